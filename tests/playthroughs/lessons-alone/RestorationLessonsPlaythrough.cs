@@ -774,6 +774,69 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(cook.CharacterData.InteractionData.IsFoodReady, "the meal still waits for the player");
     }
 
+    // A bedside stand put down beside the bed, where the placement took it, left the last mess of the tidying lesson
+    // out of reach: the character stood, then said she could not get there, and the lesson kept pointing at it.
+    [Fact]
+    public void No_place_the_placement_accepts_for_a_bedside_stand_leaves_a_bedroom_mess_out_of_reach()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var cleanUp = Round.GetInteractionConfigStorage().GetConfig("clean_up")!;
+        Assert.All(dirt, piece => Assert.True(piece.InteractiveBehaviour!.IsCurrentlyValid(cleanUp, member)));
+        var props = Round.Get<PropsModule>();
+        var markup = Round.Get<MarkupModule>();
+        var bedroom = Restoration.GetCurrentRoom()!.ReferenceRoom!;
+        var near = dirt.Select(piece => piece.CombinedTemporaryCoordinates.Coordinates).ToList();
+
+        // Every spot and turn within two cells of a mess that the placement accepts for a new stand.
+        var stand = props.CreateAsPending("bedside_cottage", null, DesignModeStateType.Catalog)!;
+        game.Until(() => stand.IsPropInit);
+        var accepted = new List<CombinedCoordinates>();
+        foreach (var cell in bedroom.GetRoomCellSortingByDistance(Vector2.Zero))
+        {
+            if (!near.Any(mess => Math.Abs(mess.X - cell.X) <= 2 && Math.Abs(mess.Y - cell.Y) <= 2))
+                continue;
+            foreach (var turn in new[] { Rotation.Up, Rotation.Right, Rotation.Down, Rotation.Left })
+            {
+                var here = stand.CombinedTemporaryCoordinates with { Coordinates = cell, Rotation = turn };
+                stand.PlaceTemporarilySilent(here);
+                if (markup.IsValid(stand))
+                    accepted.Add(here);
+            }
+        }
+        props.Remove(stand);
+        game.Step();
+        // Beside a mess the stand still goes.
+        Assert.All(
+            near,
+            mess =>
+                Assert.Contains(
+                    accepted,
+                    spot => Math.Abs(spot.Coordinates.X - mess.X) + Math.Abs(spot.Coordinates.Y - mess.Y) == 1
+                )
+        );
+
+        var cut = new List<string>();
+        foreach (var spot in accepted)
+        {
+            var placed = props.Create("bedside_cottage", spot.Coordinates, spot.Rotation, false, spot.Floor)!;
+            game.Wait(0.1);
+            foreach (var piece in dirt)
+            {
+                if (!piece.InteractiveBehaviour!.IsCurrentlyValid(cleanUp, member, out var reason, false))
+                    cut.Add(
+                        $"{piece.Description.PropId} at {piece.CombinedTemporaryCoordinates.Coordinates}: {reason} with the stand at {spot.Coordinates} {spot.Rotation}"
+                    );
+            }
+            props.Remove(placed);
+            game.Wait(0.1);
+        }
+        Assert.True(cut.Count == 0, string.Join("\n", cut));
+    }
+
     private static NotificationHud? Marker(PropBehaviour piece) =>
         piece.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault();
 

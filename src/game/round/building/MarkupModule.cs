@@ -108,6 +108,7 @@ public sealed class MarkupModule : IClientContextModule
             return true;
         var check = _wayCheck ??= new WayCheck((a, b) => HasWall(a, b, _wayFloor));
         var floor = _wayFloor = prop.CombinedTemporaryCoordinates.Floor;
+        var pieceCover = BlocksWalking(prop.Layer) ? CoverOf(prop) : null;
         check.Begin(_context.GridSize);
         AddGroundlessCells(check, floor);
         var props = _propsModule?.Props ?? [];
@@ -125,6 +126,8 @@ public sealed class MarkupModule : IClientContextModule
                 check.AddTarget(_cells);
             else if (CollectUseSpots(other, _spots) > 0)
                 check.AddTarget(_spots);
+            if (pieceCover is { } cover && IsCutFromItsSpots(other, cover))
+                return false;
         }
         prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
         IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
@@ -153,6 +156,53 @@ public sealed class MarkupModule : IClientContextModule
             _walkerSpot[0] = cell;
             check.AddTarget(_walkerSpot);
         }
+    }
+
+    /// <summary>
+    /// Whether the piece's obstacles, over <paramref name="cover"/>, stand between another piece and every place it is
+    /// used from, as a mess on the floor is under a stand put down over it: the way to its spots stays open, but a
+    /// character there finds the piece itself in her way and cannot use it.
+    /// </summary>
+    private static bool IsCutFromItsSpots(PropBehaviour other, Rect cover)
+    {
+        if (!other.IsInteractable || other.InteractiveBehaviour is not { } interactive)
+            return false;
+        var origin = other.Transform.Position;
+        var from = new Vector2(origin.X, origin.Z);
+        var spots = 0;
+        foreach (var point in interactive.InteractionInfoBehaviours)
+        {
+            if (point.TargetTransform is not { } target)
+                continue;
+            spots++;
+            if (!Crosses(from, new Vector2(target.Position.X, target.Position.Z), cover))
+                return false;
+        }
+        return spots > 0;
+    }
+
+    /// <summary>Whether the straight stretch from a to b touches the rectangle.</summary>
+    public static bool Crosses(Vector2 a, Vector2 b, Rect area)
+    {
+        var (enter, leave) = (0f, 1f);
+        var delta = b - a;
+        return Clip(-delta.X, a.X - area.X, ref enter, ref leave)
+            && Clip(delta.X, area.XMax - a.X, ref enter, ref leave)
+            && Clip(-delta.Y, a.Y - area.Y, ref enter, ref leave)
+            && Clip(delta.Y, area.YMax - a.Y, ref enter, ref leave);
+    }
+
+    // One side of the rectangle narrows the part of the stretch inside it; false once nothing is left.
+    private static bool Clip(float towards, float room, ref float enter, ref float leave)
+    {
+        if (towards == 0)
+            return room >= 0;
+        var at = room / towards;
+        if (towards < 0)
+            enter = Math.Max(enter, at);
+        else
+            leave = Math.Min(leave, at);
+        return enter <= leave;
     }
 
     private static bool IsAmong(IReadOnlyList<Vector2Int> cells, Vector2Int cell)
