@@ -837,6 +837,42 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(cut.Count == 0, string.Join("\n", cut));
     }
 
+    // The needs lesson came due while a mess's panel was open: its finger pointed at the portrait that the panel hid or
+    // covered, over a button of the panel that then took no tap. It waits for the portrait to be there to be tapped.
+    [Fact]
+    public void A_lesson_waits_to_point_at_a_control_until_no_open_panel_hides_or_covers_it()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var mess = dirt.MinBy(piece => piece.Description.Uid)!;
+        game.Tap(Marker(mess)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 5);
+        game.Wait(1.2);
+        var live = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var portrait = live.CharacterWidget!.ButtonStats;
+
+        var lesson = new TutorialUseToiletScenario(Round);
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        bool LitOnPortrait() => Lit() is { IsShading: true } shade && shade.Target == portrait.RectTransform;
+        for (var second = 0; second < 8; second++)
+        {
+            game.Wait(1);
+            Assert.False(LitOnPortrait(), "the finger is on the portrait while the panel is open");
+        }
+        game.Shot("tutorials/needs-lesson-waits-for-panel");
+
+        game.Tap(ShownMenu()!._buttonClose);
+        game.Until(LitOnPortrait, limitSeconds: 10, description: "the portrait lit once the panel is closed");
+        var middle = portrait.RectTransform.ScreenRect.Center;
+        game.TapScreen(middle);
+        game.Until(() => Round.Get<UIModule>().IsWindowSpawned<CharacterStatsWindow>(), 5, "the portrait's tap");
+        cancel.Cancel();
+        lesson.Reset();
+    }
+
     private static NotificationHud? Marker(PropBehaviour piece) =>
         piece.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault();
 

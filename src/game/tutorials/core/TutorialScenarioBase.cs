@@ -303,6 +303,7 @@ public abstract class TutorialScenarioBase
             return;
         }
         SetBlocker(false);
+        await UntilReachable(target, ct);
         var isPressed = false;
         var toPress = ButtonToPress(button, target);
         if (Shading is { } shading)
@@ -326,6 +327,7 @@ public abstract class TutorialScenarioBase
     )
     {
         SetBlocker(false);
+        await UntilReachable(target, ct);
         var isTapped = false;
         if (Shading is { } shading)
         {
@@ -338,6 +340,13 @@ public abstract class TutorialScenarioBase
         if (autoReset)
             Shading?.Reset(true);
     }
+
+    // A finger on a control that is hidden, or under a panel that takes the tap, would point at nothing the player can
+    // do; the lesson waits, leaving the screen to the player, until the control is there to be tapped.
+    private static Task UntilReachable(RectTransform target, CancellationToken ct) =>
+        TutorialReach.IsShownAndUncovered(target)
+            ? Task.CompletedTask
+            : Wait.Until(() => TutorialReach.IsShownAndUncovered(target), ct);
 
     private static Button? ButtonToPress(Button? button, RectTransform target) =>
         button.NotNull() ? button : target.GetComponentInChildren<Button>();
