@@ -209,6 +209,29 @@ public sealed class WardrobePlaythrough
     }
 
     [Fact]
+    public void Closing_after_only_trying_a_shop_item_on_asks_nothing_and_keeps_the_old_look()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Home.Reopen(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        var shoes = ivy.Description.Items[CustomizationCategoryType.Shoes];
+        var run = round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Premium, Source.UI);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        var shop = window.PremiumWidget;
+        game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Shoes)!);
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId("shoes_bridal_w"));
+        game.Wait(0.3);
+
+        game.Tap<CustomizationWindow>("close");
+        game.Wait(1);
+        Assert.False(game.Shows<YesNoWindow>(), "nothing was changed, so nothing is asked");
+        game.Until(() => run.IsCompleted);
+        Assert.Equal(shoes, ivy.Description.Items[CustomizationCategoryType.Shoes]);
+    }
+
+    [Fact]
     public void A_shop_item_is_tried_on_bought_with_gems_and_kept()
     {
         const string Slippers = "shoes_bridal_w"; // the one shop item for a woman that needs no stars

@@ -46,6 +46,24 @@ public sealed class CharacterDescription
     public static bool AreEqualByJson(CharacterDescription a, CharacterDescription b) =>
         ProfileJson.Write(a) == ProfileJson.Write(b);
 
+    /// <summary>
+    /// Whether the two show the same character, whatever each remembers of what was worn before: trying a piece on and
+    /// putting the old one back leaves that memory behind without changing the look.
+    /// </summary>
+    public static bool LookTheSame(CharacterDescription a, CharacterDescription b)
+    {
+        var (historyA, historyB) = (a.History, b.History);
+        (a.History, b.History) = ([], []);
+        try
+        {
+            return AreEqualByJson(a, b);
+        }
+        finally
+        {
+            (a.History, b.History) = (historyA, historyB);
+        }
+    }
+
     public CharacterDescription Clone() => ProfileJson.Read<CharacterDescription>(ProfileJson.Write(this));
 
     /// <summary>Takes another's body and colours, and either the masked categories or everything they wear.</summary>

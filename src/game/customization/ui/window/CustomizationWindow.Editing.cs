@@ -69,7 +69,7 @@ public sealed partial class CustomizationWindow
     {
         SynchronizeLook();
         return CurrentEntry is { } entry
-            && !CharacterDescription.AreEqualByJson(entry, _characterDescriptionOriginals[_currentCharacterIndex]);
+            && !CharacterDescription.LookTheSame(entry, _characterDescriptionOriginals[_currentCharacterIndex]);
     }
 
     public bool HasAnyChangesInDescriptions()
