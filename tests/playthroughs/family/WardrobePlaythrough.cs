@@ -89,6 +89,8 @@ public sealed class WardrobePlaythrough
     }
 
     /// <summary>The average of a thumbnail's solid pixels as the list shows them, tint and all.</summary>
+    private static Vector2 PlaceOf(ClosetItemWidget item) => ((RectTransform)item.Transform).ScreenRect.Center;
+
     private static Color Seen(ClosetItemWidget item) => Seen(item._iconLoader._iconImage!);
 
     private static Color Seen(Image image)
@@ -259,6 +261,9 @@ public sealed class WardrobePlaythrough
         Assert.False(storage.IsCustomizationPurchased(Slippers), "trying on is free");
         game.Shot("wardrobe/6-tried-on");
 
+        var others = shop.ItemsScroll.Items.Where(item => item.Id != Slippers && item.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(others);
+        var places = others.Select(PlaceOf).ToList();
         game.Tap<CustomizationWindow>(_ => window.ButtonPurchase);
         var purchase = game.Window<CustomizationPurchaseWindow>();
         game.Wait(0.5);
@@ -268,7 +273,12 @@ public sealed class WardrobePlaythrough
         Assert.True(storage.IsCustomizationPurchased(Slippers));
         Assert.Equal(gems - 10, inventory.GetItem(InventoryItemId.CurrencyGems));
         Assert.False(window.ButtonPurchase.SceneObject.ActiveSelf, "a bought item is not offered again");
-        Assert.False(shop.GetWidgetWithId(Slippers)?.SceneObject.ActiveSelf ?? false, "the shop no longer lists it");
+        // The bought card leaves its cell empty, so that the cards after it stay where the player's finger expects them.
+        game.Step(2);
+        Assert.Equal(places, others.Select(PlaceOf));
+        var bought = shop.GetWidgetWithId(Slippers)!;
+        Assert.NotEqual(bought, EventSystem.HitTest(PlaceOf(bought))?.GetComponentInParent<ClosetItemWidget>());
+        Assert.Equal(0, CanvasGroup.OpacityOf((RectTransform)bought.Transform));
 
         game.Tap<CustomizationWindow>("close");
         game.Tap<YesNoWindow>("yes");

@@ -66,6 +66,10 @@ public sealed class ClosetItemWidget : Behaviour
     private bool _isAds;
     private bool _isLocked;
     private bool _isPurchasable;
+
+    // Offered in the shop since the list was last laid out: bought now, the card leaves its cell empty instead.
+    private bool _isOffered;
+    private CanvasGroup? _emptyCell;
     private CustomizationConfig? _customizationConfig;
     private CustomizationItemAsset? _itemAsset;
     private CustomizationColorAsset? _colorAsset;
@@ -175,9 +179,15 @@ public sealed class ClosetItemWidget : Behaviour
         }
         if (isBought)
         {
-            SceneObject.SetActive(false);
+            // Bought in view, the card keeps its place until the list is laid out anew, so that the cards after it do
+            // not slide under a finger reaching for one of them.
+            if (_isOffered && SceneObject.ActiveSelf)
+                LeaveCellEmpty(true);
+            else
+                SceneObject.SetActive(false);
             return;
         }
+        _isOffered = true;
         if (isLocked)
             return;
         _isAds = _customizationConfig?.IsAds ?? false;
@@ -215,6 +225,14 @@ public sealed class ClosetItemWidget : Behaviour
         SetupPremiumState(isIgnoreLock: true);
     }
 
+    private void LeaveCellEmpty(bool isEmpty)
+    {
+        if (!isEmpty && _emptyCell is null)
+            return;
+        _emptyCell ??= SceneObject.AddComponent<CanvasGroup>();
+        (_emptyCell.Alpha, _emptyCell.Interactable, _emptyCell.BlocksRaycasts) = (isEmpty ? 0 : 1, !isEmpty, !isEmpty);
+    }
+
     private void Reset(IClientContext context, ClosetItemScroll scroll)
     {
         (_context, _scroll) = (context, scroll);
@@ -223,6 +241,8 @@ public sealed class ClosetItemWidget : Behaviour
         _containerFree.SetActive(false);
         _containerLocked.SetActive(false);
         (_isColor, _isPremium, _isAds, _isLocked, _isPurchasable) = (false, false, false, false, false);
+        _isOffered = false;
+        LeaveCellEmpty(false);
         (_customizationConfig, _itemAsset, _colorAsset) = (null, null, null);
         _adsModule = context.GetGlobal<AdsModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
