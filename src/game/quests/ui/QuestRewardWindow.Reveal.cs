@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
@@ -58,7 +57,7 @@ public sealed partial class QuestRewardWindow
         if (_resultType != QuestResultType.Undefined)
             _successWidget.Setup(Context, _resultType);
         // A lesson that holds this window says so before it opens: laid out now, its buttons stay where they first show.
-        var lessonShowsNext = Context.Get<RoundTutorialModule>()?.LessonRewardShowsNext;
+        var lessonShowsNext = Context.Get<IQuestRewardLesson>()?.LessonRewardShowsNext;
         SetTutorial(lessonShowsNext is not null, lessonShowsNext ?? false);
         foreach (var updater in _groupUpdaters)
             updater.ReDraw();

@@ -3,6 +3,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tutorials;
@@ -13,7 +14,7 @@ namespace LittleGables.Game.Tutorials;
 /// controls that lessons point at, and answers the gates through which the round hides features until the player
 /// has been shown them.
 /// </summary>
-public sealed partial class RoundTutorialModule : IClientContextModule
+public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRewardLesson
 {
     /// <summary>Logged as a confirmed window hands the screen on to the lessons.</summary>
     public const string HandedOnLog = "[tutorial] the screen is handed on to the lessons";
