@@ -9,7 +9,6 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using R3;
@@ -20,7 +21,7 @@ public sealed class LockedZoneMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var marker = controller.GetHudWidget<LockedZoneHud>();
         var spot = Spot(canvas, x, y);
@@ -49,7 +50,7 @@ public sealed class LockedZoneMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var marker = controller.GetHudWidget<LockedZoneHud>();
         var spot = Spot(canvas, x, y);

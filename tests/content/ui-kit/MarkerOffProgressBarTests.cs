@@ -23,7 +23,7 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var markers = new List<NotificationHud>();
         for (var i = 0; i < 2; i++)

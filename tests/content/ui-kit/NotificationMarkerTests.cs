@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -24,7 +25,7 @@ public sealed class NotificationMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         var markers = new List<NotificationHud>();
         var spots = new List<RectTransform>();
@@ -86,7 +87,7 @@ public sealed class NotificationMarkerTests : EngineTest
         GameContent.Install();
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         Rect? kept = null;
         LockedZoneHud? label = null;

@@ -7,7 +7,6 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Game.Characters;
 
 /// <summary>A developer's read-out of a character's needs and skills, switched on and off by an event.</summary>
-[HudRules(HudRuleFlag.IsScalable)]
 public sealed class CharacterDebugHud : HudItem
 {
     private const string CharacteristicPrefix = "characteristic_";

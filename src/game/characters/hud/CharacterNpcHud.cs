@@ -4,7 +4,6 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Game.Characters;
 
 /// <summary>A character's name over its head.</summary>
-[HudRules(HudRuleFlag.IsScalable)]
 public sealed class CharacterNpcHud : HudItem
 {
     [Authored]

@@ -5,7 +5,6 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Game.Characters;
 
 /// <summary>A character's overall health state, as a picture.</summary>
-[HudRules(HudRuleFlag.IsScalable)]
 public sealed class CharacterStateHud : HudItem
 {
     [Authored]

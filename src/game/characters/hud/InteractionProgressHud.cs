@@ -7,7 +7,6 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Game.Characters;
 
 /// <summary>The progress of a character's running interaction, with a button that finishes it early.</summary>
-[HudRules(HudRuleFlag.IsScalable)]
 public sealed class InteractionProgressHud : HudItem
 {
     private const float SpeedUpPopSeconds = 0.2f;

@@ -7,7 +7,6 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Flows;
 

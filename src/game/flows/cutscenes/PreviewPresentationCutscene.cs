@@ -1,7 +1,7 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Flows;
 

@@ -3,7 +3,6 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Flows;
 

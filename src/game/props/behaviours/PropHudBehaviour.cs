@@ -31,7 +31,7 @@ public sealed class PropHudBehaviour : Behaviour
         _interactionModule = context.Get<InteractionModule>();
         _buildingModule = context.Get<BuildingModule>();
         _roomsModule = context.Get<RoomsModule>();
-        if (context.Get<HUDModule>() is not { HudController: { } controller })
+        if (context.Get<IRoundHud>() is not { HudController: { } controller })
             return;
 
         MessageHud = new HudItemReference<PropMessageHud>(controller, _hudTarget);

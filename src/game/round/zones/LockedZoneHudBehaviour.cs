@@ -25,7 +25,7 @@ public sealed class LockedZoneHudBehaviour : Behaviour
     {
         _lockedZoneBehaviour = zone;
         _context = zone.Context;
-        if (_context?.Get<HUDModule>()?.HudController is { } controller)
+        if (_context?.Get<IRoundHud>()?.HudController is { } controller)
         {
             _hudReference = new HudItemReference<LockedZoneHud>(controller);
             _hudReference.TryActivateHud(out _hud, _hudTarget);

@@ -17,15 +17,10 @@ public sealed class HudSettingsContainer
         }
     }
 
-    public bool HaveRuleForHud(HudRuleFlag rule, Type type)
-    {
-        var flags = _bindings.GetValueOrDefault(type, HudRuleFlag.Default);
-        if (Attribute.GetCustomAttribute(type, typeof(HudRulesAttribute), inherit: false) is HudRulesAttribute own)
-            flags |= own.Rules;
-        return (flags & rule) == rule;
-    }
+    public bool HaveRuleForHud(HudRuleFlag rule, Type type) =>
+        _bindings.TryGetValue(type, out var flags) && (flags & rule) == rule;
 
-    /// <summary>A type that was never bound nor marked gets no rule: a constant-size overlay on the screen.</summary>
+    /// <summary>A type that was never bound gets no rule: a constant-size overlay on the screen.</summary>
     public HudItemSettings GetSettings(Type type) =>
         new(
             HaveRuleForHud(HudRuleFlag.IsScalable, type),

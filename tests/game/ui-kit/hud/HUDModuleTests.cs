@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.UiKit;
 

@@ -1,4 +1,5 @@
 using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tests.UiKit;
@@ -27,15 +28,14 @@ public sealed class HudControllerTests : EngineTest
     [InlineData(typeof(InteractionProgressHud), true)]
     [InlineData(typeof(AttentionArrowHud), true)]
     [InlineData(typeof(CharacterMessageHud), false)]
-    [InlineData(typeof(MarkedHud), true)]
-    [InlineData(typeof(DerivedFromMarkedHud), false)] // the mark is the type's own
-    public void The_overlays_over_characters_and_the_arrow_grow_with_the_zoom_without_a_binder(
+    [InlineData(typeof(PropMessageHud), false)]
+    public void The_games_rules_let_the_overlays_over_characters_and_the_arrow_grow_with_the_zoom(
         Type overlay,
         bool scalable
     )
     {
         var rules = new HudSettingsContainer();
-        new HudSettingsBinder().BindReferences(rules);
+        new WrHudSettingsBinder().BindReferences(rules);
 
         Assert.Equal(scalable, rules.GetSettings(overlay).IsScalable);
         Assert.False(rules.GetSettings(overlay).IsUiItem);
@@ -219,8 +219,3 @@ public sealed class HudControllerTests : EngineTest
         Assert.Equal([other], b);
     }
 }
-
-[HudRules(HudRuleFlag.IsScalable)]
-internal class MarkedHud : HudItem;
-
-internal sealed class DerivedFromMarkedHud : MarkedHud;

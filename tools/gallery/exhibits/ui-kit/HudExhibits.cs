@@ -24,7 +24,7 @@ internal sealed class HudExhibits : IExhibits
         Parlour.Open();
         TargetingCameraHolder.SetCamera(Camera.Main!);
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
 
         var sofa = controller.GetHudWidget<CharacterMessageHud>();
@@ -56,7 +56,7 @@ internal sealed class HudExhibits : IExhibits
     {
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new HudSettingsBinder(), HUDRegistry.Instance);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
 
         var message = controller.GetHudWidget<CharacterMessageHud>();

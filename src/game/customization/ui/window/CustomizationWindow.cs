@@ -6,7 +6,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Customization;
 

@@ -120,7 +120,7 @@ public sealed class BuffInfoPanelWidget : Behaviour, IRectMissTap
     }
 
     private static MissTapController? FindMissTapController(IClientContext context) =>
-        context.Application.LocalContext?.Get<HUDModule>()?.MissTapController;
+        context.Application.LocalContext?.Get<IRoundHud>()?.MissTapController;
 
     private void OnBuffUpdated(BuffUpdatedEvent _)
     {

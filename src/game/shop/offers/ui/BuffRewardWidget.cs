@@ -1,6 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.UiKit;
 

@@ -4,7 +4,6 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>An arrow that bounces over what it points at.</summary>
-[HudRules(HudRuleFlag.IsScalable)]
 public sealed class AttentionArrowHud : HudItem
 {
     public enum ArrowColor

@@ -1,9 +1,10 @@
+using LittleGables.Game.UiKit;
 using R3;
 
-namespace LittleGables.Game.UiKit;
+namespace LittleGables.Game.Characters;
 
 /// <summary>The round's head-up display: overlays above characters and props, and taps that hit nothing.</summary>
-public sealed class HUDModule : IClientContextModule
+public sealed class HUDModule : IClientContextModule, IRoundHud
 {
     private IClientContext _context = null!;
     private IDisposable? _disposable;
@@ -19,7 +20,7 @@ public sealed class HUDModule : IClientContextModule
     {
         var registry = HUDRegistry.Instance;
         HudController = EngineObject.Instantiate(registry.HudController);
-        HudController.Configurate(new HudSettingsBinder(), registry);
+        HudController.Configurate(new WrHudSettingsBinder(), registry);
         HudController.GetComponentInChildren<HudScaler>(includeInactive: true)?.Setup(_context);
         MissTapController = new MissTapController(new MissTapHandler(_context));
         // Design mode hides the overlays for as long as it is on.
