@@ -263,7 +263,8 @@ public sealed class RestorationStageTests : EconomyTest
     }
 
     // The first three open steps in list order show stickers; a sticker whose step is still shown keeps it, so that its
-    // marker stays where it was, and the step that comes takes the sticker set free.
+    // marker stays where it was, and the step that comes takes the sticker set free. The list follows the steps, so
+    // that a lesson reading it in order points at the next step, not at a later one.
     [Fact]
     public void Three_stickers_follow_the_first_open_steps_in_list_order_each_keeping_its_own()
     {
@@ -279,10 +280,43 @@ public sealed class RestorationStageTests : EconomyTest
 
         stage.Refresh();
         Assert.Equal([0, 1, 2], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        var (first, freed, third) = (
+            stage.NotificationTargets[0],
+            stage.NotificationTargets[1],
+            stage.NotificationTargets[2]
+        );
         Place("table", 1, 1);
         stage.Refresh();
-        Assert.Equal([0, 3, 2], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        Assert.Equal([0, 2, 3], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        Assert.Equal([first, third, freed], stage.NotificationTargets);
         Assert.All(stage.NotificationTargets, sticker => Assert.True(sticker.IsWanted));
+    }
+
+    // A lesson points at the first sticker of the list that shows: once the first step is done, that is the sticker of
+    // the next step, though the sticker set free now shows a later one.
+    [Fact]
+    public void With_the_first_step_done_the_list_of_stickers_leads_with_the_next_open_step()
+    {
+        StartRoom();
+        WithStickers();
+        var stage = Furnish(
+            IdStep(PropType.DinningTable, ["table"], x: 0),
+            TypeStep(PropType.Chair, x: 1),
+            TypeStep(PropType.Chair, x: 2),
+            TypeStep(PropType.Chair, x: 3)
+        );
+        stage.Refresh();
+        var (freed, second, third) = (
+            stage.NotificationTargets[0],
+            stage.NotificationTargets[1],
+            stage.NotificationTargets[2]
+        );
+
+        Place("table", 0, 1);
+        stage.Refresh();
+
+        Assert.Equal([1, 2, 3], stage.NotificationTargets.Select(sticker => sticker.Coordinates.X));
+        Assert.Equal([second, third, freed], stage.NotificationTargets);
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public sealed class RestorationFurnishStage : BuildingRestorationStage
         }
     }
 
+    /// <summary>
+    /// The stage's three stickers: those showing first, in the order of their steps in the open list, then the hidden.
+    /// </summary>
     public IReadOnlyList<RestorationNotificationTarget> NotificationTargets => _notificationTargets;
 
     public override bool Refresh()
@@ -342,30 +345,34 @@ public sealed class RestorationFurnishStage : BuildingRestorationStage
         return props;
     }
 
-    // The first open steps show stickers. A sticker whose step is still among them keeps it, so that its marker stays
-    // where the player saw it; a step that comes among them takes a sticker that has been freed.
+    // The first open steps show stickers, and the list of stickers follows them: its i-th sticker shows the i-th open
+    // step, so that whoever reads the list in order meets the next step first. A sticker whose step is still shown
+    // keeps it, so that its marker stays where the player saw it; a step that comes among them takes a freed sticker.
     private void ShowStickers(List<BuildingRestorationStepConfig> open)
     {
         var shown = Math.Min(open.Count, _notificationTargets.Count);
-        var steps = new BuildingRestorationStepConfig?[_notificationTargets.Count];
-        for (var i = 0; i < _notificationTargets.Count; i++)
+        var holders = new RestorationNotificationTarget?[shown];
+        var free = new Queue<RestorationNotificationTarget>();
+        foreach (var sticker in _notificationTargets)
         {
-            var sticker = _notificationTargets[i];
-            if (sticker.IsWanted && sticker.Step is { } step && open.IndexOf(step) is >= 0 and var at && at < shown)
-                steps[i] = step;
-        }
-        for (var next = 0; next < shown; next++)
-        {
-            if (Array.IndexOf(steps, open[next]) >= 0)
-                continue;
-            steps[Array.IndexOf(steps, null)] = open[next];
-        }
-        for (var i = 0; i < _notificationTargets.Count; i++)
-        {
-            if (steps[i] is { } step)
-                _notificationTargets[i].Setup(step, step.PropType, _roomBehaviour);
+            var at = sticker.IsWanted && sticker.Step is { } step ? open.IndexOf(step) : -1;
+            // A step held by two stickers stays with the first; the other is free.
+            if (at >= 0 && at < shown && holders[at] is null)
+                holders[at] = sticker;
             else
-                _notificationTargets[i].Hide();
+                free.Enqueue(sticker);
+        }
+        _notificationTargets.Clear();
+        for (var i = 0; i < shown; i++)
+        {
+            var sticker = holders[i] ?? free.Dequeue();
+            sticker.Setup(open[i], open[i].PropType, _roomBehaviour);
+            _notificationTargets.Add(sticker);
+        }
+        foreach (var sticker in free)
+        {
+            sticker.Hide();
+            _notificationTargets.Add(sticker);
         }
     }
 
