@@ -4,7 +4,7 @@ namespace LittleGables.Playthroughs;
 
 /// <summary>
 /// Zooms the house's camera to a distance from the middle of the view, so that a test asks for how near the player
-/// looks rather than for a share of the zoom's range, which the rig's settings may widen.
+/// looks rather than for a share of the zoom's range, which the rig's settings set.
 /// </summary>
 internal static class CameraZoom
 {

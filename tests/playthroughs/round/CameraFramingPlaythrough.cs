@@ -157,13 +157,12 @@ public sealed class CameraFramingPlaythrough
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void Every_house_opens_framed_and_the_player_can_still_draw_back_from_it(int width, int height)
+    public void Every_house_opens_framed(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var houses = RoundsRegistry.Instance._settings.Keys.Where(IsHouse).Order().ToList();
         Assert.True(houses.Count > 10, $"only {houses.Count} houses to open");
-        var middle = (Vector2)Screen.Size / 2;
         foreach (var house in houses)
         {
             Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
@@ -178,15 +177,6 @@ public sealed class CameraFramingPlaythrough
             // A house that is not a rectangle is framed by the box of its plan, which leaves what it draws a little
             // lopsided and short of the box's size.
             AssertFramed(round, $"{house} on entry", within: 0.08f, fills: 0.75f);
-            var framed = DrawnHouse(round);
-            game.Wheel(middle, -1);
-            game.Wait(1);
-            var drawnBack = DrawnHouse(round);
-            var (before, after) = (framed.Max - framed.Min, drawnBack.Max - drawnBack.Min);
-            Assert.True(
-                after.X < before.X * 0.97f && after.Y < before.Y * 0.97f,
-                $"{house}: a notch of the wheel out left the house {after} of the view, from {before}"
-            );
         }
     }
 

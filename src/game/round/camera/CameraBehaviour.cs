@@ -27,10 +27,6 @@ public sealed class CameraBehaviour : Behaviour
     // An opening house spans this share of the view's width or height, whichever binds first, as a room in a frame.
     private const float HouseFillShare = 0.92f;
 
-    // The farthest zoom stands at least this much further back than the framed house, so that a tall window, which
-    // frames a wide house from far back, still leaves the player room to draw back from it.
-    private const float DrawBackShare = 1.3f;
-
     // The ground round someone out in the garden that the view shows with the house, each way.
     private const float AimedReachMetres = 0.6f;
     private const int FramingSteps = 4;
@@ -126,10 +122,6 @@ public sealed class CameraBehaviour : Behaviour
 
     // The rooms' ground plan; the view keeps the house whole while it is far enough out to show all of it.
     private Rect? _housePlan;
-
-    // The zoom limits as the rig was set up with, before a tall window's framing moved the farthest back: the overlays
-    // that grow and shrink with the zoom keep to them.
-    private Vector2Int _settledAltitudeLimits;
     private bool _isFramingPending;
 
     // The zoom at which the player began turning the view, while the turn goes on: one from the opening zoom ends
@@ -154,7 +146,7 @@ public sealed class CameraBehaviour : Behaviour
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
     public float Scale => _currentScale;
-    public Vector2Int AltitudeLimits => _settledAltitudeLimits;
+    public Vector2Int AltitudeLimits => _altitudeLimitsRode;
 
     /// <summary>Zoom speed in scale units per second; tutorials read it to see whether the player zoomed.</summary>
     public float ScaleVelocity { get; set; }
@@ -193,7 +185,6 @@ public sealed class CameraBehaviour : Behaviour
         context.AddDisposable(new EventObserver<ContextLoadedEvent>(OnContextLoaded));
         Pivot.Rotation = Quaternion.Euler(0, _defaultCameraRotation, 0);
         _currentScale = _defaultCameraScale;
-        _settledAltitudeLimits = _altitudeLimitsRode;
         if ((context as RoundContext)?.Config.Asset is { } asset)
         {
             _moveLimitsDesign = asset.MoveLimitsDesign;
@@ -287,8 +278,6 @@ public sealed class CameraBehaviour : Behaviour
             return;
         StopMotion();
         var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
-        if (WidenToDrawBack(scale))
-            (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
         _currentScale = _defaultCameraScale = scale;
         Pivot.Position = centre;
         UpdateCameraPosition();
@@ -312,8 +301,6 @@ public sealed class CameraBehaviour : Behaviour
         }
         StopMotion();
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
-        if (WidenToDrawBack(scale))
-            (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
         FlyTo(centre, yaw, scale, seconds);
     }
@@ -555,8 +542,7 @@ public sealed class CameraBehaviour : Behaviour
             centre += GroundShift((min + max) / 2 - new Vector2(0.5f));
             var extent = MathF.Max(max.X - min.X, max.Y - min.Y) / HouseFillShare;
             var distance = CameraDistance(limits) * extent;
-            // Left unclamped, so that a framing beyond the farthest zoom says how far beyond it lies.
-            _currentScale = MathF.Max(0, (distance - 2 * limits.X) / (limits.Y - limits.X));
+            _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
         }
         var framedScale = _currentScale;
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
@@ -668,24 +654,6 @@ public sealed class CameraBehaviour : Behaviour
         (Pivot.Position, _currentScale) = (position, scale);
         UpdateCameraPosition();
         return MathF.Max(scale, shown);
-    }
-
-    // Moves the farthest zoom back until it lies the draw-back share beyond a framing at this share of the zoom's
-    // range, which may lie beyond it; the view stays where it is. Whether it moved.
-    private bool WidenToDrawBack(float framedScale)
-    {
-        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
-        var framed = 2 * limits.X + (limits.Y - limits.X) * framedScale;
-        var farthest = (int)MathF.Ceiling(framed * DrawBackShare - limits.X);
-        if (farthest <= limits.Y)
-            return false;
-        var distance = CameraDistance(limits);
-        _altitudeLimitsRode = _altitudeLimitsRode with { Y = Math.Max(_altitudeLimitsRode.Y, farthest) };
-        _altitudeLimitsDesign = _altitudeLimitsDesign with { Y = Math.Max(_altitudeLimitsDesign.Y, farthest) };
-        limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
-        _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
-        UpdateCameraPosition();
-        return true;
     }
 
     private float CameraDistance(Vector2Int limits) =>
