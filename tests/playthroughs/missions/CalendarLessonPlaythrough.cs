@@ -104,10 +104,13 @@ public sealed class CalendarLessonPlaythrough
         game.Tap(window._buttonClose);
         game.Until(() => !window.IsShowing(), limitSeconds: 3);
 
-        tutorial.CalendarMissionsTutorialOrderIndex = 0;
+        // Asking whether it may start changes nothing; the lessons' own round retires it.
         var lessons = Round.Get<RoundTutorialModule>();
+        Assert.False(lessons.Get<TutorialCalendarMissionsScenario>()!.CanStart());
+        Assert.False(lessons.IsCalendarMissionCompleted);
+        tutorial.CalendarMissionsTutorialOrderIndex = 0;
         Assert.False(lessons.CanStart<TutorialCalendarMissionsScenario>());
-        Assert.True(lessons.IsCalendarMissionCompleted);
+        game.Until(() => lessons.IsCalendarMissionCompleted, limitSeconds: 3, description: "the lesson retired");
         game.Wait(3);
         Assert.False(lessons.IsScenarioHandling);
     }
