@@ -1,7 +1,7 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Analytics;
 
@@ -56,7 +56,7 @@ public sealed partial class NotificationModule
         && (
             round.Get<OfferModule>() is { } offers
                 ? offers.IsScreenTaken
-                : round.Get<RoundTutorialModule>()?.IsScenarioHandling == true
+                : round.Get<ILessonGates>()?.IsScenarioHandling == true
         );
 
     /// <summary>Shows the game's own question; the answer comes only from one of its two buttons.</summary>

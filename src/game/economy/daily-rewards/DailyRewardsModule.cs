@@ -1,8 +1,8 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Economy;
 
@@ -209,7 +209,7 @@ public sealed class DailyRewardsModule : IClientContextModule
     /// <summary>Only in a round, after its welcome, with enough stars, and not in the player's very first session.</summary>
     public bool CanShowDailyRewards()
     {
-        var tutorial = _context.Application.LocalContext?.Get<RoundTutorialModule>();
+        var tutorial = _context.Application.LocalContext?.Get<ILessonGates>();
         if (tutorial is not { IsWelcomeCompleted: true })
             return false;
         var stars = _context.Get<ExperienceLevelModule>()?.Stars ?? 0;

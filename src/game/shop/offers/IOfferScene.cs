@@ -1,9 +1,9 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.Shop;
 
@@ -44,7 +44,7 @@ internal sealed class RoundOfferScene(IClientContext context) : IOfferScene
     private readonly InterfaceModule? _interface = context.Get<InterfaceModule>();
     private readonly SerializationModule? _serialization = context.Get<SerializationModule>();
     private readonly BuildingRestorationModule? _restoration = context.Get<BuildingRestorationModule>();
-    private readonly RoundTutorialModule? _tutorial = context.Get<RoundTutorialModule>();
+    private readonly ILessonGates? _tutorial = context.Get<ILessonGates>();
     private readonly UIModule? _ui = context.Get<UIModule>();
     private readonly UIModule? _globalUi = context.GetGlobal<UIModule>();
     private readonly ExperienceLevelModule? _levels = context.GetGlobal<ExperienceLevelModule>();

@@ -6,7 +6,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
@@ -228,7 +227,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             return;
         }
         DirectlyHide();
-        Context.Application.LocalContext?.Get<RoundTutorialModule>()?.CheckTutorialsHandedOn();
+        Context.Application.LocalContext?.Get<ILessonGates>()?.CheckTutorialsHandedOn();
     }
 
     private void OnButtonInfo() => Context.ShowHowToPlay();

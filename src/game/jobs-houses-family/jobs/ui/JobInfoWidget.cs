@@ -6,7 +6,6 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -100,7 +99,7 @@ public sealed partial class JobInfoWidget : Behaviour
     private CharacterData? _characterData;
     private JobModule? _jobModule;
     private JobSystem? _jobSystem;
-    private RoundTutorialModule? _roundTutorialModule;
+    private ILessonGates? _lessonGates;
     private UIModule? _uiModule;
     private LocalizationTools? _localizationTools;
     private bool _isBuffed;
@@ -140,7 +139,7 @@ public sealed partial class JobInfoWidget : Behaviour
         EnsureCreated();
         (_context, _jobWindow) = (context, window);
         _jobModule = context.Get<JobModule>();
-        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _lessonGates = context.Get<ILessonGates>();
         _uiModule = context.Get<UIModule>();
         _localizationTools = new LocalizationTools(context);
         _buffProgressBar.Setup(context);
@@ -243,7 +242,7 @@ public sealed partial class JobInfoWidget : Behaviour
             card.Refresh(character);
         }
         _containerRefreshJobs.Transform.SetAsLastSibling();
-        _containerRefreshJobs.SetActive(_roundTutorialModule is null || _roundTutorialModule.IsJobCompleted);
+        _containerRefreshJobs.SetActive(_lessonGates is null || _lessonGates.IsJobCompleted);
     }
 
     public void OnProfessionSelected(ProfessionId profession)

@@ -1,6 +1,6 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -18,7 +18,7 @@ public sealed class JobTabsWidget : Behaviour
     private IClientContext? _context;
     private ProfileModule? _profileModule;
     private JobModule? _jobModule;
-    private RoundTutorialModule? _roundTutorialModule;
+    private ILessonGates? _lessonGates;
     private JobWindow? _window;
 
     public IReadOnlyList<JobTabButton> Tabs => _tabs;
@@ -28,11 +28,11 @@ public sealed class JobTabsWidget : Behaviour
         (_context, _window) = (context, window);
         _profileModule = context.GetGlobal<ProfileModule>();
         _jobModule = context.Get<JobModule>();
-        _roundTutorialModule = context.Get<RoundTutorialModule>();
+        _lessonGates = context.Get<ILessonGates>();
         _jobModule?.Refresh();
         SetupTabs(_profileModule.GetFamilyCharacters(CharacterType.Character));
         RefreshAllNotifications();
-        SceneObject.SetActive(_roundTutorialModule is null || _roundTutorialModule.IsJobCompleted);
+        SceneObject.SetActive(_lessonGates is null || _lessonGates.IsJobCompleted);
     }
 
     public void SetupTabs(IReadOnlyList<CharacterData> characters)
