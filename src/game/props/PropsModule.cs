@@ -3,7 +3,6 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
-using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
@@ -33,7 +32,7 @@ public sealed partial class PropsModule : IClientContextModule
     private LockedZonesModule? _lockedZonesModule;
     private BuildingModule? _buildingModule;
     private ExperienceLevelModule? _experienceLevelModule;
-    private PropertyModule? _propertyModule;
+    private IHouseOwnership? _houses;
     private PropConfigStorage? _propConfigStorage;
     private PropChargeInfoConfigStorage? _propChargeInfoConfigStorage;
     private InteractionConfigStorage? _interactionConfigStorage;
@@ -61,7 +60,7 @@ public sealed partial class PropsModule : IClientContextModule
         _buildingModule = context.Get<BuildingModule>();
         _preloadBundleModule = context.GetGlobal<PreloadBundleModule>();
         _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
-        _propertyModule = context.GetGlobal<PropertyModule>();
+        _houses = context.GetGlobal<IHouseOwnership>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
         _propChargeInfoConfigStorage = context.GetConfigStorage<PropChargeInfoConfigStorage>();
@@ -294,7 +293,7 @@ public sealed partial class PropsModule : IClientContextModule
     {
         if (_context.IsDeveloperHouse() || _isLockDisabled)
             return false;
-        if (_propertyModule?.IsPropUnlockedByProperty(config) == true)
+        if (config.HasUnlockRounds && _houses is { } houses && config.UnlockRoundIds.Exists(houses.IsPurchased))
             return false;
         return (_experienceLevelModule?.Stars ?? 0) < config.RequiredStars;
     }

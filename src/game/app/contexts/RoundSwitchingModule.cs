@@ -1,4 +1,3 @@
-using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -33,7 +32,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     public Task Unload() => Task.CompletedTask;
 
     public void LoadSweetHome() =>
-        LoadRound(_context.Get<PropertyModule>().GetDefaultProperty(), RoundType.LivingHouse, null);
+        LoadRound(_context.Get<IHouseOwnership>().GetDefaultProperty(), RoundType.LivingHouse, null);
 
     public void LoadGuest(RoundId roundId) => LoadRound(roundId, RoundType.GuestHouse, null);
 
@@ -72,7 +71,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
 
     private void ReportReturnHome(RoundId roundId)
     {
-        if (roundId != _context.Get<PropertyModule>().GetDefaultProperty())
+        if (roundId != _context.Get<IHouseOwnership>().GetDefaultProperty())
             return;
         if (_context.Get<IOnboardingSteps>() is not { } tutorial)
             return;
@@ -160,7 +159,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         Log.Error($"failed to load round id = {roundId} {roundType}");
         _isSwitching = false;
         _context.LiftCurtain();
-        if (roundId != _context.Get<PropertyModule>().GetDefaultProperty())
+        if (roundId != _context.Get<IHouseOwnership>().GetDefaultProperty())
             LoadSweetHome();
     }
 }

@@ -1,3 +1,4 @@
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -13,7 +14,7 @@ namespace LittleGables.Game.JobsHousesFamily;
 /// The houses that the player owns, which of them is the family home, what each is worth in stars, which props owning
 /// one unlocks, and moving the family from one house to another. Ownership lives in the profile; this keeps caches.
 /// </summary>
-public sealed class PropertyModule : IClientContextModule
+public sealed class PropertyModule : IClientContextModule, IHouseOwnership
 {
     private const string MoveOnRelocationTag = "move_on_relocation";
 

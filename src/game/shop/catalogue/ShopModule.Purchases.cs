@@ -109,7 +109,7 @@ public sealed partial class ShopModule
         if (IsHouseRow(row))
         {
             if (house is { } roundId)
-                _propertyModule?.GrantHouse(roundId, new SourceExtended(Source.Building));
+                _context.Get<PropertyModule>()?.GrantHouse(roundId, new SourceExtended(Source.Building));
         }
         else
             Grant(row, localContext, source, items);

@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
-using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
@@ -26,7 +25,6 @@ public sealed partial class ShopModule : IClientContextModule
     private BuffsModule? _buffsModule;
     private AdsModule? _adsModule;
     private ExperienceLevelModule? _experienceLevelModule;
-    private PropertyModule? _propertyModule;
     private PreloadBundleModule? _preloadBundleModule;
     private CdnCacheModule? _cdnCacheModule;
 
@@ -39,7 +37,6 @@ public sealed partial class ShopModule : IClientContextModule
         _buffsModule = context.Get<BuffsModule>();
         _adsModule = context.Get<AdsModule>();
         _experienceLevelModule = context.Get<ExperienceLevelModule>();
-        _propertyModule = context.Get<PropertyModule>();
         _preloadBundleModule = context.Get<PreloadBundleModule>();
         _cdnCacheModule = context.Get<CdnCacheModule>();
     }

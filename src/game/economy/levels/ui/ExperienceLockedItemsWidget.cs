@@ -1,6 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
-using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
@@ -48,7 +48,7 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
     private ExperienceModel? _experienceModel;
     private IClientContext? _context;
     private ProfileModule? _profileModule;
-    private PropertyModule? _propertyModule;
+    private IHouseOwnership? _houses;
 
     public bool IsLocked => _isLocked;
     public int TotalCount => _totalCount;
@@ -63,7 +63,7 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
         (_context, _experienceModel, _level) = (context, model, level);
         _isLocked = model.Level < level;
         _profileModule = context.GetGlobal<ProfileModule>();
-        _propertyModule = context.GetGlobal<PropertyModule>();
+        _houses = context.GetGlobal<IHouseOwnership>();
         var from = model.GetExperienceForLevel(level - 1) + 1;
         var to = model.GetExperienceForLevel(level);
         _propConfigs.Clear();
@@ -198,6 +198,5 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
         _buttonArrowRightDisabled.SetActive(hasPages && _currentPage >= _totalPages - 1);
     }
 
-    private bool IsUnlockedByProperty(PropConfig prop) =>
-        _propertyModule?.IsPropUnlockedByProperty(prop.PropId) ?? false;
+    private bool IsUnlockedByProperty(PropConfig prop) => _houses?.IsPropUnlockedByProperty(prop.PropId) ?? false;
 }
