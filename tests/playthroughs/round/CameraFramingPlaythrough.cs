@@ -177,6 +177,13 @@ public sealed class CameraFramingPlaythrough
             // A house that is not a rectangle is framed by the box of its plan, which leaves what it draws a little
             // lopsided and short of the box's size.
             AssertFramed(round, $"{house} on entry", within: 0.08f, fills: 0.75f);
+            // Framed within the rig's authored zoom limits, whatever the window's shape: they are not moved to fit it.
+            var rig = round.Get<CameraModule>().CameraBehaviour!;
+            var authored = new Vector2Int(8, 72);
+            Assert.Equal(
+                (authored, authored, authored),
+                (rig.AltitudeLimits, rig._altitudeLimitsRode, rig._altitudeLimitsDesign)
+            );
         }
     }
 
