@@ -167,6 +167,9 @@ public sealed class MarkupModule : IClientContextModule
     {
         if (!other.IsInteractable || other.InteractiveBehaviour is not { } interactive)
             return false;
+        // An item raised on a counter or a table is reached across its base, which travels with it.
+        if (other.Layer == PropLayer.CompositeUp && other.Representation is { OnFloor: false })
+            return false;
         var origin = other.Transform.Position;
         var from = new Vector2(origin.X, origin.Z);
         var spots = 0;
