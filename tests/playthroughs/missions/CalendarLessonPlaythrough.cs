@@ -104,13 +104,10 @@ public sealed class CalendarLessonPlaythrough
         game.Tap(window._buttonClose);
         game.Until(() => !window.IsShowing(), limitSeconds: 3);
 
-        // Asking whether it may start changes nothing; the lessons' own round retires it.
-        var lessons = Round.Get<RoundTutorialModule>();
-        Assert.False(lessons.Get<TutorialCalendarMissionsScenario>()!.CanStart());
-        Assert.False(lessons.IsCalendarMissionCompleted);
         tutorial.CalendarMissionsTutorialOrderIndex = 0;
+        var lessons = Round.Get<RoundTutorialModule>();
         Assert.False(lessons.CanStart<TutorialCalendarMissionsScenario>());
-        game.Until(() => lessons.IsCalendarMissionCompleted, limitSeconds: 3, description: "the lesson retired");
+        Assert.True(lessons.IsCalendarMissionCompleted);
         game.Wait(3);
         Assert.False(lessons.IsScenarioHandling);
     }

@@ -177,11 +177,6 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         {
             if (scenario.GetOrderIndex() < 0 || scenario.IsCompleted() || !IsOrderSatisfied(scenario))
                 continue;
-            if (scenario.IsOutgrown())
-            {
-                scenario.Complete();
-                continue;
-            }
             if (!scenario.CanStart())
             {
                 PointAtHoldingMeal(scenario);

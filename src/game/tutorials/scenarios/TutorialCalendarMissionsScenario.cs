@@ -25,16 +25,19 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
         context.GetGlobal<ExperienceLevelModule>().Stars
         >= context.GetCommonConfig().Tutorial.CalendarMissionsTutorialStars;
 
-    public override bool CanStart() =>
-        !_tutorialData.IsCalendarMissionCompleted
-        && _calendarMissionModule?.IsEnabled == true
-        && !IsOutgrown()
-        && _liveModeModule.Interface is LiveModeInterface
-        && IsFittedByStars(_context);
-
-    // A player who has opened the calendar by herself, its button being open at her stars, would be shown what she
-    // has done already.
-    public override bool IsOutgrown() => _calendarMissionModule is { IsEnabled: true, IsAnyDayVisited: true };
+    public override bool CanStart()
+    {
+        if (_tutorialData.IsCalendarMissionCompleted || _calendarMissionModule?.IsEnabled != true)
+            return false;
+        // A player who has opened the calendar by herself, its button being open at her stars, would be shown what
+        // she has done already: the lesson is over.
+        if (_calendarMissionModule.IsAnyDayVisited)
+        {
+            Complete();
+            return false;
+        }
+        return _liveModeModule.Interface is LiveModeInterface && IsFittedByStars(_context);
+    }
 
     public override async Task Start(CancellationToken ct)
     {
