@@ -32,7 +32,7 @@ public sealed partial class PropsModule : IClientContextModule
     private LockedZonesModule? _lockedZonesModule;
     private BuildingModule? _buildingModule;
     private ExperienceLevelModule? _experienceLevelModule;
-    private IHouseOwnership? _houses;
+    private IHouseOwnership? _propertyModule;
     private PropConfigStorage? _propConfigStorage;
     private PropChargeInfoConfigStorage? _propChargeInfoConfigStorage;
     private InteractionConfigStorage? _interactionConfigStorage;
@@ -60,7 +60,7 @@ public sealed partial class PropsModule : IClientContextModule
         _buildingModule = context.Get<BuildingModule>();
         _preloadBundleModule = context.GetGlobal<PreloadBundleModule>();
         _experienceLevelModule = context.GetGlobal<ExperienceLevelModule>();
-        _houses = context.GetGlobal<IHouseOwnership>();
+        _propertyModule = context.GetGlobal<IHouseOwnership>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
         _propChargeInfoConfigStorage = context.GetConfigStorage<PropChargeInfoConfigStorage>();
@@ -293,7 +293,7 @@ public sealed partial class PropsModule : IClientContextModule
     {
         if (_context.IsDeveloperHouse() || _isLockDisabled)
             return false;
-        if (config.HasUnlockRounds && _houses is { } houses && config.UnlockRoundIds.Exists(houses.IsPurchased))
+        if (config.HasUnlockRounds && _propertyModule is { } houses && config.UnlockRoundIds.Exists(houses.IsPurchased))
             return false;
         return (_experienceLevelModule?.Stars ?? 0) < config.RequiredStars;
     }

@@ -19,7 +19,7 @@ public class CharacterStatsComponent : IDisposable
     private CommonConfig.HeathConfigs _healthConfigs = new();
     private readonly List<InventoryRecuperationSystem> _recuperationSystems = [];
     private readonly Dictionary<InventoryItemId, InventoryRecuperationSystem> _recuperationMap = [];
-    private ILessonGates? _lessonGates;
+    private ILessonGates? _roundTutorialModule;
 
     public IReadOnlyDictionary<InventoryItemId, int> CharacterInventory => _characterData?.Items ?? Empty;
 
@@ -28,7 +28,7 @@ public class CharacterStatsComponent : IDisposable
         _characterBehaviour = characterBehaviour;
         _characterData = characterBehaviour.CharacterData;
         _healthConfigs = context.GetCommonConfig().HealthConfig;
-        _lessonGates = context.Get<ILessonGates>();
+        _roundTutorialModule = context.Get<ILessonGates>();
 
         var type = characterBehaviour.Description.CharacterType;
         foreach (var row in context.GetInventoryConfigStorage().GetConfigs(type))
@@ -44,7 +44,7 @@ public class CharacterStatsComponent : IDisposable
 
     public void Simulate(float dt)
     {
-        if (_lessonGates is { CanCharacterRecuperationWork: false })
+        if (_roundTutorialModule is { CanCharacterRecuperationWork: false })
             return;
         foreach (var system in _recuperationSystems)
             system.OnUpdate(dt, isOffline: false);

@@ -21,7 +21,7 @@ public sealed class SerializationModule : IClientContextModule
     private IBuildingData _buildingData = new LocalBuildingData(new LocalProfile.Building());
     private PropsModule _propsModule = null!;
     private RoomsModule _roomsModule = null!;
-    private IHouseOwnership _houses = null!;
+    private IHouseOwnership _propertyModule = null!;
     private PropConfigStorage? _propConfigStorage;
 
     public IReadOnlyList<PropDescription> Props => _buildingData.Props;
@@ -47,7 +47,7 @@ public sealed class SerializationModule : IClientContextModule
         _context = (RoundContext)context;
         _roundConfig = _context.Config;
         _profileModule = context.GetGlobal<ProfileModule>();
-        _houses = context.GetGlobal<IHouseOwnership>();
+        _propertyModule = context.GetGlobal<IHouseOwnership>();
         _propsModule = context.Get<PropsModule>();
         _roomsModule = context.Get<RoomsModule>();
         _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
@@ -61,7 +61,7 @@ public sealed class SerializationModule : IClientContextModule
         var defaultVersion = LocalBuildingData.FastGetVersion(defaultData);
 
         _isFirstLoad = false;
-        _isEditable = _roundConfig.RoundType.IsLivingLike() || _houses.IsPurchased(roundId);
+        _isEditable = _roundConfig.RoundType.IsLivingLike() || _propertyModule.IsPurchased(roundId);
         if (!_isEditable)
         {
             _buildingData = new LocalBuildingData(new LocalProfile.Building());
@@ -69,7 +69,7 @@ public sealed class SerializationModule : IClientContextModule
         }
         else
         {
-            _isFirstLoad = !_houses.IsLivedOnceIn(roundId);
+            _isFirstLoad = !_propertyModule.IsLivedOnceIn(roundId);
             if (!_profileModule.Buildings.TryGetValue(key, out var saved))
             {
                 Log.Info("no building with id = " + key + ", creating one");
@@ -84,11 +84,11 @@ public sealed class SerializationModule : IClientContextModule
                 );
                 saved.Initialize(defaultData);
             }
-            _houses.SetLivedOnceIn(roundId);
+            _propertyModule.SetLivedOnceIn(roundId);
         }
 
         _revision = _buildingData.Revision;
-        _houses.RefreshStars(roundId);
+        _propertyModule.RefreshStars(roundId);
         ValidateHard();
         return Task.CompletedTask;
     }

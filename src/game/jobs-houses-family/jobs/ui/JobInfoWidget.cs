@@ -99,7 +99,7 @@ public sealed partial class JobInfoWidget : Behaviour
     private CharacterData? _characterData;
     private JobModule? _jobModule;
     private JobSystem? _jobSystem;
-    private ILessonGates? _lessonGates;
+    private ILessonGates? _roundTutorialModule;
     private UIModule? _uiModule;
     private LocalizationTools? _localizationTools;
     private bool _isBuffed;
@@ -139,7 +139,7 @@ public sealed partial class JobInfoWidget : Behaviour
         EnsureCreated();
         (_context, _jobWindow) = (context, window);
         _jobModule = context.Get<JobModule>();
-        _lessonGates = context.Get<ILessonGates>();
+        _roundTutorialModule = context.Get<ILessonGates>();
         _uiModule = context.Get<UIModule>();
         _localizationTools = new LocalizationTools(context);
         _buffProgressBar.Setup(context);
@@ -242,7 +242,7 @@ public sealed partial class JobInfoWidget : Behaviour
             card.Refresh(character);
         }
         _containerRefreshJobs.Transform.SetAsLastSibling();
-        _containerRefreshJobs.SetActive(_lessonGates is null || _lessonGates.IsJobCompleted);
+        _containerRefreshJobs.SetActive(_roundTutorialModule is null || _roundTutorialModule.IsJobCompleted);
     }
 
     public void OnProfessionSelected(ProfessionId profession)

@@ -18,7 +18,7 @@ public sealed class JobTabsWidget : Behaviour
     private IClientContext? _context;
     private ProfileModule? _profileModule;
     private JobModule? _jobModule;
-    private ILessonGates? _lessonGates;
+    private ILessonGates? _roundTutorialModule;
     private JobWindow? _window;
 
     public IReadOnlyList<JobTabButton> Tabs => _tabs;
@@ -28,11 +28,11 @@ public sealed class JobTabsWidget : Behaviour
         (_context, _window) = (context, window);
         _profileModule = context.GetGlobal<ProfileModule>();
         _jobModule = context.Get<JobModule>();
-        _lessonGates = context.Get<ILessonGates>();
+        _roundTutorialModule = context.Get<ILessonGates>();
         _jobModule?.Refresh();
         SetupTabs(_profileModule.GetFamilyCharacters(CharacterType.Character));
         RefreshAllNotifications();
-        SceneObject.SetActive(_lessonGates is null || _lessonGates.IsJobCompleted);
+        SceneObject.SetActive(_roundTutorialModule is null || _roundTutorialModule.IsJobCompleted);
     }
 
     public void SetupTabs(IReadOnlyList<CharacterData> characters)
