@@ -45,6 +45,12 @@ public sealed class PropArrangementPlaythrough
         Assert.True(kettle.ValidatePlace(), "a kettle stands on a table's top");
         Assert.True(kettle.ApplyPosition(false));
         var kettleUid = kettle.Description.Uid;
+        game.Step();
+        Assert.True(kettle.IsInteractable, "the kettle is used from the floor beside its table");
+        Assert.True(
+            Round.Get<MarkupModule>().KeepsWaysOpen(table),
+            "a table carrying a kettle still keeps the ways open, as the kettle is reached across it"
+        );
 
         var chair = props.Props.First(prop => prop.Description.PropId == "worn_chair");
         var chairUid = chair.Description.Uid;
