@@ -94,24 +94,10 @@ public sealed class RestorationMarkersPlaythrough
                 if (!isRoomInView)
                     continue;
                 checkedOverRoom++;
-                // Its middle and the tip it points with; beside its neighbours, its sides may reach over a wall.
-                var bubble = marker.ImageContainer.ScreenRect;
                 var (min, max) = current.GetExactlyAABB();
-                foreach (var point in new[] { bubble.Center, bubble.Center with { Y = bubble.YMin } })
-                {
-                    var floor = Under(camera, point, min.Y);
-                    Assert.True(
-                        floor.X > min.X - WallSlackMetres
-                            && floor.X < max.X + WallSlackMetres
-                            && floor.Z > min.Z - WallSlackMetres
-                            && floor.Z < max.Z + WallSlackMetres,
-                        $"{at} stands over {floor}, outside its {room} from {min} to {max}"
-                    );
-                }
+                AssertStandsOver(camera, marker.ImageContainer.ScreenRect, min, max, at, $"its {room}");
             }
-            Keyboard.ReportKey(Key.E, isDown: true);
-            game.Wait(0.5);
-            Keyboard.ReportKey(Key.E, isDown: false);
+            TurnTheView(game);
         }
         // On the phone the whole house is framed so small that its rooms are narrower than their markers side by side.
         if (width > height)
@@ -151,21 +137,9 @@ public sealed class RestorationMarkersPlaythrough
             {
                 checkedOverRoom++;
                 var bubble = marker.ImageContainer.ScreenRect;
-                foreach (var point in new[] { bubble.Center, bubble.Center with { Y = bubble.YMin } })
-                {
-                    var floor = Under(camera, point, min.Y);
-                    Assert.True(
-                        floor.X > min.X - WallSlackMetres
-                            && floor.X < max.X + WallSlackMetres
-                            && floor.Z > min.Z - WallSlackMetres
-                            && floor.Z < max.Z + WallSlackMetres,
-                        $"turn {turn}: the marker at {bubble} stands over {floor}, outside the bedroom from {min} to {max}"
-                    );
-                }
+                AssertStandsOver(camera, bubble, min, max, $"turn {turn}: the marker at {bubble}", "the bedroom");
             }
-            Keyboard.ReportKey(Key.E, isDown: true);
-            game.Wait(0.5);
-            Keyboard.ReportKey(Key.E, isDown: false);
+            TurnTheView(game);
         }
         if (width > height)
             Assert.True(checkedOverRoom > 0, "the bedroom was never wholly in view");
@@ -381,6 +355,31 @@ public sealed class RestorationMarkersPlaythrough
         }
         width = right - left;
         return true;
+    }
+
+    // A marker's middle and the tip it points with stand over the room's floor; beside its neighbours, its sides may
+    // reach over a wall.
+    private static void AssertStandsOver(Camera camera, Rect bubble, Vector3 min, Vector3 max, string what, string room)
+    {
+        foreach (var point in new[] { bubble.Center, bubble.Center with { Y = bubble.YMin } })
+        {
+            var floor = Under(camera, point, min.Y);
+            Assert.True(
+                floor.X > min.X - WallSlackMetres
+                    && floor.X < max.X + WallSlackMetres
+                    && floor.Z > min.Z - WallSlackMetres
+                    && floor.Z < max.Z + WallSlackMetres,
+                $"{what} stands over {floor}, outside {room} from {min} to {max}"
+            );
+        }
+    }
+
+    // Turns the house with its key held for half a second, as a player turns it.
+    private static void TurnTheView(Play game)
+    {
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.5);
+        Keyboard.ReportKey(Key.E, isDown: false);
     }
 
     // Where the line of sight through a point of the screen passes a height.
