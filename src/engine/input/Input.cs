@@ -15,6 +15,7 @@ public static class Input
     // Fingers down on the interface where it had nothing to press, until they lift.
     private static readonly HashSet<int> AimlessFingers = [];
     private static Vector2 _pendingScroll;
+    private static Vector2 _pointerPosition;
     private static int _downReports;
     private static Vector2 _interfaceLiftPosition;
     private static double _interfaceLiftSeconds = double.NegativeInfinity;
@@ -33,7 +34,17 @@ public static class Input
     public static bool HasMouse { get; set; }
 
     /// <summary>Where the mouse is, pressed or not.</summary>
-    public static Vector2 PointerPosition { get; internal set; }
+    public static Vector2 PointerPosition
+    {
+        get => _pointerPosition;
+        internal set
+        {
+            // A mouse on its way somewhere is a player about to press there.
+            if (value != _pointerPosition)
+                LastActionSeconds = Clock.RealSeconds;
+            _pointerPosition = value;
+        }
+    }
 
     /// <summary>Wheel notches in this frame that nobody has consumed; y is positive away from the player.</summary>
     public static Vector2 Scroll { get; private set; }
@@ -48,8 +59,8 @@ public static class Input
     internal static Func<Vector2, bool>? InterfaceJustLeft { get; set; }
 
     /// <summary>
-    /// When the player last pressed, lifted a finger or pressed a key, in <see cref="Clock.RealSeconds"/>: what opens
-    /// soon after answers the player, and what opens later comes by itself.
+    /// When the player last pressed, lifted a finger, pressed a key, moved the mouse or turned the wheel, in
+    /// <see cref="Clock.RealSeconds"/>: the player is busy until a moment after it.
     /// </summary>
     public static double LastActionSeconds { get; private set; } = double.NegativeInfinity;
 
@@ -76,7 +87,8 @@ public static class Input
 
     /// <summary>
     /// Whether the player has left the screen alone for longer than so many seconds: no finger on it, none lifting in
-    /// this frame or waiting for its frame, and no press, lift or key since.
+    /// this frame or waiting for its frame, and no press, lift, key, mouse movement or wheel turn since. A mouse that
+    /// moves is on its way to a press, and what opens under it then would take that press.
     /// </summary>
     public static bool IsIdleFor(double seconds) =>
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - LastActionSeconds > seconds;
@@ -139,7 +151,11 @@ public static class Input
         Pending.Enqueue(change);
     }
 
-    internal static void ReportScroll(Vector2 notches) => _pendingScroll += notches;
+    internal static void ReportScroll(Vector2 notches)
+    {
+        _pendingScroll += notches;
+        LastActionSeconds = Clock.RealSeconds;
+    }
 
     internal static void NoteKeyPressed() => LastActionSeconds = LastAimedSeconds = Clock.RealSeconds;
 

@@ -83,6 +83,39 @@ public sealed class MouseFingersTests : EngineTest
         }
     }
 
+    // What presents itself by its own waits for a player at rest. One whose mouse is on its way to a control is about
+    // to press there, as much as one who has just tapped.
+    [Theory]
+    [InlineData("nothing", 0.1, true)]
+    [InlineData("moves the mouse", 0.1, false)]
+    [InlineData("moves the mouse", 0.6, true)]
+    [InlineData("turns the wheel", 0.45, false)] // its pinch is over, not the player
+    [InlineData("taps", 0.1, false)]
+    [InlineData("taps", 0.6, true)]
+    public void A_mouse_on_its_way_keeps_the_player_busy_as_a_tap_does(string act, double secondsLater, bool isIdle)
+    {
+        MouseFingers.MoveTo(new Vector2(100, 100));
+        Host.RunFor(1);
+
+        if (act == "moves the mouse")
+            for (var step = 1; step <= 5; step++)
+            {
+                MouseFingers.MoveTo(new Vector2(100 + step * 40, 100));
+                Host.Step();
+            }
+        else if (act == "turns the wheel")
+            MouseFingers.TurnWheel(new Vector2(0, 1));
+        else if (act == "taps")
+        {
+            MouseFingers.SetButton(MouseButton.Left, true);
+            Host.Step();
+            MouseFingers.SetButton(MouseButton.Left, false);
+        }
+        Host.RunFor(secondsLater);
+
+        Assert.Equal(isIdle, Input.IsIdleFor(0.5));
+    }
+
     private List<T> EachFrame<T>(int frames, Func<T> read) =>
         [
             .. Enumerable
