@@ -142,6 +142,44 @@ public sealed class LayoutTests : CanvasTest
         AssertAt(new Rect(x, 690, 100, 50), cells[4]);
     }
 
+    // A centred row of three cards over a panel: the first card goes at a tap, and the player taps the same spot again.
+    [Theory]
+    [InlineData("leaves a vacancy", true, "panel")]
+    [InlineData("is destroyed", false, "second card")]
+    public void A_card_taken_from_a_row_leaves_its_place_empty_until_the_row_closes_up(
+        string taken,
+        bool isNextCardStill,
+        string secondTapReaches
+    )
+    {
+        var panel = Root.Button(new Rect(0, 0, 1000, 100));
+        var grid = Root.Child(new Rect(0, 0, 1000, 100)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100), new Vector2(10), Alignment.Center);
+        var cards = Enumerable.Range(0, 3).Select(_ => grid.Button()).ToList();
+        var reached = new List<string>();
+        panel.Clicked += () => reached.Add("panel");
+        cards[1].Clicked += () => reached.Add("second card");
+        cards[0].Clicked += () =>
+        {
+            if (taken == "is destroyed")
+                EngineObject.Destroy(cards[0].SceneObject);
+            else
+                Vacancy.Leave(cards[0].SceneObject);
+        };
+        Host.Step();
+        var (spot, next) = (new Vector2(430, 50), ((RectTransform)cards[1].Transform).ScreenRect);
+
+        Host.Tap(spot);
+        Host.RunFor(1);
+        Host.Tap(spot);
+
+        Assert.Equal(isNextCardStill, ((RectTransform)cards[1].Transform).ScreenRect == next);
+        Assert.Equal([secondTapReaches], reached);
+        Vacancy.CloseUp(grid.Transform);
+        Host.Step(2);
+        AssertAt(new Rect(395, 0, 100, 100), cards[1]);
+    }
+
     [Theory]
     [InlineData(AspectMode.FitInParent, 400, 200)]
     [InlineData(AspectMode.CoverParent, 800, 400)]

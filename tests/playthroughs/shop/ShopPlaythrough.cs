@@ -53,9 +53,13 @@ public sealed class ShopPlaythrough
         shop._scroll.FocusOnItem((RectTransform)energyShelf.Transform);
         game.Wait(0.5);
         game.Shot("shop/3-energy-shelf");
+        var nextPack = (RectTransform)energyShelf.Items[1].Transform;
+        var nextPackPlace = nextPack.ScreenRect;
         game.Tap(((ShopCommonItemWidget)energyShelf.Items[0])._button);
         game.Wait(1);
         Assert.DoesNotContain(energyShelf.Items, item => item.Config!.ShopItemId == "energy_daily_gift");
+        // The gift leaves its place empty while the shop stays open: the next pack does not slide under the finger.
+        Assert.Equal(nextPackPlace, nextPack.ScreenRect);
 
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());
@@ -70,6 +74,9 @@ public sealed class ShopPlaythrough
         Assert.Equal(0, exits);
         game.Tap(counter._button!);
         game.Until(() => game.Shows<ShopWindow>());
+        // Opened again, the shelf closes up.
+        Assert.Empty(energyShelf.GetComponentsInChildren<Vacancy>());
+        Assert.Equal(energyShelf.Items.Count, energyShelf.Count());
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());
         game.Wait(0.5);

@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Game.Shop;
 
 /// <summary>A block of the shop window: the rows that the shop lists for its sections, one tile each.</summary>
@@ -22,6 +24,10 @@ public abstract class ShopSectionWidget : Behaviour
     internal bool _uniteSameGroup;
 
     protected readonly List<ShopItemWidget> _items = [];
+
+    // Tiles whose rows went while the block was on show, kept as empty places until the window opens again.
+    private readonly List<SceneObject> _vacancies = [];
+    private bool _isLaidOut;
     protected IClientContext? _context;
     protected ShopModule? _shopModule;
     protected OfferModule? _offerModule;
@@ -38,6 +44,7 @@ public abstract class ShopSectionWidget : Behaviour
         _context = context;
         _shopModule = context.GetGlobal<ShopModule>();
         _offerModule = context.Get<OfferModule>();
+        CloseUp();
     }
 
     /// <summary>Brings the row forward where the block can; a plain block cannot.</summary>
@@ -45,7 +52,16 @@ public abstract class ShopSectionWidget : Behaviour
 
     public abstract void ReDraw();
 
-    public virtual int Count() => _items.Count;
+    /// <summary>The tiles, with the places of those taken while the block was on show.</summary>
+    public virtual int Count() => _items.Count + _vacancies.Count;
+
+    private void CloseUp()
+    {
+        foreach (var vacancy in _vacancies)
+            EngineObject.Destroy(vacancy);
+        _vacancies.Clear();
+        _isLaidOut = false;
+    }
 
     /// <summary>Shows or hides the block together with its title and spacer.</summary>
     public void SetShown(bool shown)
@@ -69,7 +85,11 @@ public abstract class ShopSectionWidget : Behaviour
         return rows;
     }
 
-    /// <summary>Matches the tiles to the rows: new rows get a tile, gone rows lose theirs, and the order follows.</summary>
+    /// <summary>
+    /// Matches the tiles to the rows: new rows get a tile, gone rows lose theirs, and the order follows. A row that goes
+    /// while the block is on show, as a gift just taken, leaves its place empty rather than pull the next tile under
+    /// the finger that took it; the block closes up when the window opens again, or when a row comes back.
+    /// </summary>
     protected void SetupItems(List<ShopConfig> rows, ItemCreationDelegate create)
     {
         if (_context is null)
@@ -87,14 +107,29 @@ public abstract class ShopSectionWidget : Behaviour
         if (_maxCount > 0 && rows.Count > _maxCount)
             rows.RemoveRange(_maxCount, rows.Count - _maxCount);
 
+        var keepsPlaces =
+            _isLaidOut
+            && SceneObject.ActiveInHierarchy
+            && rows.TrueForAll(row => _items.Exists(item => ReferenceEquals(item.Config, row)));
+        if (!keepsPlaces)
+            CloseUp();
         for (var i = _items.Count - 1; i >= 0; i--)
         {
             if (!rows.Exists(row => ReferenceEquals(row, _items[i].Config)))
             {
-                EngineObject.Destroy(_items[i].SceneObject);
+                if (keepsPlaces)
+                {
+                    Vacancy.Leave(_items[i].SceneObject);
+                    _vacancies.Add(_items[i].SceneObject);
+                }
+                else
+                    EngineObject.Destroy(_items[i].SceneObject);
                 _items.RemoveAt(i);
             }
         }
+        _isLaidOut = true;
+        if (keepsPlaces)
+            return;
         foreach (var row in rows)
         {
             if (_items.Exists(item => ReferenceEquals(item.Config, row)))
