@@ -42,6 +42,35 @@ public sealed class TutorialOverlayPlaythrough
         game.Until(() => game.Shows<SettingsWindow>());
     }
 
+    // A lesson step can end while the finger that ended it is still down, as the long press that lifts the old bed:
+    // the next step's hole then comes under that finger, and its lifting was no tap on what the hole shows now.
+    [Fact]
+    public void A_finger_held_as_the_hole_moves_to_its_next_target_does_not_tap_it_on_lifting()
+    {
+        using var game = Enter();
+        var settings = Live._buttonSettings;
+        var taps = 0;
+
+        Overlay.SetBlocker(false);
+        Overlay.MakeShadedBackground();
+        Overlay.SetTarget((RectTransform)settings.Transform, null, "[hint_tutorial_tap_and_hold]");
+        game.Wait(0.5);
+        var point = Overlay._maskRectTransform.ScreenRect.Center;
+        game.Host.Press(point);
+        game.Wait(0.3);
+        Overlay.SetTarget((RectTransform)settings.Transform, settings, "[hint_tutorial_tap_and_hold]");
+        Overlay.SetSingleCallback(() => taps++);
+        game.Wait(0.5);
+        game.Host.Release();
+        game.Wait(0.3);
+
+        Assert.Equal(0, taps);
+        Assert.False(game.Shows<SettingsWindow>());
+        game.Tap(Overlay._button);
+        Assert.Equal(1, taps);
+        Overlay.Reset(false);
+    }
+
     // A worded button low on the screen, as a mend button or a placement confirm, gets the hand from above; one higher
     // up gets it from below. Either way the hand leaves the middle of the button, where its words are, in view.
     [Theory]

@@ -76,6 +76,10 @@ public sealed class TutorialShadingWidget : Window
     private float _timeLongTap;
     private bool _isLongTap;
     private bool _isPressing;
+
+    // A finger that was already down when the hole moved to its target: it went down on whatever the hole showed
+    // before, as the prop a long press asked for, and its lifting is not a tap on what the hole shows now.
+    private bool _isFingerFromBefore;
     private CancellationTokenSource? _cts;
 
     public RectTransform? Target => _target;
@@ -108,6 +112,8 @@ public sealed class TutorialShadingWidget : Window
 
     protected override void OnUpdate()
     {
+        if (Input.TouchCount == 0)
+            _isFingerFromBefore = false;
         if (_target is not null)
             UpdatePosition(_target);
         if (_isLongTap)
@@ -137,6 +143,7 @@ public sealed class TutorialShadingWidget : Window
     {
         _buttonSimple?.SceneObject.SetActive(false);
         _target = target;
+        NoteFingerFromBefore();
         GuardUnlessAnswering();
         var cancellation = Renew();
         _container?.SetActive(true);
@@ -173,6 +180,7 @@ public sealed class TutorialShadingWidget : Window
         _buttonSimple?.SceneObject.SetActive(true);
         _container?.SetActive(false);
         _target = _targetSimple;
+        NoteFingerFromBefore();
         GuardUnlessAnswering();
         var cancellation = Renew();
         _bubbleElement?.Show(hintKey, _targetSimple, hintPosition);
@@ -329,8 +337,22 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>The size of the hole around a target of <paramref name="size"/>.</summary>
     public static Vector2 HoleSize(Vector2 size) => size + _expanding;
 
+    private void NoteFingerFromBefore()
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            if (!Input.GetTouch(i).IsLifted)
+                _isFingerFromBefore = true;
+        }
+    }
+
     private void OnButton()
     {
+        if (_isFingerFromBefore)
+        {
+            _isFingerFromBefore = false;
+            return;
+        }
         var callback = _buttonCallback;
         _buttonCallback = null;
         callback?.Invoke();
