@@ -36,6 +36,25 @@ public static class Worker
     public static Task<T> RunAsync<T>(Func<Task<T>> work, CancellationToken cancellation = default) =>
         Track(() => Task.Run(work, cancellation));
 
+    /// <summary>
+    /// Runs one part on another thread while this thread runs the other, and returns once both have ended: for work
+    /// that the caller waits for anyway, split into parts that share nothing. A failure of either is thrown here, the
+    /// other part having ended first.
+    /// </summary>
+    public static void RunBeside(Action beside, Action here)
+    {
+        var other = Task.Run(beside);
+        try
+        {
+            here();
+        }
+        finally
+        {
+            ((IAsyncResult)other).AsyncWaitHandle.WaitOne();
+        }
+        other.GetAwaiter().GetResult();
+    }
+
     /// <summary>Blocks until the work started so far has ended, or the time is up.</summary>
     internal static void Join(TimeSpan limit)
     {

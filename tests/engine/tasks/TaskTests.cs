@@ -84,6 +84,60 @@ public sealed class TaskTests : EngineTest
     }
 
     [Fact]
+    public void Work_run_beside_the_main_thread_has_ended_on_another_thread_when_the_call_returns()
+    {
+        var main = Environment.CurrentManagedThreadId;
+        int? besideThread = null;
+        int? hereThread = null;
+
+        Worker.RunBeside(
+            () =>
+            {
+                Thread.Sleep(30);
+                besideThread = Environment.CurrentManagedThreadId;
+            },
+            () => hereThread = Environment.CurrentManagedThreadId
+        );
+
+        Assert.Equal(main, hereThread);
+        Assert.NotNull(besideThread);
+        Assert.NotEqual(main, besideThread);
+    }
+
+    [Theory]
+    [InlineData("beside", null, "beside")]
+    [InlineData(null, "here", "here")]
+    [InlineData("beside", "here", "here")] // this thread's own failure comes first
+    public void A_failure_of_either_part_run_beside_is_thrown_once_both_have_ended(
+        string? besideFailure,
+        string? hereFailure,
+        string expected
+    )
+    {
+        var besideEnded = false;
+
+        var thrown = Assert.Throws<InvalidOperationException>(() =>
+            Worker.RunBeside(
+                () =>
+                {
+                    Thread.Sleep(30);
+                    besideEnded = true;
+                    if (besideFailure is not null)
+                        throw new InvalidOperationException(besideFailure);
+                },
+                () =>
+                {
+                    if (hereFailure is not null)
+                        throw new InvalidOperationException(hereFailure);
+                }
+            )
+        );
+
+        Assert.Equal(expected, thrown.Message);
+        Assert.True(besideEnded);
+    }
+
+    [Fact]
     public void A_forgotten_task_logs_its_failure_but_not_its_cancellation()
     {
         Worker.Run(() => throw new InvalidOperationException("broken")).Forget();

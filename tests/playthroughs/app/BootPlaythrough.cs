@@ -1,6 +1,10 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using Newtonsoft.Json;
@@ -103,7 +107,13 @@ public sealed class BootPlaythrough
         var stages = new List<string>();
         var reports = new List<string>();
         Action<LoadingStageStartedEvent> onStarted = started => stages.Add("+" + started.Stage);
-        Action<LoadingStageCompletedEvent> onCompleted = completed => stages.Add("-" + completed.Stage);
+        var unfinishedAtTheirEnd = new List<string>();
+        Action<LoadingStageCompletedEvent> onCompleted = completed =>
+        {
+            stages.Add("-" + completed.Stage);
+            if (completed.Stage == LoadingStageNames.InitStorages)
+                unfinishedAtTheirEnd.AddRange(UnfinishedSecondPasses());
+        };
         using var startedObserver = new EventObserver<LoadingStageStartedEvent>(onStarted);
         using var completedObserver = new EventObserver<LoadingStageCompletedEvent>(onCompleted);
         Log.Written += entry =>
@@ -125,6 +135,7 @@ public sealed class BootPlaythrough
         Assert.True(At("-round_animate_close") < At("+round_context_load"));
         foreach (var started in stages.Where(mark => mark[0] == '+'))
             Assert.Single(stages, "-" + started[1..]);
+        Assert.Empty(unfinishedAtTheirEnd);
         var report = Assert.Single(reports);
         Assert.Contains("global_context_load", report);
         Assert.Contains("round_context_load", report);
@@ -198,4 +209,25 @@ public sealed class BootPlaythrough
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
         && round.RoundId == roundId
         && !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing());
+
+    /// <summary>The tables whose second pass has not yet given them what the boot's later stages read.</summary>
+    private static IEnumerable<string> UnfinishedSecondPasses()
+    {
+        var configs = Application.Instance!.GlobalContext.GetGlobal<ConfigModule>();
+        var props = configs.GetConfigStorage<PropConfigStorage>()!;
+        if (props.Data.Values.Any(row => props.GetAllBonuses(row) is null))
+            yield return "props' bonuses";
+        var quests = configs.GetConfigStorage<QuestTaskConfigStorage>()!;
+        if (quests.Map.Count == 0)
+            yield return "quests";
+        var occasions = configs.GetConfigStorage<OccasionConfigStorage>()!;
+        if (occasions.Map.Count == 0)
+            yield return "occasions";
+        var chests = configs.GetConfigStorage<ChestConfigStorage>()!;
+        if (chests.Data.Keys.Any(id => chests.GetInfo(id) is null))
+            yield return "chests";
+        var inventory = configs.GetConfigStorage<InventoryConfigStorage>()!;
+        if (inventory.GetConfigs(CharacterType.Character).Count == 0)
+            yield return "inventory";
+    }
 }

@@ -120,22 +120,54 @@ public sealed partial class LoadingModule : IClientContextModule
 
     private static void End(string stage) => new LoadingStageCompletedEvent(stage).Launch();
 
-    // The tables that refer to other tables, or to assets, find them only now that all are loaded.
+    // The tables that refer to other tables, or to assets, find them only now that all are loaded. The passes that
+    // read only tables run on another thread meanwhile: nothing else reads or changes those tables until they end.
     private void InitializeStorages()
     {
-        PropsRegistry.Instance?.Cache();
         var configs = _context.GetGlobal<ConfigModule>();
-        configs.GetConfigStorage<PropConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<QuestTaskConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<JobRequirementsConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<JobTasksConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<DailyRoutineConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<PartyRoutineConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<OccasionConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<CustomizationConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<InventoryConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<BuildingRestorationConfigStorage>()!.Initialize(_context);
-        configs.GetConfigStorage<ChestConfigStorage>()!.Initialize();
+        var tablesOnly = TablesOnlyPasses(configs);
+        Worker.RunBeside(
+            () =>
+            {
+                foreach (var pass in tablesOnly)
+                    pass();
+            },
+            () =>
+            {
+                PropsRegistry.Instance?.Cache();
+                configs.GetConfigStorage<PropConfigStorage>()!.Initialize(_context);
+                configs.GetConfigStorage<CustomizationConfigStorage>()!.Initialize(_context);
+            }
+        );
+    }
+
+    /// <summary>The second passes that read only the tables, never the registries, the texts or the saved game.</summary>
+    private List<Action> TablesOnlyPasses(ConfigModule configs)
+    {
+        var context = _context;
+        var props = configs.GetConfigStorage<PropConfigStorage>()!;
+        var quests = configs.GetConfigStorage<QuestTaskConfigStorage>()!;
+        var jobRequirements = configs.GetConfigStorage<JobRequirementsConfigStorage>()!;
+        var jobTasks = configs.GetConfigStorage<JobTasksConfigStorage>()!;
+        var dailyRoutine = configs.GetConfigStorage<DailyRoutineConfigStorage>()!;
+        var partyRoutine = configs.GetConfigStorage<PartyRoutineConfigStorage>()!;
+        var occasions = configs.GetConfigStorage<OccasionConfigStorage>()!;
+        var inventory = configs.GetConfigStorage<InventoryConfigStorage>()!;
+        var restoration = configs.GetConfigStorage<BuildingRestorationConfigStorage>()!;
+        var chests = configs.GetConfigStorage<ChestConfigStorage>()!;
+        return
+        [
+            () => props.InitializeBonuses(context),
+            () => quests.Initialize(context),
+            () => jobRequirements.Initialize(context),
+            () => jobTasks.Initialize(context),
+            () => dailyRoutine.Initialize(context),
+            () => partyRoutine.Initialize(context),
+            () => occasions.Initialize(context),
+            () => inventory.Initialize(context),
+            () => restoration.Initialize(context),
+            chests.Initialize,
+        ];
     }
 
     private async Task ShowSocialLinkReward(AuthenticationModule authModule)

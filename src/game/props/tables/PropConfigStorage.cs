@@ -25,12 +25,19 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
         return [.. rows.Where(row => !row.IsGroupProp || seenGroups.Add(row.GroupId))];
     }
 
+    /// <summary>
+    /// Indexes the rows that have a model and drops "new" marks that no longer apply. The bonuses of the props'
+    /// interactions are gathered apart (<see cref="InitializeBonuses"/>), since they read only the tables.
+    /// </summary>
     public void Initialize(IClientContext context)
     {
         InitializeCacheValue(PropsRegistry.Instance?.PropAssets.Select(asset => asset.GetId()) ?? []);
         ValidateUnread(context);
-        InitializeInteractions(context.GetInteractionConfigStorage());
     }
+
+    /// <summary>Gathers what each prop's interactions grant; it reads the props' and the interactions' tables only.</summary>
+    public void InitializeBonuses(IClientContext context) =>
+        InitializeInteractions(context.GetInteractionConfigStorage());
 
     /// <summary>Whether the prop may carry a "new" mark.</summary>
     public bool CanBeUnread(string propId) => GetConfig(propId) is { IsInCatalog: true, IsPermanent: false };
