@@ -129,10 +129,11 @@ public sealed class DayPlaythrough
         Assert.Equal("They're busy right now", doer.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
     }
 
-    // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, and nothing
-    // pointed at the plate that held her: the player had to guess.
+    // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, the answer
+    // drawn over the plate itself, and nothing pointed at the plate that held her: the player had to guess. A broom's
+    // menu opens with the plate still in sight, and the plate gets the finger.
     [Fact]
-    public void A_cooked_meal_that_holds_its_cook_is_pointed_at_once_a_mess_hears_she_is_busy()
+    public void A_cooked_meal_that_holds_its_cook_stays_in_sight_while_a_mess_is_tapped_and_is_pointed_at()
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
         game.Wait(1);
@@ -167,12 +168,13 @@ public sealed class DayPlaythrough
 
         game.Tap(marker.Button);
         game.Wait(0.5);
-        Assert.Equal("They're busy right now", cook.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
-        game.Until(
-            () => WaitingMeal(cook) is { } plate && FingerOn(plate) is not null,
-            limitSeconds: CharacterMessageHud.HideMessageDuration + 2,
-            description: "a finger on the plate"
-        );
+        Assert.NotNull(WaitingMeal(cook));
+        Assert.NotEqual("They're busy right now", cook.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
+        var menu = Scenes
+            .FindComponents<InteractionWidget>()
+            .Single(widget => widget.SceneObject.ActiveInHierarchy && widget.TargetProp is not null);
+        Assert.NotNull(FingerOn(WaitingMeal(cook)!));
+        game.Tap(menu._buttonClose);
         game.Wait(0.5);
         game.Shot("day/finger-on-the-plate");
         Assert.NotNull(FingerOn(WaitingMeal(cook)!));

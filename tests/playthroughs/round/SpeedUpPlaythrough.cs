@@ -186,9 +186,11 @@ public sealed class SpeedUpPlaythrough
         Assert.False(cook.CharacterData.InteractionData.IsFoodReady);
     }
 
-    // The meal over the head of one who waits for it held the bubble, and a tap on a marker got no answer at all.
+    // After the soup, a tap on a mess's marker answered "They're busy right now" over the very spot where the meal had
+    // shown, for as long as the player kept trying: nothing on screen said what she was busy with. The marker takes the
+    // tap as the piece itself does, and the choice is offered the meal first, which then lets the cleaning go on.
     [Fact]
-    public void A_marker_tapped_while_the_one_the_player_moves_waits_for_its_meal_says_they_are_busy_and_the_meal_shows_again()
+    public void A_marker_tapped_while_the_one_the_player_moves_waits_for_its_meal_offers_the_meal_and_then_does_what_was_chosen()
     {
         // The bedroom's mess wears its markers once the bathroom is done.
         using var game = Home.Enter(Home.Restored("bathroom"));
@@ -201,21 +203,37 @@ public sealed class SpeedUpPlaythrough
             bubble.GetHudOrDefault()?._imageContainer.SceneObject.ActiveInHierarchy,
             "the meal shows over the head"
         );
-        var marker = Round
+        var marked = Round
             .Get<PropsModule>()
-            .Props.Select(prop => prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
-            .First(found => found is not null && found.SceneObject.ActiveInHierarchy)!;
+            .Props.First(prop =>
+                prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault() is { } found
+                && found.SceneObject.ActiveInHierarchy
+            );
 
-        game.Tap(marker.Button);
+        game.Tap(marked.InteractiveBehaviour!.HudModule!.NotificationHud!.GetHudOrDefault()!.Button);
         game.Wait(0.5);
-        game.Shot("interactions/busy-while-the-meal-waits");
-        var said = bubble.GetHudOrDefault()!;
-        Assert.True(said._textContainer.SceneObject.ActiveInHierarchy, "the busy text shows");
-        Assert.Equal("They're busy right now", said.Text);
-        Assert.False(said._imageContainer.SceneObject.ActiveInHierarchy);
+        Assert.True(
+            bubble.GetHudOrDefault()?._imageContainer.SceneObject.ActiveInHierarchy,
+            "the meal still shows over the head"
+        );
+        var menu = Scenes
+            .FindComponents<InteractionWidget>()
+            .Single(widget => widget.SceneObject.ActiveInHierarchy && widget.TargetProp is not null);
+        var choice = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
+        game.Until(() => choice.Button.Interactable, limitSeconds: 3);
+        game.Tap(choice.Button);
 
-        game.Wait(CharacterMessageHud.HideMessageDuration + 1);
-        Assert.True(bubble.GetHudOrDefault()?._imageContainer.SceneObject.ActiveInHierarchy, "the meal shows again");
+        var window = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+        Assert.Contains(member.Description.CharacterName, window.Description.Text, StringComparison.Ordinal);
+        game.Shot("interactions/choice-while-the-meal-waits");
+        game.Tap(window.FreeButton.SceneObject.ActiveSelf ? window.FreeButton : window.CurrencyPriceWidget._button);
+        game.Until(
+            () => member.InteractionComponent!.CurrentProcess?.Target?.PropBehaviour == marked,
+            limitSeconds: 10,
+            description: "the chosen cleaning"
+        );
+        Assert.False(member.CharacterData.InteractionData.IsFoodReady);
     }
 
     private static CharacterBehaviour Member()

@@ -12,6 +12,17 @@ public partial class CharacterInteractionComponent
     public bool IsObjectTapNotAvailable() =>
         IsLocked || _characterNavigation.IsNull() || !_characterNavigation.Lock.IsLocked(GameLocks.InputAvailableLock);
 
+    /// <summary>
+    /// Whether all that holds the character is its cooked meal waiting over its head. Such a character is not busy
+    /// with anything the player cannot see: a choice made now is offered the meal first, and then goes on.
+    /// </summary>
+    public bool IsHeldByWaitingMeal =>
+        IsLocked
+        && CurrentProcess is null
+        && !IsRequestWaiting
+        && !Lock.IsLocked(GameLocks.InteractionChoiceLock)
+        && _characterData?.InteractionData is { IsFoodReady: true };
+
     /// <summary>Whether a tapped object counts: an interactive prop, not a door, on a floor the player can see.</summary>
     public bool FilterObject(SceneObject sceneObject)
     {

@@ -616,12 +616,16 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         return false;
     }
 
-    /// <summary>A tap on the marker: a busy active character says so, a silent run gives way, then the menu opens.</summary>
+    /// <summary>
+    /// A tap on the marker: a busy active character says so, a silent run gives way, then the menu opens. One who
+    /// only waits for its meal takes the tap, as a tap on the piece itself would: its choice is offered the meal first.
+    /// </summary>
     public void TryShowInteractionHud()
     {
         if (
             _characterModule?.ActiveCharacter?.InteractionComponent is { } component
             && component.IsObjectTapNotAvailable()
+            && !component.IsHeldByWaitingMeal
         )
         {
             if (!component.IsFakeProcess)

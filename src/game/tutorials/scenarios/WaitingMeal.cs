@@ -4,8 +4,9 @@ using LittleGables.Game.UiKit;
 namespace LittleGables.Game.Tutorials;
 
 /// <summary>
-/// A cooked meal waiting over its cook's head: it holds the cook, who takes no other work and answers every request
-/// that it is busy, until the player taps the meal. Lessons point at it as the next step.
+/// A cooked meal waiting over its cook's head: it holds the cook, who takes no other work of its own until the player
+/// taps the meal, and offers the meal first to any choice the player makes meanwhile. Lessons point at it as the next
+/// step.
 /// </summary>
 public static class WaitingMeal
 {

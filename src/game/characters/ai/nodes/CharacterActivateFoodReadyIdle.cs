@@ -9,8 +9,8 @@ namespace LittleGables.Game.Characters;
 /// <summary>
 /// Holds the character while its cooked meal is ready: the meal over its head, a call for attention every so often, and
 /// on a tap on the meal the meal itself, or what stands in for it when there is no place to eat it. Once the player has
-/// asked her for something else and heard that she is busy, a finger points at the meal when it shows again: it is
-/// what must be done first, and nothing else would say so.
+/// asked her for something else, by opening a piece's menu for her or hearing that she is busy, a finger points at the
+/// meal while it shows: it is what comes first, and nothing else would say so.
 /// </summary>
 public sealed class CharacterActivateFoodReadyIdle : IdleNode
 {
@@ -39,6 +39,7 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
             _nodeDisposable.Add(interactions.Lock.LockOne(GameLocks.InteractionLock));
         if (character.NavigationBehaviour is { } navigation && navigation)
             _nodeDisposable.Add(navigation.Lock.LockOne(GameLocks.InteractionLock));
+        _nodeDisposable.Add(new EventObserver<InteractionShowMenuPropEvent>(_ => OnAskedForMore(character)));
         var loop = new CancellationTokenSource();
         _nodeDisposable.Add(Disposable.Create(loop.Cancel));
         _ = PlayAnimationInCyclic(character, loop.Token);
@@ -58,6 +59,19 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
                 navigation.RotateToCamera(instantly: false);
         }
         return NodeStatus.Running;
+    }
+
+    // A piece's menu opened while the player moves her: what is chosen there is offered the meal first.
+    private void OnAskedForMore(CharacterBehaviour character)
+    {
+        if (!character || !character.IsActive.CurrentValue)
+            return;
+        _isAnswered = true;
+        if (
+            character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
+            && bubble.ImageContainer.SceneObject.ActiveInHierarchy
+        )
+            PointAt(bubble.ImageContainer);
     }
 
     protected override void OnEnd()

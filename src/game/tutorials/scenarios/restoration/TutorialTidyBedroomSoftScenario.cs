@@ -157,8 +157,9 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
     private void DestroyFinger() => _finger.Destroy();
 
     /// <summary>
-    /// While the character stands by its ready meal it takes no other work, and every marker answers that it is busy:
-    /// the meal over its head is the next step, so once it has been left alone for the delay the finger points there.
+    /// While the character stands by its ready meal it takes no other work of its own, and a choice made at a marker is
+    /// first offered the meal: the meal over its head is the next step, so once it has been left alone for the delay
+    /// the finger points there.
     /// Ends once the meal is taken, or the cleaning stage is over.
     /// </summary>
     private async Task PointAtMeal(CharacterBehaviour character, float delay, CancellationToken ct)
