@@ -1,5 +1,7 @@
+using System.Globalization;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
@@ -138,7 +140,7 @@ public sealed class DiningPlaythrough
         Assert.Equal(hunger + 60, data.GetItem(InventoryItemId.CharacteristicHunger));
     }
 
-    // The window counts the eating in with the cooking, and the record it reads its time from passes to what follows:
+    // The window prices the eating in with the cooking, and the record it reads its time from passes to what follows:
     // once the cooking is over it closes, rather than standing over the quest's result and the meal after it.
     [Fact]
     public void The_hurry_window_over_a_cooking_closes_when_the_cooking_ends()
@@ -160,6 +162,44 @@ public sealed class DiningPlaythrough
 
         Assert.True(cooking.IsSucceeded);
         Assert.False(window.IsShowing());
+    }
+
+    // The window asked 0m57s of a cooking that was over in some twenty seconds: it had added the meal that follows,
+    // which then waits for the player. The time shown is the cooking's own, as it then takes; the price still covers
+    // the meal, which a skip serves as well.
+    [Fact]
+    public void The_hurry_window_over_a_cooking_shows_the_time_the_cooking_takes_and_prices_the_meal_after_it()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("cooking"))));
+        var cooking = AwaitProcess<CookingInteractionProcess>(game, cook, 60);
+        game.Wait(5);
+        Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(null, cook).Result);
+        var window = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+
+        var shown = ShownSeconds(window.TimeLeft.Text);
+        var rate = Round.GetCommonConfig().Interaction.SpeedUpTimeConvertRate;
+        Assert.True(cooking.TimeLeftToSpeedUp > cooking.TimeLeft + 5, "the meal after the cooking is priced in");
+        Assert.Equal(SpeedUpWindowState.Price(cooking.TimeLeftToSpeedUp, rate), window.CurrencyPriceWidget.Amount);
+        game.Tap(window.ButtonClose);
+        var waited = 0;
+        while (cook.InteractionComponent!.CurrentProcess == cooking && waited < 120)
+        {
+            game.Wait(1);
+            waited++;
+        }
+        Assert.InRange(waited, shown - 1, shown + 3);
+    }
+
+    private static int ShownSeconds(string text)
+    {
+        var numbers = System.Text.RegularExpressions.Regex.Matches(text, "[0-9]+");
+        return int.Parse(numbers[0].Value, CultureInfo.InvariantCulture) * 60
+            + int.Parse(numbers[1].Value, CultureInfo.InvariantCulture);
     }
 
     // Held where it stands on its way to the table, with its way still before it, the cook does not get on: it gives

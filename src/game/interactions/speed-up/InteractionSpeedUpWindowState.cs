@@ -15,7 +15,21 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
     private InteractionSpeedUpWindowArgs? _args;
     private bool _isCompleting;
 
+    // What a skip finishes: a cooking also serves and eats the meal that follows it.
     private float SecondsLeft => MathF.Max(0, _interactionProcess?.TimeLeftToSpeedUp ?? 0);
+
+    // What the player waits for: the running activity itself, as its bar over the character shows. A cooked meal then
+    // waits for the player, so its time is no part of the wait. A row without a time of its own waits for what it
+    // stands for.
+    private float SecondsToWait =>
+        _interactionProcess is not { } process ? 0
+        : process.StartTime > 0 ? MathF.Max(0, process.TimeLeft)
+        : SecondsLeft;
+
+    private float WholeWait =>
+        _interactionProcess is not { } process ? 0
+        : process.StartTime > 0 ? process.StartTime
+        : process.StartTimeToSpeedUp;
 
     /// <summary>A running row without a duration has nothing to wait for: it is completed as soon as it shows.</summary>
     private bool IsWithoutDuration =>
@@ -61,9 +75,9 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
             SpeedUpWindow.Hide();
             return;
         }
-        var secondsLeft = SecondsLeft;
-        var start = process.StartTimeToSpeedUp;
-        ShowTime(secondsLeft, start > 0 ? 1 - secondsLeft / start : 0);
+        var secondsLeft = SecondsToWait;
+        var whole = WholeWait;
+        ShowTime(secondsLeft, whole > 0 ? 1 - secondsLeft / whole : 0);
         SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
             Price(process.TimeLeftToSpeedUp, _interactionCommonConfig.SpeedUpTimeConvertRate)
         );
@@ -81,7 +95,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
     /// A timed run whose time has run out and which only plays its way out. A row without a duration has no time left
     /// from its start, and is completed by the first frame instead.
     /// </summary>
-    private bool IsWindingUp => SecondsLeft <= 0 && !IsWithoutDuration;
+    private bool IsWindingUp => SecondsToWait <= 0 && !IsWithoutDuration;
 
     /// <summary>
     /// The run is over, or its owner has gone on to another: the time left is read from the owner's record, which then
