@@ -8,6 +8,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -193,6 +194,38 @@ public sealed class DiningPlaythrough
             waited++;
         }
         Assert.InRange(waited, shown - 1, shown + 3);
+    }
+
+    // The price the finger was on as the cooking finished took nothing and said nothing. It still takes nothing for an
+    // activity already over, and says so.
+    [Fact]
+    public void A_price_held_while_the_cooking_finishes_takes_nothing_and_says_it_had_finished()
+    {
+        using var game = Home.EnterFurnished();
+        game.Wait(1);
+        var cook = Member(CharacterType.Character);
+        Calm();
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, new InteractionStartInfo(Row("cooking"))));
+        var cooking = AwaitProcess<CookingInteractionProcess>(game, cook, 60);
+        cooking.SpeedUpProcess(cooking.TimeLeft - 2.5f);
+        Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(null, cook).Result);
+        var window = game.Window<SpeedUpWindow>();
+        Assert.True(window.CurrencyPriceWidget.SceneObject.ActiveSelf, "the meal after the cooking has its price");
+        var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
+
+        var price = window.CurrencyPriceWidget._button;
+        game.Until(() => Targets.ObstacleTo(price.Transform) is null, limitSeconds: 2);
+        Assert.True(cooking.TimeLeft > 0.5f);
+        game.Hold(price.RectTransform.ScreenRect.Center, seconds: 6);
+
+        Assert.False(cooking.IsCanceled);
+        Assert.Equal(gems, inventory.GetItem(InventoryItemId.CurrencyGems));
+        var toast = game.Window<MessageNotificationWidget>();
+        Assert.Contains(toast.Items, item => item.Text == "It had already finished, so nothing was charged");
+        game.Until(() => !window.IsShowing(), limitSeconds: 2);
+        Assert.True(cook.CharacterData!.InteractionData.IsFoodReady, "the meal waits, unpaid");
     }
 
     private static int ShownSeconds(string text)

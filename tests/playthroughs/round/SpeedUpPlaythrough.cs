@@ -90,6 +90,37 @@ public sealed class SpeedUpPlaythrough
         game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 3);
     }
 
+    // "1 gem" at 11 s left turned into the free button under the finger as the time crossed the free limit: the press
+    // was lost, nothing was taken and nothing finished. A price the finger is on stays, and is paid when it lifts.
+    [Fact]
+    public void A_price_held_while_the_time_crosses_the_free_limit_is_paid_and_finishes_the_activity()
+    {
+        using var game = Home.Enter();
+        var member = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        var module = Round.Get<InteractionModule>();
+        var doze = module.GetConfig("sleep_in_place")!;
+        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
+        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var process = member.InteractionComponent!.CurrentProcess!;
+        var config = Round.GetCommonConfig().Interaction;
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
+        process.SpeedUpProcess(process.TimeLeft - config.SpeedUpFreeLimit - 1.2f);
+
+        new InteractionTryStartEvent(member, null, doze).Launch();
+        var window = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+        Assert.True(window.CurrencyPriceWidget.SceneObject.ActiveSelf);
+        var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
+        var price = window.CurrencyPriceWidget.Amount;
+        game.Hold(window.CurrencyPriceWidget._button.RectTransform.ScreenRect.Center, seconds: 1.5);
+
+        Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press");
+        Assert.Equal(gems - price, inventory.GetItem(InventoryItemId.CurrencyGems));
+        game.Until(() => !window.IsShowing(), limitSeconds: 2);
+    }
+
     // Asked while the shower only wound up, the window stood at "00m 00s" with a full bar and a price, and what was
     // asked never came.
     [Fact]

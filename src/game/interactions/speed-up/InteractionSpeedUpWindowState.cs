@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
@@ -63,6 +64,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
             "speed_up_" + analyticsName,
             null
         );
+        SpeedUpWindow.CurrencyPriceWidget.SetCheckCallback(IsStillToFinish);
         Update();
     }
 
@@ -70,9 +72,12 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
     {
         if (_interactionProcess is not { } process || _isCompleting)
             return;
+        var isPriceHeld = IsPriceHeld;
         if (HasEnded(process))
         {
-            SpeedUpWindow.Hide();
+            // A finger already on the price is answered when it lifts, rather than by the window going from under it.
+            if (!isPriceHeld)
+                SpeedUpWindow.Hide();
             return;
         }
         var secondsLeft = SecondsToWait;
@@ -81,14 +86,40 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
             Price(process.TimeLeftToSpeedUp, _interactionCommonConfig.SpeedUpTimeConvertRate)
         );
-        UpdateButtonState(IsFree, _interactionCommonConfig.SpeedUpAdEnable);
+        // The price a finger is on stays, and is paid when it lifts: it does not turn free, nor go, under the finger.
+        UpdateButtonState(IsFree && !isPriceHeld, _interactionCommonConfig.SpeedUpAdEnable);
         if (IsWithoutDuration)
             TryCompleteInteraction().Forget();
         else if (
-            secondsLeft <= 0
-            || (_args is { IsIgnoreSpeedUpLimit: false } && secondsLeft <= _interactionCommonConfig.AdSpeedULimit)
+            !isPriceHeld
+            && (
+                secondsLeft <= 0
+                || (_args is { IsIgnoreSpeedUpLimit: false } && secondsLeft <= _interactionCommonConfig.AdSpeedULimit)
+            )
         )
             SpeedUpWindow.Hide();
+    }
+
+    private bool IsPriceHeld =>
+        SpeedUpWindow.CurrencyPriceWidget.SceneObject.ActiveSelf
+        && SpeedUpWindow.CurrencyPriceWidget._button.SelectionState == SelectionState.Pressed;
+
+    /// <summary>
+    /// Asked before the price is taken: an activity that has finished while the finger was on the price is not charged
+    /// for, and the player is told so, rather than the tap doing nothing that shows.
+    /// </summary>
+    private bool IsStillToFinish()
+    {
+        if (_interactionProcess is not { } process || _isCompleting)
+            return false;
+        if (!HasEnded(process) && !IsWindingUp)
+            return true;
+        ClientContext.ShowMessageNotification("[ui_notification_activity_already_finished]");
+        if (HasEnded(process))
+            SpeedUpWindow.Hide();
+        else
+            GoOnOnceOver(process);
+        return false;
     }
 
     /// <summary>
@@ -144,7 +175,11 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         TryCompleteInteraction().Forget();
     }
 
-    public override void OnClose() => _args?.OnCloseAction?.Invoke();
+    public override void OnClose()
+    {
+        SpeedUpWindow.CurrencyPriceWidget.SetCheckCallback(null);
+        _args?.OnCloseAction?.Invoke();
+    }
 
     private bool IsFree => SecondsLeft <= _interactionCommonConfig.SpeedUpFreeLimit || IsWithoutDuration;
 
