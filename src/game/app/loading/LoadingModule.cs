@@ -135,7 +135,7 @@ public sealed partial class LoadingModule : IClientContextModule
             () =>
             {
                 PropsRegistry.Instance?.Cache();
-                configs.GetConfigStorage<PropConfigStorage>()!.Initialize(_context);
+                configs.GetConfigStorage<PropConfigStorage>()!.IndexModels(_context);
                 configs.GetConfigStorage<CustomizationConfigStorage>()!.Initialize(_context);
             }
         );

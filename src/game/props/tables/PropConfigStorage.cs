@@ -25,11 +25,14 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
         return [.. rows.Where(row => !row.IsGroupProp || seenGroups.Add(row.GroupId))];
     }
 
-    /// <summary>
-    /// Indexes the rows that have a model and drops "new" marks that no longer apply. The bonuses of the props'
-    /// interactions are gathered apart (<see cref="InitializeBonuses"/>), since they read only the tables.
-    /// </summary>
     public void Initialize(IClientContext context)
+    {
+        IndexModels(context);
+        InitializeBonuses(context);
+    }
+
+    /// <summary>Indexes the rows that have a model and drops "new" marks that no longer apply.</summary>
+    public void IndexModels(IClientContext context)
     {
         InitializeCacheValue(PropsRegistry.Instance?.PropAssets.Select(asset => asset.GetId()) ?? []);
         ValidateUnread(context);
