@@ -90,6 +90,24 @@ public sealed class SceneRenderingTests : WindowTest
         AssertColor(Background, Seen(-3, -4));
     }
 
+    [Fact]
+    public void What_is_drawn_in_front_shows_over_nearer_things_and_its_own_nearer_parts_still_hide_the_farther()
+    {
+        _camera.IsOrthographic = false;
+        Tile(Unlit(Color.Red), new Vector3(0, 3, 0), size: 4);
+        var far = Tile(Unlit(Color.Blue), new Vector3(-1, 0, 0), size: 2);
+        var near = Tile(Unlit(Color.Green), new Vector3(0, 1, 0), size: 2);
+        AssertColor(Color.Red, Seen(0, 0));
+
+        (far.IsDrawnInFront, near.IsDrawnInFront) = (true, true);
+        AssertColor(Color.Blue, Seen(-1.5f, 0));
+        AssertColor(Color.Green, Seen(-0.5f, 0, height: 1));
+        AssertColor(Color.Red, Seen(1.8f, 1.8f, height: 3));
+
+        far.IsDrawnInFront = false;
+        AssertColor(Color.Red, Seen(-1.5f, 0));
+    }
+
     [Theory]
     [InlineData(0, 1, false, true)]
     [InlineData(180, 1, false, false)]

@@ -6,6 +6,10 @@ namespace LittleGables.Engine.Sdl;
 /// <summary>Draws the meshes that a camera sees: their shadows and ground marks first, then their surfaces.</summary>
 internal sealed class ScenePass
 {
+    // The share of the depth range kept for what is drawn in front: its depths keep their order within it, ahead of
+    // every other thing's.
+    private const double InFrontDepthShare = 1.0 / 64;
+
     private readonly Gpu _gpu;
     private readonly MeshPainter _painter;
     private readonly ShadowPass _shadows;
@@ -130,9 +134,10 @@ internal sealed class ScenePass
             {
                 if (drawable.MaterialOf(submesh) is not { } material)
                     continue;
+                var inFront = drawable.Renderer.IsDrawnInFront;
                 var rank = material.IsSeeThrough
-                    ? (true, material.Order, drawable.Renderer.SortingOrder, -depth)
-                    : (false, material.Order, 0, farSide);
+                    ? (inFront, true, material.Order, drawable.Renderer.SortingOrder, -depth)
+                    : (inFront, false, material.Order, 0, farSide);
                 _draws.Add(new Draw(rank, index, submesh, material));
             }
         }
@@ -146,8 +151,10 @@ internal sealed class ScenePass
         gl.Enable(EnableCap.DepthTest);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         LayerLights? lightsInUse = null;
-        foreach (var (_, index, submesh, material) in _draws)
+        foreach (var (rank, index, submesh, material) in _draws)
         {
+            if (rank.InFront)
+                gl.DepthRange(0, InFrontDepthShare);
             var drawable = _visible[index];
             var lights = _lights[drawable.Renderer.SceneObject.Layer];
             if (lights != lightsInUse)
@@ -241,6 +248,7 @@ internal sealed class ScenePass
         var gl = _gpu.Gl;
         gl.DepthMask(true);
         gl.DepthFunc(DepthFunction.Lequal);
+        gl.DepthRange(0, 1);
         gl.Disable(EnableCap.CullFace);
     }
 
@@ -260,7 +268,7 @@ internal sealed class ScenePass
     }
 
     private readonly record struct Draw(
-        (bool SeeThrough, int MaterialOrder, int RendererOrder, float Depth) Rank,
+        (bool InFront, bool SeeThrough, int MaterialOrder, int RendererOrder, float Depth) Rank,
         int Index,
         int Submesh,
         Material Material

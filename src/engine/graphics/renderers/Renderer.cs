@@ -37,6 +37,12 @@ public abstract class Renderer : Behaviour
     [Authored]
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Drawn after the rest of the scene and over whatever stands between it and the eye, while its own nearer parts
+    /// still hide its farther ones: for a thing the player must see whole, as a piece being moved.
+    /// </summary>
+    public bool IsDrawnInFront { get; set; }
+
     public int MaterialCount => _materials.Length;
 
     /// <summary>The first slot's material, which other renderers may share.</summary>
