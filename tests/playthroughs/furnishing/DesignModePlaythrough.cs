@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -296,6 +297,60 @@ public sealed class DesignModePlaythrough
     }
 
     private static Vector2 OnScreen(Component control) => ((RectTransform)control.Transform).ScreenRect.Center;
+
+    // Whether something of a piece is drawn and all of it over what stands between it and the eye.
+    private static bool IsDrawnInFront(PropBehaviour piece)
+    {
+        var drawn = piece
+            .SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsActiveAndEnabled)
+            .ToList();
+        return drawn.Count > 0 && drawn.All(renderer => renderer.IsDrawnInFront);
+    }
+
+    /// <summary>
+    /// A piece being placed is drawn over whatever stands between it and the eye, as someone standing on its cell, and
+    /// among the rest again once it is put down; a mirror on the far face of a standing wall, as with the walls up, is
+    /// left behind that wall rather than showing its back through it.
+    /// </summary>
+    [Fact]
+    public void A_piece_being_placed_is_drawn_over_what_stands_before_it_and_among_the_rest_once_put_down()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var someone = Round.Get<CharacterModule>().Playables[0].Transform.Position;
+        var (_, under) = GridTools.ConvertWorldPositionToCoordinates(someone, true, Round.GridSize);
+        var stand = PickNew(game, "bedside_cottage");
+        stand.PlaceTemporarily(under);
+        game.Wait(0.3);
+        Assert.True(IsDrawnInFront(stand), $"the stand at {under}, under someone standing there, may be hidden");
+        Assert.True(game.MovePieceToFit(stand), "the stand finds a free spot");
+        game.Tap(Controls._buttonOk);
+        game.Until(() => Design.SelectedProp is null, 3, "the stand is put down");
+        Assert.DoesNotContain(stand.SceneObject.GetComponentsInChildren<MeshRenderer>(), part => part.IsDrawnInFront);
+
+        Round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, 17, 0);
+        var mirror = PickNew(game, "mirror_round");
+        Round.Get<BuildingModule>().SwitchWallsState();
+        // The two faces of the wall between the bathroom and the bedroom: the eye looks towards growing x.
+        foreach (var (cell, turn, isSeen) in new[] { (7, Rotation.Left, true), (8, Rotation.Right, false) })
+        {
+            mirror.PlaceTemporarilySilent(
+                mirror.CombinedTemporaryCoordinates with
+                {
+                    Coordinates = new Vector2Int(cell, 11),
+                    Rotation = turn,
+                }
+            );
+            new PropMovedEvent(mirror).Launch();
+            game.Wait(0.3);
+            var drawn = DrawnOnScreen(mirror);
+            Assert.True(
+                drawn.Width > 0 && IsDrawnInFront(mirror) == isSeen,
+                $"the mirror at ({cell}, 11) facing {turn}, its walls up, is drawn at {drawn}, in front: {IsDrawnInFront(mirror)}"
+            );
+        }
+    }
 
     /// <summary>
     /// On a busy machine the finger crosses the room between two frames; the sofa still ends under it, and the view,

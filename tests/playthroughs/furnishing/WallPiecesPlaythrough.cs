@@ -142,13 +142,14 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A mirror being placed is drawn whole and upright where it will hang, on a wall the view cuts down as on a standing
-    /// one, from every side and on a phone too, instead of vanishing with the wall or lying low by its foot.
+    /// A mirror being placed goes with its wall as a placed one does, from every side and on a phone too: where the view
+    /// cuts that wall down nothing of it is drawn, so it never floats over the room beyond the lowered wall; on a
+    /// standing wall it is drawn whole and upright where it will hang, over whatever stands before it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_mirror_being_placed_is_drawn_whole_where_it_will_hang(int width, int height)
+    public void A_mirror_being_placed_goes_with_its_wall_and_is_drawn_whole_on_a_standing_one(int width, int height)
     {
         // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
         const float hungMetres = 1.2f;
@@ -163,14 +164,17 @@ public sealed class WallPiecesPlaythrough
         var mirror = design.SelectedProp!;
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        // Both faces of the wall between the bathroom and the bedroom, and the bathroom's face of the living room's.
+        // Both faces of the wall between the bathroom and the bedroom, the bathroom's face of the living room's, which
+        // the view always cuts, and the bathroom's back and side walls of the house, which stand from some sides.
         (Vector2Int Cell, Rotation Turn)[] spots =
         [
             (new Vector2Int(7, 11), Rotation.Left),
             (new Vector2Int(8, 11), Rotation.Right),
             (new Vector2Int(6, 9), Rotation.Up),
+            (new Vector2Int(5, 13), Rotation.Down),
+            (new Vector2Int(4, 12), Rotation.Right),
         ];
-        var cutViews = 0;
+        var (cutViews, standingViews) = (0, 0);
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         foreach (var (cell, turn) in spots)
         {
@@ -188,7 +192,15 @@ public sealed class WallPiecesPlaythrough
             var (_, size) = DrawnOnScreen(mirror);
             var where =
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
+            if (wall < 1)
+            {
+                Assert.True(top < 0, $"the mirror {where} stays over its cut wall");
+                cutViews++;
+                continue;
+            }
             Assert.True(bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
+            Assert.True(IsDrawnInFront(mirror), $"the mirror {where} is drawn among the rest, where they may hide it");
+            standingViews++;
             var metre = Vector2.Distance(
                 Targets.PixelOf(mirror.WorldPosition),
                 Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
@@ -197,15 +209,24 @@ public sealed class WallPiecesPlaythrough
                 size.X > 0 && size.Y >= shownMetres * metre,
                 $"the mirror {where} is drawn {size} px on screen, where a metre is {metre} px"
             );
-            cutViews += wall < 1 ? 1 : 0;
         }
-        Assert.True(cutViews > 0, "no view cut a wall the mirror was placed on");
+        Assert.True(
+            cutViews > 0 && standingViews > 0,
+            $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not"
+        );
     }
 
+    // Whether every part of a piece that is drawn is drawn over what stands between it and the eye.
+    private static bool IsDrawnInFront(PropBehaviour piece) =>
+        piece
+            .SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsActiveAndEnabled)
+            .All(renderer => renderer.IsDrawnInFront);
+
     /// <summary>
-    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the placed rail
-    /// is drawn no higher than the lowered wall, so its towel never shows over the room behind, while one being placed
-    /// stands whole where it will be; a standing wall shows it at its full height.
+    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail, placed or
+    /// being placed, is drawn no higher than the lowered wall, so its towel never shows over the room behind; a standing
+    /// wall shows it at its full height.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
@@ -266,7 +287,7 @@ public sealed class WallPiecesPlaythrough
                 var where =
                     $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
                 var isCut = wall < 1;
-                if (!isCut || rail.IsPending)
+                if (!isCut)
                     Assert.True(bottom < Tolerance && top > 1, where);
                 else
                     Assert.True(top <= wall + Tolerance, where);

@@ -266,7 +266,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     public void SetTarget(PropBehaviour? prop)
     {
         if (_behaviour.NotNull() && _behaviour != prop)
+        {
             _behaviour.GlowElement?.Stop();
+            _behaviour.Representation?.SetDrawnInFront(false);
+        }
         if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
         _behaviour = prop;
@@ -311,6 +314,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         var prop = _behaviour;
         Follow(prop, isTargetChanged);
+        ShowInFront(prop);
         var layout = WorkOutLayout(prop);
         ShowLook(prop.PropConfig, layout, isTargetChanged);
         ShowButtons(prop.PropConfig, layout);
@@ -347,6 +351,19 @@ public sealed class PropsManagementControlWidget : Behaviour
         _lastCoordinates = cell;
         _isFocusOwed = true;
         _isFocusForDrop = isDragged;
+    }
+
+    // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
+    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it.
+    private void ShowInFront(PropBehaviour prop)
+    {
+        if (prop.Representation is not { } model)
+            return;
+        var isFacingAway =
+            prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()?.Facing is { } facing
+            && _cameraModule?.Camera is { } camera
+            && facing.X * camera.Transform.Forward.X + facing.Y * camera.Transform.Forward.Z > 0;
+        model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
     }
 
     private ControlsLayout WorkOutLayout(PropBehaviour prop)

@@ -208,7 +208,7 @@ public class PropBehaviour : Behaviour, ICullable
         _combinedTemporaryCoordinates = _combinedOriginCoordinates;
         _pendingDragCoordinates = coordinates;
         DesignModeStateType = DesignModeStateType.Undefined;
-        _isMoving = false;
+        StopMoving();
         UpdateWorldTransform();
         OnCoordinatesChanged();
         TryUpdateChargeState();
@@ -374,16 +374,27 @@ public class PropBehaviour : Behaviour, ICullable
 
     public void SetSelected(bool value)
     {
-        _isMoving = value;
         if (value)
+        {
+            _isMoving = true;
             ApplyCullingVisibility(true);
+        }
+        else
+            StopMoving();
         _isNavigationEnabled = !value;
         TryUpdateModifiersState(_isNavigationEnabled);
         new ForceNavMeshUpdateEvent(true).Launch();
         OnCoordinatesChanged();
     }
 
-    public void ClearMovingState() => _isMoving = false;
+    public void ClearMovingState() => StopMoving();
+
+    // A piece put down is drawn among the others again, no longer over what stands before it.
+    private void StopMoving()
+    {
+        _isMoving = false;
+        _representation?.SetDrawnInFront(false);
+    }
 
     public void SetPending()
     {

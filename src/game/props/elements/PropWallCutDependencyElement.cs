@@ -4,9 +4,9 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
-/// down, so that it never stands taller than the wall around it. Once placed, what hangs on a wall goes with the wall's
-/// upper part, and what stands on the floor fixed to its wall is pressed down to the cut wall's height. A piece being
-/// placed is shown whole where it will be, cut wall or not, so that the player sees what they are placing.
+/// down, so that it never stands taller than the wall around it: what hangs on a wall goes with the wall's upper part,
+/// and what stands on the floor fixed to its wall is pressed down to the cut wall's height. Such a piece being placed
+/// goes with its wall as a placed one does, so that it is never seen over the room beyond a lowered wall.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -30,11 +30,17 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
     private readonly EventObserver<BuildingVisualRefreshedEvent> _observerVisualRefreshed = new();
     private readonly List<(Vector2Int A, Vector2Int B)> _pairs = [];
+    private IReadOnlyList<Vector2Int> _cells = [];
     private IClientContext? _context;
     private PropBehaviour? _prop;
     private BuildingModule? _buildingModule;
     private MarkupModule? _markupModule;
     private bool _wasMoving;
+
+    /// <summary>
+    /// The way the piece's face looks, across its wall from the wall's far side to its own, or none away from walls.
+    /// </summary>
+    public Vector2Int? Facing { get; private set; }
 
     protected override void OnCreate()
     {
@@ -58,7 +64,10 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
             return;
         _wasMoving = _prop.IsMoving;
         Press(false);
-        if (_wasMoving && _context is RoundContext { IsLiveMode: false })
+        Facing = null;
+        // A door or a window being moved stands whole, so that the opening it will cut is seen; what hangs on a wall
+        // or is fixed to it goes with its wall, being placed or not.
+        if (_wasMoving && _elementsWallCut is { Count: > 0 } && _context is RoundContext { IsLiveMode: false })
         {
             Handle(true);
             return;
@@ -70,7 +79,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         }
 
         var placement = _prop.CombinedTemporaryCoordinates;
-        var cells = placement.GetOccupiedCells();
+        var cells = _cells = placement.GetOccupiedCells();
         _pairs.Clear();
         if (_markupModule.IsInsideWall(cells, placement.Rotation, placement.Floor, _pairs) && _pairs.Count > 0)
             Decide(building, _pairs[0].A, _pairs[0].B, placement.Floor);
@@ -94,6 +103,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 
     private void Decide(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
     {
+        Facing = _cells.Contains(a) ? a - b : b - a;
         var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
         var isPressed = isCut && _pressed is not null;

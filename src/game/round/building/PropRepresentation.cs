@@ -30,6 +30,7 @@ public sealed class PropRepresentation : Behaviour
     private PropBehaviour? _propBehaviour;
     private PropsModule? _propsModule;
     private int _delayedUpdateCounter;
+    private bool _isDrawnInFront;
 
     public PropBehaviour? Behaviour => _propBehaviour;
 
@@ -48,6 +49,19 @@ public sealed class PropRepresentation : Behaviour
     }
 
     public void ChangeLayer(PropLayer layer) => Layer = layer;
+
+    /// <summary>
+    /// Draws the model over whatever stands between it and the eye, a wall's corner or someone in the room, as the piece
+    /// being placed is drawn, so that the player always sees what they are placing.
+    /// </summary>
+    public void SetDrawnInFront(bool isInFront)
+    {
+        if (_isDrawnInFront == isInFront)
+            return;
+        _isDrawnInFront = isInFront;
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+            renderer.IsDrawnInFront = isInFront;
+    }
 
     public void SetRenderersVisible(bool isVisible)
     {
