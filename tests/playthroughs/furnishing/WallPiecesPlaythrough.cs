@@ -224,6 +224,55 @@ public sealed class WallPiecesPlaythrough
             .All(renderer => renderer.IsDrawnInFront);
 
     /// <summary>
+    /// The round mirror picked from the bathroom's sticker first hangs on a wall that stands in the view the house opens
+    /// with, its face to the eye, drawn whole and over what stands before it, instead of on a wall the view cuts down,
+    /// where it would go with the wall or show its back.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_mirror_from_its_sticker_first_hangs_facing_the_eye_on_a_standing_wall(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
+        );
+        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
+        var design = round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new mirror");
+        var mirror = design.SelectedProp!;
+        game.Wait(1);
+
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var ((bottom, top), wall) = (DrawnHeights(mirror), WallTopAt(walls.WorldVertices(), mirror));
+        var at = mirror.CombinedTemporaryCoordinates;
+        var where =
+            $"the mirror at {at.Coordinates} facing {at.Rotation}, drawn from {bottom} m to {top} m by a wall {wall} m high";
+        Assert.True(wall > 1 && bottom > 1 && top <= wall + Tolerance, where);
+        var facing = mirror.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()!.Facing!.Value;
+        var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
+        Assert.True(facing.X * eye.X + facing.Y * eye.Z < 0, $"{where} shows its back to an eye looking along {eye}");
+        Assert.True(
+            mirror
+                .SceneObject.GetComponentsInChildren<MeshRenderer>()
+                .Where(part => part.IsActiveAndEnabled)
+                .All(part => part.IsDrawnInFront),
+            $"{where} is drawn among the rest, where they may hide it"
+        );
+    }
+
+    /// <summary>
     /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail, placed or
     /// being placed, is drawn no higher than the lowered wall, so its towel never shows over the room behind; a standing
     /// wall shows it at its full height.
