@@ -640,13 +640,15 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A sofa let go in plain sight stays under the finger: the view does not slide after it, carrying it and its
-    /// buttons away from where the finger expects them.
+    /// A sofa let go stays under the finger, in plain sight as under the room's panel along the top: the view does not
+    /// slide after it, carrying it and its buttons away from where the finger expects them.
     /// </summary>
     [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void A_sofa_let_go_in_plain_sight_stays_where_it_was_put_and_the_view_stays_still(int width, int height)
+    [InlineData(1440, 900, false)]
+    [InlineData(540, 960, false)]
+    [InlineData(1440, 900, true)]
+    [InlineData(540, 960, true)]
+    public void A_sofa_let_go_stays_where_it_was_put_and_the_view_stays_still(int width, int height, bool isUnderTop)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
@@ -654,7 +656,9 @@ public sealed class DesignModePlaythrough
         rig.FrameHouse();
         var sofa = PickNew(game, "sofa_lagoon");
         var from = Targets.PixelOf(sofa.Transform.Position);
-        var to = new Vector2(Screen.Width * (from.X < Screen.Width / 2f ? 0.6f : 0.4f), Screen.Height * 0.65f);
+        var to = isUnderTop
+            ? new Vector2(Screen.Width / 2f, Screen.Height * 0.93f)
+            : new Vector2(Screen.Width * (from.X < Screen.Width / 2f ? 0.6f : 0.4f), Screen.Height * 0.65f);
         game.Host.Press(from);
         game.Host.MoveTo(to, 10);
         game.Wait(0.5);
@@ -928,7 +932,8 @@ public sealed class DesignModePlaythrough
     }
 
     // Let go near the bottom of the screen, the sofa's confirm button would lie under the catalogue or off the
-    // screen; the view turns to the sofa once the finger is lifted, so the button can be tapped.
+    // screen; the button is slid into sight beside the sofa, which stays where the finger left it, with the view
+    // still, so the button can be tapped.
     [Fact]
     public void A_sofa_dragged_to_the_bottom_of_the_screen_can_be_confirmed_once_let_go()
     {
@@ -940,10 +945,12 @@ public sealed class DesignModePlaythrough
         game.Host.MoveTo(start with { Y = Screen.Height * 0.93f }, 20);
         game.Wait(0.5);
         game.Host.Release();
+        game.Step();
+        var (pivot, put) = (Round.Get<CameraModule>().CameraBehaviour!.Transform.Position, sofa.Transform.Position);
         game.Wait(1);
 
-        var shown = Targets.PixelOf(sofa.Transform.Position);
-        Assert.True(shown.Y < Screen.Height * 0.75f, $"the sofa is at {shown} of a screen of {Screen.Size}");
+        var moved = Vector3.Distance(Round.Get<CameraModule>().CameraBehaviour!.Transform.Position, pivot);
+        Assert.True(moved < 0.01f, $"the view slid {moved} m after the sofa was let go at {Targets.PixelOf(put)}");
         game.Tap(Controls._buttonOk);
     }
 

@@ -600,17 +600,16 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // While a finger drags the prop the view stays still: following the prop would slide the ground under the
     // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
-    // finger lets go the view turns to the prop only where the prop itself lies under the catalogue or off the
-    // screen: its buttons are slid into sight beside it already, and a view that moved now would carry them away
-    // from the finger that reaches for them. A prop moved otherwise, as by a tap on a cell, is brought into view
-    // also where its buttons lie under the catalogue, the side buttons or off the screen.
+    // finger lets go the view stays still too, wherever the prop was put, under a panel along the top as well: the
+    // prop stays where the finger left it, and its buttons are slid into sight beside it already, where a view that
+    // moved now would carry them away from the finger that reaches for them. A prop moved otherwise, as by a tap on
+    // a cell, is brought into view where it or its buttons lie under the catalogue, the side buttons or off the screen.
     private void FocusIfOwed(PropBehaviour prop)
     {
         if (!_isFocusOwed || InputDragUIComponent.Is)
             return;
         _isFocusOwed = false;
-        var isSeen = _isFocusForDrop ? !IsCoveredOrOff(prop) : IsInClearView(prop);
-        if (!isSeen)
+        if (!_isFocusForDrop && !IsInClearView(prop))
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
     }
 
