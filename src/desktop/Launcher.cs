@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using LittleGables.Content;
+using LittleGables.Content.Kit;
+using LittleGables.Content.Props;
 using LittleGables.Engine.Sdl;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
@@ -16,11 +18,13 @@ internal static class Launcher
     public static void Run(LaunchOptions options)
     {
         // While the window opens: the painter's set-up, the first frame's pictures, the searches for the game's content,
-        // for the tables' classes and for the saved game's upgrades, and the settings, whose reader readies itself at
-        // length the first time it is used.
+        // for the tables' classes and for the saved game's upgrades, the listings of the sounds and of the props, and the
+        // settings, whose reader readies itself at length the first time it is used.
         _ = Drawing.WarmUp();
         GameStart.PrepareFirstFrame();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameContent).TypeHandle));
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Sounds).TypeHandle));
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(PropArt).TypeHandle));
         _ = Task.Run(ConfigPath.FindAhead);
         _ = Task.Run(ProfileUpgrades.FindAhead);
         var settings = Task.Run(() => ProgramSettings.Current);

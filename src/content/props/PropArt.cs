@@ -33,7 +33,8 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
         [("kitchen_single", 0)] = PropertyCheatHandler.FillGridPropId,
     };
 
-    public static IReadOnlyList<PropArt> All => field ??= [.. Furniture(), .. Coverings()];
+    // Listed with the type, so that a thread that lists it ahead and the main thread cannot both build it.
+    public static IReadOnlyList<PropArt> All { get; } = [.. Furniture(), .. Coverings()];
 
     public static PropArt Named(string id) =>
         All.FirstOrDefault(art => art.Id == id) ?? throw new KeyNotFoundException($"There is no prop \"{id}\".");
