@@ -112,8 +112,8 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             var started = Time.RealNow;
             while (!ct.IsCancellationRequested && !_isPressed && ReferenceEquals(MarkerOf(prop), hud))
             {
-                // A character that has taken up other work, or stands by its meal, answers the mess only that it is
-                // busy: the loop's head waits for it, or points at the meal, instead.
+                // A character that has taken up other work answers the mess only that it is busy, and one that stands
+                // by its meal has the meal offered first: the loop's head waits for the one, or points at the meal.
                 if (IsAtOwnActivity(character) || IsMealWaiting(character))
                     return true;
                 // A window over the house takes the finger away, and the wait for it begins again once it has gone.
