@@ -102,6 +102,26 @@ public sealed class NotificationsPlaythrough
         Assert.Equal(1, NotificationPermissionPrefs.DeclineCount);
     }
 
+    // The question comes a moment after the start, by itself: a player who goes on meanwhile, mouse on the way to the
+    // next thing, would have that press taken by it.
+    [Fact]
+    public void The_question_waits_while_the_mouse_is_on_its_way()
+    {
+        using var game = Home.Enter();
+        var worker = Round.Get<JobModule>().GetSystem(Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter()!)!;
+        worker.SelectProfession(ProfessionId.Chef);
+        Assert.True(worker.Tasks.First(task => task.IsFreeStart).StartTask(isRestore: false));
+
+        var (from, to) = (new Vector2(200, 300), new Vector2(600, 300));
+        for (var sweep = 0; sweep < 4; sweep++)
+            game.Host.MoveTo(sweep % 2 == 0 ? to : from, frames: 60);
+        Assert.False(game.Shows<NotificationPermissionWindow>());
+
+        game.Until(() => game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);
+        game.Tap<NotificationPermissionWindow>("no");
+        game.Until(() => !game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);
+    }
+
     [Fact]
     public void The_question_waits_until_an_offer_on_screen_has_closed()
     {

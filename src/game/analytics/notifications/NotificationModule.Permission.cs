@@ -7,7 +7,8 @@ namespace LittleGables.Game.Analytics;
 
 // The game asks for the permission itself first, when a job starts that the player would like to hear the end of, and
 // makes the system's request only after a "yes". A "no" is counted, and asked again only some sessions later. The
-// question never lands on a lesson or an offer: it waits until the screen is free.
+// question never lands on a lesson or an offer, nor under a press the player is making: it waits until the screen is
+// free and the player at rest.
 public sealed partial class NotificationModule
 {
     public const double PrePermissionPopupDelaySec = 1.5;
@@ -19,7 +20,7 @@ public sealed partial class NotificationModule
         if (!IsGateAllowed(handler))
             return;
         await Wait.Seconds(PrePermissionPopupDelaySec, TimeKind.Unscaled);
-        await Wait.While(() => IsScreenTaken);
+        await Wait.While(() => IsScreenTaken || !Window.IsPlayerAtRest);
         // Another job may have asked meanwhile, and been answered.
         if (!IsGateAllowed(handler))
             return;
