@@ -838,9 +838,12 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     // The needs lesson came due while a mess's panel was open: its finger pointed at the portrait that the panel hid or
-    // covered, over a button of the panel that then took no tap. It waits for the portrait to be there to be tapped.
-    [Fact]
-    public void A_lesson_waits_to_point_at_a_control_until_no_open_panel_hides_or_covers_it()
+    // covered, over a button of the panel that then took no tap. It waits for the portrait to be there to be tapped,
+    // though not for ever: a player who leaves the panel open gets the finger after a while, and its hole takes the tap.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lesson_waits_to_point_at_a_control_until_no_open_panel_hides_or_covers_it(bool isPanelClosed)
     {
         using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
         var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
@@ -864,10 +867,22 @@ public sealed class RestorationLessonsPlaythrough
         }
         game.Shot("tutorials/needs-lesson-waits-for-panel");
 
-        game.Tap(ShownMenu()!._buttonClose);
-        game.Until(LitOnPortrait, limitSeconds: 10, description: "the portrait lit once the panel is closed");
-        var middle = portrait.RectTransform.ScreenRect.Center;
-        game.TapScreen(middle);
+        if (isPanelClosed)
+        {
+            game.Tap(ShownMenu()!._buttonClose);
+            game.Until(LitOnPortrait, limitSeconds: 10, description: "the portrait lit once the panel is closed");
+            game.TapScreen(portrait.RectTransform.ScreenRect.Center);
+        }
+        else
+        {
+            game.Until(
+                LitOnPortrait,
+                limitSeconds: 10,
+                description: "the portrait lit in the end, the panel still open"
+            );
+            Assert.NotNull(ShownMenu());
+            game.TapScreen(Lit()!._maskRectTransform.ScreenRect.Center);
+        }
         game.Until(() => Round.Get<UIModule>().IsWindowSpawned<CharacterStatsWindow>(), 5, "the portrait's tap");
         cancel.Cancel();
         lesson.Reset();

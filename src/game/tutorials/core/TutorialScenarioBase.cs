@@ -23,6 +23,9 @@ public abstract class TutorialScenarioBase
 {
     private const float DiagonalStep = 1.4142135f;
 
+    // How long a lesson waits for the control it points at to come out from under what hides it.
+    private const double ReachWaitSeconds = 10;
+
     // Orthogonal neighbours first, so that of two cells at the same distance the one queued first wins.
     private static readonly (Vector2Int Offset, float Cost)[] Neighbours =
     [
@@ -342,11 +345,16 @@ public abstract class TutorialScenarioBase
     }
 
     // A finger on a control that is hidden, or under a panel that takes the tap, would point at nothing the player can
-    // do; the lesson waits, leaving the screen to the player, until the control is there to be tapped.
-    private static Task UntilReachable(RectTransform target, CancellationToken ct) =>
-        TutorialReach.IsShownAndUncovered(target)
-            ? Task.CompletedTask
-            : Wait.Until(() => TutorialReach.IsShownAndUncovered(target), ct);
+    // do; the lesson waits, leaving the screen to the player, until the control is there to be tapped. Not for ever: a
+    // control that stays out of reach, as one under a badge or drawn faded, gets the finger all the same after a while,
+    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do.
+    private static Task UntilReachable(RectTransform target, CancellationToken ct)
+    {
+        if (TutorialReach.IsShownAndUncovered(target))
+            return Task.CompletedTask;
+        var pointAnywayAt = Time.UnscaledNow + ReachWaitSeconds;
+        return Wait.Until(() => TutorialReach.IsShownAndUncovered(target) || Time.UnscaledNow >= pointAnywayAt, ct);
+    }
 
     private static Button? ButtonToPress(Button? button, RectTransform target) =>
         button.NotNull() ? button : target.GetComponentInChildren<Button>();
