@@ -83,13 +83,23 @@ internal static class OfferPieces
         return root;
     }
 
-    /// <summary>The round badge of a bonus: the row's own words, or its bonus figure.</summary>
+    // From a disc's edge to the square inside it, which the disc's rim and outline leave a little smaller.
+    private const float BadgeInsetShare = 0.16f;
+
+    /// <summary>
+    /// The round badge of a bonus: the row's own words, or its bonus figure. Both keep to the square inside the disc,
+    /// shrinking rather than reaching its rim.
+    /// </summary>
     public static SceneObject Badge(out ShopBonusBadgeWidget badge, float size = 96)
     {
+        var inset = size * BadgeInsetShare;
+        var inside = new Padding(inset, inset, inset, inset + 4);
         var simple = Ui.Text(out Label simpleLabel, TextStyle.On(Tone.Alert, size * 0.28f))
-            .Fill(new Padding(8, 8, 8, 12));
-        var complex = Ui.Text(out Label complexLabel, TextStyle.On(Tone.Alert, size * 0.36f))
-            .Fill(new Padding(8, 8, 8, 12));
+            .Set<Label>(label => label.MinFontSize = size * 0.18f)
+            .Fill(inside);
+        var complex = Ui.Text(out Label complexLabel, TextStyle.On(Tone.Alert, size * 0.38f))
+            .Set<Label>(label => (label.MinFontSize, label.Wraps) = (size * 0.2f, false))
+            .Fill(inside);
         var node = Skin.Face("bonus", SkinArt.Round(Tone.Alert, size)).Size(size).With(simple, complex).Hidden();
         badge = node.AddComponent<ShopBonusBadgeWidget>();
         (badge._labelInfoBonusSimple, badge._labelInfoBonusComplex) = (simpleLabel, complexLabel);

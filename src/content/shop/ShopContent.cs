@@ -163,7 +163,7 @@ internal sealed class ShopContent : IFeatureContent
     {
         var icon = Ui.Icon(out Image picture, 150).Pin(Alignment.Center);
         var popular = Skin.Tag("[ui_shop_popular]", Tone.Alert, 48).CenterOn(Alignment.TopLeft, 70, -8);
-        var badge = Badge(out var bonus).CenterOn(Alignment.TopRight, 40, 40);
+        var badge = OfferPieces.Badge(out var bonus, 104).CenterOn(Alignment.TopRight, 40, 40);
         var well = Ui.Box(
                 Ui.Picture(SkinArt.Well(tone)).Fill(),
                 Ui.Picture(SkinArt.Glow()).Colored(tone.Top.WithAlpha(0.5f)).Size(190).Pin(Alignment.Center),
@@ -223,19 +223,6 @@ internal sealed class ShopContent : IFeatureContent
             (widget._adsPriceWidget, widget._priceWidget) = (adsPrice, priceWidget);
         });
         return card;
-    }
-
-    // The round badge in the corner of a pack: the row's own words, or its bonus figure.
-    private static SceneObject Badge(out ShopBonusBadgeWidget badge)
-    {
-        var simple = Ui.Text(out Label simpleLabel, TextStyle.On(Tone.Alert, 30)).Fill(new Padding(8, 8, 8, 12));
-        var complex = Ui.Text(out Label complexLabel, TextStyle.On(Tone.Alert, 40)).Fill(new Padding(8, 8, 8, 12));
-        var node = Skin.Face("bonus", SkinArt.Round(Tone.Alert, 104)).Size(104).With(simple, complex).Hidden();
-        badge = node.AddComponent<ShopBonusBadgeWidget>();
-        (badge._labelInfoBonusSimple, badge._labelInfoBonusComplex) = (simpleLabel, complexLabel);
-        (badge._containerInfoBonusSimple, badge._containerInfoBonusComplex) = (simple, complex);
-        (badge._containerBonus, badge._isSmallPercentSign) = (node, true);
-        return node;
     }
 
     private static SceneObject EnergyPopup() =>

@@ -41,24 +41,49 @@ public static partial class Skin
             );
     }
 
-    /// <summary>A count on a cream pill with its icon overhanging the left end.</summary>
-    public static SceneObject Pill(Sprite? icon, out Label amount, float width = 280) =>
-        Surface("pill", SkinArt.Panel(PillHeight / 2 - 4))
+    /// <summary>
+    /// A count on a cream pill with its icon overhanging the left end. The pill widens with its count, up to room for
+    /// two figures more than its own width holds; a longer count shrinks to fit.
+    /// </summary>
+    public static SceneObject Pill(Sprite? icon, out Label amount, float width = 280)
+    {
+        var pill = Surface("pill", SkinArt.Panel(PillHeight / 2 - 4))
             .Size(width, PillHeight)
             .With(
-                Strong(out amount).FontSize(42).Fill(new Padding(68, 24, 0, 6)),
+                Strong(out amount)
+                    .FontSize(PillFont)
+                    .Set<Label>(label => (label.MinFontSize, label.Wraps) = (PillFont * 0.7f, false))
+                    .Fill(new Padding(PillTextLeft, PillTextRight, 0, 6)),
                 Ui.Icon(icon, 116).CenterOn(Alignment.Left, 12, 2)
             );
+        var fit = pill.AddComponent<WidthToText>();
+        (fit._label, fit._room) = (amount, PillTextLeft + PillTextRight);
+        (fit._minWidth, fit._maxWidth) = (width, width + PillGrowth);
+        return pill;
+    }
 
     /// <summary>A currency's pill with a plus that leads to the shop.</summary>
     public static SceneObject Pill<T>(Sprite? icon, out Label amount, out T more, float width = 320)
         where T : Button
     {
         var pill = Pill(icon, out amount, width);
-        amount.SceneObject.Fill(new Padding(72, 86, 0, 6));
+        amount.SceneObject.Fill(new Padding(PillPlusTextLeft, PillPlusTextRight, 0, 6));
+        pill.Require<WidthToText>()._room = PillPlusTextLeft + PillPlusTextRight;
         var plus = RoundButton(out more, Tone.Go, Icons.Plus, 64, hasRim: false);
         return pill.With(plus.Set<Image>(face => face.RaycastPadding = -16).CenterOn(Alignment.Right, 44, 3));
     }
+
+    private const float PillFont = 42;
+
+    // The count's room on a pill, with air between it and the icon, which reaches 70 into the pill, and the plus, which
+    // starts 76 before the pill's right end.
+    private const float PillTextLeft = 78;
+    private const float PillTextRight = 24;
+    private const float PillPlusTextLeft = 78;
+    private const float PillPlusTextRight = 86;
+
+    // Two figures of the count at its full size.
+    private const float PillGrowth = 50;
 
     /// <summary>An icon and a count side by side: a price or a reward.</summary>
     public static SceneObject Amount(out Image icon, out Label count, Sprite? sprite = null, TextStyle? style = null)
@@ -136,13 +161,20 @@ public static partial class Skin
             .Size(30)
             .With(Face("current", SkinArt.Round(Tone.Gold, 36, hasRim: false)).Fill(-3).Bind(out current));
 
-    /// <summary>A number on a big star: the player's level.</summary>
+    /// <summary>
+    /// A number on a big star: the player's level or stars. Up to two figures keep the star's full size; more make them
+    /// smaller, so that they stay on the star's body.
+    /// </summary>
     public static SceneObject LevelStar(out Label level, float size = 180) =>
         Ui.Icon(Icons.Star, size)
             .With(
                 Ui.Text(out level, TextStyle.On(Tone.Gold, size * 0.32f))
-                    .Fill(new Padding(size * 0.26f, size * 0.26f, size * 0.05f, 0))
+                    .Set<Label>(label => (label.MinFontSize, label.Wraps) = (size * 0.16f, false))
+                    .Fill(new Padding(size * StarBodyInset, size * StarBodyInset, size * 0.05f, 0))
             );
+
+    // How far in from the star's sides its number stays: clear of the roots of the side points, where the body narrows.
+    private const float StarBodyInset = 0.3f;
 
     /// <summary>A wheel of dots that turns while something takes its time.</summary>
     public static SceneObject Spinner(float size, Tone? tone = null)

@@ -1,0 +1,112 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The house's counters with the figures a long game brings, on the screen of each layout.</summary>
+public abstract class HeadUpCountersTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    // The least room, in pixels, between a count and the icon or the plus on its pill.
+    private const float Air = 2;
+
+    // The coins and gems of a new game and of a long one, and more than a long game reaches, which may shrink but fit.
+    [Theory]
+    [InlineData("500", "25", true)]
+    [InlineData("29210", "278", true)]
+    [InlineData("999999", "99999", true)]
+    [InlineData("9999999", "99999", false)]
+    public void A_count_stands_clear_of_its_icon_and_its_plus_and_its_pill_of_the_controls_beside_it(
+        string coins,
+        string gems,
+        bool keepsItsSize
+    )
+    {
+        var hud = Build();
+        var counters = hud._currencyContainerWidget._widgets.Where(counter => counter.SceneObject.ActiveSelf).ToList();
+        foreach (var counter in counters)
+            counter._labelCount.Text = counter.InventoryItemId == InventoryItemId.CurrencyCoins ? coins : gems;
+        Host.Step(3);
+
+        // The star level and the settings beside the counters; the story tracker slides under them on its own.
+        var stars = hud._currencyContainerWidget._accountStarsWidget!;
+        var controls = new[]
+        {
+            (Name: stars.Transform.Path, Face: Box(stars)),
+            (Name: hud._buttonSettings.Transform.Path, Face: Box(hud._buttonSettings)),
+        };
+        Assert.Equal(2, counters.Count);
+        foreach (var counter in counters)
+        {
+            var figure = counter._labelCount.Text;
+            var (pill, text) = (Box(counter), Lettering(counter._labelCount));
+            var (icon, plus) = (Box(counter.Transform.Find("icon")!), Box(counter._button!));
+            Assert.False(counter._labelCount.Overflows, $"{figure} does not fit its pill");
+            Assert.True(text.XMin >= icon.XMax + Air, $"{figure} at {text} touches its icon {icon}");
+            Assert.True(text.XMax <= plus.XMin - Air, $"{figure} at {text} touches its plus {plus}");
+            Assert.True(text.XMin >= pill.XMin && text.XMax <= pill.XMax, $"{figure} at {text} leaves its pill {pill}");
+            foreach (var (name, face) in controls)
+                Assert.False(pill.Overlaps(face), $"the pill {pill} of {figure} lies on {name} {face}");
+            foreach (var other in counters.Where(other => other != counter))
+                Assert.False(pill.Overlaps(Box(other)), $"the pills of {coins} and {gems} lie on each other");
+        }
+        if (keepsItsSize)
+            Assert.All(
+                counters,
+                counter => Assert.Equal(counter._labelCount.FontSize, counter._labelCount.ShownFontSize)
+            );
+    }
+
+    // The star count on the level star, up to the thousand stars of a long game.
+    [Theory]
+    [InlineData("7")]
+    [InlineData("780")]
+    [InlineData("1000")]
+    public void The_star_count_stays_on_the_body_of_its_star(string stars)
+    {
+        var hud = Build();
+        var label = hud._currencyContainerWidget._accountStarsWidget!._labelCount;
+        label.Text = stars;
+        Host.Step(3);
+
+        // The star's body, clear of the roots of its side points.
+        var star = Box(label.Transform.Parent!);
+        var body = new Rect(star.XMin + star.Width * 0.28f, star.YMin, star.Width * 0.44f, star.Height);
+        var text = Lettering(label);
+        Assert.False(label.Overflows, $"{stars} does not fit its star");
+        Assert.Equal(1, label.LineCount);
+        Assert.True(
+            text.XMin >= body.XMin && text.XMax <= body.XMax && text.YMin >= body.YMin && text.YMax <= body.YMax,
+            $"{stars} at {text} reaches past the star's body {body}"
+        );
+        if (stars.Length <= 2)
+            Assert.Equal(label.FontSize, label.ShownFontSize);
+    }
+
+    private LiveModeInterface Build()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        return Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+    }
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+
+    private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
+
+    // The drawn lines, from the label's own space to the screen's.
+    private static Rect Lettering(Label label)
+    {
+        var (local, shown, text) = (label.RectTransform.Rect, Box(label), label.TextBounds);
+        var scale = shown.Width / local.Width;
+        return new Rect(shown.Min + (text.Min - local.Min) * scale, text.Size * scale);
+    }
+}
+
+public sealed class HeadUpCountersWideTests() : HeadUpCountersTests(1440, 900);
+
+public sealed class HeadUpCountersPhoneTests() : HeadUpCountersTests(540, 960);
