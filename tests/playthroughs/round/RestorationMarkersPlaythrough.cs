@@ -31,6 +31,8 @@ public sealed class RestorationMarkersPlaythrough
             { 540, 960, "bathroom", "bedroom", RestorationStageType.Cleaning },
             { 1440, 900, "bathroom", "bedroom", RestorationStageType.Furnish }, // its curtains and pictures
             { 540, 960, "bathroom", "bedroom", RestorationStageType.Furnish },
+            { 1440, 900, "bathroom bedroom", "living_room", RestorationStageType.Renovation }, // its television and seats
+            { 540, 960, "bathroom bedroom", "living_room", RestorationStageType.Renovation },
         };
 
     [Theory]
@@ -47,8 +49,8 @@ public sealed class RestorationMarkersPlaythrough
             GameStart.Open,
             restoration =>
             {
-                if (done != "")
-                    Home.Restored(done)(restoration);
+                foreach (var finished in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    Home.Restored(finished)(restoration);
                 Home.Restored(room, upTo)(restoration);
             },
             screenSize: new Vector2Int(width, height)

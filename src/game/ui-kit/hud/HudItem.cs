@@ -482,7 +482,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var placed = new Rect(bounds.Min + shift, bounds.Size);
         foreach (var area in HudKeptClear.Areas)
         {
-            if (area == null || !area.SceneObject.ActiveInHierarchy)
+            // A control faded out, such as the boosts' bar while none runs, is not there to be read or tapped.
+            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
                 continue;
             var control = area.ScreenRect;
             if (placed.Overlaps(control))
