@@ -25,6 +25,10 @@ internal sealed partial class LiveOpsContent
             .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.TopLeft)
             .Add(out bar);
         bar._widgets = [.. buttons.Select(button => button.Require<LiveOpsWidget>())];
+        // The column lays out each widget's own node, so a button with no event to show keeps out of it there and
+        // leaves its room in the side column to the buttons under it.
+        foreach (var button in buttons)
+            button.Require<LiveOpsWidget>()._layoutElement = button.Require<LayoutElement>();
         return column;
     }
 
@@ -58,7 +62,7 @@ internal sealed partial class LiveOpsContent
                 var animation = bubble.AddComponent<MissionWidgetPopupAnimation>();
                 (animation._canvasGroup, animation._rect) = (bubble.Require<CanvasGroup>(), bubble.Rect);
                 widget._popupAnimation = animation;
-                return Ui.Node("live-ops-button").Size(size).Add(out widget._layoutElement).With(root, target, bubble);
+                return Ui.Node("live-ops-button").Size(size).With(root, target, bubble);
             }
         );
 

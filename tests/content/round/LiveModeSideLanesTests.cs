@@ -60,6 +60,40 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Assert.All(column.Skip(1), (face, i) => Assert.True(face.YMax < column[i].YMin, "the offers are not a column"));
     }
 
+    // With no event running the live-ops buttons are not drawn, and with no boost running the boosts' bar is faded
+    // out: neither keeps room in the side column, so the offers stay up the side rather than lying in a second row of
+    // buttons over the house's front.
+    [Fact]
+    public void The_offers_stay_up_the_side_while_no_event_and_no_boost_is_shown_there()
+    {
+        var hud = Build();
+        hud._liveOfferWidget._offerButtons.Single(button => button._offerId == "offer_calendar_week")
+            .SceneObject.SetActive(true);
+        foreach (var widget in hud._liveOpsWidgetsBar._widgets)
+        {
+            widget.Unbind();
+            widget.ReDraw(isEnabled: true);
+        }
+        hud._buffIconsBar._canvasGroup.Alpha = 0;
+        Host.Step(3);
+        var offers = (RectTransform)hud._liveOfferWidget.Transform;
+        var family = ((RectTransform)hud._containerCharacter.Transform).ScreenRect;
+        var controls = hud.GetComponentsInChildren<Button>()
+            .Where(button => !button.Transform.IsChildOf(offers))
+            .Select(button => (button.Transform.Path, Face: ((RectTransform)button.Transform).ScreenRect))
+            .ToList();
+
+        Assert.Equal(hud._sideColumn, offers.Parent);
+        var shown = hud._liveOfferWidget._offerButtons.Where(button => button.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(4, shown.Count);
+        foreach (var face in shown.Select(button => ((RectTransform)button.Transform).ScreenRect))
+        {
+            Assert.True(face.YMin >= family.YMax, $"the offer {face} runs into the family's panel");
+            foreach (var (name, control) in controls)
+                Assert.False(face.Overlaps(control), $"the offer {face} lies on {name} {control}");
+        }
+    }
+
     [Fact]
     public void The_feature_buttons_lie_whole_on_screen_clear_of_every_control_and_low_over_the_garden_on_a_tall_screen_while_the_offers_are_up_the_side()
     {

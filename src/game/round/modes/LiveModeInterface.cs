@@ -288,7 +288,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         var offers = (RectTransform)_liveOfferWidget.Transform;
         var space = Transform;
         var family = ((RectTransform)_containerCharacter.Transform).BoundsIn(space);
-        var room = _sideColumn.BoundsIn(space).YMin - family.YMax;
+        var room = FootOfShown(_sideColumn, space) - family.YMax;
         var isInColumn = offers.Parent == _sideColumn;
         if (isInColumn && room < 0)
             LayOffers(offers, inRow: true);
@@ -417,6 +417,36 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             top = TopOfShown(child, space, top);
         }
         return top;
+    }
+
+    // The lowest bottom edge among the parts of the column that are drawn: a bar that hides itself by fading out, such
+    // as the boosts' while none runs, keeps its slot at the column's foot but leaves the room under the buttons free.
+    private static float FootOfShown(RectTransform column, Transform space)
+    {
+        var foot = float.MaxValue;
+        for (var i = 0; i < column.ChildCount; i++)
+        {
+            if (column.GetChild(i) is not RectTransform { SceneObject.ActiveSelf: true } child)
+                continue;
+            if (IsFadedOut(child))
+                continue;
+            var box = child.BoundsIn(space);
+            if (box.Height > 0)
+                foot = MathF.Min(foot, box.YMin);
+        }
+        return foot == float.MaxValue ? column.BoundsIn(space).YMax : foot;
+    }
+
+    // Faded out as a whole: by a group on the part itself or on the node that is all it holds.
+    private static bool IsFadedOut(Transform part)
+    {
+        for (var node = part; ; node = node.GetChild(0))
+        {
+            if (node.SceneObject.GetComponent<CanvasGroup>() is { Alpha: <= 0 })
+                return true;
+            if (node.ChildCount != 1)
+                return false;
+        }
     }
 
     private float OffersColumnHeight()
