@@ -64,6 +64,17 @@ public static class Resources
         return Load<T>(path);
     }
 
+    /// <summary>
+    /// The text at a path, or null, in a later frame: a text registered for this run, or else an embedded file, which is
+    /// read on another thread.
+    /// </summary>
+    public static async Task<string?> ReadTextAsync(string path)
+    {
+        if (Recipes.ContainsKey(path))
+            return await LoadAsync<string>(path);
+        return await Worker.Run(() => ReadText(path));
+    }
+
     /// <summary>An embedded file, or null. Safe on any thread.</summary>
     public static string? ReadText(string path)
     {

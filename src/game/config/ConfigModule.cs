@@ -98,7 +98,7 @@ public sealed class ConfigModule : IClientContextModule
     private static async Task LoadBuiltIn(IConfigStorage storage, ConfigStorageDescription description)
     {
         var text =
-            await Resources.LoadAsync<string>(description.LocalStoragePath)
+            await Resources.ReadTextAsync(description.LocalStoragePath)
             ?? throw new FileNotFoundException($"The built-in table {description.LocalStoragePath} is missing.");
         await storage.InitializeAsync(text, 0, description.Identifier);
     }

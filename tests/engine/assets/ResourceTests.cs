@@ -41,6 +41,26 @@ public sealed class ResourceTests : EngineTest
         Assert.False(stool.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("Texts/greeting", false, "{\"greeting\": \"hello\"}\n")] // the embedded file
+    [InlineData("Texts/greeting", true, "registered")] // a text registered for the run hides the file
+    [InlineData("Texts/nothing", false, null)]
+    public void A_text_is_read_in_a_later_frame_from_what_the_run_registered_or_else_from_the_embedded_files(
+        string path,
+        bool isRegistered,
+        string? expected
+    )
+    {
+        Resources.Mount(typeof(ResourceTests).Assembly);
+        if (isRegistered)
+            Resources.Register(path, () => "registered");
+
+        var text = Resources.ReadTextAsync(path);
+
+        Assert.False(text.IsCompleted);
+        Assert.Equal(expected, Host.Run(text));
+    }
+
     [Fact]
     public void A_missing_asset_is_reported_by_its_key()
     {
