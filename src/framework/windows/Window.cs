@@ -25,8 +25,9 @@ public abstract class Window : BaseWindow
 
     /// <summary>
     /// Whether a window that comes now comes by itself, with no press of the player's under way: nothing is on the
-    /// screen and nothing was pressed for <see cref="AnswerSeconds"/>, so that what that press opens has come and the
-    /// next press is not yet on its way. Whatever presents itself unasked waits for it.
+    /// screen, and nothing was pressed and the mouse and its wheel were still for <see cref="AnswerSeconds"/>, so that
+    /// what that press opens has come and the next press is not yet on its way. Whatever presents itself unasked waits
+    /// for it.
     /// </summary>
     public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds);
 
