@@ -210,6 +210,9 @@ public sealed partial class ContentCheck
             { "[ui_notification_props_moved_to_inventory]", "[ui_design_inventory_button]" },
             { "[ui_customization_closet_title]", "[ui_customization_tab_closet]" },
             { "[ui_customization_premium_title]", "[ui_customization_tab_premium]" },
+            // The note on an emptied shop names that panel, and the closet where its pieces went.
+            { "[ui_customization_purchased_all_desc]", "[ui_customization_tab_premium]" },
+            { "[ui_customization_purchased_all_desc]", "[ui_customization_tab_closet]" },
         };
 
     [Theory, MemberData(nameof(TextsNamingAButton))]
