@@ -60,8 +60,8 @@ public sealed class MapPlaythrough
         var purchase = game.Window<LocationPurchaseWindow>();
         Assert.False(purchase.ButtonBuy.IsLocked);
         Assert.False(purchase.ButtonBuy.IsPremium);
-        // The stars the house brings are told apart from the stars a lock asks for, which its buy button would show.
-        Assert.Equal($"+{Property.GetStarsFor(RoundId.LivingHouse02)}", purchase._labelStars.Text);
+        // The stars the house brings, as a plain number.
+        Assert.Equal($"{Property.GetStarsFor(RoundId.LivingHouse02)}", purchase._labelStars.Text);
         game.Until(() => purchase.CurrentState == Window.State.Shown);
         game.Shot("map/2-for-sale");
         game.Tap(purchase.ButtonBuy.Button);

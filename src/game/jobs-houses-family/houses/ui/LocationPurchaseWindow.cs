@@ -19,9 +19,6 @@ public sealed record LocationPurchaseWindowArgs(RoundId RoundId) : IWindowArgs;
 [Window(WindowItemType.Popup)]
 public sealed class LocationPurchaseWindow : Window
 {
-    // The stars a house brings when it is bought, signed so that they do not read as the stars its lock asks for.
-    private const string StarsBroughtFormat = "+{0}";
-
     private static readonly InventoryItemId[] Currencies =
     [
         InventoryItemId.CurrencyGems,
@@ -138,10 +135,7 @@ public sealed class LocationPurchaseWindow : Window
         TranslatableText.KeepOrClear(_labelStreet, row.LocalizationAddress);
         _labelStreet.SetActive(row.LocalizationAddress.Length > 0);
         _labelPropsCount.Text = property.GetPropsCount(roundId).ToString(CultureInfo.InvariantCulture);
-        var stars = property.GetStarsFor(roundId);
-        _labelStars.Text = _wasOwned
-            ? stars.ToString(CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.InvariantCulture, StarsBroughtFormat, stars);
+        _labelStars.Text = property.GetStarsFor(roundId).ToString(CultureInfo.InvariantCulture);
         foreach (var premium in _premiumObjects)
             premium.SetActive(row.ShopItemId.Length > 0);
         _propScroll.Setup(Context, property.GetPropsConfigs(roundId));
