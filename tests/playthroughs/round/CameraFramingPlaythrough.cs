@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.Animation;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -184,6 +185,38 @@ public sealed class CameraFramingPlaythrough
                 (authored, authored, authored),
                 (rig.AltitudeLimits, rig._altitudeLimitsRode, rig._altitudeLimitsDesign)
             );
+        }
+    }
+
+    // A film sees the house through a lens of its own, and hands the view back with that lens still on the camera
+    // for the rest of the frame. A framing asked for then, as the film's end and a window changing shape ask, frames
+    // the house for the game's own lens.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_framing_asked_for_while_a_film_has_the_view_frames_the_house_for_the_games_lens(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = EnterAgain(game);
+        AssertFramed(round, "on entry");
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var lens = rig.Camera.FieldOfView;
+        var film = new SceneObject("film_shot").AddComponent<VirtualCamera>();
+        film.FieldOfView = lens + 14;
+        film.Transform.Position = rig.Camera.Transform.Position + new Vector3(0, 10, -10);
+        film.LookAt = rig.Transform;
+        game.Step(2);
+        Assert.Equal(film.FieldOfView, rig.Camera.FieldOfView);
+
+        foreach (var frame in new Action[] { rig.FrameHouse, rig.FrameHouseSmoothly })
+        {
+            frame();
+            film.SceneObject.SetActive(false);
+            game.Wait(1);
+            Assert.Equal(lens, rig.Camera.FieldOfView);
+            AssertFramed(round, $"after {frame.Method.Name} under the film's lens");
+            film.SceneObject.SetActive(true);
+            game.Step(2);
         }
     }
 

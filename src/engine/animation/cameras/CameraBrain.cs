@@ -19,6 +19,9 @@ public sealed class CameraBrain : Behaviour
 
     public VirtualCamera? LiveCamera { get; private set; }
 
+    /// <summary>The camera's own lens, while it is steered as well as after.</summary>
+    public float OwnFieldOfView => _localViewBefore?.FieldOfView ?? Camera.FieldOfView;
+
     internal IViewOverride? Override { get; set; }
 
     private Camera Camera => field ??= Require<Camera>();

@@ -531,6 +531,10 @@ public sealed class CameraBehaviour : Behaviour
             _cameraTiltCurrent
         );
         (Pivot.Rotation, _cameraTiltCurrent) = (yaw, tilt);
+        // Measured through the game's own lens, even in the frame in which a film hands the view back with its lens
+        // still on the camera.
+        var lens = _camera.FieldOfView;
+        _camera.FieldOfView = _virtualCameraBrain?.OwnFieldOfView ?? lens;
         var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
         var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
         for (var step = 0; step < FramingSteps; step++)
@@ -545,6 +549,7 @@ public sealed class CameraBehaviour : Behaviour
             _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
         }
         var framedScale = _currentScale;
+        _camera.FieldOfView = lens;
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
         return (centre, framedScale);
