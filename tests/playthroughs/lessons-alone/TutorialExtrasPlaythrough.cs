@@ -38,7 +38,8 @@ public sealed class TutorialExtrasPlaythrough
         Action<Play> Prepare,
         Action<RestorationData>? Saved = null,
         Func<Play, bool>? Meanwhile = null,
-        bool IsStartedByWindow = false
+        bool IsStartedByWindow = false,
+        Action? Then = null
     )
     {
         public static readonly Dictionary<string, Lesson> All = new()
@@ -77,6 +78,30 @@ public sealed class TutorialExtrasPlaythrough
                 },
                 Finish("bathroom"),
                 Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow()
+            ),
+            // The old shower was bought in another colour: it is still the one sold, so one shower stands after.
+            ["shower-buy-coloured"] = new(
+                [typeof(TutorialShowerBuyScenario)],
+                () => Lessons.IsShowerBuyCompleted,
+                game =>
+                {
+                    Settings.ShowerBuyTutorialOrderIndex = 0;
+                    Round.Get<PropsModule>().Create("shower_glass_sky", new Vector2Int(4, 13), Rotation.Down, false, 0);
+                    Assert.Equal(Settings.ShowerBuyTutorialAfterQuestTaskId, AnswerMorningQuest(game));
+                    Round
+                        .GetGlobal<InventoryModule>()
+                        .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
+                },
+                Finish("bathroom"),
+                Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow(),
+                Then: () =>
+                    Assert.Equal(
+                        [Settings.ShowerBuyTutorialBuyPropItemId],
+                        Round
+                            .Get<PropsModule>()
+                            .Props.Where(prop => prop.PropConfig.PropType == PropType.Shower && !prop.IsPending)
+                            .Select(prop => prop.PropConfig.PropId)
+                    )
             ),
             ["shower-use"] = new(
                 [typeof(TutorialShowerUseScenario)],
@@ -225,6 +250,7 @@ public sealed class TutorialExtrasPlaythrough
             game.Until(() => !tutorials.IsScenarioHandling, limitSeconds: 5, description: "the lesson to end");
             // Done once, it is not offered again, and nothing else is left to offer.
             Assert.False(tutorials.CheckTutorials());
+            lesson.Then?.Invoke();
         }
         finally
         {

@@ -94,9 +94,26 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
     protected void ReportFlowPoint(AnalyticFlowPoint point) =>
         _globalTutorialModule.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(point));
 
-    /// <summary>A prop with the id stands in the house, placed and bought.</summary>
-    protected bool IsPlaced(string? propId) =>
-        !string.IsNullOrEmpty(propId) && GetNearestProp(propId, Vector2Int.Zero) is not null;
+    /// <summary>A prop with the id, in any of its colours, stands in the house, placed and bought.</summary>
+    protected bool IsPlaced(string? propId) => !string.IsNullOrEmpty(propId) && GetNearestOfKind(propId) is not null;
+
+    /// <summary>
+    /// The placed prop with the id nearest the grid's origin; failing that, one of its other colours, so that an old
+    /// shower bought in blue is still the one to sell and a new one already standing in pink is not bought twice.
+    /// </summary>
+    private PropBehaviour? GetNearestOfKind(string propId)
+    {
+        if (GetNearestProp(propId, Vector2Int.Zero) is { } exact)
+            return exact;
+        if (_propConfigStorage.GetConfig(propId) is not { IsGroupProp: true } row)
+            return null;
+        foreach (var variant in _propConfigStorage.GetGroup(row))
+        {
+            if (variant.PropId != propId && GetNearestProp(variant.PropId, Vector2Int.Zero) is { } prop)
+                return prop;
+        }
+        return null;
+    }
 
     public override bool CanStart()
     {
@@ -310,7 +327,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
     private async Task SellWithLongTap(CancellationToken ct)
     {
         var highlighting = HighlightingWidget();
-        if (!IsObjectToSellExist() || GetNearestProp(GetPropIdForSell(), Vector2Int.Zero) is not { } prop)
+        if (!IsObjectToSellExist() || GetNearestOfKind(GetPropIdForSell()) is not { } prop)
             return;
 
         _cameraModule.FocusByTime(prop.SceneObject, SellFocusSeconds);
@@ -336,7 +353,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
         var highlighting = HighlightingWidget();
         var isToSell = IsObjectToSellExist();
         Log.Info($"[tutorial] object to sell exist: {isToSell}");
-        if (!isToSell || GetNearestProp(GetPropIdForSell(), Vector2Int.Zero) is not { } prop)
+        if (!isToSell || GetNearestOfKind(GetPropIdForSell()) is not { } prop)
             return;
 
         await _cameraModule.FocusBySpeed(prop.Transform.Position + SellCameraOffset, CameraSpeed);
