@@ -74,6 +74,55 @@ public sealed class JobsAndHousesPlaythrough
         Assert.All(locks, shown => Assert.False(ShowsStars(shown)));
     }
 
+    // A lesson lifts its button's lock first and is marked done only at its end; the head-up window is shown again in
+    // between, as it is when the windows before it close, and the button must stay open with no stars on it.
+    [Fact]
+    public void A_button_its_lesson_has_opened_stays_open_when_the_head_up_window_is_shown_again_meanwhile()
+    {
+        using var game = Enter(
+            new Lesson(
+                [
+                    typeof(TutorialJobScenario),
+                    typeof(TutorialGuestVisitScenario),
+                    typeof(TutorialHousePreviewScenario),
+                    typeof(TutorialClosetUseMenuScenario),
+                    typeof(TutorialClosetUsePropScenario),
+                    typeof(TutorialPartyInviteScenario),
+                ],
+                () => true,
+                _ => { }
+            )
+        );
+        var hud = game.Window<LiveModeInterface>();
+        (Func<bool> IsLocked, TutorialLockedButtonWidget Lock, Func<Task> Unlock)[] buttons =
+        [
+            (() => hud.JobWidget.IsLocked, hud.JobWidget._lockedButtonWidget, hud.JobWidget.Unlock),
+            (() => hud.MapButtonWidget.IsLocked, hud.MapButtonWidget._lockedButtonWidget, hud.MapButtonWidget.Unlock),
+            (
+                () => hud.CustomizationButtonWidget.IsLocked,
+                hud.CustomizationButtonWidget._lockedButtonWidget,
+                hud.CustomizationButtonWidget.Unlock
+            ),
+            (
+                () => hud.PartyButtonWidget.IsLocked,
+                hud.PartyButtonWidget._lockedButtonWidget,
+                hud.PartyButtonWidget.Unlock
+            ),
+        ];
+        Assert.All(buttons, button => Assert.True(button.IsLocked() && ShowsStars(button.Lock)));
+
+        foreach (var button in buttons)
+            _ = button.Unlock();
+        game.Wait(3);
+        var windows = Round.Get<UIModule>();
+        windows.DirectlyHide<LiveModeInterface>();
+        game.Wait(1);
+        windows.Show<LiveModeInterface>();
+        game.Wait(1);
+
+        Assert.All(buttons, button => Assert.False(button.IsLocked() || ShowsStars(button.Lock)));
+    }
+
     private static bool ShowsStars(TutorialLockedButtonWidget widget) =>
         widget._containerLockedStars.ActiveInHierarchy && widget._containerLockedStars.Transform.LocalScale.X > 0;
 

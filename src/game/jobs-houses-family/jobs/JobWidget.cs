@@ -38,7 +38,7 @@ public sealed class JobWidget : Behaviour
     private UIModule? _uiModule;
     private RoundTutorialModule? _roundTutorialModule;
     private LocalizationTools? _localizationTools;
-    private bool _isLocked;
+    private bool _isLocked = true;
     private bool _isSetUp;
 
     public IClientContext? Context => _context;
@@ -52,7 +52,9 @@ public sealed class JobWidget : Behaviour
         _uiModule = context.Get<UIModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _localizationTools = new LocalizationTools(context);
-        _isLocked = _roundTutorialModule?.IsJobCompleted != true;
+        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
+        // the lesson's windows.
+        _isLocked &= _roundTutorialModule?.IsJobCompleted != true;
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.JobTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         _isSetUp = true;

@@ -42,7 +42,9 @@ public sealed class MapButtonWidget : Behaviour
         _propertyModule = context.GetGlobal<PropertyModule>();
         _uiModule = context.Get<UIModule>();
         _button.SceneObject.SetActive(true);
-        _isLocked = context.Get<RoundTutorialModule>()?.IsMapUnlocked != true;
+        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
+        // the lesson's windows.
+        _isLocked &= context.Get<RoundTutorialModule>()?.IsMapUnlocked != true;
         _lockedButtonWidget.SetupStars(context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0);
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();

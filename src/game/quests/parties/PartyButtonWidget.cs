@@ -46,7 +46,9 @@ public sealed class PartyButtonWidget : Behaviour
         _partyModule = context.GetGlobal<PartyModule>();
         _localizationTools = new LocalizationTools(context);
         _roundTutorialModule = context.Get<RoundTutorialModule>();
-        _isLocked = _roundTutorialModule?.IsPartyCompleted != true;
+        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
+        // the lesson's windows.
+        _isLocked &= _roundTutorialModule?.IsPartyCompleted != true;
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.PartyInviteTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         Redraw();

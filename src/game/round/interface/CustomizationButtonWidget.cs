@@ -32,7 +32,7 @@ public sealed class CustomizationButtonWidget : Behaviour
     private InventoryModule? _inventoryModule;
     private CustomizationModule? _customizationModule;
     private RoundTutorialModule? _roundTutorialModule;
-    private bool _isLocked;
+    private bool _isLocked = true;
 
     public bool IsLocked => _isLocked;
 
@@ -43,7 +43,9 @@ public sealed class CustomizationButtonWidget : Behaviour
         _customizationModule = context.Get<CustomizationModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
-        _isLocked = !_roundTutorialModule.IsCustomizationCompleted;
+        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
+        // the lesson's windows.
+        _isLocked &= !_roundTutorialModule.IsCustomizationCompleted;
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
