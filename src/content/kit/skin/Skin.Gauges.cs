@@ -42,8 +42,8 @@ public static partial class Skin
     }
 
     /// <summary>
-    /// A count on a cream pill with its icon overhanging the left end. The pill widens with its count, up to room for
-    /// two figures more than its own width holds; a longer count shrinks to fit.
+    /// A count on a cream pill with its icon overhanging the left end. The pill widens a little with its count; a
+    /// longer count shrinks to fit between the icon and the plus.
     /// </summary>
     public static SceneObject Pill(Sprite? icon, out Label amount, float width = 280)
     {
@@ -52,7 +52,7 @@ public static partial class Skin
             .With(
                 Strong(out amount)
                     .FontSize(PillFont)
-                    .Set<Label>(label => (label.MinFontSize, label.Wraps) = (PillFont * 0.7f, false))
+                    .Set<Label>(label => (label.MinFontSize, label.Wraps) = (PillFont * 0.6f, false))
                     .Fill(new Padding(PillTextLeft, PillTextRight, 0, 6)),
                 Ui.Icon(icon, 116).CenterOn(Alignment.Left, 12, 2)
             );
@@ -82,8 +82,9 @@ public static partial class Skin
     private const float PillPlusTextLeft = 78;
     private const float PillPlusTextRight = 86;
 
-    // Two figures of the count at its full size.
-    private const float PillGrowth = 50;
+    // Half a figure of the count at its full size: the phone's top row holds two pills beside the star level with
+    // little to spare. A longer count shrinks to fit, clear of the icon and the plus.
+    private const float PillGrowth = 12;
 
     /// <summary>An icon and a count side by side: a price or a reward.</summary>
     public static SceneObject Amount(out Image icon, out Label count, Sprite? sprite = null, TextStyle? style = null)
