@@ -91,9 +91,10 @@ public sealed class SpeedUpPlaythrough
     }
 
     // "1 gem" at 11 s left turned into the free button under the finger as the time crossed the free limit: the press
-    // was lost, nothing was taken and nothing finished. A price the finger is on stays, and is paid when it lifts.
+    // was lost, nothing was taken and nothing finished. A price the finger is on stays, and as it lifts the skip is free,
+    // the time having come into the free range meanwhile.
     [Fact]
-    public void A_price_held_while_the_time_crosses_the_free_limit_is_paid_and_finishes_the_activity()
+    public void A_price_held_while_the_time_crosses_the_free_limit_finishes_the_activity_free()
     {
         using var game = Home.Enter();
         var member = Member();
@@ -117,7 +118,8 @@ public sealed class SpeedUpPlaythrough
         game.Hold(window.CurrencyPriceWidget._button.RectTransform.ScreenRect.Center, seconds: 1.5);
 
         Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press");
-        Assert.Equal(gems - price, inventory.GetItem(InventoryItemId.CurrencyGems));
+        Assert.True(price > 0, "a price was shown under the finger");
+        Assert.Equal(gems, inventory.GetItem(InventoryItemId.CurrencyGems));
         game.Until(() => !window.IsShowing(), limitSeconds: 2);
     }
 

@@ -86,7 +86,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
             Price(process.TimeLeftToSpeedUp, _interactionCommonConfig.SpeedUpTimeConvertRate)
         );
-        // The price a finger is on stays, and is paid when it lifts: it does not turn free, nor go, under the finger.
+        // The price a finger is on stays, and is answered when it lifts: it does not turn free, nor go, under the finger.
         UpdateButtonState(IsFree && !isPriceHeld, _interactionCommonConfig.SpeedUpAdEnable);
         if (IsWithoutDuration)
             TryCompleteInteraction().Forget();
@@ -106,14 +106,22 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
 
     /// <summary>
     /// Asked before the price is taken: an activity that has finished while the finger was on the price is not charged
-    /// for, and the player is told so, rather than the tap doing nothing that shows.
+    /// for, and the player is told so, rather than the tap doing nothing that shows; one whose time has come into the
+    /// free range meanwhile is finished free.
     /// </summary>
     private bool IsStillToFinish()
     {
         if (_interactionProcess is not { } process || _isCompleting)
             return false;
         if (!HasEnded(process) && !IsWindingUp)
-            return true;
+        {
+            // The time came into the free range while the finger was on the price: the skip is free, as its button
+            // would have said had the finger not held it.
+            if (!IsFree)
+                return true;
+            FreeButtonClick();
+            return false;
+        }
         ClientContext.ShowMessageNotification("[ui_notification_activity_already_finished]");
         if (HasEnded(process))
             SpeedUpWindow.Hide();
