@@ -74,12 +74,7 @@ public sealed class SettingsWindow : Window
     private string? _userId;
     private int _fakeButtonCounter;
 
-    private const string VersionKey = "[ui_settings_version]";
-
-    /// <summary>
-    /// Writes "Version: " and the version, with the batch of tables, the test group and the build's kind; the word
-    /// is in the player's language once the texts are in, and in English before, as on the boot's first frames.
-    /// </summary>
+    /// <summary>Writes "Version: " and the version, with the batch of tables, the test group and the build's kind.</summary>
     public static void SetupVersion(IClientContext context, Label label)
     {
         var cloudConfig = context.GetGlobal<CloudConfigModule>();
@@ -88,13 +83,7 @@ public sealed class SettingsWindow : Window
             suffix = $" ({rule.Revision})";
         if (!string.IsNullOrEmpty(cloudConfig?.ValueABTest))
             suffix += $" {cloudConfig.ValueABTest}";
-        var version = $"{AssemblyInfo.Version}{suffix}";
-        var localization = context.GetGlobal<LocalizationModule>();
-        var text =
-            localization?.IsExist(VersionKey) == true
-                ? localization.Translate(VersionKey, version)
-                : $"Version: {version}";
-        label.Text = text + (context.IsDevelopment() ? " dev" : "");
+        label.Text = $"Version: {AssemblyInfo.Version}{suffix}" + (context.IsDevelopment() ? " dev" : "");
     }
 
     /// <summary>Shows a page of the maker's in the player's browser, when the build names one.</summary>
