@@ -60,36 +60,28 @@ public sealed partial class QuestTaskRegularWidget
             _containerHelpFinger.SetActive(true);
     }
 
-    /// <summary>
-    /// A story line introduces itself once, when its first quest waits and the home is free to show it. A quest of
-    /// the story opened by the button before then (a lesson kept the home busy) brings the introduction first, and its
-    /// OK opens the quest: the story's own steps never come before its introduction. Answers whether it was shown.
-    /// </summary>
-    private bool CheckHistoryPresentation(bool isQuestAsked = false)
+    // A story line introduces itself once, when its first quest waits and the home is free to show it.
+    private void CheckHistoryPresentation()
     {
         if (_flowPointModule?.CutsceneLock.IsLocked(GameLocks.CutsceneLock) == true)
-            return false;
+            return;
         var historyId = _questModule.CurrentHistoryId;
         if (historyId == HistoryId.None || _presentedHistoryBuffer.Contains(historyId))
-            return false;
+            return;
         if (_context!.GetHistoryConfigStorage()?.GetConfig(historyId) is not { } config)
-            return false;
+            return;
         if (string.IsNullOrEmpty(config.InfoTitle) || _profileModule.Quests.IsHistoryPresented(historyId))
         {
             _presentedHistoryBuffer.Add(historyId);
-            return false;
+            return;
         }
         if (
-            !isQuestAsked
-            && (
-                _interfaceModule?.IsInterfaceReadyForShowing() != true
-                || !_characterModule.IsAnyCharacterAvailableForInteraction
-            )
+            _interfaceModule?.IsInterfaceReadyForShowing() != true
+            || !_characterModule.IsAnyCharacterAvailableForInteraction
         )
-            return false;
+            return;
         _uiModule.Show<HistoryWindow>(new HistoryWindowArgs(historyId, autoOpenStory: true));
         _presentedHistoryBuffer.Add(historyId);
         _profileModule.Quests.SetHistoryPresented(historyId);
-        return true;
     }
 }

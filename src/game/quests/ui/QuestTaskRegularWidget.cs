@@ -312,11 +312,6 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         {
             if (_characterModule.GetCharacterForQuest(quest) is not { } character)
                 return;
-            if (CheckHistoryPresentation(isQuestAsked: true))
-            {
-                new AudioEvent(AudioType.UICommonButtonBig, false).Launch();
-                return;
-            }
             _interactionModule
                 .SpeedUpInteractionOrInvoke(
                     () =>
