@@ -29,6 +29,19 @@ public sealed class TutorialExtrasPlaythrough
 
     private static TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
 
+    // The old shower stands in the bathroom, and the player has as many stars as when the chain comes to the lesson,
+    // so that the new shower is unlocked.
+    private static Action<Play> ShowerBuyFrom(string oldShower) =>
+        game =>
+        {
+            Settings.ShowerBuyTutorialOrderIndex = 0;
+            Round.Get<PropsModule>().Create(oldShower, new Vector2Int(4, 13), Rotation.Down, false, 0);
+            Assert.Equal(Settings.ShowerBuyTutorialAfterQuestTaskId, AnswerMorningQuest(game));
+            Round
+                .GetGlobal<InventoryModule>()
+                .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
+        };
+
     public static TheoryData<string> Cases => [.. Lesson.All.Keys];
 
     /// <summary>What one lesson needs: the lessons kept pending, the house it needs, how it is switched on, and when it is done.</summary>
@@ -66,16 +79,7 @@ public sealed class TutorialExtrasPlaythrough
             ["shower-buy"] = new(
                 [typeof(TutorialShowerBuyScenario)],
                 () => Lessons.IsShowerBuyCompleted,
-                game =>
-                {
-                    Settings.ShowerBuyTutorialOrderIndex = 0;
-                    Round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
-                    Assert.Equal(Settings.ShowerBuyTutorialAfterQuestTaskId, AnswerMorningQuest(game));
-                    // As many stars as a player has when the chain comes to it, so that the new shower is unlocked.
-                    Round
-                        .GetGlobal<InventoryModule>()
-                        .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
-                },
+                ShowerBuyFrom("shower_glass"),
                 Finish("bathroom"),
                 Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow()
             ),
@@ -83,15 +87,7 @@ public sealed class TutorialExtrasPlaythrough
             ["shower-buy-coloured"] = new(
                 [typeof(TutorialShowerBuyScenario)],
                 () => Lessons.IsShowerBuyCompleted,
-                game =>
-                {
-                    Settings.ShowerBuyTutorialOrderIndex = 0;
-                    Round.Get<PropsModule>().Create("shower_glass_sky", new Vector2Int(4, 13), Rotation.Down, false, 0);
-                    Assert.Equal(Settings.ShowerBuyTutorialAfterQuestTaskId, AnswerMorningQuest(game));
-                    Round
-                        .GetGlobal<InventoryModule>()
-                        .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
-                },
+                ShowerBuyFrom("shower_glass_sky"),
                 Finish("bathroom"),
                 Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow(),
                 Then: () =>

@@ -20,12 +20,7 @@ public sealed class SpeedUpPlaythrough
     public void Asking_a_dozing_character_for_more_offers_to_finish_the_doze_for_gems_and_then_does_what_was_asked()
     {
         using var game = Home.Enter();
-        var member = Member();
-        Round.Get<CharacterModule>().SetSelectedCharacter(member);
-        var module = Round.Get<InteractionModule>();
-        var doze = module.GetConfig("sleep_in_place")!;
-        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
-        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var (member, doze) = Dozing(game);
         game.Wait(1);
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
         inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
@@ -63,12 +58,7 @@ public sealed class SpeedUpPlaythrough
     public void Near_its_end_a_doze_is_finished_for_free_while_time_is_still_left()
     {
         using var game = Home.Enter();
-        var member = Member();
-        Round.Get<CharacterModule>().SetSelectedCharacter(member);
-        var module = Round.Get<InteractionModule>();
-        var doze = module.GetConfig("sleep_in_place")!;
-        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
-        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var (member, doze) = Dozing(game);
         var process = member.InteractionComponent!.CurrentProcess!;
         var config = Round.GetCommonConfig().Interaction;
         process.SpeedUpProcess(process.TimeLeft - config.SpeedUpFreeLimit / 2);
@@ -97,12 +87,7 @@ public sealed class SpeedUpPlaythrough
     public void A_price_held_while_the_time_crosses_the_free_limit_finishes_the_activity_free()
     {
         using var game = Home.Enter();
-        var member = Member();
-        Round.Get<CharacterModule>().SetSelectedCharacter(member);
-        var module = Round.Get<InteractionModule>();
-        var doze = module.GetConfig("sleep_in_place")!;
-        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
-        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var (member, doze) = Dozing(game);
         var process = member.InteractionComponent!.CurrentProcess!;
         var config = Round.GetCommonConfig().Interaction;
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
@@ -129,19 +114,14 @@ public sealed class SpeedUpPlaythrough
     public void An_activity_with_no_time_left_is_not_offered_for_sale_and_what_was_asked_follows_it()
     {
         using var game = Home.Enter();
-        var member = Member();
-        Round.Get<CharacterModule>().SetSelectedCharacter(member);
-        var module = Round.Get<InteractionModule>();
-        var doze = module.GetConfig("sleep_in_place")!;
-        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
-        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var (member, _) = Dozing(game);
         var process = member.InteractionComponent!.CurrentProcess!;
         process.SpeedUpProcess(process.TimeLeft - 0.5f);
         game.Until(() => process.TimeLeft <= 0, limitSeconds: 5);
         Assert.Same(process, member.InteractionComponent.CurrentProcess);
         var asked = 0;
 
-        _ = module.TrySpeedUpInteraction(() => asked++, member);
+        _ = Round.Get<InteractionModule>().TrySpeedUpInteraction(() => asked++, member);
         game.Until(
             () =>
             {
@@ -267,6 +247,18 @@ public sealed class SpeedUpPlaythrough
             description: "the chosen cleaning"
         );
         Assert.False(member.CharacterData.InteractionData.IsFoodReady);
+    }
+
+    // The player's own character, selected and dozing, with time left on the doze.
+    private static (CharacterBehaviour Member, InteractionConfig Doze) Dozing(Play game)
+    {
+        var member = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        var module = Round.Get<InteractionModule>();
+        var doze = module.GetConfig("sleep_in_place")!;
+        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze)));
+        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        return (member, doze);
     }
 
     private static CharacterBehaviour Member()
