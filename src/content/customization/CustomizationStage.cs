@@ -24,6 +24,13 @@ internal static class CustomizationStage
     private static readonly Rect TallScreenArea = new(0, 0.55f, 1, 0.39f);
 
     private static readonly Color Backdrop = new(0.96f, 0.91f, 0.85f);
+
+    /// <summary>
+    /// High and from a little right of the dressing camera, so that the character's shadow falls on the podium under
+    /// it and behind it, where the podium hides what runs off its back, and not on the floor beside it.
+    /// </summary>
+    private static readonly Vector3 KeyDirection = new(0.2f, -1.6f, -0.8f);
+
     private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public static int Layer => Layers.Define(CustomizationContainerBehaviour.LayerName);
@@ -70,7 +77,7 @@ internal static class CustomizationStage
         avatar.FieldOfView = 24;
 
         var key = Stage.Sun(pivot);
-        key.Transform.LocalRotation = Quaternion.LookRotation(new Vector3(0.45f, -0.7f, -0.8f));
+        key.Transform.LocalRotation = Quaternion.LookRotation(KeyDirection);
         var fill = new SceneObject("fill", pivot).AddComponent<Light>(light =>
         {
             light.Color = new Color(0.32f, 0.3f, 0.36f);
