@@ -31,4 +31,25 @@ public sealed class DropSearchTests
         // Nobody there, nothing to check.
         Assert.False(PropsDropHandler.LeavesAnyoneWalledIn([C(13, 3)], [], CanStepInCorner));
     }
+
+    // Two rooms, x 0–2 and 4–6, rows 0–4, with a wall along x = 3 and its door on (3,2).
+    private static bool CanStepBetweenRooms(Vector2Int from, Vector2Int to) =>
+        to.X is >= 0 and <= 6 && to.Y is >= 0 and <= 4 && (to.X != 3 || to.Y == 2);
+
+    [Theory]
+    [InlineData("3,2", true)] // in the doorway
+    [InlineData("2,2", true)] // right in front of the door
+    [InlineData("1,2", false)] // in the open room: the way goes round it
+    [InlineData("0,0", false)] // in a corner: nothing beside it to cut apart
+    [InlineData("0,3 1,3", false)] // a long piece along the room leaves a way past its end
+    [InlineData("0,3 1,3 2,3", true)] // one from wall to wall parts the room in two
+    public void A_drop_never_stands_in_the_only_way_between_the_cells_around_it(string cells, bool cuts)
+    {
+        var placement = cells
+            .Split(' ')
+            .Select(cell => cell.Split(','))
+            .Select(xy => C(int.Parse(xy[0]), int.Parse(xy[1])))
+            .ToList();
+        Assert.Equal(cuts, PropsDropHandler.CutsOffAWay(placement, CanStepBetweenRooms, 35));
+    }
 }

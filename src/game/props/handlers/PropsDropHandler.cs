@@ -65,7 +65,11 @@ public sealed class PropsDropHandler(RoundContext context)
                 foreach (var rotation in RotationExtension.Rotations)
                 {
                     var placement = new CombinedCoordinates(cell, rotation, representation.Size, floor);
-                    if (IsValid(placement, representation) && !WallsInCharacter(placement, representation, standing))
+                    if (
+                        IsValid(placement, representation)
+                        && !WallsInCharacter(placement, representation, standing)
+                        && !CutsOffAWay(placement, representation)
+                    )
                     {
                         position = new DropPosition(cell, rotation, floor);
                         return true;
@@ -161,23 +165,29 @@ public sealed class PropsDropHandler(RoundContext context)
         CombinedCoordinates placement,
         RepresentationInfo representation,
         List<(Vector2Int Cell, int Floor)> standing
-    )
+    ) =>
+        LeavesAnyoneWalledIn(
+            placement.GetOccupiedCells(),
+            standing.Where(s => s.Floor == placement.Floor).Select(s => s.Cell),
+            StepTest(placement.Floor, representation)
+        );
+
+    private bool CutsOffAWay(CombinedCoordinates placement, RepresentationInfo representation) =>
+        CutsOffAWay(placement.GetOccupiedCells(), StepTest(placement.Floor, representation), _gridSize.X * _gridSize.Y);
+
+    // Whether one may walk from a cell to its neighbour: the neighbour is floor, no wall stands between and no piece on it.
+    private Func<Vector2Int, Vector2Int, bool> StepTest(int floor, RepresentationInfo representation)
     {
         var markup = _markupModule!;
-        var floor = placement.Floor;
         var single = new Vector2Int(1, 1);
-        return LeavesAnyoneWalledIn(
-            placement.GetOccupiedCells(),
-            standing.Where(s => s.Floor == floor).Select(s => s.Cell),
-            (from, to) =>
-                markup.AreAllCellsOnFloorSurface([to], floor)
-                && !markup.IsWallBetween(from, to, floor)
-                && !markup.IsInterceptProps(
-                    new CombinedCoordinates(to, Rotation.Down, single, floor),
-                    representation.Layer,
-                    null
-                )
-        );
+        return (from, to) =>
+            markup.AreAllCellsOnFloorSurface([to], floor)
+            && !markup.IsWallBetween(from, to, floor)
+            && !markup.IsInterceptProps(
+                new CombinedCoordinates(to, Rotation.Down, single, floor),
+                representation.Layer,
+                null
+            );
     }
 
     private static readonly Vector2Int[] Steps = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
@@ -200,6 +210,49 @@ public sealed class PropsDropHandler(RoundContext context)
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether a prop on <paramref name="placement"/> would stand in the only way between the cells around it, as one
+    /// dropped into a doorway would cut the room behind it off: every open cell beside the prop must still reach every
+    /// other by walking round it. <paramref name="cellLimit"/> bounds the walk, to the grid's size.
+    /// </summary>
+    public static bool CutsOffAWay(
+        IReadOnlyCollection<Vector2Int> placement,
+        Func<Vector2Int, Vector2Int, bool> canStep,
+        int cellLimit
+    )
+    {
+        var sides = new List<Vector2Int>();
+        foreach (var cell in placement)
+        {
+            foreach (var step in Steps)
+            {
+                var side = cell + step;
+                if (!placement.Contains(side) && !sides.Contains(side) && canStep(cell, side))
+                    sides.Add(side);
+            }
+        }
+        if (sides.Count < 2)
+            return false;
+        var reached = new HashSet<Vector2Int> { sides[0] };
+        var frontier = new Queue<Vector2Int>(reached);
+        var unreached = sides.Count - 1;
+        while (frontier.Count > 0 && unreached > 0 && reached.Count < cellLimit)
+        {
+            var from = frontier.Dequeue();
+            foreach (var step in Steps)
+            {
+                var to = from + step;
+                if (placement.Contains(to) || reached.Contains(to) || !canStep(from, to))
+                    continue;
+                reached.Add(to);
+                frontier.Enqueue(to);
+                if (sides.Contains(to))
+                    unreached--;
+            }
+        }
+        return unreached > 0;
     }
 
     private static PropItemAsset? FindAsset(string propId) =>
