@@ -1,4 +1,5 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -33,5 +34,34 @@ public sealed class StoryPlaythrough
         Assert.True(quest._progressWidget!.SceneObject.ActiveInHierarchy);
         game.Wait(0.5);
         game.Shot("story/2-first-quest");
+    }
+
+    // While she is busy the story cannot introduce itself by itself; the player who opens its first quest meanwhile
+    // is shown the introduction first, and its OK leads on to that quest.
+    [Fact]
+    public void A_story_quest_opened_before_the_story_was_introduced_brings_the_introduction_first()
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var busy = new CompositeDisposable();
+        foreach (var character in round.Get<CharacterModule>().Family)
+            busy.Add(character.InteractionComponent!.Lock.LockOne(GameLocks.InteractionLock));
+        game.ExpectError("[info] start history = HistoryWedding");
+        round.GetGlobal<HistoryModule>().StartHistory(HistoryId.HistoryWedding);
+        round.GetGlobal<QuestModule>().RefreshSchedule();
+        var badge = ((LiveModeInterface)round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState == QuestTaskWidgetState.Available, 10);
+        game.Wait(1);
+        Assert.False(game.Shows<HistoryWindow>());
+        busy.Dispose();
+
+        game.Tap(badge._buttons.First(button => button.SceneObject.ActiveInHierarchy));
+        var story = game.Window<HistoryWindow>();
+        Assert.False(game.Shows<QuestTaskWindow>());
+        Assert.True(round.GetGlobal<ProfileModule>().Quests.IsHistoryPresented(HistoryId.HistoryWedding));
+        game.Wait(0.5);
+        game.Tap(story._buttonOk);
+        game.Window<QuestTaskWindow>();
     }
 }

@@ -60,28 +60,36 @@ public sealed partial class QuestTaskRegularWidget
             _containerHelpFinger.SetActive(true);
     }
 
-    // A story line introduces itself once, when its first quest waits and the home is free to show it.
-    private void CheckHistoryPresentation()
+    /// <summary>
+    /// A story line introduces itself once, when its first quest waits and the home is free to show it. A quest of
+    /// the story opened by the button before then (a lesson kept the home busy) brings the introduction first, and its
+    /// OK opens the quest: the story's own steps never come before its introduction. Answers whether it was shown.
+    /// </summary>
+    private bool CheckHistoryPresentation(bool isQuestAsked = false)
     {
         if (_flowPointModule?.CutsceneLock.IsLocked(GameLocks.CutsceneLock) == true)
-            return;
+            return false;
         var historyId = _questModule.CurrentHistoryId;
         if (historyId == HistoryId.None || _presentedHistoryBuffer.Contains(historyId))
-            return;
+            return false;
         if (_context!.GetHistoryConfigStorage()?.GetConfig(historyId) is not { } config)
-            return;
+            return false;
         if (string.IsNullOrEmpty(config.InfoTitle) || _profileModule.Quests.IsHistoryPresented(historyId))
         {
             _presentedHistoryBuffer.Add(historyId);
-            return;
+            return false;
         }
         if (
-            _interfaceModule?.IsInterfaceReadyForShowing() != true
-            || !_characterModule.IsAnyCharacterAvailableForInteraction
+            !isQuestAsked
+            && (
+                _interfaceModule?.IsInterfaceReadyForShowing() != true
+                || !_characterModule.IsAnyCharacterAvailableForInteraction
+            )
         )
-            return;
+            return false;
         _uiModule.Show<HistoryWindow>(new HistoryWindowArgs(historyId, autoOpenStory: true));
         _presentedHistoryBuffer.Add(historyId);
         _profileModule.Quests.SetHistoryPresented(historyId);
+        return true;
     }
 }

@@ -312,6 +312,11 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         {
             if (_characterModule.GetCharacterForQuest(quest) is not { } character)
                 return;
+            if (CheckHistoryPresentation(isQuestAsked: true))
+            {
+                new AudioEvent(AudioType.UICommonButtonBig, false).Launch();
+                return;
+            }
             _interactionModule
                 .SpeedUpInteractionOrInvoke(
                     () =>
