@@ -144,18 +144,19 @@ public sealed class MissionsWidget : Behaviour
     }
 
     // A padlock that names stars the player has is lifted then, so that it never reads locked over a button that a
-    // press would open; only the missions lesson, when it is about to run, keeps the unlock for its own show.
+    // press would open; only the missions lesson, once it runs, keeps the unlock for its own show. A lesson that is due
+    // but waits, as behind the windows a star goal brings, does not keep it: it may wait a minute or more.
     private void LiftLockOnceReached()
     {
-        if (!_isLocked || !IsAutoUnlocked() || IsLessonDue())
+        if (!_isLocked || !IsAutoUnlocked() || IsLessonRunning())
             return;
         Unlock().Forget();
     }
 
-    private bool IsLessonDue() =>
+    private bool IsLessonRunning() =>
         IsCalendarActive
-            ? _roundTutorialModule?.CanStart<TutorialCalendarMissionsScenario>() == true
-            : _roundTutorialModule?.CanStart<TutorialSimpleMissionsScenario>() == true;
+            ? _roundTutorialModule?.IsRunning<TutorialCalendarMissionsScenario>() == true
+            : _roundTutorialModule?.IsRunning<TutorialSimpleMissionsScenario>() == true;
 
     private void OnMissionsParticle(MissionsParticleEvent _)
     {

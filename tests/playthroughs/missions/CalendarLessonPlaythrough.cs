@@ -111,4 +111,33 @@ public sealed class CalendarLessonPlaythrough
         game.Wait(3);
         Assert.False(lessons.IsScenarioHandling);
     }
+
+    // The windows that a star goal brings hold a lesson back while they stay open, a minute or more when the player
+    // reads them; the padlock over a button that a press would open goes meanwhile, and the lesson still comes after.
+    [Fact]
+    public void The_padlock_lifts_at_its_stars_while_the_lesson_waits_behind_a_window()
+    {
+        using var game = SimpleMissionsPlaythrough.Enter(withCalendar: true);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var button = hud.MissionsWidget;
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        var padlock = button._lockedButtonWidget!._containerLockedStars;
+        var lessons = Round.Get<RoundTutorialModule>();
+        Assert.True(button.IsLocked);
+        var ui = Round.Get<UIModule>();
+        ui.Show<SettingsWindow>();
+        game.Window<SettingsWindow>();
+
+        // Its place in the first house's chain of lessons is left out, so that only the window holds it back.
+        var tutorial = Round.GetCommonConfig().Tutorial;
+        tutorial.CalendarMissionsTutorialOrderIndex = 0;
+        tutorial.CalendarMissionsTutorialStars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        game.Until(() => !button.IsLocked, limitSeconds: 3, description: "the padlock lifted at its stars");
+        Assert.True(lessons.CanStart<TutorialCalendarMissionsScenario>(), "the lesson is due");
+        Assert.False(lessons.IsRunning<TutorialCalendarMissionsScenario>());
+        game.Until(() => padlock.Transform.LocalScale.X < 0.01f, limitSeconds: 3, description: "the padlock gone");
+
+        ui.DirectlyHide<SettingsWindow>();
+        game.Until(lessons.IsRunning<TutorialCalendarMissionsScenario>, 20, "the lesson after the window");
+    }
 }

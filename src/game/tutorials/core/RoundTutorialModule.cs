@@ -349,6 +349,10 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     /// <summary>Whether a lesson is running.</summary>
     public bool IsScenarioHandling => _activeScenario is not null;
 
+    /// <summary>Whether the lesson of that kind is the one running now.</summary>
+    public bool IsRunning<T>()
+        where T : TutorialScenarioBase => _activeScenario is T;
+
     /// <summary>Whether the running lesson holds the camera still.</summary>
     public bool IsCameraMoveDisabled => _activeScenario is { IsCameraMoveDisabled: true };
 
