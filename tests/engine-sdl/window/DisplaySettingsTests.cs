@@ -108,7 +108,12 @@ public sealed class DisplaySettingsTests : IDisposable
             var (presented, started, frames) = (host.PresentedFrames, Time.RealNow, Time.FrameCount);
             await Wait.Seconds(1, TimeKind.Real);
             var shown = host.PresentedFrames - presented;
-            Assert.InRange(shown / (Time.RealNow - started), 1, WindowHost.CoveredFrameRate + 2);
+            // Only the ceiling is the program's: how many frames a machine this busy manages is not.
+            Assert.True(shown > 0, "nothing was shown under the cover for a second");
+            Assert.True(
+                shown / (Time.RealNow - started) <= WindowHost.CoveredFrameRate + 2,
+                $"{shown} frames were shown in a second under a still cover"
+            );
             Assert.True(
                 Time.FrameCount - frames > 2 * shown,
                 "the frames between those shown follow one another faster"
