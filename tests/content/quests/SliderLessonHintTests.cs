@@ -52,6 +52,50 @@ public abstract class SliderLessonHintTests(int width, int height)
             Assert.False(bubble.Overlaps(Box(part)), $"the hint {bubble} covers {part.SceneObject.Name} {Box(part)}");
     }
 
+    // While the finger shows how to drag, the bubble asks above the slider; it keeps off the question the slider
+    // answers and off the quest's header with its portrait, where on the phone it had no room above.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_hint_on_the_slider_leaves_the_question_and_the_header_in_view(Language language)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var home = new QuestWindowHome();
+        Host.Run(home.Start(Rows));
+        Host.Run(home.GlobalContext.Get<LocalizationModule>().SwitchLanguage(language));
+        home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
+        var window = home.Ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(home.Quest("slider"), null, false));
+        Host.RunFor(1);
+        var panel = window._sliderQuestion;
+        var shading = home.Ui.Show<TutorialShadingWidget>();
+        shading.SetTarget(
+            panel.TutorialContainerRect,
+            null,
+            "[hint_tutorial_slider_question]",
+            TutorialHintPosition.Top,
+            150
+        );
+        Host.RunFor(1);
+        TakeErrors(); // texts and pictures of the test's own quest are missing
+
+        var bubble = Box(shading._bubbleElement._transformBackground)
+            .Union(Box(shading._bubbleElement._transformAvatar));
+        var header = Box(window._titleWidget.Transform);
+        Assert.False(bubble.Overlaps(header), $"the hint {bubble} covers the header {header}");
+        var question = Text(window._labelQuestion);
+        Assert.False(bubble.Overlaps(question), $"the hint {bubble} covers the question {question}");
+        Assert.False(bubble.Overlaps(Box(panel.TutorialContainerRect)), $"the hint {bubble} covers the slider");
+    }
+
+    private static Rect Text(Label label)
+    {
+        var bounds = label.TextBounds;
+        var (min, max) = (
+            label.RectTransform.TransformPoint(bounds.Min.WithZ(0)),
+            label.RectTransform.TransformPoint(bounds.Max.WithZ(0))
+        );
+        return Rect.FromMinMax(Vector2.Min(min.XY, max.XY), Vector2.Max(min.XY, max.XY));
+    }
+
     private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
 }
 

@@ -283,6 +283,7 @@ public sealed partial class Play
             return null;
         var name = target.Path;
         Canvas.UpdateAll();
+        AssertBubbleCoversNoText(shade, name);
         var centre = shade._maskRectTransform.ScreenRect.Center;
         if (Targets.OffScreen(centre) is { } off)
             throw Failure($"The hole over {name} is off screen: {off}.");
@@ -291,6 +292,30 @@ public sealed partial class Play
         TapScreen(centre);
         return $"tap {target.SceneObject.Name}";
     }
+
+    private static readonly List<ShownGraphic> ShownBelow = [];
+
+    // The lesson's bubble leaves readable whatever the screen shows beneath the shade, the window's rows, headers,
+    // names and prices as well as the head-up rows: a hint over what it asks the player to read hides its own answer.
+    // A sliver of a letter under the bubble's rim is let pass.
+    private void AssertBubbleCoversNoText(TutorialShadingWidget shade, string name)
+    {
+        var bubble = shade._bubbleElement;
+        if (!bubble._transformBackground.SceneObject.ActiveInHierarchy)
+            return;
+        var box = ((RectTransform)bubble._transformBackground).ScreenRect.Union(
+            ((RectTransform)bubble._transformAvatar).ScreenRect
+        );
+        ShownGraphics.Collect(ShownBelow, shade.Transform);
+        foreach (var shown in ShownBelow)
+        {
+            var covered = shown.Bounds.Intersect(box);
+            if (shown.IsText && covered.Width > SliverPixels && covered.Height > SliverPixels)
+                throw Failure($"The hint over {name} at {box} covers a text at {shown.Bounds}.");
+        }
+    }
+
+    private const float SliverPixels = 4;
 
     private string HoldOn(TutorialShadingWidget shade)
     {

@@ -19,6 +19,24 @@ public sealed class TutorialBubbleElement : Behaviour
     // The hole reaches this far beyond the target on each side.
     private static readonly Vector2 HoleMargin = new(37.5f, 30);
 
+    // A graphic this many times the bubble's size or more is a backdrop, such as a window's panel or the shade of a
+    // window below, rather than a row, a card, a header or a price that the player is reading.
+    private const float BackdropShare = 3;
+
+    // What moving the bubble away from its place costs, against the area of what it would cover: moving it by its own
+    // height is worth as much as a quarter of its height squared of a row kept in sight.
+    private const float MoveCostShare = 0.25f;
+
+    // Steps of the search for a clear place, as a share of the bubble's height.
+    private const float SearchStepShare = 0.25f;
+
+    // The place of the last frame holds while it covers little more than the best: a bubble that hopped at each pulse
+    // of a card beneath it could not be read.
+    private const float HoldShare = 0.05f;
+
+    private readonly List<ShownGraphic> _shown = [];
+    private Vector2 _contentShift;
+
     [Authored]
     internal Label _labelText = null!;
 
@@ -139,6 +157,93 @@ public sealed class TutorialBubbleElement : Behaviour
         );
         if (shift != Vector2.Zero)
             self.AnchoredPosition += shift;
+        KeepOffContent(self, target);
+    }
+
+    // Moves the bubble off what the windows and the head-up layer beneath the shade show, their rows, headers, cards
+    // and prices, to the nearest place that covers least of them, keeping off the hole and inside the screen.
+    private void KeepOffContent(RectTransform self, RectTransform target)
+    {
+        if (self.Parent is not RectTransform area || area.Rect.Width <= 0)
+            return;
+        var bubble = self.ScreenRect;
+        var screenArea = area.ScreenRect;
+        var pixelsPerUnit = screenArea.Width / area.Rect.Width;
+        if (bubble.Width <= 0 || bubble.Height <= 0 || pixelsPerUnit <= 0)
+            return;
+        ShownGraphics.Collect(_shown, SceneObject.GetComponentInParent<Window>()?.Transform ?? self);
+        var backdrop = BackdropShare * bubble.Width * bubble.Height;
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            var shown = _shown[i].Bounds;
+            if (shown.Width * shown.Height >= backdrop)
+                _shown.RemoveAt(i);
+        }
+        var hole = Around(target.ScreenRect, (HoleMargin + new Vector2(ClearanceUnits)) * pixelsPerUnit);
+        var inside = screenArea.Grow(-ClearanceUnits * pixelsPerUnit);
+        var best = FindClearPlace(bubble, hole, inside, _shown, _contentShift);
+        _contentShift = best;
+        if (best != Vector2.Zero)
+            self.AnchoredPosition += best / pixelsPerUnit;
+    }
+
+    /// <summary>
+    /// How far to move <paramref name="bubble"/> so that it covers as little of <paramref name="content"/> as it can, for
+    /// as short a move as it can, staying off <paramref name="hole"/> and inside <paramref name="inside"/>; the move of
+    /// the last frame, <paramref name="held"/>, holds while it is about as good.
+    /// </summary>
+    private static Vector2 FindClearPlace(Rect bubble, Rect hole, Rect inside, List<ShownGraphic> content, Vector2 held)
+    {
+        var here = Cost(bubble, bubble, hole, inside, content);
+        if (here == 0)
+            return Vector2.Zero;
+        var (best, bestCost) = (Vector2.Zero, here);
+        var heldPlace = new Rect(bubble.Min + held, bubble.Size);
+        var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content);
+        var step = MathF.Max(bubble.Height * SearchStepShare, 1);
+        Span<float> columns =
+        [
+            bubble.X,
+            hole.XMax,
+            hole.XMin - bubble.Width,
+            inside.XMin,
+            inside.XMax - bubble.Width,
+            hole.Center.X - bubble.Width / 2,
+        ];
+        foreach (var column in columns)
+        {
+            var x = Inside(column, bubble.Width, inside.XMin, inside.XMax);
+            for (var y = inside.YMin; y <= inside.YMax - bubble.Height + 0.5f; y += step)
+                Consider(new Vector2(x, y));
+            Consider(new Vector2(x, Inside(bubble.Y, bubble.Height, inside.YMin, inside.YMax)));
+            Consider(new Vector2(x, Inside(hole.YMax, bubble.Height, inside.YMin, inside.YMax)));
+            Consider(new Vector2(x, Inside(hole.YMin - bubble.Height, bubble.Height, inside.YMin, inside.YMax)));
+        }
+        return heldCost <= bestCost + HoldShare * bubble.Width * bubble.Height ? held : best;
+
+        void Consider(Vector2 min)
+        {
+            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content);
+            if (cost < bestCost)
+                (best, bestCost) = (min - bubble.Min, cost);
+        }
+    }
+
+    // What a place costs: the area of what it covers, and its distance from where the rules put the bubble; a place on
+    // the hole or off the screen is not to be had.
+    private static float Cost(Rect place, Rect from, Rect hole, Rect inside, List<ShownGraphic> content)
+    {
+        if (place.Overlaps(hole) && !from.Overlaps(hole))
+            return float.MaxValue;
+        var cost = Vector2.Distance(place.Min, from.Min) * from.Height * MoveCostShare;
+        foreach (var shown in content)
+        {
+            var covered = place.Intersect(shown.Bounds);
+            cost += covered.Width * covered.Height;
+        }
+        if (place.XMin < inside.XMin - 0.5f || place.XMax > inside.XMax + 0.5f)
+            cost += from.Width * from.Height;
+        return cost;
     }
 
     /// <summary>Whether the bubble goes below a target whose centre is <paramref name="y"/> pixels up a screen of <paramref name="height"/>.</summary>

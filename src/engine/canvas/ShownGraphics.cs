@@ -1,0 +1,75 @@
+namespace LittleGables.Engine.UI;
+
+/// <summary>One graphic that the screen shows, where it shows it in pixels, and whether it is text.</summary>
+public readonly record struct ShownGraphic(Rect Bounds, bool IsText);
+
+/// <summary>
+/// What the screen-space canvases show, read as the renderer would draw it but without building meshes, so that it
+/// answers the same in a run without a window: an overlay that must not hide what a player reads asks it.
+/// </summary>
+public static class ShownGraphics
+{
+    private static readonly List<CanvasLayer> Layers = [];
+
+    static ShownGraphics() => Statics.OnReset(Layers.Clear);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the graphics shown on the screen, text by the box round its lines, each cut
+    /// to the masks of the lists it scrolls in; what lies under <paramref name="except"/> is left out.
+    /// </summary>
+    public static void Collect(List<ShownGraphic> into, Transform? except)
+    {
+        into.Clear();
+        Canvases.GetLayers(Layers);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var layer in Layers)
+        {
+            if (layer.Mode != CanvasMode.Overlay)
+                continue;
+            var top = layer.Canvas.Transform;
+            Visit(top, Inherited.Above(top), screen, except, into);
+        }
+    }
+
+    private static void Visit(
+        Transform node,
+        Inherited inherited,
+        Rect clip,
+        Transform? except,
+        List<ShownGraphic> into
+    )
+    {
+        if (ReferenceEquals(node, except))
+            return;
+        if (node is RectTransform rect)
+        {
+            inherited = inherited.Through(rect);
+            if (inherited.Alpha <= 0)
+                return;
+            if (rect.Graphic is { } graphic && Shown(graphic, rect, clip) is { } shown)
+                into.Add(shown);
+            if (rect.RectMask is { } mask)
+                clip = clip.Intersect(RectTransform.Enclose(mask.Area, rect.LocalToWorld));
+            if (clip.Width <= 0 || clip.Height <= 0)
+                return;
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (Canvases.BelongsToParentLayer(child))
+                Visit(child, inherited, clip, except, into);
+        }
+    }
+
+    private static ShownGraphic? Shown(Graphic graphic, RectTransform rect, Rect clip)
+    {
+        if (graphic.Color.A * graphic.Tint.A <= 0 || rect.Mask is { ShowMaskGraphic: false })
+            return null;
+        var isText = graphic is Label;
+        if (graphic is Label label && label.Text.Length == 0)
+            return null;
+        var local = graphic is Label text ? text.TextBounds : rect.Rect;
+        var bounds = RectTransform.Enclose(local, rect.LocalToWorld).Intersect(clip);
+        return bounds.Width > 0 && bounds.Height > 0 ? new ShownGraphic(bounds, isText) : null;
+    }
+}
