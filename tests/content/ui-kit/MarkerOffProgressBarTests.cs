@@ -14,17 +14,14 @@ namespace LittleGables.Content.Tests;
 public sealed class MarkerOffProgressBarTests : EngineTest
 {
     // She walks under two markers side by side, from one side of them to the other: the markers keep their places frame
-    // after frame, and her overlays step off them together, staying whole on the screen.
+    // after frame, and her overlays stay over her, together, stepping off the markers where a short step frees them and
+    // otherwise seen through the markers on them, never pushed off to where they would mark the next room.
     [Theory]
     [InlineData(0.5f, 0.5f)] // in the middle of the screen
     [InlineData(0.03f, 0.5f)] // at the screen's edge, where the way out on that side leaves the screen
-    public void Markers_hold_their_places_as_she_walks_under_them_and_her_overlays_step_off_them(float x, float y)
+    public void Markers_hold_their_places_as_she_walks_under_them_and_her_overlays_stay_over_her(float x, float y)
     {
-        GameContent.Install();
-        var canvas = Showroom.Canvas();
-        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
-        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var (canvas, controller) = Hud();
         var markers = new List<NotificationHud>();
         for (var i = 0; i < 2; i++)
         {
@@ -36,18 +33,14 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var before = markers.Select(marker => marker.Transform.Position.XY).ToList();
 
         var she = Spot(canvas, x, y, -300);
-        var bar = controller.GetHudWidget<InteractionProgressHud>();
-        bar.Setup(she.ToTarget());
-        bar.StartFill(60, 0, withSpeedUpAnimation: true);
-        var mood = controller.GetHudWidget<CharacterStateHud>();
-        mood.Setup(she.ToTarget());
+        var (bar, mood) = Overlays(controller, she);
         var screen = new Rect(Vector2.Zero, Screen.Size);
+        var seenThrough = 0;
         for (var step = 0; step <= 12; step++)
         {
             she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
             Host.RunFor(0.1);
-            var hers = (RectTransform[])
-                [bar._slider!.RectTransform, bar._speedUpButtonContainer, mood._image.RectTransform];
+            var hers = Parts(bar, mood);
             for (var i = 0; i < markers.Count; i++)
             {
                 var whole = Whole(markers[i]);
@@ -56,26 +49,78 @@ public sealed class MarkerOffProgressBarTests : EngineTest
                     (now - before[i]).Length() < 1,
                     $"at step {step} marker {i} moved from {before[i]} to {now}"
                 );
-                foreach (var part in hers.Where(part => part.SceneObject.ActiveInHierarchy))
-                    Assert.False(
-                        whole.Overlaps(part.ScreenRect),
-                        $"at step {step} marker {i} at {whole} lies on her {part.SceneObject.Name} at {part.ScreenRect}"
-                    );
+                var isOnHers = hers.Exists(part => whole.Overlaps(part.ScreenRect));
+                seenThrough += isOnHers ? 1 : 0;
+                Assert.True(
+                    !isOnHers || markers[i].CanvasGroup!.Alpha < 1,
+                    $"at step {step} marker {i} at {whole} hides her overlays"
+                );
             }
-            // Where she stands well inside the screen, stepping off the markers keeps her overlays on it.
-            var isInside = she.ScreenRect.Center.X is var at && at > 200 && at < screen.Width - 200;
-            foreach (var part in hers.Where(part => isInside && part.SceneObject.ActiveInHierarchy))
+            var barRect = bar._slider!.RectTransform.ScreenRect;
+            var at = she.ScreenRect.Center;
+            Assert.True(
+                MathF.Abs(barRect.Center.X - at.X) <= barRect.Width / 2 + 1 && barRect.YMin >= at.Y - 1,
+                $"at step {step} her bar at {barRect} has left her at {at}"
+            );
+            // Where she stands well inside the screen, her overlays stay whole on it.
+            var isInside = at.X > 200 && at.X < screen.Width - 200;
+            foreach (var part in hers.Where(part => isInside))
                 Assert.True(
                     screen.Union(part.ScreenRect) == screen,
                     $"at step {step} her {part.SceneObject.Name} leaves the screen"
                 );
             // Her mood stays above her bar, as they stand over her.
             Assert.True(
-                mood._image.RectTransform.ScreenRect.YMin >= bar._slider!.RectTransform.ScreenRect.YMax - 1,
+                mood._image.RectTransform.ScreenRect.YMin >= barRect.YMax - 1,
                 $"at step {step} her mood fell onto her bar"
             );
         }
+        Assert.True(seenThrough > 0, "she never stood where her overlays met the markers");
     }
+
+    // Asleep under the panel of the room being restored, her bar and her mood slide below it rather than under it.
+    [Fact]
+    public void Her_overlays_keep_clear_of_the_head_up_controls()
+    {
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.8f, 0);
+        var panel = Ui.Node("panel").Size(500, 120).Add<KeptClearArea>(out _).Rect;
+        (panel.AnchorMin, panel.AnchorMax) = (new Vector2(0.5f, 0.8f), new Vector2(0.5f, 0.8f));
+        panel.SetParent(canvas.Transform, keepWorldPlacement: false);
+        panel.AnchoredPosition = new Vector2(0, 100);
+        var (bar, mood) = Overlays(controller, she);
+        Host.RunFor(0.5);
+        foreach (var part in Parts(bar, mood))
+            Assert.False(
+                part.ScreenRect.Overlaps(panel.ScreenRect),
+                $"her {part.SceneObject.Name} at {part.ScreenRect} lies under the panel at {panel.ScreenRect}"
+            );
+    }
+
+    private static (Canvas, HudController) Hud()
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        return (canvas, controller);
+    }
+
+    private static (InteractionProgressHud, CharacterStateHud) Overlays(HudController controller, RectTransform she)
+    {
+        var bar = controller.GetHudWidget<InteractionProgressHud>();
+        bar.Setup(she.ToTarget());
+        bar.StartFill(60, 0, withSpeedUpAnimation: true);
+        var mood = controller.GetHudWidget<CharacterStateHud>();
+        mood.Setup(she.ToTarget());
+        return (bar, mood);
+    }
+
+    private static List<RectTransform> Parts(InteractionProgressHud bar, CharacterStateHud mood) =>
+        new[] { bar._slider!.RectTransform, bar._speedUpButtonContainer, mood._image.RectTransform }
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .ToList();
 
     private static Rect Whole(NotificationHud marker) =>
         marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));

@@ -226,8 +226,12 @@ public sealed class RestorationMarkersPlaythrough
                 {
                     // Clearly over her or clearly beside her, however far the marker's breathing takes its edges.
                     var parts = marker._keptApart.Select(part => part.ScreenRect).ToList();
-                    var isOver = parts.Exists(part => part.Grow(-BreathPixels).Overlaps(body));
-                    var isBeside = !parts.Exists(part => part.Grow(BreathPixels).Overlaps(body));
+                    var isOver = parts.Exists(part =>
+                        part.Grow(-BreathPixels).Overlaps(body) || IsOnHers(part, -BreathPixels)
+                    );
+                    var isBeside = !parts.Exists(part =>
+                        part.Grow(BreathPixels).Overlaps(body) || IsOnHers(part, BreathPixels)
+                    );
                     overHer += isOver ? 1 : 0;
                     if (isOver || isBeside)
                         Assert.True(
@@ -304,6 +308,14 @@ public sealed class RestorationMarkersPlaythrough
                 .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
                 .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
     }
+
+    // Whether a part of a marker lies on her mood or her activity's bar, which stay over her and show through it.
+    private static bool IsOnHers(Rect part, float grow) =>
+        Scenes
+            .FindComponents<HudItem>()
+            .Where(item => item.SceneObject.ActiveInHierarchy && item.CurrentState == HudItem.State.Showed)
+            .SelectMany(item => item._keptOffMarkers)
+            .Any(hers => hers.SceneObject.ActiveInHierarchy && part.Grow(grow).Overlaps(hers.ScreenRect));
 
     // The rectangle of the screen that a box in the house covers.
     private static Rect Seen(Camera camera, Bounds box)

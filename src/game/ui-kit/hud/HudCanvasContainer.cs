@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using LittleGables.Engine.UI;
 
 namespace LittleGables.Game.UiKit;
 
@@ -14,6 +15,9 @@ public abstract class HudCanvasContainer : Behaviour
     private const float ScreenMarginPixels = 8;
 
     private readonly List<HudItem> _activeWidgets = [];
+
+    // Where the overlays of each character stand once stepped off the markers, this frame.
+    private readonly List<Rect> _figureBounds = [];
 
     // Two markers whose spots lie closer together across the screen than this share of the narrower one's width keep
     // the sides they had in the last frame: their spots' order there flips with the least drift of the view or a step
@@ -98,13 +102,16 @@ public abstract class HudCanvasContainer : Behaviour
         StepFiguresOffMarkers();
     }
 
-    // The overlays that follow one character, her mood and her activity's bar, step off the markers together, by the
-    // shortest way that keeps them on the screen: the markers stay over their spots as she walks or works under them,
-    // and her overlays keep their order among themselves.
+    // The overlays that follow one character, her mood and her activity's bar, step off the markers and the head-up
+    // controls together, by the shortest way that keeps them on the screen and over her: the markers stay over their
+    // spots as she walks or works under them, and her overlays keep their order among themselves. Where no short step
+    // frees them, as by her bed among the bedroom's markers, they stay over her and the markers on them let them be
+    // seen through: pushed past the markers they would float over the next room, belonging to nobody.
     private void StepFiguresOffMarkers()
     {
         var margin = new Vector2(ScreenMarginPixels);
         var (low, high) = (margin, (Vector2)Screen.Size - margin);
+        _figureBounds.Clear();
         for (var i = 0; i < _activeWidgets.Count; i++)
         {
             var lead = _activeWidgets[i];
@@ -116,27 +123,8 @@ public abstract class HudCanvasContainer : Behaviour
                 if (_activeWidgets[j].OffMarkerBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
                     bounds = bounds.Union(more);
             }
-            // Off the markers it has met taken as one block, so that it does not step from one onto its neighbour and back.
-            var placed = bounds;
-            Rect? block = null;
-            for (var round = 0; round < SpreadPasses / 4; round++)
-            {
-                var isMet = false;
-                foreach (var marker in _activeWidgets)
-                {
-                    if (marker.ApartBounds is not { } apart || !placed.Overlaps(apart))
-                        continue;
-                    block = block is { } sofar ? sofar.Union(apart) : apart;
-                    isMet = true;
-                }
-                if (!isMet || block is not { } covered)
-                    break;
-                var way = HudItem.ShortestWayOut(placed, covered, low, high);
-                if (way == Vector2.Zero)
-                    break;
-                placed = new Rect(placed.Min + way, placed.Size);
-            }
-            var shift = placed.Min - bounds.Min;
+            var shift = StepOff(bounds, low, high);
+            _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
             if (shift == Vector2.Zero)
                 continue;
             for (var j = i; j < _activeWidgets.Count; j++)
@@ -145,6 +133,56 @@ public abstract class HudCanvasContainer : Behaviour
                     _activeWidgets[j].Transform.Position += new Vector3(shift, 0);
             }
         }
+        foreach (var item in _activeWidgets)
+            item.SeeThroughOver(_figureBounds);
+    }
+
+    // The step that takes a character's overlays off the head-up controls, which must hold, and then off the markers
+    // they have met, taken as one block so that they do not step from one onto its neighbour and back; the step off the
+    // markers is left out where it would take them from over her.
+    private Vector2 StepOff(Rect bounds, Vector2 low, Vector2 high)
+    {
+        var offControls = StepOff(bounds, low, high, isOffMarkers: false);
+        var placed = new Rect(bounds.Min + offControls, bounds.Size);
+        var offMarkers = StepOff(placed, low, high, isOffMarkers: true);
+        // Sideways by up to half their width, or up by up to their height: further, or down onto her, they leave her.
+        var isOverHer =
+            MathF.Abs(offMarkers.X) <= bounds.Width / 2 && offMarkers.Y >= 0 && offMarkers.Y <= bounds.Height;
+        return isOverHer ? offControls + offMarkers : offControls;
+    }
+
+    private Vector2 StepOff(Rect bounds, Vector2 low, Vector2 high, bool isOffMarkers)
+    {
+        var placed = bounds;
+        Rect? block = null;
+        for (var round = 0; round < SpreadPasses / 4; round++)
+        {
+            var isMet = false;
+            foreach (var marker in _activeWidgets)
+            {
+                if (!isOffMarkers || marker.ApartBounds is not { } apart || !placed.Overlaps(apart))
+                    continue;
+                block = block is { } sofar ? sofar.Union(apart) : apart;
+                isMet = true;
+            }
+            foreach (var area in HudKeptClear.Areas)
+            {
+                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                    continue;
+                var control = area.ScreenRect;
+                if (!placed.Overlaps(control))
+                    continue;
+                block = block is { } sofar ? sofar.Union(control) : control;
+                isMet = true;
+            }
+            if (!isMet || block is not { } covered)
+                break;
+            var way = HudItem.ShortestWayOut(placed, covered, low, high);
+            if (way == Vector2.Zero)
+                break;
+            placed = new Rect(placed.Min + way, placed.Size);
+        }
+        return placed.Min - bounds.Min;
     }
 
     private bool IsGroupedEarlier(int index)

@@ -68,6 +68,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private bool _isCovered;
     private bool _isInteractable = true;
     private bool _isSeenThrough;
+    private bool _isOverFigure;
     private (Vector3 Min, Vector3 Max)? _keptOver;
     private float _spotX;
     private float? _laidOutX;
@@ -263,14 +264,35 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     // expects it as she walks by, and she stays in sight.
     private void SeeThroughOverFigures()
     {
+        _isOverFigure = false;
         if (_keptApart.Count == 0 || _canvasGroup.IsNull())
             return;
-        var isOver = false;
         if (!_isCovered && ApartBounds is not null && TargetingCameraHolder.TryGetUiCamera(out var camera))
         {
             // Part by part: the badge at the bubble's corner leaves the rest of their box clear.
             foreach (var part in _keptApart)
-                isOver |= RestingBounds(part) is { } shown && HudKeptClear.IsOverFigure(camera, shown);
+                _isOverFigure |= RestingBounds(part) is { } shown && HudKeptClear.IsOverFigure(camera, shown);
+        }
+    }
+
+    /// <summary>
+    /// Lets a marker be seen through while it lies over a character or over the overlays that follow one, her mood and
+    /// her activity's bar, which stay over her rather than be pushed off to another room.
+    /// </summary>
+    internal void SeeThroughOver(List<Rect> figureOverlays)
+    {
+        if (_keptApart.Count == 0 || _canvasGroup.IsNull())
+            return;
+        var isOver = _isOverFigure;
+        if (!isOver && !_isCovered && figureOverlays.Count > 0)
+        {
+            foreach (var part in _keptApart)
+            {
+                if (RestingBounds(part) is not { } shown)
+                    continue;
+                foreach (var overlay in figureOverlays)
+                    isOver |= shown.Overlaps(overlay);
+            }
         }
         if (isOver == _isSeenThrough)
             return;
