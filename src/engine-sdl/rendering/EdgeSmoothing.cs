@@ -9,6 +9,9 @@ namespace LittleGables.Engine.Sdl;
 /// </summary>
 internal sealed class EdgeSmoothing
 {
+    /// <summary>How far from a pixel the smoothing reads, and so how far around a change its result may change.</summary>
+    public const int ReachPixels = 8;
+
     private readonly Gpu _gpu;
     private readonly GL _gl;
     private readonly ShaderProgram _program;
@@ -32,7 +35,11 @@ internal sealed class EdgeSmoothing
     }
 
     /// <param name="background">What the frame holds where nothing was drawn, such as under a cover.</param>
-    public void Draw(RenderTarget frame, RenderTarget into, Color background)
+    /// <param name="changed">
+    /// The parts of the frame drawn since <paramref name="into"/> was last smoothed from it, which keeps the rest;
+    /// null for all of it.
+    /// </param>
+    public void Draw(RenderTarget frame, RenderTarget into, Color background, List<RectInt>? changed = null)
     {
         ScreenParts.Split(Graphics.CoveredAreas, into.Size, _uncovered, _covered);
         into.Bind();
@@ -46,18 +53,61 @@ internal sealed class EdgeSmoothing
         _gl.BindTexture(TextureTarget.Texture2D, frame.ColorTexture);
         _gpu.SetSampling(TextureTarget.Texture2D, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         _gl.BindVertexArray(_vertexArray);
-        var isWhole = _covered.Count == 0;
-        if (!isWhole)
+        var isWhole = _covered.Count == 0 && changed is null;
+        if (_covered.Count > 0 && changed is null)
             ClearAll(background);
+        else if (changed is not null)
+            ClearCovered(changed, background);
         _gpu.Set(EnableCap.ScissorTest, !isWhole);
         foreach (var part in _uncovered)
         {
-            if (!isWhole)
-                _gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
-            _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+            if (changed is null)
+                DrawPart(part, isWhole);
+            else
+            {
+                foreach (var change in changed)
+                    DrawPart(Overlap(part, change, ReachPixels), isWhole: false);
+            }
         }
         _gl.BindVertexArray(0);
         _gl.Disable(EnableCap.ScissorTest);
+    }
+
+    // Where a cover came, the kept picture still shows the world that was there.
+    private void ClearCovered(List<RectInt> changed, Color background)
+    {
+        var (red, green, blue, alpha) = background;
+        _gl.ClearColor(red * alpha, green * alpha, blue * alpha, 1);
+        _gl.Enable(EnableCap.ScissorTest);
+        foreach (var covered in _covered)
+        {
+            foreach (var change in changed)
+            {
+                if (Overlap(covered, change, margin: 0) is not { Width: > 0, Height: > 0 } part)
+                    continue;
+                _gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+                _gl.Clear(ClearBufferMask.ColorBufferBit);
+            }
+        }
+    }
+
+    private void DrawPart(RectInt part, bool isWhole)
+    {
+        if (part.Width <= 0 || part.Height <= 0)
+            return;
+        if (!isWhole)
+            _gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+
+    /// <summary>The pixels of <paramref name="part"/> within <paramref name="margin"/> of <paramref name="change"/>.</summary>
+    private static RectInt Overlap(RectInt part, RectInt change, int margin)
+    {
+        var xMin = Math.Max(part.X, change.X - margin);
+        var yMin = Math.Max(part.Y, change.Y - margin);
+        var xMax = Math.Min(part.XMax, change.XMax + margin);
+        var yMax = Math.Min(part.YMax, change.YMax + margin);
+        return xMax > xMin && yMax > yMin ? new RectInt(xMin, yMin, xMax - xMin, yMax - yMin) : default;
     }
 
     // The whole target, which a software renderer fills tile by tile without a program: clearing only the covered

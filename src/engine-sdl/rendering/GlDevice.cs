@@ -15,6 +15,8 @@ internal sealed class GlDevice : IGraphicsDevice
     private RenderTarget? _screen;
     private RenderTarget? _window;
     private RenderTarget? _unsmoothed;
+    private RenderTarget? _smoothed;
+    private readonly WorldChanges _changes = new();
     private (int Generation, int Frame) _lastDrawn;
 
     public GlDevice(GL gl)
@@ -93,8 +95,13 @@ internal sealed class GlDevice : IGraphicsDevice
 
     public void Warm(Renderer renderer) => _toWarm.Add(renderer);
 
+    /// <summary>Has the next frame draw the world whole, instead of again only where it changed.</summary>
+    public void DrawWorldWholeNext() => _changes.Reset();
+
     public void Render(Camera camera)
     {
+        // What a camera draws into a texture may show in the world.
+        _changes.Reset();
         _gpu.Tidy();
         DrawToTexture(camera);
     }
@@ -104,6 +111,7 @@ internal sealed class GlDevice : IGraphicsDevice
         // A stepped host draws only when asked, so the cameras that fill this texture may be behind.
         if (_lastDrawn.Generation != Statics.Generation || Time.FrameCount - _lastDrawn.Frame > 1)
         {
+            _changes.Reset();
             foreach (var camera in SortedCameras().Where(camera => camera.TargetTexture == texture))
                 DrawToTexture(camera);
         }
@@ -114,13 +122,18 @@ internal sealed class GlDevice : IGraphicsDevice
     {
         _gpu.Statistics = default;
         _gpu.Tidy();
+        if (_lastDrawn.Generation != Statics.Generation)
+            _changes.Reset();
         _lastDrawn = (Statics.Generation, Time.FrameCount);
         _canvases.Prepare();
         var cameras = SortedCameras();
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null)
+            {
+                _changes.Reset();
                 DrawToTexture(camera);
+            }
         }
 
         if (Graphics.IsScreenCovered)
@@ -135,8 +148,9 @@ internal sealed class GlDevice : IGraphicsDevice
     }
 
     // The world and the canvases that go with its cameras are hidden under the cover, which the overlay draws.
-    private static void ClearBehindCover(RenderTarget screen)
+    private void ClearBehindCover(RenderTarget screen)
     {
+        _changes.Reset();
         screen.Bind();
         screen.Clear(Color.Black);
     }
@@ -158,21 +172,39 @@ internal sealed class GlDevice : IGraphicsDevice
     /// Smooths the world alone, then draws the canvases over it untouched, so that text and lines stay as sharp as
     /// they were drawn.
     /// </summary>
+    /// <remarks>
+    /// Both pictures of the world, as drawn and as smoothed, are kept for the next frame, which draws and smooths them
+    /// again only where the world changed, when one camera alone draws the screen.
+    /// </remarks>
     private void DrawSmoothedScene(List<Camera> cameras, RenderTarget screen)
     {
-        if (_unsmoothed?.Size != screen.Size)
+        if (_unsmoothed?.Size != screen.Size || _smoothed?.Size != screen.Size)
         {
             _unsmoothed?.Dispose();
+            _smoothed?.Dispose();
             _unsmoothed = new RenderTarget(_gpu, screen.Size, antialiased: false);
+            _smoothed = new RenderTarget(_gpu, screen.Size, antialiased: false);
+            _changes.Reset();
         }
         _unsmoothed.Bind();
-        ClearUnlessCameraDoes(cameras, _unsmoothed);
-        foreach (var camera in cameras)
+        List<RectInt>? changed = null;
+        if (OnlyOnScreen(cameras) is { Clear: CameraClear.Color } only)
         {
-            if (camera.TargetTexture == null)
-                DrawScene(camera, _unsmoothed);
+            changed = Scene.Render(only, _unsmoothed, _changes);
+            WarmWith(only);
         }
-        Smoothing.Draw(_unsmoothed, screen, Background(cameras));
+        else
+        {
+            _changes.Reset();
+            ClearUnlessCameraDoes(cameras, _unsmoothed);
+            foreach (var camera in cameras)
+            {
+                if (camera.TargetTexture == null)
+                    DrawScene(camera, _unsmoothed);
+            }
+        }
+        Smoothing.Draw(_unsmoothed, _smoothed, Background(cameras), changed);
+        _smoothed.CopyTo(screen);
         screen.Clear(color: null);
         foreach (var camera in cameras)
         {
@@ -205,10 +237,30 @@ internal sealed class GlDevice : IGraphicsDevice
     private void DrawScene(Camera camera, RenderTarget screen)
     {
         Scene.Render(camera, screen);
+        WarmWith(camera);
+    }
+
+    private void WarmWith(Camera camera)
+    {
         if (_toWarm.Count == 0)
             return;
         Scene.Warm(camera, _toWarm);
         _toWarm.Clear();
+    }
+
+    /// <summary>The one camera that draws the screen, if only one does.</summary>
+    private static Camera? OnlyOnScreen(List<Camera> cameras)
+    {
+        Camera? only = null;
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture != null)
+                continue;
+            if (only != null)
+                return null;
+            only = camera;
+        }
+        return only;
     }
 
     private void DrawToTexture(Camera camera)

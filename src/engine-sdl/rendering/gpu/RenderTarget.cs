@@ -68,6 +68,13 @@ internal sealed class RenderTarget : IDisposable
 
     public void CopyToWindow(Vector2Int windowSize) => Copy(_resolved, 0, windowSize);
 
+    /// <summary>Copies the colour into another target of the same size, which is left bound.</summary>
+    public void CopyTo(RenderTarget other)
+    {
+        Copy(_resolved, other._drawn, other.Size);
+        other.Bind();
+    }
+
     public void Read(Span<Color32> pixels)
     {
         _gl.BindFramebuffer(GLEnum.ReadFramebuffer, _resolved);

@@ -79,12 +79,13 @@ internal sealed unsafe class GroundMap
     }
 
     /// <summary>Brings the map up to date for the camera's view, and says in the uniforms how to read it.</summary>
-    public void Prepare(Camera camera, ref SceneUniforms uniforms)
+    /// <returns>Whether any storey's map changed.</returns>
+    public bool Prepare(Camera camera, ref SceneUniforms uniforms)
     {
         Collect(camera);
         // The margin keeps the edge of the map blank, for everything beyond it reads the edge.
         if (_extent?.Grow(0.5f) is not { } extent)
-            return;
+            return false;
 
         var corner =
             Vector2.Round(extent.Min / CornerStepMetres, MidpointRounding.ToNegativeInfinity) * CornerStepMetres;
@@ -94,8 +95,10 @@ internal sealed unsafe class GroundMap
         );
         var area = new Vector3(corner, 1f / side);
         uniforms.GroundArea = new Vector4(area, Lighting.StoreyHeight);
+        var isChanged = false;
         for (var storey = 0; storey < Storeys; storey++)
-            Draw(storey, area);
+            isChanged |= Draw(storey, area);
+        return isChanged;
     }
 
     private static float FloorUnder(float height) =>
@@ -158,7 +161,8 @@ internal sealed unsafe class GroundMap
         _marks[storey].Add(new Mark(new Vector4(center.XZ, axis.X, axis.Y), shape, color));
     }
 
-    private void Draw(int storey, Vector3 area)
+    /// <returns>Whether the storey's map changed.</returns>
+    private bool Draw(int storey, Vector3 area)
     {
         ReadOnlySpan<Mark> marks = CollectionsMarshal.AsSpan(_marks[storey]);
         var hash = new HashCode();
@@ -166,7 +170,7 @@ internal sealed unsafe class GroundMap
         hash.Add(marks.IsEmpty ? default : area);
         var signature = hash.ToHashCode();
         if (_drawnSignatures[storey] == signature)
-            return;
+            return false;
         _drawnSignatures[storey] = signature;
 
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
@@ -174,7 +178,7 @@ internal sealed unsafe class GroundMap
         _gl.Viewport(0, 0, Pixels, Pixels);
         _gl.ClearBuffer(GLEnum.Color, 0, [0f, 0f, 0f, 0f]);
         if (marks.IsEmpty)
-            return;
+            return true;
 
         _program.Use();
         _gl.Uniform3(_areaLocation, area.X, area.Y, area.Z);
@@ -186,6 +190,7 @@ internal sealed unsafe class GroundMap
         _gl.BufferData(GLEnum.ArrayBuffer, marks, GLEnum.StreamDraw);
         _gl.DrawArraysInstanced(GLEnum.TriangleStrip, 0, 4, (uint)marks.Length);
         _gpu.CountDraw(marks.Length * 2);
+        return true;
     }
 
     /// <summary>The attributes of ground-mark.vert, which explains them.</summary>

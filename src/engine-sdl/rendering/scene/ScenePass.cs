@@ -19,6 +19,7 @@ internal sealed class ScenePass
     private readonly Dictionary<SurfaceVariant, SurfaceProgram> _programs = [];
     private readonly List<Drawable> _visible = [];
     private readonly List<Drawable> _casters = [];
+    private readonly List<Drawable> _gathered = [];
     private readonly List<Draw> _draws = [];
     private readonly List<(int First, int Count)> _seenRuns = [];
     private readonly LayerLights[] _lights = new LayerLights[Layers.Count];
@@ -38,12 +39,17 @@ internal sealed class ScenePass
     }
 
     /// <summary>Leaves <paramref name="target"/> bound, with its depth buffer holding the scene.</summary>
-    public void Render(Camera camera, RenderTarget target)
+    /// <param name="changes">
+    /// Given for a target that still holds the camera's last picture, which is then drawn again only where the world
+    /// changed since.
+    /// </param>
+    /// <returns>The parts of the target drawn again, or null where it was drawn whole.</returns>
+    public List<RectInt>? Render(Camera camera, RenderTarget target, WorldChanges? changes = null)
     {
         Gather(camera);
         Describe(camera, target.Size);
         var sun = ChooseLights();
-        _groundMap.Prepare(camera, ref _uniforms);
+        var isGroundChanged = _groundMap.Prepare(camera, ref _uniforms);
         _shadows.Prepare(
             camera,
             sun,
@@ -51,20 +57,76 @@ internal sealed class ScenePass
             CollectionsMarshal.AsSpan(_casters),
             ref _uniforms
         );
+        var parts = changes?.Find(
+            camera,
+            CollectionsMarshal.AsSpan(_gathered),
+            sun,
+            _uniforms,
+            target.Size,
+            isGroundChanged
+        );
 
         target.Bind();
+        SortDraws(camera);
+        if (parts is null)
+        {
+            DrawView(camera, target, sun);
+            return null;
+        }
+        var gl = _gpu.Gl;
+        var whole = _frustum;
+        gl.Enable(EnableCap.ScissorTest);
+        foreach (var part in parts)
+        {
+            gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+            _frustum = PartOf(camera.ViewProjection, part, target.Size);
+            DrawView(camera, target, sun);
+        }
+        gl.Disable(EnableCap.ScissorTest);
+        _frustum = whole;
+        return parts;
+    }
+
+    private void DrawView(Camera camera, RenderTarget target, Light? sun)
+    {
         if (camera.Clear != CameraClear.Nothing)
             target.Clear(camera.Clear == CameraClear.Color ? camera.BackgroundColor : null);
         if (camera.TargetTexture == null)
             _covers.Draw(target.Size);
-        SortDraws(camera);
         DrawSurfaces(sun);
+    }
+
+    /// <summary>What the camera sees through a part of its target, a pixel wider all round.</summary>
+    private static Frustum PartOf(in Matrix4x4 worldToClip, RectInt part, Vector2Int size)
+    {
+        var (left, right) = (2f * (part.X - 1) / size.X - 1, 2f * (part.XMax + 1) / size.X - 1);
+        var (bottom, top) = (2f * (part.Y - 1) / size.Y - 1, 2f * (part.YMax + 1) / size.Y - 1);
+        var toPart = new Matrix4x4(
+            2 / (right - left),
+            0,
+            0,
+            0,
+            0,
+            2 / (top - bottom),
+            0,
+            0,
+            0,
+            0,
+            1,
+            0,
+            -(left + right) / (right - left),
+            -(bottom + top) / (top - bottom),
+            0,
+            1
+        );
+        return new Frustum(worldToClip * toPart);
     }
 
     private void Gather(Camera camera)
     {
         _visible.Clear();
         _casters.Clear();
+        _gathered.Clear();
         var frustum = _frustum = camera.Frustum;
         var worldToClip = camera.ViewProjection;
         // Covers lie over the screen, not over what a camera draws into a texture.
@@ -79,6 +141,7 @@ internal sealed class ScenePass
                 continue;
 
             var drawable = new Drawable(renderer, mesh, renderer.DrawnMatrix, renderer.Bounds);
+            _gathered.Add(drawable);
             if (renderer.Shadows != ShadowMode.Off)
                 _casters.Add(drawable);
             if (
@@ -156,6 +219,8 @@ internal sealed class ScenePass
             if (rank.InFront)
                 gl.DepthRange(0, InFrontDepthShare);
             var drawable = _visible[index];
+            if (!_frustum.Intersects(drawable.Bounds))
+                continue;
             var lights = _lights[drawable.Renderer.SceneObject.Layer];
             if (lights != lightsInUse)
             {

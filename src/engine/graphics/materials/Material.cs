@@ -106,6 +106,10 @@ public sealed class Material : EngineObject
     public Material SetTextureOffset(MaterialProperty texture, Vector2 offset) =>
         SetVector(texture.ScaleOffset, GetVector(texture.ScaleOffset) with { Z = offset.X, W = offset.Y });
 
+    /// <summary>A number that changes with anything that shows in how the material draws.</summary>
+    internal int Signature() =>
+        HashCode.Combine(InstanceId, IsLit, Blend, IsTwoSided, DepthTest, Order, Surface, _properties.Signature());
+
     /// <summary>An independent copy under the same name.</summary>
     public Material Clone()
     {

@@ -43,6 +43,20 @@ public sealed class PropertyBlock
             _entries.AddRange(other._entries);
     }
 
+    /// <summary>A number that changes with any of the values, and with the pictures of the textures among them.</summary>
+    internal int Signature()
+    {
+        var hash = new HashCode();
+        foreach (var (property, vector, texture) in _entries)
+        {
+            hash.Add(property);
+            hash.Add(vector);
+            if (texture is not null)
+                hash.Add(HashCode.Combine(texture.InstanceId, texture.Version, texture.Filter, texture.Wrap));
+        }
+        return hash.ToHashCode();
+    }
+
     internal Entry? Find(MaterialProperty property) => IndexOf(property) is >= 0 and var index ? _entries[index] : null;
 
     private void Set(Entry entry)

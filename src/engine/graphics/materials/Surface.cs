@@ -15,4 +15,7 @@ public sealed class Surface(string name, string code)
 {
     public string Name { get; } = name;
     public string Code { get; } = code;
+
+    /// <summary>Whether it reads the time, and so may look different in every frame.</summary>
+    internal bool ReadsTime { get; } = code.Contains("time", StringComparison.Ordinal);
 }

@@ -131,6 +131,19 @@ public sealed partial class Mesh : EngineObject
     }
 
     internal int TrianglesVersion { get; private set; }
+
+    /// <summary>Changes whenever anything drawn of the mesh does: its shape, or any attribute of its vertices.</summary>
+    internal int DrawnVersion =>
+        HashCode.Combine(
+            Version,
+            NormalStream.Version,
+            ColorStream.Version,
+            UvStream.Version,
+            Uv2Stream.Version,
+            FinishStream.Version,
+            TintStream.Version,
+            HashCode.Combine(TintProperties, _blendShapes.Count)
+        );
     internal MeshStream<Vector3> VertexStream { get; } = new();
     internal MeshStream<Vector3> NormalStream { get; } = new();
     internal MeshStream<Color32> ColorStream { get; } = new();

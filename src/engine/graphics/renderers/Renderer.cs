@@ -154,6 +154,33 @@ public abstract class Renderer : Behaviour
         ?? _overrides?.Find(property)
         ?? GetSharedMaterial(slot)?.Properties.Find(property);
 
+    /// <summary>
+    /// A number that changes with anything of the renderer's own that shows in how it is drawn, though not with its
+    /// mesh or where it stands.
+    /// </summary>
+    internal int LookSignature()
+    {
+        var hash = new HashCode();
+        hash.Add(HashCode.Combine(SceneObject.Layer, Shadows, ReceivesShadows, IsDrawnInFront, SortingOrder));
+        foreach (var material in _materials)
+            hash.Add(material?.Signature() ?? 0);
+        hash.Add(_overrides?.Signature() ?? 0);
+        foreach (var block in _slotOverrides)
+            hash.Add(block?.Signature() ?? 0);
+        return hash.ToHashCode();
+    }
+
+    /// <summary>Whether a material of it reads the time, and so may look different in every frame.</summary>
+    internal bool ChangesByItself()
+    {
+        foreach (var material in _materials)
+        {
+            if (material?.Surface is { ReadsTime: true })
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Called before a camera culls and draws, for renderers whose mesh depends on the view.</summary>
     protected internal virtual void OnWillRender(Camera camera) { }
 

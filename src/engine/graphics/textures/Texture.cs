@@ -44,6 +44,9 @@ public class Texture : EngineObject
     public TextureWrap Wrap { get; set; }
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
+    /// <summary>Counts the changes to the picture, so that a drawing of it can tell that it is out of date.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>The stored pixels, row by row from the bottom.</summary>
     public virtual ReadOnlySpan<Color32> PremultipliedPixels => Pixels;
 
@@ -138,6 +141,7 @@ public class Texture : EngineObject
         for (var row = 0; row < area.Height; row++)
             pixels.Slice(row * area.Width, area.Width).CopyTo(Pixels.AsSpan((area.Y + row) * Width + area.X));
         _changed = _changed is { } earlier ? Union(earlier, area) : area;
+        Version++;
     }
 
     /// <summary>Replaces a part of the picture with a painting, made in the part's pixels with y pointing down.</summary>
