@@ -74,6 +74,53 @@ public sealed class PortraitCameraTests : EngineTest
         EngineObject.Destroy(picture);
     }
 
+    /// <summary>Fainter than this, the picture shows no more than a hint of a thing.</summary>
+    private const float Faint = 0.5f;
+
+    /// <summary>The share of a portrait's width along its top and sides that the character keeps clear of.</summary>
+    private const float MarginShare = 0.03f;
+
+    /// <summary>
+    /// The portrait shows the whole head and what is worn on it, a straw hat's brim as well, clear of the picture's
+    /// top and sides, where a widget that shows the picture whole would cut it by a straight line.
+    /// </summary>
+    [Theory]
+    [InlineData("woman", "hat_straw_w")]
+    [InlineData("man", "hat_straw_m")]
+    [InlineData("girl", "hat_straw_g")]
+    [InlineData("woman", "hair_bun_w")]
+    [InlineData("man", "hair_quiff_m")]
+    public void A_portrait_shows_the_head_and_its_hat_whole_inside_its_frame(string body, string worn)
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var window = GameWindow.Open();
+        var stage = CustomizationStage.Build(new SceneObject("round").Transform);
+        var container = stage.Require<CustomizationContainerBehaviour>();
+        var description = FittingRoom.Wearing(Physique.All.First(physique => physique.Name == body), worn);
+        FittingRoom.Dress(description, container.Container);
+        container.RefreshCustomization();
+        stage.SetupAvatarCamera(description);
+        var picture = stage.RenderAvatar()!;
+
+        var (width, height) = (picture.Width, picture.Height);
+        var band = (int)MathF.Ceiling(MarginShare * width);
+        var (solid, strongest) = (0, 0f);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var alpha = ((Color)picture.GetPixel(x, y)).A;
+                solid += alpha > 0.98f ? 1 : 0;
+                if (x < band || x >= width - band || y >= height - band)
+                    strongest = MathF.Max(strongest, alpha);
+            }
+        }
+
+        Assert.True(solid > width * height / 8, $"{worn} on the {body} draws only {solid} solid pixels");
+        Assert.True(strongest <= Faint, $"{worn} on the {body} is drawn at {strongest:P0} by the frame");
+        EngineObject.Destroy(picture);
+    }
+
     private const int CrownSamples = 6;
 
     private static Color CrownColour(Texture picture)

@@ -12,6 +12,9 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     private const float ZoomInSeconds = 1;
     private const float ResetSpeed = 2;
 
+    /// <summary>How far out from its middle, as a share of half the picture, the character may reach.</summary>
+    private const float PortraitReach = 0.92f;
+
     /// <summary>Carries the stage's turn, which the rotation widget drives.</summary>
     [Authored]
     internal Transform _cameraPivotHorizontal = null!;
@@ -64,6 +67,7 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     private Quaternion _initialRotationHorizontal = Quaternion.Identity;
     private Pivots? _current;
     private Transform? _avatarPivot;
+    private float _portraitFieldOfView;
 
     /// <summary>The framings of one kind and body.</summary>
     public sealed class Pivots
@@ -97,6 +101,8 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     {
         if (_cameraPivotHorizontal)
             _initialRotationHorizontal = _cameraPivotHorizontal.LocalRotation;
+        if (_cameraAvatar)
+            _portraitFieldOfView = _cameraAvatar.FieldOfView;
     }
 
     /// <summary>Both cameras start switched off. Render textures always carry their own depth buffer.</summary>
@@ -137,8 +143,8 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     }
 
     /// <summary>
-    /// Renders the portrait camera once, with the stage at its first turn, and reads it back. The caller owns the
-    /// picture; null when the portrait camera has nothing to render into.
+    /// Renders the portrait camera once, with the stage at its first turn and its view wide enough for the head and what
+    /// it wears, and reads it back. The caller owns the picture; null when the portrait camera has nothing to render into.
     /// </summary>
     public Texture? RenderAvatar()
     {
@@ -148,10 +154,36 @@ public sealed class CustomizationCameraBehaviour : Behaviour
             return null;
         }
         FaceAvatar();
+        FitPortrait();
         _cameraAvatar.Render();
         var picture = target.ReadBack();
         picture.Filter = TextureFilter.Trilinear;
         return picture;
+    }
+
+    /// <summary>
+    /// Widens the portrait camera's view from its framing's own until all that the framing shows of the character
+    /// above the picture's foot, a hat's brim as well as the head, stands clear of the picture's edges.
+    /// </summary>
+    private void FitPortrait()
+    {
+        if (_portraitFieldOfView <= 0)
+            _portraitFieldOfView = _cameraAvatar.FieldOfView;
+        _cameraAvatar.FieldOfView = _portraitFieldOfView;
+        var reach = PortraitReach;
+        foreach (var renderer in GetComponentsInChildren<Renderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || !_cameraAvatar.CullingMask.Contains(renderer.SceneObject.Layer))
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var at = _cameraAvatar.WorldToViewportPoint(vertex);
+                if (at.Z > 0 && at.Y >= 0)
+                    reach = MathF.Max(reach, MathF.Max(MathF.Abs(at.X * 2 - 1), at.Y * 2 - 1));
+            }
+        }
+        var halfView = MathF.Tan(float.DegreesToRadians(_portraitFieldOfView) / 2) * reach / PortraitReach;
+        _cameraAvatar.FieldOfView = float.RadiansToDegrees(2 * MathF.Atan(halfView));
     }
 
     /// <summary>Renders the character's portrait into its saved picture file.</summary>

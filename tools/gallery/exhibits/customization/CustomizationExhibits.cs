@@ -75,7 +75,7 @@ internal sealed class CustomizationExhibits : IExhibits
         area.AddComponent<CharacterSpinner>(spinner => spinner.character = body.Transform);
     }
 
-    /// <summary>The portraits that the stage renders for the default look of every kind and body.</summary>
+    /// <summary>The portraits that the stage renders for the default look of every kind and body, and under hats.</summary>
     private static void Portraits(Transform canvas)
     {
         var looks = new[]
@@ -86,6 +86,8 @@ internal sealed class CustomizationExhibits : IExhibits
             FittingRoom.DefaultLook(Physique.Man, isYoungAdult: true),
             FittingRoom.DefaultLook(Physique.Girl),
             FittingRoom.DefaultLook(Physique.Boy),
+            FittingRoom.Wearing(Physique.Woman, "hat_straw_w"),
+            FittingRoom.Wearing(Physique.Girl, "hat_flowers_g"),
         };
         var stage = CustomizationStage.Build(new SceneObject("stage").Transform);
         var container = stage.Require<CustomizationContainerBehaviour>();
