@@ -19,6 +19,9 @@ internal sealed class QuestTaskContent : IFeatureContent
 
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
     private const float AvatarRise = 3f;
+
+    /// <summary>How far the avatar's room reaches out past the header's left end, for a hat's brim.</summary>
+    private const float AvatarOverhang = 180;
     private const float TriviaPictureHeight = 380;
     private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
@@ -101,13 +104,14 @@ internal sealed class QuestTaskContent : IFeatureContent
         var avatarZone = Ui.Box(picture)
             .Named("avatar-zone")
             .Size(TitleHeight * 1.3f, TitleHeight * AvatarRise)
-            .Pin(Alignment.BottomLeft, 10, 0);
-        // The cut runs along the band's foot only: the hair may stand out beside and above the picture's own zone.
+            .Pin(Alignment.BottomLeft, 10 + AvatarOverhang, 0);
+        // The cut runs along the band's foot only: the hair, and a hat's brim, may stand out beside and above the
+        // picture's own zone, past the band's left end as well.
         var avatarCut = Ui.Box(avatarZone)
             .Named("avatar-cut")
             .Add<RectMask>()
-            .Size(AnswerWidth, TitleHeight * AvatarRise)
-            .Pin(Alignment.BottomLeft);
+            .Size(AnswerWidth + AvatarOverhang, TitleHeight * AvatarRise)
+            .Pin(Alignment.BottomLeft, -AvatarOverhang, 0);
         var band = new Vector2(AnswerWidth, TitleHeight);
         var pattern = TitleEffects.Pattern(out var patternEffect, band).Hidden();
         var glints = TitleEffects.Glints(out var glintEffect, band).Hidden();

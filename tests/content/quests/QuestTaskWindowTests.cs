@@ -356,6 +356,35 @@ public sealed class QuestTaskWindowTests : EngineTest
         TakeErrors(); // the category names belong to the quest texts
     }
 
+    /// <summary>
+    /// A portrait under a wide hat is drawn larger than its zone and reaches past the band's left end; the title cuts
+    /// it along the band's foot only, so the hat's brim is not cut square at the band's end or above it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.52f, 0.5f)] // a woman under a straw hat
+    [InlineData(0.45f, 0.49f)] // a slim girl under one
+    public void A_portrait_in_the_title_is_cut_only_along_the_bands_foot(float widthFactor, float centreFactor)
+    {
+        var title = Show("three")._titleWidget;
+        var avatar = title._avatarTitleWidget!;
+        avatar._rawImage.SceneObject.SetActive(true);
+        (avatar._infoCharacterWidthFactor, avatar._infoCharacterCenterFactor) = (widthFactor, centreFactor);
+        avatar.Place(avatar._rootContainer.Rect.Width);
+        Host.Step();
+
+        var picture = avatar._rawImage.RectTransform.ScreenRect;
+        var cut = title
+            .SceneObject.GetComponentsInChildren<RectMask>()
+            .Single(mask => mask.SceneObject.Name == "avatar-cut");
+        var (kept, band) = (cut.RectTransform.ScreenRect, title._imageBackground.RectTransform.ScreenRect);
+        Assert.True(picture.XMin < band.XMin, $"the portrait {picture} stays inside the band {band}");
+        Assert.True(
+            picture.XMin >= kept.XMin && picture.XMax <= kept.XMax && picture.YMax <= kept.YMax,
+            $"the portrait {picture} is cut by {kept}"
+        );
+        Assert.Equal(band.YMin, kept.YMin, 0.5f);
+    }
+
     [Fact]
     public void A_story_title_shows_the_grade_row_and_forced_regular_the_story_name()
     {
