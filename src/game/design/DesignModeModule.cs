@@ -344,6 +344,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     )
     {
         EnsureDesignMode();
+        KeepInView(_roomsModule?.GetRoomByCoordinateInRoom(position, _buildingModule?.FloorIndex ?? 0));
         PreferredPropPosition = position;
         IsHasPreferredPosition = true;
         _isRoomSpot = false;
@@ -393,6 +394,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         if (propType.IsMaterialType() && room.NotNull())
             PreferredRoom = room;
         OpenPropsMenuByPropsType(propType, propIds);
+        KeepInView(room);
     }
 
     public void OpenMaterialMenuForRoom(
@@ -407,6 +409,14 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         if (propType.IsMaterialType() && room.NotNull())
             PreferredRoom = room;
         OpenPropsMenuByPropsType(propType, propIds);
+        KeepInView(room);
+    }
+
+    // The room that a catalogue opens for stays whole in view above the catalogue while the player chooses for it.
+    private void KeepInView(RoomBehaviour? room)
+    {
+        if (room.NotNull())
+            _cameraModule?.KeepInFreeView(room);
     }
 
     /// <summary>The material list of the row, for another room than the one it was opened for.</summary>

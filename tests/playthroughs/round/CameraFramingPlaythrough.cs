@@ -465,8 +465,8 @@ public sealed class CameraFramingPlaythrough
         design.SetCategoryType(category);
         game.Wait(1.5);
 
-        // The room tapped is in sight already, and each covering tapped after it is only painted on: the view stays
-        // where the catalogue left it.
+        // Choosing the room brings it whole above the catalogue, where it is not already, and each covering tapped
+        // after it is only painted on: the view stays where the choice left it.
         var opened = DrawnHouse(round);
         void AssertStill(string when)
         {
@@ -487,10 +487,17 @@ public sealed class CameraFramingPlaythrough
             && !widget._isLocked
             && rig.IsInClearView(widget.RoomBehaviour.GetCenter())
         );
+        var wasWhole = IsWholeAboveCatalogue(rig, room.RoomBehaviour, out _);
         game.Tap(room._buttonSelect!);
         game.Until(() => rooms.PendingRoom == room.RoomBehaviour, 3, "the room is chosen");
         game.Wait(1);
-        AssertStill($"choosing {room.RoomBehaviour.RoomId}");
+        if (wasWhole)
+            AssertStill($"choosing {room.RoomBehaviour.RoomId}");
+        Assert.True(
+            IsWholeAboveCatalogue(rig, room.RoomBehaviour, out var span),
+            $"{room.RoomBehaviour.RoomId}: {span}"
+        );
+        opened = DrawnHouse(round);
         var next = Cards(category).Skip(1).Take(3).ToList();
         Assert.Equal(3, next.Count);
         foreach (var card in next)
@@ -595,6 +602,97 @@ public sealed class CameraFramingPlaythrough
         var house = DrawnHouse(round);
         Assert.True(house.Max.Y >= 0.93f, $"in design mode, the house spans {house.Min} to {house.Max} of the view");
     }
+
+    // A marker's catalogue rises over the bottom of the view, where the bathroom lies from the house's opening side, and
+    // a house zoomed in a little, as the first lesson leaves it, no longer fits above it: the room the marker is for
+    // still shows whole between the catalogue and the room's stage panel at the top, marker after marker.
+    [Theory]
+    [InlineData(1440, 900, RestorationStageType.Cleaning)] // its wallpaper and floor
+    [InlineData(540, 960, RestorationStageType.Cleaning)]
+    [InlineData(1440, 900, RestorationStageType.Renovation)] // its shower, sink and bath
+    [InlineData(540, 960, RestorationStageType.Renovation)]
+    public void A_marker_s_catalogue_leaves_the_room_it_is_for_whole_above_it(
+        int width,
+        int height,
+        RestorationStageType done
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", done),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var design = round.Get<DesignModeModule>();
+        var bathroom = round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => Stickers().Count > 0, limitSeconds: 10);
+        // Turned round by the keys, as a player may leave the view in the first lesson, then zoomed in a little.
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(1.6);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(1.5);
+        game.Wheel((Vector2)Screen.Size / 2, 2);
+        game.Wait(1);
+        var types = Stickers().Select(sticker => sticker.PropType).ToList();
+        Assert.True(types.Count >= 2, $"only {types.Count} markers over the bathroom");
+        foreach (var type in types)
+        {
+            var sticker = Stickers().First(sticker => sticker.PropType == type);
+            game.Tap(sticker.Hud!.Button);
+            game.Until(() => design.IsEnabled.CurrentValue, 3, $"the {type} marker opens design mode");
+            game.Wait(1.5);
+            game.Shot($"framing/marker-{type}-{width}");
+            Assert.True(
+                rig.CoveredBottomShare > 0.2f,
+                $"the {type} catalogue covers only {rig.CoveredBottomShare} of the view"
+            );
+            Assert.True(IsWholeAboveCatalogue(rig, bathroom, out var span), $"by the {type} catalogue: {span}");
+            game.Tap<DesignModeInterface>(catalogue => catalogue._buttonCatalogClose!);
+            game.Until(() => !design.IsEnabled.CurrentValue, 3, $"the {type} catalogue closes");
+            game.Wait(1.5);
+        }
+    }
+
+    // Whether the room, from its floor to the top of its walls, shows whole across the screen, above the catalogue and
+    // below the foot of the room's stage panel at the top.
+    private static bool IsWholeAboveCatalogue(CameraBehaviour rig, RoomBehaviour room, out string span)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = rig.Camera.WorldToScreenPoint(
+                new Vector3(
+                    (corner & 1) == 0 ? min.X : max.X,
+                    (corner & 2) == 0 ? min.Y : min.Y + GridTools.WallHeight,
+                    (corner & 4) == 0 ? min.Z : max.Z
+                )
+            );
+            (low, high) = (Vector2.Min(low, new(point.X, point.Y)), Vector2.Max(high, new(point.X, point.Y)));
+        }
+        var catalogueTop = rig.CoveredBottomShare * Screen.Height;
+        var top =
+            Scenes.FindComponents<RestorationInfoWidget>().SingleOrDefault() is { } stage
+            && stage._progressWidget._button.SceneObject.ActiveInHierarchy
+                ? ((RectTransform)stage._progressWidget._button.Transform).ScreenRect.YMin
+                : Screen.Height;
+        const float Slack = 2;
+        span = $"{room.RoomId} spans {low} to {high} px, between the catalogue's top at {catalogueTop} and {top}";
+        return low.Y >= catalogueTop - Slack
+            && high.Y <= top + Slack
+            && low.X >= -Slack
+            && high.X <= Screen.Width + Slack;
+    }
+
+    private static List<RestorationNotificationTarget> Stickers() =>
+        Scenes
+            .FindComponents<RestorationNotificationTarget>()
+            .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
+            .ToList();
 
     // Along each axis the house either lies whole in the view or covers it.
     private static void AssertWholeOrFilling((Vector2 Min, Vector2 Max) house, string when)

@@ -168,6 +168,7 @@ public sealed class RoomManagementWidget : Behaviour
         _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(config, _roomBehaviour.RoomId));
         RefreshDiscountedPrice();
         _cameraModule?.Reveal(_roomBehaviour.GetCenter(), FocusSeconds);
+        _cameraModule?.KeepInFreeView(_roomBehaviour);
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();

@@ -138,6 +138,10 @@ public sealed class CameraBehaviour : Behaviour
     // controls need stays in sight.
     private Vector2 _focusMargin;
 
+    // The part of the house the player is at work on, as the room whose catalogue is open, until the player moves the
+    // view or the view is framed anew.
+    private Rect? _keptArea;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -316,6 +320,13 @@ public sealed class CameraBehaviour : Behaviour
             && point.Y >= Maths.Clamp01(CoveredBottomShare) + SideBandShare
             && point.Y <= 1 - TopBandShare;
     }
+
+    /// <summary>
+    /// Keeps a part of the house, as the room being furnished, whole in the part of the view that the panels leave
+    /// free, as they come and go, until the player moves the view or it is framed anew. A part seen whole there already
+    /// does not move the view.
+    /// </summary>
+    public void KeepInFreeView(Rect plan) => _keptArea = plan;
 
     /// <summary>The pan bounds of the current mode: x and z of the ground.</summary>
     public Rect GetBounds() => _mode == CameraMode.Rode ? _moveLimitsRode : _moveLimitsDesign;
@@ -511,6 +522,7 @@ public sealed class CameraBehaviour : Behaviour
         _cameraTween = null;
         _focusTarget = null;
         _focusMargin = Vector2.Zero;
+        _keptArea = null;
         _moveVelocity = Vector3.Zero;
         ScaleVelocity = 0;
         RotationVelocity = 0;
@@ -594,7 +606,7 @@ public sealed class CameraBehaviour : Behaviour
         (Pivot.Position, _currentScale) = (position, scale);
         UpdateCameraPosition();
         FlyTo(centre, Pivot.Rotation, framedScale, seconds);
-        (_focusTarget, _focusMargin, _isFocusHeld) = (new Vector2(kept.X, kept.Z), keptMargin, false);
+        (_focusTarget, _focusMargin, _isFocusHeld, _keptArea) = (new Vector2(kept.X, kept.Z), keptMargin, false, null);
     }
 
     // One move of the pivot's place and yaw and of the zoom together, kept as the focus move so that a drag stops it.
@@ -705,6 +717,34 @@ public sealed class CameraBehaviour : Behaviour
         }
         if (!fitsY && !keepsY && isFocused)
             FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
+        if (_keptArea is { } area)
+            KeepAreaInFreeView(area, bottom);
+    }
+
+    // The part of the house being worked on is moved, last, between the panel over the bottom and the band at the top,
+    // or centred there when it is larger: the house may be cut beside it, never it. Across, it stays on screen.
+    private void KeepAreaInFreeView(Rect area, float bottom)
+    {
+        var top = 1 - TopBandShare;
+        if (top <= bottom)
+            return;
+        for (var step = 0; step < FramingSteps; step++)
+        {
+            var (min, max) = ProjectBox(area);
+            var shift = new Vector2(ShiftBetween(min.X, max.X, 0, 1), ShiftBetween(min.Y, max.Y, bottom, top));
+            if (shift.LengthSquared() < 1e-8f)
+                break;
+            Pivot.Position += GroundShift(-shift);
+        }
+    }
+
+    private static float ShiftBetween(float min, float max, float lower, float upper)
+    {
+        if (max - min >= upper - lower)
+            return (lower + upper) / 2 - (min + max) / 2;
+        if (min < lower)
+            return lower - min;
+        return max > upper ? upper - max : 0;
     }
 
     // Whether the house, with the ground a focus aims at beside it, seen with the middle of their plan in the middle
@@ -960,6 +1000,7 @@ public sealed class CameraBehaviour : Behaviour
             _cameraTween?.Kill();
             _cameraTween = null;
             _focusTarget = null;
+            _keptArea = null;
             _isFocusHeld = false;
         }
 

@@ -111,6 +111,13 @@ public sealed partial class CameraModule : IClientContextModule
 
     public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
 
+    /// <summary>Keeps the room whole above the panels; see <see cref="CameraBehaviour.KeepInFreeView"/>.</summary>
+    public void KeepInFreeView(RoomBehaviour room)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        Rig.KeepInFreeView(Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)));
+    }
+
     /// <summary>Turns the view to a point only where it lies off the clear part of the view.</summary>
     public void Reveal(Vector3 position, float duration) => Rig.Reveal(position, duration);
 
