@@ -105,6 +105,36 @@ public sealed class TimelineTests : EngineTest
         Assert.Equal((Vector3.Zero, 26), (camera.Transform.Position, camera.FieldOfView));
     }
 
+    // Whatever runs later in the frame in which a film or a virtual camera lets the camera go, as the game's own camera
+    // framing the house, sees the camera's own placement and lens, not the film's still on it until the next frame.
+    [Theory]
+    [InlineData("virtual camera")]
+    [InlineData("film")]
+    public void The_camera_has_its_own_view_back_in_the_very_frame_it_is_let_go(string steeredBy)
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>(camera => camera.FieldOfView = 26);
+        var brain = camera.SceneObject.AddComponent<CameraBrain>();
+        var shot = VirtualCameraAt("Shot", x: 4, fieldOfView: 50);
+        if (steeredBy == "film")
+        {
+            shot.Enabled = false;
+            var track = new CameraTrack("Camera", new CameraShot(0, "Shot", BlendSeconds: 0));
+            _director.Play(new("film", track) { Duration = 10 });
+            _director.Bind(track, brain);
+        }
+        Host.Step(3);
+        Assert.Equal((4f, 50f), (camera.Transform.Position.X, camera.FieldOfView));
+        Assert.Equal(26, brain.OwnFieldOfView);
+
+        if (steeredBy == "film")
+            _director.Stop();
+        else
+            shot.Enabled = false;
+        Assert.Equal((Vector3.Zero, 26f), (camera.Transform.Position, camera.FieldOfView));
+        Host.Step();
+        Assert.Equal((Vector3.Zero, 26f), (camera.Transform.Position, camera.FieldOfView));
+    }
+
     private void PlayOn(Puppet puppet, AnimationClip clip)
     {
         var track = new AnimationTrack("Main", new TimelineClip(clip) { EaseInSeconds = 0.5f });

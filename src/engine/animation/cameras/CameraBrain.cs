@@ -1,12 +1,16 @@
 namespace LittleGables.Engine.Animation;
 
 /// <summary>
-/// Steers the <see cref="Camera"/> beside it while a virtual camera is live or a timeline has shots for it. Afterwards
-/// the camera gets back the local placement and the lens that it had.
+/// Steers the <see cref="Camera"/> beside it while a virtual camera is live or a timeline has shots for it. The moment
+/// nothing steers it any more, the camera gets back the local placement and the lens that it had, so that whatever
+/// runs later in that frame sees the camera's own view.
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
     private static readonly Roster<CameraBrain> Running = new(Phase.Cameras, brain => brain.Tick());
+    private static readonly List<CameraBrain> Steering = [];
+
+    static CameraBrain() => Statics.OnReset(Steering.Clear);
 
     private CameraView? _localViewBefore;
     private CameraView _own;
@@ -22,7 +26,19 @@ public sealed class CameraBrain : Behaviour
     /// <summary>The camera's own lens, while it is steered as well as after.</summary>
     public float OwnFieldOfView => _localViewBefore?.FieldOfView ?? Camera.FieldOfView;
 
-    internal IViewOverride? Override { get; set; }
+    /// <summary>Whether the camera wears a virtual camera's or a film's view now, rather than its own.</summary>
+    public bool IsSteering => _localViewBefore != null;
+
+    internal IViewOverride? Override
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value == null)
+                HandBackUnsteered();
+        }
+    }
 
     private Camera Camera => field ??= Require<Camera>();
 
@@ -47,6 +63,7 @@ public sealed class CameraBrain : Behaviour
         {
             _localViewBefore = new(Transform.LocalPosition, Transform.LocalRotation, Camera.FieldOfView);
             _own = new(Transform.Position, Transform.Rotation, Camera.FieldOfView);
+            Steering.Add(this);
         }
         if (live != null)
             Follow(live);
@@ -63,11 +80,24 @@ public sealed class CameraBrain : Behaviour
         _own = CameraView.Blend(_blendStart, live.View, _blend);
     }
 
+    /// <summary>Gives every camera that nothing steers any more its own view back at once.</summary>
+    internal static void HandBackUnsteered()
+    {
+        if (VirtualCamera.Live != null)
+            return;
+        for (var i = Steering.Count - 1; i >= 0; i--)
+        {
+            if (Steering[i].Override == null)
+                Steering[i].Release();
+        }
+    }
+
     private void Release()
     {
         if (_localViewBefore is { } view)
             (Transform.LocalPosition, Transform.LocalRotation, Camera.FieldOfView) = view;
         (_localViewBefore, LiveCamera) = (null, null);
+        Steering.Remove(this);
     }
 }
 

@@ -44,7 +44,11 @@ public sealed class VirtualCamera : Behaviour
 
     protected override void OnEnable() => Candidates.Add(this);
 
-    protected override void OnDisable() => Candidates.Remove(this);
+    protected override void OnDisable()
+    {
+        Candidates.Remove(this);
+        CameraBrain.HandBackUnsteered();
+    }
 }
 
 internal readonly record struct CameraView(Vector3 Position, Quaternion Rotation, float FieldOfView)

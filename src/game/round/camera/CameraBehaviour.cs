@@ -256,6 +256,7 @@ public sealed class CameraBehaviour : Behaviour
     /// <summary>Keeps the ground that the camera sees inside the bounds, and the pivot at the floor's height.</summary>
     public void ValidateCameraBounds()
     {
+        using var own = new OwnView(this);
         var bounds = GetBounds();
         var halfDepth = _camera.Transform.Position.Y * MathF.Tan(_camera.FieldOfView / 2 * Maths.DegreesToRadians);
         var halfWidth = halfDepth * _camera.Aspect;
@@ -277,6 +278,7 @@ public sealed class CameraBehaviour : Behaviour
         if (_camera is null || _housePlan is not { } plan)
             return;
         StopMotion();
+        using var own = new OwnView(this);
         var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
         _currentScale = _defaultCameraScale = scale;
         Pivot.Position = centre;
@@ -300,6 +302,7 @@ public sealed class CameraBehaviour : Behaviour
             return;
         }
         StopMotion();
+        using var own = new OwnView(this);
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
         FlyTo(centre, yaw, scale, seconds);
@@ -313,6 +316,7 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (_camera is null)
             return false;
+        using var own = new OwnView(this);
         var point = _camera.WorldToViewportPoint(world);
         return point.Z > 0
             && point.X >= SideBandShare
@@ -345,13 +349,17 @@ public sealed class CameraBehaviour : Behaviour
 
     /// <summary>How strongly a pinch zooms: a narrow lens needs less.</summary>
     public float GetCameraSensitivity() =>
-        _camera is null || _camera.IsOrthographic ? 1 : _camera.FieldOfView / QuarterTurnDegrees;
+        _camera is null || _camera.IsOrthographic ? 1 : OwnFieldOfView / QuarterTurnDegrees;
+
+    // The lens the game gives the camera, whether or not a film wears another on it now.
+    private float OwnFieldOfView => _virtualCameraBrain?.OwnFieldOfView ?? _camera.FieldOfView;
 
     /// <summary>Lets a cutscene's virtual camera start exactly from the rig's view.</summary>
     public void UpdateVirtualCameraParams()
     {
         if (_virtualCameraDefault is null)
             return;
+        using var own = new OwnView(this);
         _virtualCameraDefault.FieldOfView = _camera.FieldOfView;
         _virtualCameraDefault.Transform.SetPositionAndRotation(_camera.Transform.Position, _camera.Transform.Rotation);
     }
@@ -539,10 +547,6 @@ public sealed class CameraBehaviour : Behaviour
             _cameraTiltCurrent
         );
         (Pivot.Rotation, _cameraTiltCurrent) = (yaw, tilt);
-        // Measured through the game's own lens, even in the frame in which a film hands the view back with its lens
-        // still on the camera.
-        var lens = _camera.FieldOfView;
-        _camera.FieldOfView = _virtualCameraBrain?.OwnFieldOfView ?? lens;
         var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
         var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
         for (var step = 0; step < FramingSteps; step++)
@@ -557,7 +561,6 @@ public sealed class CameraBehaviour : Behaviour
             _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
         }
         var framedScale = _currentScale;
-        _camera.FieldOfView = lens;
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
         return (centre, framedScale);
@@ -573,6 +576,7 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (_camera is null)
             return;
+        using var own = new OwnView(this);
         var (position, scale) = (Pivot.Position, _currentScale);
         var (bottom, top) = (Maths.Clamp01(CoveredBottomShare), 1 - TopBandShare);
         if (top <= bottom)
@@ -649,6 +653,7 @@ public sealed class CameraBehaviour : Behaviour
         var aimed = Rect.FromMinMax(target - new Vector2(AimedReachMetres), target + new Vector2(AimedReachMetres));
         var plan = Rect.FromMinMax(Vector2.Min(house.Min, aimed.Min), Vector2.Max(house.Max, aimed.Max));
         var bottom = Maths.Clamp01(CoveredBottomShare);
+        using var own = new OwnView(this);
         if (FitsCentred(plan, aimed, bottom) is (true, true))
             return _currentScale;
         var (position, scale) = (Pivot.Position, _currentScale);
@@ -1088,4 +1093,31 @@ public sealed class CameraBehaviour : Behaviour
 
     // Overlays are placed after the camera has moved, so that they follow it in the same frame.
     private void TickHud() => _hudController?.Tick();
+
+    // While a film wears its view on the camera, the rig still measures and frames through its own: the camera is
+    // placed under the pivot with the game's lens for as long as this lasts, and then given back the film's view, even
+    // when what it measured failed. Without a film it leaves the camera alone.
+    private readonly struct OwnView : IDisposable
+    {
+        private readonly Camera? _steered;
+        private readonly (Vector3 Position, Quaternion Rotation, float Lens) _film;
+
+        public OwnView(CameraBehaviour rig)
+        {
+            if (rig._virtualCameraBrain is not { IsSteering: true } brain)
+                return;
+            _steered = rig._camera;
+            _film = (_steered.Transform.Position, _steered.Transform.Rotation, _steered.FieldOfView);
+            _steered.FieldOfView = brain.OwnFieldOfView;
+            rig.UpdateCameraPosition();
+        }
+
+        public void Dispose()
+        {
+            if (_steered is null)
+                return;
+            _steered.Transform.SetPositionAndRotation(_film.Position, _film.Rotation);
+            _steered.FieldOfView = _film.Lens;
+        }
+    }
 }
