@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
@@ -117,6 +118,41 @@ public sealed class LiveModePlaythrough
         foreach (var control in controls)
             Assert.False(shown.Overlaps(control.ScreenRect), $"the tracker {shown} lies on {control.Path}");
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(shown.Min), $"the tracker {shown} leaves the screen");
+    }
+
+    // A returning player's lessons may be read in after the head-up layer has set its counters up, with the welcome
+    // not yet known as done then: the counters' plus buttons come as soon as it is, not at the next change of a count.
+    [Fact]
+    public void The_counters_plus_buttons_come_once_the_welcome_is_known_as_done_with_no_count_changing()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Wait(1.5);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var counters = hud
+            ._currencyContainerWidget._widgets.Concat(hud._questTaskRegularWidget._currencyContainerWidget!._widgets)
+            .Where(counter => counter.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Contains(counters, counter => counter.InventoryItemId == InventoryItemId.CurrencyCoins);
+        var lessons = round.Get<RoundTutorialModule>();
+        var tutorial = round.GetCommonConfig().Tutorial;
+        var welcomeStars = tutorial.WelcomeCompletedStars;
+
+        // Lessons read in while the player is not known to be past the welcome, as before a returning player's are.
+        tutorial.WelcomeCompletedStars = int.MaxValue;
+        lessons.LoadScenarios([.. lessons.Scenarios]);
+        foreach (var counter in counters)
+            counter.Refresh(force: true);
+        Assert.False(lessons.IsWelcomeCompleted);
+        Assert.All(counters, counter => Assert.False(counter._containerPlus!.ActiveSelf));
+
+        tutorial.WelcomeCompletedStars = welcomeStars;
+        Assert.True(lessons.IsWelcomeCompleted);
+        game.Step(2);
+        Assert.All(
+            counters,
+            counter => Assert.True(counter._containerPlus!.ActiveSelf, $"{counter.InventoryItemId} has its plus")
+        );
     }
 
     [Fact]

@@ -108,6 +108,7 @@ public sealed class CurrencyWidget : Behaviour
 
     protected override void OnLateUpdate()
     {
+        KeepPlusInStep();
         if (_inventoryItemId != InventoryItemId.CurrencyEnergy || _inventoryModule is null)
             return;
         if (_labelTimer is null || _containerTimer is null)
@@ -126,6 +127,15 @@ public sealed class CurrencyWidget : Behaviour
             return;
         _shownTimerSeconds = seconds;
         _labelTimer.Text = string.Format(_timerMask, _localizationTools.ConvertToString(TimeSpan.FromSeconds(seconds)));
+    }
+
+    // The welcome can come to be known as done with nothing counted changing, as when a returning player's lessons are
+    // read in after the counters were set up: the plus follows it then, not at the next change of the count.
+    private void KeepPlusInStep()
+    {
+        if (_containerPlus is not { } plus || !_isPurchasable || plus.ActiveSelf == IsTappable)
+            return;
+        plus.SetActive(!plus.ActiveSelf);
     }
 
     protected override void OnDestroy()
