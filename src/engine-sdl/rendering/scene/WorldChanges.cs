@@ -18,8 +18,9 @@ internal sealed class WorldChanges
     private const int MostParts = 6;
     private const float MostChangedShare = 0.5f;
 
-    // How far a shadow's edge may blur past the thing that casts it, and the lowest that a shadow may fall.
-    private const float PenumbraMetres = 0.1f;
+    // How far a shadow's edge may reach past the thing that casts it, in the map's texels and its blur over a wide
+    // view, and the lowest that a shadow may fall.
+    private const float PenumbraMetres = 0.25f;
     private const float LowestShadowMetres = -1;
 
     private readonly Dictionary<Renderer, Record> _records = [];
