@@ -43,13 +43,16 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             var hers = Parts(bar, mood);
             for (var i = 0; i < markers.Count; i++)
             {
-                var whole = Whole(markers[i]);
+                var whole = markers[i].ApartBounds!.Value;
                 var now = markers[i].Transform.Position.XY;
                 Assert.True(
                     (now - before[i]).Length() < 1,
                     $"at step {step} marker {i} moved from {before[i]} to {now}"
                 );
-                var isOnHers = hers.Exists(part => whole.Overlaps(part.ScreenRect));
+                // Part by part, short of the rim a marker breathes out to: the corners of the box round its bubble and
+                // badge are empty.
+                var isOnHers = markers[i]
+                    ._keptApart.Exists(part => hers.Exists(her => part.ScreenRect.Grow(-6).Overlaps(her.ScreenRect)));
                 seenThrough += isOnHers ? 1 : 0;
                 Assert.True(
                     !isOnHers || markers[i].CanvasGroup!.Alpha < 1,
@@ -121,9 +124,6 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         new[] { bar._slider!.RectTransform, bar._speedUpButtonContainer, mood._image.RectTransform }
             .Where(part => part.SceneObject.ActiveInHierarchy)
             .ToList();
-
-    private static Rect Whole(NotificationHud marker) =>
-        marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
 
     private static RectTransform Spot(Canvas canvas, float x, float y, float offsetPixels)
     {

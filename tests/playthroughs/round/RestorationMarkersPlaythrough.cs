@@ -147,6 +147,73 @@ public sealed class RestorationMarkersPlaythrough
             Assert.True(checkedOverRoom > 0, "the bedroom was never wholly in view");
     }
 
+    // The bedroom's messes lie close together, so their markers are spread side by side. The player taps one and has it
+    // cleaned: while it goes, and after, the others stay where the finger saw them, on its way to the next.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_mess_cleaned_leaves_the_markers_of_the_others_where_they_stood(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        game.Until(() => MessMarkers().Count >= 3, limitSeconds: 10);
+        game.Wait(1);
+        // The one with a neighbour on each side, or else one beside another: a marker that was spread apart.
+        var markers = MessMarkers().OrderBy(marker => marker.ImageContainer.ScreenRect.Center.X).ToList();
+        var tapped = markers[markers.Count / 2];
+        var others = markers.Where(marker => marker != tapped).ToList();
+        var seen = others.Select(marker => marker.ImageContainer.ScreenRect.Center).ToList();
+        var camera = Round.Get<CameraModule>().Camera!;
+        var view = camera.Transform.Position;
+
+        game.Tap(tapped.Button);
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!;
+        var first = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
+        game.Until(() => first.Button.Interactable, limitSeconds: 3);
+        game.Tap(first.Button);
+        var frames = 0;
+        game.Until(
+            () =>
+            {
+                frames++;
+                for (var i = 0; i < others.Count; i++)
+                {
+                    if (!others[i].SceneObject.ActiveInHierarchy || !IsViewWhereItWas())
+                        continue;
+                    var now = others[i].ImageContainer.ScreenRect.Center;
+                    Assert.True(
+                        Vector2.Distance(now, seen[i]) <= 2,
+                        $"frame {frames} after the tap: the {others[i].Target} marker went from {seen[i]} to {now}"
+                    );
+                }
+                return !tapped.SceneObject.ActiveInHierarchy || tapped.Target is null;
+            },
+            limitSeconds: 60
+        );
+        game.Wait(1);
+        Assert.True(IsViewWhereItWas(), $"the view moved from {view} to {camera.Transform.Position}");
+        for (var i = 0; i < others.Count; i++)
+        {
+            var now = others[i].ImageContainer.ScreenRect.Center;
+            Assert.True(
+                Vector2.Distance(now, seen[i]) <= 2,
+                $"after the clean-up the marker went from {seen[i]} to {now}"
+            );
+        }
+
+        // Settling by a millimetre or so moves nothing on the screen by a pixel.
+        bool IsViewWhereItWas() => Vector3.Distance(camera.Transform.Position, view) < 0.01f;
+
+        static bool IsOpenMenu(InteractionWidget menu) =>
+            menu.SceneObject.ActiveInHierarchy
+            && menu.TargetProp is not null
+            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
+    }
+
     // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
     [Theory]
     [InlineData(1440, 900)]

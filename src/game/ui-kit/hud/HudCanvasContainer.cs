@@ -93,10 +93,13 @@ public abstract class HudCanvasContainer : Behaviour
             else
                 onInvalid(item, true);
         }
+        foreach (var item in _activeWidgets)
+            item.TakeHeldSpread();
         SpreadMarkers();
         foreach (var item in _activeWidgets)
         {
             item.KeepClear();
+            item.NoteSpread();
             item.NoteLaidOut();
         }
         StepFiguresOffMarkers();
@@ -199,7 +202,10 @@ public abstract class HudCanvasContainer : Behaviour
         first.Target is { } target && second.Target is { } other && target.Equals(other);
 
     // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
-    // half the way, so that each can be seen and tapped.
+    // half the way, so that each can be seen and tapped. They start from where they were spread to in the last frame,
+    // as far as the view has not moved since: a neighbour that goes, as a mess is cleaned, leaves a gap rather than the
+    // others sliding back under the finger that is about to tap the next, and one that comes moves the whole way to a
+    // free place beside those the player already sees.
     private void SpreadMarkers()
     {
         for (var pass = 0; pass < SpreadPasses; pass++)
@@ -233,7 +239,13 @@ public abstract class HudCanvasContainer : Behaviour
                     var (leftHeld, rightHeld) = (left.SpreadRoom(isWithinWalls), right.SpreadRoom(isWithinWalls));
                     leftRoom = MathF.Min(leftRoom, leftHeld?.Left ?? float.MaxValue);
                     rightRoom = MathF.Min(rightRoom, rightHeld?.Right ?? float.MaxValue);
-                    var toLeft = MathF.Min(MathF.Max(apart / 2, apart - rightRoom), leftRoom);
+                    var leftShare = (left.IsLaidOut, right.IsLaidOut) switch
+                    {
+                        (true, false) => 0,
+                        (false, true) => 1,
+                        _ => 0.5f,
+                    };
+                    var toLeft = MathF.Min(MathF.Max(apart * leftShare, apart - rightRoom), leftRoom);
                     var toRight = rightHeld is null ? apart - toLeft : MathF.Min(apart - toLeft, rightRoom);
                     isMoved = true;
                     if (toLeft <= 0 && toRight <= 0)

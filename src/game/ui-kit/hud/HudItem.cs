@@ -72,6 +72,20 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private (Vector3 Min, Vector3 Max)? _keptOver;
     private float _spotX;
     private float? _laidOutX;
+    private Vector2? _lastSpot;
+    private Vector2 _spot;
+    private float _spreadFrom;
+    private float _spread;
+
+    /// <summary>
+    /// How far, in pixels, the spot a marker marks moves on the screen in a frame, as the view turns or pans, for the
+    /// marker to let go of as much of where it was spread to as one frame lets go; a view that stands still keeps it all.
+    /// </summary>
+    private const float SpreadLetGoPixels = 24;
+
+    // The most of where a marker was spread to that it lets go in one frame, so that it glides back as the view turns
+    // rather than jump to where a layout afresh would put it.
+    private const float SpreadLetGoShare = 0.15f;
 
     /// <summary>Raised whenever any overlay's state changes.</summary>
     public static event Action<HudItem, State>? OnStateChanged;
@@ -239,7 +253,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
-        _spotX = point.X;
+        (_spotX, _spot) = (point.X, point);
         KeepOverFloor(_hudTarget);
         KeepOffInSight();
     }
@@ -396,6 +410,31 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     /// <summary>Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.</summary>
     internal void NoteLaidOut() => _laidOutX = ApartBounds is not null ? Transform.Position.X : null;
+
+    /// <summary>Whether the marker was shown and laid out in the last frame.</summary>
+    internal bool IsLaidOut => _laidOutX is not null;
+
+    /// <summary>
+    /// Before the markers are spread: goes as far aside as it was spread to in the last frame, less the share of that
+    /// the moving of its spot on the screen lets go; a marker newly shown starts from its spot.
+    /// </summary>
+    internal void TakeHeldSpread()
+    {
+        var moved = _lastSpot is { } last ? Vector2.Distance(last, _spot) : float.MaxValue;
+        _lastSpot = _spot;
+        _spreadFrom = Transform.Position.X;
+        if (_laidOutX is null || ApartBounds is null)
+            _spread = 0;
+        _spread *= 1 - MathF.Min(SpreadLetGoShare, moved / SpreadLetGoPixels);
+        if (_spread != 0)
+            Transform.Position += new Vector3(_spread, 0, 0);
+    }
+
+    /// <summary>
+    /// Once the markers are spread and kept clear: remembers how far aside that took it, from the screen's edge and the
+    /// head-up controls as well as from its neighbours.
+    /// </summary>
+    internal void NoteSpread() => _spread = ApartBounds is not null ? Transform.Position.X - _spreadFrom : 0;
 
     /// <summary>
     /// How far the marker's parts kept apart may go left and right, in pixels, short of the overlays that must stay in
@@ -598,7 +637,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         _keptOver = null;
-        _laidOutX = null;
+        (_laidOutX, _lastSpot, _spread) = (null, null, 0);
         if (_isCovered || _isSeenThrough)
             SetCullingVisible(true);
         _isCovered = false;
