@@ -301,6 +301,46 @@ public sealed class QuestModuleTests : EconomyTest
         Assert.Equal(150, Coins);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_left_on_screen_keeps_its_quest_over_a_story_line_due_at_the_next_start(bool quit)
+    {
+        StartWith(
+            quests: "{task_id: 'coffee', answer_rewards_item: ['currency_coins'], answer_rewards_count: [22]}, "
+                + "{task_id: 'wedding day'}",
+            routine: Week("quest_id: 'coffee'")
+                + ", "
+                + Slots(1, "quest_id: 'wedding day', history_id: 'history_wedding'"),
+            histories: "history_wedding: {history_id: 'history_wedding', is_unlocked: true}"
+        );
+        var coins = Coins;
+        // The story line opens while the coffee's result is on screen, and the game ends before it is taken.
+        Game.Profile.Tutorial.SetQueueQuestCompleted();
+        var quest = Quests.CurrentQuestConfig!;
+        Quests.SetAnswered(quest, Quests.GetAnswersForQuest(quest)[0]);
+        if (quit)
+            QuitAndRestart();
+        else
+            PullPlugAndRestart();
+        TakeErrors();
+
+        Assert.Equal(("coffee", HistoryId.None), (Quests.CurrentQuestConfig?.TaskId, Game.History.CurrentHistoryId));
+        var answer = Quests.FindAnsweredAnswer();
+        Assert.NotNull(answer);
+        quest = Quests.CurrentQuestConfig!;
+        Quests.AddRewardForQuest(quest, answer.Rewards, [], answer, 1);
+        Quests.SetCompleted(quest);
+        Assert.Equal(coins + 22, Coins);
+
+        // The story line only waits: the next morning begins it.
+        Game.Routine.NextDayMorning();
+        Host.Step(10);
+        TakeErrors();
+        Assert.Equal(("wedding day", QuestType.History), (Quests.CurrentQuestConfig?.TaskId, Quests.QuestType));
+        Assert.Equal(coins + 22, Coins);
+    }
+
     [Fact]
     public void A_crash_just_after_a_new_day_began_keeps_the_day_closed()
     {
@@ -500,10 +540,13 @@ public sealed class QuestModuleTests : EconomyTest
         string quests = "",
         string routine = "",
         string occasions = "{}",
-        CustomizationBodyType mainBodyType = CustomizationBodyType.Female
+        CustomizationBodyType mainBodyType = CustomizationBodyType.Female,
+        string histories = ""
     )
     {
         Tables["config_interaction"] = Interactions;
+        if (histories.Length > 0)
+            Tables["config_history"] = $"{{data: {{{histories}}}}}";
         Tables["config_quest_tasks"] = $"{{data: {{any: [{quests}]}}}}";
         Tables["config_daily_routine"] = $"{{data: [{routine}]}}";
         Tables["config_occasions"] = $"{{data: {occasions}}}";

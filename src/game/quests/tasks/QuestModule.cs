@@ -94,7 +94,14 @@ public sealed class QuestModule : IClientContextModule
                 _historyModule?.CompleteHistory(history);
         }
 
-        if (_currentSchedule is null && timeOfDay == TimeOfDay.Morning && _historyModule is not null)
+        // A story line begins at a morning draw that owes no result: an answer acted out or on screen keeps its
+        // quest, and the story waits for a later draw rather than take the slot from under its reward.
+        if (
+            _currentSchedule is null
+            && timeOfDay == TimeOfDay.Morning
+            && _historyModule is not null
+            && (PerformedQuest() ?? AnsweredQuest(previous)) is null
+        )
         {
             var next = _historyModule.GetAvailableHistoryId();
             if (next != HistoryId.None && storage.GetHistorySchedule(next) is { } calendar)
@@ -328,8 +335,11 @@ public sealed class QuestModule : IClientContextModule
     /// <summary>Records the current quest's acted-out answer until its result has been taken.</summary>
     public void SetAnswered(QuestTaskConfig config, QuestTaskAnswer answer)
     {
-        if (ReferenceEquals(config, _currentQuest))
-            QuestsData.SetAnsweredQuest(RewardedKey(config), answer.Index);
+        if (!ReferenceEquals(config, _currentQuest))
+            return;
+        QuestsData.SetAnsweredQuest(RewardedKey(config), answer.Index);
+        // Written at once: the acted-out answer has just been let go, and a game ended now must still owe its result.
+        _profileModule.SaveCharactersAndProfileNow();
     }
 
     /// <summary>The current quest's answer that was acted out before a restart and whose result was never taken.</summary>
