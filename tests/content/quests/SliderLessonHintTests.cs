@@ -24,25 +24,19 @@ public abstract class SliderLessonHintTests(int width, int height)
     [Theory, MemberData(nameof(Languages))]
     public void The_hint_on_the_guess_button_leaves_the_slider_and_its_ends_in_view(Language language)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        var home = new QuestWindowHome();
-        Host.Run(home.Start(Rows));
-        Host.Run(home.GlobalContext.Get<LocalizationModule>().SwitchLanguage(language));
-        home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
-        var window = home.Ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(home.Quest("slider"), null, false));
-        Host.RunFor(1);
+        var (home, window) = ShowSliderQuestion(language);
         var panel = window._sliderQuestion;
         panel.Slider.UserSlider.Value = 72;
-        var shading = home.Ui.Show<TutorialShadingWidget>();
-        shading.SetTarget(
-            panel.SubmitButtonRect,
-            panel.SubmitButton,
-            "[hint_tutorial_slider_question_submit]",
-            TutorialHintPosition.Default
+        var shading = Hint(
+            home,
+            shade =>
+                shade.SetTarget(
+                    panel.SubmitButtonRect,
+                    panel.SubmitButton,
+                    "[hint_tutorial_slider_question_submit]",
+                    TutorialHintPosition.Default
+                )
         );
-        Host.RunFor(1);
-        TakeErrors(); // texts and pictures of the test's own quest are missing
 
         var bubble = Box(shading._bubbleElement._transformBackground);
         var slider = panel.Slider;
@@ -57,25 +51,19 @@ public abstract class SliderLessonHintTests(int width, int height)
     [Theory, MemberData(nameof(Languages))]
     public void The_hint_on_the_slider_leaves_the_question_and_the_header_in_view(Language language)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        var home = new QuestWindowHome();
-        Host.Run(home.Start(Rows));
-        Host.Run(home.GlobalContext.Get<LocalizationModule>().SwitchLanguage(language));
-        home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
-        var window = home.Ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(home.Quest("slider"), null, false));
-        Host.RunFor(1);
+        var (home, window) = ShowSliderQuestion(language);
         var panel = window._sliderQuestion;
-        var shading = home.Ui.Show<TutorialShadingWidget>();
-        shading.SetTarget(
-            panel.TutorialContainerRect,
-            null,
-            "[hint_tutorial_slider_question]",
-            TutorialHintPosition.Top,
-            150
+        var shading = Hint(
+            home,
+            shade =>
+                shade.SetTarget(
+                    panel.TutorialContainerRect,
+                    null,
+                    "[hint_tutorial_slider_question]",
+                    TutorialHintPosition.Top,
+                    150
+                )
         );
-        Host.RunFor(1);
-        TakeErrors(); // texts and pictures of the test's own quest are missing
 
         var bubble = Box(shading._bubbleElement._transformBackground)
             .Union(Box(shading._bubbleElement._transformAvatar));
@@ -84,6 +72,30 @@ public abstract class SliderLessonHintTests(int width, int height)
         var question = Text(window._labelQuestion);
         Assert.False(bubble.Overlaps(question), $"the hint {bubble} covers the question {question}");
         Assert.False(bubble.Overlaps(Box(panel.TutorialContainerRect)), $"the hint {bubble} covers the slider");
+    }
+
+    // The test's own slider quest, open in its window in the language.
+    private (QuestWindowHome Home, QuestTaskWindow Window) ShowSliderQuestion(Language language)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var home = new QuestWindowHome();
+        Host.Run(home.Start(Rows));
+        Host.Run(home.GlobalContext.Get<LocalizationModule>().SwitchLanguage(language));
+        home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
+        var window = home.Ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(home.Quest("slider"), null, false));
+        Host.RunFor(1);
+        return (home, window);
+    }
+
+    // The lesson's shade over the window, aimed as the lesson aims it, once its bubble has settled.
+    private TutorialShadingWidget Hint(QuestWindowHome home, Action<TutorialShadingWidget> aim)
+    {
+        var shading = home.Ui.Show<TutorialShadingWidget>();
+        aim(shading);
+        Host.RunFor(1);
+        TakeErrors(); // texts and pictures of the test's own quest are missing
+        return shading;
     }
 
     private static Rect Text(Label label)
