@@ -75,9 +75,10 @@ public sealed class JobsAndHousesPlaythrough
     }
 
     // A lesson lifts its button's lock first and is marked done only at its end; the head-up window is shown again in
-    // between, as it is when the windows before it close, and the button must stay open with no stars on it.
+    // between, as it is when the windows before it close, and the button must stay open with no stars on it. A lesson
+    // stopped before its end, as another takes its place, leaves the locks it lifted to come back.
     [Fact]
-    public void A_button_its_lesson_has_opened_stays_open_when_the_head_up_window_is_shown_again_meanwhile()
+    public void A_button_its_running_lesson_has_opened_stays_open_when_the_head_up_window_is_shown_again_until_that_lesson_stops()
     {
         using var game = Enter(
             new Lesson(
@@ -111,16 +112,38 @@ public sealed class JobsAndHousesPlaythrough
         ];
         Assert.All(buttons, button => Assert.True(button.IsLocked() && ShowsStars(button.Lock)));
 
+        // The job lesson opens its button and waits for the tap on it; the others are lifted meanwhile, as their own
+        // lessons lift them.
+        var lessons = Round.Get<RoundTutorialModule>();
+        lessons.StartDebug<TutorialJobScenario>();
+        game.Until(() => lessons.IsRunning<TutorialJobScenario>() && !hud.JobWidget.IsLocked, limitSeconds: 30);
         foreach (var button in buttons)
             _ = button.Unlock();
         game.Wait(3);
+        ShowHeadUpAgain(game);
+        Assert.True(lessons.IsRunning<TutorialJobScenario>(), "the job lesson stopped");
+        Assert.All(buttons, button => Assert.False(button.IsLocked() || ShowsStars(button.Lock)));
+
+        // Another lesson takes the job lesson's place before it is done, and none starts by itself meanwhile.
+        lessons.Disable();
+        lessons.StartDebug<TutorialClosetUseMenuScenario>();
+        game.Until(() => !lessons.IsRunning<TutorialJobScenario>(), limitSeconds: 5);
+        ShowHeadUpAgain(game);
+        Assert.False(Lessons.IsJobCompleted);
+        Assert.True(
+            hud.JobWidget.IsLocked && ShowsStars(hud.JobWidget._lockedButtonWidget),
+            "the job button stayed open"
+        );
+        Assert.True(hud.PartyButtonWidget.IsLocked, "the party button stayed open");
+    }
+
+    private static void ShowHeadUpAgain(Play game)
+    {
         var windows = Round.Get<UIModule>();
         windows.DirectlyHide<LiveModeInterface>();
         game.Wait(1);
         windows.Show<LiveModeInterface>();
         game.Wait(1);
-
-        Assert.All(buttons, button => Assert.False(button.IsLocked() || ShowsStars(button.Lock)));
     }
 
     private static bool ShowsStars(TutorialLockedButtonWidget widget) =>

@@ -38,6 +38,7 @@ public sealed class JobWidget : Behaviour
     private UIModule? _uiModule;
     private RoundTutorialModule? _roundTutorialModule;
     private LocalizationTools? _localizationTools;
+    private readonly LessonLiftedLock _lessonLock = new();
     private bool _isLocked = true;
     private bool _isSetUp;
 
@@ -52,9 +53,7 @@ public sealed class JobWidget : Behaviour
         _uiModule = context.Get<UIModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _localizationTools = new LocalizationTools(context);
-        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
-        // the lesson's windows.
-        _isLocked &= _roundTutorialModule?.IsJobCompleted != true;
+        _isLocked = _lessonLock.IsLocked(_roundTutorialModule, _roundTutorialModule?.IsJobCompleted == true);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.JobTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         _isSetUp = true;
@@ -103,6 +102,7 @@ public sealed class JobWidget : Behaviour
 
     public async Task Unlock()
     {
+        _lessonLock.Lift(_roundTutorialModule);
         if (!_isLocked)
         {
             ReDraw();

@@ -28,6 +28,7 @@ public sealed class MapButtonWidget : Behaviour
     private IClientContext? _context;
     private PropertyModule? _propertyModule;
     private UIModule? _uiModule;
+    private readonly LessonLiftedLock _lessonLock = new();
     private bool _isLocked = true;
 
     public IClientContext? Context => _context;
@@ -42,9 +43,8 @@ public sealed class MapButtonWidget : Behaviour
         _propertyModule = context.GetGlobal<PropertyModule>();
         _uiModule = context.Get<UIModule>();
         _button.SceneObject.SetActive(true);
-        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
-        // the lesson's windows.
-        _isLocked &= context.Get<RoundTutorialModule>()?.IsMapUnlocked != true;
+        var lessons = context.Get<RoundTutorialModule>();
+        _isLocked = _lessonLock.IsLocked(lessons, lessons?.IsMapUnlocked == true);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0);
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
@@ -53,6 +53,7 @@ public sealed class MapButtonWidget : Behaviour
     /// <summary>Opens the button with its unlock show, the first time a lesson brings the player to the map.</summary>
     public async Task Unlock()
     {
+        _lessonLock.Lift(_context?.Get<RoundTutorialModule>());
         if (_isLocked)
         {
             _isLocked = false;

@@ -32,6 +32,7 @@ public sealed class PartyButtonWidget : Behaviour
     private PartyModule? _partyModule;
     private LocalizationTools? _localizationTools;
     private RoundTutorialModule? _roundTutorialModule;
+    private readonly LessonLiftedLock _lessonLock = new();
     private bool _isLocked = true;
 
     public IClientContext? Context => _context;
@@ -46,9 +47,7 @@ public sealed class PartyButtonWidget : Behaviour
         _partyModule = context.GetGlobal<PartyModule>();
         _localizationTools = new LocalizationTools(context);
         _roundTutorialModule = context.Get<RoundTutorialModule>();
-        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
-        // the lesson's windows.
-        _isLocked &= _roundTutorialModule?.IsPartyCompleted != true;
+        _isLocked = _lessonLock.IsLocked(_roundTutorialModule, _roundTutorialModule?.IsPartyCompleted == true);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.PartyInviteTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         Redraw();
@@ -63,6 +62,7 @@ public sealed class PartyButtonWidget : Behaviour
     /// <summary>The party lesson opens the button.</summary>
     public async Task Unlock()
     {
+        _lessonLock.Lift(_roundTutorialModule);
         _isLocked = false;
         await _lockedButtonWidget.Unlock();
         Redraw();

@@ -32,6 +32,7 @@ public sealed class CustomizationButtonWidget : Behaviour
     private InventoryModule? _inventoryModule;
     private CustomizationModule? _customizationModule;
     private RoundTutorialModule? _roundTutorialModule;
+    private readonly LessonLiftedLock _lessonLock = new();
     private bool _isLocked = true;
 
     public bool IsLocked => _isLocked;
@@ -43,9 +44,7 @@ public sealed class CustomizationButtonWidget : Behaviour
         _customizationModule = context.Get<CustomizationModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
-        // A lock its lesson has lifted stays lifted while the lesson runs on, as this window is shown again between
-        // the lesson's windows.
-        _isLocked &= !_roundTutorialModule.IsCustomizationCompleted;
+        _isLocked = _lessonLock.IsLocked(_roundTutorialModule, _roundTutorialModule.IsCustomizationCompleted);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
@@ -53,6 +52,7 @@ public sealed class CustomizationButtonWidget : Behaviour
 
     public async Task Unlock()
     {
+        _lessonLock.Lift(_roundTutorialModule);
         _isLocked = false;
         await _lockedButtonWidget.Unlock();
         RefreshNotification();

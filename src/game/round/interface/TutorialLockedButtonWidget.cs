@@ -42,6 +42,8 @@ public sealed class TutorialLockedButtonWidget : Behaviour
         _containerLockedStars.SetActive(isLocked);
         if (isLocked)
         {
+            // A lock that comes back after its unlock show has its stars shrunk away: they show again whole.
+            _containerLockedStars.Transform.LocalScale = Vector3.One;
             Fade(_imageBackground);
             Fade(_imageIcon);
             Fade(_imageCorner);

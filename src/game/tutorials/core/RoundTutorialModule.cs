@@ -275,6 +275,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         if (_activeScenario is { } replaced)
             replaced.Reset();
         _activeScenario = scenario;
+        RunNumber++;
         try
         {
             var course = scenario.Start(ct);
@@ -348,6 +349,9 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
 
     /// <summary>Whether a lesson is running.</summary>
     public bool IsScenarioHandling => _activeScenario is not null;
+
+    /// <summary>Counts the lessons started in this round; the one running now, if one is, has the last number.</summary>
+    public int RunNumber { get; private set; }
 
     /// <summary>Whether the lesson of that kind is the one running now.</summary>
     public bool IsRunning<T>()
