@@ -657,6 +657,36 @@ public sealed class CameraFramingPlaythrough
         }
     }
 
+    // Zoomed in past the size at which a room fits between them, as the living room soon is, each room's catalogue
+    // draws the view back until the room is whole between the catalogue and the room's panel at the top.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Each_room_s_catalogue_leaves_it_whole_between_the_catalogue_and_the_room_panel(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Cleaning),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var design = round.Get<DesignModeModule>();
+        foreach (var room in round.Get<RoomsModule>().Rooms)
+        {
+            game.Wheel((Vector2)Screen.Size / 2, 3);
+            game.Wait(1);
+            design.OpenMaterialMenuForRoom(PropType.Wall, room, Source.Props, null);
+            game.Until(() => design.IsEnabled.CurrentValue, 3, $"design mode opens for {room.RoomId}");
+            game.Wait(1.5);
+            game.Shot($"framing/room-{room.RoomId}-{width}");
+            Assert.True(IsWholeAboveCatalogue(rig, room, out var span), span);
+            game.Tap<DesignModeInterface>(catalogue => catalogue._buttonCatalogClose!);
+            game.Until(() => !design.IsEnabled.CurrentValue, 3, $"the {room.RoomId} catalogue closes");
+            game.Wait(1.5);
+        }
+    }
+
     // Whether the room, from its floor to the top of its walls, shows whole across the screen, above the catalogue and
     // below the foot of the room's stage panel at the top.
     private static bool IsWholeAboveCatalogue(CameraBehaviour rig, RoomBehaviour room, out string span)

@@ -31,6 +31,9 @@ public sealed class CameraBehaviour : Behaviour
     private const float AimedReachMetres = 0.6f;
     private const int FramingSteps = 4;
 
+    // A part of the house kept in the free part of the view fills no more of it than this, either way.
+    private const float KeptAreaFillShare = 0.96f;
+
     // The top of the view holds the currencies and the room's progress, over whatever lies under them; its sides hold
     // buttons too.
     private const float TopBandShare = 0.15f;
@@ -727,7 +730,8 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // The part of the house being worked on is moved, last, between the panel over the bottom and the band at the top,
-    // or centred there when it is larger: the house may be cut beside it, never it. Across, it stays on screen.
+    // drawing back first as far as it needs to fit there, and it stays on screen across: the house may be cut beside
+    // it, never it.
     private void KeepAreaInFreeView(Rect area, float bottom)
     {
         var top = 1 - TopBandShare;
@@ -736,6 +740,16 @@ public sealed class CameraBehaviour : Behaviour
         for (var step = 0; step < FramingSteps; step++)
         {
             var (min, max) = ProjectBox(area);
+            var overflow = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / KeptAreaFillShare;
+            if (overflow > 1 && _currentScale < 1)
+            {
+                // Drawn back as far as it needs to be seen whole there, within the farthest zoom.
+                var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+                var distance = CameraDistance(limits) * overflow;
+                _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
+                UpdateCameraPosition();
+                (min, max) = ProjectBox(area);
+            }
             var shift = new Vector2(ShiftBetween(min.X, max.X, 0, 1), ShiftBetween(min.Y, max.Y, bottom, top));
             if (shift.LengthSquared() < 1e-8f)
                 break;
