@@ -1,4 +1,5 @@
 using LittleGables.Game.Characters;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 
@@ -53,6 +54,9 @@ public sealed partial class InteractionModule
     /// <summary>Runs the action at once unless a speed-up window was opened, which then runs it itself.</summary>
     public async Task<bool> SpeedUpInteractionOrInvoke(Action speedUpAction, CharacterBehaviour? character = null)
     {
+        // The player's request is under way until what it asked for has opened: a lesson or a popup that came while
+        // the character is still being freed would open under it, and take the presses meant for it.
+        using var request = _context.Get<InterfaceModule>()?.HoldForPlayerRequest();
         if (await TrySpeedUpInteraction(speedUpAction, character))
             return true;
         speedUpAction();

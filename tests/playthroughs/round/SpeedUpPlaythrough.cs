@@ -108,6 +108,43 @@ public sealed class SpeedUpPlaythrough
         game.Until(() => !window.IsShowing(), limitSeconds: 2);
     }
 
+    // A quest asked for while its character was still letting go of what it did on its own opened a moment later, in
+    // the very frame a lesson had found the screen free and begun: the lesson's hints lay over the quest's answers.
+    [Fact]
+    public void Nothing_the_player_did_not_ask_for_takes_the_screen_while_what_was_asked_waits_for_its_character()
+    {
+        using var game = Home.Enter();
+        var member = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(member);
+        var module = Round.Get<InteractionModule>();
+        var doze = module.GetConfig("sleep_in_place")!;
+        Assert.True(module.RequestInteraction(member, new InteractionStartInfo(doze) { IsSilence = true }));
+        game.Until(() => member.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var screen = Round.Get<InterfaceModule>();
+        game.Until(screen.IsInterfaceReadyForShowing, limitSeconds: 10, description: "the screen free at first");
+        var (asked, waited, freeMeanwhile) = (0, 0, 0);
+
+        _ = module.SpeedUpInteractionOrInvoke(() => asked++, member);
+        game.Until(
+            () =>
+            {
+                if (asked > 0)
+                    return true;
+                waited++;
+                if (screen.IsInterfaceReadyForShowing() || screen.IsPlayerFree())
+                    freeMeanwhile++;
+                return false;
+            },
+            limitSeconds: 10,
+            description: "what was asked"
+        );
+
+        Assert.True(waited > 0, "the character let go at once, so nothing waited");
+        Assert.Equal(0, freeMeanwhile);
+        Assert.Equal(1, asked);
+        game.Until(screen.IsInterfaceReadyForShowing, limitSeconds: 10, description: "the screen free again");
+    }
+
     // Asked while the shower only wound up, the window stood at "00m 00s" with a full bar and a price, and what was
     // asked never came.
     [Fact]

@@ -75,6 +75,7 @@ public sealed class InterfaceModule : IClientContextModule
     private OccasionHandlingModule _occasionHandlingModule = null!;
     private InterstitialModule? _interstitialModule;
     private ExperienceLevelModule? _experienceLevelModule;
+    private int _playerRequests;
 
     public void Setup(IClientContext context)
     {
@@ -208,7 +209,8 @@ public sealed class InterfaceModule : IClientContextModule
     public bool IsPlayerFree() =>
         _flowPointModule is null
         || (
-            !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
+            _playerRequests == 0
+            && !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
             && _context.IsLiveMode
             && IsOnlyWindowsShown(RoundCommonWindows)
             && Window.IsPlayerAtRest
@@ -224,8 +226,20 @@ public sealed class InterfaceModule : IClientContextModule
     public bool IsInterfaceReadyForShowingLevelUp() =>
         _context.IsLiveMode && IsOnlyCommonWindowsShown(RoundLevelUpCommonWindows);
 
+    /// <summary>
+    /// Keeps the screen the player's until the handle is disposed: what a press asked for may have to wait, as a quest
+    /// opens only once its character has let go of what it was doing, and nothing that the player did not ask for may
+    /// come in between.
+    /// </summary>
+    public IDisposable HoldForPlayerRequest()
+    {
+        _playerRequests++;
+        return Disposable.Create(() => _playerRequests--);
+    }
+
     private bool IsFreeForPresenting() =>
-        !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
+        _playerRequests == 0
+        && !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
         && _context.IsLiveMode
         && !_questHandlingModule.IsHandlingResult
         && !_occasionHandlingModule.IsHandlingResult
