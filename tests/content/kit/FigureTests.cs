@@ -26,7 +26,7 @@ public sealed class FigureTests : EngineTest
                 .Aggregate(Looks.Of(physique), (look, garment) => look.Wearing(garment));
             var drawn = Person.Create(clothes).Root.GetComponentsInChildren<SkinnedMeshRenderer>();
 
-            Assert.InRange(drawn.Sum(renderer => Triangles(renderer.Mesh!)), 0, 12_000);
+            Assert.InRange(drawn.Sum(renderer => Triangles(renderer.Mesh!)), 0, 13_500);
         }
     }
 

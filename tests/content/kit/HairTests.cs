@@ -23,6 +23,56 @@ public sealed class HairTests : EngineTest
         Assert.Empty(ridges);
     }
 
+    /// <summary>More than this between one ring of a lock and the next, and its edge shows as a row of straight facets.</summary>
+    private const float FacetDegrees = 11;
+
+    /// <summary>
+    /// The side edges of a lock, which draw its outline over the head and the face, bend by a little at each ring
+    /// along its middle, where it sweeps round the head: a fringe's lock and a parting's alike.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 20f, 80f, 33f, 52f, 35f, 18f)] // a lock of a fringe, which come in numbers
+    [InlineData(true, 6f, 56f, 42f, 36f, 76f, -14f)] // a sweep from a parting down to the ear
+    public void A_lock_curves_round_the_head_without_facets(
+        bool fine,
+        float fromYaw,
+        float fromPitch,
+        float viaYaw,
+        float viaPitch,
+        float toYaw,
+        float toPitch
+    )
+    {
+        var shape = Barber.Lock(
+            0.05f,
+            (fromYaw, fromPitch, 0.012f),
+            (viaYaw, viaPitch, 0.04f),
+            (toYaw, toPitch, 0.01f),
+            fine
+        );
+        var (sides, rows) = Barber.LockGrid(fine);
+        var stride = sides + 1;
+
+        foreach (var edge in new[] { sides / 4, 3 * sides / 4 })
+        {
+            for (var row = (int)MathF.Ceiling(rows * 0.2f); row <= rows * 0.8f; row++)
+            {
+                var (before, here, after) = (
+                    shape.Points[(row - 1) * stride + edge].Position,
+                    shape.Points[row * stride + edge].Position,
+                    shape.Points[(row + 1) * stride + edge].Position
+                );
+                var turn = float.RadiansToDegrees(
+                    MathF.Acos(Math.Clamp(Vector3.Dot((here - before).Normalized, (after - here).Normalized), -1, 1))
+                );
+                Assert.True(
+                    turn <= FacetDegrees,
+                    $"the lock's edge turns by {turn:F1} degrees at ring {row} of {rows}"
+                );
+            }
+        }
+    }
+
     [Theory]
     [InlineData("hair_ponytail_woman")]
     [InlineData("hair_ponytail_girl")]

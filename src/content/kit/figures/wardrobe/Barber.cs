@@ -43,7 +43,8 @@ internal static class Barber
 
     /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
     /// <param name="fine">False for the small locks that come in numbers, which take fewer faces.</param>
-    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to, bool fine = true)
+    /// <param name="fullness">How soon the lock closes towards its ends: higher for a spike that ends in a point.</param>
+    public static Shape Lock(float width, Xyz from, Xyz via, Xyz to, bool fine = true, float fullness = LockFullness)
     {
         var (start, bend, end) = (
             Skull.Direction(from.X, from.Y),
@@ -53,12 +54,24 @@ internal static class Barber
         return Strand(
             width,
             t => Skull.Toward(Bezier(start, bend, end, t).Normalized, Bezier(from, via, to, t).Z),
-            Pointed(0.6f),
-            sides: fine ? 10 : 8,
-            rows: fine ? 11 : 9,
+            Pointed(fullness),
+            sides: LockGrid(fine).Sides,
+            rows: LockGrid(fine).Rows,
             hug: LockHug
         );
     }
+
+    /// <summary>
+    /// The sides round a lock and the rings along it. A lock sweeps a quarter of the way round the head, so it takes
+    /// enough rings for its edges to curve in the close-ups of the dressing room rather than break into facets.
+    /// </summary>
+    internal static (int Sides, int Rows) LockGrid(bool fine) => fine ? (10, 16) : (8, 13);
+
+    /// <summary>
+    /// Below 1 a lock stays full for longer and rounds off at its tip instead of running out to a needle, so that the
+    /// locks of a fringe end in soft scallops and those at the temples meet instead of leaving slits of skin between them.
+    /// </summary>
+    private const float LockFullness = 0.42f;
 
     /// <summary>
     /// Hair that falls from the crown all round the sides and the back, down to a height: one smooth sheet with soft

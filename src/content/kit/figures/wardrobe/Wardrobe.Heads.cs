@@ -193,6 +193,9 @@ public static partial class Wardrobe
                 }
             );
 
+    /// <summary>Spikes close to their points sooner than the rounded locks of other styles.</summary>
+    private const float SpikeFullness = 0.6f;
+
     private static Model Spiky() =>
         Cap()
             .Add(ShortBack())
@@ -207,7 +210,8 @@ public static partial class Wardrobe
                             (yaw, pitch, -0.005f),
                             (yaw, pitch + 12, 0.035f),
                             (yaw, pitch + 14, 0.105f),
-                            fine: false
+                            fine: false,
+                            fullness: SpikeFullness
                         ),
                         i % 2 == 0 ? Sheen : Hair
                     );
