@@ -2,9 +2,12 @@ using LittleGables.Content;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -325,5 +328,54 @@ public sealed class HousePlaythrough
             Side(triangle.C, triangle.A, point)
         );
         return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+    }
+
+    /// <summary>
+    /// A mirror dragged onto the wall between two rooms stays on the face of the room it came from when the finger
+    /// lands a cell past the wall's line, and goes to the room behind only when it is taken on into that room.
+    /// </summary>
+    [Fact]
+    public void A_piece_pushed_onto_a_shared_wall_stays_on_the_face_of_the_room_it_came_from()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var design = round.Get<DesignModeModule>();
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new mirror");
+        var mirror = design.SelectedProp!;
+        var rooms = round.Get<RoomsModule>();
+        RoomBehaviour? RoomOf(Vector2Int cell) => rooms.GetRoomByCoordinateInRoom(cell);
+        // The wall between the bathroom and the bedroom runs between the cells at x 7 and x 8.
+        var (near, far, beyond) = (new Vector2Int(8, 11), new Vector2Int(7, 11), new Vector2Int(6, 11));
+        Assert.NotNull(RoomOf(near));
+        Assert.NotSame(RoomOf(near), RoomOf(far));
+        // The bedroom's face of that wall.
+        mirror.PlaceTemporarilySilent(
+            mirror.CombinedTemporaryCoordinates with
+            {
+                Coordinates = near,
+                Rotation = Rotation.Right,
+            }
+        );
+        var markup = round.Get<MarkupModule>();
+        Assert.True(markup.IsValid(mirror), "the mirror hangs on the bedroom's face of the wall");
+
+        mirror.PlaceTemporarily(far);
+        var kept = mirror.CombinedTemporaryCoordinates;
+        var isKeptValid = markup.IsValid(mirror);
+        mirror.PlaceTemporarily(beyond);
+        var moved = mirror.CombinedTemporaryCoordinates;
+
+        Assert.True(
+            RoomOf(kept.Coordinates) == RoomOf(near),
+            $"pushed a cell past the wall the mirror hangs at {kept.Coordinates}, in {RoomOf(kept.Coordinates)?.RoomId}"
+        );
+        Assert.True(isKeptValid, $"the mirror kept at {kept.Coordinates} facing {kept.Rotation} fits there");
+        Assert.True(
+            RoomOf(moved.Coordinates) == RoomOf(far),
+            $"taken into the room behind the mirror hangs at {moved.Coordinates}, in {RoomOf(moved.Coordinates)?.RoomId}"
+        );
     }
 }

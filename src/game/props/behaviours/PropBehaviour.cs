@@ -221,8 +221,12 @@ public class PropBehaviour : Behaviour, ICullable
         if (_combinedTemporaryCoordinates.Coordinates == coordinates)
             return;
 
+        var movedFrom = _combinedTemporaryCoordinates;
         _combinedTemporaryCoordinates.Coordinates = coordinates;
-        ValidateTemporary();
+        if (_markupModule?.FindOnFaceMovedFrom(this, movedFrom) is { } kept)
+            _combinedTemporaryCoordinates = kept;
+        else
+            ValidateTemporary();
         UpdateWorldTransform();
         OnCoordinatesChanged();
         new PropMovedEvent(this).Launch();

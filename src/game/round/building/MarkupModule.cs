@@ -13,6 +13,9 @@ public sealed class MarkupModule : IClientContextModule
 {
     private const int WallFacings = 4;
 
+    // The cell a search starts from and the eight round it, the first that the search reaches.
+    private const int CellAndNeighbours = 9;
+
     /// <summary>How far above or below a floor's level a character's feet may be and still stand on that floor.</summary>
     private const float WalkerFloorToleranceMetres = 0.5f;
 
@@ -492,6 +495,31 @@ public sealed class MarkupModule : IClientContextModule
         );
     }
 
+    /// <summary>
+    /// For a piece that hangs on a wall, moved from <paramref name="movedFrom"/> to where it stands now, in another room:
+    /// the place on the face of the room it came from within a cell of where it stands, or none. A finger set down on
+    /// the line of a wall two rooms share lands on either side of it, and a piece taken through would hang, unseen, in
+    /// the room behind; taken on into that room, it goes there.
+    /// </summary>
+    public CombinedCoordinates? FindOnFaceMovedFrom(PropBehaviour prop, CombinedCoordinates movedFrom)
+    {
+        if (!HangsOnWall(prop.Layer) || prop.PropConfig is not { } config || !IsIndoorPiece(config, prop.Layer))
+            return null;
+        var start = prop.CombinedTemporaryCoordinates;
+        if (
+            RoomOf(movedFrom.Coordinates, movedFrom.Floor, prop.Layer) is not { } left
+            || left == RoomOf(start.Coordinates, start.Floor, prop.Layer)
+        )
+            return null;
+        return FindNearest(
+            start,
+            prop.Layer,
+            prop,
+            placement => IsWithin(left, placement) && IsInsideRooms(placement) && KeepsWaysOpenAt(prop, placement),
+            CellAndNeighbours
+        );
+    }
+
     /// <summary>The same from a given placement; a placement for a <paramref name="reference"/> keeps its ways open.</summary>
     public CombinedCoordinates? FindNearestValidCoordinates(
         CombinedCoordinates startCoordinates,
@@ -780,7 +808,8 @@ public sealed class MarkupModule : IClientContextModule
         CombinedCoordinates start,
         PropLayer layer,
         object? target,
-        Func<CombinedCoordinates, bool>? accepts = null
+        Func<CombinedCoordinates, bool>? accepts = null,
+        int mostCells = int.MaxValue
     )
     {
         if (_walls.Count == 0 && IsMagnetRequired(layer))
@@ -788,9 +817,12 @@ public sealed class MarkupModule : IClientContextModule
         return GridTools.FindNearest(
             start,
             _context.GridSize,
-            placement => IsValid(placement, layer, target, false) && (accepts is null || accepts(placement))
+            placement => IsValid(placement, layer, target, false) && (accepts is null || accepts(placement)),
+            mostCells
         );
     }
+
+    private static bool HangsOnWall(PropLayer layer) => layer is PropLayer.Paint or PropLayer.Wall or PropLayer.Drape;
 
     private void Register(Vector2Int cell, int floor, PropBehaviour prop)
     {
