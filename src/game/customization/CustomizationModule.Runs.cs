@@ -130,9 +130,15 @@ public sealed partial class CustomizationModule
         new CustomizationUpdatedEvent().Launch();
     }
 
-    /// <summary>Sets the item under its category; tops, bottoms, outfits and swimwear take the others' place.</summary>
+    /// <summary>
+    /// Sets the item under its category; tops, bottoms, outfits and swimwear take the others' place. What it first takes
+    /// the place of is remembered, so that items tried on one after another and not bought give way to what was worn
+    /// before them rather than to nothing.
+    /// </summary>
     public static void Wear(CharacterDescription description, CustomizationCategoryType category, string id)
     {
+        if (description.Items.TryGetValue(category, out var previous) && previous != id)
+            description.History.TryAdd(category, previous);
         description.Items[category] = id;
         CustomizationCategoryType[] displaced = category switch
         {
@@ -156,7 +162,10 @@ public sealed partial class CustomizationModule
             _ => [],
         };
         foreach (var other in displaced)
-            description.Items.Remove(other);
+        {
+            if (description.Items.Remove(other, out var worn))
+                description.History.TryAdd(other, worn);
+        }
     }
 
     /// <summary>Puts a character on the stage as a dummy.</summary>

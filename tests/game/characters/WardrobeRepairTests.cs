@@ -24,6 +24,29 @@ public sealed class WardrobeRepairTests
         Assert.Empty(kid.Looks);
     }
 
+    // She tries on what she has not bought, from a look put together in the creator and never repaired since; when
+    // the window closes, what she wore before comes back instead of leaving her in her underwear.
+    [Theory]
+    [InlineData("outfit:gown")]
+    [InlineData("swimwear:bikini")]
+    [InlineData("top:blouse")]
+    [InlineData("bottom:skirt")]
+    [InlineData("top:blouse top:cardigan outfit:gown")] // one after another
+    [InlineData("outfit:gown top:blouse")] // the top does not bring the gown back
+    public void Clothes_tried_on_and_not_bought_give_way_to_what_she_wore_before(string tried)
+    {
+        var woman = ProfileJson.Read<CharacterDescription>(
+            "{character_type: 'character', items: {top: 'tee', bottom: 'jeans'}}"
+        );
+        var bought = new HashSet<string> { "tee", "jeans" };
+
+        foreach (var entry in tried.Split(' ').Select(entry => entry.Split(':')))
+            CustomizationModule.Wear(woman, ProfileJson.Read<CustomizationCategoryType>($"'{entry[0]}'"), entry[1]);
+        new WardrobeRepair(woman, isWearable: bought.Contains, candidates: _ => []).Run();
+
+        Assert.Equal("jeans tee", string.Join(' ', woman.Items.Values.Order()));
+    }
+
     [Fact]
     public void A_save_without_looks_is_repaired_with_none()
     {

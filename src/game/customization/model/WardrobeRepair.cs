@@ -27,6 +27,8 @@ internal sealed class WardrobeRepair(
             Replace(category);
         foreach (var (category, _) in Items.Where(worn => string.IsNullOrEmpty(worn.Value)).ToList())
             Items.Remove(category);
+        CompleteTwoPiece(CustomizationCategoryType.Top, CustomizationCategoryType.Bottom);
+        CompleteTwoPiece(CustomizationCategoryType.Bottom, CustomizationCategoryType.Top);
 
         DropWhatIsCoveredBy(
             CustomizationCategoryType.Outfit,
@@ -118,6 +120,23 @@ internal sealed class WardrobeRepair(
             Items[category] = candidate;
         else
             Items.Remove(category);
+    }
+
+    /// <summary>
+    /// A top worn without its bottom, as when a top was tried on over a dress that gives way, gets back the bottom worn
+    /// before; so does a bottom without its top.
+    /// </summary>
+    private void CompleteTwoPiece(CustomizationCategoryType worn, CustomizationCategoryType missing)
+    {
+        if (
+            Items.ContainsKey(CustomizationCategoryType.Outfit)
+            || Items.ContainsKey(CustomizationCategoryType.Swimwear)
+            || !Items.ContainsKey(worn)
+            || Items.ContainsKey(missing)
+        )
+            return;
+        if (History.TryGetValue(missing, out var earlier) && CanWear(earlier))
+            Items[missing] = earlier;
     }
 
     private void DropWhatIsCoveredBy(CustomizationCategoryType onePiece, params CustomizationCategoryType[] covered)
