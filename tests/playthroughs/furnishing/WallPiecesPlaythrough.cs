@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
@@ -270,6 +271,67 @@ public sealed class WallPiecesPlaythrough
                 .All(part => part.IsDrawnInFront),
             $"{where} is drawn among the rest, where they may hide it"
         );
+    }
+
+    /// <summary>
+    /// The buttons over a small piece being placed in the bathroom, a mirror hung on its wall or a shower, stand clear
+    /// of what the piece draws, in both layouts, and hold their places as it turns; so the player sees the whole piece
+    /// and the next tap finds the button where it was.
+    /// </summary>
+    [Theory]
+    [InlineData("mirror_round", 1440, 900)]
+    [InlineData("mirror_round", 540, 960)]
+    [InlineData("shower_glass", 1440, 900)]
+    [InlineData("shower_glass", 540, 960)]
+    public void The_buttons_over_a_small_piece_being_placed_leave_it_in_sight(string propId, int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
+        );
+        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
+        var design = round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[propId]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
+        var piece = design.SelectedProp!;
+        game.Wait(1);
+        var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        var rotate = (RectTransform)controls._buttonRotate.Transform;
+        var before = rotate.ScreenRect.Center;
+
+        for (var turn = 0; turn <= 2; turn++)
+        {
+            var (min, size) = DrawnOnScreen(piece);
+            var drawn = new Rect(min, size);
+            var at =
+                $"{propId} at {piece.CombinedTemporaryCoordinates.Coordinates} drawn at {drawn} after {turn} turns";
+            // A mirror turned to face away from the eye hangs on the far side of its wall, which hides it.
+            Assert.True(turn > 0 || size.X > 0 && size.Y > 0, $"nothing of {at} is drawn");
+            foreach (var button in controls._root.GetComponentsInChildren<DesignControlButton>())
+            {
+                if (button.SceneObject.ActiveInHierarchy)
+                {
+                    var rect = ((RectTransform)button.Transform).ScreenRect;
+                    Assert.False(rect.Overlaps(drawn), $"{button.Name} at {rect} covers {at}");
+                }
+            }
+            Assert.True(
+                Vector2.Distance(before, rotate.ScreenRect.Center) < 2,
+                $"the turn button went from {before} to {rotate.ScreenRect.Center} with {at}"
+            );
+            game.Tap(controls._buttonRotate);
+            game.Wait(0.5);
+        }
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float MoveBadgeGap = 8;
     private const float MoveBadgeMostDrop = 150;
 
+    // The turn button raised over a tall piece keeps this gap above it, in the controls' own units.
+    private const float UpperGap = 6;
+
     // The top of the screen holds the currencies and the room's progress, over whatever lies under them.
     private const float TopBandShare = 0.15f;
 
@@ -160,6 +163,12 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Vector3[] _layoutPositions = [];
     private Vector3 _rotateLaidOut;
     private SideButtons? _sideButtons;
+
+    // How far the turn button is raised to stand clear of what its piece draws, in the controls' own units, or
+    // whether it stands beside the piece instead.
+    private float _upperLift;
+    private bool _isTurnAside;
+    private readonly List<Renderer> _modelRenderers = [];
 
     private RoundContext? _context;
     private GridModule? _gridModule;
@@ -341,7 +350,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         ResizeDragArea(prop);
         var isDragged = InputDragUIComponent.Is;
         if ((isTargetChanged && !_isSwapping) || isDragged)
-            _turnAnchor = null;
+            (_turnAnchor, _isTurnAside) = (null, false);
         // A piece that the finger takes up before the view has framed it is left framed as the finger leaves it.
         if (isDragged)
             _frameAt = null;
@@ -487,6 +496,9 @@ public sealed class PropsManagementControlWidget : Behaviour
             : screen;
         // The turn button's place follows the row, and is laid out anew every frame.
         _rotateLaidOut = _buttonRotate.Transform.LocalPosition;
+        // While the piece turns its buttons hold their places, so that the next tap finds the turn button again.
+        if (_turnAnchor is null)
+            (_upperLift, _isTurnAside) = TurnButtonPlace(prop, camera);
         LayOutSide(false);
         KeepOnScreen();
         _drag.Transform.Position = screen;
@@ -575,16 +587,67 @@ public sealed class PropsManagementControlWidget : Behaviour
             prop.Representation!.SceneObject.GetComponentsInChildren(false, _targetRenderers);
     }
 
+    // The turn button stands over the middle of its piece: raised clear of the piece's whole model, drawn or not, where
+    // the piece stands taller than the button's place, as a mirror or a shower does, so that it covers no part of it;
+    // or beside the piece where a panel along the top leaves no room above it.
+    private (float Lift, bool IsAside) TurnButtonPlace(PropBehaviour prop, Camera camera)
+    {
+        if (_buttonRotate.Transform is not RectTransform rotate || ModelOnScreen(prop, camera) is not { } whole)
+            return (0, false);
+        var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
+        var (anchor, half) = (_root.Transform.Position, rotate.SizeDelta / 2);
+        var lift = (whole.YMax - anchor.Y) / scale + UpperGap - (_rotateLaidOut.Y - half.Y);
+        var x = anchor.X + _rotateLaidOut.X * scale;
+        if (lift <= 0 || x + half.X * scale < whole.XMin || x - half.X * scale > whole.XMax)
+            return (0, false);
+        var span = new Rect(x - half.X * scale, anchor.Y, 2 * half.X * scale, 1);
+        var top = anchor.Y + (_rotateLaidOut.Y + lift + half.Y) * scale;
+        return top <= FreeArea(span).YMax - ScreenMarginPixels ? (lift, false) : (0, true);
+    }
+
+    private Vector3 LaidOut(Transform part, int index) =>
+        part != _buttonRotate.Transform ? _layoutPositions[index]
+        : _isTurnAside ? _paintButtonPosition with { X = _paintButtonPosition.X * 2 }
+        : _rotateLaidOut with { Y = _rotateLaidOut.Y + _upperLift };
+
+    // The screen rectangle of the piece's whole model, every part of it included, shown or hidden with its wall.
+    private Rect? ModelOnScreen(PropBehaviour prop, Camera camera)
+    {
+        if (prop.Representation is not { } model)
+            return null;
+        _modelRenderers.Clear();
+        model.SceneObject.GetComponentsInChildren(true, _modelRenderers);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in _modelRenderers)
+        {
+            var box = renderer.Bounds;
+            if (box.Size == Vector3.Zero)
+                continue;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = camera.WorldToScreenPoint(
+                    new Vector3(
+                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                    )
+                );
+                if (point.Z > 0)
+                    (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
+            }
+        }
+        return max.X < min.X ? null : Rect.FromMinMax(min, max);
+    }
+
     // The controls stand round their piece as laid out, or with the upper ones turned side for side, as the colours
     // column goes to the piece's left where its right has no room. The tick, the cross and their prices keep their
     // sides whatever the view does, so that a finger that found the tick right of the cross finds it there again.
     private void LayOutSide(bool isTurned)
     {
-        var rotate = _buttonRotate.Transform;
         for (var i = 0; i < _layoutPositions.Length && i < _root.Transform.ChildCount; i++)
         {
             var part = _root.Transform.GetChild(i);
-            var laidOut = part == rotate ? _rotateLaidOut : _layoutPositions[i];
+            var laidOut = LaidOut(part, i);
             part.LocalPosition = isTurned && !IsKeptSide(part) ? laidOut with { X = -laidOut.X } : laidOut;
         }
     }
@@ -618,7 +681,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     // is brought into sight only where the catalogue or the screen's edge has covered some of it.
     private void FrameIfOwed(PropBehaviour prop)
     {
-        if (_frameAt is not { } at || Time.UnscaledNow < at || InputDragUIComponent.Is)
+        // The piece's model decides how high its buttons stand, so the framing waits for it.
+        if (_frameAt is not { } at || Time.UnscaledNow < at || InputDragUIComponent.Is || !prop.IsPropInit)
             return;
         _frameAt = null;
         _isFocusOwed = false;
