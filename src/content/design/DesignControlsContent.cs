@@ -16,6 +16,7 @@ internal static class DesignControlsContent
     private const float Reach = 168;
     private const float SwatchSize = 72;
     private const float SwatchGap = 10;
+    private const float OutlineWidth = 4;
 
     // Where the catalogue's panel stood before it slid away for moving.
     private const float MoveHintLift = 120;
@@ -171,8 +172,42 @@ internal static class DesignControlsContent
         widget._decorationMoveContainer = moveRing;
         widget._decorationMoveArrow = moveArrows;
         widget._containerTutorialHelper = tutorialHelper;
-        return node.With(root);
+        var outline = PieceOutline();
+        widget._outline = outline.Rect;
+        return node.With(outline, root);
     }
+
+    // A frame of white edges with a dark rim, drawn round where a piece hidden by its wall will hang; it takes no press.
+    private static SceneObject PieceOutline()
+    {
+        var outline = Ui.Node("piece_outline").Size(0).CenterOn(Alignment.BottomLeft).Hidden();
+        foreach (
+            var (color, width, inset) in new[]
+            {
+                (SkinColors.Text, OutlineWidth + 2, -1f),
+                (Color.White, OutlineWidth, 0f),
+            }
+        )
+        {
+            foreach (var (min, max, size) in OutlineEdges(width))
+            {
+                var edge = Ui.Block(color).Named("edge").Set<Image>(image => image.RaycastTarget = false);
+                var rect = edge.Rect;
+                (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (min, max, (min + max) / 2);
+                (rect.SizeDelta, rect.AnchoredPosition) = (size + new Vector2(-2 * inset), Vector2.Zero);
+                outline.With(edge);
+            }
+        }
+        return outline;
+    }
+
+    private static (Vector2 Min, Vector2 Max, Vector2 Size)[] OutlineEdges(float width) =>
+        [
+            (new(0, 1), new(1, 1), new(0, width)),
+            (new(0, 0), new(1, 0), new(0, width)),
+            (new(0, 0), new(0, 1), new(width, 0)),
+            (new(1, 0), new(1, 1), new(width, 0)),
+        ];
 
     private static SceneObject Palette(out DesignPaletteWidget palette)
     {

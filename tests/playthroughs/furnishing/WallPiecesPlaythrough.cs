@@ -144,7 +144,8 @@ public sealed class WallPiecesPlaythrough
 
     /// <summary>
     /// A mirror being placed goes with its wall as a placed one does, from every side and on a phone too: where the view
-    /// cuts that wall down nothing of it is drawn, so it never floats over the room beyond the lowered wall; on a
+    /// cuts that wall down nothing of it is drawn, so it never floats over the room beyond the lowered wall, and a frame
+    /// shows where it will hang; on a
     /// standing wall it is drawn whole and upright where it will hang, over whatever stands before it.
     /// </summary>
     [Theory]
@@ -193,14 +194,20 @@ public sealed class WallPiecesPlaythrough
             var (_, size) = DrawnOnScreen(mirror);
             var where =
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
+            var outline = Outline(round);
             if (wall < 1)
             {
                 Assert.True(top < 0, $"the mirror {where} stays over its cut wall");
+                // Where it will hang, the middle of its glass, is framed for the player all the same.
+                var parts = mirror.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Select(part => part.Bounds);
+                var hung = Targets.PixelOf(parts.Aggregate((all, part) => all.Including(part)).Center);
+                Assert.True(outline is { } frame && frame.Contains(hung), $"the mirror {where} is framed at {outline}");
                 cutViews++;
                 continue;
             }
             Assert.True(bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
             Assert.True(IsDrawnInFront(mirror), $"the mirror {where} is drawn among the rest, where they may hide it");
+            Assert.True(outline is null, $"the mirror {where}, drawn whole, is framed too at {outline}");
             standingViews++;
             var metre = Vector2.Distance(
                 Targets.PixelOf(mirror.WorldPosition),
@@ -215,6 +222,13 @@ public sealed class WallPiecesPlaythrough
             cutViews > 0 && standingViews > 0,
             $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not"
         );
+    }
+
+    // The frame round a piece being placed that its wall hides, as the screen shows it; none while it is not shown.
+    private static Rect? Outline(RoundContext round)
+    {
+        var frame = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._outline!;
+        return frame.SceneObject.ActiveInHierarchy ? frame.ScreenRect : null;
     }
 
     // Whether every part of a piece that is drawn is drawn over what stands between it and the eye.

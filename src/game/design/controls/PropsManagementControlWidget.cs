@@ -58,6 +58,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     [Authored]
     internal RectTransform? _dragOverPiece;
 
+    /// <summary>A frame round where a piece being placed goes, while its wall hides it or the view cuts it away.</summary>
+    [Authored]
+    internal RectTransform? _outline;
+
     [Authored]
     internal AdsPriceWidget? _buttonAds;
 
@@ -168,6 +172,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     // whether it stands beside the piece instead.
     private float _upperLift;
     private bool _isTurnAside;
+    private bool _isFacingAway;
     private readonly List<Renderer> _modelRenderers = [];
 
     private RoundContext? _context;
@@ -329,6 +334,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         ShowButtons(prop.PropConfig, layout);
         ShowDecorations();
         PlaceOnScreen(prop);
+        ShowOutline(prop);
         FocusIfOwed(prop);
         FrameIfOwed(prop);
     }
@@ -340,6 +346,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             _gridModule?.ClearSelection();
         _isActive = false;
         _root.SceneObject.SetActive(false);
+        _outline?.SceneObject.SetActive(false);
     }
 
     private void Follow(PropBehaviour prop, bool isTargetChanged)
@@ -373,6 +380,32 @@ public sealed class PropsManagementControlWidget : Behaviour
             && _cameraModule?.Camera is { } camera
             && facing.X * camera.Transform.Forward.X + facing.Y * camera.Transform.Forward.Z > 0;
         model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
+        _isFacingAway = isFacingAway;
+    }
+
+    // A piece hung on a wall being placed goes with its wall: on a wall the view cuts down nothing of it is drawn, and
+    // one that looks away hangs on the wall's far side, which hides it. A frame round its whole model then shows the
+    // player where it goes, beside the cells it takes, from every side of the house.
+    private void ShowOutline(PropBehaviour prop)
+    {
+        if (_outline is null)
+            return;
+        var isHidden =
+            prop.IsMoving
+            && _cameraModule?.Camera is { IsActiveAndEnabled: true } camera
+            && ModelOnScreen(prop, camera) is { } whole
+            && (_isFacingAway || !_modelRenderers.Exists(part => part.IsActiveAndEnabled))
+            && SetOutline(whole);
+        if (_outline.SceneObject.ActiveSelf != isHidden)
+            _outline.SceneObject.SetActive(isHidden);
+    }
+
+    private bool SetOutline(Rect whole)
+    {
+        var scale = _outline!.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        _outline.Transform.Position = new Vector3(whole.Center, 0);
+        _outline.SizeDelta = whole.Size / scale;
+        return whole.Width > 0 && whole.Height > 0;
     }
 
     private ControlsLayout WorkOutLayout(PropBehaviour prop)
