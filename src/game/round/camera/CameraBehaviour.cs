@@ -34,6 +34,10 @@ public sealed class CameraBehaviour : Behaviour
     // A part of the house kept in the free part of the view fills no more of it than this, either way.
     private const float KeptAreaFillShare = 0.96f;
 
+    // The share of the view above a panel, at its top and at its foot, that a view filled with the house keeps clear of
+    // what a focus aimed at.
+    private const float AimedBandShare = 0.4f;
+
     // The top of the view holds the currencies and the room's progress, over whatever lies under them; its sides hold
     // buttons too.
     private const float TopBandShare = 0.15f;
@@ -815,17 +819,17 @@ public sealed class CameraBehaviour : Behaviour
             Pivot.Position += new Vector3(way.X, 0, way.Y) * slide;
     }
 
-    // What the focus aims at, someone at the house's front above all, is not slid out of the clear part of the view, where
-    // it would lie under the panel over the bottom or the band of the interface at the top. Within it the house fills
-    // the view: a lesson's hint finds room beside its target there.
+    // What the focus aims at, someone at the house's front above all, is not slid out of the middle of the view by more
+    // than the focus left it there: near an edge it would lie under the panels that its lesson or its piece brings up.
     // Seen by a camera that does not roll, points of the ground at one distance along the view's way lie on one row of
     // it, whatever their side.
     private float KeepingInClearView(float slide, Vector2 target, Vector2 way, float floor, float bottom)
     {
         var along = Vector2.Dot(target, way);
         var foot = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom)), floor);
-        var lowest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom + SideBandShare)), floor) - foot;
-        var highest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, 1 - TopBandShare)), floor) - foot;
+        var margin = (1 - bottom) * AimedBandShare;
+        var lowest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom + margin)), floor) - foot;
+        var highest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, 1 - margin)), floor) - foot;
         var (fromLow, fromHigh) = (
             along - Vector2.Dot(new Vector2(lowest.X, lowest.Z), way),
             along - Vector2.Dot(new Vector2(highest.X, highest.Z), way)
