@@ -253,20 +253,7 @@ public sealed class WallPiecesPlaythrough
             Home.Restored("bathroom", RestorationStageType.Renovation),
             screenSize: new Vector2Int(width, height)
         );
-        var round = (RoundContext)Application.Instance!.LocalContext!;
-        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
-        var furnish = Assert.IsType<RestorationFurnishStage>(
-            round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
-        );
-        game.Until(() =>
-            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
-        );
-        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
-        var design = round.Get<DesignModeModule>();
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
-        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"]);
-        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new mirror");
-        var mirror = design.SelectedProp!;
+        var (round, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
         game.Wait(1);
 
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
@@ -304,20 +291,7 @@ public sealed class WallPiecesPlaythrough
             Home.Restored("bathroom", RestorationStageType.Renovation),
             screenSize: new Vector2Int(width, height)
         );
-        var round = (RoundContext)Application.Instance!.LocalContext!;
-        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
-        var furnish = Assert.IsType<RestorationFurnishStage>(
-            round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
-        );
-        game.Until(() =>
-            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
-        );
-        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
-        var design = round.Get<DesignModeModule>();
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
-        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[propId]);
-        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
-        var piece = design.SelectedProp!;
+        var (round, piece) = PickFromTheMirrorSticker(game, propId);
         game.Wait(1);
         var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
         var rotate = (RectTransform)controls._buttonRotate.Transform;
@@ -514,5 +488,24 @@ public sealed class WallPiecesPlaythrough
         Assert.Equal(coins - rail.PropConfig.PriceCount, inventory.GetItem(InventoryItemId.CurrencyCoins));
         Assert.Contains(rail, furnish.GetProps(false, true, PropType.TowelDryer));
         Assert.Equal("bathroom", RoomDrawnIn(round, rail));
+    }
+
+    /// <summary>Opens the catalogue from the bathroom's mirror sticker and picks a new piece of the row there.</summary>
+    private static (RoundContext Round, PropBehaviour Piece) PickFromTheMirrorSticker(Play game, string propId)
+    {
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
+        );
+        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
+        var design = round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[propId]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
+        return (round, design.SelectedProp!);
     }
 }
