@@ -142,11 +142,12 @@ public sealed class LayoutTests : CanvasTest
         AssertAt(new Rect(x, 690, 100, 50), cells[4]);
     }
 
-    // A centred row of three cards over a panel: the first card goes at a tap, and the player taps the same spot again.
+    // A centred row of three cards over a panel: the first card goes at a tap, and the player taps the same spot again
+    // at once, then leaves the screen alone.
     [Theory]
     [InlineData("leaves a vacancy", true, "panel")]
     [InlineData("is destroyed", false, "second card")]
-    public void A_card_taken_from_a_row_leaves_its_place_empty_until_the_row_closes_up(
+    public void A_card_taken_from_a_row_leaves_its_place_empty_for_a_second_tap_then_the_row_closes_up(
         string taken,
         bool isNextCardStill,
         string secondTapReaches
@@ -170,14 +171,14 @@ public sealed class LayoutTests : CanvasTest
         var (spot, next) = (new Vector2(430, 50), ((RectTransform)cards[1].Transform).ScreenRect);
 
         Host.Tap(spot);
-        Host.RunFor(1);
+        Host.RunFor(Vacancy.HoldSeconds / 2);
         Host.Tap(spot);
 
         Assert.Equal(isNextCardStill, ((RectTransform)cards[1].Transform).ScreenRect == next);
         Assert.Equal([secondTapReaches], reached);
-        Vacancy.CloseUp(grid.Transform);
-        Host.Step(2);
+        Host.RunFor(Vacancy.HoldSeconds + 0.2);
         AssertAt(new Rect(395, 0, 100, 100), cards[1]);
+        AssertAt(new Rect(505, 0, 100, 100), cards[2]);
     }
 
     [Theory]

@@ -56,10 +56,16 @@ public sealed class ShopPlaythrough
         var nextPack = (RectTransform)energyShelf.Items[1].Transform;
         var nextPackPlace = nextPack.ScreenRect;
         game.Tap(((ShopCommonItemWidget)energyShelf.Items[0])._button);
-        game.Wait(1);
+        game.Wait(Vacancy.HoldSeconds / 2);
         Assert.DoesNotContain(energyShelf.Items, item => item.Config!.ShopItemId == "energy_daily_gift");
-        // The gift leaves its place empty while the shop stays open: the next pack does not slide under the finger.
+        // The gift leaves its place empty for a moment: the next pack does not slide under the finger at once.
         Assert.Equal(nextPackPlace, nextPack.ScreenRect);
+        // Left alone, the shelf closes up: its packs stand side by side at one pitch, with no hole where the gift was.
+        game.Wait(1);
+        Assert.NotEqual(nextPackPlace, nextPack.ScreenRect);
+        var lefts = energyShelf.Items.Select(item => ((RectTransform)item.Transform).ScreenRect.XMin).Order().ToList();
+        Assert.Single(lefts.Zip(lefts.Skip(1), (a, b) => MathF.Round(b - a)).Distinct());
+        Assert.Equal(energyShelf.Items.Count, energyShelf.Count());
 
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());

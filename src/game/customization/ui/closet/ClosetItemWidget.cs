@@ -69,7 +69,6 @@ public sealed class ClosetItemWidget : Behaviour
 
     // Offered in the shop since the list was last laid out: bought now, the card leaves its cell empty instead.
     private bool _isOffered;
-    private CanvasGroup? _emptyCell;
     private CustomizationConfig? _customizationConfig;
     private CustomizationItemAsset? _itemAsset;
     private CustomizationColorAsset? _colorAsset;
@@ -179,10 +178,10 @@ public sealed class ClosetItemWidget : Behaviour
         }
         if (isBought)
         {
-            // Bought in view, the card keeps its place until the list is laid out anew, so that the cards after it do
-            // not slide under a finger reaching for one of them.
+            // Bought in view, the card keeps its place for a moment, so that the cards after it do not slide under the
+            // finger that bought it; then the list closes up.
             if (_isOffered && SceneObject.ActiveSelf)
-                LeaveCellEmpty(true);
+                Vacancy.Leave(SceneObject);
             else
                 SceneObject.SetActive(false);
             return;
@@ -225,14 +224,6 @@ public sealed class ClosetItemWidget : Behaviour
         SetupPremiumState(isIgnoreLock: true);
     }
 
-    private void LeaveCellEmpty(bool isEmpty)
-    {
-        if (!isEmpty && _emptyCell is null)
-            return;
-        _emptyCell ??= SceneObject.AddComponent<CanvasGroup>();
-        (_emptyCell.Alpha, _emptyCell.Interactable, _emptyCell.BlocksRaycasts) = (isEmpty ? 0 : 1, !isEmpty, !isEmpty);
-    }
-
     private void Reset(IClientContext context, ClosetItemScroll scroll)
     {
         (_context, _scroll) = (context, scroll);
@@ -242,7 +233,7 @@ public sealed class ClosetItemWidget : Behaviour
         _containerLocked.SetActive(false);
         (_isColor, _isPremium, _isAds, _isLocked, _isPurchasable) = (false, false, false, false, false);
         _isOffered = false;
-        LeaveCellEmpty(false);
+        Vacancy.Refill(SceneObject);
         (_customizationConfig, _itemAsset, _colorAsset) = (null, null, null);
         _adsModule = context.GetGlobal<AdsModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
