@@ -3,8 +3,9 @@ using System.Reflection;
 namespace LittleGables.Framework;
 
 /// <summary>
-/// The base of every context. A derived class only declares its elements as fields: they are set up, loaded and
-/// unloaded in the order of those fields. A context is loaded once and unloaded once.
+/// The base of every context. A derived class declares its elements as fields, or is handed them in a list by whoever
+/// assembles it: they are set up, loaded and unloaded in the order of those fields and then of that list. A context is
+/// loaded once and unloaded once.
 /// </summary>
 public abstract class ClientContext : IClientContext
 {
@@ -13,10 +14,16 @@ public abstract class ClientContext : IClientContext
 
     private readonly List<IClientContextModule> _modules = [];
     private readonly List<IDisposable> _disposables = [];
+    private readonly IReadOnlyList<IClientContextElement> _handed;
     private List<IClientContextElement>? _elements;
 
     protected ClientContext(IApplication application)
+        : this(application, []) { }
+
+    /// <summary>A context whose elements, after those of its fields, are the given ones in their order.</summary>
+    protected ClientContext(IApplication application, IReadOnlyList<IClientContextElement> elements)
     {
+        _handed = elements;
         Application = application;
         Scheduler = application.GetScheduler(this);
     }
@@ -77,6 +84,7 @@ public abstract class ClientContext : IClientContext
             where field.FieldType.IsAssignableTo(typeof(IClientContextElement))
             select (IClientContextElement?)field.GetValue(this)
                 ?? throw new InvalidOperationException($"client context :: {type.Name}.{field.Name} is empty"),
+            .. _handed,
         ];
 
     private static void CheckRequirements(List<IClientContextElement> elements)

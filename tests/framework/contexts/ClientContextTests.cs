@@ -7,14 +7,16 @@ public sealed class ClientContextTests : EngineTest
 {
     private readonly List<string> _steps = [];
 
-    [Fact]
-    public void Everything_is_set_up_and_then_loaded_one_by_one_in_field_order()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a field, then the elements handed to the context
+    public void Everything_is_set_up_and_then_loaded_one_by_one_in_field_order(bool handed)
     {
-        var context = new Pair(
-            new LoneContextOwner(),
-            new Module("a", _steps, loadSeconds: 1),
-            new Module("b", _steps)
-        );
+        var first = new Module("a", _steps, loadSeconds: 1);
+        var second = new Module("b", _steps);
+        ClientContext context = handed
+            ? new Handed(new LoneContextOwner(), first, [second])
+            : new Pair(new LoneContextOwner(), first, second);
         using var observer = new EventObserver<ContextLoadedEvent>(loaded =>
             _steps.Add($"event {loaded.Context.IsLoaded}")
         );
@@ -135,6 +137,15 @@ public sealed class ClientContextTests : EngineTest
     {
         private readonly IClientContextModule _first = first;
         private readonly IClientContextElement _second = second;
+    }
+
+    private sealed class Handed(
+        IApplication application,
+        IClientContextModule first,
+        IReadOnlyList<IClientContextElement> rest
+    ) : ClientContext(application, rest)
+    {
+        private readonly IClientContextModule _first = first;
     }
 
     private class Module(string name, List<string> steps, int loadSeconds = 0, bool fails = false)

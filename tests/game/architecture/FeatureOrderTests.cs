@@ -34,6 +34,7 @@ public sealed class FeatureOrderTests
         "LiveOps",
         "Missions",
         "Cheats",
+        "Composition",
     ];
 
     /// <summary>Features that call each other by design, either way.</summary>
