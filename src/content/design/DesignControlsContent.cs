@@ -66,7 +66,11 @@ internal static class DesignControlsContent
 
     private static SceneObject PropControls(out PropsManagementControlWidget control)
     {
-        var node = Ui.Node("props_control").Fill().Add(out PropsManagementControlWidget widget);
+        // The wheel and the right button over the piece and its buttons still zoom and turn the view, as beside them.
+        var node = Ui.Node("props_control")
+            .Fill()
+            .Add(out PropsManagementControlWidget widget)
+            .Add<ViewGesturesThrough>();
         control = widget;
 
         var drag = Ui.Node("drag")

@@ -52,6 +52,9 @@ public static class Input
     /// <summary>Tells whether the interface takes a touch at a screen position. The canvas event system supplies it.</summary>
     public static Func<Vector2, bool>? InterfaceHitTest { get; set; }
 
+    /// <summary>As <see cref="InterfaceHitTest"/>, for the fingers that the wheel and the right button put down.</summary>
+    public static Func<Vector2, bool>? ViewGesturesHitTest { get; set; }
+
     /// <summary>
     /// Tells whether the interface has only just left a screen position to the house, as a window that closed under a
     /// pointer held still: a press there then is still the interface's. The canvas event system supplies it.
@@ -160,6 +163,9 @@ public static class Input
     internal static void NoteKeyPressed() => LastActionSeconds = LastAimedSeconds = Clock.RealSeconds;
 
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
+
+    internal static bool IsOverInterfaceForViewGestures(Vector2 position) =>
+        (ViewGesturesHitTest ?? InterfaceHitTest)?.Invoke(position) ?? false;
 
     private static bool FollowsInterfaceTap(Vector2 position) =>
         Clock.RealSeconds - _interfaceLiftSeconds <= SecondTapSeconds

@@ -102,11 +102,12 @@ public static class MouseFingers
 
     // Fingers put down by the keys are aimed at nothing: they twist the view even while a control, such as the handle
     // of a piece being placed, lies in the middle of the screen where they are drawn. The wheel and the right button
-    // act where the pointer is, and leave a list or window under it to the interface.
+    // act where the pointer is, and leave a list or window under it to the interface; controls floating over the world,
+    // as that handle, leave them to the world.
     private static void LowerFingers(int count, Vector2 center, bool isAimed)
     {
         (_state.Fingers, _state.Center, _state.Radius, _state.Degrees) = (count, center, StartRadiusPixels, 0);
-        _state.BeganOverInterface = isAimed && Input.IsOverInterface(center);
+        _state.BeganOverInterface = isAimed && Input.IsOverInterfaceForViewGestures(center);
         _state.IsKeyTurn = !isAimed;
         ReportFingers(TouchPhase.Began);
     }

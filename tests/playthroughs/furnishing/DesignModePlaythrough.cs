@@ -677,6 +677,37 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// The wheel zooms the view while a small piece is being placed, turned over the piece itself, over its confirm
+    /// button or over the floor beside it, as it does outside design mode: the piece is drawn larger after three notches.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "piece")]
+    [InlineData(540, 960, "piece")]
+    [InlineData(1440, 900, "tick")]
+    [InlineData(1440, 900, "floor")]
+    public void The_wheel_zooms_the_view_while_a_piece_is_placed(int width, int height, string over)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var stand = PickNew(game, "bedside_cottage");
+        var drawn = DrawnOnScreen(stand);
+        var at = over switch
+        {
+            "piece" => drawn.Center,
+            "tick" => OnScreen(Controls._buttonOk),
+            _ => drawn.Center + new Vector2(0, -drawn.Height - 140),
+        };
+        Assert.Equal(over != "floor", EventSystem.IsOverInterface(at));
+
+        game.Wheel(at, 3);
+        game.Wait(1);
+
+        var zoomed = DrawnOnScreen(stand);
+        Assert.True(zoomed.Height > drawn.Height * 1.1f, $"the stand drawn {drawn} before the wheel is {zoomed} after");
+        Assert.True(stand.IsPending, "the wheel leaves the stand being placed");
+    }
+
+    /// <summary>
     /// A bath asked for at the cell of the house lowest on the screen appears there, and the view brings it out from
     /// under the catalogue, whole and on the screen, with its move badge where a finger can take it up.
     /// </summary>

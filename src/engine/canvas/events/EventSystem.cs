@@ -42,6 +42,7 @@ public sealed class EventSystem : Behaviour
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
         Input.InterfaceHitTest = IsOverInterface;
+        Input.ViewGesturesHitTest = IsOverInterfaceForViewGestures;
         Input.FingerDown = NoteTargetsUnder;
         Input.InterfaceJustLeft = HasInterfaceJustLeft;
         Statics.OnReset(() =>
@@ -98,6 +99,10 @@ public sealed class EventSystem : Behaviour
     }
 
     public static bool IsOverInterface(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>Whether the interface at a pixel keeps the wheel's and the right button's gestures from the world.</summary>
+    public static bool IsOverInterfaceForViewGestures(Vector2 screenPoint) =>
+        HitTest(screenPoint) is { } hit && !ViewGesturesThrough.Covers(hit.Transform);
 
     /// <summary>
     /// Whether a press that came down at a pixel now would go where it lands: not when what lies there is guarded, nor
