@@ -46,6 +46,18 @@ public sealed class FeatureOrderTests
         ("Round", "Tutorials"),
         // Design mode waits for its lessons, and a lesson drives design mode.
         ("Design", "Tutorials"),
+        // These features report what the player does in them to the analytics, whose events, reports and reminders
+        // in turn tell of their rows, their state and what runs in them.
+        ("AppShell", "Analytics"),
+        ("Economy", "Analytics"),
+        ("Characters", "Analytics"),
+        ("Customization", "Analytics"),
+        ("Shop", "Analytics"),
+        ("JobsHousesFamily", "Analytics"),
+        ("Design", "Analytics"),
+        ("Quests", "Analytics"),
+        ("Analytics", "LiveOps"),
+        ("Analytics", "Missions"),
     ];
 
     private static readonly Lazy<IReadOnlyCollection<FeatureUse>> Uses = new(() =>
@@ -62,6 +74,10 @@ public sealed class FeatureOrderTests
     [InlineData("Economy", "Shop", "Economy lies below Shop")]
     [InlineData("Interactions", "Characters", null)] // called by design, both ways
     [InlineData("Characters", "Interactions", null)]
+    [InlineData("Shop", "Analytics", null)] // reports to the analytics
+    [InlineData("Props", "Analytics", "Props lies below Analytics")] // reports nothing
+    [InlineData("Composition", "Cheats", null)] // the top names every feature
+    [InlineData("Cheats", "Composition", "Cheats lies below Composition")]
     [InlineData("Garden", "Economy", "Garden has no place in the order")]
     public void A_use_is_wrong_when_it_reaches_up_the_order(string folder, string used, string? fault)
     {
