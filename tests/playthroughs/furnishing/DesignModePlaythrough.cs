@@ -640,15 +640,13 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A sofa let go stays under the finger, in plain sight as under the room's panel along the top: the view does not
-    /// slide after it, carrying it and its buttons away from where the finger expects them.
+    /// A sofa let go in plain sight stays under the finger: the view does not slide after it, carrying it and its
+    /// buttons away from where the finger expects them.
     /// </summary>
     [Theory]
-    [InlineData(1440, 900, false)]
-    [InlineData(540, 960, false)]
-    [InlineData(1440, 900, true)]
-    [InlineData(540, 960, true)]
-    public void A_sofa_let_go_stays_where_it_was_put_and_the_view_stays_still(int width, int height, bool isUnderTop)
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_sofa_let_go_stays_where_it_was_put_and_the_view_stays_still(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
@@ -656,9 +654,7 @@ public sealed class DesignModePlaythrough
         rig.FrameHouse();
         var sofa = PickNew(game, "sofa_lagoon");
         var from = Targets.PixelOf(sofa.Transform.Position);
-        var to = isUnderTop
-            ? new Vector2(Screen.Width / 2f, Screen.Height * 0.93f)
-            : new Vector2(Screen.Width * (from.X < Screen.Width / 2f ? 0.6f : 0.4f), Screen.Height * 0.65f);
+        var to = new Vector2(Screen.Width * (from.X < Screen.Width / 2f ? 0.6f : 0.4f), Screen.Height * 0.65f);
         game.Host.Press(from);
         game.Host.MoveTo(to, 10);
         game.Wait(0.5);
@@ -962,27 +958,42 @@ public sealed class DesignModePlaythrough
         Assert.True(tick.X > cross.X, $"the tick at {tick} stands left of the cross at {cross}");
     }
 
-    // Let go near the bottom of the screen, the sofa's confirm button would lie under the catalogue or off the
-    // screen; the button is slid into sight beside the sofa, which stays where the finger left it, with the view
-    // still, so the button can be tapped.
-    [Fact]
-    public void A_sofa_dragged_to_the_bottom_of_the_screen_can_be_confirmed_once_let_go()
+    /// <summary>
+    /// A sofa dragged up under the room's panel along the top and let go there does not stay hidden: the view brings it
+    /// back into sight, where it stays on the cell the finger left it on, whole below the panels and above the
+    /// catalogue, with its tick clear of them; so the player sees what the tick will answer before tapping it.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_sofa_let_go_under_the_panel_along_the_top_comes_back_into_view(int width, int height)
     {
-        using var game = new Play(GameStart.Open);
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var sofa = PickNew(game, "sofa_lagoon");
         var start = Targets.PixelOf(sofa.Transform.Position);
+        var panels = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+            .Select(area => area.ScreenRect)
+            .ToList();
+        var under = panels.OrderBy(panel => Math.Abs(panel.Center.X - Screen.Width / 2f)).First();
         game.Host.Press(start);
-        game.Host.MoveTo(start with { Y = Screen.Height * 0.93f }, 20);
+        game.Host.MoveTo(under.Center, 20);
         game.Wait(0.5);
         game.Host.Release();
         game.Step();
-        var (pivot, put) = (Round.Get<CameraModule>().CameraBehaviour!.Transform.Position, sofa.Transform.Position);
-        game.Wait(1);
+        var cell = sofa.CombinedTemporaryCoordinates.Coordinates;
+        var hidden = DrawnOnScreen(sofa);
+        Assert.True(hidden.Overlaps(under), $"the sofa was let go at {hidden}, clear of the panel at {under}");
+        game.Wait(1.5);
 
-        var moved = Vector3.Distance(Round.Get<CameraModule>().CameraBehaviour!.Transform.Position, pivot);
-        Assert.True(moved < 0.01f, $"the view slid {moved} m after the sofa was let go at {Targets.PixelOf(put)}");
-        game.Tap(Controls._buttonOk);
+        Assert.Equal(cell, sofa.CombinedTemporaryCoordinates.Coordinates);
+        var seen = DrawnOnScreen(sofa);
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        Assert.True(seen.YMin >= covered && seen.XMin >= 0 && seen.XMax <= Screen.Width, $"the sofa at {seen} is off");
+        foreach (var panel in panels)
+            Assert.False(seen.Overlaps(panel), $"the sofa at {seen} lies under the panel at {panel}");
+        CheckControlsClear(sofa);
     }
 
     /// <summary>

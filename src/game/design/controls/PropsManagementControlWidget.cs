@@ -696,16 +696,23 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // While a finger drags the prop the view stays still: following the prop would slide the ground under the
     // finger, which would drag the prop on, and the view after it, as far as the finger is from the middle. Once the
-    // finger lets go the view stays still too, wherever the prop was put, under a panel along the top as well: the
-    // prop stays where the finger left it, and its buttons are slid into sight beside it already, where a view that
-    // moved now would carry them away from the finger that reaches for them. A prop moved otherwise, as by a tap on
-    // a cell, is brought into view where it or its buttons lie under the catalogue, the side buttons or off the screen.
+    // finger lets go the view stays still where the prop is seen whole: its buttons are slid into sight beside it
+    // already, and a view that moved now would carry them away from the finger that reaches for them. A prop let go
+    // where the player cannot see it, under a panel along the top or the catalogue or off the screen, is brought back
+    // into view with its buttons, since nothing there could be told apart or tapped. A prop moved otherwise, as by a
+    // tap on a cell, is brought into view where it or its buttons lie under the catalogue, the side buttons or off the
+    // screen.
     private void FocusIfOwed(PropBehaviour prop)
     {
         if (!_isFocusOwed || InputDragUIComponent.Is)
             return;
         _isFocusOwed = false;
-        if (!_isFocusForDrop && !IsInClearView(prop))
+        if (_isFocusForDrop)
+        {
+            if (IsCoveredOrOff(prop))
+                _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
+        }
+        else if (!IsInClearView(prop))
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
     }
 
