@@ -145,8 +145,8 @@ public sealed class WallPiecesPlaythrough
     /// <summary>
     /// A mirror being placed goes with its wall as a placed one does, from every side and on a phone too: where the view
     /// cuts that wall down nothing of it is drawn, so it never floats over the room beyond the lowered wall, and a frame
-    /// shows where it will hang; on a
-    /// standing wall it is drawn whole and upright where it will hang, over whatever stands before it.
+    /// shows where it will hang; on a standing wall it is drawn whole and upright where it will hang, over whatever
+    /// stands before it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
