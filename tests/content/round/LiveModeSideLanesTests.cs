@@ -50,10 +50,16 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
         Assert.True(hud._sideColumn.ScreenRect.YMin >= family.YMax, "the side column runs into the family's panel");
 
-        // With the live events gone the column has room again, and the offers take their place in it under the gift.
+        // With the live events gone the column has room again, and the offers take their place in it under the gift;
+        // on a tall screen they stay low, off the house's rooms.
         hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
         hud._buffIconsBar.SceneObject.SetActive(false);
         Host.Step(3);
+        if (Screen.Height > Screen.Width)
+        {
+            Assert.Equal(hud._offersRow, offers.Parent);
+            return;
+        }
         Assert.Equal(hud._sideColumn, offers.Parent);
         Assert.Equal(2, offers.SiblingIndex);
         var column = shown.Select(button => ((RectTransform)button.Transform).ScreenRect).ToList();
@@ -61,10 +67,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     }
 
     // With no event running the live-ops buttons are not drawn, and with no boost running the boosts' bar is faded
-    // out: neither keeps room in the side column, so the offers stay up the side rather than lying in a second row of
-    // buttons over the house's front.
+    // out: neither keeps room in the side column, so on a wide screen the offers stay up the side rather than lying in
+    // a second row of buttons over the house's front.
     [Fact]
-    public void The_offers_stay_up_the_side_while_no_event_and_no_boost_is_shown_there()
+    public void The_offers_stay_up_the_side_of_a_wide_screen_while_no_event_and_no_boost_is_shown_there()
     {
         var hud = Build();
         hud._liveOfferWidget._offerButtons.Single(button => button._offerId == "offer_calendar_week")
@@ -83,7 +89,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             .Select(button => (button.Transform.Path, Face: ((RectTransform)button.Transform).ScreenRect))
             .ToList();
 
-        Assert.Equal(hud._sideColumn, offers.Parent);
+        Assert.Equal(Screen.Height > Screen.Width ? hud._offersRow : hud._sideColumn, offers.Parent);
         var shown = hud._liveOfferWidget._offerButtons.Where(button => button.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(4, shown.Count);
         foreach (var face in shown.Select(button => ((RectTransform)button.Transform).ScreenRect))
@@ -92,6 +98,57 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             foreach (var (name, control) in controls)
                 Assert.False(face.Overlaps(control), $"the offer {face} lies on {name} {control}");
         }
+    }
+
+    // A tall screen's house fills its width, so that buttons down its side would lie on its rooms there: the
+    // missions lead the feature buttons at the foot, the week's event and the three outfit offers lie low over the
+    // garden, all whole on screen and clear of every control, and the side column ends with the gift of the day. A
+    // wide screen keeps them up the side.
+    [Fact]
+    public void The_event_buttons_lie_low_on_a_tall_screen_leaving_the_side_column_to_the_quests_and_the_gift()
+    {
+        var hud = Build();
+        var live = hud._liveOpsWidgetsBar._widgets;
+        foreach (var widget in live.Skip(1))
+            widget._root.SetActive(false);
+        hud._buffIconsBar._canvasGroup.Alpha = 0;
+        Host.Step(3);
+        var isTall = Screen.Height > Screen.Width;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var offers = hud._liveOfferWidget._offerButtons.Where(button => button.SceneObject.ActiveInHierarchy);
+        // A live event's button with its time and lock, without the greeting that slides out beside it.
+        var events = live.Where(widget => widget.IsDrawn)
+            .Select(widget => widget._root.Transform)
+            .Append(hud._missionsWidget.Transform)
+            .Concat(offers.Select(button => button.Transform))
+            .Cast<RectTransform>()
+            .ToList();
+        Assert.Equal(5, events.Count);
+
+        foreach (var button in events)
+        {
+            if (isTall || !button.IsChildOf(hud._liveOfferWidget.Transform))
+                Assert.Equal(!isTall, button.IsChildOf(hud._sideColumn));
+            var whole = Whole(button);
+            Assert.Equal(screen, screen.Union(whole));
+            if (isTall)
+                Assert.True(whole.YMax <= screen.Height * OffersOverFeaturesBand, $"{button.Path} at {whole} is high");
+            foreach (var control in hud.GetComponentsInChildren<Button>().Where(b => !b.Transform.IsChildOf(button)))
+                Assert.False(
+                    whole.Overlaps(((RectTransform)control.Transform).ScreenRect),
+                    $"{button.Path} at {whole} lies on {control.Transform.Path}"
+                );
+        }
+        if (!isTall)
+            return;
+        var gift = ((RectTransform)hud._dailyRewardsWidget._button.Transform).ScreenRect;
+        // The boosts' bar, faded out while no boost runs, is not drawn.
+        var drawn = hud
+            ._sideColumn.GetComponentsInChildren<Button>()
+            .Select(button => (RectTransform)button.Transform)
+            .Where(button => CanvasGroup.OpacityOf(button) > 0);
+        foreach (var button in drawn)
+            Assert.True(button.ScreenRect.YMin >= gift.YMin - 0.5f, $"{button.Path} at {button.ScreenRect} is low");
     }
 
     [Fact]

@@ -287,12 +287,14 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             return;
         var offers = (RectTransform)_liveOfferWidget.Transform;
         var space = Transform;
+        var isTall = Screen.Height > Screen.Width;
+        FitEvents(isTall);
         var family = ((RectTransform)_containerCharacter.Transform).BoundsIn(space);
         var room = FootOfShown(_sideColumn, space) - family.YMax;
         var isInColumn = offers.Parent == _sideColumn;
-        if (isInColumn && room < 0)
+        if (isInColumn && (isTall || room < 0))
             LayOffers(offers, inRow: true);
-        else if (!isInColumn && room - OffersColumnHeight() - _sideGap >= 0)
+        else if (!isInColumn && !isTall && room - OffersColumnHeight() - _sideGap >= 0)
             LayOffers(offers, inRow: false);
         if (offers.Parent != _offersRow)
             return;
@@ -305,6 +307,45 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     // Under the quest and the gift of the day.
     private const int OffersPlaceInColumn = 2;
+
+    // A tall screen's house fills its width, so that a column of buttons down its side would cover the rooms at that
+    // side: there the side column keeps only the quests and the gift. The missions, a feature every player keeps, lead
+    // the row of feature buttons at the foot, and the live events lie in the low row with the offers, over the garden
+    // in front of the house; unless that row would then hold more buttons than it shows at a readable size, when they
+    // stay up the side as on a wide screen.
+    private void FitEvents(bool isTall)
+    {
+        var widgets = _liveOpsWidgetsBar._widgets;
+        var drawn = 0;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (widgets[i].IsDrawn)
+                drawn++;
+        }
+        var isLow = isTall && drawn + ShownOffers() <= MostInTallRow;
+        var bar = _liveOpsWidgetsBar.Transform;
+        var missions = _missionsWidget.Transform;
+        if ((missions.Parent == _featuresRow) != isLow)
+        {
+            missions.SetParent(isLow ? _featuresRow : _sideColumn, keepWorldPlacement: false);
+            if (!isLow)
+                missions.SiblingIndex = bar.SiblingIndex;
+        }
+        // First in the row, whose buttons stand from the right: it comes and goes without moving the others.
+        if (isLow && missions.SiblingIndex != 0)
+            missions.SiblingIndex = 0;
+        if (widgets.Count == 0 || (widgets[0].Transform.Parent == _offersRow) == isLow)
+            return;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var button = widgets[i].Transform;
+            button.SetParent(isLow ? _offersRow : bar, keepWorldPlacement: false);
+            button.SiblingIndex = i;
+        }
+    }
+
+    // The most buttons that the low row of a tall screen shows side by side.
+    private const int MostInTallRow = 4;
 
     // The room between a titled offer and its time beside it, in canvas units.
     private const float OfferTimerGap = 6;
@@ -340,7 +381,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     {
         var space = (RectTransform)Transform;
         var bounds = space.Rect;
-        var offers = ((RectTransform)_liveOfferWidget.Transform).Rect;
+        var offers = _offersRow.Rect;
         var corner = _cornerButtons.BoundsIn(space);
         var besideX = family.XMax + _sideGap;
         var isBeside = besideX + offers.Width + _sideGap <= corner.XMin;
