@@ -1,15 +1,4 @@
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
-using LittleGables.Game.Missions;
-using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
-using LittleGables.Game.Quests;
-using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.AppShell;
 
@@ -19,14 +8,14 @@ public sealed partial class LoadingModule
     /// One table: where the bar stands when the nth table has finished, how its load begins, and how a temporary
     /// document replaces it.
     /// </summary>
-    private readonly record struct LoadStep(
+    internal readonly record struct LoadStep(
         float Progress,
         Func<LoadingState, Task> Loader,
         Func<ConfigModule, CloudConfigModule, Task> Override
     );
 
     /// <summary>What the per-table loaders of one run share.</summary>
-    private sealed class LoadingState(ConfigModule configModule, Func<bool> isRemoteUpdate)
+    internal sealed class LoadingState(ConfigModule configModule, Func<bool> isRemoteUpdate)
     {
         public const bool IsPersistent = true;
 
@@ -37,45 +26,17 @@ public sealed partial class LoadingModule
 
     private const float LiveRefreshPauseSeconds = 0.1f;
 
+    private static LoadStep[]? _loadSteps;
+
     /// <summary>The tables of the game, in the order in which their loads are asked for.</summary>
-    private static readonly LoadStep[] LoadSteps =
-    [
-        Step<CommonConfigStorage>(0.10f),
-        Step<InteractionConfigStorage>(0.15f),
-        Step<QuestTaskConfigStorage>(0.20f),
-        Step<DailyRoutineConfigStorage>(0.25f),
-        Step<PropConfigStorage>(0.30f),
-        Step<PropChargeInfoConfigStorage>(0.30f),
-        Step<RewardsConfigStorage>(0.35f),
-        Step<OccasionConfigStorage>(0.45f),
-        Step<HistoryConfigStorage>(0.50f),
-        Step<CharacterPresetsConfigStorage>(0.55f),
-        Step<CustomizationConfigStorage>(0.60f),
-        Step<SimpleMissionTaskConfigStorage>(0.65f),
-        Step<CalendarMissionTaskConfigStorage>(0.66f),
-        Step<CalendarMissionRewardConfigStorage>(0.67f),
-        Step<ShopConfigStorage>(0.70f),
-        Step<JobRequirementsConfigStorage>(0.72f),
-        Step<JobTasksConfigStorage>(0.73f),
-        Step<JobInfoConfigStorage>(0.74f),
-        Step<InventoryConfigStorage>(0.75f),
-        Step<OfferCalendarConfigStorage>(0.80f),
-        Step<LiveOpsThreadConfigStorage>(0.80f),
-        Step<LiveOpsChallengeConfigStorage>(0.80f),
-        Step<LiveOpsSeasonConfigStorage>(0.80f),
-        Step<BuildingRestorationConfigStorage>(0.81f),
-        Step<RateWindowConfigStorage>(0.83f),
-        Step<DailyRewardsConfigStorage>(0.84f),
-        Step<RateScheduleConfigStorage>(0.86f),
-        Step<PartiesConfigStorage>(0.90f),
-        Step<PartyRoutineConfigStorage>(0.93f),
-        Step<BuildingsConfigStorage>(0.95f),
-        Step<GradeConfigStorage>(0.96f),
-        Step<VersionUpdateConfigStorage>(0.97f),
-        Step<InterstitialConfigStorage>(0.98f),
-        Step<ChestConfigStorage>(0.99f),
-        Step<BuffConfigStorage>(0.99f),
-    ];
+    private static LoadStep[] LoadSteps =>
+        _loadSteps ?? throw new InvalidOperationException("No tables of the game are registered.");
+
+    /// <summary>
+    /// Called once, as the game's code loads, by the composition that knows every feature's tables; it holds no state
+    /// of a run to reset.
+    /// </summary>
+    internal static void AssembleWith(IEnumerable<LoadStep> tables) => _loadSteps = [.. tables];
 
     /// <summary>Loads every table at once, moving the bar between the bounds as they finish.</summary>
     public async Task LoadConfigs(LoadingGameWindow window, float progressStart, float progressFinish)
@@ -143,7 +104,8 @@ public sealed partial class LoadingModule
         End(LoadingStageNames.CloudConfig);
     }
 
-    private static LoadStep Step<T>(float progress)
+    /// <summary>The load of one table, after which the bar stands at the given share.</summary>
+    internal static LoadStep Table<T>(float progress)
         where T : class, IConfigStorage, new() =>
         new(
             progress,
