@@ -42,6 +42,15 @@ public sealed class FeatureOrderTests
     [
         // A tapped prop offers the character its interactions, and an interaction walks and animates the character.
         ("Characters", "Interactions"),
+        // A house is laid out, saved and drawn with the props in it, and a prop stands on its floors, in its rooms and
+        // by its walls where the house's markup lets it.
+        ("Props", "Round"),
+        // A prop's row names the interactions it offers and its markers show them, and an interaction takes place at
+        // a prop's points.
+        ("Props", "Interactions"),
+        // A quest's, an occasion's or a story line's outcome is played by the flows' presentations and cutscenes,
+        // which follow the quests that lead to them.
+        ("Quests", "Flows"),
         // The house's interface waits for its lessons, and a lesson lights the house's controls.
         ("Round", "Tutorials"),
         // Design mode waits for its lessons, and a lesson drives design mode.
@@ -74,6 +83,7 @@ public sealed class FeatureOrderTests
     [InlineData("Economy", "Shop", "Economy lies below Shop")]
     [InlineData("Interactions", "Characters", null)] // called by design, both ways
     [InlineData("Characters", "Interactions", null)]
+    [InlineData("Props", "Round", null)] // a prop stands in the house
     [InlineData("Shop", "Analytics", null)] // reports to the analytics
     [InlineData("Props", "Analytics", "Props lies below Analytics")] // reports nothing
     [InlineData("Composition", "Cheats", null)] // the top names every feature
