@@ -19,6 +19,10 @@ internal static class GradeWidgets
     private const float DetailsWidth = 620;
     private const float BandHeightInfo = 76;
 
+    // The air the panel keeps under the room's panel or a counter that it slides below, in canvas units: enough for
+    // the two to read as separate things.
+    internal const float ClearOfControls = 30;
+
     /// <summary>A mark that flies in from above and sparkles when its grade is reached.</summary>
     public static SceneObject Mark(out GradeMarkWidget mark, float size = 72)
     {
@@ -131,7 +135,9 @@ internal static class GradeWidgets
             .Gap(8)
             .Named("panel")
             .Pin(Alignment.Top, 0, y)
-            .Add<SlidesBelowControls>(slides => (slides._parts, slides._gap) = ([band.Rect, progress.Rect], 12));
+            .Add<SlidesBelowControls>(slides =>
+                (slides._parts, slides._gap) = ([band.Rect, progress.Rect], ClearOfControls)
+            );
         panel._container = container;
         return root.With(screen, container);
     }

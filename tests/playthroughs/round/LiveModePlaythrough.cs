@@ -118,6 +118,18 @@ public sealed class LiveModePlaythrough
         foreach (var control in controls)
             Assert.False(shown.Overlaps(control.ScreenRect), $"the tracker {shown} lies on {control.Path}");
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(shown.Min), $"the tracker {shown} leaves the screen");
+        // Under a control above it, as the room's panel, it keeps a clear gap rather than touching its foot.
+        var air = 24 * Screen.Height / 1800f;
+        var above = controls.Where(control =>
+            control.ScreenRect.YMin >= shown.YMax
+            && control.ScreenRect.XMin < shown.XMax
+            && control.ScreenRect.XMax > shown.XMin
+        );
+        foreach (var control in above)
+            Assert.True(
+                control.ScreenRect.YMin - shown.YMax >= air,
+                $"the tracker {shown} stands tight under {control.Path} {control.ScreenRect}"
+            );
     }
 
     // A returning player's lessons may be read in after the head-up layer has set its counters up, with the welcome
