@@ -9,6 +9,10 @@ namespace LittleGables.Game.Props;
 // How the rest of the round finds props, and whether one floor can be reached from another.
 public sealed partial class PropsModule
 {
+    /// <summary>
+    /// The props of those types standing in the room, each where it was last put down: a piece the player is still
+    /// dragging over a room is not in it until it is placed there.
+    /// </summary>
     public List<PropBehaviour> HasPropWithTypeInRoom(
         bool includePending,
         bool includeNotInCatalog,
@@ -20,8 +24,8 @@ public sealed partial class PropsModule
             includeNotInCatalog,
             prop =>
                 room.NotNull()
-                && room.Description.FloorIndex == prop.CombinedTemporaryCoordinates.Floor
-                && room.IsCoordinateInside(prop.CombinedTemporaryCoordinates.Coordinates),
+                && room.Description.FloorIndex == prop.CombinedOriginCoordinates.Floor
+                && room.IsCoordinateInside(prop.CombinedOriginCoordinates.Coordinates),
             propTypes
         );
 
@@ -36,7 +40,7 @@ public sealed partial class PropsModule
         if (prop.IsNull())
             return false;
 
-        var placement = prop.CombinedTemporaryCoordinates;
+        var placement = prop.CombinedOriginCoordinates;
         return (_roomsModule?.Rooms ?? []).All(room =>
             room.IsNull()
             || room.Description.FloorIndex != placement.Floor

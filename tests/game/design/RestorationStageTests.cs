@@ -143,6 +143,35 @@ public sealed class RestorationStageTests : EconomyTest
         Assert.True(stage.IsCompleted);
     }
 
+    [Fact]
+    public void A_piece_still_being_dragged_counts_where_it_was_last_put_down()
+    {
+        StartRoom();
+        var stage = Furnish(TypeStep(PropType.Chair, x: 0));
+        var outside = Place("chair_a", 8, 0);
+
+        // Held over the room, even red where it may not stand, the chair from outside does not furnish it.
+        outside.PlaceTemporarily(new Vector2Int(Corner.X + 1, Corner.Y + 1));
+        stage.Refresh();
+        Assert.False(stage.IsCompleted);
+        Assert.Empty(stage.GetProgress());
+        Assert.Equal(0, stage.GetStageProgressRatio());
+
+        // Taken back out and put down there, it leaves nothing done behind it.
+        outside.PlaceTemporarily(new Vector2Int(Corner.X + 9, Corner.Y));
+        Assert.True(outside.ApplyPosition(forceApply: true));
+        stage.Refresh();
+        Assert.Empty(stage.GetProgress());
+
+        // Put down in the room, it counts; lifted out again, it still stands there until it is put down elsewhere.
+        outside.PlaceTemporarily(new Vector2Int(Corner.X + 1, Corner.Y + 1));
+        Assert.True(outside.ApplyPosition(forceApply: true));
+        outside.PlaceTemporarily(new Vector2Int(Corner.X + 9, Corner.Y));
+        Assert.Equal(1, stage.GetStageProgressRatio());
+        stage.Refresh();
+        Assert.True(stage.IsCompleted);
+    }
+
     [Theory]
     [InlineData("table", true)] // two by two covers four cells
     [InlineData("bench", false)] // one by three covers three

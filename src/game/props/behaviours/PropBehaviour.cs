@@ -74,6 +74,9 @@ public class PropBehaviour : Behaviour, ICullable
     public IReadOnlyList<Collider> NavigationColliders => _navColliders;
     public Vector3 WorldPosition => _originWorldPosition;
     public CombinedCoordinates CombinedTemporaryCoordinates => _combinedTemporaryCoordinates;
+
+    /// <summary>Where the prop was last put down: while the player drags it, it still stands here for the house.</summary>
+    public CombinedCoordinates CombinedOriginCoordinates => _combinedOriginCoordinates;
     public int OccupiedCellCount => _size.X * _size.Y;
     public Vector2Int PendingDragCoordinates => _pendingDragCoordinates;
     public InteractiveBehaviour? InteractiveBehaviour => _interactiveBehaviour;
