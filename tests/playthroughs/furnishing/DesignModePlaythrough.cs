@@ -959,6 +959,41 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// The view turned by the keys while a chair at a side of the house is being placed turns about the house's middle,
+    /// which carries the chair under the panel along the top; once the turn comes to rest the chair is brought back into
+    /// sight, whole, with every button clear, on the cell where it stood.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_piece_being_placed_that_a_turn_of_the_view_carries_away_comes_back_into_sight(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var chair = PickNew(game, "armchair_wing");
+        var edge = Round
+            .Get<RoomsModule>()
+            .Rooms.SelectMany(room => room.GetRoomCellCoordinates())
+            .MinBy(cell => Targets.PixelOf(CellCentre(cell)).X);
+        chair.PlaceTemporarily(edge);
+        game.Wait(1.5);
+        var cell = chair.CombinedTemporaryCoordinates.Coordinates;
+
+        Keyboard.ReportKey(Key.Q, isDown: true);
+        game.Wait(1.2);
+        Keyboard.ReportKey(Key.Q, isDown: false);
+        game.Wait(3);
+
+        Assert.Equal(cell, chair.CombinedTemporaryCoordinates.Coordinates);
+        var seen = DrawnOnScreen(chair);
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        Assert.True(seen.YMin >= covered && seen.XMin >= 0 && seen.XMax <= Screen.Width, $"the chair at {seen} is off");
+        foreach (var panel in HudKeptClear.Areas.Where(area => area.SceneObject.ActiveInHierarchy))
+            Assert.False(seen.Overlaps(panel.ScreenRect), $"the chair at {seen} lies under {panel.Transform.Path}");
+        CheckControlsClear(chair);
+    }
+
+    /// <summary>
     /// A sofa dragged up under the room's panel along the top and let go there does not stay hidden: the view brings it
     /// back into sight, where it stays on the cell the finger left it on, whole below the panels and above the
     /// catalogue, with its tick clear of them; so the player sees what the tick will answer before tapping it.

@@ -136,6 +136,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The owed look at the prop comes from a drag, which has left the prop under the finger.
     private bool _isFocusForDrop;
 
+    // The player has turned or zoomed the view since the prop was last looked at.
+    private bool _isTurnLookOwed;
+
     // When, in unscaled seconds, the piece just taken up is framed; none once it has been.
     private float? _frameAt;
 
@@ -337,6 +340,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         ShowOutline(prop);
         FocusIfOwed(prop);
         FrameIfOwed(prop);
+        LookAfterTurn(prop);
     }
 
     private void Release(bool isTargetChanged)
@@ -345,6 +349,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_isActive || isTargetChanged)
             _gridModule?.ClearSelection();
         _isActive = false;
+        _isTurnLookOwed = false;
         _root.SceneObject.SetActive(false);
         _outline?.SceneObject.SetActive(false);
     }
@@ -714,6 +719,25 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         else if (!IsInClearView(prop))
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+    }
+
+    // The view turns and zooms about its middle, not about the prop, and can carry a prop at a side of the house off the
+    // screen or under a panel along the top, where it could be neither seen nor confirmed. Once the player's turn or
+    // zoom has come to rest, and any framing that follows it, such a prop is brought back into sight with its buttons.
+    private void LookAfterTurn(PropBehaviour prop)
+    {
+        if (_cameraModule?.CameraBehaviour is not { } rig)
+            return;
+        if (rig.RotationVelocity != 0 || rig.ScaleVelocity != 0)
+        {
+            _isTurnLookOwed = true;
+            return;
+        }
+        if (!_isTurnLookOwed || rig.IsFlying || Input.TouchCount > 0 || InputDragUIComponent.Is)
+            return;
+        _isTurnLookOwed = false;
+        if (IsCoveredOrOff(prop))
+            _cameraModule.FocusByTime(prop.SceneObject, FocusSeconds);
     }
 
     // Once the catalogue has come to rest beside a piece just taken up, a new piece has its room framed above the

@@ -155,6 +155,9 @@ public sealed class CameraBehaviour : Behaviour
     public float Scale => _currentScale;
     public Vector2Int AltitudeLimits => _altitudeLimitsRode;
 
+    /// <summary>Whether a flight or a framing of the view is under way.</summary>
+    public bool IsFlying => _cameraTween is not null;
+
     /// <summary>Zoom speed in scale units per second; tutorials read it to see whether the player zoomed.</summary>
     public float ScaleVelocity { get; set; }
 
