@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
@@ -212,7 +211,7 @@ public sealed class MapWindowItem : Behaviour
         {
             case State.Pending when !_isMoveInProgress:
                 _isMoveInProgress = true;
-                if (_context.Get<InteractionModule>() is { } interactions)
+                if (_context.Get<IFamilyInteractions>() is { } interactions)
                     await interactions.CompleteAllFamilyInteraction();
                 _propertyModule.Relocate(_roundId);
                 _context.GetGlobal<RoundSwitchingModule>().LoadSweetHome();

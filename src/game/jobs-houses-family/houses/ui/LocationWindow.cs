@@ -1,7 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
@@ -160,7 +159,7 @@ public sealed class LocationWindow : Window
     /// <summary>Moves the family into the house and takes them there.</summary>
     internal static async Task MoveIn(IClientContext context, RoundId roundId)
     {
-        if (context.Get<InteractionModule>() is { } interactions)
+        if (context.Get<IFamilyInteractions>() is { } interactions)
             await interactions.CancelFamilyInteraction();
         context.GetGlobal<PropertyModule>().Relocate(roundId);
         context.GetGlobal<RoundSwitchingModule>().LoadSweetHome();
@@ -168,7 +167,7 @@ public sealed class LocationWindow : Window
 
     private Task SpeedUpOrInvoke(Action action)
     {
-        if (Context.Get<InteractionModule>() is { } interactions)
+        if (Context.Get<IFamilyInteractions>() is { } interactions)
             return interactions.SpeedUpInteractionOrInvoke(action);
         action();
         return Task.CompletedTask;

@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
@@ -196,7 +195,7 @@ public sealed class RentOutWindow : Window
                     if (!isYes)
                         return;
                     var move = () => LocationWindow.MoveIn(context, roundId).Forget();
-                    if (context.Get<InteractionModule>() is { } interactions)
+                    if (context.Get<IFamilyInteractions>() is { } interactions)
                         interactions.SpeedUpInteractionOrInvoke(move).Forget();
                     else
                         move();
@@ -209,7 +208,7 @@ public sealed class RentOutWindow : Window
     {
         var roundId = _roundId;
         var rounds = Context.GetGlobal<RoundSwitchingModule>();
-        if (Context.Get<InteractionModule>() is { } interactions)
+        if (Context.Get<IFamilyInteractions>() is { } interactions)
             interactions.SpeedUpInteractionOrInvoke(() => rounds.LoadGuest(roundId)).Forget();
         else
             rounds.LoadGuest(roundId);
