@@ -6,6 +6,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Prompts;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;

@@ -33,6 +33,7 @@ public sealed class FeatureOrderTests
         "Flows",
         "LiveOps",
         "Missions",
+        "Prompts",
         "Cheats",
         "Composition",
     ];

@@ -1,7 +1,9 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Prompts;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Tests;
 

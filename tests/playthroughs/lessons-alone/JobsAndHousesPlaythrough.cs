@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Prompts;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;

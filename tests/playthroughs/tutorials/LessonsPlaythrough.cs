@@ -8,6 +8,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Prompts;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;

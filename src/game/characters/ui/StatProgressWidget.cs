@@ -3,7 +3,6 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;
 
@@ -74,7 +73,7 @@ public sealed class StatProgressWidget : ProgressWidget
             await ui.WaitUntilClose<StatLevelWindow>();
             await Wait.Seconds(AfterWindowSeconds, TimeKind.Unscaled);
         }
-        var presenter = context.Get<PresentSomethingModule>()?.StatNewLevel;
+        var presenter = context.Get<IStatLevelPrompts>()?.StatNewLevel;
         if (presenter is not null && !presenter.CanShow(character, _itemId, level))
         {
             OnNewLevel?.Invoke(level);

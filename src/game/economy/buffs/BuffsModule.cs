@@ -2,7 +2,6 @@ using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using R3;
 
 namespace LittleGables.Game.Economy;
@@ -241,7 +240,7 @@ public sealed class BuffsModule : IClientContextModule
     // The round's presenter knows its own windows; without a round, the reward windows of the game's own layer count.
     private async Task AwaitPresentBuffRewardWindow(CancellationToken cancellation)
     {
-        if (_context.Application.LocalContext?.Get<PresentSomethingModule>() is { } presenter)
+        if (_context.Application.LocalContext?.Get<IBuffRewardWait>() is { } presenter)
         {
             await presenter.AwaitPresentBuffRewardWindow(cancellation);
             return;

@@ -6,6 +6,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Game.Quests;
 
@@ -53,7 +54,7 @@ public sealed partial class OccasionWindow : Window
     private int _currentStep;
     private bool _isAnyAnswerHasNotEnergy;
     private CustomizationModule? _customizationModule;
-    private PresentSomethingModule? _presentSomethingModule;
+    private IOutOfEnergyPrompts? _presentSomethingModule;
     private OccasionHandlingModule? _occasionHandlingModule;
     private PauseModule? _pauseModule;
 
@@ -80,7 +81,7 @@ public sealed partial class OccasionWindow : Window
         _buffProgressBar?.SceneObject.SetActive(false);
         (_config, _isDummy) = (config, isDummy);
         _occasionHandlingModule = Context.Get<OccasionHandlingModule>();
-        _presentSomethingModule = Context.Get<PresentSomethingModule>();
+        _presentSomethingModule = Context.Get<IOutOfEnergyPrompts>();
         _customizationModule = Context.Get<CustomizationModule>();
         _pauseModule = Context.Get<PauseModule>();
         if (config.IsPause)

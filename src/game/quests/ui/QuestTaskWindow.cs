@@ -85,7 +85,7 @@ public sealed class QuestTaskWindow : Window
     private QuestModule? _questModule;
     private CharacterModule? _characterModule;
     private AdsPoolRecoveryModule? _adsPoolRecoveryModule;
-    private PresentSomethingModule? _presentSomethingModule;
+    private IOutOfEnergyPrompts? _presentSomethingModule;
 
     static QuestTaskWindow() => Statics.OnReset(ActivityTimer.Reset);
 
@@ -152,7 +152,7 @@ public sealed class QuestTaskWindow : Window
         _questModule = Context.GetGlobal<QuestModule>();
         _characterModule = Context.Get<CharacterModule>();
         _adsPoolRecoveryModule = Context.Get<AdsPoolRecoveryModule>() ?? Context.GetGlobal<AdsPoolRecoveryModule>();
-        _presentSomethingModule = Context.Get<PresentSomethingModule>();
+        _presentSomethingModule = Context.Get<IOutOfEnergyPrompts>();
         _pauseModule = Context.Get<PauseModule>();
         _pauseModule?.Pause(this);
         _buffProgressBar?.TryShow();

@@ -55,7 +55,7 @@ public sealed class EnergyPurchasePopup : Window
 
     private LocalizationTools? _timeFormatter;
     private AdsPoolRecoveryModule? _adsPoolRecoveryModule;
-    private PresentSomethingModule? _presentSomethingModule;
+    private IOutOfEnergyPrompts? _presentSomethingModule;
     private InventoryModule? _inventoryModule;
     private ShopModule? _shopModule;
     private ShopConfig? _config;
@@ -77,7 +77,7 @@ public sealed class EnergyPurchasePopup : Window
 
         _timeFormatter ??= new LocalizationTools(Context);
         _adsPoolRecoveryModule = Context.Get<AdsPoolRecoveryModule>();
-        _presentSomethingModule = Context.Get<PresentSomethingModule>();
+        _presentSomethingModule = Context.Get<IOutOfEnergyPrompts>();
         _inventoryModule = Context.GetGlobal<InventoryModule>();
         _shopModule = Context.GetGlobal<ShopModule>();
         _mainWindowBlock?.Dispose();

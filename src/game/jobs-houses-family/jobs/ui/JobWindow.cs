@@ -23,7 +23,7 @@ public sealed class JobWindow : Window
     [Authored]
     internal CurrencyContainerWidget _currencyContainerWidget = null!;
 
-    private PresentSomethingModule? _presentSomethingModule;
+    private IOutOfEnergyPrompts? _presentSomethingModule;
     private CharacterModule? _characterModule;
     private IOnboardingSteps? _tutorialModule;
 
@@ -42,7 +42,7 @@ public sealed class JobWindow : Window
     protected override void OnShow(IWindowArgs? args)
     {
         _tutorialModule = Context.GetGlobal<IOnboardingSteps>();
-        _presentSomethingModule = Context.Get<PresentSomethingModule>();
+        _presentSomethingModule = Context.Get<IOutOfEnergyPrompts>();
         _characterModule = Context.Get<CharacterModule>();
         _currencyContainerWidget.Setup(Context, InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);
         _currencyContainerWidget.SetPurchasable(InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins);

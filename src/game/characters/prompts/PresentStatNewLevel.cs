@@ -1,8 +1,7 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Characters;
 
 /// <summary>Queues the new levels of the family's stats, so that each is shown once, when the screen is free.</summary>
 public sealed class PresentStatNewLevel : IDisposable

@@ -6,10 +6,11 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.LiveOps;
+using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Prompts;
 
 /// <summary>
 /// Decides, once a second, whether the screen is free and which single waiting presentation comes next: granted
@@ -17,7 +18,11 @@ namespace LittleGables.Game.Round;
 /// levels, and the energy and coin prompts. After each presentation it skips a second. While a quest's activity runs
 /// only what the player has earned meanwhile is presented: a finished stage and the star levels it reaches.
 /// </summary>
-public sealed class PresentSomethingModule : IClientContextModule
+public sealed class PresentSomethingModule
+    : IClientContextModule,
+        IStatLevelPrompts,
+        IOutOfEnergyPrompts,
+        IBuffRewardWait
 {
     /// <summary>Seconds from the round's start before the star road may be offered.</summary>
     public const float ExperienceDelayTime = 3;

@@ -1,9 +1,8 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Shop;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Shop;
 
 /// <summary>Decides when the round offers energy: once for free the first time, then after a task lacked it.</summary>
 public sealed class PresentOutOfEnergy : IDisposable

@@ -1,8 +1,9 @@
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
-namespace LittleGables.Game.Round;
+namespace LittleGables.Game.Prompts;
 
 /// <summary>
 /// Decides when the round hints at earning coins: after the player left design mode without buying anything while
