@@ -11,6 +11,8 @@ public sealed class KeptWorldTests : WindowTest
     private readonly MeshRenderer _mover;
     private readonly MeshRenderer _pictured;
     private readonly MeshRenderer _glass;
+    private readonly MeshRenderer _sheet;
+    private readonly MeshRenderer _walls;
     private readonly Texture _picture = Texture.FromPixels(2, 1, [Color.Red, Color.Blue]);
 
     public KeptWorldTests()
@@ -36,6 +38,22 @@ public sealed class KeptWorldTests : WindowTest
             size: 2
         );
         _picture.Filter = TextureFilter.Point;
+
+        // A see-through sheet over the whole view, as a grid laid over the garden; the glass stands nearer, so is
+        // drawn after it and over it.
+        _sheet = Tile(
+            new Material
+            {
+                Color = new Color(1, 1, 1, 0.4f),
+                Blend = BlendMode.Transparent,
+                IsLit = false,
+            },
+            new Vector3(0, 0.05f, 0),
+            size: 30
+        );
+        (_sheet.Shadows, _sheet.Enabled) = (ShadowMode.Off, false);
+        _walls = Tile(new Material { Color = Color.Hex(0xddccbb), IsTwoSided = true }, Vector3.Zero, size: 1);
+        (_walls.Mesh, _walls.ChangesShape) = (Walls(lowered: -1), true);
     }
 
     [Fact]
@@ -59,6 +77,11 @@ public sealed class KeptWorldTests : WindowTest
             ("a cover comes", () => Graphics.Cover(panel, new Rect(20, 10, 200, 80))),
             ("a caster moves under the cover", () => _mover.Transform.Position += new Vector3(0, 0, -1.5f)),
             ("the cover lifts", () => Graphics.Uncover(panel)),
+            ("a see-through sheet comes under the glass", () => _sheet.Enabled = true),
+            ("the walls stand still", () => { }),
+            ("the walls are built again, one of them lowered", () => Rebuild(_walls, lowered: 2)),
+            ("the walls stand still again", () => { }),
+            ("the walls are built again as they were", () => Rebuild(_walls, lowered: -1)),
             ("the sun turns", () => _sun.Transform.Forward = new Vector3(-1, -1.2f, 0.3f)),
             ("the view moves", () => _camera.Transform.Position += new Vector3(0.5f, 0, 0)),
         ];
@@ -92,6 +115,66 @@ public sealed class KeptWorldTests : WindowTest
 
         Assert.InRange(changed.DrawCalls, 1, whole.DrawCalls - 3);
         Assert.Equal(0, unchanged.DrawCalls);
+    }
+
+    [Theory]
+    [InlineData("a see-through sheet comes over the whole view")]
+    [InlineData("walls are built again, one of them lowered")]
+    public void A_change_over_most_of_the_view_that_alters_little_of_it_draws_little_of_the_world(string change)
+    {
+        var device = (GlDevice)Graphics.Device!;
+        Graphics.CaptureScreen();
+        Graphics.CaptureScreen();
+
+        if (change.StartsWith("a see-through sheet", StringComparison.Ordinal))
+            _sheet.Enabled = true;
+        else
+            Rebuild(_walls, lowered: 1);
+        Graphics.CaptureScreen();
+        var kept = WorldDrawsOf(device.LastFrame);
+        device.DrawWorldWholeNext();
+        Graphics.CaptureScreen();
+        var whole = WorldDrawsOf(device.LastFrame);
+
+        Assert.True(kept * 2 <= whole, $"After \"{change}\", {kept} of the {whole} draws of the world were made.");
+    }
+
+    private static int WorldDrawsOf(RenderStatistics frame) => frame.DrawCalls - frame.ShadowDrawCalls;
+
+    /// <summary>
+    /// Four upright walls strewn across the garden, so that their box fills most of the view, their triangles in
+    /// another order each time they are built.
+    /// </summary>
+    private static Mesh Walls(int lowered)
+    {
+        var mesh = new Mesh();
+        Rebuild(mesh, lowered, order: 0);
+        return mesh;
+    }
+
+    private static void Rebuild(MeshRenderer walls, int lowered) =>
+        Rebuild(walls.Mesh!, lowered, order: walls.Mesh!.Version + 1);
+
+    private static void Rebuild(Mesh mesh, int lowered, int order)
+    {
+        var (vertices, triangles) = (new List<Vector3>(), new List<int>());
+        for (var step = 0; step < 4; step++)
+        {
+            var wall = (step + order) % 4;
+            var height = wall == lowered ? 0.4f : 1.5f;
+            var (at, corner) = (vertices.Count, new Vector3(-6 + 4 * wall, 0, -4 + 3.5f * wall));
+            vertices.AddRange([
+                corner,
+                corner + height * Vector3.Up,
+                corner + new Vector3(1, height, 0),
+                corner + Vector3.Right,
+            ]);
+            triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+        }
+        mesh.Clear();
+        mesh.Vertices = [.. vertices];
+        mesh.Triangles = [.. triangles];
+        mesh.RecalculateNormals();
     }
 
     private static MeshRenderer Tile(Material material, Vector3 position, float size)

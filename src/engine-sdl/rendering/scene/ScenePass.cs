@@ -22,6 +22,7 @@ internal sealed class ScenePass
     private readonly List<Drawable> _gathered = [];
     private readonly List<Draw> _draws = [];
     private readonly List<(int First, int Count)> _seenRuns = [];
+    private readonly List<bool> _passed = [];
     private readonly LayerLights[] _lights = new LayerLights[Layers.Count];
     private SceneUniforms _uniforms;
     private Frustum _frustum;
@@ -68,14 +69,19 @@ internal sealed class ScenePass
 
         target.Bind();
         SortDraws(camera);
+        if (parts is not null && changes!.Layers.Count > 0)
+            parts = KeepLayersOnTop(changes, target.Size);
         if (parts is null)
         {
             DrawView(camera, target, sun);
             return null;
         }
         var gl = _gpu.Gl;
-        var whole = _frustum;
         gl.Enable(EnableCap.ScissorTest);
+        // Laid over the kept picture first: a part drawn again after them draws them too, in their order.
+        if (changes!.Layers.Count > 0)
+            DrawSurfaces(sun, changes.Layers);
+        var whole = _frustum;
         foreach (var part in parts)
         {
             gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
@@ -84,7 +90,52 @@ internal sealed class ScenePass
         }
         gl.Disable(EnableCap.ScissorTest);
         _frustum = whole;
-        return parts;
+        return changes.Drawn;
+    }
+
+    /// <summary>
+    /// Has the world drawn again whole through the area of anything that is drawn after a layer, over it, and may lie
+    /// where the layer does: laid under it afterwards, the layer would hide it where it should show through.
+    /// </summary>
+    /// <returns>The parts to draw, or null where the world is now to be drawn whole.</returns>
+    private List<RectInt>? KeepLayersOnTop(WorldChanges changes, Vector2Int size)
+    {
+        var layers = changes.Layers;
+        _passed.Clear();
+        for (var index = 0; index < layers.Count; index++)
+            _passed.Add(false);
+        var isAnyPassed = false;
+        foreach (var draw in _draws)
+        {
+            var drawable = _visible[draw.Index];
+            if (LayerOf(layers, drawable.Renderer) is >= 0 and var layer)
+            {
+                (_passed[layer], isAnyPassed) = (true, true);
+                continue;
+            }
+            if (!isAnyPassed)
+                continue;
+            var area = WorldChanges.ScreenAreaOf(drawable, _uniforms.WorldToClip, size);
+            for (var index = 0; index < layers.Count; index++)
+            {
+                if (_passed[index] && layers[index].Area.Overlaps(area))
+                {
+                    changes.DrawAgain(area);
+                    break;
+                }
+            }
+        }
+        return changes.Settle(size);
+    }
+
+    private static int LayerOf(List<WorldChanges.Layer> layers, Renderer renderer)
+    {
+        for (var index = 0; index < layers.Count; index++)
+        {
+            if (layers[index].Renderer == renderer)
+                return index;
+        }
+        return -1;
     }
 
     private void DrawView(Camera camera, RenderTarget target, Light? sun)
@@ -207,7 +258,8 @@ internal sealed class ScenePass
         _draws.Sort();
     }
 
-    private void DrawSurfaces(Light? sun)
+    /// <param name="layers">Given to draw only these, each through its own area.</param>
+    private void DrawSurfaces(Light? sun, List<WorldChanges.Layer>? layers = null)
     {
         var gl = _gpu.Gl;
         GpuMesh.UseDefaults(gl);
@@ -221,6 +273,13 @@ internal sealed class ScenePass
             var drawable = _visible[index];
             if (!_frustum.Intersects(drawable.Bounds))
                 continue;
+            if (layers is not null)
+            {
+                if (LayerOf(layers, drawable.Renderer) is not (>= 0 and var layer))
+                    continue;
+                var area = layers[layer].Area;
+                gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
+            }
             var lights = _lights[drawable.Renderer.SceneObject.Layer];
             if (lights != lightsInUse)
             {

@@ -15,7 +15,7 @@ internal sealed class WorldChanges
     private const int EdgePixels = 2;
 
     // Past this many separate parts they are drawn as the one that holds them all; past this share of the screen, whole.
-    private const int MostParts = 6;
+    private const int MostParts = 16;
     private const float MostChangedShare = 0.5f;
 
     // How far a shadow's edge may reach past the thing that casts it, in the map's texels and its blur over a wide
@@ -27,6 +27,10 @@ internal sealed class WorldChanges
     private readonly List<Renderer> _gone = [];
     private readonly List<RectInt> _parts = [];
     private readonly List<Rect> _covers = [];
+    private readonly List<Layer> _layers = [];
+    private readonly List<RectInt> _drawn = [];
+    private readonly List<Bounds> _reshaped = [];
+    private readonly ShapeDifferences _shapes = new();
     private int? _setting;
     private long _frame;
 
@@ -35,6 +39,10 @@ internal sealed class WorldChanges
     /// drawables are all those that the camera may see or whose shadows it may see. The shadows of a thing change only
     /// where it stood and stands, as long as the uniforms, which say where the shadow map lies, stay the same.
     /// </summary>
+    /// <remarks>
+    /// A see-through thing that came may instead be laid over the kept picture alone (<see cref="Layers"/>), and a
+    /// thing that changes its shape changes the picture only around the triangles that differ.
+    /// </remarks>
     public List<RectInt>? Find(
         Camera camera,
         ReadOnlySpan<Drawable> drawables,
@@ -46,6 +54,7 @@ internal sealed class WorldChanges
     {
         _frame++;
         _parts.Clear();
+        _layers.Clear();
         var setting = SettingOf(camera, uniforms, size);
         var isWhole = isSharedChanged || setting != _setting;
         _setting = setting;
@@ -54,32 +63,110 @@ internal sealed class WorldChanges
         var towardsGround = sun?.Transform.Forward;
         foreach (ref readonly var drawable in drawables)
         {
-            var state = StateOf(drawable);
+            var (state, shape) = (StateOf(drawable), drawable.Mesh.DrawnVersion);
             ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(
                 _records,
                 drawable.Renderer,
                 out var isKnown
             );
+            var isLively = drawable.IsSkinned || drawable.Renderer.ChangesByItself();
             var isChanged =
-                !isKnown || record.State != state || drawable.IsSkinned || drawable.Renderer.ChangesByItself();
+                !isKnown
+                || record.State != state
+                || record.Shape != shape
+                || record.Bounds != drawable.Bounds
+                || isLively;
             if (!isWhole && !isChanged)
             {
                 record.Frame = _frame;
+                // Learnt while it stands still, so that its next build can be told apart from this one.
+                if (drawable.Renderer.ChangesShape)
+                    _shapes.Learn(drawable.Mesh, shape);
                 continue;
             }
-            var area = AreaOf(drawable, worldToClip, towardsGround, size);
+            var area = AreaOf(drawable.Bounds, drawable.Renderer, worldToClip, towardsGround, size);
             if (!isWhole)
             {
-                if (isKnown)
-                    Add(record.Area);
-                Add(area);
+                var isReshaped =
+                    isKnown
+                    && !isLively
+                    && record.State == state
+                    && record.Shape != shape
+                    && drawable.Renderer.ChangesShape;
+                if (isReshaped && _shapes.Compare(drawable.Mesh, record.Shape, shape, _reshaped))
+                {
+                    foreach (var box in _reshaped)
+                        Add(
+                            AreaOf(
+                                box.Transformed(drawable.Matrix),
+                                drawable.Renderer,
+                                worldToClip,
+                                towardsGround,
+                                size
+                            )
+                        );
+                }
+                else if (!isKnown && IsLaidOver(drawable))
+                    _layers.Add(new Layer(drawable.Renderer, area));
+                else
+                {
+                    if (isKnown)
+                        Add(record.Area);
+                    Add(area);
+                }
             }
-            record = new Record(state, area, _frame);
+            record = new Record(state, shape, drawable.Bounds, drawable.Mesh, area, _frame);
         }
         ForgetGone(isWhole);
         if (isWhole || _parts.Count == 0)
             return isWhole ? null : _parts;
-        return Settle(size) ? _parts : null;
+        return Settle(size);
+    }
+
+    /// <summary>
+    /// The see-through things that came since the last frame, to be drawn alone over the kept picture, each through
+    /// the pixels that it may reach: where something drawn after one of them lies, the world is to be drawn again.
+    /// </summary>
+    public List<Layer> Layers => _layers;
+
+    /// <summary>The parts of the screen given by <see cref="Find"/> with the areas of the <see cref="Layers"/>.</summary>
+    public List<RectInt> Drawn
+    {
+        get
+        {
+            _drawn.Clear();
+            _drawn.AddRange(_parts);
+            foreach (var layer in _layers)
+                _drawn.Add(layer.Area);
+            return _drawn;
+        }
+    }
+
+    /// <summary>Adds an area in which the world is to be drawn again, for <see cref="Settle"/> to settle.</summary>
+    public void DrawAgain(RectInt area) => Add(area);
+
+    /// <returns>The parts to draw again, or null where so much changed that drawing the world whole costs less.</returns>
+    public List<RectInt>? Settle(Vector2Int size) => _parts.Count == 0 || SettleParts(size) ? _parts : null;
+
+    /// <summary>The pixels that the thing may reach, within the screen, without its shadow.</summary>
+    public static RectInt ScreenAreaOf(in Drawable drawable, in Matrix4x4 worldToClip, Vector2Int size) =>
+        AreaOf(drawable.Bounds, drawable.Renderer, worldToClip, towardsGround: null, size);
+
+    // What it shows blends over the world behind it and hides nothing, nor does it shade anything else.
+    private static bool IsLaidOver(in Drawable drawable)
+    {
+        if (drawable.IsSkinned || drawable.Renderer.Shadows != ShadowMode.Off || drawable.Renderer.ChangesByItself())
+            return false;
+        var isSeen = false;
+        for (var submesh = 0; submesh < drawable.Mesh.SubMeshCount; submesh++)
+        {
+            if (drawable.MaterialOf(submesh) is not { } material)
+                continue;
+            if (!material.IsSeeThrough)
+                return false;
+            isSeen = true;
+        }
+        return isSeen;
     }
 
     /// <summary>Forgets everything, so that the next frame is drawn whole.</summary>
@@ -87,7 +174,9 @@ internal sealed class WorldChanges
     {
         _records.Clear();
         _covers.Clear();
+        _layers.Clear();
         _setting = null;
+        _shapes.ForgetDestroyed();
     }
 
     /// <summary>A cover that comes, goes or moves changes the world only where it lies and where it lay.</summary>
@@ -131,6 +220,7 @@ internal sealed class WorldChanges
             if (record.Frame == _frame)
                 continue;
             _gone.Add(renderer);
+            _shapes.Forget(record.Mesh);
             if (!isWhole)
                 Add(record.Area);
         }
@@ -165,18 +255,14 @@ internal sealed class WorldChanges
         return hash.ToHashCode();
     }
 
+    // All that shows of a thing but its mesh's own version.
     private static int StateOf(in Drawable drawable) =>
-        HashCode.Combine(
-            drawable.Mesh.InstanceId,
-            drawable.Mesh.DrawnVersion,
-            drawable.Matrix,
-            drawable.Bounds,
-            drawable.Renderer.LookSignature()
-        );
+        HashCode.Combine(drawable.Mesh.InstanceId, drawable.Matrix, drawable.Renderer.LookSignature());
 
-    /// <summary>The pixels that the thing and its shadow may reach, within the screen.</summary>
+    /// <summary>The pixels that a box of the thing and its shadow may reach, within the screen.</summary>
     private static RectInt AreaOf(
-        in Drawable drawable,
+        Bounds box,
+        Renderer renderer,
         in Matrix4x4 worldToClip,
         Vector3? towardsGround,
         Vector2Int size
@@ -184,8 +270,7 @@ internal sealed class WorldChanges
     {
         var whole = new RectInt(0, 0, size.X, size.Y);
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var box = drawable.Bounds;
-        var casts = drawable.Renderer.Shadows != ShadowMode.Off && towardsGround is not null;
+        var casts = renderer.Shadows != ShadowMode.Off && towardsGround is not null;
         if (casts)
             box = new Bounds(box.Center, box.Size + new Vector3(2 * PenumbraMetres));
         var (min, max) = (box.Min, box.Max);
@@ -236,7 +321,7 @@ internal sealed class WorldChanges
     }
 
     /// <returns>False when so much changed that drawing the world whole costs less.</returns>
-    private bool Settle(Vector2Int size)
+    private bool SettleParts(Vector2Int size)
     {
         if (_parts.Count > MostParts)
         {
@@ -258,6 +343,10 @@ internal sealed class WorldChanges
         return new RectInt(min, Vector2Int.Max(a.Max, b.Max) - min);
     }
 
+    /// <param name="Shape">The mesh's version, as last drawn.</param>
     /// <param name="Area">The pixels that the thing and its shadow reached when last drawn.</param>
-    private record struct Record(int State, RectInt Area, long Frame);
+    private record struct Record(int State, int Shape, Bounds Bounds, Mesh Mesh, RectInt Area, long Frame);
+
+    /// <param name="Area">The pixels that the thing may reach.</param>
+    public readonly record struct Layer(Renderer Renderer, RectInt Area);
 }
