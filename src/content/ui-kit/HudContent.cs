@@ -289,6 +289,8 @@ internal sealed class HudContent : IFeatureContent
             .Hidden();
         (item._containerLocked, item._containerUnlock) = (locked, unlock);
         (item._keptOnScreen, item._keptBelowTop) = ([locked.Rect, unlock.Rect], Skin.HeadUpTopBand);
+        // Over a character standing in or by the room, her mood and her bar stay in sight under it.
+        item._risesOverFigures = [locked.Rect, unlock.Rect];
         content.With(locked, unlock);
         return root;
     }

@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using R3;
 
@@ -98,6 +99,42 @@ public sealed class MarkerOffProgressBarTests : EngineTest
                 part.ScreenRect.Overlaps(panel.ScreenRect),
                 $"her {part.SceneObject.Name} at {part.ScreenRect} lies under the panel at {panel.ScreenRect}"
             );
+    }
+
+    // Standing under a locked room's label, her mood and her bar stay over her and the label rises clear of them,
+    // still over its room; it settles back once she has gone.
+    [Fact]
+    public void A_locked_rooms_label_rises_clear_of_her_overlays_standing_under_it()
+    {
+        var (canvas, controller) = Hud();
+        var zone = Spot(canvas, 0.5f, 0.5f, 0);
+        zone.AnchoredPosition += new Vector2(0, 50 / canvas.ScaleFactor);
+        var label = controller.GetHudWidget<LockedZoneHud>();
+        label.Setup(zone.ToTarget());
+        label._labelLockedLevel.Text = "60";
+        label.PrepareForAnimateAvailable();
+        Host.RunFor(0.5);
+        var locked = (RectTransform)label._containerLocked.Transform;
+        var before = locked.ScreenRect;
+
+        var she = Spot(canvas, 0.5f, 0.5f, 10);
+        var (bar, mood) = Overlays(controller, she);
+        Host.RunFor(0.5);
+
+        Assert.InRange(locked.ScreenRect.Center.X - before.Center.X, -1, 1);
+        foreach (var part in Parts(bar, mood))
+            Assert.False(
+                part.ScreenRect.Overlaps(locked.ScreenRect),
+                $"her {part.SceneObject.Name} at {part.ScreenRect} lies under the label at {locked.ScreenRect}"
+            );
+        var barRect = bar._slider!.RectTransform.ScreenRect;
+        Assert.InRange(barRect.Center.X - she.ScreenRect.Center.X, -1, 1);
+
+        she.SceneObject.SetActive(false);
+        bar.SceneObject.SetActive(false);
+        mood.SceneObject.SetActive(false);
+        Host.RunFor(0.5);
+        Assert.True((locked.ScreenRect.Center - before.Center).Length() < 1, "the label stays raised");
     }
 
     private static (Canvas, HudController) Hud()

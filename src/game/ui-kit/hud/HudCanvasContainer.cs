@@ -137,12 +137,16 @@ public abstract class HudCanvasContainer : Behaviour
             }
         }
         foreach (var item in _activeWidgets)
+        {
             item.SeeThroughOver(_figureBounds);
+            item.RiseOver(_figureBounds);
+        }
     }
 
     // The step that takes a character's overlays off the head-up controls, which must hold, and then off the markers
     // they have met, taken as one block so that they do not step from one onto its neighbour and back; the step off the
-    // markers is left out where it would take them from over her.
+    // markers is left out where it would take them from over her. A locked room's label that they lie on rises
+    // clear of them instead.
     private Vector2 StepOff(Rect bounds, Vector2 low, Vector2 high)
     {
         var offControls = StepOff(bounds, low, high, isOffMarkers: false);

@@ -49,6 +49,14 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal List<RectTransform> _keptOffMarkers = [];
 
+    /// <summary>
+    /// The parts of a label over the house, a locked room's, that rise clear of a character's mood and activity's bar
+    /// when she stands under them: the label marks a whole room and may stand a little higher, while hers must stay
+    /// over her.
+    /// </summary>
+    [Authored]
+    internal List<RectTransform> _risesOverFigures = [];
+
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
 
@@ -208,6 +216,26 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             }
             return bounds;
         }
+    }
+
+    /// <summary>Raises the label off the overlays of characters that it lies on, by as little as frees it.</summary>
+    internal void RiseOver(List<Rect> figureOverlays)
+    {
+        if (_risesOverFigures.Count == 0 || figureOverlays.Count == 0 || CurrentState != State.Showed)
+            return;
+        var rise = 0f;
+        foreach (var part in _risesOverFigures)
+        {
+            if (RestingBounds(part) is not { } shown)
+                continue;
+            foreach (var overlay in figureOverlays)
+            {
+                if (shown.Overlaps(overlay))
+                    rise = MathF.Max(rise, overlay.YMax + ScreenMarginPixels - shown.YMin);
+            }
+        }
+        if (rise > 0)
+            Transform.Position += new Vector3(0, rise, 0);
     }
 
     // Where a shown part lies on the screen at its own resting size, so that a pulse does not make it sway.
