@@ -676,9 +676,65 @@ public sealed class CameraFramingPlaythrough
         }
     }
 
-    // Whether the room, from its floor to the top of its walls, shows whole across the screen, above the catalogue and
-    // below the foot of the room's stage panel at the top.
-    private static bool IsWholeAboveCatalogue(CameraBehaviour rig, RoomBehaviour room, out string span)
+    // A player who zooms in on the room a marker's catalogue is open for, or turns the view by the keys, keeps the view
+    // as the gesture left it: the room no longer pulls it back to where it shows whole above the catalogue.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_zoom_or_a_turn_made_with_a_catalogue_open_stays_as_the_player_left_it(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Cleaning),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var design = round.Get<DesignModeModule>();
+        var bathroom = round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => Stickers().Count > 0, limitSeconds: 10);
+        game.Tap(Stickers()[0].Hud!.Button);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the marker opens its catalogue");
+        game.Wait(1.5);
+        Assert.True(IsWholeAboveCatalogue(rig, bathroom, out var span), span);
+
+        // Zoomed in notch by notch until the room, larger than the free view, can only be seen in part, and the house
+        // is too large to be kept whole either way.
+        for (var turn = 0; turn < 12 && rig.Scale > 0.15f; turn++)
+        {
+            game.Wheel(new Vector2(Screen.Width / 2f, (rig.CoveredBottomShare + 1) * Screen.Height / 2), 4);
+            game.Wait(0.5);
+        }
+        game.Wait(1);
+        var zoomed = OnScreen(rig, bathroom);
+        Assert.False(
+            IsWholeAboveCatalogue(rig, bathroom, out span),
+            $"the zoom in was held back at {rig.Scale}: {span}"
+        );
+        game.Wait(1.5);
+        var later = OnScreen(rig, bathroom);
+        Assert.True(
+            Vector2.Distance(later.Low, zoomed.Low) < 2 && Vector2.Distance(later.High, zoomed.High) < 2,
+            $"zoomed in, {bathroom.RoomId} moved on from {zoomed} to {later} px"
+        );
+
+        // The keys turn the view about its middle; the room, now partly off the free view, does not slide it back.
+        var pivot = rig.Transform.Position.ToXOZ();
+        var yaw = rig.Transform.EulerAngles.Y;
+        Keyboard.ReportKey(Key.Q, isDown: true);
+        game.Wait(0.8);
+        Keyboard.ReportKey(Key.Q, isDown: false);
+        game.Wait(2);
+        var turned = rig.Transform.EulerAngles.Y;
+        Assert.True(MathF.Abs(Maths.DeltaAngle(yaw, turned)) > 20, $"the turn went only from {yaw} to {turned}");
+        var moved = Vector3.Distance(pivot, rig.Transform.Position.ToXOZ());
+        Assert.True(moved < 0.05f, $"the turn slid the view {moved} m from {pivot} to {rig.Transform.Position}");
+        game.Wait(1);
+        Assert.Equal(turned, rig.Transform.EulerAngles.Y, 0.01f);
+    }
+
+    // The screen box round the room, from its floor to the top of its walls, in pixels.
+    private static (Vector2 Low, Vector2 High) OnScreen(CameraBehaviour rig, RoomBehaviour room)
     {
         var (min, max) = room.GetExactlyAABB();
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -693,6 +749,14 @@ public sealed class CameraFramingPlaythrough
             );
             (low, high) = (Vector2.Min(low, new(point.X, point.Y)), Vector2.Max(high, new(point.X, point.Y)));
         }
+        return (low, high);
+    }
+
+    // Whether the room, from its floor to the top of its walls, shows whole across the screen, above the catalogue and
+    // below the foot of the room's stage panel at the top.
+    private static bool IsWholeAboveCatalogue(CameraBehaviour rig, RoomBehaviour room, out string span)
+    {
+        var (low, high) = OnScreen(rig, room);
         var catalogueTop = rig.CoveredBottomShare * Screen.Height;
         var top =
             Scenes.FindComponents<RestorationInfoWidget>().SingleOrDefault() is { } stage

@@ -1025,9 +1025,7 @@ public sealed class CameraBehaviour : Behaviour
         {
             _cameraTween?.Kill();
             _cameraTween = null;
-            _focusTarget = null;
-            _keptArea = null;
-            _isFocusHeld = false;
+            LetGoOfAim();
         }
 
         // A finger is lifted in a frame of its own, mostly without moving, and that frame must not stop the motion
@@ -1048,6 +1046,8 @@ public sealed class CameraBehaviour : Behaviour
             _currentScale = Maths.Clamp01(
                 old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity
             );
+            if (_currentScale != old)
+                LetGoOfAim();
             if (deltaTime != 0)
                 ScaleVelocity = (_currentScale - old) / deltaTime;
         }
@@ -1056,11 +1056,23 @@ public sealed class CameraBehaviour : Behaviour
         {
             var twist = gesture.TwistDegrees * _rotateSensitivity;
             if (twist != 0)
+            {
                 _handTurnFromScale ??= _currentScale;
+                LetGoOfAim();
+            }
             Turn(twist);
             if (deltaTime != 0)
                 RotationVelocity = twist / deltaTime;
         }
+    }
+
+    // The view the player moves is the player's: what a focus aimed at and the part of the house kept in the free
+    // view no longer pull it back, so a pan, a zoom or a turn made meanwhile stays as the player left it.
+    private void LetGoOfAim()
+    {
+        _focusTarget = null;
+        _keptArea = null;
+        _isFocusHeld = false;
     }
 
     private static bool AreAllFingersLifted()
