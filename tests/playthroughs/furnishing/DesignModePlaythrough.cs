@@ -619,13 +619,30 @@ public sealed class DesignModePlaythrough
         Enter(game);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         rig.StandBack(28.8f);
+        game.Step();
         var prop = MovableIn(Room("living_room"));
         Assert.True(prop.PropConfig.WithPropType, $"{prop.Description.PropId} has no catalogue of its own");
-        var low = Play.OnFloor(new Vector2(Screen.Width / 2f, Screen.Height * 0.1f), prop.Transform.Position.Y);
-        rig.FocusImmediately(rig.Transform.Position + (prop.Transform.Position - low) with { Y = 0 });
+        // Panned, as a player's drag leaves the view, so that the piece stands low, where the catalogue will lie, at a
+        // spot that the head-up buttons leave free: a focus would bring it up into the clear view itself.
+        rig.Hold();
+        var spots = new[] { 0.5f, 0.3f, 0.7f }.SelectMany(
+            x => new[] { 0.1f, 0.16f, 0.22f },
+            (x, y) => new Vector2(x, y)
+        );
+        foreach (var spot in spots)
+        {
+            var low = Play.OnFloor(spot * Screen.Size, prop.Transform.Position.Y);
+            rig.Transform.Position += (prop.Transform.Position - low) with { Y = 0 };
+            game.Step();
+            if (Targets.ObstacleTo(Middle(prop)) is null)
+                break;
+        }
         game.Wait(0.5);
         var start = Targets.PixelOf(Middle(prop));
-        Assert.True(start.Y < Screen.Height * 0.25f, $"{prop.Description.PropId} stands at {start}, not low");
+        Assert.True(
+            start.Y > 0 && start.Y < Screen.Height * 0.25f,
+            $"{prop.Description.PropId} stands at {start}, not low"
+        );
 
         game.Hold(game.Reach(Middle(prop)), 0.7);
         game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");

@@ -550,9 +550,16 @@ public sealed class CameraFramingPlaythrough
     }
 
     [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void Zoomed_in_past_the_house_a_look_at_its_edges_leaves_no_lawn_in_view_beside_it(int width, int height)
+    [InlineData(1440, 900, 19.2f)]
+    [InlineData(1440, 900, 28f)] // a little nearer than the opening framing, as the view lesson's zoom may leave it
+    [InlineData(1440, 900, 32f)]
+    [InlineData(540, 960, 19.2f)]
+    [InlineData(540, 960, 48f)]
+    public void Zoomed_in_past_the_house_a_look_at_its_edges_leaves_no_lawn_in_view_beside_it(
+        int width,
+        int height,
+        float metres
+    )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = EnterAgain(game);
@@ -569,7 +576,7 @@ public sealed class CameraFramingPlaythrough
             (middle with { Z = far.Z - 1.5f }, "the back"),
             (middle with { X = near.X + 1.5f }, "the side"),
         };
-        rig.StandBack(19.2f);
+        rig.StandBack(metres);
         game.Step(2);
         foreach (var (spot, name) in spots)
         {
@@ -577,6 +584,10 @@ public sealed class CameraFramingPlaythrough
             game.Wait(1);
             AssertWholeOrFilling(DrawnHouse(round), $"turned to {name}");
             AssertSeen(rig, spot, name);
+            Assert.True(
+                rig.IsInClearView(spot),
+                $"{name} is at {rig.Camera.WorldToViewportPoint(spot)}, off the clear view"
+            );
         }
 
         // Design mode's look at a piece at the back, as a new bed or nightstand is, leaves no garden beyond the house at

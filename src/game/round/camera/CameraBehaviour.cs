@@ -34,8 +34,8 @@ public sealed class CameraBehaviour : Behaviour
     // A part of the house kept in the free part of the view fills no more of it than this, either way.
     private const float KeptAreaFillShare = 0.96f;
 
-    // The share of the view above a panel, at its top and at its foot, that a view filled with the house keeps clear of
-    // what a focus aimed at.
+    // The share of the view above a panel, at its top and at its foot, that design mode keeps clear of the piece a
+    // focus aimed at.
     private const float AimedBandShare = 0.4f;
 
     // The top of the view holds the currencies and the room's progress, over whatever lies under them; its sides hold
@@ -822,8 +822,11 @@ public sealed class CameraBehaviour : Behaviour
             Pivot.Position += new Vector3(way.X, 0, way.Y) * slide;
     }
 
-    // What the focus aims at, someone at the house's front above all, is not slid out of the middle of the view by more
-    // than the focus left it there: near an edge it would lie under the panels that its lesson or its piece brings up.
+    // What the focus aims at, someone at the house's front above all, is not slid out of the clear part of the view, where
+    // it would lie under the panel over the bottom or the band of the interface at the top. In the house's own view the
+    // house fills the view round it there, as round a lesson's target at the house's edge, whose hint finds room beside
+    // it. In design mode a piece is not slid out of the middle of the view by more than the focus left it there: its
+    // controls stand round it, and near an edge they and a tall piece would reach under the panels.
     // Seen by a camera that does not roll, points of the ground at one distance along the view's way lie on one row of
     // it, whatever their side.
     private float KeepingInClearView(float slide, Vector2 target, Vector2 way, float floor, float bottom)
@@ -831,8 +834,10 @@ public sealed class CameraBehaviour : Behaviour
         var along = Vector2.Dot(target, way);
         var foot = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom)), floor);
         var margin = (1 - bottom) * AimedBandShare;
-        var lowest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom + margin)), floor) - foot;
-        var highest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, 1 - margin)), floor) - foot;
+        var (low, high) =
+            _mode == CameraMode.Rode ? (bottom + SideBandShare, 1 - TopBandShare) : (bottom + margin, 1 - margin);
+        var lowest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, low)), floor) - foot;
+        var highest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, high)), floor) - foot;
         var (fromLow, fromHigh) = (
             along - Vector2.Dot(new Vector2(lowest.X, lowest.Z), way),
             along - Vector2.Dot(new Vector2(highest.X, highest.Z), way)
