@@ -1,5 +1,4 @@
 using LittleGables.Engine.Navigation;
-using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -49,7 +48,7 @@ public partial class CharacterNavigationBehaviour : Behaviour
     private IClientContext? _context;
     private CancellationTokenSource? _awaitableSetDestinationCts;
     private CharacterModule? _characterModule;
-    private DesignModeModule? _designModeModule;
+    private IDesignModeState? _designModeModule;
     private AnchorsModule? _anchorsModule;
     private DestinationArrowObject? _inputDestination;
     private CharacterBehaviour? _characterBehaviour;
@@ -107,7 +106,7 @@ public partial class CharacterNavigationBehaviour : Behaviour
             _meshAgent!.Enabled = true;
             _meshAgent.AutoTraverseLinks = false;
         }
-        _designModeModule = context.Get<DesignModeModule>();
+        _designModeModule = context.Get<IDesignModeState>();
         ConfigureAgent();
         _characterActiveDisposable = character.IsActive.Subscribe(OnCharacterActiveChanged);
     }

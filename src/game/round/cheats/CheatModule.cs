@@ -1,6 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Cheats;
-using LittleGables.Game.Design;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
@@ -15,7 +15,7 @@ public sealed class CheatModule : IClientContextModule
 
     private RoundContext _context = null!;
     private UIModule _uiModule = null!;
-    private DesignModeModule _designModeModule = null!;
+    private IDesignModeState _designModeModule = null!;
     private GameModeChangingModule _gameModeChangingModule = null!;
     private double _cooldown = Clock.RealSeconds;
 
@@ -23,7 +23,7 @@ public sealed class CheatModule : IClientContextModule
     {
         _context = (RoundContext)context;
         _uiModule = context.Get<UIModule>();
-        _designModeModule = context.Get<DesignModeModule>();
+        _designModeModule = context.Get<IDesignModeState>();
         _gameModeChangingModule = context.Get<GameModeChangingModule>();
     }
 

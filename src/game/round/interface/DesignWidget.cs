@@ -1,7 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
@@ -19,7 +19,7 @@ public sealed class DesignWidget : Behaviour
     private UIModule? _uiModule;
     private GameModeChangingModule? _gameModeChanging;
     private InventoryModule? _inventoryModule;
-    private DesignModeModule? _designModeModule;
+    private IDesignModeState? _designModeModule;
 
     public void Setup(IClientContext context)
     {
@@ -27,7 +27,7 @@ public sealed class DesignWidget : Behaviour
         _uiModule = context.GetLocalUIModule();
         _gameModeChanging = context.Get<GameModeChangingModule>();
         _inventoryModule = context.GetGlobal<InventoryModule>();
-        _designModeModule = context.Get<DesignModeModule>();
+        _designModeModule = context.Get<IDesignModeState>();
         Refresh();
     }
 

@@ -1,5 +1,3 @@
-using LittleGables.Game.Design;
-
 namespace LittleGables.Game.Round;
 
 /// <summary>Switches the round between design and live mode. A newer change cancels the token of the older one.</summary>
@@ -12,7 +10,7 @@ public sealed class GameModeChangingModule : IClientContextModule
     }
 
     private RoundContext _context = null!;
-    private DesignModeModule _designModeModule = null!;
+    private IDesignGameMode _designModeModule = null!;
     private BuildingModule? _buildingModule;
     private LiveModeModule _liveModeModule = null!;
     private CancellationTokenSource? _cts;
@@ -22,7 +20,7 @@ public sealed class GameModeChangingModule : IClientContextModule
     public void Setup(IClientContext context)
     {
         _context = (RoundContext)context;
-        _designModeModule = context.Get<DesignModeModule>();
+        _designModeModule = context.Get<IDesignGameMode>();
         _buildingModule = context.Get<BuildingModule>();
         _liveModeModule = context.Get<LiveModeModule>();
     }
