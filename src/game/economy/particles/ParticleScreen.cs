@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -9,9 +10,9 @@ internal static class ParticleScreen
     /// <summary>The round camera's view of the transform, or the fallback outside a round or without a camera.</summary>
     public static Vector3 FromWorld(IClientContext context, Transform? t, RectTransform fallback)
     {
-        if (t.IsNull() || context?.Application.LocalContext is not RoundContext round)
+        if (t.IsNull() || context?.Application.LocalContext is not { } local || local is not IShownHouse)
             return fallback.Position;
-        var camera = round.Get<CameraModule>()?.Camera;
+        var camera = local.Get<IHudCamera>()?.Camera;
         if (camera.IsNull())
         {
             Log.Warning("no round camera found");
@@ -24,7 +25,7 @@ internal static class ParticleScreen
     public static Vector3 FromWorldPoint(IClientContext context, Vector3 point)
     {
         var local = context?.Application.LocalContext;
-        var camera = local?.Get<CameraModule>()?.Camera ?? local?.Get<AppShell.City.CameraModule>()?.Camera;
+        var camera = local?.Get<IHudCamera>()?.Camera ?? local?.Get<AppShell.City.CameraModule>()?.Camera;
         return camera.NotNull()
             ? camera.WorldToScreenPoint(point) with
             {

@@ -3,7 +3,7 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -98,7 +98,7 @@ public sealed class StarsParticleItemWidget : Behaviour
             return _particlesWidget!.DefaultOrigin.Position;
         // The overlay canvas is in screen pixels, so the projected point is the start.
         var local = _context.Application.LocalContext;
-        var camera = local.Get<CameraModule>()?.Camera ?? local.Get<AppShell.City.CameraModule>()?.Camera;
+        var camera = local.Get<IHudCamera>()?.Camera ?? local.Get<AppShell.City.CameraModule>()?.Camera;
         return camera.NotNull()
             ? camera.WorldToScreenPoint(originTransform.Position) with
             {

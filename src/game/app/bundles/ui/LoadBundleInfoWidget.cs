@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
+using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.AppShell;
 
@@ -82,7 +83,8 @@ public sealed class LoadBundleInfoWidget : Window
         _loadProgress.Text = "";
         UpdateState();
 
-        if (Context.Application.LocalContext is RoundContext round && round.Get<PauseModule>() is { } pause)
+        var local = Context.Application.LocalContext;
+        if (local is IShownHouse && local.Get<IGamePause>() is { } pause)
         {
             pause.Pause(this);
             _pauseDisposable = Disposable.Create(() => pause.Resume(this));
