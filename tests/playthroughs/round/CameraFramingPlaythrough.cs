@@ -442,6 +442,42 @@ public sealed class CameraFramingPlaythrough
         Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the piece is at {seen} of the view");
     }
 
+    // The camera lesson asks for a turn and a zoom; the first lesson then turns the view to the broken toilet at the
+    // house's front. The house still fills the view up and down round it, the toilet seen and clear of the panel over
+    // the bottom and the band at the top.
+    [Theory]
+    [InlineData(1440, 900, 80f)]
+    [InlineData(1440, 900, 90f)]
+    [InlineData(1440, 900, 100f)]
+    [InlineData(540, 960, 90f)]
+    public void The_first_lesson_s_turn_to_the_toilet_after_a_turn_and_a_zoom_leaves_the_view_filled_with_the_house(
+        int width,
+        int height,
+        float yaw
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = EnterAgain(game);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        rig.FrameHouseSmoothly();
+        game.Wait(1);
+        for (var notch = 0; notch < 3; notch++)
+        {
+            game.Wheel((Vector2)Screen.Size / 2, 1);
+            game.Wait(0.3);
+        }
+        game.Wait(1);
+        var lesson = new TutorialFixToiletScenario(round);
+        var toilet = lesson.GetToilet()!.Transform.Position;
+        Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
+        game.Wait(4);
+        game.Shot($"framing/toilet-{width}-{yaw}");
+        AssertWholeOrFilling(DrawnHouse(round), "turned to the toilet");
+        var seen = rig.Camera.WorldToViewportPoint(toilet);
+        Assert.True(seen.X is > 0 and < 1 && seen.Y is >= 0.1f and <= 0.85f, $"the toilet is at {seen} of the view");
+    }
+
     [Theory]
     [InlineData(1440, 900, PropCategoryType.Floors)]
     [InlineData(540, 960, PropCategoryType.InteriorWalls)]
