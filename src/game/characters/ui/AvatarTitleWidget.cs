@@ -34,11 +34,27 @@ public sealed class AvatarTitleWidget : Behaviour
 
     internal float _infoCharacterWidthFactor;
     internal float _infoCharacterCenterFactor;
+    private CharacterData? _characterData;
 
     public void Setup(IClientContext context, CharacterData characterData)
     {
+        _characterData = characterData;
+        ShowAvatar(characterData);
+    }
+
+    // A portrait taken anew, as when the wardrobe dressed her, lets the old picture go: one still on show is read
+    // again from the new one, rather than leaving the header without her.
+    protected override void OnLateUpdate()
+    {
+        if (_characterData is { } data && _rawImage.Texture is { IsDestroyed: true })
+            ShowAvatar(data);
+    }
+
+    private void ShowAvatar(CharacterData characterData)
+    {
         if (!characterData.IsAvatarExist())
         {
+            _rawImage.Texture = null;
             _rawImage.SceneObject.SetActive(false);
             return;
         }
