@@ -73,10 +73,10 @@ public sealed class QuestsPlaythrough
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Read);
     }
 
-    // The quest comes back as the player left it: its answers where they stood, and its portrait, even after the
-    // wardrobe took her portrait anew while the window stood under it.
+    // The wardrobe takes her portrait anew while the quest window stands under it: the window comes back with her
+    // new picture rather than with the old one that has gone.
     [Fact]
-    public void A_quest_shown_again_keeps_its_answers_order_and_its_portrait_through_a_new_picture_of_her()
+    public void A_quest_windows_portrait_takes_her_new_picture_when_one_is_taken_while_it_is_open()
     {
         using var game = Home.Enter();
         var round = Round;
@@ -86,42 +86,23 @@ public sealed class QuestsPlaythrough
         var ui = round.Get<UIModule>();
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
         game.Until(() => button.SceneObject.ActiveInHierarchy);
-        var orders = new List<List<int>>();
-        QuestTaskWindow task = null!;
-        for (var shown = 0; shown < 4; shown++)
-        {
-            game.Tap(button._buttons[0]);
-            game.Until(() => ui.IsWindowOpened<QuestTaskWindow>());
-            task = ui.GetWindow<QuestTaskWindow>();
-            game.Until(() => task._buttonClose.Interactable && task._buttonClose.SceneObject.ActiveInHierarchy);
-            orders.Add(Order(task));
-            if (shown == 3)
-                break;
-            game.Tap(task._buttonClose);
-            game.Until(() => !ui.IsWindowOpened<QuestTaskWindow>());
-        }
-        Assert.True(orders[0].Count >= 2, "the quest has answers to choose among");
-        Assert.All(orders, order => Assert.Equal(orders[0], order));
-
-        // Her portrait is taken anew, as the wardrobe does when she leaves it dressed otherwise.
+        game.Tap(button._buttons[0]);
+        game.Until(() => ui.IsWindowOpened<QuestTaskWindow>());
+        var task = ui.GetWindow<QuestTaskWindow>();
+        game.Until(() => task._buttonClose.Interactable && task._buttonClose.SceneObject.ActiveInHierarchy);
         var portrait = task._titleWidget._avatarTitleWidget!._rawImage;
         Assert.True(portrait.SceneObject.ActiveInHierarchy && portrait.Texture is { IsDestroyed: false });
+
+        // As the wardrobe does when she leaves it dressed otherwise.
         var data = round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
         var picture = new Texture(64, 64);
         data.SaveAvatar(picture);
         EngineObject.Destroy(picture);
         game.Step(2);
+
         Assert.True(portrait.SceneObject.ActiveInHierarchy, "the portrait went");
         Assert.True(portrait.Texture is { IsDestroyed: false }, "the portrait shows a picture that is gone");
     }
-
-    private static List<int> Order(QuestTaskWindow task) =>
-        task
-            .Answers.Concat<QuestTaskAnswerBaseWidget>(task.AnswersSpecial)
-            .Where(answer => answer.SceneObject.ActiveInHierarchy)
-            .OrderBy(answer => answer.Transform.SiblingIndex)
-            .Select(answer => answer.Answer!.Index)
-            .ToList();
 
     // An activity can end while the player shops: its result waits for the house, since over the catalogue it would
     // take the tap meant for a card.

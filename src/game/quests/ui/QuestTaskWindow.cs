@@ -79,10 +79,6 @@ public sealed class QuestTaskWindow : Window
     private HistoryId _historyId;
     private IReadOnlyList<QuestTaskAnswer> _taskAnswer = [];
     private bool _closeByChoice;
-
-    // The quest whose answers were last dealt, and the order they were dealt in.
-    private string? _dealtQuest;
-    private readonly List<int> _dealtOrder = [];
     private QuestionStart? _questionStartDisposable;
     private PauseModule? _pauseModule;
     private InventoryModule? _inventoryModule;
@@ -278,36 +274,9 @@ public sealed class QuestTaskWindow : Window
             QuestTaskAnswerBaseWidget widget = isPicture ? CreateAnswerSpecial() : CreateAnswer();
             widget.Setup(Context, this, config, answer);
         }
-        Deal(_answers, config);
-        Deal(_answersSpecial, config);
+        Shuffle(_answers);
+        Shuffle(_answersSpecial);
     }
-
-    // Shuffles the answers of a quest the first time it is shown, and lays them in that order again whenever the same
-    // quest comes back, as after the player closed it or the wardrobe took the screen: an answer stays where the player
-    // saw it, and a tap where it stood picks it.
-    private void Deal<T>(List<T> widgets, QuestTaskConfig config)
-        where T : QuestTaskAnswerBaseWidget
-    {
-        if (widgets.Count == 0)
-            return;
-        var isDealt =
-            _dealtQuest == config.TaskId
-            && widgets.TrueForAll(widget => widget.Answer is { } answer && _dealtOrder.Contains(answer.Index));
-        if (!isDealt)
-        {
-            Shuffle(widgets);
-            _dealtQuest = config.TaskId;
-            _dealtOrder.Clear();
-            foreach (var widget in widgets)
-                _dealtOrder.Add(widget.Answer!.Index);
-            return;
-        }
-        widgets.Sort((a, b) => DealtPlace(a).CompareTo(DealtPlace(b)));
-        for (var i = 0; i < widgets.Count; i++)
-            widgets[i].Transform.SiblingIndex = i;
-    }
-
-    private int DealtPlace(QuestTaskAnswerBaseWidget widget) => _dealtOrder.IndexOf(widget.Answer!.Index);
 
     private QuestTaskAnswerWidget CreateAnswer() => Take(_pool, _answers, _answerTemplate, _containerAnswers);
 
