@@ -54,6 +54,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>How many frames were held back from the display while a loading screen stood still.</summary>
     internal int DeferredFrames { get; private set; }
 
+    /// <summary>How many frames waited to keep their distance from the frame before.</summary>
+    internal int PacedFrames { get; private set; }
+
     /// <summary>The two-letter code of the language that the player's system is set to.</summary>
     public static string SystemLanguage => SdlDesktop.PreferredLanguage() ?? new HostOptions().SystemLanguage;
 
@@ -170,7 +173,10 @@ public sealed unsafe class WindowHost : Host
             var share = App.VSyncCount > 0 ? 0.98 : 1.0;
             var left = TimeSpan.FromSeconds(share / frameRate) - Stopwatch.GetElapsedTime(_frameStart);
             if (left > TimeSpan.Zero)
+            {
+                PacedFrames++;
                 WaitBetweenFrames(left);
+            }
         }
         var previous = _frameStart;
         _frameStart = Stopwatch.GetTimestamp();

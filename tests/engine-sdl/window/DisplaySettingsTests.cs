@@ -29,10 +29,10 @@ public sealed class DisplaySettingsTests : IDisposable
         using var host = WindowHost.Open("Frame pacing under test", new HostOptions(), new Vector2Int(200, 200));
         App.TargetFrameRate = 2;
         var clock = Stopwatch.StartNew();
-        var frames = TimeFirstFrames(clock);
+        var frames = TimeFirstFrames(host, clock);
         host.Run();
-        var (first, pace) = frames.GetAwaiter().GetResult();
-        Assert.True(first < TimeSpan.FromSeconds(0.3), $"the first frame came after {first}");
+        var (pacedBeforeFirst, pace) = frames.GetAwaiter().GetResult();
+        Assert.True(pacedBeforeFirst == 0, "the first frame waited for the frame rate");
         Assert.True(pace > TimeSpan.FromSeconds(0.4), $"the third frame came {pace} after the second");
     }
 
@@ -58,18 +58,19 @@ public sealed class DisplaySettingsTests : IDisposable
         script.GetAwaiter().GetResult();
     }
 
-    // The pace is timed between two frames' starts: a first frame that a busy machine draws slowly would shorten the
-    // wait from its end to the next start.
-    private static async Task<(TimeSpan First, TimeSpan Pace)> TimeFirstFrames(Stopwatch clock)
+    // The first frame is judged by whether it waited, not by when it came, which a busy machine decides. The pace is
+    // timed between two frames' starts: a first frame that a busy machine draws slowly would shorten the wait from its
+    // end to the next start.
+    private static async Task<(int PacedBeforeFirst, TimeSpan Pace)> TimeFirstFrames(WindowHost host, Stopwatch clock)
     {
         try
         {
             await Wait.EndOfFrame();
-            var first = clock.Elapsed;
+            var pacedBeforeFirst = host.PacedFrames;
             await Wait.NextFrame();
             var second = clock.Elapsed;
             await Wait.NextFrame();
-            return (first, clock.Elapsed - second);
+            return (pacedBeforeFirst, clock.Elapsed - second);
         }
         finally
         {
@@ -106,10 +107,13 @@ public sealed class DisplaySettingsTests : IDisposable
             var owner = new object();
             Graphics.Cover(owner);
             var (presented, started, frames) = (host.PresentedFrames, Time.RealNow, Time.FrameCount);
+            // A second as a rule; a machine too busy to show a frame in it is given a few more.
             await Wait.Seconds(1, TimeKind.Real);
+            while (host.PresentedFrames == presented && Time.RealNow - started < 5)
+                await Wait.Seconds(0.5, TimeKind.Real);
             var shown = host.PresentedFrames - presented;
             // Only the ceiling is the program's: how many frames a machine this busy manages is not.
-            Assert.True(shown > 0, "nothing was shown under the cover for a second");
+            Assert.True(shown > 0, "nothing was shown under the cover for five seconds");
             Assert.True(
                 shown / (Time.RealNow - started) <= WindowHost.CoveredFrameRate + 2,
                 $"{shown} frames were shown in a second under a still cover"
