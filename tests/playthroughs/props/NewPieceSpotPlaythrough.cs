@@ -6,6 +6,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -109,7 +110,7 @@ public sealed class NewPieceSpotPlaythrough
     /// <summary>
     /// Asked for with no spot, as the robot's station is, a piece first stands on the cell under the middle of the
     /// screen, facing down, even over a piece already standing there: it shows that it does not fit, with
-    /// the tick muted, and fits once the player drags it free.
+    /// the tick muted and saying so when tapped, and fits once the player drags it free.
     /// </summary>
     [Fact]
     public void A_piece_asked_for_with_no_spot_first_stands_under_the_middle_of_the_screen()
@@ -129,6 +130,12 @@ public sealed class NewPieceSpotPlaythrough
         var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
         Assert.False(piece.IsPositionValid, "the bath fits over the fern");
         Assert.True(controls._buttonOk.IsMuted, "the tick of a bath that does not fit looks as if it would do");
+        // The muted tick still answers a tap: it says that the piece does not fit, and the piece stays to be moved.
+        game.Tap(controls._buttonOk);
+        game.Wait(0.3);
+        Assert.Contains(game.Window<MessageNotificationWidget>().Items, item => item.Text == "That doesn't fit here");
+        Assert.Same(piece, Round.Get<DesignModeModule>().SelectedProp);
+        Assert.True(piece.IsPending, "a tap on the muted tick put down or bought the bath that does not fit");
         Assert.True(game.MovePieceToFit(piece), $"the bath finds no spot from {piece.CombinedTemporaryCoordinates}");
         Assert.False(controls._buttonOk.IsMuted);
     }
