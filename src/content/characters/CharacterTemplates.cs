@@ -133,8 +133,6 @@ public static class CharacterTemplates
             box.Size = size;
             box.Center = new Vector3(0, size.Y / 2, 0);
         });
-        // Markers drawn over the character let her be seen through them.
-        pick.AddComponent<CharacterFigure>();
     }
 
     /// <summary>The figure's animator moves the root by root motion, and the animation drives its controller.</summary>

@@ -15,8 +15,9 @@ namespace LittleGables.Content.Tests;
 public sealed class MarkerOffProgressBarTests : EngineTest
 {
     // She walks under two markers side by side, from one side of them to the other: the markers keep their places frame
-    // after frame, and her overlays stay over her, together, stepping off the markers where a short step frees them and
-    // otherwise seen through the markers on them, never pushed off to where they would mark the next room.
+    // after frame and stay whole to see and tap, and her overlays stay over her, together, stepping off the markers
+    // where a short step frees them and otherwise rising over them, never pushed off to where they would mark the next
+    // room.
     [Theory]
     [InlineData(0.5f, 0.5f)] // in the middle of the screen
     [InlineData(0.03f, 0.5f)] // at the screen's edge, where the way out on that side leaves the screen
@@ -36,7 +37,7 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var she = Spot(canvas, x, y, -300);
         var (bar, mood) = Overlays(controller, she);
         var screen = new Rect(Vector2.Zero, Screen.Size);
-        var seenThrough = 0;
+        var underMarkers = 0;
         for (var step = 0; step <= 12; step++)
         {
             she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
@@ -54,11 +55,12 @@ public sealed class MarkerOffProgressBarTests : EngineTest
                 // badge are empty.
                 var isOnHers = markers[i]
                     ._keptApart.Exists(part => hers.Exists(her => part.ScreenRect.Grow(-6).Overlaps(her.ScreenRect)));
-                seenThrough += isOnHers ? 1 : 0;
+                Assert.False(isOnHers, $"at step {step} marker {i} at {whole} lies on her overlays");
                 Assert.True(
-                    !isOnHers || markers[i].CanvasGroup!.Alpha < 1,
-                    $"at step {step} marker {i} at {whole} hides her overlays"
+                    markers[i].CanvasGroup!.Alpha >= 1,
+                    $"at step {step} marker {i} at {whole} is faded to {markers[i].CanvasGroup!.Alpha}"
                 );
+                underMarkers += MathF.Abs(whole.Center.X - she.ScreenRect.Center.X) < whole.Width / 2 ? 1 : 0;
             }
             var barRect = bar._slider!.RectTransform.ScreenRect;
             var at = she.ScreenRect.Center;
@@ -76,10 +78,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             // Her mood stays above her bar, as they stand over her.
             Assert.True(
                 mood._image.RectTransform.ScreenRect.YMin >= barRect.YMax - 1,
-                $"at step {step} her mood fell onto her bar"
+                $"at step {step} her mood {mood._image.RectTransform.ScreenRect} fell onto her bar {barRect}, markers {string.Join(", ", markers.Select(m => m.ApartBounds))}, she {she.ScreenRect}"
             );
         }
-        Assert.True(seenThrough > 0, "she never stood where her overlays met the markers");
+        Assert.True(underMarkers > 0, "she never stood under the markers");
     }
 
     // Asleep under the panel of the room being restored, her bar and her mood slide below it rather than under it.
@@ -149,11 +151,13 @@ public sealed class MarkerOffProgressBarTests : EngineTest
 
     private static (InteractionProgressHud, CharacterStateHud) Overlays(HudController controller, RectTransform she)
     {
+        // One target for both, as her own overlays share her.
+        var target = she.ToTarget();
         var bar = controller.GetHudWidget<InteractionProgressHud>();
-        bar.Setup(she.ToTarget());
+        bar.Setup(target);
         bar.StartFill(60, 0, withSpeedUpAnimation: true);
         var mood = controller.GetHudWidget<CharacterStateHud>();
-        mood.Setup(she.ToTarget());
+        mood.Setup(target);
         return (bar, mood);
     }
 

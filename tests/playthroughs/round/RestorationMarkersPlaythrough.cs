@@ -218,7 +218,7 @@ public sealed class RestorationMarkersPlaythrough
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_markers_of_pieces_close_together_hold_their_places_as_the_view_drifts_and_let_her_be_seen_under_them(
+    public void The_markers_of_pieces_close_together_hold_their_places_as_the_view_drifts_and_stay_whole_over_her(
         int width,
         int height
     )
@@ -277,8 +277,8 @@ public sealed class RestorationMarkersPlaythrough
             for (var i = 0; i < 60; i++)
                 Watch($"after turning with {key}");
         }
-        // She walks under each marker in turn while the view stands still: a marker over her lets her be seen
-        // through it, and one beside her is drawn whole.
+        // She walks under each marker in turn while the view stands still: each marker, the player's next step, stays
+        // whole over her, and her mood and her activity's bar keep off it.
         var walker = Round.Get<CharacterModule>().ActiveCharacter!;
         var figure = walker.GetComponentsInChildren<BoxCollider>().Single(box => box.SceneObject.Name == "pick");
         var overHer = 0;
@@ -289,22 +289,19 @@ public sealed class RestorationMarkersPlaythrough
             {
                 Watch($"while she walks to the {sticker.PropType}");
                 var body = Seen(camera, figure.Bounds);
-                foreach (var marker in markers)
+                foreach (var marker in markers.Where(marker => marker.ApartBounds is not null))
                 {
-                    // Clearly over her or clearly beside her, however far the marker's breathing takes its edges.
+                    // Clearly on her overlays, however far the marker's breathing takes its edges.
                     var parts = marker._keptApart.Select(part => part.ScreenRect).ToList();
-                    var isOver = parts.Exists(part =>
-                        part.Grow(-BreathPixels).Overlaps(body) || IsOnHers(part, -BreathPixels)
+                    overHer += parts.Exists(part => part.Grow(-BreathPixels).Overlaps(body)) ? 1 : 0;
+                    Assert.True(
+                        marker.CanvasGroup!.Alpha >= 1,
+                        $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds}, by her at {body}, has opacity {marker.CanvasGroup.Alpha}"
                     );
-                    var isBeside = !parts.Exists(part =>
-                        part.Grow(BreathPixels).Overlaps(body) || IsOnHers(part, BreathPixels)
+                    Assert.False(
+                        parts.Exists(part => IsOnHers(part, -BreathPixels)),
+                        $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds} lies on her overlays"
                     );
-                    overHer += isOver ? 1 : 0;
-                    if (isOver || isBeside)
-                        Assert.True(
-                            isOver == marker.CanvasGroup!.Alpha < 1,
-                            $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds}, over her at {body}: {isOver}, has opacity {marker.CanvasGroup.Alpha}"
-                        );
                 }
             }
         }

@@ -108,8 +108,9 @@ public abstract class HudCanvasContainer : Behaviour
     // The overlays that follow one character, her mood and her activity's bar, step off the markers and the head-up
     // controls together, by the shortest way that keeps them on the screen and over her: the markers stay over their
     // spots as she walks or works under them, and her overlays keep their order among themselves. Where no short step
-    // frees them, as by her bed among the bedroom's markers, they stay over her and the markers on them let them be
-    // seen through: pushed past the markers they would float over the next room, belonging to nobody.
+    // frees them, as by her bed among the bedroom's markers, they rise straight up over the markers: a marker is the
+    // player's next step and stays whole to see and tap, and pushed sideways past the markers her overlays would float
+    // over the next room, belonging to nobody.
     private void StepFiguresOffMarkers()
     {
         var margin = new Vector2(ScreenMarginPixels);
@@ -120,13 +121,13 @@ public abstract class HudCanvasContainer : Behaviour
             var lead = _activeWidgets[i];
             if (lead.OffMarkerBounds is not { } leadBounds || IsGroupedEarlier(i))
                 continue;
-            var bounds = leadBounds;
+            var (bounds, narrowest) = (leadBounds, leadBounds.Width);
             for (var j = i + 1; j < _activeWidgets.Count; j++)
             {
                 if (_activeWidgets[j].OffMarkerBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
-                    bounds = bounds.Union(more);
+                    (bounds, narrowest) = (bounds.Union(more), MathF.Min(narrowest, more.Width));
             }
-            var shift = StepOff(bounds, low, high);
+            var shift = StepOff(bounds, narrowest / 2, low, high);
             _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
             if (shift == Vector2.Zero)
                 continue;
@@ -138,24 +139,54 @@ public abstract class HudCanvasContainer : Behaviour
         }
         foreach (var item in _activeWidgets)
         {
-            item.SeeThroughOver(_figureBounds);
             item.RiseOver(_figureBounds);
         }
     }
 
     // The step that takes a character's overlays off the head-up controls, which must hold, and then off the markers
     // they have met, taken as one block so that they do not step from one onto its neighbour and back; the step off the
-    // markers is left out where it would take them from over her. A locked room's label that they lie on rises
-    // clear of them instead.
-    private Vector2 StepOff(Rect bounds, Vector2 low, Vector2 high)
+    // markers rises straight up instead where it would take them from over her, and is taken as it is only where
+    // rising would leave the screen or meet the controls. A locked room's label that they lie on rises clear of them.
+    private Vector2 StepOff(Rect bounds, float sideways, Vector2 low, Vector2 high)
     {
         var offControls = StepOff(bounds, low, high, isOffMarkers: false);
         var placed = new Rect(bounds.Min + offControls, bounds.Size);
         var offMarkers = StepOff(placed, low, high, isOffMarkers: true);
-        // Sideways by up to half their width, or up by up to their height: further, or down onto her, they leave her.
-        var isOverHer =
-            MathF.Abs(offMarkers.X) <= bounds.Width / 2 && offMarkers.Y >= 0 && offMarkers.Y <= bounds.Height;
-        return isOverHer ? offControls + offMarkers : offControls;
+        // Sideways by up to half the narrowest of them, which keeps each over her, or up by up to their height:
+        // further, or down onto her, they leave her.
+        var isOverHer = MathF.Abs(offMarkers.X) <= sideways && offMarkers.Y >= 0 && offMarkers.Y <= bounds.Height;
+        if (isOverHer)
+            return offControls + offMarkers;
+        return RiseOff(placed, high) is { } rise ? offControls + rise : offControls + offMarkers;
+    }
+
+    // The rise that takes the bounds straight up over every marker and control they meet on the way; none when it
+    // would leave the screen.
+    private Vector2? RiseOff(Rect bounds, Vector2 high)
+    {
+        var placed = bounds;
+        for (var round = 0; round < SpreadPasses; round++)
+        {
+            var top = float.MinValue;
+            foreach (var marker in _activeWidgets)
+            {
+                if (marker.ApartBounds is { } apart && placed.Overlaps(apart))
+                    top = MathF.Max(top, apart.YMax);
+            }
+            foreach (var area in HudKeptClear.Areas)
+            {
+                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                    continue;
+                if (area.ScreenRect is var control && placed.Overlaps(control))
+                    top = MathF.Max(top, control.YMax);
+            }
+            if (top == float.MinValue)
+                return placed.Min - bounds.Min;
+            placed = new Rect(new Vector2(placed.XMin, top + ScreenMarginPixels), placed.Size);
+            if (placed.YMax > high.Y)
+                return null;
+        }
+        return null;
     }
 
     private Vector2 StepOff(Rect bounds, Vector2 low, Vector2 high, bool isOffMarkers)

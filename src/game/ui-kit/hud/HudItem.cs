@@ -63,9 +63,6 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>How far inside the edges of the floor it marks a marker stays, in metres: clear of the walls there.</summary>
     private const float FloorMarginMetres = 0.15f;
 
-    /// <summary>How much of a marker shows while a character stands under it: enough to read and tap it by.</summary>
-    private const float SeenThroughAlpha = 0.45f;
-
     /// <summary>Rounds of moving a marker over its floor: each takes it most of the way in the view's perspective.</summary>
     private const int FloorRounds = 3;
 
@@ -75,8 +72,6 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private ReactiveProperty<State>? _currentState;
     private bool _isCovered;
     private bool _isInteractable = true;
-    private bool _isSeenThrough;
-    private bool _isOverFigure;
     private (Vector3 Min, Vector3 Max)? _keptOver;
     private float _spotX;
     private float? _laidOutX;
@@ -188,7 +183,6 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         if (_canvasGroup.IsNull())
             return;
-        _isSeenThrough = false;
         _canvasGroup.Alpha = isVisible ? 1 : 0;
         // Shown again, it takes taps only if the layer over the house lets it: a lesson may hold them.
         _canvasGroup.Interactable = isVisible && _isInteractable;
@@ -299,48 +293,6 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return;
         KeepOnScreen();
         ShowUnlessCovered(_hudTarget);
-        SeeThroughOverFigures();
-    }
-
-    // A marker over a character lets her be seen through it rather than move off her: it stays where the finger
-    // expects it as she walks by, and she stays in sight.
-    private void SeeThroughOverFigures()
-    {
-        _isOverFigure = false;
-        if (_keptApart.Count == 0 || _canvasGroup.IsNull())
-            return;
-        if (!_isCovered && ApartBounds is not null && TargetingCameraHolder.TryGetUiCamera(out var camera))
-        {
-            // Part by part: the badge at the bubble's corner leaves the rest of their box clear.
-            foreach (var part in _keptApart)
-                _isOverFigure |= RestingBounds(part) is { } shown && HudKeptClear.IsOverFigure(camera, shown);
-        }
-    }
-
-    /// <summary>
-    /// Lets a marker be seen through while it lies over a character or over the overlays that follow one, her mood and
-    /// her activity's bar, which stay over her rather than be pushed off to another room.
-    /// </summary>
-    internal void SeeThroughOver(List<Rect> figureOverlays)
-    {
-        if (_keptApart.Count == 0 || _canvasGroup.IsNull())
-            return;
-        var isOver = _isOverFigure;
-        if (!isOver && !_isCovered && figureOverlays.Count > 0)
-        {
-            foreach (var part in _keptApart)
-            {
-                if (RestingBounds(part) is not { } shown)
-                    continue;
-                foreach (var overlay in figureOverlays)
-                    isOver |= shown.Overlaps(overlay);
-            }
-        }
-        if (isOver == _isSeenThrough)
-            return;
-        _isSeenThrough = isOver;
-        if (_canvasGroup.Alpha > 0)
-            _canvasGroup.Alpha = isOver ? SeenThroughAlpha : 1;
     }
 
     // Hidden while a cover stands before its target or under any corner of where it stands.
@@ -666,7 +618,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         _hudTarget = null;
         _keptOver = null;
         (_laidOutX, _lastSpot, _spread) = (null, null, 0);
-        if (_isCovered || _isSeenThrough)
+        if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
         if (_currentState is not null)
