@@ -1,7 +1,10 @@
 namespace LittleGables.Engine.UI;
 
-/// <summary>One graphic that the screen shows, where it shows it in pixels, and whether it is text.</summary>
-public readonly record struct ShownGraphic(Rect Bounds, bool IsText);
+/// <summary>
+/// One graphic that the screen shows, where it shows it in pixels, whether it is text, and whether it is a picture drawn
+/// for itself, such as a character's portrait, rather than a sprite of the kit.
+/// </summary>
+public readonly record struct ShownGraphic(Rect Bounds, bool IsText, bool IsPicture = false);
 
 /// <summary>
 /// What the screen-space canvases show, read as the renderer would draw it but without building meshes, so that it
@@ -70,6 +73,6 @@ public static class ShownGraphics
             return null;
         var local = graphic is Label text ? text.TextBounds : rect.Rect;
         var bounds = RectTransform.Enclose(local, rect.LocalToWorld).Intersect(clip);
-        return bounds.Width > 0 && bounds.Height > 0 ? new ShownGraphic(bounds, isText) : null;
+        return bounds.Width > 0 && bounds.Height > 0 ? new ShownGraphic(bounds, isText, graphic is RawImage) : null;
     }
 }

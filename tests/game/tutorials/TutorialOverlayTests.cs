@@ -226,6 +226,35 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.Equal(shift, TutorialBubbleElement.Settle(bubble, hole, screen, isBelow));
     }
 
+    // On the phone a window's rows fill the screen, so every place of the bubble covers some row's ground; a name line
+    // or a portrait under it is still worth a move, where a sprite of the same size is not.
+    [Theory]
+    [InlineData(true, false, true)] // a name line
+    [InlineData(false, true, true)] // a portrait
+    [InlineData(false, false, false)] // a sprite of the kit
+    public void The_bubble_moves_off_what_is_read_though_every_place_covers_rows(
+        bool isText,
+        bool isPicture,
+        bool moves
+    )
+    {
+        var inside = new Rect(24, 24, 492, 912);
+        var rows = Enumerable
+            .Range(0, 10)
+            .Select(i => new ShownGraphic(new Rect(24, 24 + 100 * i, 492, 96), false))
+            .ToList();
+        var bubble = new Rect(70, 500, 400, 80);
+        var read = new Rect(250, 532, 40, 16);
+        rows.Add(new ShownGraphic(read, isText, isPicture));
+        var hole = new Rect(24, 24, 492, 60);
+
+        var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, rows, Vector2.Zero);
+
+        var place = new Rect(bubble.Min + shift, bubble.Size);
+        Assert.Equal(moves, !place.Overlaps(read));
+        Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
+    }
+
     [Fact]
     public void The_highlight_frame_covers_the_screen_image_of_the_box()
     {

@@ -34,6 +34,10 @@ public sealed class TutorialBubbleElement : Behaviour
     // of a card beneath it could not be read.
     private const float HoldShare = 0.05f;
 
+    // What is read weighs this many times its area against a row's or a card's ground: a place that leaves every
+    // word and face in sight is taken over one that covers less ground but hides a name line or a portrait.
+    internal const float ReadWeight = 20;
+
     private readonly List<ShownGraphic> _shown = [];
     private Vector2 _contentShift;
 
@@ -192,7 +196,13 @@ public sealed class TutorialBubbleElement : Behaviour
     /// as short a move as it can, staying off <paramref name="hole"/> and inside <paramref name="inside"/>; the move of
     /// the last frame, <paramref name="held"/>, holds while it is about as good.
     /// </summary>
-    private static Vector2 FindClearPlace(Rect bubble, Rect hole, Rect inside, List<ShownGraphic> content, Vector2 held)
+    internal static Vector2 FindClearPlace(
+        Rect bubble,
+        Rect hole,
+        Rect inside,
+        List<ShownGraphic> content,
+        Vector2 held
+    )
     {
         var here = Cost(bubble, bubble, hole, inside, content);
         if (here == 0)
@@ -239,7 +249,8 @@ public sealed class TutorialBubbleElement : Behaviour
         foreach (var shown in content)
         {
             var covered = place.Intersect(shown.Bounds);
-            cost += covered.Width * covered.Height;
+            if (covered.Width > 0 && covered.Height > 0)
+                cost += covered.Width * covered.Height * (shown.IsText || shown.IsPicture ? ReadWeight : 1);
         }
         if (place.XMin < inside.XMin - 0.5f || place.XMax > inside.XMax + 0.5f)
             cost += from.Width * from.Height;
