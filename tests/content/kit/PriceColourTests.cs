@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
@@ -37,6 +38,32 @@ public sealed class PriceColourTests : EngineTest
                 Contrast(colour, face) > ReadableContrast,
                 $"{colour} on {face} has a contrast of {Contrast(colour, face):0.00}"
             );
+    }
+
+    // A price reads short only while it cannot be paid: energy that came or went while its button was hidden, as a
+    // job's start button is while the Job Centre is closed, shows in the price's colour once the button is back.
+    [Theory]
+    [InlineData(2, 50, false)] // short when set up, plenty when shown again
+    [InlineData(50, 2, true)] // plenty when set up, short when shown again
+    public void A_price_shown_again_is_coloured_by_what_the_player_has_now(int before, int after, bool isShort)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var home = new QuestWindowHome();
+        Host.Run(home.Start(""));
+        var price = new Template<CurrencyPriceWidget>(() => Skin.CurrencyPrice(out _, Tone.Go)).Instantiate(
+            Canvas.CreateOverlay().Transform
+        );
+        var energy = InventoryItemId.CurrencyEnergy;
+        home.Inventory.AddItem(energy, before - home.Inventory.GetItem(energy), Source.Cheats, false, null);
+        price.Setup(home.GlobalContext, energy, 5, Source.JobStart, null, "", null);
+        price.SceneObject.SetActive(false);
+        home.Inventory.AddItem(energy, after - before, Source.Cheats, false, null);
+        price.SceneObject.SetActive(true);
+        Host.Step(1);
+
+        Assert.Equal(isShort, !price.IsEnough);
+        Assert.Equal(isShort, price._label.Color == price._notEnoughColor);
     }
 
     // The ratio of the lighter colour's relative luminance to the darker's, each lifted by the screen's flare.

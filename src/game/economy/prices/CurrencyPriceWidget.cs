@@ -137,7 +137,13 @@ public sealed class CurrencyPriceWidget : Behaviour
 
     protected override void OnCreate() => _button.Clicked += OnButtonClick;
 
-    protected override void OnEnable() => _observerInventory.Subscribe(OnInventoryUpdated);
+    // A hidden widget hears of no change of the currency, so what it showed may be out of date when it shows again.
+    protected override void OnEnable()
+    {
+        _observerInventory.Subscribe(OnInventoryUpdated);
+        if (_inventoryModule is not null && !_isFree)
+            UpdateState();
+    }
 
     protected override void OnDisable() => _observerInventory.Unsubscribe();
 
