@@ -323,6 +323,42 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
+    /// Zoomed in on with the wheel, a small piece being placed still has no button over it: where the controls must slide
+    /// down to keep below the panels along the top, the turn button stands beside the piece rather than on it.
+    /// </summary>
+    [Theory]
+    [InlineData("sink_vanity", 540, 960)]
+    public void The_buttons_keep_off_a_small_piece_zoomed_in_on(string propId, int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        var (round, piece) = PickFromTheMirrorSticker(game, propId);
+        game.Wait(1);
+        var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        for (var zoom = 1; zoom <= 2; zoom++)
+        {
+            game.Wheel(new Rect(DrawnOnScreen(piece).Min, DrawnOnScreen(piece).Size).Center, 3);
+            game.Wait(1.5);
+            var (min, size) = DrawnOnScreen(piece);
+            var drawn = new Rect(min, size);
+            foreach (var button in controls._root.GetComponentsInChildren<DesignControlButton>())
+            {
+                if (button.SceneObject.ActiveInHierarchy)
+                {
+                    var rect = ((RectTransform)button.Transform).ScreenRect;
+                    Assert.False(
+                        rect.Overlaps(drawn),
+                        $"{button.Name} at {rect} covers {propId} at {drawn} after {zoom} zooms"
+                    );
+                }
+            }
+        }
+    }
+
+    /// <summary>
     /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail, placed or
     /// being placed, is drawn no higher than the lowered wall, so its towel never shows over the room behind; a standing
     /// wall shows it at its full height.

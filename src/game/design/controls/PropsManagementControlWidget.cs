@@ -535,10 +535,20 @@ public sealed class PropsManagementControlWidget : Behaviour
         // The turn button's place follows the row, and is laid out anew every frame.
         _rotateLaidOut = _buttonRotate.Transform.LocalPosition;
         // While the piece turns its buttons hold their places, so that the next tap finds the turn button again.
+        var laidAt = _root.Transform.Position;
         if (_turnAnchor is null)
             (_upperLift, _isTurnAside) = TurnButtonPlace(prop, camera);
         LayOutSide(false);
         KeepOnScreen();
+        // Slid down to keep below a panel along the top, the turn button may come onto the piece it stood over: it
+        // stands beside the piece instead.
+        if (_turnAnchor is null && !_isTurnAside && _slidPixels.Y < 0 && IsTurnButtonOver(prop, camera))
+        {
+            (_upperLift, _isTurnAside) = (0, true);
+            _root.Transform.Position = laidAt;
+            LayOutSide(false);
+            KeepOnScreen();
+        }
         _drag.Transform.Position = screen;
         PlaceMoveBadge(prop, camera, screen);
         CoverPiece(prop, camera);
@@ -642,6 +652,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         var top = anchor.Y + (_rotateLaidOut.Y + lift + half.Y) * scale;
         return top <= FreeArea(span).YMax - ScreenMarginPixels ? (lift, false) : (0, true);
     }
+
+    private bool IsTurnButtonOver(PropBehaviour prop, Camera camera) =>
+        _buttonRotate.Transform is RectTransform rotate
+        && ModelOnScreen(prop, camera) is { } whole
+        && rotate.ScreenRect.Overlaps(whole);
 
     private Vector3 LaidOut(Transform part, int index) =>
         part != _buttonRotate.Transform ? _layoutPositions[index]
