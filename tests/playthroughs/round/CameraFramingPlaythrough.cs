@@ -349,11 +349,6 @@ public sealed class CameraFramingPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera lesson and the camera button", within: 0.07f, fills: 0.8f);
-        // On the view it returns to, the button shows that it has nothing to do rather than taking taps that change
-        // nothing; moved away, it is there to tap again.
-        var camera = game.Window<LiveModeInterface>()._buttonCamera;
-        game.Wait(0.2);
-        Assert.Equal(SelectionState.Disabled, camera.SelectionState);
 
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         rig.Transform.Rotation = Quaternion.AngleAxis(180, Vector3.Up) * rig.Transform.Rotation;
@@ -378,11 +373,9 @@ public sealed class CameraFramingPlaythrough
         var middle = (Vector2)Screen.Size / 2;
         game.Drag(middle, middle + new Vector2(Screen.Width * 0.4f, Screen.Height * 0.3f), frames: 8);
         game.Wait(1);
-        Assert.NotEqual(SelectionState.Disabled, camera.SelectionState);
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera button");
-        Assert.Equal(SelectionState.Disabled, camera.SelectionState);
     }
 
     [Theory]

@@ -63,12 +63,6 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
 
     public void OnButtonCamera() => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
 
-    protected override void OnLateUpdate()
-    {
-        base.OnLateUpdate();
-        _buttonCamera.ShowsViewReturn(Context.Get<CameraModule>().CameraBehaviour);
-    }
-
     protected override void OnSetup(IClientContext context)
     {
         _interactionWidget.SetActive(true);

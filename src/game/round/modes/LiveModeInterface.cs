@@ -256,7 +256,6 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         base.OnLateUpdate();
         FitOffers();
         FitFeatures();
-        _buttonCamera.ShowsViewReturn(Context.Get<CameraModule>().CameraBehaviour);
     }
 
     /// <summary>
