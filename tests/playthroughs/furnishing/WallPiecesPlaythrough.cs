@@ -305,14 +305,7 @@ public sealed class WallPiecesPlaythrough
                 $"{propId} at {piece.CombinedTemporaryCoordinates.Coordinates} drawn at {drawn} after {turn} turns";
             // A mirror turned to face away from the eye hangs on the far side of its wall, which hides it.
             Assert.True(turn > 0 || size.X > 0 && size.Y > 0, $"nothing of {at} is drawn");
-            foreach (var button in controls._root.GetComponentsInChildren<DesignControlButton>())
-            {
-                if (button.SceneObject.ActiveInHierarchy)
-                {
-                    var rect = ((RectTransform)button.Transform).ScreenRect;
-                    Assert.False(rect.Overlaps(drawn), $"{button.Name} at {rect} covers {at}");
-                }
-            }
+            AssertNoButtonCovers(controls, drawn, at);
             Assert.True(
                 Vector2.Distance(before, rotate.ScreenRect.Center) < 2,
                 $"the turn button went from {before} to {rotate.ScreenRect.Center} with {at}"
@@ -326,16 +319,15 @@ public sealed class WallPiecesPlaythrough
     /// Zoomed in on with the wheel, a small piece being placed still has no button over it: where the controls must slide
     /// down to keep below the panels along the top, the turn button stands beside the piece rather than on it.
     /// </summary>
-    [Theory]
-    [InlineData("sink_vanity", 540, 960)]
-    public void The_buttons_keep_off_a_small_piece_zoomed_in_on(string propId, int width, int height)
+    [Fact]
+    public void The_buttons_keep_off_a_small_piece_zoomed_in_on()
     {
         using var game = Home.Enter(
             GameStart.Open,
             Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
+            screenSize: new Vector2Int(540, 960)
         );
-        var (round, piece) = PickFromTheMirrorSticker(game, propId);
+        var (round, piece) = PickFromTheMirrorSticker(game, "sink_vanity");
         game.Wait(1);
         var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
         for (var zoom = 1; zoom <= 2; zoom++)
@@ -344,16 +336,18 @@ public sealed class WallPiecesPlaythrough
             game.Wait(1.5);
             var (min, size) = DrawnOnScreen(piece);
             var drawn = new Rect(min, size);
-            foreach (var button in controls._root.GetComponentsInChildren<DesignControlButton>())
+            AssertNoButtonCovers(controls, drawn, $"the sink at {drawn} after {zoom} zooms");
+        }
+    }
+
+    private static void AssertNoButtonCovers(PropsManagementControlWidget controls, Rect drawn, string at)
+    {
+        foreach (var button in controls._root.GetComponentsInChildren<DesignControlButton>())
+        {
+            if (button.SceneObject.ActiveInHierarchy)
             {
-                if (button.SceneObject.ActiveInHierarchy)
-                {
-                    var rect = ((RectTransform)button.Transform).ScreenRect;
-                    Assert.False(
-                        rect.Overlaps(drawn),
-                        $"{button.Name} at {rect} covers {propId} at {drawn} after {zoom} zooms"
-                    );
-                }
+                var rect = ((RectTransform)button.Transform).ScreenRect;
+                Assert.False(rect.Overlaps(drawn), $"{button.Name} at {rect} covers {at}");
             }
         }
     }
