@@ -66,6 +66,67 @@ public sealed class PriceColourTests : EngineTest
         Assert.Equal(isShort, price._label.Color == price._notEnoughColor);
     }
 
+    // Lists lay out their next card as a copy of one on show, whose price may be painted short: the Job Centre's free
+    // task sets its hidden price up in no currency at all. The copy's price still reads by the player's wallet.
+    [Theory]
+    [InlineData("button", InventoryItemId.Undefined, 50, false)] // copied from a free task's card, plenty of energy
+    [InlineData("button", InventoryItemId.CurrencyEnergy, 50, false)] // copied from a payable price
+    [InlineData("button", InventoryItemId.Undefined, 2, true)] // copied from a free task's card, short of energy
+    [InlineData("tag", InventoryItemId.CurrencyGems, 50, false)] // copied from a price far beyond the wallet
+    [InlineData("tag", InventoryItemId.CurrencyEnergy, 2, true)]
+    public void A_price_copied_from_one_on_show_reads_by_what_the_player_has(
+        string kind,
+        InventoryItemId shownCurrency,
+        int energy,
+        bool isShort
+    )
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var home = new QuestWindowHome();
+        Host.Run(home.Start(""));
+        var wallet = InventoryItemId.CurrencyEnergy;
+        home.Inventory.AddItem(wallet, energy - home.Inventory.GetItem(wallet), Source.Cheats, false, null);
+        var overlay = Canvas.CreateOverlay().Transform;
+        var (normal, shortColour, shown, copy) = kind == "button" ? Button() : Tag();
+
+        Assert.Equal(isShort, !shown());
+        Assert.Equal(isShort ? shortColour : normal, copy());
+
+        (Color, Color, Func<bool>, Func<Color>) Button()
+        {
+            var shown = new Template<CurrencyPriceWidget>(() => Skin.CurrencyPrice(out _, Tone.Go)).Instantiate(
+                overlay
+            );
+            var normal = shown._label.Color;
+            shown.Setup(home.GlobalContext, shownCurrency, 0, Source.JobStart, null, "", null);
+            var copy = EngineObject.Instantiate(shown, overlay);
+            copy.Setup(home.GlobalContext, wallet, 5, Source.JobStart, null, "", null);
+            Host.Step(1);
+            return (normal, copy._notEnoughColor, () => copy.IsEnough, () => copy._label.Color);
+        }
+
+        (Color, Color, Func<bool>, Func<Color>) Tag()
+        {
+            var shown = new Template<InventoryPriceWidget>(() =>
+            {
+                var row = Ui.Row(Skin.Strong(out Label amount));
+                return row.Add<InventoryPriceWidget>(tag => tag._labelPrice = amount);
+            }).Instantiate(overlay);
+            var normal = shown._labelPrice.Color;
+            shown.Setup(home.GlobalContext, shownCurrency, 1_000_000, null);
+            var copy = EngineObject.Instantiate(shown, overlay);
+            copy.Setup(home.GlobalContext, wallet, 5, null);
+            Host.Step(1);
+            return (
+                normal,
+                UIColoringRegistry.Instance.ColorCurrencyNotEnough,
+                () => copy.IsEnough,
+                () => copy._labelPrice.Color
+            );
+        }
+    }
+
     // The ratio of the lighter colour's relative luminance to the darker's, each lifted by the screen's flare.
     private static double Contrast(Color a, Color b)
     {

@@ -38,7 +38,9 @@ public sealed class CurrencyPriceWidget : Behaviour
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
 
     // Taken from the template before the label is first painted, which can come before the widget is ever shown.
-    private Color? _defaultColor;
+    // Carried into copies: a copy of a price on show starts with the label as it was painted, perhaps short.
+    [Authored]
+    internal Color? _defaultColor;
     private ICurrencyShortfall? _shortfall;
     private InventoryModule? _inventoryModule;
     private CurrencyModule? _currencyModule;
