@@ -3,7 +3,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -15,7 +14,13 @@ namespace LittleGables.Game.Analytics;
 /// then gives each the parameters that every event carries (balances, levels, chapter, job, stats, houses and the
 /// super properties) and hands it to the analytics module. It also counts sessions and play days.
 /// </summary>
-public sealed partial class GameAnalyticsModule : IClientContextModule
+/// <param name="weekProperties">The calendar week's properties, which come before the module's own.</param>
+/// <param name="seasonProperties">The running season's, which come after them.</param>
+/// <remarks>Both features stand above the analytics, so the composition lends their providers.</remarks>
+public sealed partial class GameAnalyticsModule(
+    Func<IClientContext, ISuperPropertyProvider>? weekProperties = null,
+    Func<IClientContext, ISuperPropertyProvider>? seasonProperties = null
+) : IClientContextModule
 {
     /// <summary>The play days on which a play-day event is sent.</summary>
     public static readonly IReadOnlyList<int> PlayDayEventIndex =
@@ -122,12 +127,14 @@ public sealed partial class GameAnalyticsModule : IClientContextModule
         _context.AddDisposable(new EventObserver<PlayerNewLevelEvent>(OnPlayerNewLevel));
         SleepAnalyticsHandler = new SleepAnalyticsHandler(_context);
         DressingAnalyticHandler = new DressingAnalyticHandler(_context);
-        AddSuperPropertyProvider(new CalendarMissionSuperPropertyProvider(_context));
+        if (weekProperties is not null)
+            AddSuperPropertyProvider(weekProperties(_context));
         AddSuperPropertyProvider(new BuffSuperPropertyProvider(_context));
         AddSuperPropertyProvider(new NotificationSuperPropertyProvider(_context));
         AddSuperPropertyProvider(new RestorationProgressionSuperPropertyProvider(_context));
         AddSuperPropertyProvider(new HousePositionSuperPropertyProvider(_context));
-        AddSuperPropertyProvider(new LiveOpsSeasonSuperPropertyProvider(_context));
+        if (seasonProperties is not null)
+            AddSuperPropertyProvider(seasonProperties(_context));
         _flushHandle?.Dispose();
         _flushHandle = _context.Scheduler.ScheduleUpdate(OnFlush);
         _context.AddDisposable(_flushHandle);

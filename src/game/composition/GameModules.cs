@@ -47,10 +47,10 @@ internal static class GameModules
             new ProfileModule(),
             new CdnCacheModule(),
             new ConfigModule(),
-            new NotificationModule(),
+            new NotificationModule(FeatureReminders),
             new RewardsModule(),
             new CustomizationStorageModule(),
-            new GameAnalyticsModule(),
+            Analytics(),
             new UIModule(isPermanent: true, isEventSystem: true),
             new UIScaleModule(),
             new UserModule(),
@@ -93,4 +93,27 @@ internal static class GameModules
             new CitySwitchingModule(),
         ];
     }
+
+    /// <summary>The analytics, lent the properties of the calendar week to put first and of the season to put last.</summary>
+    internal static GameAnalyticsModule Analytics() =>
+        new(
+            context => new CalendarMissionSuperPropertyProvider(context),
+            context => new LiveOpsSeasonSuperPropertyProvider(context)
+        );
+
+    /// <summary>The reminders of the features above the analytics, after its own and in this order.</summary>
+    internal static IEnumerable<INotificationProvider> FeatureReminders(IClientContext context, CommonConfig config) =>
+        [
+            new WeeklyExpiringProvider(context.Get<CalendarMissionModule>(), config),
+            new LiveOpsChallengeProvider(
+                context.Get<LiveOpsSchedulerModule>(),
+                context.Get<LiveOpsChallengeModule>(),
+                context.GetLiveOpsChallengeConfigStorage()
+            ),
+            new LiveOpsSeasonProvider(
+                context.Get<LiveOpsSchedulerModule>(),
+                context.Get<LiveOpsSeasonModule>(),
+                context.GetLiveOpsSeasonConfigStorage()
+            ),
+        ];
 }

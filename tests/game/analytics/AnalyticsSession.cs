@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Composition;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
@@ -49,6 +50,6 @@ public sealed class AnalyticsSession
         public readonly ExperienceLevelModule Levels = new();
         public readonly HistoryModule History = new();
         public readonly AnalyticsModule Core = new([adapter], isSandbox: true);
-        public readonly GameAnalyticsModule GameAnalytics = new();
+        public readonly GameAnalyticsModule GameAnalytics = GameModules.Analytics();
     }
 }

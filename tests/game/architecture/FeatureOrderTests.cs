@@ -66,8 +66,6 @@ public sealed class FeatureOrderTests
         ("JobsHousesFamily", "Analytics"),
         ("Design", "Analytics"),
         ("Quests", "Analytics"),
-        ("Analytics", "LiveOps"),
-        ("Analytics", "Missions"),
     ];
 
     private static readonly Lazy<IReadOnlyCollection<FeatureUse>> Uses = new(() =>

@@ -1,5 +1,6 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Composition;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
@@ -159,7 +160,7 @@ public sealed class EconomyGame : IApplication
     {
         public readonly LocalizationModule Localization = new();
         public readonly CalendarMissionModule CalendarMissions = new();
-        public readonly NotificationModule Notifications = new();
+        public readonly NotificationModule Notifications = new(GameModules.FeatureReminders);
     }
 
     private sealed class AdvertsContext(IApplication application) : WindowedContext(application)

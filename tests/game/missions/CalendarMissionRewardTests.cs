@@ -1,4 +1,3 @@
-using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;

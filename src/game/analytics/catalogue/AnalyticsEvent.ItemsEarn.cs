@@ -1,5 +1,4 @@
 using LittleGables.Game.Economy;
-using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 
@@ -67,10 +66,8 @@ public static partial class AnalyticsEvent
                 Parameters[AnalyticsNaming.EventParam.ItemType] = AnalyticsNaming.EventParam.SeasonCurrency;
                 Parameters[AnalyticsNaming.EventParam.SeasonCurrency] = amount;
                 // Earnings are reported once the inventory has applied them, so the season has counted this grant.
-                if (Global?.GetGlobal<LiveOpsSeasonModule>() is { } season)
-                    Parameters[AnalyticsNaming.EventParam.BalanceSeasonCurrency] = season.IsBound
-                        ? (int)season.CurrentProgress
-                        : 0;
+                if (Global?.GetGlobal<ISeasonStanding>() is { } season)
+                    Parameters[AnalyticsNaming.EventParam.BalanceSeasonCurrency] = season.SeasonBalance;
             }
         }
     }

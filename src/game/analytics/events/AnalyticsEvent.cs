@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -107,7 +106,7 @@ public static partial class AnalyticsEvent
         var config = propertyModule.GetConfig(roundId);
         if (config is null || config.RoundType != RoundType.LivingHouse)
             return null;
-        if (context.GetGlobal<LiveOpsSeasonModule>() is { } season && season.IsRunGrandPrize(roundId))
+        if (context.GetGlobal<ISeasonStanding>() is { } season && season.IsRunGrandPrize(roundId))
             return "season";
         return propertyModule.IsPremiumHouse(roundId) ? "premium" : "main";
     }

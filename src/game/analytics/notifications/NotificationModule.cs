@@ -2,8 +2,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
-using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Analytics;
@@ -13,7 +11,13 @@ namespace LittleGables.Game.Analytics;
 /// morning, and only the most important few of every quarter of an hour are sent. It also asks, at a good moment,
 /// whether the game may send reminders at all.
 /// </summary>
-public sealed partial class NotificationModule : LocalNotificationsModule
+/// <param name="featureReminders">
+/// The providers of the features above the analytics (the calendar week's end, the live-ops challenge and season),
+/// which follow its own; the composition lends them.
+/// </param>
+public sealed partial class NotificationModule(
+    Func<IClientContext, CommonConfig, IEnumerable<INotificationProvider>>? featureReminders = null
+) : LocalNotificationsModule
 {
     private readonly List<INotificationProvider> _providers = [];
     private readonly List<NotificationCandidate> _candidates = [];
@@ -24,10 +28,6 @@ public sealed partial class NotificationModule : LocalNotificationsModule
     private ProfileModule _profileModule = null!;
     private UIModule _uiModule = null!;
     private DailyRewardsModule _dailyRewardsModule = null!;
-    private CalendarMissionModule _calendarMissionModule = null!;
-    private LiveOpsChallengeModule? _liveOpsChallengeModule;
-    private LiveOpsSeasonModule? _liveOpsSeasonModule;
-    private LiveOpsSchedulerModule? _liveOpsSchedulerModule;
     private CommonConfig _commonConfig = null!;
     private CommonConfig.NotificationConfig _notificationConfig = null!;
 
@@ -40,10 +40,6 @@ public sealed partial class NotificationModule : LocalNotificationsModule
         _profileModule = context.Get<ProfileModule>();
         _uiModule = context.Get<UIModule>();
         _dailyRewardsModule = context.Get<DailyRewardsModule>();
-        _calendarMissionModule = context.Get<CalendarMissionModule>();
-        _liveOpsChallengeModule = context.Get<LiveOpsChallengeModule>();
-        _liveOpsSeasonModule = context.Get<LiveOpsSeasonModule>();
-        _liveOpsSchedulerModule = context.Get<LiveOpsSchedulerModule>();
         context.AddDisposable(new EventObserver<JobTaskStartedEvent>(OnJobTaskStarted));
     }
 
@@ -71,21 +67,8 @@ public sealed partial class NotificationModule : LocalNotificationsModule
         _providers.Add(new JobCompleteProvider(_context, _commonConfig));
         _providers.Add(new DailyRewardProvider(_dailyRewardsModule, _commonConfig));
         _providers.Add(new HungerCriticalProvider(_context, _inventoryModule, _profileModule, _commonConfig));
-        _providers.Add(new WeeklyExpiringProvider(_calendarMissionModule, _commonConfig));
-        _providers.Add(
-            new LiveOpsChallengeProvider(
-                _liveOpsSchedulerModule,
-                _liveOpsChallengeModule,
-                _context.GetLiveOpsChallengeConfigStorage()
-            )
-        );
-        _providers.Add(
-            new LiveOpsSeasonProvider(
-                _liveOpsSchedulerModule,
-                _liveOpsSeasonModule,
-                _context.GetLiveOpsSeasonConfigStorage()
-            )
-        );
+        if (featureReminders is not null)
+            _providers.AddRange(featureReminders(_context, _commonConfig));
     }
 
     protected override void Schedule()

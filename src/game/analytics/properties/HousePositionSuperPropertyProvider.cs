@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
@@ -16,7 +15,7 @@ public sealed class HousePositionSuperPropertyProvider(IClientContext context) :
     private readonly IClientContext _context = context;
     private readonly ProfileModule _profile = context.GetGlobal<ProfileModule>();
     private readonly PropertyModule _property = context.GetGlobal<PropertyModule>();
-    private readonly LiveOpsSeasonModule? _season = context.GetGlobal<LiveOpsSeasonModule>();
+    private readonly ISeasonStanding? _season = context.GetGlobal<ISeasonStanding>();
     private readonly RestorationStickerResolver _resolver = new(context);
     private RoundId _cachedRoundId;
     private bool _cachedIsSeasonRunOpen;

@@ -1,3 +1,4 @@
+using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
@@ -15,7 +16,8 @@ public sealed partial class LiveOpsSeasonModule
         ILiveOpsContentStatusProvider,
         ILiveOpsMilestoneBonusSource,
         ILiveOpsHudContent,
-        ILiveOpsMilestoneTrack
+        ILiveOpsMilestoneTrack,
+        ISeasonStanding
 {
     /// <summary>The season's button stands first on the live-ops bar; challenges follow it.</summary>
     public const int HudOrder = 0;
@@ -49,6 +51,8 @@ public sealed partial class LiveOpsSeasonModule
     public bool IsBound => _activeConfig is not null && Section?.IsBoundTo(_activeConfig.SeasonId) == true;
 
     public bool IsRunOpen => IsBound;
+
+    public int SeasonBalance => IsBound ? (int)CurrentProgress : 0;
 
     public IReadOnlyList<LiveOpsChallengeMilestoneInfo> Milestones => _activeConfig?.Milestones ?? [];
 

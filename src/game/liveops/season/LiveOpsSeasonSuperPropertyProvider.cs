@@ -12,9 +12,6 @@ public sealed class LiveOpsSeasonSuperPropertyProvider(IClientContext context) :
         var isBound = _season?.IsBound == true;
         parameters.TryAdd(AnalyticsNaming.EventParam.SeasonFeatureOpen, isBound);
         parameters.TryAdd(AnalyticsNaming.EventParam.SeasonFeatureId, _season?.RunFeatureId ?? "");
-        parameters.TryAdd(
-            AnalyticsNaming.EventParam.BalanceSeasonCurrency,
-            isBound ? (int)_season!.CurrentProgress : 0
-        );
+        parameters.TryAdd(AnalyticsNaming.EventParam.BalanceSeasonCurrency, _season?.SeasonBalance ?? 0);
     }
 }

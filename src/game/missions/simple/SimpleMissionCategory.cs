@@ -88,6 +88,16 @@ public sealed class SimpleMissionCategory
         new SimpleMissionUpdatedEvent().Launch();
     }
 
+    /// <summary>Reports a task dealt out or claimed, with the target it was dealt.</summary>
+    public static void ReportState(SimpleMissionTaskConfig task, int condition, bool isCompleted) =>
+        new AnalyticsEvent.SimpleMissionChangeState(
+            task.SimpleMissionId,
+            task.Type.GetMemberDescription(),
+            task.Category.GetMemberDescription(),
+            condition,
+            isCompleted
+        ).Launch();
+
     public bool CanChangeTask(SimpleMissionTaskConfig config) =>
         (_simpleMissionData?.TasksChanges.GetValueOrDefault(config.SimpleMissionId) ?? 0) < _maxChanges;
 
@@ -120,7 +130,7 @@ public sealed class SimpleMissionCategory
             _simpleMissionData.SetTasks(tasks);
             var condition = RollCondition(replacement, ref random);
             _simpleMissionData.SetCondition(replacement.SimpleMissionId, condition);
-            new AnalyticsEvent.SimpleMissionChangeState(replacement, condition, isCompleted: false).Launch();
+            ReportState(replacement, condition, isCompleted: false);
             _simpleMissionData.AddChangeTask(replacement.SimpleMissionId);
         }
         else
@@ -200,11 +210,7 @@ public sealed class SimpleMissionCategory
             _simpleMissionData.SetCondition(row.SimpleMissionId, RollCondition(row, ref random));
         foreach (var row in drawn)
         {
-            new AnalyticsEvent.SimpleMissionChangeState(
-                row,
-                GetTaskCondition(row.SimpleMissionId),
-                isCompleted: false
-            ).Launch();
+            ReportState(row, GetTaskCondition(row.SimpleMissionId), isCompleted: false);
         }
         LoadTasks();
         new SimpleMissionUpdatedEvent().Launch();

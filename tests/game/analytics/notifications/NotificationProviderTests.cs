@@ -1,6 +1,7 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
+using LittleGables.Game.LiveOps;
 using LittleGables.Game.Profile;
 using static LittleGables.Game.Profile.InventoryItemId;
 

@@ -72,11 +72,11 @@ public sealed class SimpleMissionTasksClaimWidget : Behaviour
                 foreach (var task in tasks)
                 {
                     category.ClaimTask(task);
-                    new AnalyticsEvent.SimpleMissionChangeState(
+                    SimpleMissionCategory.ReportState(
                         task,
                         category.GetTaskCondition(task.SimpleMissionId),
                         isCompleted: true
-                    ).Launch();
+                    );
                 }
             },
             () => InventoryTool.Apply(context, totals, null, new SourceExtended(Source.SimpleMission), info)

@@ -1,4 +1,6 @@
-namespace LittleGables.Game.Analytics;
+using LittleGables.Game.Analytics;
+
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>When the season's reminders fire. Every input, the present moment included, is an argument.</summary>
 public static class LiveOpsSeasonPushPlanner

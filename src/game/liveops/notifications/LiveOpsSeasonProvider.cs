@@ -1,6 +1,6 @@
-using LittleGables.Game.LiveOps;
+using LittleGables.Game.Analytics;
 
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.LiveOps;
 
 /// <summary>Announces the morning of a season's start, and warns two days before an unfinished one ends.</summary>
 public sealed class LiveOpsSeasonProvider(

@@ -1,8 +1,8 @@
+using LittleGables.Game.Analytics;
 using LittleGables.Game.Economy;
-using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.Missions;
 
 /// <summary>Tells every event where the player stands in the calendar missions: week, day, balances and chests.</summary>
 public sealed class CalendarMissionSuperPropertyProvider(IClientContext context) : ISuperPropertyProvider

@@ -1,7 +1,7 @@
+using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Missions;
 
-namespace LittleGables.Game.Analytics;
+namespace LittleGables.Game.Missions;
 
 /// <summary>Warns, a few hours ahead, that the calendar week is ending with tasks still open.</summary>
 public sealed class WeeklyExpiringProvider(CalendarMissionModule calendarMissionModule, CommonConfig commonConfig)
