@@ -1,6 +1,9 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 
 namespace LittleGables.Game.Tests.Analytics;
 
@@ -85,6 +88,27 @@ public sealed class GameAnalyticsModuleTests : EngineTest
 
         Assert.Equal(["[analytics] super property provider Failing failed: no season"], TakeErrors());
         Assert.Equal(true, parameters["season_feature_open"]);
+    }
+
+    [Fact]
+    public void The_quests_report_a_completed_story_line_as_a_chapter_with_its_grade_and_what_it_paid()
+    {
+        _session.GlobalContext.Get<PropertyModule>().Initialize();
+        new ConfigLoadedEvent().Launch();
+        Host.Step();
+        var grade = new GradeProgress(_session.GlobalContext, "wedding", [new GradeConfig { Points = 30 }]);
+        grade.AddPoints(30);
+
+        // The reward window finds the report as it finds any module of the game.
+        _session
+            .GlobalContext.Get<IStoryLineReport>()
+            .StoryLineCompleted(HistoryId.HistoryWedding, grade, [(InventoryItemId.CurrencyCoins, 40)]);
+
+        var sent = Assert.Single(Sent);
+        Assert.Equal("chapter_complete", sent.EventName);
+        Assert.Equal("history_wedding", sent.Parameters["chapter_name_completed"]);
+        Assert.Equal(40, sent.Parameters["soft_A"]);
+        Assert.Equal(30, sent.Parameters["grade_balance"]);
     }
 
     [Fact]

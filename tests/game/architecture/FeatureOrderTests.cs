@@ -60,12 +60,10 @@ public sealed class FeatureOrderTests
         // in turn tell of their rows, their state and what runs in them.
         ("AppShell", "Analytics"),
         ("Economy", "Analytics"),
-        ("Characters", "Analytics"),
         ("Customization", "Analytics"),
         ("Shop", "Analytics"),
         ("JobsHousesFamily", "Analytics"),
         ("Design", "Analytics"),
-        ("Quests", "Analytics"),
     ];
 
     private static readonly Lazy<IReadOnlyCollection<FeatureUse>> Uses = new(() =>

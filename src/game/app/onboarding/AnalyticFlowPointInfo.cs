@@ -1,4 +1,5 @@
 using LittleGables.Game.Analytics;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.AppShell;
 
@@ -16,6 +17,14 @@ public sealed record AnalyticFlowPointInfo(AnalyticFlowPoint Point)
     public float PriceUsd { get; init; }
 
     public AnalyticCurrencyInfo CurrencyInfo { get; init; }
+
+    /// <summary>This step with what it brought added to its amounts, summed per item.</summary>
+    public AnalyticFlowPointInfo Bringing(IEnumerable<(InventoryItemId Item, int Amount)> items)
+    {
+        var currency = CurrencyInfo;
+        currency.TryAddRewards(items);
+        return this with { CurrencyInfo = currency };
+    }
 
     /// <summary>The step's place among the steps this player has completed, set when it is reported.</summary>
     public int StepNumberActual { get; set; }

@@ -51,7 +51,8 @@ public sealed class StatLevelWindow : BaseLevelWindow
 
     private void SendTallyoAnalyticEvent(InventoryItemId item, int level)
     {
-        var name = AnalyticsEvent.ToPaymentCurrencyString(item);
+        // A stat is no currency, so the report knows it by its stored value.
+        var name = item.GetMemberDescription();
         TallyoSafe.Report(sdk => sdk.ItemExchange(name + "_level_up", [], [new(name + "_level", (uint)level)]));
     }
 

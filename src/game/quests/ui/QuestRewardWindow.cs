@@ -207,12 +207,13 @@ public sealed partial class QuestRewardWindow : Window
         Reset();
         Setup();
         if (_isHistoryCompleteState && _gradeProgress is not null && _historyId != HistoryId.None)
-            new AnalyticsEvent.HistoryCompleted(
-                _historyId,
-                _gradeProgress,
-                [.. _rewards.Select(reward => (reward.ItemId, reward.Count))],
-                Context
-            ).Launch();
+            Context
+                .GetGlobal<IStoryLineReport>()
+                ?.StoryLineCompleted(
+                    _historyId,
+                    _gradeProgress,
+                    [.. _rewards.Select(reward => (reward.ItemId, reward.Count))]
+                );
     }
 
     protected override Task OnHideEnd()

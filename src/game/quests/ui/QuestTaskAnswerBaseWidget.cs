@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -318,9 +317,6 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         var choice = quests.GetLocalizationAnswerStart(answer);
         if (IsRootAds(context, answer.TaskConfig))
             choice += " [research RV]";
-        var currency = new AnalyticCurrencyInfo();
-        foreach (var reward in answer.Rewards)
-            currency.TryAddItemId(reward.ItemId, reward.Count);
         var (payment, price) = ("", 0);
         if (answer.IsAds)
             payment = withHc ? "hc" : "Rewarded Video";
@@ -344,10 +340,9 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
             new AnalyticFlowPointInfo(point.Value)
             {
                 PlayerChoice = choice,
-                CurrencyInfo = currency,
                 PaymentCurrency = payment,
                 PriceGameCurrency = price,
-            }
+            }.Bringing(answer.Rewards.Select(reward => (reward.ItemId, reward.Count)))
         );
     }
 
