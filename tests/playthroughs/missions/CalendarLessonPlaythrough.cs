@@ -112,6 +112,28 @@ public sealed class CalendarLessonPlaythrough
         Assert.False(lessons.IsScenarioHandling);
     }
 
+    // The button shows only once the first house's welcome is over, and a player may reach the lesson's stars before:
+    // the lesson waits for its button rather than lighting the empty place where it will stand.
+    [Fact]
+    public void The_lesson_waits_while_its_button_is_not_shown_yet()
+    {
+        using var game = SimpleMissionsPlaythrough.Enter(withCalendar: true);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var button = hud.MissionsWidget;
+        game.Until(() => button.SceneObject.ActiveInHierarchy);
+        var lessons = Round.Get<RoundTutorialModule>();
+        button.SetActive(false);
+        var tutorial = Round.GetCommonConfig().Tutorial;
+        tutorial.CalendarMissionsTutorialOrderIndex = 0;
+        tutorial.CalendarMissionsTutorialStars = Round.GetGlobal<ExperienceLevelModule>().Stars;
+        game.Wait(3);
+        Assert.False(lessons.CanStart<TutorialCalendarMissionsScenario>(), "due while its button is hidden");
+        Assert.False(lessons.IsRunning<TutorialCalendarMissionsScenario>());
+
+        button.SetActive(true);
+        game.Until(lessons.IsRunning<TutorialCalendarMissionsScenario>, 20, "the lesson once its button shows");
+    }
+
     // The windows that a star goal brings hold a lesson back while they stay open, a minute or more when the player
     // reads them; the padlock over a button that a press would open goes meanwhile, and the lesson still comes after.
     [Fact]

@@ -36,7 +36,11 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
             Complete();
             return false;
         }
-        return _liveModeModule.Interface is LiveModeInterface && IsFittedByStars(_context);
+        // Its button shows only once the first house's welcome is over: a lesson before that would light an empty
+        // spot in the side column, and the tap there would open a calendar the player cannot find again.
+        return _liveModeModule.Interface is LiveModeInterface hud
+            && hud.MissionsWidget.SceneObject.ActiveSelf
+            && IsFittedByStars(_context);
     }
 
     public override async Task Start(CancellationToken ct)
