@@ -60,7 +60,6 @@ public sealed class FeatureOrderTests
         // in turn tell of their rows, their state and what runs in them.
         ("AppShell", "Analytics"),
         ("Economy", "Analytics"),
-        ("Customization", "Analytics"),
         ("Shop", "Analytics"),
         ("JobsHousesFamily", "Analytics"),
         ("Design", "Analytics"),

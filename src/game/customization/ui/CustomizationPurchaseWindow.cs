@@ -5,7 +5,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
-using LittleGables.Services;
 
 namespace LittleGables.Game.Customization;
 
@@ -19,8 +18,6 @@ public sealed record CustomizationPurchaseWindowArgs(string Id, Color? HairSheen
 [Window(WindowItemType.Widget)]
 public sealed class CustomizationPurchaseWindow : Window
 {
-    private const string Analytics = "outfit_purchase";
-
     [Authored]
     internal Button _buttonClose = null!;
 
@@ -171,17 +168,7 @@ public sealed class CustomizationPurchaseWindow : Window
             }
             _inventoryPriceWidget.Purchase(new SourceExtended(Source.Customization));
         }
-        new AnalyticsEvent.PurchaseCustom(
-            new AnalyticsEvent.ExternalPurchaseInfo
-            {
-                InventoryItemId = _config.PriceItem,
-                InventoryItemAmount = _config.PriceCount,
-                PaymentCurrency = AnalyticsEvent.ToPaymentCurrency(_config.PriceItem),
-                UiName = _id,
-            },
-            Source.Customization,
-            null
-        ).Launch();
+        Context.GetGlobal<IDressingReport>()?.OutfitPurchased(_id, _config.PriceItem, _config.PriceCount);
         Commit();
     }
 
@@ -189,14 +176,9 @@ public sealed class CustomizationPurchaseWindow : Window
     {
         new AudioEvent(AudioType.UICommonBuyItem, false).Launch();
         _inventoryModule?.SetCustomizationPurchased(_id);
-        ExchangedItem given = _isAds
-            ? new("ad_purchase", 1)
-            : new(
-                AnalyticsEvent.ToPaymentCurrencyString(_config?.PriceItem ?? default),
-                (uint)Math.Abs((long)(_config?.PriceCount ?? 0))
-            );
-        var id = _id;
-        TallyoSafe.Report(analytics => analytics.ItemExchange(Analytics, [given], [new ExchangedItem(id, 1)]));
+        Context
+            .GetGlobal<IDressingReport>()
+            ?.OutfitReceived(_id, _isAds, _config?.PriceItem ?? default, _config?.PriceCount ?? 0);
         DirectlyHide();
     }
 }

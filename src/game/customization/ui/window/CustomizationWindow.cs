@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
@@ -118,7 +117,7 @@ public sealed partial class CustomizationWindow : Window
     private CustomizationModeType _modeType;
     private IOnboardingSteps? _tutorialModule;
     private CustomizationModule? _customizationModule;
-    private GameAnalyticsModule? _gameAnalyticsModule;
+    private IDressingReport? _dressingReport;
     private CharacterModule? _characterModule;
     private PreloadBundleModule? _preloadBundleModule;
     private CustomizationStorageModule? _customizationStorage;
@@ -137,7 +136,7 @@ public sealed partial class CustomizationWindow : Window
     private bool _isTutorialSuppressSaveConfirmation;
     private bool _isTutorialLookSwitchLocked;
     private IDisposable? _houseInterfaceHidden;
-    private DressingAnalyticSession? _dressingSession;
+    private IDressingSession? _dressingSession;
 
     /// <summary>The description on show: the list entry itself for the casual look, else a copy wearing the look.</summary>
     public CharacterDescription? CharacterDescription => _characterDescription;
@@ -203,7 +202,7 @@ public sealed partial class CustomizationWindow : Window
         _modeType = arguments.ModeType;
 
         _preloadBundleModule = Context.GetGlobal<PreloadBundleModule>();
-        _gameAnalyticsModule = Context.GetGlobal<GameAnalyticsModule>();
+        _dressingReport = Context.GetGlobal<IDressingReport>();
         _customizationStorage = Context.GetGlobal<CustomizationStorageModule>();
         _tutorialModule = Context.GetGlobal<IOnboardingSteps>();
         _characterModule = Context.Get<CharacterModule>();
@@ -237,11 +236,7 @@ public sealed partial class CustomizationWindow : Window
         StartShopTrigger().Forget();
         // A window shown again without being hidden ends its earlier session first.
         _dressingSession?.Dispose();
-        _dressingSession = _gameAnalyticsModule?.DressingAnalyticHandler?.StartSession(
-            this,
-            arguments.Source,
-            _characterDescriptions
-        );
+        _dressingSession = _dressingReport?.StartDressing(this, arguments.Source, _characterDescriptions);
     }
 
     protected override void OnEnable()
