@@ -28,6 +28,9 @@ internal sealed class QuestWindowHome
     public UIModule Ui => GlobalContext.Get<UIModule>();
     public InventoryModule Inventory => GlobalContext.Get<InventoryModule>();
 
+    /// <summary>The story lines that the windows reported completed, in order.</summary>
+    public IReadOnlyList<HistoryId> StoryLinesReported => GlobalContext.Get<StoryLineReports>().Completed;
+
     public QuestTaskConfig Quest(string taskId) => GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId(taskId)!;
 
     /// <param name="quests">The rows of the quest table, as JSON objects.</param>
@@ -70,5 +73,19 @@ internal sealed class QuestWindowHome
         private readonly GradingModule _grading = new();
         private readonly QuestModule _quests = new();
         private readonly CustomizationStorageModule _customization = new();
+        private readonly StoryLineReports _reports = new();
+    }
+
+    private sealed class StoryLineReports : IStoryLineReport, IClientContextElement
+    {
+        public List<HistoryId> Completed { get; } = [];
+
+        public void Setup(IClientContext context) { }
+
+        public void StoryLineCompleted(
+            HistoryId chapter,
+            GradeProgress grade,
+            IReadOnlyList<(InventoryItemId Item, int Amount)> rewards
+        ) => Completed.Add(chapter);
     }
 }
