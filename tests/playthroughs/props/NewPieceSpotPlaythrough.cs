@@ -225,6 +225,78 @@ public sealed class NewPieceSpotPlaythrough
         );
     }
 
+    /// <summary>
+    /// A piece being placed marks, on the cells beside the spots it is used from, the side it is used from, turned with
+    /// it: green where it fits, and red where it is turned so that its user would stand in a wall, which is why it
+    /// does not fit there.
+    /// </summary>
+    [Theory]
+    [InlineData("sink_vanity", 7, 10, Rotation.Left, 7, 10, Rotation.Left, true)]
+    [InlineData("sink_vanity", 7, 10, Rotation.Right, 7, 10, Rotation.Right, false)]
+    [InlineData("sink_vanity", 6, 11, Rotation.Up, 6, 11, Rotation.Up, true)]
+    [InlineData("bath_clawfoot", 4, 10, Rotation.Down, 5, 10, Rotation.Right, true)]
+    [InlineData("bath_clawfoot", 4, 10, Rotation.Left, 4, 10, Rotation.Down, true)]
+    public void A_piece_being_placed_marks_the_side_it_is_used_from(
+        string id,
+        int x,
+        int y,
+        Rotation rotation,
+        int markedX,
+        int markedY,
+        Rotation side,
+        bool fits
+    )
+    {
+        using var game = Bathroom();
+        var design = Round.Get<DesignModeModule>();
+        design.OpenPropsMenuByPropsType(
+            Round.GetConfigStorage<PropConfigStorage>().GetConfig(id)!.PropType,
+            new Vector2Int(x, y),
+            rotation,
+            Source.BuildingRestoration,
+            null
+        );
+        game.Until(() => design.IsEnabled.CurrentValue);
+        var piece = Ask(game, id);
+        game.Wait(0.3);
+
+        Assert.Equal(fits, piece.IsPositionValid);
+        var markers = Scenes
+            .FindComponents<GridCellBehaviour>()
+            .Where(marker =>
+                marker.SceneObject.ActiveInHierarchy && (marker._cellGreen!.ActiveSelf || marker._cellRed!.ActiveSelf)
+            )
+            .ToList();
+        var arrows = markers
+            .SelectMany(marker =>
+                Arrows(marker)
+                    .Where(arrow => arrow.Part!.ActiveSelf)
+                    .Select(arrow =>
+                        (
+                            GridTools
+                                .ConvertWorldPositionToCoordinates(marker.Transform.Position, true, Round.GridSize)
+                                .Item2,
+                            arrow.Side,
+                            arrow.IsGreen
+                        )
+                    )
+            )
+            .ToList();
+        Assert.Equal([(new Vector2Int(markedX, markedY), side, fits)], arrows);
+    }
+
+    private static (SceneObject? Part, Rotation Side, bool IsGreen)[] Arrows(GridCellBehaviour marker) =>
+        [
+            (marker._cellArrowUpGreen, Rotation.Up, true),
+            (marker._cellArrowRightGreen, Rotation.Right, true),
+            (marker._cellArrowDownGreen, Rotation.Down, true),
+            (marker._cellArrowLeftGreen, Rotation.Left, true),
+            (marker._cellArrowUpRed, Rotation.Up, false),
+            (marker._cellArrowRightRed, Rotation.Right, false),
+            (marker._cellArrowDownRed, Rotation.Down, false),
+            (marker._cellArrowLeftRed, Rotation.Left, false),
+        ];
+
     private static Play Bathroom()
     {
         var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));

@@ -1,4 +1,6 @@
 using System.Globalization;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Props;
 
@@ -36,6 +38,47 @@ public sealed class RepresentationInfo
 
     // Callers ask every frame; the maps are built apart so that a cached call makes no closure.
     public void TryCacheAccessibilityMap() => AccessibilityMap ??= BuildAccessibilityMap();
+
+    /// <summary>Whether the sides are known: given by the mask, or learned from a placed piece's use spots.</summary>
+    public bool HasAccessibility => _accessibilityMask.Length > 0 || _isAccessibilityLearned;
+
+    private bool _isAccessibilityLearned;
+
+    /// <summary>
+    /// For a piece whose mask gives no sides, learns them once from where a piece of it stands and the cells it is used
+    /// from: each cell of its footprint beside one of those spots is used from that side, in the footprint's own turn.
+    /// A spot that no cell touches, as a seat taken on the piece itself, marks no side.
+    /// </summary>
+    public void LearnAccessibility(CombinedCoordinates placement, IReadOnlyList<Vector2Int> spots)
+    {
+        if (HasAccessibility)
+            return;
+        TryCacheAccessibilityMap();
+        var map = AccessibilityMap!;
+        var cells = placement.GetOccupiedCells();
+        for (var i = 0; i < cells.Count; i++)
+        {
+            for (var side = Rotation.Up; side <= Rotation.Left; side++)
+            {
+                if (!Contains(spots, side.GetNextCellByRotationDirection(cells[i])))
+                    continue;
+                var local = placement.Rotation.RotateShapeCell(Size, i);
+                var ownSide = (Rotation)(((int)side - (int)placement.Rotation + 4) % 4);
+                map[local] = map.GetValueOrDefault(local) | ownSide.ToBitMask();
+            }
+        }
+        _isAccessibilityLearned = true;
+    }
+
+    private static bool Contains(IReadOnlyList<Vector2Int> cells, Vector2Int cell)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] == cell)
+                return true;
+        }
+        return false;
+    }
 
     public void TryCacheCeilingHoleMap() => CeilingHoleCells ??= BuildCeilingHoleCells();
 

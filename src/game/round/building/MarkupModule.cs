@@ -283,7 +283,7 @@ public sealed class MarkupModule : IClientContextModule
         prop.InteractiveBehaviour is { InteractionInfoBehaviours.Count: > 0 };
 
     /// <summary>The cells a character stands on to use the prop, one for each of its use points.</summary>
-    private int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots)
+    public int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots)
     {
         spots.Clear();
         if (prop.InteractiveBehaviour is not { } interactive)

@@ -53,6 +53,8 @@ public sealed class GridBehaviour : Behaviour
     private readonly List<Vector2Int> _cells = [];
     private readonly List<Vector2Int> _ring = [];
     private readonly List<Vector2Int> _unrotatedRing = [];
+    private readonly List<Vector2Int> _spots = [];
+    private MarkupModule? _markupModule;
 
     public bool IsShown => _isShown;
 
@@ -62,6 +64,7 @@ public sealed class GridBehaviour : Behaviour
         _lockedZonesModule = context.Get<LockedZonesModule>();
         _buildingModule = context.Get<BuildingModule>();
         _roomsModule = context.Get<RoomsModule>();
+        _markupModule = context.Get<MarkupModule>();
         _outdoorZonesModule = context.Get<OutdoorZonesModule>();
         var size = context.GridSize;
         foreach (
@@ -195,6 +198,8 @@ public sealed class GridBehaviour : Behaviour
         }
         var info = prop.RepresentationInfo;
         info.TryCacheAccessibilityMap();
+        if (!info.HasAccessibility && prop.IsPropInit && _markupModule?.CollectUseSpots(prop, _spots) is > 0)
+            info.LearnAccessibility(coordinates, _spots);
         var cells = _cells;
         coordinates.CollectOccupiedCells(cells);
         var localSize = GridTools.RotateSize(info.Size, coordinates.Rotation);
