@@ -227,8 +227,8 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// A piece being placed marks, on the cells beside the spots it is used from, the side it is used from, turned with
-    /// it: green where it fits, and red where it is turned so that its user would stand in a wall, which is why it
-    /// does not fit there.
+    /// it and on the ground past the piece: green where it fits, and red where it is turned so that its user would stand
+    /// in a wall, which is why it does not fit there.
     /// </summary>
     [Theory]
     [InlineData("sink_vanity", 7, 10, Rotation.Left, 7, 10, Rotation.Left, true)]
@@ -277,12 +277,17 @@ public sealed class NewPieceSpotPlaythrough
                                 .ConvertWorldPositionToCoordinates(marker.Transform.Position, true, Round.GridSize)
                                 .Item2,
                             arrow.Side,
-                            arrow.IsGreen
+                            arrow.IsGreen,
+                            GridTools
+                                .ConvertWorldPositionToCoordinates(arrow.Part!.Transform.Position, true, Round.GridSize)
+                                .Item2
                         )
                     )
             )
             .ToList();
-        Assert.Equal([(new Vector2Int(markedX, markedY), side, fits)], arrows);
+        // The arrow lies past the cell's edge, where the piece's user stands, and not under the piece.
+        var marked = new Vector2Int(markedX, markedY);
+        Assert.Equal([(marked, side, fits, side.GetNextCellByRotationDirection(marked))], arrows);
     }
 
     private static (SceneObject? Part, Rotation Side, bool IsGreen)[] Arrows(GridCellBehaviour marker) =>

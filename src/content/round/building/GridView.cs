@@ -124,14 +124,17 @@ internal static class GridView
             return part;
         }
         var square = Square(0.9f);
-        var arrow = Arrow(0.18f);
+        var arrow = Arrow(0.26f);
         var pointer = Arrow(0.4f);
+        // The side a piece is used from is marked on the ground where its user stands, just past the cell's edge, so
+        // that the piece's own model does not hide it.
+        const float reach = 0.64f;
         SceneObject[] Arrows(Color color, string tone) =>
             [
-                Part($"arrow_up_{tone}", arrow, color, new Vector3(0, 0, 0.38f), 0),
-                Part($"arrow_down_{tone}", arrow, color, new Vector3(0, 0, -0.38f), 180),
-                Part($"arrow_left_{tone}", arrow, color, new Vector3(-0.38f, 0, 0), 90),
-                Part($"arrow_right_{tone}", arrow, color, new Vector3(0.38f, 0, 0), -90),
+                Part($"arrow_up_{tone}", arrow, color, new Vector3(0, 0, reach), 0),
+                Part($"arrow_down_{tone}", arrow, color, new Vector3(0, 0, -reach), 180),
+                Part($"arrow_left_{tone}", arrow, color, new Vector3(-reach, 0, 0), 90),
+                Part($"arrow_right_{tone}", arrow, color, new Vector3(reach, 0, 0), -90),
             ];
         var green = Part("cell_green", square, Valid, Vector3.Zero);
         var red = Part("cell_red", square, Invalid, Vector3.Zero);
