@@ -84,6 +84,46 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Assert.True(underMarkers > 0, "she never stood under the markers");
     }
 
+    // A marker that reaches only a little way over her overlays, as a piece's marker beside her head at the stove, has
+    // them take the short step aside, still over her, rather than rise over the whole marker to float over the room
+    // behind her. Each case puts the marker's edge a share of the overlays' width into them, from either side.
+    [Theory]
+    [InlineData(-1, 0.15f)]
+    [InlineData(-1, 0.3f)]
+    [InlineData(1, 0.15f)]
+    [InlineData(1, 0.3f)]
+    public void A_marker_reaching_a_little_over_her_overlays_moves_them_a_little(int side, float share)
+    {
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var (bar, mood) = Overlays(controller, she);
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var spot = Spot(canvas, 0.5f, 0.5f, -600);
+        marker.Setup(spot.ToTarget());
+        Host.RunFor(0.5);
+        var free = Parts(bar, mood).Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
+        var barFree = bar._slider!.RectTransform.ScreenRect;
+        var far = marker.ApartBounds!.Value;
+
+        // The marker's edge a share of the overlays' width into them, level with them.
+        var edge = side < 0 ? free.XMin + free.Width * share : free.XMax - free.Width * share;
+        var move = new Vector2(side < 0 ? edge - far.XMax : edge - far.XMin, free.Center.Y - far.Center.Y);
+        spot.AnchoredPosition += move / canvas.ScaleFactor;
+        Host.RunFor(0.5);
+
+        var whole = marker.ApartBounds!.Value;
+        var hers = Parts(bar, mood);
+        Assert.False(
+            marker._keptApart.Exists(part => hers.Exists(her => part.ScreenRect.Grow(-6).Overlaps(her.ScreenRect))),
+            $"the marker at {whole} lies on her overlays"
+        );
+        var barNow = bar._slider!.RectTransform.ScreenRect;
+        Assert.True(
+            (barNow.Center - barFree.Center).Length() <= barFree.Width / 2 + 1,
+            $"her bar went from {barFree} to {barNow} for a marker at {whole} reaching {share} of the way into them"
+        );
+    }
+
     // Asleep under the panel of the room being restored, her bar and her mood slide below it rather than under it.
     [Fact]
     public void Her_overlays_keep_clear_of_the_head_up_controls()

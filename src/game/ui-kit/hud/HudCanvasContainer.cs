@@ -121,13 +121,15 @@ public abstract class HudCanvasContainer : Behaviour
             var lead = _activeWidgets[i];
             if (lead.OffMarkerBounds is not { } leadBounds || IsGroupedEarlier(i))
                 continue;
-            var (bounds, narrowest) = (leadBounds, leadBounds.Width);
+            var (bounds, narrowest, widest) = (leadBounds, leadBounds.Width, leadBounds.Width);
             for (var j = i + 1; j < _activeWidgets.Count; j++)
             {
-                if (_activeWidgets[j].OffMarkerBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
-                    (bounds, narrowest) = (bounds.Union(more), MathF.Min(narrowest, more.Width));
+                if (_activeWidgets[j].OffMarkerBounds is not { } more || !IsSameFigure(lead, _activeWidgets[j]))
+                    continue;
+                bounds = bounds.Union(more);
+                (narrowest, widest) = (MathF.Min(narrowest, more.Width), MathF.Max(widest, more.Width));
             }
-            var shift = StepOff(bounds, narrowest / 2, low, high);
+            var shift = StepOff(bounds, MathF.Min(widest / 2, narrowest), low, high);
             _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
             if (shift == Vector2.Zero)
                 continue;
@@ -144,20 +146,64 @@ public abstract class HudCanvasContainer : Behaviour
     }
 
     // The step that takes a character's overlays off the head-up controls, which must hold, and then off the markers
-    // they have met, taken as one block so that they do not step from one onto its neighbour and back; the step off the
-    // markers rises straight up instead where it would take them from over her, and is taken as it is only where
-    // rising would leave the screen or meet the controls. A locked room's label that they lie on rises clear of them.
+    // they have met, taken as one block so that they do not step from one onto its neighbour and back. Off the markers
+    // they take the shortest of the moves that keep them over her: the shortest way out where it keeps them over her, a
+    // step to either side by up to `sideways`, or the rise straight up over the markers; so a marker that reaches only
+    // a little way over them moves them a little. Sideways they go by up to half the widest of them, which keeps her
+    // bar over her, and no further than the narrowest is wide, which keeps her mood beside her head at the most. Only
+    // where none of these is open is the way out taken as it is. A locked room's label that they lie on rises clear.
     private Vector2 StepOff(Rect bounds, float sideways, Vector2 low, Vector2 high)
     {
         var offControls = StepOff(bounds, low, high, isOffMarkers: false);
         var placed = new Rect(bounds.Min + offControls, bounds.Size);
         var offMarkers = StepOff(placed, low, high, isOffMarkers: true);
-        // Sideways by up to half the narrowest of them, which keeps each over her, or up by up to their height:
-        // further, or down onto her, they leave her.
-        var isOverHer = MathF.Abs(offMarkers.X) <= sideways && offMarkers.Y >= 0 && offMarkers.Y <= bounds.Height;
-        if (isOverHer)
-            return offControls + offMarkers;
-        return RiseOff(placed, high) is { } rise ? offControls + rise : offControls + offMarkers;
+        if (offMarkers == Vector2.Zero)
+            return offControls;
+        // Up by up to their height keeps them over her too: further, or down onto her, they leave her.
+        Vector2? best = null;
+        if (MathF.Abs(offMarkers.X) <= sideways && offMarkers.Y >= 0 && offMarkers.Y <= bounds.Height)
+            best = offMarkers;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            if (StepAside(placed, side, low, high) is { } aside && MathF.Abs(aside.X) <= sideways)
+                best = Shorter(best, aside);
+        }
+        if (RiseOff(placed, high) is { } rise)
+            best = Shorter(best, rise);
+        return offControls + (best ?? offMarkers);
+
+        static Vector2 Shorter(Vector2? sofar, Vector2 move) =>
+            sofar is { } other && other.LengthSquared() <= move.LengthSquared() ? other : move;
+    }
+
+    // The step straight to one side that takes the bounds past every marker and control they meet on the way; none
+    // when it would leave the screen.
+    private Vector2? StepAside(Rect bounds, float side, Vector2 low, Vector2 high)
+    {
+        var placed = bounds;
+        for (var round = 0; round < SpreadPasses; round++)
+        {
+            var edge = side > 0 ? float.MinValue : float.MaxValue;
+            foreach (var marker in _activeWidgets)
+            {
+                if (marker.ApartBounds is { } apart && placed.Overlaps(apart))
+                    edge = side > 0 ? MathF.Max(edge, apart.XMax) : MathF.Min(edge, apart.XMin);
+            }
+            foreach (var area in HudKeptClear.Areas)
+            {
+                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                    continue;
+                if (area.ScreenRect is var control && placed.Overlaps(control))
+                    edge = side > 0 ? MathF.Max(edge, control.XMax) : MathF.Min(edge, control.XMin);
+            }
+            if (edge is float.MinValue or float.MaxValue)
+                return placed.Min - bounds.Min;
+            var x = side > 0 ? edge + ScreenMarginPixels : edge - ScreenMarginPixels - placed.Width;
+            placed = new Rect(new Vector2(x, placed.YMin), placed.Size);
+            if (placed.XMin < low.X || placed.XMax > high.X)
+                return null;
+        }
+        return null;
     }
 
     // The rise that takes the bounds straight up over every marker and control they meet on the way; none when it
