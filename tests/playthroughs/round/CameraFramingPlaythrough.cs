@@ -349,6 +349,13 @@ public sealed class CameraFramingPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera lesson and the camera button", within: 0.07f, fills: 0.8f);
+        // On the view it returns to, the button shows that it has nothing to do rather than taking taps that change
+        // nothing: it is grey and takes no tap. Moved away, it is there to tap again.
+        var camera = game.Window<LiveModeInterface>()._buttonCamera;
+        var ball = (Image)camera.TargetGraphic!;
+        game.Wait(0.2);
+        Assert.Equal(SelectionState.Disabled, camera.SelectionState);
+        Assert.Same(UIElementsRegistry.Instance.MaterialGrayscale, ball.Material);
 
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         rig.Transform.Rotation = Quaternion.AngleAxis(180, Vector3.Up) * rig.Transform.Rotation;
@@ -373,9 +380,13 @@ public sealed class CameraFramingPlaythrough
         var middle = (Vector2)Screen.Size / 2;
         game.Drag(middle, middle + new Vector2(Screen.Width * 0.4f, Screen.Height * 0.3f), frames: 8);
         game.Wait(1);
+        Assert.NotEqual(SelectionState.Disabled, camera.SelectionState);
+        Assert.Null(ball.Material);
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera button");
+        Assert.Equal(SelectionState.Disabled, camera.SelectionState);
+        Assert.Same(UIElementsRegistry.Instance.MaterialGrayscale, ball.Material);
     }
 
     [Theory]

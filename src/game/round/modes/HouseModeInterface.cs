@@ -61,12 +61,18 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
 
     public void OnButtonSettings() => UIModule.Show<SettingsWindow>();
 
-    public void OnButtonCamera() => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+    public void OnButtonCamera() => ViewReturnButton.ReturnView(Context);
 
     protected override void OnSetup(IClientContext context)
     {
         _interactionWidget.SetActive(true);
         _buttonSettings.Clicked += OnButtonSettings;
         _buttonCamera.Clicked += OnButtonCamera;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        _buttonCamera.ShowsViewReturn(Context);
     }
 }

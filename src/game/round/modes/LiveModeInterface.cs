@@ -256,6 +256,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         base.OnLateUpdate();
         FitOffers();
         FitFeatures();
+        _buttonCamera.ShowsViewReturn(Context);
     }
 
     /// <summary>
@@ -512,7 +513,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     {
         _interactionWidget.SetActive(true);
         _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
-        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+        _buttonCamera.Clicked += () => ViewReturnButton.ReturnView(Context);
         _bundleLoadWidget.SceneObject.SetActive(false);
     }
 

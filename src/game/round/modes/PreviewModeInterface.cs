@@ -56,10 +56,16 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
 
     public void SetTutorialLock(bool isLocked) { }
 
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        _buttonCamera.ShowsViewReturn(Context);
+    }
+
     protected override void OnSetup(IClientContext context)
     {
         _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
-        _buttonCamera.Clicked += () => Context.Get<CameraModule>().CameraBehaviour?.ToDefault();
+        _buttonCamera.Clicked += () => ViewReturnButton.ReturnView(Context);
         _buttonHome.Clicked += OnButtonHome;
     }
 
