@@ -19,8 +19,8 @@ public sealed class RoomConfirmPlaythrough
     /// <summary>
     /// A wall paint previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
     /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
-    /// controls' own and the catalogue's) one shows: the cancel beside the price. They leave the room previewed in
-    /// sight, and keep their place while the view turns.
+    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand on the room previewed,
+    /// wherever it lies in the house, and go with it while the view turns.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -59,60 +59,53 @@ public sealed class RoomConfirmPlaythrough
             rooms.ChooseRoom(widget);
             game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
             game.Wait(0.8);
-            CheckClearAndStill(game, widget);
+            CheckOnTheRoom(game, widget);
             foreach (var side in (float[])[0, 0.03f, 0.97f])
                 Check(game, widget, catalogue, side);
         }
     }
 
-    // The buttons leave the room they preview in sight, and a short turn of the view leaves the tick where it was
-    // unless the room turned under it, and never puts the cross where the tick was.
-    private static void CheckClearAndStill(Play game, RoomManagementWidget widget)
+    // The buttons stand on the room they preview, in its middle, and go with it as the view turns a little; never
+    // under the panels along the top.
+    private static void CheckOnTheRoom(Play game, RoomManagementWidget widget)
     {
         var id = widget.RoomBehaviour.RoomId;
         var confirm = (RectTransform)widget._containerConfirm!.Transform;
-        Assert.False(
-            confirm.ScreenRect.Overlaps(RoomOnScreen(widget.RoomBehaviour)),
-            $"{id}'s buttons at {confirm.ScreenRect} cover the room previewed, at {RoomOnScreen(widget.RoomBehaviour)}"
-        );
-        var (tick, before) = (OnScreen(widget._buttonOk), confirm.ScreenRect);
-        Keyboard.ReportKey(Key.E, isDown: true);
-        game.Wait(0.25);
-        Keyboard.ReportKey(Key.E, isDown: false);
-        game.Wait(1.5);
-        Assert.True(
-            Vector2.Distance(tick, OnScreen(widget._buttonOk)) < 24
-                || before.Overlaps(RoomOnScreen(widget.RoomBehaviour)),
-            $"after a turn {id}'s tick went from {tick} to {OnScreen(widget._buttonOk)}, where the room left it clear"
-        );
-        Assert.False(
-            ((RectTransform)widget._buttonCancel!.Transform).ScreenRect.Contains(tick),
-            $"after a turn {id}'s cross stands where its tick was, at {tick}"
-        );
-        Assert.False(
-            confirm.ScreenRect.Overlaps(RoomOnScreen(widget.RoomBehaviour)),
-            $"after a turn {id}'s buttons at {confirm.ScreenRect} cover the room, at {RoomOnScreen(widget.RoomBehaviour)}"
-        );
-        foreach (var panel in HudKeptClear.Areas.Where(area => area != confirm && area.SceneObject.ActiveInHierarchy))
-            Assert.False(
-                confirm.ScreenRect.Overlaps(panel.ScreenRect),
-                $"after a turn {id}'s buttons at {confirm.ScreenRect} lie under {panel.Transform.Path}"
+        foreach (var when in (string[])["previewed", "after a turn"])
+        {
+            if (when == "after a turn")
+            {
+                Keyboard.ReportKey(Key.E, isDown: true);
+                game.Wait(0.25);
+                Keyboard.ReportKey(Key.E, isDown: false);
+                game.Wait(1.5);
+            }
+            // Turned in part under the catalogue, the room keeps them at the edge of its floor left in sight.
+            var floor = FloorOnScreen(widget.RoomBehaviour);
+            Assert.True(
+                when == "previewed" ? floor.Contains(confirm.ScreenRect.Center) : floor.Overlaps(confirm.ScreenRect),
+                $"{when}, {id}'s buttons at {confirm.ScreenRect} stand off the room's floor, at {floor}"
             );
+            foreach (
+                var panel in HudKeptClear.Areas.Where(area => area != confirm && area.SceneObject.ActiveInHierarchy)
+            )
+                Assert.False(
+                    confirm.ScreenRect.Overlaps(panel.ScreenRect),
+                    $"{when}, {id}'s buttons at {confirm.ScreenRect} lie under {panel.Transform.Path}"
+                );
+        }
     }
 
-    private static Vector2 OnScreen(Component control) => ((RectTransform)control.Transform).ScreenRect.Center;
-
-    // The screen rectangle round a room's floor and the tops of its walls.
-    private static Rect RoomOnScreen(RoomBehaviour room)
+    // The screen rectangle round a room's floor.
+    private static Rect FloorOnScreen(RoomBehaviour room)
     {
         var camera = Round.Get<CameraModule>().Camera!;
         var (low, high) = room.GetExactlyAABB();
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var x in (float[])[low.X, high.X])
         foreach (var z in (float[])[low.Z, high.Z])
-        foreach (var y in (float[])[low.Y, low.Y + GridTools.WallHeight])
         {
-            var point = camera.WorldToScreenPoint(new Vector3(x, y, z)).XY;
+            var point = camera.WorldToScreenPoint(new Vector3(x, low.Y, z)).XY;
             (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         }
         return new Rect(min, max - min);

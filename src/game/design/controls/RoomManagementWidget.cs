@@ -13,11 +13,6 @@ public sealed class RoomManagementWidget : Behaviour
 {
     public const AdsPoolType AdsPoolTypeValue = AdsPoolType.Props;
     private const float FocusSeconds = 0.5f;
-    private const float ConfirmMarginPixels = 16;
-    private const int ConfirmSpots = 6;
-
-    // How much worse the buttons under a panel are than the buttons over the room, per pixel covered.
-    private const float ConfirmHiddenWeight = 4;
 
     // The top of the view holds the currencies and the room's progress.
     private const float TopBandShare = 0.15f;
@@ -83,13 +78,6 @@ public sealed class RoomManagementWidget : Behaviour
     private UIModule? _uiModule;
     private SideButtons? _sideButtons;
     private Vector2? _helperOffset;
-
-    // Where the buttons stand: at the foot of the view in its middle, right or left, or at its top in the same order;
-    // kept while it stays clear of the room.
-    private int _confirmSpot = -1;
-
-    // Where the tick stood in the last frame.
-    private Vector2? _tickOnScreen;
     private bool _isAdsSubscribed;
 
     public RoomBehaviour RoomBehaviour => _roomBehaviour;
@@ -172,7 +160,6 @@ public sealed class RoomManagementWidget : Behaviour
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();
-        (_confirmSpot, _tickOnScreen) = (-1, null);
         _containerConfirm?.SetActive(true);
         _containerCancel?.SetActive(_designModeModule?.IsCancelDisabled != true);
         _containerTutorialHelper?.SetActive(_designModeModule?.IsRoomWidgetTutorialHelperEnabled == true);
@@ -347,24 +334,13 @@ public sealed class RoomManagementWidget : Behaviour
         var (low, high) = (floor[0], floor[0]);
         foreach (var corner in floor)
             (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
-        // The walls stand raised round a room being previewed.
-        var (roomLow, roomHigh) = (low, high);
-        var wallTop = min.Y + Constants.WallHeight;
-        foreach (
-            var (x, z) in (ReadOnlySpan<(float, float)>)
-                [(near.X, near.Z), (far.X, near.Z), (far.X, far.Z), (near.X, far.Z)]
-        )
-        {
-            var corner = camera.WorldToScreenPoint(new Vector3(x, wallTop, z)).XY;
-            (roomLow, roomHigh) = (Vector2.Min(roomLow, corner), Vector2.Max(roomHigh, corner));
-        }
         var scale = _rootBounds.Transform.WorldScale.X is > 0 and var s ? s : 1;
         _rootBounds.Pivot = new Vector2(0.5f, 0.5f);
         _rootBounds.SizeDelta = (high - low) / scale;
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
-        KeepConfirmInReach(new Rect(roomLow, roomHigh - roomLow));
+        KeepConfirmInReach();
         if (_veil is null)
             return;
         for (var i = 0; i < floor.Length; i++)
@@ -372,44 +348,22 @@ public sealed class RoomManagementWidget : Behaviour
         _veil.SetCorners(floor);
     }
 
-    // The buttons stand clear of the room they preview, so that its new floor or walls are seen whole: at the foot of
-    // the view that the catalogue leaves, in its middle or at a side, or else at its top. They keep that place while the
-    // view turns, as long as it stays clear, so that a finger going back to the tick finds it where it was.
-    private void KeepConfirmInReach(Rect room)
+    // The buttons stand in the middle of the room they preview, as the widget lays them, slid whole into the view that
+    // the catalogue at its foot and the panels along its top leave, and out from under the walls and floor buttons.
+    private void KeepConfirmInReach()
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
             return;
-        // Where the cross stands within the buttons, read before they move.
-        Rect? cross =
-            _buttonCancel.NotNull() && _buttonCancel.SceneObject.ActiveInHierarchy
-                ? ((RectTransform)_buttonCancel.Transform).ScreenRect is var at
-                    ? new Rect(at.Min - confirm.ScreenRect.Min, at.Size)
-                    : null
-                : null;
         confirm.AnchoredPosition = Vector2.Zero;
         var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
-        var bounds = confirm.ScreenRect;
-        var side = Below(_sideButtons?.ScreenRect, covered);
-        // The top spot stands under the panels along the top of the view.
         var top = Screen.Height * (1 - TopBandShare);
         foreach (var area in HudKeptClear.Areas)
         {
             if (area != confirm && area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
-                top = MathF.Min(top, area.ScreenRect.YMin - ConfirmMarginPixels);
+                top = MathF.Min(top, area.ScreenRect.YMin);
         }
-        var (best, bestOverlap) = (-1, float.MaxValue);
-        var kept = _confirmSpot is >= 0 and < ConfirmSpots ? Overlap(_confirmSpot) : float.MaxValue;
-        if (kept > 0)
-        {
-            for (var spot = 0; spot < ConfirmSpots && bestOverlap > 0; spot++)
-            {
-                var overlap = Overlap(spot);
-                if (overlap < bestOverlap)
-                    (best, bestOverlap) = (spot, overlap);
-            }
-            _confirmSpot = best;
-        }
-        var shift = SpotOf(_confirmSpot).Min - bounds.Min;
+        var free = new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
+        var shift = PropsManagementControlWidget.ShiftOnScreen(confirm.ScreenRect, free, _sideButtons?.ScreenRect);
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         // The lesson's hand points at the buttons wherever they went.
@@ -418,58 +372,5 @@ public sealed class RoomManagementWidget : Behaviour
             _helperOffset ??= helper.AnchoredPosition;
             helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
         }
-
-        _tickOnScreen = _buttonOk.NotNull() ? ((RectTransform)_buttonOk.Transform).ScreenRect.Center : null;
-
-        // Another spot whose cross would stand where the tick stood counts as covering the room whole.
-        float Overlap(int spot)
-        {
-            var at = SpotOf(spot);
-            var overlap = OverlapArea(at, room);
-            // The panels over the house, such as the room's progress at the top, hide the buttons as the room would.
-            foreach (var area in HudKeptClear.Areas)
-            {
-                if (area != confirm && area.SceneObject.ActiveInHierarchy)
-                    overlap += OverlapArea(at, area.ScreenRect) * ConfirmHiddenWeight;
-            }
-            if (
-                spot != _confirmSpot
-                && _tickOnScreen is { } tick
-                && cross is { } inside
-                && new Rect(inside.Min + at.Min, inside.Size).Contains(tick)
-            )
-                overlap += room.Width * room.Height;
-            return overlap;
-        }
-
-        // The spot on screen, slid whole onto it and out from under the walls and floor buttons.
-        Rect SpotOf(int spot)
-        {
-            var size = bounds.Size;
-            var (left, right) = (ConfirmMarginPixels, Screen.Width - ConfirmMarginPixels - size.X);
-            var x = (spot % 3) switch
-            {
-                0 => (Screen.Width - size.X) / 2,
-                1 => right,
-                _ => left,
-            };
-            var y = spot < 3 ? covered + ConfirmMarginPixels : top - size.Y;
-            var wanted = new Rect(new Vector2(x, y), size);
-            var above = wanted with { Y = wanted.Y - covered };
-            var reach = Screen.Size - new Vector2(0, covered);
-            return new Rect(
-                wanted.Min + PropsManagementControlWidget.ShiftOnScreen(above, new Rect(Vector2.Zero, reach), side),
-                size
-            );
-        }
     }
-
-    private static float OverlapArea(Rect a, Rect b)
-    {
-        var width = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin);
-        var height = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin);
-        return width > 0 && height > 0 ? width * height : 0;
-    }
-
-    private static Rect? Below(Rect? rect, float height) => rect is { } side ? side with { Y = side.Y - height } : null;
 }
