@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
@@ -191,6 +192,49 @@ public sealed class QuestsPlaythrough
         game.Shot("quests/5-occasion-shipped-call");
         game.Tap(window._buttonClose);
         game.Until(() => !window.IsShowing());
+    }
+
+    /// <summary>
+    /// A call a lesson presents, as the estate agent's, is no step of the story line that runs: its result wears the
+    /// call's own header, with no story title and no story step. The same call among the story's own days shows the
+    /// story's title and step.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_occasion_result_names_the_running_story_only_when_it_is_a_step_of_it(bool isForShow)
+    {
+        using var game = Home.Enter();
+        var round = Round;
+        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var ui = round.Get<UIModule>();
+        game.ExpectError("start history = HistoryCareer");
+        round.GetGlobal<HistoryModule>().StartHistory(HistoryId.HistoryCareer);
+        var story = round.Translate(QuestTitleWidget.HistoryKey(HistoryId.HistoryCareer));
+
+        var call = round.GetOccasionConfigStorage().GetOccasionWithId("occasion_phone_estate_agent")!;
+        var window = ui.Show<OccasionWindow>(new OccasionWindowArgs(call, isDummy: isForShow));
+        game.Until(() => window._visual.Answers.Count > 0 && !window._visual._containerBlocker.ActiveInHierarchy);
+        game.Tap(window._visual.Answers[0]._button);
+        game.Until(() => ui.IsWindowOpened<QuestRewardWindow>());
+        var reward = ui.GetWindow<QuestRewardWindow>();
+        game.Until(() => reward._buttonCloseBackground.Enabled);
+        game.Shot($"quests/6-occasion-result-{(isForShow ? "lesson" : "story")}");
+
+        var title = reward._title;
+        var headers = (Label[])[title._labelTitleGrade, title._labelTitleRegular];
+        var shown = headers.Where(label => label.SceneObject.ActiveInHierarchy).Select(label => label.Text).ToList();
+        var step = reward._progressWidget is { } badge && badge.SceneObject.ActiveInHierarchy;
+        if (isForShow)
+        {
+            Assert.DoesNotContain(story, shown);
+            Assert.False(step, "a lesson's call shows the story's step");
+        }
+        else
+        {
+            Assert.Contains(story, shown);
+            Assert.True(step, "a step of the story shows no step");
+        }
     }
 
     /// <summary>

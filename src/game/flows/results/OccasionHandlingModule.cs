@@ -1,4 +1,5 @@
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -131,7 +132,8 @@ public sealed class OccasionHandlingModule : FlowHandlingBaseModule
             Character = character,
             ResultType = QuestResultType.Undefined,
             PartyHandler = party,
-            HistoryId = GetHistoryId(),
+            // An occasion opened for show, as a lesson's, is no step of the story line running.
+            HistoryId = isDummy ? HistoryId.None : GetHistoryId(),
         };
         _uiModule.Show<QuestRewardWindow>(args);
     }
