@@ -317,6 +317,26 @@ public sealed class JobScreensTests : EconomyTest
         }
     }
 
+    /// <summary>
+    /// A worker's panel names the rank as it opens, also when its bar has nothing to fill, as after a restart with a
+    /// finished task waiting to be collected.
+    /// </summary>
+    [Fact]
+    public void The_panel_names_the_workers_rank_as_it_opens_with_nothing_for_the_bar_to_fill()
+    {
+        Tables["config_job_info"] = Tables["config_job_info"]
+            .Replace("is_enabled: true,", "is_enabled: true, level_localization_mask: '[doctor_level_{0}]',");
+        OpenHouseWithDoctors("Rosie");
+        var panel = Stand.Build<JobInfoWidget>();
+        panel._prefabTask.SceneObject.SetActive(false);
+        panel.Setup(_house, null!);
+
+        panel.SetupCharacter(Worker("Rosie").Character);
+
+        Assert.Contains("doctor_level_1", panel._progressWidget._labelCurrentLevel.Text);
+        TakeErrors();
+    }
+
     [Fact]
     public void A_claim_that_passes_a_level_reports_the_promotion_and_the_bar_it_fills_across_the_boundary()
     {

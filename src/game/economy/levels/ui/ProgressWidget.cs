@@ -64,6 +64,12 @@ public class ProgressWidget : Behaviour
     public void SetSlider(Slider slider)
     {
         _slider = slider;
+        ReDrawShown();
+    }
+
+    /// <summary>Draws the amount shown again, as when the labels' wording changed.</summary>
+    protected void ReDrawShown()
+    {
         if (_model is not null)
             ReDraw(GetInfo(_model, _currentValue));
     }

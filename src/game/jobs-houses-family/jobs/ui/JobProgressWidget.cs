@@ -39,6 +39,8 @@ public sealed class JobProgressWidget : ProgressWidget
         (_professionId, _hasProfession) = (profession, true);
         _levelLocalizationMask =
             Context?.GetConfigStorage<JobInfoConfigStorage>()?.GetConfig(profession)?.LevelLocalizationMask ?? "";
+        // The rank is named at once, also where the bar has nothing to fill, as on a window opened after a restart.
+        ReDrawShown();
         return true;
     }
 
