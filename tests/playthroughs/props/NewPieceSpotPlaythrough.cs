@@ -66,6 +66,63 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
+    /// Every piece a sticker of the first house asks for first stands, on the sticker's spot and turn, where the house's
+    /// walls, doors and windows let it: not across a doorway, where it shows red with nothing in its way, nor off the
+    /// wall it hangs on. Only the pieces already in the room, which the player moves or sells, may be in its way.
+    /// </summary>
+    [Fact]
+    public void Every_piece_a_sticker_of_the_first_house_asks_for_first_stands_clear_of_its_walls_and_doors()
+    {
+        using var game = Bathroom();
+        var design = Round.Get<DesignModeModule>();
+        var props = Round.Get<PropsModule>();
+        var markup = Round.Get<MarkupModule>();
+        var rooms = Round.Get<RoomsModule>();
+        var steps = Round
+            .GetConfigStorage<BuildingRestorationConfigStorage>()
+            .Data.Where(step =>
+                step.RoundId == RoundId.LivingHouse01
+                && step.PropIds.Count > 0
+                && step.Stage is RestorationStageType.Furnish or RestorationStageType.Decoration
+            )
+            .ToList();
+        Assert.NotEmpty(steps);
+        var faults = new List<string>();
+        foreach (var step in steps)
+        {
+            var room = rooms.Rooms.First(candidate => candidate.RoomId == step.RoomId);
+            design.OpenPropsMenuByPropsType(
+                step.PropType,
+                room.Description.Coordinates + new Vector2Int(step.X, step.Y),
+                step.Rotation,
+                Source.BuildingRestoration,
+                null
+            );
+            game.Until(() => design.IsEnabled.CurrentValue);
+            var piece = Ask(game, step.PropIds[0]);
+            var placement = piece.CombinedTemporaryCoordinates;
+            var cells = placement.GetOccupiedCells();
+            var openings = props
+                .Props.Where(other =>
+                    other != piece
+                    && other.Layer.IsWallEmbedded()
+                    && markup.IsInterceptLayer(other.Layer, piece.Layer)
+                    && other.CombinedTemporaryCoordinates.GetOccupiedCells().Intersect(cells).Any()
+                )
+                .Select(other => other.Description.PropId);
+            if (!markup.IsValid(placement, piece.Layer, null, false) || openings.Any())
+                faults.Add(
+                    $"the {step.RoomId}'s {step.PropIds[0]} first stands at {placement} across [{string.Join(", ", openings)}]"
+                );
+            props.Remove(piece);
+            design.ResetSelectedProp();
+            Round.Get<UIModule>().GetWindow<DesignModeInterface>().OnButtonCatalogClose();
+            game.Until(() => !design.IsEnabled.CurrentValue);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
     /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
     /// fern stands there too, and is refused there.
     /// </summary>
