@@ -105,6 +105,24 @@ public sealed class LanguagePickerTests : EngineTest
         Assert.False(Windows.IsWindowOpened<LanguageWindow>());
     }
 
+    // The version line stayed English after a switch to Spanish, while the rest of the window followed.
+    [Theory]
+    [InlineData("", "Version: ")]
+    [InlineData("Español", "Versión: ")]
+    [InlineData("Türkçe", "Sürüm: ")]
+    public void The_version_line_follows_the_language_chosen_in_the_window(string chosen, string opening)
+    {
+        var (widget, dropdown) = LanguageDropdown();
+        var version = widget.GetComponentInParent<SettingsWindow>()!._versionLabel;
+        SettingsWindow.SetupVersion(_lounge, version);
+
+        if (chosen.Length > 0)
+            dropdown.Value = dropdown.Options.ToList().IndexOf(chosen);
+        Host.Step(3);
+
+        Assert.StartsWith(opening, version.Text);
+    }
+
     private void Press(LanguageWindow window, Language language)
     {
         window.Items.Single(item => item.Language == language)._button.Click();

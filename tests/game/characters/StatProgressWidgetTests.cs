@@ -23,7 +23,7 @@ public sealed class StatProgressWidgetTests : EconomyTest
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
                 "{data: {'[characteristic_happiness]': 'Happiness', '[characteristic_music]': 'Music',"
-                + " '[ui_character_stats_level_info_mask]': '{0}: level {1}'}}"
+                + " '[characteristic_hunger]': 'Hunger', '[ui_character_stats_level_info_mask]': '{0}: level {1}'}}"
         );
         Resources.Register(
             ConfigPath.GetLocalizationConfigPath(Language.French),
@@ -58,6 +58,26 @@ public sealed class StatProgressWidgetTests : EconomyTest
         bar.Setup(Game.GlobalContext, ada, InventoryItemId.CharacteristicMusic);
         bar.Setup(Game.GlobalContext, new ExperienceModel(10, [10], isCapMaxLevel: false), 5);
         Assert.Equal("Musique : niveau 1", bar._labelTitle.Text);
+    }
+
+    // A story step's result gave hunger a bar that read "Hunger: level 4", as if it were a skill.
+    [Theory]
+    [InlineData(InventoryItemId.CharacteristicHappiness, "Happiness: level 3")]
+    [InlineData(InventoryItemId.CharacteristicHunger, "Hunger:")] // a need has no levels
+    public void A_bar_names_a_skill_with_its_level_and_a_need_alone(InventoryItemId stat, string title)
+    {
+        var root = RectTransform.Create("stat").SceneObject;
+        var bar = root.AddComponent<StatProgressWidget>();
+        bar._labelTitle = RectTransform.Create("title", root.Transform).SceneObject.AddComponent<Label>();
+        var ada = Member("Ada");
+        Host.Run(Game.GlobalContext.Get<LocalizationModule>().SwitchLanguage(Language.English));
+        bar.Setup(Game.GlobalContext, ada, InventoryItemId.CharacteristicMusic);
+        bar.Setup(Game.GlobalContext, new ExperienceModel(10, [10], isCapMaxLevel: false), 5);
+
+        bar.Setup(Game.GlobalContext, ada, stat);
+        bar.Setup(Game.GlobalContext, new ExperienceModel(10, [10], isCapMaxLevel: false), 25);
+
+        Assert.Equal(title, bar._labelTitle.Text);
     }
 
     [Fact]

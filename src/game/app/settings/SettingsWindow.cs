@@ -17,6 +17,7 @@ public sealed class SettingsWindow : Window
     private const int HiddenButtonTaps = 21;
     private const int ShortIdLength = 11;
     private const int IdEndLength = 5;
+    private const string VersionKey = "[ui_settings_version]";
 
     [Authored]
     internal SettingsToggle _soundToggle = null!;
@@ -74,7 +75,10 @@ public sealed class SettingsWindow : Window
     private string? _userId;
     private int _fakeButtonCounter;
 
-    /// <summary>Writes "Version: " and the version, with the batch of tables, the test group and the build's kind.</summary>
+    /// <summary>
+    /// Writes "Version: " and the version, with the batch of tables, the test group and the build's kind, in the
+    /// player's language.
+    /// </summary>
     public static void SetupVersion(IClientContext context, Label label)
     {
         var cloudConfig = context.GetGlobal<CloudConfigModule>();
@@ -83,7 +87,13 @@ public sealed class SettingsWindow : Window
             suffix = $" ({rule.Revision})";
         if (!string.IsNullOrEmpty(cloudConfig?.ValueABTest))
             suffix += $" {cloudConfig.ValueABTest}";
-        label.Text = $"Version: {AssemblyInfo.Version}{suffix}" + (context.IsDevelopment() ? " dev" : "");
+        var version = $"{AssemblyInfo.Version}{suffix}" + (context.IsDevelopment() ? " dev" : "");
+        var texts = context.GetGlobal<LocalizationModule>();
+        // The boot screen may show it before any table of texts has loaded.
+        TranslatableText.Keep(
+            label,
+            () => texts?.IsExist(VersionKey) == true ? texts.Translate(VersionKey, version) : $"Version: {version}"
+        );
     }
 
     /// <summary>Shows a page of the maker's in the player's browser, when the build names one.</summary>

@@ -6,7 +6,10 @@ using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Characters;
 
-/// <summary>A skill's level bar that fills up to a new count, and may celebrate each level it passes.</summary>
+/// <summary>
+/// A characteristic's bar that fills up to a new count: a skill's names its level and may celebrate each level it
+/// passes; a need's names only the need.
+/// </summary>
 public sealed class StatProgressWidget : ProgressWidget
 {
     private const float AfterWindowSeconds = 0.1f;
@@ -43,6 +46,9 @@ public sealed class StatProgressWidget : ProgressWidget
         (_characterData, _itemId) = (characterData, itemId);
         if (_icon is not null)
             _icon.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
+        // A need, such as hunger, has no levels to name: it reads as the stats window shows it.
+        if (_labelTitle is not null && !itemId.IsCharacteristic())
+            TranslatableText.Keep(_labelTitle, () => StatText.Name(context, itemId) + ":");
     }
 
     protected override void ReDraw(LevelProgressInfo info)
@@ -51,7 +57,7 @@ public sealed class StatProgressWidget : ProgressWidget
         if (_labelCurrent is not null)
             _labelCurrent.Text = info.Current.ToString();
         // The skill's name goes in as its key, so a bar kept from before a language switch shows the new language.
-        if (_labelTitle is not null && _characterData is not null)
+        if (_labelTitle is not null && _characterData is not null && _itemId.IsCharacteristic())
             TranslatableText.Keep(
                 _labelTitle,
                 CharacterStatWidget.LevelInfoMask,
