@@ -213,7 +213,86 @@ public sealed partial class ContentCheck
             // The note on an emptied shop names that panel, and the closet where its pieces went.
             { "[ui_customization_purchased_all_desc]", "[ui_customization_tab_premium]" },
             { "[ui_customization_purchased_all_desc]", "[ui_customization_tab_closet]" },
+            { "[ui_calendar_missions_title]", "[ui_live_interface_missions]" },
+            { "[ui_offer_calendar_title]", "[ui_live_offer_calendar]" },
         };
+
+    /// <summary>A panel's heading and the word of a button that opens another panel, which it must not name.</summary>
+    public static TheoryData<string, string> HeadingsNotNamingAnotherButton =>
+        new()
+        {
+            { "[ui_calendar_missions_title]", "[ui_live_offer_calendar]" },
+            { "[ui_offer_calendar_title]", "[ui_live_interface_missions]" },
+        };
+
+    [Theory, MemberData(nameof(HeadingsNotNamingAnotherButton))]
+    public void A_panels_heading_does_not_name_the_button_of_another(string headingKey, string buttonKey) =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            let word = texts[buttonKey]
+            where texts[headingKey].Contains(word, StringComparison.OrdinalIgnoreCase)
+            select $"{headingKey} in {language}: \"{texts[headingKey]}\" names the button \"{word}\", which opens another panel"
+        );
+
+    /// <summary>
+    /// Texts shown whatever the player did before, and the English words that would take one outcome for granted: the
+    /// wardrobe's party answer pays though she left the closet unchanged, and the replacing lesson picks up a piece
+    /// that may have been bought minutes ago.
+    /// </summary>
+    public static TheoryData<string, string> TextsForEveryOutcome =>
+        new()
+        {
+            { "[party_costume_outfit_result_wardrobe]", "scarf" },
+            { "[party_costume_outfit_result_wardrobe]", "hat" },
+            { "[hint_tutorial_design_sell_prop]", "old" },
+        };
+
+    [Theory, MemberData(nameof(TextsForEveryOutcome))]
+    public void A_text_shown_after_any_outcome_takes_none_for_granted(string key, string word) =>
+        AssertNone(
+            from text in new[] { TextsOf(Language.English)[key] }
+            where Word.Matches(text).Any(match => match.Value.Equals(word, StringComparison.OrdinalIgnoreCase))
+            select $"{key}: \"{text}\" says \"{word}\""
+        );
+
+    /// <summary>A name alone in brackets, as "busy (Quilted Bed)", which reads as a blank the game forgot to fill.</summary>
+    [GeneratedRegex(@"\(\{\d+\}\)")]
+    private static partial Regex BracketedSlot { get; }
+
+    [Fact]
+    public void No_text_puts_a_name_alone_in_brackets() =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            from text in TextsOf(language)
+            where BracketedSlot.IsMatch(text.Value)
+            select $"{text.Key} in {language}: \"{text.Value}\" puts a name alone in brackets"
+        );
+
+    /// <summary>Words, as a sentence or a phrase has them.</summary>
+    [GeneratedRegex(@"\p{L}+")]
+    private static partial Regex Word { get; }
+
+    private const int WordsOfAPhrase = 3;
+
+    // A single word may be the same in two languages ("Hygiene", "Jeans"), and so may a name of capitalised words; a
+    // phrase word for word as in English, where most languages say it otherwise, was left untranslated.
+    [Fact]
+    public void No_phrase_is_left_in_english_where_the_other_languages_translate_it()
+    {
+        var english = TextsOf(Language.English);
+        var others = ConfigPath.AvailableLanguages.Where(language => language != Language.English).ToList();
+        var texts = others.ToDictionary(language => language, TextsOf);
+        AssertNone(
+            from text in english
+            let words = Word.Matches(text.Value)
+            where words.Count >= WordsOfAPhrase && !words.All(word => char.IsUpper(word.Value[0]))
+            let same = others.Where(language => texts[language].GetValueOrDefault(text.Key) == text.Value).ToList()
+            where same.Count > 0 && same.Count < others.Count / 2
+            from language in same
+            select $"{text.Key} in {language}: \"{text.Value}\" is as in English, where the others translate it"
+        );
+    }
 
     [Theory, MemberData(nameof(TextsNamingAButton))]
     public void A_text_that_names_a_button_calls_it_by_the_word_on_the_button(string hintKey, string buttonKey) =>
