@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
@@ -210,27 +211,37 @@ public sealed class WardrobePlaythrough
         Assert.Equal(Color.Hex(0x629CDEu), purchase._icon.Color); // the pale picture, multiplied by blue's sheen
     }
 
-    [Fact]
-    public void Closing_after_only_trying_a_shop_item_on_asks_nothing_and_keeps_the_old_look()
+    // A dress tried on takes the place of her top and her trousers, which come back when she leaves it unbought.
+    [Theory]
+    [InlineData(CustomizationCategoryType.Shoes, "shoes_bridal_w")]
+    [InlineData(CustomizationCategoryType.Outfit, "outfit_sundress_w")]
+    public void Closing_after_only_trying_a_shop_item_on_asks_nothing_and_keeps_the_old_look(
+        CustomizationCategoryType category,
+        string item
+    )
     {
         using var game = new Play(GameStart.Open);
         var round = Home.Reopen(game);
         var ivy = round.Get<CharacterModule>().ActiveCharacter!;
-        var shoes = ivy.Description.Items[CustomizationCategoryType.Shoes];
+        var look = new Dictionary<CustomizationCategoryType, string>(ivy.Description.Items);
+        // Enough stars that the dress may be tried on.
+        Application
+            .Instance!.GlobalContext.Get<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyStars, 5, Source.Cheats, forceSave: false, null);
         var run = round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Premium, Source.UI);
         var window = game.Window<CustomizationWindow>();
         game.Wait(0.6);
         var shop = window.PremiumWidget;
-        game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Shoes)!);
+        game.Tap(shop.GroupScroll.GetCategoryWidget(category)!);
         game.Wait(0.3);
-        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId("shoes_bridal_w"));
+        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId(item));
         game.Wait(0.3);
 
         game.Tap<CustomizationWindow>("close");
         game.Wait(1);
         Assert.False(game.Shows<YesNoWindow>(), "nothing was changed, so nothing is asked");
         game.Until(() => run.IsCompleted);
-        Assert.Equal(shoes, ivy.Description.Items[CustomizationCategoryType.Shoes]);
+        Assert.Equal(look, ivy.Description.Items);
     }
 
     [Fact]

@@ -47,22 +47,27 @@ public sealed class CharacterDescription
         ProfileJson.Write(a) == ProfileJson.Write(b);
 
     /// <summary>
-    /// Whether the two show the same character, whatever each remembers of what was worn before: trying a piece on and
-    /// putting the old one back leaves that memory behind without changing the look.
+    /// Whether the two show the same character, whatever each remembers of what was worn before and whatever order the
+    /// pieces were put on in: trying a dress on and taking it off again puts her top and trousers back, behind her shoes.
     /// </summary>
-    public static bool LookTheSame(CharacterDescription a, CharacterDescription b)
+    public static bool LookTheSame(CharacterDescription a, CharacterDescription b) =>
+        ProfileJson.Write(LookOf(a)) == ProfileJson.Write(LookOf(b));
+
+    private static CharacterDescription LookOf(CharacterDescription description)
     {
-        var (historyA, historyB) = (a.History, b.History);
-        (a.History, b.History) = ([], []);
-        try
-        {
-            return AreEqualByJson(a, b);
-        }
-        finally
-        {
-            (a.History, b.History) = (historyA, historyB);
-        }
+        var look = description.Clone();
+        look.History = [];
+        look.Items = Sorted(look.Items);
+        look.Colors = Sorted(look.Colors);
+        look.Looks = look
+            .Looks.OrderBy(other => other.Key)
+            .ToDictionary(other => other.Key, other => Sorted(other.Value));
+        return look;
     }
+
+    private static Dictionary<TKey, string> Sorted<TKey>(Dictionary<TKey, string> pieces)
+        where TKey : notnull =>
+        pieces.OrderBy(piece => piece.Key).ToDictionary(piece => piece.Key, piece => piece.Value);
 
     public CharacterDescription Clone() => ProfileJson.Read<CharacterDescription>(ProfileJson.Write(this));
 
