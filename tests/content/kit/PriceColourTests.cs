@@ -88,10 +88,10 @@ public sealed class PriceColourTests : EngineTest
         var wallet = InventoryItemId.CurrencyEnergy;
         home.Inventory.AddItem(wallet, energy - home.Inventory.GetItem(wallet), Source.Cheats, false, null);
         var overlay = Canvas.CreateOverlay().Transform;
-        var (normal, shortColour, shown, copy) = kind == "button" ? Button() : Tag();
+        var (normal, shortColour, isCopyPayable, copyColour) = kind == "button" ? Button() : Tag();
 
-        Assert.Equal(isShort, !shown());
-        Assert.Equal(isShort ? shortColour : normal, copy());
+        Assert.Equal(isShort, !isCopyPayable());
+        Assert.Equal(isShort ? shortColour : normal, copyColour());
 
         (Color, Color, Func<bool>, Func<Color>) Button()
         {

@@ -46,7 +46,8 @@ public class InventoryPriceWidget : Behaviour
     private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _observerCharacterInventory = new();
 
     // Taken from the template before the label is first painted, which can come before the widget is ever shown.
-    // Carried into copies: a copy of a price on show starts with the label as it was painted, perhaps short.
+    // Not for templates to set: marked only so that copies carry it, since a copy of a price on show starts with the
+    // label as it was painted, perhaps short.
     [Authored]
     internal Color? _defaultColor;
     private bool _isDisabled;
