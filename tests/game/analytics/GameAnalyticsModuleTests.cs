@@ -1,6 +1,5 @@
 using LittleGables.Game.Analytics;
 using LittleGables.Game.Configs;
-using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
@@ -110,27 +109,6 @@ public sealed class GameAnalyticsModuleTests : EngineTest
         Assert.Equal("history_wedding", sent.Parameters["chapter_name_completed"]);
         Assert.Equal(40, sent.Parameters["soft_A"]);
         Assert.Equal(30, sent.Parameters["grade_balance"]);
-    }
-
-    [Fact]
-    public void The_customization_reports_an_opening_of_its_window_and_an_outfit_bought_in_it()
-    {
-        var report = _session.GlobalContext.Get<IDressingReport>();
-        // Before the tables have loaded there is no session to open.
-        Assert.Null(report.StartDressing(null, Source.Customization, [new()]));
-        _session.GlobalContext.Get<PropertyModule>().Initialize();
-        new ConfigLoadedEvent().Launch();
-        Host.Step();
-
-        using (report.StartDressing(null, Source.Customization, [new()]))
-            report.OutfitPurchased("outfit_dungarees_w", InventoryItemId.CurrencyCoins, 140);
-
-        Assert.Equal(["dress_start", "purchase", "dress_end"], Sent.Select(e => e.EventName));
-        var (start, purchase) = (Sent[0].Parameters, Sent[1].Parameters);
-        Assert.Equal("character_creation", start["triggered_by"]);
-        Assert.Equal("outfit_dungarees_w", purchase["ui_name"]);
-        Assert.Equal("soft_A", purchase["payment_currency"]);
-        Assert.Equal(140, purchase["price_game_currency"]);
     }
 
     [Fact]

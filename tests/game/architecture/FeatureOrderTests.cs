@@ -60,9 +60,12 @@ public sealed class FeatureOrderTests
         // in turn tell of their rows, their state and what runs in them.
         ("AppShell", "Analytics"),
         ("Economy", "Analytics"),
+        ("Customization", "Analytics"),
         ("Shop", "Analytics"),
         ("JobsHousesFamily", "Analytics"),
         ("Design", "Analytics"),
+        // A mission task's report to the analytics, and the reward of the advert that skips one, name the task's row.
+        ("Analytics", "Missions"),
     ];
 
     private static readonly Lazy<IReadOnlyCollection<FeatureUse>> Uses = new(() =>

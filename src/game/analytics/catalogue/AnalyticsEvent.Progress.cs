@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
@@ -69,22 +70,21 @@ public static partial class AnalyticsEvent
             ) { }
     }
 
-    /// <summary>
-    /// A mission task was dealt out or claimed: the task's id, the stored value of its task type and of its category.
-    /// </summary>
+    /// <summary>A mission task was dealt out or claimed.</summary>
     public sealed class SimpleMissionChangeState : CoreAnalyticsEvent
     {
-        public SimpleMissionChangeState(string missionId, string type, string category, int condition, bool isCompleted)
+        public SimpleMissionChangeState(SimpleMissionTaskConfig config, int condition, bool isCompleted)
             : base(AnalyticsNaming.EventName.MissionComplete, [])
         {
+            var type = config.Type.GetMemberDescription();
             Parameters[AnalyticsNaming.EventParam.TriggeredBy] = isCompleted ? "mission_completed" : "mission_started";
-            Parameters[AnalyticsNaming.EventParam.MissionId] = missionId;
+            Parameters[AnalyticsNaming.EventParam.MissionId] = config.SimpleMissionId;
             var name = Global?.Translate("[" + type + "]") ?? "";
             Parameters[AnalyticsNaming.EventParam.MissionName] = name.Contains("{0}", StringComparison.Ordinal)
                 ? name.Replace("{0}", condition.ToString(System.Globalization.CultureInfo.InvariantCulture))
                 : name;
             Parameters[AnalyticsNaming.EventParam.MissionTarget] = type;
-            Parameters[AnalyticsNaming.EventParam.Source] = category;
+            Parameters[AnalyticsNaming.EventParam.Source] = config.Category.GetMemberDescription();
         }
 
         public override AnalyticProvider Provider => AnalyticProvider.All;

@@ -1,6 +1,7 @@
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
@@ -47,6 +48,9 @@ public static partial class AnalyticsEvent
                     break;
                 case QuestTaskAnswer answer:
                     SetUiName(answer.AnswerConfig.TaskId, answer.AnswerConfig.CategoryId.GetMemberDescription());
+                    break;
+                case SimpleMissionTaskConfig mission:
+                    SetUiName(mission.SimpleMissionId, mission.Category.GetMemberDescription());
                     break;
                 case ExternalPurchaseInfo purchase:
                     SetUiName(purchase.UiName, purchase.Category);

@@ -10,7 +10,7 @@ namespace LittleGables.Game.Analytics;
 /// One opening of the customization window: what it bought, spent and watched while open, and how many looks it
 /// changed when the player saved. Disposing it reports the session's end.
 /// </summary>
-public sealed class DressingAnalyticSession : IDressingSession
+public sealed class DressingAnalyticSession : IDisposable
 {
     private readonly IClientContext _context;
     private readonly CustomizationWindow? _window;

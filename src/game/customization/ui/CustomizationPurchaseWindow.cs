@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
+using LittleGables.Services;
 
 namespace LittleGables.Game.Customization;
 
@@ -18,6 +19,8 @@ public sealed record CustomizationPurchaseWindowArgs(string Id, Color? HairSheen
 [Window(WindowItemType.Widget)]
 public sealed class CustomizationPurchaseWindow : Window
 {
+    private const string Analytics = "outfit_purchase";
+
     [Authored]
     internal Button _buttonClose = null!;
 
@@ -168,7 +171,17 @@ public sealed class CustomizationPurchaseWindow : Window
             }
             _inventoryPriceWidget.Purchase(new SourceExtended(Source.Customization));
         }
-        Context.GetGlobal<IDressingReport>()?.OutfitPurchased(_id, _config.PriceItem, _config.PriceCount);
+        new AnalyticsEvent.PurchaseCustom(
+            new AnalyticsEvent.ExternalPurchaseInfo
+            {
+                InventoryItemId = _config.PriceItem,
+                InventoryItemAmount = _config.PriceCount,
+                PaymentCurrency = AnalyticsEvent.ToPaymentCurrency(_config.PriceItem),
+                UiName = _id,
+            },
+            Source.Customization,
+            null
+        ).Launch();
         Commit();
     }
 
@@ -176,9 +189,14 @@ public sealed class CustomizationPurchaseWindow : Window
     {
         new AudioEvent(AudioType.UICommonBuyItem, false).Launch();
         _inventoryModule?.SetCustomizationPurchased(_id);
-        Context
-            .GetGlobal<IDressingReport>()
-            ?.OutfitReceived(_id, _isAds, _config?.PriceItem ?? default, _config?.PriceCount ?? 0);
+        ExchangedItem given = _isAds
+            ? new("ad_purchase", 1)
+            : new(
+                AnalyticsEvent.ToPaymentCurrencyString(_config?.PriceItem ?? default),
+                (uint)Math.Abs((long)(_config?.PriceCount ?? 0))
+            );
+        var id = _id;
+        TallyoSafe.Report(analytics => analytics.ItemExchange(Analytics, [given], [new ExchangedItem(id, 1)]));
         DirectlyHide();
     }
 }

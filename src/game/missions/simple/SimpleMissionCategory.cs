@@ -88,16 +88,6 @@ public sealed class SimpleMissionCategory
         new SimpleMissionUpdatedEvent().Launch();
     }
 
-    /// <summary>Reports a task dealt out or claimed, with the target it was dealt.</summary>
-    public static void ReportState(SimpleMissionTaskConfig task, int condition, bool isCompleted) =>
-        new AnalyticsEvent.SimpleMissionChangeState(
-            task.SimpleMissionId,
-            task.Type.GetMemberDescription(),
-            task.Category.GetMemberDescription(),
-            condition,
-            isCompleted
-        ).Launch();
-
     public bool CanChangeTask(SimpleMissionTaskConfig config) =>
         (_simpleMissionData?.TasksChanges.GetValueOrDefault(config.SimpleMissionId) ?? 0) < _maxChanges;
 
@@ -130,7 +120,7 @@ public sealed class SimpleMissionCategory
             _simpleMissionData.SetTasks(tasks);
             var condition = RollCondition(replacement, ref random);
             _simpleMissionData.SetCondition(replacement.SimpleMissionId, condition);
-            ReportState(replacement, condition, isCompleted: false);
+            new AnalyticsEvent.SimpleMissionChangeState(replacement, condition, isCompleted: false).Launch();
             _simpleMissionData.AddChangeTask(replacement.SimpleMissionId);
         }
         else
@@ -210,7 +200,11 @@ public sealed class SimpleMissionCategory
             _simpleMissionData.SetCondition(row.SimpleMissionId, RollCondition(row, ref random));
         foreach (var row in drawn)
         {
-            ReportState(row, GetTaskCondition(row.SimpleMissionId), isCompleted: false);
+            new AnalyticsEvent.SimpleMissionChangeState(
+                row,
+                GetTaskCondition(row.SimpleMissionId),
+                isCompleted: false
+            ).Launch();
         }
         LoadTasks();
         new SimpleMissionUpdatedEvent().Launch();

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
@@ -117,7 +118,7 @@ public sealed partial class CustomizationWindow : Window
     private CustomizationModeType _modeType;
     private IOnboardingSteps? _tutorialModule;
     private CustomizationModule? _customizationModule;
-    private IDressingReport? _dressingReport;
+    private GameAnalyticsModule? _gameAnalyticsModule;
     private CharacterModule? _characterModule;
     private PreloadBundleModule? _preloadBundleModule;
     private CustomizationStorageModule? _customizationStorage;
@@ -136,7 +137,7 @@ public sealed partial class CustomizationWindow : Window
     private bool _isTutorialSuppressSaveConfirmation;
     private bool _isTutorialLookSwitchLocked;
     private IDisposable? _houseInterfaceHidden;
-    private IDressingSession? _dressingSession;
+    private DressingAnalyticSession? _dressingSession;
 
     /// <summary>The description on show: the list entry itself for the casual look, else a copy wearing the look.</summary>
     public CharacterDescription? CharacterDescription => _characterDescription;
@@ -202,7 +203,7 @@ public sealed partial class CustomizationWindow : Window
         _modeType = arguments.ModeType;
 
         _preloadBundleModule = Context.GetGlobal<PreloadBundleModule>();
-        _dressingReport = Context.GetGlobal<IDressingReport>();
+        _gameAnalyticsModule = Context.GetGlobal<GameAnalyticsModule>();
         _customizationStorage = Context.GetGlobal<CustomizationStorageModule>();
         _tutorialModule = Context.GetGlobal<IOnboardingSteps>();
         _characterModule = Context.Get<CharacterModule>();
@@ -236,7 +237,11 @@ public sealed partial class CustomizationWindow : Window
         StartShopTrigger().Forget();
         // A window shown again without being hidden ends its earlier session first.
         _dressingSession?.Dispose();
-        _dressingSession = _dressingReport?.StartDressing(this, arguments.Source, _characterDescriptions);
+        _dressingSession = _gameAnalyticsModule?.DressingAnalyticHandler?.StartSession(
+            this,
+            arguments.Source,
+            _characterDescriptions
+        );
     }
 
     protected override void OnEnable()

@@ -72,11 +72,11 @@ public sealed class SimpleMissionTasksClaimWidget : Behaviour
                 foreach (var task in tasks)
                 {
                     category.ClaimTask(task);
-                    SimpleMissionCategory.ReportState(
+                    new AnalyticsEvent.SimpleMissionChangeState(
                         task,
                         category.GetTaskCondition(task.SimpleMissionId),
                         isCompleted: true
-                    );
+                    ).Launch();
                 }
             },
             () => InventoryTool.Apply(context, totals, null, new SourceExtended(Source.SimpleMission), info)

@@ -104,12 +104,7 @@ public sealed class SimpleMissionTasksItemWidget : Behaviour
         _simpleMissionModule = context.GetGlobal<SimpleMissionModule>();
         _simpleMissionCategory = _simpleMissionModule?.GetCategory(categoryId);
         _localizationModule = context.GetGlobal<LocalizationModule>();
-        _buttonChangeAds.Setup(
-            context,
-            AdsType.Rewarded,
-            new SourceExtended(Source.SimpleMissionSkip),
-            (config.SimpleMissionId, config.Category.GetMemberDescription())
-        );
+        _buttonChangeAds.Setup(context, AdsType.Rewarded, new SourceExtended(Source.SimpleMissionSkip), config);
         _buttonChangeAds.SetCompleteCallback(OnChangeAdsCompleted);
         _buttonChangeAds.SetAdWindowState("[ui_ad_task_reward_title]", "[ui_ad_task_reward_description]", null, 0);
         ReDraw();
