@@ -30,12 +30,24 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
                     worn_bed: {prop_id: 'worn_bed', prop_type: 'bed'},
                     bed_quilted: {prop_id: 'bed_quilted', prop_type: 'bed', is_in_catalog: true,
                                   price_item: 'currency_coins', price_count: 400, prop_stars: 1.5},
-                    bed_bunk: {prop_id: 'bed_bunk', prop_type: 'bed', is_in_catalog: true}}}
+                    bed_bunk: {prop_id: 'bed_bunk', prop_type: 'bed', is_in_catalog: true},
+                    shower_glass: {prop_id: 'shower_glass', prop_type: 'shower', is_in_catalog: true,
+                                   price_item: 'currency_coins', price_count: 380},
+                    shower_walk_in: {prop_id: 'shower_walk_in', prop_type: 'shower', is_in_catalog: true},
+                    shower_curtain: {prop_id: 'shower_curtain', prop_type: 'shower', is_in_catalog: true,
+                                     price_item: 'currency_coins', price_count: 400}}}
             """;
         var registry = new PropsRegistry { _prefabProp = Template.BuildDormant(PropFixture.GenericProp) };
         registry._propAssets[PropCategoryType.BathRoom] = new PropsRegistry.Group
         {
-            Assets = [PropFixture.Asset(Toilet, 1, 1), PropFixture.Asset("bath_clawfoot", 2, 1)],
+            Assets =
+            [
+                PropFixture.Asset(Toilet, 1, 1),
+                PropFixture.Asset("bath_clawfoot", 2, 1),
+                PropFixture.Asset("shower_glass", 1, 1),
+                PropFixture.Asset("shower_walk_in", 1, 1),
+                PropFixture.Asset("shower_curtain", 1, 1),
+            ],
         };
         registry._propAssets[PropCategoryType.Bedroom] = new PropsRegistry.Group
         {
@@ -199,6 +211,35 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
     }
 
     [Theory]
+    // Showers by id, the pending ones marked with '~'; the lesson's old shower is shower_glass, its new one
+    // shower_curtain. The house has none of its own, so any shower standing is one the player bought.
+    [InlineData("", false)]
+    [InlineData("~shower_glass", false)]
+    [InlineData("shower_glass", true)]
+    [InlineData("shower_walk_in", true)]
+    [InlineData("shower_curtain", true)]
+    public void The_shower_lesson_never_sells_a_shower_the_player_bought_and_retires_once_one_stands(
+        string showers,
+        bool isRetired
+    )
+    {
+        StartRound(ShowerSettings, 0, House.Bare);
+        Game.Profile.Quests.AddCompletedQuest("quest_shower");
+        var props = _round.Get<PropsModule>();
+        foreach (var shower in showers.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            props.Create(shower.TrimStart('~'), new Vector2Int(2, 2), Rotation.Down, shower.StartsWith('~'), 0);
+        var standing = props.Props.Select(prop => prop.PropConfig.PropId).ToList();
+        var coins = Coins;
+
+        var lesson = new TutorialShowerBuyScenario(_round);
+
+        // With nothing standing the lesson waits for the live house, which this round has not got.
+        Assert.Equal((false, isRetired), (lesson.CanStart(), lesson.IsCompleted()));
+        Assert.Equal(standing, props.Props.Select(prop => prop.PropConfig.PropId));
+        Assert.Equal(coins, Coins);
+    }
+
+    [Theory]
     [InlineData("worn_bed", 0, 400)]
     [InlineData("worn_bed", 500, 900)] // the price is given on top of a balance that covers it
     // A bed the player bought beside the old one ends the lesson once the old one is sold: nothing more to pay for.
@@ -341,6 +382,10 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         Assert.True(broken.IsCompleted());
         Assert.Equal(["[tutorial] fix toilet scenario: Message HUD not found. Emergency completion."], TakeErrors());
     }
+
+    private const string ShowerSettings =
+        "shower_buy_tutorial_after_quest_task_id: 'quest_shower', shower_buy_tutorial_sell_prop_item_id: 'shower_glass', "
+        + "shower_buy_tutorial_buy_prop_item_id: 'shower_curtain'";
 
     private const string BedSettings =
         "bed_sell_buy_tutorial_prop_sell_item_id: 'worn_bed', bed_sell_buy_tutorial_prop_buy_item_id: 'bed_quilted'";

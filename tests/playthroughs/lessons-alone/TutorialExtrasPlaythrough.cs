@@ -29,18 +29,29 @@ public sealed class TutorialExtrasPlaythrough
 
     private static TutorialConfig Settings => Round.GetCommonConfig().Tutorial;
 
-    // The old shower stands in the bathroom, and the player has as many stars as when the chain comes to the lesson,
-    // so that the new shower is unlocked.
-    private static Action<Play> ShowerBuyFrom(string oldShower) =>
+    // The player has as many stars as when the chain comes to the lesson, so that the new shower is unlocked; the
+    // shower she bought herself, the one the lesson takes for the old one, stands in the bathroom if she has one.
+    private static Action<Play> ShowerBuyWith(bool hasOwnShower) =>
         game =>
         {
             Settings.ShowerBuyTutorialOrderIndex = 0;
-            Round.Get<PropsModule>().Create(oldShower, new Vector2Int(4, 13), Rotation.Down, false, 0);
+            if (hasOwnShower)
+                Round
+                    .Get<PropsModule>()
+                    .Create(Settings.ShowerBuyTutorialSellPropItemId!, new Vector2Int(4, 13), Rotation.Down, false, 0);
             Assert.Equal(Settings.ShowerBuyTutorialAfterQuestTaskId, AnswerMorningQuest(game));
             Round
                 .GetGlobal<InventoryModule>()
                 .AddItem(InventoryItemId.CurrencyStars, 20, Source.Cheats, forceSave: true, null);
         };
+
+    private static string[] StandingShowers() =>
+        [
+            .. Round
+                .Get<PropsModule>()
+                .Props.Where(prop => prop.PropConfig.PropType == PropType.Shower && !prop.IsPending)
+                .Select(prop => prop.PropConfig.PropId),
+        ];
 
     public static TheoryData<string> Cases => [.. Lesson.All.Keys];
 
@@ -76,28 +87,14 @@ public sealed class TutorialExtrasPlaythrough
                     Assert.Equal(Settings.BoxCleanTutorialAfterQuestTaskId, AnswerMorningQuest(game));
                 }
             ),
+            // No shower stands yet: the lesson leads to the new one and sets it at its cell.
             ["shower-buy"] = new(
                 [typeof(TutorialShowerBuyScenario)],
                 () => Lessons.IsShowerBuyCompleted,
-                ShowerBuyFrom("shower_glass"),
-                Finish("bathroom"),
-                Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow()
-            ),
-            // The old shower was bought in another colour: it is still the one sold, so one shower stands after.
-            ["shower-buy-coloured"] = new(
-                [typeof(TutorialShowerBuyScenario)],
-                () => Lessons.IsShowerBuyCompleted,
-                ShowerBuyFrom("shower_glass_sky"),
+                ShowerBuyWith(hasOwnShower: false),
                 Finish("bathroom"),
                 Meanwhile: game => ConfirmPlacement(game) || game.CloseTellingWindow(),
-                Then: () =>
-                    Assert.Equal(
-                        [Settings.ShowerBuyTutorialBuyPropItemId],
-                        Round
-                            .Get<PropsModule>()
-                            .Props.Where(prop => prop.PropConfig.PropType == PropType.Shower && !prop.IsPending)
-                            .Select(prop => prop.PropConfig.PropId)
-                    )
+                Then: () => Assert.Equal([Settings.ShowerBuyTutorialBuyPropItemId], StandingShowers())
             ),
             ["shower-use"] = new(
                 [typeof(TutorialShowerUseScenario)],
@@ -215,6 +212,26 @@ public sealed class TutorialExtrasPlaythrough
                 }
             ),
         };
+    }
+
+    // The shower the player bought herself, even the one the lesson would call old, is hers to keep: the lesson
+    // retires without selling it or asking her to buy another.
+    [Fact]
+    public void The_shower_lesson_leaves_a_shower_the_player_bought_where_it_stands()
+    {
+        var lesson = Lesson.All["shower-buy"];
+        using var game = Enter(lesson);
+        ShowerBuyWith(hasOwnShower: true)(game);
+        var coins = Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+        var tutorials = Round.Get<RoundTutorialModule>();
+
+        tutorials.CheckTutorials();
+        game.Wait(1);
+
+        Assert.True(Lessons.IsShowerBuyCompleted);
+        Assert.False(tutorials.IsScenarioHandling);
+        Assert.Equal([Settings.ShowerBuyTutorialSellPropItemId!], StandingShowers());
+        Assert.Equal(coins, Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins));
     }
 
     [Theory]

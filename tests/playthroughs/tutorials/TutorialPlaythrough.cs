@@ -29,7 +29,6 @@ public sealed class TutorialPlaythrough
         nameof(TutorialDresserBuyScenario),
         nameof(TutorialClosetUsePropScenario),
         nameof(TutorialBoxCleaningScenario),
-        nameof(TutorialShowerBuyScenario),
         nameof(TutorialShowerUseScenario),
     ];
 

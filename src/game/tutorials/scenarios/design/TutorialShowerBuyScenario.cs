@@ -5,7 +5,10 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tutorials;
 
-/// <summary>Once its quest is done, has the player sell the old shower, if one stands, and buy a new one.</summary>
+/// <summary>
+/// Once its quest is done, has the player buy a new shower, selling the old one first if one stands. A shower the
+/// player chose and paid for herself is never the old one: the lesson retires once any shower of hers stands.
+/// </summary>
 public sealed class TutorialShowerBuyScenario : TutorialAbstractDesignScenario
 {
     private readonly string _targetQuestId;
@@ -55,7 +58,9 @@ public sealed class TutorialShowerBuyScenario : TutorialAbstractDesignScenario
     protected override void OnPropsBuy() =>
         _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialPurchaseShowerShowTapShower);
 
-    protected override bool IsObjectToPlaceExist() => IsPlaced(_placePropId);
+    // The house gives no shower of its own: one that stands was bought by the player when she furnished the bathroom,
+    // so it already is the new shower this lesson leads to. Selling it and buying another would only cost her coins.
+    protected override bool IsObjectToPlaceExist() => IsPlaced(_placePropId) || HasAnyPropOfType(PropType.Shower);
 
     protected override bool IsObjectToSellExist() => IsPlaced(_sellPropId);
 
