@@ -170,7 +170,7 @@ internal sealed partial class CustomizationWindowContent
     {
         var grid = Ui.Grid(Columns, (CellWidth, cellHeight))
             .Named("cells")
-            .Set<GridLayout>(layout => layout.Spacing = new Vector2(CellGap))
+            .Set<GridLayout>(layout => (layout.Spacing, layout.HoldsWholeLines) = (new Vector2(CellGap), true))
             .Pad(new Padding(6, 6, 26, 24));
         var dummies = Enumerable.Range(0, Columns - 1).Select(_ => Dummy(cellHeight)).ToList();
         grid.With([.. dummies]);

@@ -181,6 +181,27 @@ public sealed class LayoutTests : CanvasTest
         AssertAt(new Rect(505, 0, 100, 100), cards[2]);
     }
 
+    // Three cards of a four-column catalogue, centred on a wide panel; one goes and the row closes up over it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_catalogue_row_closes_up_from_the_left_instead_of_centring_anew(int taken)
+    {
+        var grid = Root.Child(new Rect(0, 0, 1000, 100)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100), new Vector2(10), Alignment.Top);
+        (grid.Constraint, grid.ConstraintCount, grid.HoldsWholeLines) = (GridConstraint.FixedColumnCount, 4, true);
+        var cards = Enumerable.Range(0, 3).Select(_ => grid.Child()).ToList();
+        Host.Step();
+        AssertAt(new Rect(285, 0, 100, 100), cards[0]);
+
+        cards[taken].SceneObject.SetActive(false);
+        Host.Step();
+
+        var left = cards.Where((_, i) => i != taken).Select(card => card.ScreenRect.XMin);
+        Assert.Equal([285f, 395f], left);
+    }
+
     [Theory]
     [InlineData(AspectMode.FitInParent, 400, 200)]
     [InlineData(AspectMode.CoverParent, 800, 400)]

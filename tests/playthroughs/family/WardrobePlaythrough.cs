@@ -300,6 +300,14 @@ public sealed class WardrobePlaythrough
         Assert.Equal(Math.Min(firstRow, others.Count), shown.Count());
         Assert.True(shown.Order().Zip(shown.Order().Skip(1), (a, b) => MathF.Round(b - a)).Distinct().Count() <= 1);
         Assert.NotEqual(places, others.Select(PlaceOf));
+        // It closes up toward the left, where the row started, rather than centring the shorter row anew: the cards
+        // before the bought one stay where they stood.
+        bool IsBefore(Vector2 place) =>
+            place.Y > boughtPlace.Y + 1 || (MathF.Abs(place.Y - boughtPlace.Y) < 1 && place.X < boughtPlace.X);
+        var rowStart = places.Append(boughtPlace).Where(place => MathF.Abs(place.Y - top) < 1).Min(place => place.X);
+        Assert.Equal(rowStart, shown.Min());
+        Assert.Equal(places.Where(IsBefore), others.Select(PlaceOf).Where((_, i) => IsBefore(places[i])));
+        game.Shot("wardrobe/8-bought");
 
         game.Tap<CustomizationWindow>("close");
         game.Tap<YesNoWindow>("yes");

@@ -58,6 +58,18 @@ public class GridLayout : LayoutGroup
         set => SetLayout(ref field, value);
     }
 
+    /// <summary>
+    /// Whether the cells keep their places from the start of a whole line however few of them there are, as the cards
+    /// of a catalogue: a card that goes then leaves the cards before it where they stood, rather than the shorter block
+    /// being aligned afresh, and a short list starts where a full one does.
+    /// </summary>
+    [Authored]
+    public bool HoldsWholeLines
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
     protected override LayoutSize MeasureChildren(Axis axis)
     {
         if (Constraint == GridConstraint.Flexible && axis == Axis.Horizontal)
@@ -74,12 +86,15 @@ public class GridLayout : LayoutGroup
     {
         var (columns, rows) = Shape();
         var perLine = StartAxis == Axis.Horizontal ? columns : rows;
-        var used = axis == StartAxis ? Math.Min(perLine, Children.Count) : LinesOf(perLine);
+        var used =
+            axis != StartAxis ? LinesOf(perLine)
+            : HoldsWholeLines ? perLine
+            : Math.Min(perLine, Children.Count);
         var start = StartOffset(axis, Extent(axis, used));
         var pitch = (CellSize + Spacing).Along(axis);
         var lastLine = (Children.Count - 1) / perLine;
         var lastStart =
-            AlignsLastLine && axis == StartAxis
+            AlignsLastLine && !HoldsWholeLines && axis == StartAxis
                 ? StartOffset(axis, Extent(axis, Children.Count - lastLine * perLine))
                 : start;
         for (var i = 0; i < Children.Count; i++)
