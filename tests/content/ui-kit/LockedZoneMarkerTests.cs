@@ -78,6 +78,50 @@ public sealed class LockedZoneMarkerTests : EngineTest
             Assert.InRange(label.Center.X - spot.ScreenRect.Center.X, -1, 1);
     }
 
+    // A counter over its room, and then a button just where the label stepped to off that counter, as the quest
+    // cooldown's advert button under the energy counter.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 320, 60)]
+    [InlineData(0.3f, 0.7f, 200, 40)]
+    [InlineData(0.6f, 0.35f, 120, 160)]
+    public void A_locked_zone_marker_pushed_off_one_control_does_not_come_to_lie_on_the_next(
+        float x,
+        float y,
+        float width,
+        float height
+    )
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var marker = controller.GetHudWidget<LockedZoneHud>();
+        var spot = Spot(canvas, x, y);
+        var counter = Spot(canvas, x, y);
+        counter.SizeDelta = new Vector2(width, height);
+        HudKeptClear.Add(counter);
+        marker.Setup(spot.ToTarget());
+        marker._labelLockedLevel.Text = "150";
+        marker.PrepareForAnimateAvailable();
+        Host.RunFor(1);
+        var label = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
+        Assert.False(label.Overlaps(counter.ScreenRect), $"the marker {label} lies under {counter.ScreenRect}");
+
+        var button = Spot(canvas, 0, 0);
+        (button.AnchoredPosition, button.SizeDelta) = (label.Center / canvas.ScaleFactor, new Vector2(60));
+        HudKeptClear.Remove(counter);
+        HudKeptClear.Add(button);
+        HudKeptClear.Add(counter);
+        Host.RunFor(0.5);
+
+        label = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
+        Assert.False(label.Overlaps(counter.ScreenRect), $"the marker {label} lies under {counter.ScreenRect}");
+        Assert.False(label.Overlaps(button.ScreenRect), $"the marker {label} lies under {button.ScreenRect}");
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(label) == screen, $"the marker {label} is cut by the edge of {screen}");
+    }
+
     private static RectTransform Spot(Canvas canvas, float x, float y)
     {
         var spot = Ui.Node("spot").Size(8).Rect;

@@ -521,15 +521,15 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         );
         var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
         var placed = new Rect(bounds.Min + shift, bounds.Size);
+        ControlsList.Clear();
         foreach (var area in HudKeptClear.Areas)
         {
             // A control faded out, such as the boosts' bar while none runs, is not there to be read or tapped.
             if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
                 continue;
-            var control = area.ScreenRect;
-            if (placed.Overlaps(control))
-                placed = new Rect(placed.Min + ShortestWayOut(placed, control, low, high), placed.Size);
+            ControlsList.Add(area.ScreenRect);
         }
+        placed = new Rect(placed.Min + ClearWayOut(placed, ControlsList, low, high), placed.Size);
         shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
@@ -555,6 +555,72 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
+    }
+
+    private static readonly List<Rect> ControlsList = [];
+    private static readonly List<float> AcrossList = [];
+    private static readonly List<float> AlongList = [];
+
+    /// <summary>
+    /// The shortest move that takes the bounds off every control they lie on without putting them on another, while
+    /// they stay between the low and high corners: past the edges of the controls, across or up and down or both, as
+    /// a label pushed down off one counter would otherwise come to lie on the button under it. Where no such place is
+    /// on the screen, it steps off the controls one by one.
+    /// </summary>
+    internal static Vector2 ClearWayOut(Rect bounds, List<Rect> controls, Vector2 low, Vector2 high)
+    {
+        if (!OverlapsAny(bounds, controls))
+            return Vector2.Zero;
+        AcrossList.Clear();
+        AlongList.Clear();
+        AcrossList.Add(0);
+        AlongList.Add(0);
+        // Only the edges of the controls near it are ways out; those further off can only be in the way.
+        var reach = bounds.Width + bounds.Height;
+        var near = new Rect(bounds.Min - new Vector2(reach), bounds.Size + new Vector2(reach * 2));
+        foreach (var control in controls)
+        {
+            if (!near.Overlaps(control))
+                continue;
+            AcrossList.Add(control.XMin - ScreenMarginPixels - bounds.XMax);
+            AcrossList.Add(control.XMax + ScreenMarginPixels - bounds.XMin);
+            AlongList.Add(control.YMin - ScreenMarginPixels - bounds.YMax);
+            AlongList.Add(control.YMax + ScreenMarginPixels - bounds.YMin);
+        }
+        Vector2? best = null;
+        foreach (var x in AcrossList)
+        {
+            foreach (var y in AlongList)
+            {
+                var move = new Vector2(x, y);
+                if (best is { } sofar && sofar.LengthSquared() <= move.LengthSquared())
+                    continue;
+                var (min, max) = (bounds.Min + move, bounds.Max + move);
+                if (min.X < low.X - 1 || min.Y < low.Y - 1 || max.X > high.X + 1 || max.Y > high.Y + 1)
+                    continue;
+                if (!OverlapsAny(new Rect(min, bounds.Size), controls))
+                    best = move;
+            }
+        }
+        if (best is { } clear)
+            return clear;
+        var placed = bounds;
+        foreach (var control in controls)
+        {
+            if (placed.Overlaps(control))
+                placed = new Rect(placed.Min + ShortestWayOut(placed, control, low, high), placed.Size);
+        }
+        return placed.Min - bounds.Min;
+
+        static bool OverlapsAny(Rect bounds, List<Rect> controls)
+        {
+            foreach (var control in controls)
+            {
+                if (bounds.Overlaps(control))
+                    return true;
+            }
+            return false;
+        }
     }
 
     // The shortest move that takes the bounds off the control while they stay between the low and high corners; none
