@@ -5,9 +5,11 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -23,6 +25,10 @@ public sealed class QuestAnswersPlaythrough
         {task_id: "supper", answer_action: "interaction_stub", is_ads: true}],
         chat: [{task_id: "chat", category_id: "daily", target_index: -1, answer_action: "social"}],
         tidy: [{task_id: "tidy", category_id: "daily", target_index: -1, answer_action: "clean_up", answer_price_item: ["currency_energy"], answer_price_count: [-5]}],
+        corner: [
+        {task_id: "corner", category_id: "daily", target_index: -1, answer_action: "clean_up"},
+        {task_id: "corner", answer_action: "rest"},
+        {task_id: "corner", answer_action: "sit"}],
         """;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
@@ -137,7 +143,7 @@ public sealed class QuestAnswersPlaythrough
         var energy = Energy;
         var cleanUp = Global.GetInteractionConfigStorage().GetByType(InteractionType.CleanUp)!;
         var mess = Round
-            .Get<Game.Props.PropsModule>()
+            .Get<PropsModule>()
             .InteractableProps.Where(prop => prop.InteractiveBehaviour?.IsCanInteract(cleanUp) == true)
             .ToList();
         Assert.NotEmpty(mess);
@@ -156,6 +162,65 @@ public sealed class QuestAnswersPlaythrough
         Assert.Equal(energy - 5, Energy);
         game.Until(() => maya.InteractionComponent!.CurrentProcess is null, limitSeconds: 30);
         Assert.Equal(energy - 5, Energy);
+    }
+
+    [Fact]
+    public void An_answer_that_needs_a_piece_offers_pieces_to_place_and_one_nothing_can_serve_keeps_the_question()
+    {
+        using var game = Enter();
+        game.ExpectError("quest answer: no prop no interaction clean_up");
+        game.ExpectError("quest answer: no prop no interaction rest");
+        var maya = Home.NewActiveMember();
+        Calm(maya);
+        game.Wait(1);
+        var props = Round.Get<PropsModule>();
+        var cleanUp = Global.GetInteractionConfigStorage().GetByType(InteractionType.CleanUp)!;
+        foreach (
+            var mess in props
+                .InteractableProps.Where(prop => prop.InteractiveBehaviour?.IsCanInteract(cleanUp) == true)
+                .ToList()
+        )
+            props.Remove(mess);
+        game.Wait(0.5);
+
+        var window = Open(game, "corner");
+        string Order() =>
+            string.Join(
+                ",",
+                window.Answers.OrderBy(answer => answer.Transform.SiblingIndex).Select(answer => answer.Answer!.Index)
+            );
+        var order = Order();
+        Assert.True(Answer(window, 0)._noPropMarker!.ActiveSelf);
+        Assert.True(Answer(window, 1)._noPropMarker!.ActiveSelf);
+
+        // No piece the player could place cleans: the question stays, with a word why, and no empty window opens.
+        game.Tap(Answer(window, 0)._button);
+        game.Window<MessageNotificationWidget>();
+        game.Wait(0.5);
+        game.Shot("quests/answers-nothing-to-place");
+        Assert.True(game.Shows<QuestTaskWindow>());
+        Assert.False(game.Shows<PropsSkipWindow>());
+        Assert.Equal(order, Order());
+
+        // No seat to rest on in the house yet: the skip window names its pieces and offers them.
+        game.Tap(Answer(window, 1)._button);
+        var skip = game.Window<PropsSkipWindow>();
+        game.Wait(0.6);
+        game.Shot("quests/answers-pieces-to-place");
+        // Titled after the first piece on show, not after one further along the list.
+        var first = skip.Scroll.Items.MinBy(item => item.Transform.SiblingIndex)!;
+        Assert.Contains(skip.Scroll.Items, item => item.Config.CategoryType != first.Config.CategoryType);
+        Assert.Equal(
+            Global.Get<LocalizationModule>().Translate(first.Config.CategoryType.GetLocalizationKey()),
+            skip._labelTitle.Text
+        );
+        Assert.False(game.Shows<QuestTaskWindow>());
+
+        // The same question back keeps its answers where the player left them.
+        game.Tap(skip._buttonClose);
+        game.Until(() => !game.Shows<PropsSkipWindow>());
+        window = Open(game, "corner");
+        Assert.Equal(order, Order());
     }
 
     [Fact]
@@ -237,11 +302,12 @@ public sealed class QuestAnswersPlaythrough
         game.ExpectError("no translation for key [supper");
         game.ExpectError("no translation for key [chat");
         game.ExpectError("no translation for key [tidy");
+        game.ExpectError("no translation for key [corner");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        game.Until(() => Round.Get<Game.Props.PropsModule>().IsInit);
+        game.Until(() => Round.Get<PropsModule>().IsInit);
         return game;
     }
 

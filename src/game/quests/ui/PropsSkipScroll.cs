@@ -17,10 +17,9 @@ public sealed class PropsSkipScroll : DesignModeScroll<PropItemWidget>
         Reset();
         if (Context is not { } context)
             return;
-        var development = context.IsDevelopment();
         foreach (var config in configs)
         {
-            if (!config.IsInCatalog && !development)
+            if (!IsOffered(context, config))
                 continue;
             var asset = PropsRegistry.Instance?.GetCachedAsset(config.PropId);
             Create().Setup(context, config, asset, Select, DesignModeStateType.Undefined, OneItem, false);
@@ -28,6 +27,10 @@ public sealed class PropsSkipScroll : DesignModeScroll<PropItemWidget>
         RefreshSelection();
         ScrollToLeft();
     }
+
+    /// <summary>Whether the list shows that prop: a catalogue piece, or any prop in a development build.</summary>
+    public static bool IsOffered(IClientContext context, PropConfig config) =>
+        config.IsInCatalog || context.IsDevelopment();
 
     public PropConfig? TryGetSelectedPropConfig() => SelectedProp?.Config;
 

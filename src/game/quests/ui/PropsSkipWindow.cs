@@ -43,6 +43,13 @@ public sealed class PropsSkipWindow : Window
 
     internal PropsSkipScroll Scroll => _scroll;
 
+    /// <summary>Whether the window would have anything to offer for that interaction.</summary>
+    public static bool HasPropsFor(IClientContext context, InteractionConfig interaction) =>
+        context
+            .GetPropConfigStorage()
+            ?.GetAllPropsWithAvailableInteraction(interaction)
+            .Exists(config => PropsSkipScroll.IsOffered(context, config)) == true;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -69,8 +76,9 @@ public sealed class PropsSkipWindow : Window
         var props = Context.GetPropConfigStorage()?.GetAllPropsWithAvailableInteraction(_interactionConfig) ?? [];
         _scroll.Setup(props);
         _scroll.SortByAvailability();
-        if (_scroll.Items.Count > 0)
-            TranslatableText.Keep(_labelTitle, _scroll.Items[0].Config.CategoryType.GetLocalizationKey());
+        // Named after the first piece on show: the sort moves the items on screen, not in the list.
+        if (_scroll.Items.MinBy(item => item.Transform.SiblingIndex) is { } first)
+            TranslatableText.Keep(_labelTitle, first.Config.CategoryType.GetLocalizationKey());
     }
 
     protected override Task OnShowStart()

@@ -116,6 +116,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
     {
         if (_context is null || _window is null || _taskConfig is null || _answer is null)
             return;
+        _window.ForgetOrder(_taskConfig);
         _window.Close(true);
         var choice = _answer.AnswerConfig.ChoiceTypeId;
         if (choice != QuestChoiceType.Undefined)
@@ -285,12 +286,20 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
     {
         if (IsInteractionPossible(interactions))
             return true;
+        var interaction = _answer!.InteractionConfig;
+        Log.Error(NoPropLog + interaction.InteractionId);
+        var editable = _context!.Get<SerializationModule>() is { IsEditable: true };
+        // With nothing to place, the skip window would be an empty dead end: the question stays for another answer.
+        if (editable && !PropsSkipWindow.HasPropsFor(_context, interaction))
+        {
+            _context.ShowMessageNotificationNoPropForInteraction();
+            return false;
+        }
         _window!.Close(true);
-        if (_context!.Get<SerializationModule>() is { IsEditable: true })
-            _context.Get<UIModule>().Show<PropsSkipWindow>(new PropsSkipWindowArgs(_answer!.InteractionConfig, true));
+        if (editable)
+            _context.Get<UIModule>().Show<PropsSkipWindow>(new PropsSkipWindowArgs(interaction, true));
         else
             _context.ShowMessageNotificationNoPropForInteraction();
-        Log.Error(NoPropLog + _answer!.InteractionConfig.InteractionId);
         return false;
     }
 
