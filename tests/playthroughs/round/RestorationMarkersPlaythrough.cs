@@ -33,6 +33,8 @@ public sealed class RestorationMarkersPlaythrough
             { 540, 960, "bathroom", "bedroom", RestorationStageType.Furnish },
             { 1440, 900, "bathroom bedroom", "living_room", RestorationStageType.Renovation }, // its television and seats
             { 540, 960, "bathroom bedroom", "living_room", RestorationStageType.Renovation },
+            { 1440, 900, "bathroom bedroom living_room", "kitchen", RestorationStageType.Renovation }, // its cooker, sink, fridge
+            { 540, 960, "bathroom bedroom living_room", "kitchen", RestorationStageType.Renovation },
         };
 
     [Theory]

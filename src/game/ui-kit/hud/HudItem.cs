@@ -418,8 +418,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     /// <summary>
     /// How far the marker's parts kept apart may go left and right, in pixels, short of the overlays that must stay in
-    /// sight beside it and, within walls, with every corner still over the floor it is kept over; none when nothing
-    /// holds it.
+    /// sight beside it and, within walls, with its centre and its tip still over the floor it is kept over; none when
+    /// nothing holds it.
     /// </summary>
     public (float Left, float Right)? SpreadRoom(bool isWithinWalls)
     {
@@ -427,7 +427,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return null;
         var floor = isWithinWalls ? FloorStretch(bounds) : null;
         var (left, right) = floor is { } stretch
-            ? (MathF.Max(bounds.XMin - stretch.From, 0), MathF.Max(stretch.To - bounds.XMax, 0))
+            ? (MathF.Max(bounds.Center.X - stretch.From, 0), MathF.Max(stretch.To - bounds.Center.X, 0))
             : (float.MaxValue, float.MaxValue);
         var isHeld = floor is not null;
         foreach (var area in HudKeptClear.InSight)
@@ -446,8 +446,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         return isHeld ? (left, right) : null;
     }
 
-    // Where the floor the marker is kept over spans on screen along the marker's rows; none when it is kept over no
-    // floor or does not stand over it.
+    // Where the floor the marker is kept over spans on screen along the rows of its tip and its centre, which must stand
+    // over it: beside its neighbours, its sides may reach over a wall. None when it is kept over no floor or does not
+    // stand over it.
     private (float From, float To)? FloorStretch(Rect bounds)
     {
         if (_keptOver is not { } floor || !TargetingCameraHolder.TryGetUiCamera(out var camera))
@@ -461,7 +462,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return null;
         // The floor on screen is the four-sided shape a, d, b, c; at each of the marker's rows it spans a stretch.
         var (left, right) = (float.MinValue, float.MaxValue);
-        foreach (var row in (ReadOnlySpan<float>)[bounds.YMin, bounds.YMax])
+        foreach (var row in (ReadOnlySpan<float>)[bounds.YMin, bounds.Center.Y])
         {
             var (from, to) = (float.MaxValue, float.MinValue);
             Cross(a, d, row, ref from, ref to);
