@@ -1023,6 +1023,9 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var sofa = PickNew(game, "sofa_lagoon");
+        // Zoomed in, as a player may, until the room reaches under the panel along the top.
+        game.Wheel(Targets.PixelOf(sofa.Transform.Position), 3);
+        game.Wait(1);
         var start = Targets.PixelOf(sofa.Transform.Position);
         var panels = HudKeptClear
             .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)

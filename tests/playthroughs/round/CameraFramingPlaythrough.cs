@@ -791,6 +791,82 @@ public sealed class CameraFramingPlaythrough
         Assert.Equal(turned, rig.Transform.EulerAngles.Y, 0.01f);
     }
 
+    // A new sofa for the living room has the view fly onto the room once the catalogue stands: the flight glides with
+    // no step out of line with the frames round it, lands with the room in the middle of the part of the view between
+    // the catalogue and the top band, and then stands still to the last bit.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_new_piece_s_catalogue_glides_onto_its_room_framed_in_the_clear_view_and_the_view_then_stands_still(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var design = round.Get<DesignModeModule>();
+        var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        var sofa = round.GetConfigStorage<PropConfigStorage>().Data["sofa_lagoon"];
+        game.Wait(1);
+        design.OpenPropsMenuByPropsTypeWithPreferredRoom(sofa.PropType, room, null);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        design.PropSelectionAttempt(sofa);
+
+        var steps = new List<float>();
+        var covers = new List<float>();
+        var last = rig.Camera.Transform.Position;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Step();
+            steps.Add(Vector3.Distance(rig.Camera.Transform.Position, last));
+            covers.Add(rig.CoveredBottomShare);
+            last = rig.Camera.Transform.Position;
+        }
+        game.Shot($"framing/new-sofa-{width}");
+        var standing = covers.FindLastIndex(cover => cover != covers[^1]) + 2;
+        for (var frame = standing; frame < steps.Count; frame++)
+        {
+            var around = MathF.Max(frame > 0 ? steps[frame - 1] : 0, frame < steps.Count - 1 ? steps[frame + 1] : 0);
+            Assert.False(
+                steps[frame] > 0.25f && steps[frame] > 4 * around,
+                $"the view jumped {steps[frame]} m in frame {frame}, between steps of {around} m at most"
+            );
+        }
+        var restless = steps.Skip(120).Count(step => step > 0);
+        Assert.True(restless == 0, $"the view still moved in {restless} of the last 60 frames");
+
+        var (min, max) = room.GetExactlyAABB();
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = rig.Camera.WorldToViewportPoint(
+                new Vector3(
+                    (corner & 1) == 0 ? min.X : max.X,
+                    (corner & 2) == 0 ? min.Y : min.Y + GridTools.WallHeight,
+                    (corner & 4) == 0 ? min.Z : max.Z
+                )
+            );
+            (low, high) = (Vector2.Min(low, new(point.X, point.Y)), Vector2.Max(high, new(point.X, point.Y)));
+        }
+        // Between the catalogue's top and the band of the interface along the top of the view.
+        var (bottom, top) = (rig.CoveredBottomShare, 0.85f);
+        var middle = (low + high) / 2;
+        var span = $"the living room spans {low} to {high} of the view, the catalogue's top at {bottom}";
+        Assert.True(low.X >= 0 && high.X <= 1 && low.Y >= bottom && high.Y <= top, span);
+        Assert.True(
+            MathF.Abs(middle.X - 0.5f) < 0.08f && MathF.Abs(middle.Y - (bottom + top) / 2) < 0.08f,
+            $"off the middle: {span}"
+        );
+    }
+
     // The screen box round the room, from its floor to the top of its walls, in pixels.
     private static (Vector2 Low, Vector2 High) OnScreen(CameraBehaviour rig, RoomBehaviour room)
     {

@@ -16,6 +16,8 @@ public sealed class CameraBehaviour : Behaviour
     private const float TiltSeconds = 0.8f;
     private const float DefaultMoveSeconds = 1;
     private const float AltitudeSmoothing = 5;
+    private const float CoverSmoothing = 10;
+    private const float CoverReachedShare = 0.002f;
     private const float DragStopsFocusDistance = 0.01f;
     private const float QuarterTurnDegrees = 90;
 
@@ -156,6 +158,18 @@ public sealed class CameraBehaviour : Behaviour
     // view or the view is framed anew.
     private Rect? _keptArea;
 
+    // The flight that frames a part of the house, or the whole of it, worked out to its end before it starts: nothing
+    // reshapes the view on the way, and it lands exactly there.
+    private bool _isFramingFlight;
+
+    // The share of the view's bottom that the house is kept above: it follows the panel's in a glide, so that a panel
+    // that comes or goes at once moves the view smoothly, and it reaches it exactly.
+    private float _keptCover;
+
+    // What the view stood on when the house was last kept in it. While none of it has changed the view is at rest and
+    // is not kept again: a keeping worked out in steps would otherwise nudge a view that stands still on every frame.
+    private RestingView? _rest;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -274,6 +288,15 @@ public sealed class CameraBehaviour : Behaviour
     public void ValidateCameraBounds()
     {
         using var own = new OwnView(this);
+        ClampToBounds();
+        if (RestingNow() == _rest)
+            return;
+        KeepHouseInView();
+        _rest = RestingNow();
+    }
+
+    private void ClampToBounds()
+    {
         var bounds = GetBounds();
         var halfDepth = _camera.Transform.Position.Y * MathF.Tan(_camera.FieldOfView / 2 * Maths.DegreesToRadians);
         var halfWidth = halfDepth * _camera.Aspect;
@@ -283,8 +306,51 @@ public sealed class CameraBehaviour : Behaviour
             _altitudeOffsetSmooth,
             ClampLowerWins(position.Z, bounds.YMin + halfDepth, bounds.YMax - halfDepth)
         );
-        KeepHouseInView();
     }
+
+    private bool IsFramingFlight => _isFramingFlight && _cameraTween is not null;
+
+    // The running move of the pivot; a new one, or none, is no framing flight until the flight says so.
+    private Tween? CameraTween
+    {
+        get => _cameraTween;
+        set
+        {
+            _cameraTween = value;
+            _isFramingFlight = false;
+        }
+    }
+
+    private RestingView RestingNow() =>
+        new(
+            Pivot.Position,
+            Pivot.Rotation,
+            _currentScale,
+            _cameraTiltCurrent,
+            _mode,
+            _keptCover,
+            _camera.Aspect,
+            _camera.FieldOfView,
+            _focusTarget,
+            _focusMargin,
+            _keptArea,
+            _housePlan
+        );
+
+    private readonly record struct RestingView(
+        Vector3 Position,
+        Quaternion Rotation,
+        float Scale,
+        float Tilt,
+        CameraMode Mode,
+        float KeptCover,
+        float Aspect,
+        float FieldOfView,
+        Vector2? FocusTarget,
+        Vector2 FocusMargin,
+        Rect? KeptArea,
+        Rect? HousePlan
+    );
 
     /// <summary>
     /// Centres the house and sets the zoom at which it fills the view; that zoom becomes the default one. A house opens
@@ -352,6 +418,7 @@ public sealed class CameraBehaviour : Behaviour
         using var own = new OwnView(this);
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
+        (centre, scale) = KeptAt(centre, yaw, _cameraTiltNormal, scale);
         FlyTo(centre, yaw, scale, seconds);
     }
 
@@ -416,7 +483,7 @@ public sealed class CameraBehaviour : Behaviour
     public void FocusImmediately(Vector3 position)
     {
         _cameraTween?.Kill();
-        _cameraTween = null;
+        CameraTween = null;
         _focusTarget = new Vector2(position.X, position.Z);
         _isFocusHeld = Lock.IsLocked(GameLocks.CameraControlLock);
         Pivot.Position = position;
@@ -481,6 +548,7 @@ public sealed class CameraBehaviour : Behaviour
         // The view is the player's: it moves and runs on in real time, while the house's time is paused too.
         var deltaTime = Time.UnscaledDeltaTime;
         RefreshAltitudeOffset();
+        FollowCover(deltaTime);
         if (_isFramingPending)
         {
             _isFramingPending = false;
@@ -498,7 +566,8 @@ public sealed class CameraBehaviour : Behaviour
         if (_roundTutorialModule?.IsCameraMoveDisabled ?? false)
         {
             UpdateCameraPosition();
-            ValidateCameraBounds();
+            if (!IsFramingFlight)
+                ValidateCameraBounds();
             TickHud();
             return;
         }
@@ -516,7 +585,8 @@ public sealed class CameraBehaviour : Behaviour
             FollowFingers(gesture, deltaTime);
         }
         UpdateCameraPosition();
-        ValidateCameraBounds();
+        if (!IsFramingFlight)
+            ValidateCameraBounds();
         if (gesture.FingerCount == 0)
             FrameAfterTurn();
         TickHud();
@@ -534,6 +604,14 @@ public sealed class CameraBehaviour : Behaviour
             FrameHouseSmoothly();
     }
 
+    private void FollowCover(float deltaTime)
+    {
+        var cover = Maths.Clamp01(CoveredBottomShare);
+        _keptCover += (cover - _keptCover) * Maths.Clamp01(1 - MathF.Exp(-CoverSmoothing * deltaTime));
+        if (MathF.Abs(cover - _keptCover) < CoverReachedShare)
+            _keptCover = cover;
+    }
+
     private bool IsOpeningZoom(float scale) => MathF.Abs(scale - _defaultCameraScale) < RestingScaleShare;
 
     /// <summary>
@@ -549,11 +627,14 @@ public sealed class CameraBehaviour : Behaviour
     public void Hold()
     {
         _cameraTween?.Kill();
-        _cameraTween = null;
+        CameraTween = null;
         _moveVelocity = Vector3.Zero;
         ScaleVelocity = 0;
         RotationVelocity = 0;
         _heldFrame = Time.FrameCount;
+        // Where the finger stopped it, even halfway through a framing, the view stays once the finger lets go.
+        if (_camera is not null)
+            _rest = RestingNow();
     }
 
     // A scene that let the view go while it aimed outside the house, as at a newcomer on the front path, leaves it
@@ -574,7 +655,7 @@ public sealed class CameraBehaviour : Behaviour
     {
         _isFocusHeld = false;
         _cameraTween?.Kill();
-        _cameraTween = null;
+        CameraTween = null;
         _focusTarget = null;
         _focusMargin = Vector2.Zero;
         _keptArea = null;
@@ -660,6 +741,39 @@ public sealed class CameraBehaviour : Behaviour
         (_focusTarget, _focusMargin, _isFocusHeld, _keptArea) = (new Vector2(kept.X, kept.Z), keptMargin, false, null);
     }
 
+    // Where keeping the house in view leaves a view with its pivot here, at this yaw, tilt and zoom: a flight to a
+    // framing of the whole house lands there, with nothing left to nudge once it has. The view is put back as it was.
+    private (Vector3 Centre, float Scale) KeptAt(Vector3 centre, Quaternion yaw, float tilt, float scale)
+    {
+        var (position, rotation, current, currentTilt) = (
+            Pivot.Position,
+            Pivot.Rotation,
+            _currentScale,
+            _cameraTiltCurrent
+        );
+        (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (
+            centre with
+            {
+                Y = _altitudeOffsetSmooth,
+            },
+            yaw,
+            scale,
+            tilt
+        );
+        UpdateCameraPosition();
+        ClampToBounds();
+        KeepHouseInView();
+        var kept = (Pivot.Position, _currentScale);
+        (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (
+            position,
+            rotation,
+            current,
+            currentTilt
+        );
+        UpdateCameraPosition();
+        return kept;
+    }
+
     // One move of the pivot's place and yaw and of the zoom together, kept as the focus move so that a drag stops it.
     private void FlyTo(Vector3 centre, Quaternion yaw, float scale, float seconds)
     {
@@ -683,11 +797,16 @@ public sealed class CameraBehaviour : Behaviour
             .LinkedTo(SceneObject);
         tween.OnComplete(() =>
         {
-            if (_cameraTween == tween)
-                _cameraTween = null;
-            ValidateCameraBounds();
+            if (_cameraTween != tween)
+                return;
+            CameraTween = null;
+            // Landed where the framing aimed, which already keeps what it frames in view.
+            using var own = new OwnView(this);
+            ClampToBounds();
+            _rest = RestingNow();
         });
-        _cameraTween = tween;
+        CameraTween = tween;
+        _isFramingFlight = true;
     }
 
     // The zoom at which the house and someone or something out in the garden beside it are seen whole together, in
@@ -741,7 +860,7 @@ public sealed class CameraBehaviour : Behaviour
         var plan = aimed is { } spot
             ? Rect.FromMinMax(Vector2.Min(house.Min, spot.Min), Vector2.Max(house.Max, spot.Max))
             : house;
-        var bottom = Maths.Clamp01(CoveredBottomShare);
+        var bottom = _keptCover;
         var (fitsX, fitsY) = FitsCentred(plan, aimed, bottom);
         var isFocused = _focusTarget is not null;
         // Whether the house alone fits and stays whole while what the focus aims at lies beyond what fits with it.
@@ -1014,9 +1133,9 @@ public sealed class CameraBehaviour : Behaviour
         tween.OnComplete(() =>
         {
             if (_cameraTween == tween)
-                _cameraTween = null;
+                CameraTween = null;
         });
-        _cameraTween = tween;
+        CameraTween = tween;
         return tween;
     }
 
@@ -1066,7 +1185,7 @@ public sealed class CameraBehaviour : Behaviour
         if (delta.Length() > DragStopsFocusDistance)
         {
             _cameraTween?.Kill();
-            _cameraTween = null;
+            CameraTween = null;
             LetGoOfAim();
         }
 
