@@ -206,6 +206,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         _isEnabled.Value = true;
         _gridModule?.ShowGrid();
         _cameraModule?.SetState(CameraMode.Design);
+        _cameraModule?.ForgetPlayersMoves();
         _buildingModule?.BuildingBehaviour?.SetWindowsDesignCut(true);
 
         return _uiModule?.AwaitShow<DesignModeInterface>(new DesignModeInterfaceArgs(DesignModeStateType.Inventory))
@@ -244,8 +245,8 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         _cameraModule?.SetState(CameraMode.Rode);
         _cameraModule?.SetTilt(CameraTilt.Normal);
         // Whatever design mode looked at, the room being restored or a piece out in the garden, the house is given back
-        // whole and framed, as the player turned it.
-        _cameraModule?.ReturnToFrame(keepsYaw: true);
+        // whole and framed, as the player turned it; a view the player has moved meanwhile stays as the player left it.
+        _cameraModule?.ReturnToFrameUnlessMoved();
         _selectionTool?.Reset();
         _liveModeSelectionTool?.Reset();
         _buildingModule?.BuildingBehaviour?.SetWindowsDesignCut(false);

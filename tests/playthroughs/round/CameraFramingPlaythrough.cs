@@ -791,6 +791,41 @@ public sealed class CameraFramingPlaythrough
         Assert.Equal(turned, rig.Transform.EulerAngles.Y, 0.01f);
     }
 
+    // A player who turns and zooms in to see a wall in design mode, and leaves it, as a purchase in a room's session
+    // does, keeps the view as turned and zoomed: it does not fly back out to the house's framing by itself.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_view_the_player_moved_in_design_mode_stays_as_it_was_left_when_design_mode_closes(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var design = round.Get<DesignModeModule>();
+        game.Wait(1);
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        game.Wait(1.5);
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.6);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(0.5);
+        game.Wheel((Vector2)Screen.Size / 2, 2);
+        game.Wait(1.5);
+        var (pivot, yaw, scale) = (rig.Transform.Position, rig.Transform.EulerAngles.Y, rig.Scale);
+
+        game.Tap<DesignModeInterface>("close");
+        game.Until(() => !design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
+        game.Wait(1.5);
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        Assert.True(moved < 0.01f, $"the view flew {moved} m from {pivot} to {rig.Transform.Position}");
+        Assert.Equal(scale, rig.Scale, 0.001f);
+        Assert.Equal(yaw, rig.Transform.EulerAngles.Y, 0.1f);
+    }
+
     // A new sofa for the living room has the view fly onto the room once the catalogue stands: the flight glides with
     // no step out of line with the frames round it, lands with the room in the middle of the part of the view between
     // the catalogue and the top band, and then stands still to the last bit.

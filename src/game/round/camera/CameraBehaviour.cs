@@ -170,6 +170,9 @@ public sealed class CameraBehaviour : Behaviour
     // is not kept again: a keeping worked out in steps would otherwise nudge a view that stands still on every frame.
     private RestingView? _rest;
 
+    // Whether the player has panned, zoomed or turned the view since design mode opened.
+    private bool _isMovedByPlayer;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -420,6 +423,20 @@ public sealed class CameraBehaviour : Behaviour
         _defaultCameraScale = scale;
         (centre, scale) = KeptAt(centre, yaw, _cameraTiltNormal, scale);
         FlyTo(centre, yaw, scale, seconds);
+    }
+
+    /// <summary>Forgets the player's moves of the view so far, as design mode opens.</summary>
+    public void ForgetPlayersMoves() => _isMovedByPlayer = false;
+
+    /// <summary>
+    /// As design mode closes: the house is given back whole and framed at the present turn after the focuses and
+    /// framings of design mode, unless the player has moved the view since it opened; then the view stays as the player
+    /// left it, as a turn made to see a wall before buying a picture for it.
+    /// </summary>
+    public void ReturnToFrameUnlessMoved()
+    {
+        if (!_isMovedByPlayer)
+            ReturnToFrame(keepsYaw: true);
     }
 
     /// <summary>
@@ -1231,6 +1248,7 @@ public sealed class CameraBehaviour : Behaviour
     // view no longer pull it back, so a pan, a zoom or a turn made meanwhile stays as the player left it.
     private void LetGoOfAim()
     {
+        _isMovedByPlayer = true;
         _focusTarget = null;
         _keptArea = null;
         _isFocusHeld = false;

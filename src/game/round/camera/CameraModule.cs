@@ -134,6 +134,12 @@ public sealed partial class CameraModule : IClientContextModule
     /// <summary>Flies back to the house framed as it opened; see <see cref="CameraBehaviour.ReturnToFrame"/>.</summary>
     public void ReturnToFrame(bool keepsYaw) => Rig.ReturnToFrame(keepsYaw);
 
+    /// <summary>See <see cref="CameraBehaviour.ForgetPlayersMoves"/>.</summary>
+    public void ForgetPlayersMoves() => Rig.ForgetPlayersMoves();
+
+    /// <summary>See <see cref="CameraBehaviour.ReturnToFrameUnlessMoved"/>.</summary>
+    public void ReturnToFrameUnlessMoved() => Rig.ReturnToFrameUnlessMoved();
+
     public void SetAltitudeOffset(float altitudeOffset, bool immediately) =>
         Rig.SetAltitudeOffset(altitudeOffset, immediately);
 
