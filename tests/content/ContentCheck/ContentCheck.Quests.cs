@@ -39,6 +39,28 @@ public sealed partial class ContentCheck
         );
     }
 
+    // Answers whose text puts the character on one kind of piece, and the kinds of piece their interaction may take.
+    [Theory]
+    [InlineData("quest_history_pets_first_night", 0, "couch outdoor_sofa")]
+    public void An_answer_that_names_its_piece_is_served_by_no_other_kind(string taskId, int index, string kinds)
+    {
+        var quests = LoadQuests();
+        var props = LoadTable<PropConfigStorage>();
+        var answer = quests.GetAnswersForQuest(quests.GetQuestWithId(taskId)!)[index];
+
+        var served = props
+            .GetAllPropsWithAvailableInteraction(answer.InteractionConfig)
+            .Where(prop => prop.IsInCatalog)
+            .ToList();
+
+        Assert.NotEmpty(served);
+        AssertNone(
+            from prop in served
+            where !kinds.Split(' ').Contains(PropRows[prop.PropId]["prop_type"]!.ToString())
+            select $"{prop.PropId} ({PropRows[prop.PropId]["prop_type"]}) serves {answer.InteractionConfig.InteractionId}"
+        );
+    }
+
     [Fact]
     public void Every_occasion_has_texts_a_visitor_or_caller_and_a_rewarded_end()
     {
