@@ -56,23 +56,14 @@ public sealed class QuestTaskWindowTests : EngineTest
     {
         var orders = new HashSet<string>();
         QuestTaskWindow window = null!;
-        string Order() => string.Join(",", window.Answers.Select(answer => answer.Answer!.Index));
         for (var i = 0; i < 12; i++)
         {
-            Show("two");
             window = Show("three");
             Assert.Equal(3, window.Answers.Count);
             for (var position = 0; position < window.Answers.Count; position++)
                 Assert.Equal(position, window.Answers[position].Transform.SiblingIndex);
-            orders.Add(Order());
+            orders.Add(string.Join(",", window.Answers.Select(answer => answer.Answer!.Index)));
             Assert.Equal([0, 1, 2], window.Answers.Select(answer => answer.Answer!.Index).Order());
-
-            // The same question shown again, as after a skip window, keeps its answers in place.
-            var seen = Order();
-            window = Show("three");
-            Assert.Equal(seen, Order());
-            Assert.All(window.Answers, (answer, position) => Assert.Equal(position, answer.Transform.SiblingIndex));
-            window.ForgetOrder(_home.Quest("three")); // as an answer taken does
         }
         Assert.True(orders.Count > 1);
 

@@ -215,12 +215,6 @@ public sealed class QuestAnswersPlaythrough
             skip._labelTitle.Text
         );
         Assert.False(game.Shows<QuestTaskWindow>());
-
-        // The same question back keeps its answers where the player left them.
-        game.Tap(skip._buttonClose);
-        game.Until(() => !game.Shows<PropsSkipWindow>());
-        window = Open(game, "corner");
-        Assert.Equal(order, Order());
     }
 
     [Fact]

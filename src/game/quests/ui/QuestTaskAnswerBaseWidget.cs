@@ -116,7 +116,6 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
     {
         if (_context is null || _window is null || _taskConfig is null || _answer is null)
             return;
-        _window.ForgetOrder(_taskConfig);
         _window.Close(true);
         var choice = _answer.AnswerConfig.ChoiceTypeId;
         if (choice != QuestChoiceType.Undefined)

@@ -274,41 +274,8 @@ public sealed class QuestTaskWindow : Window
             QuestTaskAnswerBaseWidget widget = isPicture ? CreateAnswerSpecial() : CreateAnswer();
             widget.Setup(Context, this, config, answer);
         }
-        // A question coming back unanswered (after a skip or purchase window, or closed and opened again) keeps its
-        // answers where the player saw them, so a second tap on the same spot picks the same answer.
-        if (
-            _orders.TryGetValue(config, out var order)
-            && KeepOrder(_answers, order)
-            && KeepOrder(_answersSpecial, order)
-        )
-            return;
         Shuffle(_answers);
         Shuffle(_answersSpecial);
-        _orders[config] =
-        [
-            .. _answers.Select(widget => widget.Answer!.Index),
-            .. _answersSpecial.Select(widget => widget.Answer!.Index),
-        ];
-    }
-
-    /// <summary>The shown order of each question not yet answered, by its answers' indices.</summary>
-    private readonly Dictionary<QuestTaskConfig, List<int>> _orders = [];
-
-    /// <summary>An answer was taken: the next time the question comes, its answers are shuffled anew.</summary>
-    internal void ForgetOrder(QuestTaskConfig config) => _orders.Remove(config);
-
-    /// <summary>Puts the widgets in the remembered order of their answers; false when the answers are not the same.</summary>
-    private static bool KeepOrder<T>(List<T> widgets, List<int> order)
-        where T : QuestTaskAnswerBaseWidget
-    {
-        if (widgets.Count == 0)
-            return true;
-        if (widgets.Count != order.Count || widgets.Any(widget => !order.Contains(widget.Answer!.Index)))
-            return false;
-        widgets.Sort((a, b) => order.IndexOf(a.Answer!.Index).CompareTo(order.IndexOf(b.Answer!.Index)));
-        for (var i = 0; i < widgets.Count; i++)
-            widgets[i].Transform.SiblingIndex = i;
-        return true;
     }
 
     private QuestTaskAnswerWidget CreateAnswer() => Take(_pool, _answers, _answerTemplate, _containerAnswers);
