@@ -64,6 +64,63 @@ public sealed class MoveModePlaythrough
         Assert.False(hint.ActiveInHierarchy, "the words stay over a picked piece");
     }
 
+    // Confirming a moved piece slides the catalogue back up under a finger that stays where the close button was: a
+    // quick tap there, pressed and let go within one frame, while the cards pass under it, starts no piece the player
+    // never saw there. Once the panel rests its cards take taps again.
+    [Fact]
+    public void A_tap_while_the_catalogue_slides_back_after_a_move_starts_no_piece()
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+        var round = (RoundContext)Application.Instance!.LocalContext;
+        var design = round.Get<DesignModeModule>();
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.8);
+        game.Tap(catalogue.CatalogGroupScroll.MoveButton!);
+        game.Wait(0.8);
+        var controls = game.Window<DesignManagementInterface>();
+        var sofa = Scenes
+            .FindComponents<PropBehaviour>()
+            .First(prop =>
+                prop.SceneObject.ActiveInHierarchy
+                && prop.Type == PropType.Couch
+                && prop.GetComponentInChildren<BoxCollider>() is not null
+            );
+        round.Get<CameraModule>().FocusByTime(sofa.Transform.Position, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(sofa.Transform.Position);
+        game.Until(() => controls.PropsControl.IsActive, limitSeconds: 5);
+        game.Wait(1);
+        var close = ((RectTransform)catalogue._buttonCatalogClose!.Transform).ScreenRect.Center;
+
+        game.Tap(controls.PropsControl._buttonOk._button);
+        game.Wait(8 / 60.0);
+        var title = catalogue._labelTitle.Text;
+        Assert.NotEqual(
+            catalogue._buttonCatalogClose.SceneObject,
+            EventSystem.HitTest(close)?.GetComponentInParent<Button>()?.SceneObject
+        );
+        MouseFingers.MoveTo(close);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Wait(1);
+
+        Assert.Null(design.SelectedProp);
+        Assert.DoesNotContain(round.Get<PropsModule>().Props, prop => prop.IsPending);
+        Assert.True(design.IsEnabled.CurrentValue);
+        Assert.Equal(title, catalogue._labelTitle.Text);
+        Assert.True(catalogue._visiblePanel._canvasGroup.Interactable, "the resting panel takes no taps");
+        game.Shot("design/move-confirm-slide");
+    }
+
     // Design mode holds the house still and takes nothing from it: an activity under way as the player opens the
     // catalogue and picks Move, on the way to its piece or at it, goes on where it was once design mode closes, and
     // ends as an activity does.

@@ -143,6 +143,7 @@ public sealed class DesignModeVisiblePanel : Behaviour
     private void ResetPanel()
     {
         RestartSlide();
+        _canvasGroup.Interactable = true;
         _canvasGroup.Alpha = 0;
         _rectRoot.AnchoredPosition = new Vector2(0, -_rectHeight);
         _windowOpenState = WindowOpenState.Undefined;
@@ -156,14 +157,26 @@ public sealed class DesignModeVisiblePanel : Behaviour
         return _cts.Token;
     }
 
+    // While the panel slides, what it carries passes under a still finger: the close button the player aimed at
+    // leaves and a card she has not seen arrives. Its controls wait until it rests, and it still keeps taps from the
+    // house behind.
     private void Slide(float y, float alpha, float seconds, CancellationToken token)
     {
-        _rectRoot
+        _canvasGroup.Interactable = false;
+        SlideAndRest(y, alpha, seconds, token).Forget();
+    }
+
+    private async Task SlideAndRest(float y, float alpha, float seconds, CancellationToken token)
+    {
+        var move = _rectRoot
             .TweenAnchoredPosition(new Vector2(0, y), seconds)
             .WithEase(Ease.InOutSine)
             .Unscaled()
-            .AsTask(token)
-            .Forget();
-        _canvasGroup.TweenAlpha(alpha, seconds).WithEase(Ease.InOutSine).Unscaled().AsTask(token).Forget();
+            .AsTask(token);
+        var fade = _canvasGroup.TweenAlpha(alpha, seconds).WithEase(Ease.InOutSine).Unscaled().AsTask(token);
+        await move;
+        await fade;
+        if (!token.IsCancellationRequested)
+            _canvasGroup.Interactable = true;
     }
 }
