@@ -2,9 +2,10 @@ namespace LittleGables.Engine.UI;
 
 /// <summary>
 /// One graphic that the screen shows, where it shows it in pixels, whether it is text, and whether it is a picture drawn
-/// for itself, such as a character's portrait, rather than a sprite of the kit.
+/// for itself, such as a character's portrait, rather than a sprite of the kit; a figure of the scene that the player
+/// looks at, such as the face of a character being dressed, is a picture too.
 /// </summary>
-public readonly record struct ShownGraphic(Rect Bounds, bool IsText, bool IsPicture = false);
+public readonly record struct ShownGraphic(Rect Bounds, bool IsText, bool IsPicture = false, bool IsFigure = false);
 
 /// <summary>
 /// What the screen-space canvases show, read as the renderer would draw it but without building meshes, so that it
@@ -13,8 +14,30 @@ public readonly record struct ShownGraphic(Rect Bounds, bool IsText, bool IsPict
 public static class ShownGraphics
 {
     private static readonly List<CanvasLayer> Layers = [];
+    private static readonly List<Func<Rect?>> Figures = [];
 
-    static ShownGraphics() => Statics.OnReset(Layers.Clear);
+    static ShownGraphics() =>
+        Statics.OnReset(() =>
+        {
+            Layers.Clear();
+            Figures.Clear();
+        });
+
+    /// <summary>
+    /// Counts what <paramref name="bounds"/> answers, in screen pixels, as a picture on the screen for as long as the
+    /// returned handle is not disposed: a figure of the scene that the player looks at, such as a face, which no canvas
+    /// draws. A null answer shows nothing at that moment.
+    /// </summary>
+    public static IDisposable ShowFigure(Func<Rect?> bounds)
+    {
+        Figures.Add(bounds);
+        return new FigureShown(bounds);
+    }
+
+    private sealed class FigureShown(Func<Rect?> bounds) : IDisposable
+    {
+        public void Dispose() => Figures.Remove(bounds);
+    }
 
     /// <summary>
     /// Fills <paramref name="into"/> with the graphics shown on the screen, text by the box round its lines, each cut
@@ -31,6 +54,11 @@ public static class ShownGraphics
                 continue;
             var top = layer.Canvas.Transform;
             Visit(top, Inherited.Above(top), screen, except, into);
+        }
+        foreach (var figure in Figures)
+        {
+            if (figure() is { } bounds && bounds.Intersect(screen) is { Width: > 0, Height: > 0 } seen)
+                into.Add(new ShownGraphic(seen, IsText: false, IsPicture: true, IsFigure: true));
         }
     }
 

@@ -297,7 +297,8 @@ public sealed partial class Play
 
     // The lesson's bubble leaves readable whatever the screen shows beneath the shade, the window's rows, headers,
     // names and prices as well as the head-up rows: a hint over what it asks the player to read hides its own answer.
-    // A sliver of a letter under the bubble's rim is let pass.
+    // It leaves the face of a figure being dressed in sight too, which is what the player looks at. A sliver under the
+    // bubble's rim is let pass.
     private void AssertBubbleCoversNoText(TutorialShadingWidget shade, string name)
     {
         var bubble = shade._bubbleElement;
@@ -310,8 +311,10 @@ public sealed partial class Play
         foreach (var shown in ShownBelow)
         {
             var covered = shown.Bounds.Intersect(box);
-            if (shown.IsText && covered.Width > SliverPixels && covered.Height > SliverPixels)
-                throw Failure($"The hint over {name} at {box} covers a text at {shown.Bounds}.");
+            if ((shown.IsText || shown.IsFigure) && covered.Width > SliverPixels && covered.Height > SliverPixels)
+                throw Failure(
+                    $"The hint over {name} at {box} covers {(shown.IsText ? "a text" : "a face")} at {shown.Bounds}."
+                );
         }
     }
 

@@ -302,6 +302,8 @@ public sealed class TutorialExtrasPlaythrough
                     && bubble.ScreenRect.Overlaps(target)
                 )
                     covered.Add($"step {step}: the hint {bubble.ScreenRect} covers {shade.Target.Path} at {target}");
+                if (FaceUnder(shade) is { } face)
+                    covered.Add($"step {step}: the hint over {shade.Target.Path} covers a face at {face}");
                 if (IsPassthrough(shade))
                     Drag(game, shade);
                 else if (IsLongTap(shade))
@@ -318,6 +320,27 @@ public sealed class TutorialExtrasPlaythrough
             }
         }
         return covered;
+    }
+
+    private static readonly List<ShownGraphic> Shown = [];
+
+    // The face of a figure that a window shows, such as the one being dressed, that the hint's bubble or its portrait
+    // lies on; none when the face is in sight.
+    private static Rect? FaceUnder(TutorialShadingWidget shade)
+    {
+        var bubble = shade._bubbleElement;
+        if (!bubble._transformBackground.SceneObject.ActiveInHierarchy)
+            return null;
+        var box = ((RectTransform)bubble._transformBackground).ScreenRect.Union(
+            ((RectTransform)bubble._transformAvatar).ScreenRect
+        );
+        ShownGraphics.Collect(Shown, shade.Transform);
+        foreach (var shown in Shown)
+        {
+            if (shown.IsFigure && shown.Bounds.Intersect(box) is { Width: > 0, Height: > 0 })
+                return shown.Bounds;
+        }
+        return null;
     }
 
     private static readonly FieldInfo LongTapFlag = typeof(TutorialShadingWidget).GetField(

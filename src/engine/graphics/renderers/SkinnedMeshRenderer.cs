@@ -39,6 +39,23 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// The box in the world round the part of the mesh that the bone called <paramref name="boneName"/> moves, such as
+    /// a figure's head; null when no bone of that name moves any of it.
+    /// </summary>
+    public Bounds? BoundsOf(string boneName)
+    {
+        if (DrawnMesh is not { IsSkinned: true } mesh)
+            return null;
+        var boxes = mesh.BoneBounds;
+        for (var bone = 0; bone < boxes.Length && bone < Bones.Length; bone++)
+        {
+            if (Bones[bone] is { } joint && joint.Name == boneName && boxes[bone] is { } box)
+                return box.Transformed(SkinMatrix(mesh, bone));
+        }
+        return null;
+    }
+
     protected internal override Mesh? DrawnMesh =>
         Mesh is { } mesh && _blendWeights.AsSpan().ContainsAnyExcept(0f) ? Morph(mesh) : Mesh;
 

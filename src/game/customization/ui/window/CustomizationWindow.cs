@@ -248,11 +248,13 @@ public sealed partial class CustomizationWindow : Window
     {
         base.OnEnable();
         _customizationUpdatedObserver.Subscribe(OnCustomizationInventoryUpdated);
+        ShowFace();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
+        HideFace();
         ReleasePreview();
         _customizationUpdatedObserver.Dispose();
         _dressingSession?.Dispose();
