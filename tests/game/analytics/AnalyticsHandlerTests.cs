@@ -72,7 +72,8 @@ public sealed class AnalyticsHandlerTests : EconomyTest
     public void A_sleep_gets_one_id_from_its_start_to_its_end_and_a_resumed_sleep_is_not_started_again()
     {
         Start();
-        _ = new SleepAnalyticsHandler(Game.GlobalContext);
+        // Events reach their observers only while the subscriber lives, as the analytics module keeps it in the game.
+        var handler = new SleepAnalyticsHandler(Game.GlobalContext);
         var character = Sleeper(CharacterType.Character, isMain: true);
         var nap = Sleep(120);
         // A character made during the round may carry no id at all, which counts as none.
@@ -85,6 +86,7 @@ public sealed class AnalyticsHandlerTests : EconomyTest
         new InteractionStartedEvent(character, null, nap).Launch();
         character.CharacterData.InteractionData.TimeLeft = 45.5f;
         Complete(character, nap);
+        GC.KeepAlive(handler);
 
         var start = Assert.Single(Named("sleep_start")).Parameters;
         var end = Assert.Single(Named("sleep_end")).Parameters;
@@ -100,10 +102,13 @@ public sealed class AnalyticsHandlerTests : EconomyTest
     public void A_night_sleep_lasts_the_configured_night_and_pets_babies_and_guests_are_not_reported()
     {
         Start();
-        _ = new SleepAnalyticsHandler(Game.GlobalContext);
+        // Events reach their observers only while the subscriber lives, as the analytics module keeps it in the game.
+        var handler = new SleepAnalyticsHandler(Game.GlobalContext);
         var night = Sleep(60, isNight: true);
         var partner = Sleeper(CharacterType.Character);
         new InteractionStartedEvent(partner, null, night).Launch();
+        // A collection while she sleeps, as may come at any time, leaves the report listening.
+        GC.Collect();
         Complete(partner, night);
         foreach (
             var other in new[]
@@ -117,6 +122,7 @@ public sealed class AnalyticsHandlerTests : EconomyTest
             new InteractionStartedEvent(other, null, night).Launch();
             Complete(other, night);
         }
+        GC.KeepAlive(handler);
 
         var end = Assert.Single(Named("sleep_end")).Parameters;
         Assert.Equal(("automatic", 2, 480f), (end["triggered_by"], end["character_id"], end["duration"]));
