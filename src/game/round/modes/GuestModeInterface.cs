@@ -94,6 +94,7 @@ public sealed class GuestModeInterface : HouseModeInterface
             TranslatableText.Keep(_labelHouseName, VisitingTitleKey, name);
         }
         RestartNotifications();
+        KeepMarkersClear();
     }
 
     protected override void OnDisable()

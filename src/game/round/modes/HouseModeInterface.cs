@@ -45,6 +45,8 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
     [Authored]
     internal SceneObject? _fullScreenButton;
 
+    private readonly HeadUpControls _keptClear = new();
+
     public InteractionWidget InteractionWidget => _interactionWidget;
 
     public DailyRoutineWidget DailyRoutineWidget => _dailyRoutineWidget;
@@ -74,5 +76,20 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
     {
         base.OnLateUpdate();
         _buttonCamera.ShowsViewReturn(Context);
+    }
+
+    /// <summary>The markers over the house and the panels under the controls slide clear of the layer's controls.</summary>
+    internal void KeepMarkersClear() => _keptClear.Keep(this);
+
+    protected override Task OnHideStart()
+    {
+        _keptClear.LetGo();
+        return base.OnHideStart();
+    }
+
+    protected override void OnDestroy()
+    {
+        _keptClear.LetGo();
+        base.OnDestroy();
     }
 }

@@ -9,7 +9,6 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
@@ -144,7 +143,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal BundleLoadWidget _bundleLoadWidget = null!;
 
-    private readonly List<RectTransform> _keptClear = [];
+    private readonly HeadUpControls _keptClear = new();
     private RoundTutorialModule? _tutorialModule;
     private DailyRewardsModule? _dailyRewardsModule;
     private QuestTaskRegularWidget? _activeQuestTaskWidget;
@@ -570,33 +569,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         base.OnDestroy();
     }
 
-    // The markers over the house slide clear of the layer's buttons, of its counters with their times to the next
-    // point, of the stars that locked ones wear and of the quest's count-down, wherever the view puts their rooms. A
-    // counter is wider than the plus button on it, and is read as much as a marker.
-    internal void KeepMarkersClear()
-    {
-        LetMarkersBack();
-        foreach (var button in GetComponentsInChildren<Button>(includeInactive: true))
-            _keptClear.Add((RectTransform)button.Transform);
-        foreach (var counter in GetComponentsInChildren<CurrencyWidget>(includeInactive: true))
-        {
-            _keptClear.Add((RectTransform)counter.Transform);
-            if (counter._containerTimer is { } timer)
-                _keptClear.Add((RectTransform)timer.Transform);
-        }
-        foreach (var locked in GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
-            _keptClear.Add((RectTransform)locked._containerLockedStars.Transform);
-        _keptClear.Add((RectTransform)_questTaskRegularWidget._containerLoading.Transform);
-        foreach (var area in _keptClear)
-            HudKeptClear.Add(area);
-    }
+    // The markers over the house and the story's panel slide clear of the layer's controls and times.
+    internal void KeepMarkersClear() => _keptClear.Keep(this);
 
-    private void LetMarkersBack()
-    {
-        foreach (var area in _keptClear)
-            HudKeptClear.Remove(area);
-        _keptClear.Clear();
-    }
+    private void LetMarkersBack() => _keptClear.LetGo();
 
     private void OnContextLoaded(ContextLoadedEvent loaded)
     {

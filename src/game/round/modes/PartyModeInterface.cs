@@ -81,6 +81,7 @@ public sealed class PartyModeInterface : HouseModeInterface
         _ctsNotifications?.Cancel();
         _ctsNotifications?.Dispose();
         _ctsNotifications = new CancellationTokenSource();
+        KeepMarkersClear();
     }
 
     protected override void OnDisable()

@@ -41,6 +41,8 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
     [Authored]
     internal Label _labelHouseName = null!;
 
+    private readonly HeadUpControls _keptClear = new();
+
     public InteractionWidget? InteractionWidget => null;
 
     // The calendar shows, but a house on show hands out none of its widgets.
@@ -78,6 +80,19 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
         var title = Context.GetGlobal<PropertyModule>().GetConfig(roundId)?.LocalizationTitle;
         TranslatableText.Keep(_labelHouseName, title);
         _dailyRoutineWidget.Setup(Context);
+        _keptClear.Keep(this);
+    }
+
+    protected override Task OnHideStart()
+    {
+        _keptClear.LetGo();
+        return base.OnHideStart();
+    }
+
+    protected override void OnDestroy()
+    {
+        _keptClear.LetGo();
+        base.OnDestroy();
     }
 
     private void OnButtonHome()

@@ -48,7 +48,9 @@ public sealed class SlidesBelowControls : CanvasBehaviour
         var drop = 0f;
         for (var round = 0; round < Rounds; round++)
         {
-            var placed = new Rect(shown.Min - new Vector2(0, drop), shown.Size);
+            // The gap is kept beside it too: a panel whose end touches a time hanging from a button reads as one.
+            var air = _gap * pixelsPerUnit;
+            var placed = new Rect(shown.Min - new Vector2(air, drop), shown.Size + new Vector2(air * 2, 0));
             var below = LowestOver(placed);
             if (below is not { } foot)
                 break;

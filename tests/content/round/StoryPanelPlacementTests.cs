@@ -1,0 +1,90 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>
+/// The story's panel, and the party's in a party, over the shipped head-up layers with every time shown, on the screen
+/// of each layout.
+/// </summary>
+public abstract class StoryPanelPlacementTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    // The least room, in pixels, between the panel and a control or a time beside or above it.
+    private const float AirPixels = 4;
+
+    [Theory]
+    [InlineData("round/live-mode")]
+    [InlineData("round/party-mode")]
+    public void The_story_panel_stands_clear_of_every_control_and_time_of_the_layer(string layer)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
+        Host.Step(3);
+        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        // Every time the layer can show at once: the gift's, the energy's to its next point, the quest's with its speed-up
+        // and the party's.
+        foreach (var timer in hud.GetComponentsInChildren<RectTransform>(includeInactive: true))
+        {
+            if (timer.SceneObject.Name != "timer")
+                continue;
+            timer.SceneObject.SetActive(true);
+            foreach (var time in timer.GetComponentsInChildren<Label>())
+                time.Text = "18h 55m";
+        }
+        foreach (var gift in hud.GetComponentsInChildren<DailyRewardsWidget>(includeInactive: true))
+            gift.SetActive(true);
+        foreach (var quest in hud.GetComponentsInChildren<QuestTaskRegularWidget>(includeInactive: true))
+            ShowTimeLeft(quest._containerLoading, quest._speedUpButtonWidget);
+        foreach (var quest in hud.GetComponentsInChildren<QuestTaskPartyWidget>(includeInactive: true))
+            ShowTimeLeft(quest._containerLoading, quest._speedUpButtonWidget);
+        var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
+        panel._container.SetActive(true);
+        panel._labelTitle.Text = "A Furry Friend";
+        ((GradeHistoryProgressWidget)panel._historyProgress!)._labelProgress.Text = "2/5";
+        switch (hud)
+        {
+            case LiveModeInterface live:
+                live.KeepMarkersClear();
+                break;
+            case HouseModeInterface house:
+                house.KeepMarkersClear();
+                break;
+        }
+        Host.Step(3);
+
+        var parts = panel._container.Require<SlidesBelowControls>()._parts.Select(part => part.ScreenRect).ToList();
+        var shown = hud.GetComponentsInChildren<Button>()
+            .Select(button => (RectTransform)button.Transform)
+            .Concat(hud.GetComponentsInChildren<CurrencyWidget>().Select(counter => (RectTransform)counter.Transform))
+            .Concat(
+                hud.GetComponentsInChildren<RectTransform>()
+                    .Where(part => part.SceneObject.Name is "timer" or "loading")
+            )
+            .Where(control => !control.IsChildOf(panel.Transform) && CanvasGroup.OpacityOf(control) > 0);
+        foreach (var control in shown)
+        {
+            var face = control.ScreenRect;
+            foreach (var part in parts)
+                Assert.False(
+                    part.Grow(AirPixels).Overlaps(face),
+                    $"the panel's {part} lies on or touches {control.Path} at {face}"
+                );
+        }
+    }
+
+    private static void ShowTimeLeft(SceneObject timeLeft, SpeedUpButtonWidget speedUp)
+    {
+        timeLeft.SetActive(true);
+        speedUp.SetActive(true);
+    }
+}
+
+public sealed class StoryPanelPlacementWideTests() : StoryPanelPlacementTests(1440, 900);
+
+public sealed class StoryPanelPlacementPhoneTests() : StoryPanelPlacementTests(540, 960);
