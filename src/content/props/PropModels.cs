@@ -97,7 +97,10 @@ internal static class PropModels
                 walls.AddComponent<InteractionObstacleCheckIgnoreBehaviour>();
         }
         if (design.Layer == PropLayer.Stairs)
+        {
+            AddCutFlight(root, turned, built, pick, design, art.Variant);
             PropLeisure.AddStairs(root, AddStairs(turned, design));
+        }
         return root;
     }
 
@@ -166,6 +169,34 @@ internal static class PropModels
             element._pressed = whole.Transform;
             element._pressScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
         });
+
+    /// <summary>
+    /// A flight of stairs is cut level with the walls beside it where the view cuts them down, picked by what is left of
+    /// it, so that it never rises over the lawn or the next room beyond a lowered wall.
+    /// </summary>
+    private static void AddCutFlight(
+        SceneObject root,
+        SceneObject turned,
+        SceneObject whole,
+        SceneObject pick,
+        Furnishing design,
+        int variant
+    )
+    {
+        var model = Stairs.CutAt(design, variant, CutHeight);
+        var cut = model.Build($"{design.Id} cut", turned.Transform);
+        if (design.StandsOnFloor)
+            ContactShadow.Under(cut, model.Bounds);
+        var cutPick = AddBox(turned, "pick cut", LayersConfig.PropSelectable.Id, model.Bounds, PickMargin);
+        cut.SetActive(false);
+        cutPick.SetActive(false);
+        root.AddComponent<PropWallCutDependencyElement>(element =>
+        {
+            element._elementsWallOff = [whole, pick];
+            element._elementsWallCut = [cut, cutPick];
+            element._isCutByAnyWall = true;
+        });
+    }
 
     /// <summary>A spurt of water over the bowl while the toilet is broken.</summary>
     private static void AddLeak(SceneObject root, SceneObject turned, Bounds bounds)

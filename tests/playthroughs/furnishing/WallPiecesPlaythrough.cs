@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Content.Round;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -519,6 +520,97 @@ public sealed class WallPiecesPlaythrough
         Assert.Contains(rail, furnish.GetProps(false, true, PropType.TowelDryer));
         Assert.Equal("bathroom", RoomDrawnIn(round, rail));
     }
+
+    /// <summary>
+    /// The neighbours' stairs rise along their living room's west wall: where the view cuts that wall down, the flight
+    /// is cut down with it, so that nothing of it is drawn out over the lawn beyond the lowered wall; where the wall
+    /// stands, the flight stands whole.
+    /// </summary>
+    [Fact]
+    public void A_flight_of_stairs_is_cut_down_with_the_wall_it_stands_against()
+    {
+        using var game = new Play(GameStart.Open);
+        var home = Enter(game);
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        game.Until(() => Application.Instance.LocalContext is RoundContext { IsLoaded: true } guest && guest != home);
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        var round = (RoundContext)Application.Instance.LocalContext!;
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        var stairs = round.Get<PropsModule>().Props.Single(prop => prop.Layer == PropLayer.Stairs);
+        game.Until(() => stairs.IsPropInit);
+        var downstairs = round
+            .Get<RoomsModule>()
+            .Rooms.Where(room => room.CombinedCoordinates.Floor == 0)
+            .Select(room => new RectInt(room.CombinedCoordinates.Coordinates, room.CombinedCoordinates.RotatedSize))
+            .ToList();
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var building = round.Get<BuildingModule>().BuildingBehaviour!;
+        var walls = building.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var (cutViews, standingViews) = (0, 0);
+        foreach (var yaw in new float?[] { null, 17f, 107f, 197f, 287f })
+        {
+            if (yaw is { } turn)
+                rig.Transform.Rotation = Quaternion.Euler(0, turn, 0);
+            game.Wait(0.3);
+            var where = yaw is null ? "as the house opens" : $"seen from {yaw}°";
+            game.Shot($"stairs-{yaw?.ToString() ?? "open"}");
+            var wall = WallTopAt(walls.WorldVertices(), stairs);
+            if (wall >= 1)
+            {
+                Assert.True(
+                    DrawnTop(stairs) > GridTools.WallHeight,
+                    $"the stairs {where} stand whole by a standing wall"
+                );
+                standingViews++;
+                continue;
+            }
+            var camera = rig.Camera;
+            foreach (var renderer in stairs.SceneObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (!renderer.IsActiveAndEnabled)
+                    continue;
+                foreach (var vertex in renderer.WorldVertices())
+                {
+                    var ray = camera.ScreenPointToRay(camera.WorldToScreenPoint(vertex).XY);
+                    Assert.True(
+                        IsBehindInTheHouse(building, downstairs, vertex, ray.Direction),
+                        $"the stairs {where} draw {vertex} over the lawn by a wall cut to {wall} m"
+                    );
+                }
+            }
+            cutViews++;
+        }
+        Assert.True(
+            cutViews > 0 && standingViews > 0,
+            $"{cutViews} views cut the wall the stairs stand against, {standingViews} did not"
+        );
+    }
+
+    /// <summary>
+    /// Whether what the screen shows behind a point inside the house, along a line of sight, is the house: its floor, or
+    /// a wall that the line meets below the wall's top as the view has cut it. Otherwise it is the lawn outside.
+    /// </summary>
+    private static bool IsBehindInTheHouse(
+        BuildingBehaviour building,
+        List<RectInt> rooms,
+        Vector3 point,
+        Vector3 sight
+    )
+    {
+        bool IsIn(Vector3 at) => rooms.Exists(room => room.Contains(Cell(at)));
+        var step = sight * (0.01f / sight.Length());
+        var (inside, at) = (point, point + step);
+        while (at.Y > 0 && IsIn(at))
+            (inside, at) = (at, at + step);
+        if (at.Y <= 0)
+            return true;
+        var (a, b) = (Cell(inside), Cell(at));
+        var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        var isCut = a.X == b.X ? building.IsWallCutX(wall, 0) : building.IsWallCutZ(wall, 0);
+        return at.Y < (isCut ? HouseHoles.PropSet().PartialHeight : GridTools.WallHeight);
+    }
+
+    private static Vector2Int Cell(Vector3 at) => new((int)MathF.Floor(at.X), (int)MathF.Floor(at.Z));
 
     /// <summary>Opens the catalogue from the bathroom's mirror sticker and picks a new piece of the row there.</summary>
     private static (RoundContext Round, PropBehaviour Piece) PickFromTheMirrorSticker(Play game, string propId)

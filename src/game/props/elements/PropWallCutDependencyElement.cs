@@ -6,7 +6,8 @@ namespace LittleGables.Game.Props;
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
 /// down, so that it never stands taller than the wall around it: what hangs on a wall goes with the wall's upper part,
 /// and what stands on the floor fixed to its wall is pressed down to the cut wall's height. Such a piece being placed
-/// goes with its wall as a placed one does, so that it is never seen over the room beyond a lowered wall.
+/// goes with its wall as a placed one does, so that it is never seen over the room beyond a lowered wall. A piece that
+/// rises along its walls, as a flight of stairs, is cut down where the view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -25,6 +26,13 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     /// <summary>The pressed model's scale of its height.</summary>
     [Authored]
     internal float _pressScale = 1;
+
+    /// <summary>
+    /// The piece rises along its walls rather than hanging on one: its lowered form shows while any wall beside its
+    /// cells is cut, since a taller piece by a lowered wall is drawn out over what lies beyond that wall.
+    /// </summary>
+    [Authored]
+    internal bool _isCutByAnyWall;
 
     private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
@@ -65,8 +73,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         _wasMoving = _prop.IsMoving;
         Press(false);
         Facing = null;
-        // A door or a window being moved stands whole, so that the opening it will cut is seen; what hangs on a wall
-        // or is fixed to it goes with its wall, being placed or not.
+        // A door, a window or a flight of stairs being moved stands whole, so that the opening it will cut or the floor
+        // it will reach is seen; what hangs on a wall or is fixed to it goes with its wall, being placed or not.
         if (_wasMoving && _elementsWallCut is { Count: > 0 } && _context is RoundContext { IsLiveMode: false })
         {
             Handle(true);
@@ -80,6 +88,11 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 
         var placement = _prop.CombinedTemporaryCoordinates;
         var cells = _cells = placement.GetOccupiedCells();
+        if (_isCutByAnyWall)
+        {
+            Handle(!IsAnyWallCut(building, cells, placement.Floor));
+            return;
+        }
         _pairs.Clear();
         if (_markupModule.IsInsideWall(cells, placement.Rotation, placement.Floor, _pairs) && _pairs.Count > 0)
             Decide(building, _pairs[0].A, _pairs[0].B, placement.Floor);
@@ -104,11 +117,26 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private void Decide(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
     {
         Facing = _cells.Contains(a) ? a - b : b - a;
-        var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
-        var isCut = a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
+        var isCut = IsCut(building, a, b, floor);
         var isPressed = isCut && _pressed is not null;
         Handle(!isCut || isPressed);
         Press(isPressed);
+    }
+
+    // The view cuts only walls that stand, so a cell's side without a wall is never cut.
+    private static bool IsAnyWallCut(BuildingBehaviour building, IReadOnlyList<Vector2Int> cells, int floor)
+    {
+        foreach (var cell in cells)
+        foreach (var step in GridTools.NeighbourSteps[..4])
+            if (IsCut(building, cell, cell + step, floor))
+                return true;
+        return false;
+    }
+
+    private static bool IsCut(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
+    {
+        var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        return a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
     }
 
     private void Press(bool isOn)
