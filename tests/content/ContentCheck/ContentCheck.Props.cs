@@ -27,6 +27,30 @@ public sealed partial class ContentCheck
             .Cast<JProperty>()
             .ToDictionary(row => row.Name, row => (JObject)row.Value);
 
+    /// <summary>Words that call a piece worn out, as the pieces that a room's restoration replaces are called.</summary>
+    private static readonly string[] WornOutWords = ["old", "broken", "worn"];
+
+    /// <summary>
+    /// A piece that a character mends where it stands keeps its name once mended, so its name says what it is rather
+    /// than that it is worn out: the house's first toilet, mended in the first lesson, was "Old Toilet" ever after.
+    /// </summary>
+    [Fact]
+    public void A_piece_mended_where_it_stands_is_not_named_worn_out()
+    {
+        var mends = InteractionRows
+            .Where(row => row.NeedStateTypes.Contains(PropStateType.Broken))
+            .Select(row => row.InteractionId)
+            .ToHashSet();
+        var names = TextsOf(Language.English);
+        AssertNone(
+            from pair in PropRows
+            where pair.Value["interaction_ids"]?.Values<string>().Any(id => mends.Contains(id!)) == true
+            let name = names.GetValueOrDefault($"[{pair.Key}]", "")
+            where Word.Matches(name).Any(word => WornOutWords.Contains(word.Value, StringComparer.OrdinalIgnoreCase))
+            select $"{pair.Key}: mended where it stands, it is still called \"{name}\""
+        );
+    }
+
     [Fact]
     public void Every_prop_row_has_a_model_or_a_material_of_its_name_and_every_model_a_row()
     {
