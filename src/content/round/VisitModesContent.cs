@@ -205,12 +205,15 @@ internal sealed class VisitModesContent : IFeatureContent
         return home.With(notification);
     }
 
-    // The way home, with a dot that pulses and a hand that points for a player who lingers. The fingertip rests on the
-    // button and the hand hangs below it, clear of the buttons stacked above it.
+    // How far below the top of the way home's face the fingertip of its hand rests, in canvas units.
+    private const float HomeHandTipDepth = 28;
+
+    // The way home, with a dot that pulses and a hand that points for a player who lingers. The fingertip rests high on
+    // the button and the hand hangs over its picture, clear of its name under it and of the buttons stacked above it.
     private static SceneObject Home(out HomeButtonWidget widget)
     {
         var home = HomeButton(out var button, out var dot);
-        var hand = Ui.Icon(Icons.Hand, 110).Named("hand").CenterOn(Alignment.Center).Hidden();
+        var hand = Ui.Icon(Icons.Hand, 110).Named("hand").CenterOn(Alignment.Top, 0, HomeHandTipDepth).Hidden();
         hand.Rect.Pivot = UiKit.HudContent.HandFingertip;
         widget = home.With(hand).AddComponent<HomeButtonWidget>();
         (widget._buttonHome, widget._notificationHome, widget._tutorialHand) = (button, dot, hand);

@@ -172,7 +172,8 @@ internal sealed class TutorialsContent : IFeatureContent
             gestureGroup
         );
         finger._fingerPointer = pointer.Rect;
-        finger._handReach = TutorialArt.HandSize * TutorialArt.FingertipPivot.Y;
+        var size = new Vector2(TutorialArt.HandSize);
+        finger._handAroundTip = new Rect(-TutorialArt.FingertipPivot * size, size);
         (finger._animationCommon, finger._animationLongTap) = (TutorialArt.Common, TutorialArt.LongTap);
         (finger._rotateAnimationName, finger._zoonInAnimationName, finger._zoomOutAnimationName) = (
             TutorialArt.Rotate,

@@ -141,6 +141,9 @@ public sealed partial class Label : Graphic, ILayoutElement
     /// <summary>The box around the lines, in the label's own space.</summary>
     public Rect TextBounds => Arranged.Bounds;
 
+    /// <summary>The box around the lines where a screen-space canvas shows them, in pixels.</summary>
+    public Rect ShownTextBounds => RectTransform.Enclose(TextBounds, RectTransform.LocalToWorld);
+
     private TextSettings Settings =>
         new(Font, FontSize)
         {

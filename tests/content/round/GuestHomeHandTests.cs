@@ -8,7 +8,7 @@ public abstract class GuestHomeHandTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
     [Fact]
-    public void The_hand_rests_its_fingertip_on_the_home_button_and_lies_on_no_other_button()
+    public void The_hand_rests_its_fingertip_on_the_home_button_and_lies_on_no_other_button_nor_on_its_name()
     {
         GameContent.Install();
         var canvas = Canvas.CreateOverlay();
@@ -29,6 +29,8 @@ public abstract class GuestHomeHandTests(int width, int height)
             .Select(button => (button.Transform.Path, Face: ((RectTransform)button.Transform).ScreenRect));
         foreach (var (name, face) in others)
             Assert.False(hand.Overlaps(face), $"the hand {hand} lies on {name} {face}");
+        foreach (var word in home._buttonHome.GetComponentsInChildren<Label>())
+            Assert.False(hand.Overlaps(word.ShownTextBounds), $"the hand {hand} hides \"{word.Text}\"");
     }
 }
 

@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Tutorials;
@@ -61,6 +62,69 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         Assert.True(hole.Contains(_widget._transformFinger.Position.XY), "the finger is off the hole");
         var hand = ((RectTransform)_widget._finger._fingerRoot!.GetChild(0)).ScreenRect;
         Assert.True(hand.YMin >= 0 && hand.YMax <= screen.YMax, $"the hand {hand} leaves the screen");
+    }
+
+    // Of a hand over a word, a sliver under its rim is let pass.
+    private const float SliverPixels = 3;
+
+    // A card with its picture over its name, as the wardrobe's kinds are, and a head-up button whose name hangs under
+    // its face, as the way home does, in each corner and along the bottom.
+    [Theory]
+    [InlineData("card", Alignment.Center)]
+    [InlineData("card", Alignment.TopRight)]
+    [InlineData("card", Alignment.BottomLeft)]
+    [InlineData("button", Alignment.Center)]
+    [InlineData("button", Alignment.BottomRight)]
+    [InlineData("button", Alignment.TopLeft)]
+    public void The_hand_rests_on_what_it_points_at_and_hides_none_of_its_words(string kind, Alignment place)
+    {
+        var target = kind == "card" ? NamedCard(place) : NamedButton(place);
+
+        _widget.SetTarget(target, null, "");
+        Host.RunFor(0.6);
+
+        // On the control, or at the foot of its name where that hangs below it.
+        var tip = _widget._transformFinger.Position.XY;
+        var words = target.GetComponentsInChildren<Label>().Select(word => word.ShownTextBounds);
+        var reach = words.Aggregate(target.ScreenRect, (sofar, word) => sofar.Union(word)).Grow(SliverPixels * 2);
+        Assert.True(reach.Contains(tip), $"the fingertip {tip} is off {reach}");
+        var hand = ((RectTransform)_widget._finger._fingerRoot!.GetChild(0)).ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(hand) == screen, $"the hand {hand} leaves the screen");
+        foreach (var word in target.GetComponentsInChildren<Label>())
+        {
+            var covered = word.ShownTextBounds.Intersect(hand);
+            Assert.False(
+                covered.Width > SliverPixels && covered.Height > SliverPixels,
+                $"the hand {hand} hides \"{word.Text}\" at {word.ShownTextBounds}"
+            );
+        }
+    }
+
+    private RectTransform NamedCard(Alignment place)
+    {
+        var card = Skin.Card(
+                Ui.Box().Named("icon holder").Tall().With(Ui.Icon(Icons.Wardrobe, 150).Pin(Alignment.Center)),
+                Skin.Strong("Tops").FontSize(30).OneLine().Wide()
+            )
+            .Pad(new Padding(12, 12, 14, 16))
+            .Size(214, 250);
+        return Placed(card, place);
+    }
+
+    private RectTransform NamedButton(Alignment place) =>
+        Placed(Skin.HudButton(out Button _, Tone.Sky, Icons.House, "Home", 170), place);
+
+    private RectTransform Placed(SceneObject control, Alignment place)
+    {
+        var rect = control.Rect;
+        rect.SetParent(_canvas.Transform, keepWorldPlacement: false);
+        var anchor = place.ToAnchor();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchor, anchor, anchor);
+        rect.AnchoredPosition = (new Vector2(0.5f) - anchor) * 2 * Skin.ScreenMargin;
+        rect.SetAsFirstSibling();
+        Host.Step();
+        return rect;
     }
 
     [Fact]

@@ -304,6 +304,8 @@ public sealed class TutorialExtrasPlaythrough
                     covered.Add($"step {step}: the hint {bubble.ScreenRect} covers {shade.Target.Path} at {target}");
                 if (FaceUnder(shade) is { } face)
                     covered.Add($"step {step}: the hint over {shade.Target.Path} covers a face at {face}");
+                if (WordUnderHand(shade) is { } word)
+                    covered.Add($"step {step}: the hand on {shade.Target.Path} hides \"{word}\"");
                 if (IsPassthrough(shade))
                     Drag(game, shade);
                 else if (IsLongTap(shade))
@@ -339,6 +341,19 @@ public sealed class TutorialExtrasPlaythrough
         {
             if (shown.IsFigure && shown.Bounds.Intersect(box) is { Width: > 0, Height: > 0 })
                 return shown.Bounds;
+        }
+        return null;
+    }
+
+    // A word of what the finger points at, such as a button's name, that the hand lies on; none when they are in sight.
+    // A sliver under the hand's rim is let pass.
+    private static string? WordUnderHand(TutorialShadingWidget shade)
+    {
+        var hand = ((RectTransform)shade._finger._fingerRoot!.GetChild(0)).ScreenRect;
+        foreach (var word in shade.Target!.GetComponentsInChildren<Label>())
+        {
+            if (word.Text.Length > 0 && word.ShownTextBounds.Intersect(hand) is { Width: > 3, Height: > 3 })
+                return word.Text;
         }
         return null;
     }

@@ -60,9 +60,12 @@ public sealed class TutorialFingerElement : Behaviour
     [Authored]
     internal string _mouseZoomAnimationName = "mouse_zoom";
 
-    /// <summary>How far the hand reaches below its fingertip, in canvas units.</summary>
+    /// <summary>
+    /// Where the hand lies round its fingertip, in canvas units, as it points up from below and from the left: the
+    /// finger is put where the hand hides none of the words of what it points at.
+    /// </summary>
     [Authored]
-    internal float _handReach;
+    internal Rect _handAroundTip;
 
     private Sequence? _swipeSequence;
 
@@ -89,19 +92,32 @@ public sealed class TutorialFingerElement : Behaviour
     public void SetPointerState(bool value) => _fingerPointer?.SceneObject.SetActive(value);
 
     /// <summary>
-    /// Hangs the hand above its fingertip when the tip is at <paramref name="tipY"/> pixels up the screen and the hand
-    /// would otherwise reach off its bottom edge, as it would for the buttons along the bottom.
+    /// Whether the hand, hanging below a fingertip at <paramref name="tipY"/> pixels up the screen, would reach off its
+    /// bottom edge, as it would for the buttons along the bottom.
     /// </summary>
-    /// <returns>Whether the hand hangs above its fingertip.</returns>
-    public bool HangAboveNear(float tipY)
+    public bool ReachesOffBottom(float tipY) => tipY < -_handAroundTip.YMin * CanvasScale;
+
+    /// <summary>Hangs the hand above its fingertip, pointing down, or below it, pointing up.</summary>
+    public void HangAbove(bool isAbove)
     {
         var scale = Transform.LocalScale;
-        var reach = _handReach * MathF.Abs((Transform.Parent?.WorldScale ?? Vector3.One).Y);
-        var y = tipY < reach ? -1f : 1f;
+        var y = isAbove ? -1f : 1f;
         if (scale.Y != y)
             Transform.LocalScale = scale with { Y = y };
-        return y < 0;
     }
+
+    /// <summary>
+    /// Where on the screen the hand lies with its fingertip at <paramref name="tip"/>, pointing from the right when
+    /// <paramref name="isMirrored"/> and down from above when it <paramref name="hangsAbove"/>.
+    /// </summary>
+    public Rect HandAt(Vector2 tip, bool isMirrored, bool hangsAbove)
+    {
+        var (around, scale) = (_handAroundTip, CanvasScale);
+        var corner = new Vector2(isMirrored ? -around.XMax : around.XMin, hangsAbove ? -around.YMax : around.YMin);
+        return new Rect(tip + corner * scale, around.Size * scale);
+    }
+
+    private float CanvasScale => MathF.Abs((Transform.Parent?.WorldScale ?? Vector3.One).Y);
 
     public void PlayCommon() => Play(_animationCommon);
 

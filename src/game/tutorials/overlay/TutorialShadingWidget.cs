@@ -310,7 +310,8 @@ public sealed class TutorialShadingWidget : Window
 
     /// <summary>
     /// Puts the finger on <paramref name="t"/>, pointing from the left except near the right edge. The tip touches the
-    /// side the hand comes from, so that the hand covers what lies round the target and not the words on it.
+    /// side the hand comes from, so that the hand covers what lies round the target and not the words on it: nearer
+    /// that edge, or from the other side, where a name under a picture would still lie under the hand.
     /// </summary>
     public void UpdateFinger(RectTransform t)
     {
@@ -320,17 +321,119 @@ public sealed class TutorialShadingWidget : Window
         Span<Vector3> corners = stackalloc Vector3[4];
         t.GetWorldCorners(corners);
         var halfHeight = MathF.Abs(corners[1].Y - corners[0].Y) / 2;
-        finger.LocalScale = IsMirrored(centre.X, Screen.Width) ? new Vector3(-1, 1, 1) : Vector3.One;
-        var above = _finger?.HangAboveNear(centre.Y) ?? false;
-        finger.Position = FingertipOn(centre, halfHeight, above);
+        var isMirrored = IsMirrored(centre.X, Screen.Width);
+        finger.LocalScale = isMirrored ? new Vector3(-1, 1, 1) : Vector3.One;
+        if (_finger is null)
+        {
+            finger.Position = FingertipOn(centre, halfHeight, handAbove: false);
+            return;
+        }
+        NoteWordsOf(t);
+        var preferAbove = _finger.ReachesOffBottom(centre.Y);
+        var (above, tip) = (preferAbove, FingertipOn(centre, halfHeight, preferAbove));
+        foreach (var side in (ReadOnlySpan<bool>)[preferAbove, !preferAbove])
+        {
+            if (ClearTip(centre, halfHeight, isMirrored, side) is { } clear)
+            {
+                (above, tip) = (side, clear);
+                break;
+            }
+        }
+        _finger.HangAbove(above);
+        finger.Position = tip;
+    }
+
+    // How far from the target's centre toward the hand's side the fingertip may touch it, as shares of half its height,
+    // nearest the middle first.
+    private static readonly float[] FingertipShares = [FingertipTowardEdge, 0.8f, 1];
+
+    // Of a hand hiding a word, a sliver under its rim is let pass.
+    private const float WordSliverPixels = 3;
+
+    private readonly List<Label> _words = [];
+    private RectTransform? _wordsOf;
+
+    // The labels of the target, found again only when the finger moves to another.
+    private void NoteWordsOf(RectTransform target)
+    {
+        if (ReferenceEquals(target, _wordsOf))
+            return;
+        _wordsOf = target;
+        _words.Clear();
+        _words.AddRange(target.GetComponentsInChildren<Label>(includeInactive: true));
+    }
+
+    // Where the fingertip touches the target nearest its middle with the hand, coming from that side and kept on the
+    // screen, hiding no word of it: at last past the foot of words that hang beyond its edge there, as a name under a
+    // button's face. None when the hand hides a word wherever it rests.
+    private Vector3? ClearTip(Vector3 centre, float halfHeight, bool isMirrored, bool above)
+    {
+        foreach (var share in FingertipShares)
+        {
+            var tip = FingertipOn(centre, halfHeight, above, share);
+            if (IsClear(tip) is { } isClear)
+            {
+                if (isClear)
+                    return tip;
+            }
+            else
+                return null;
+        }
+        var edge = centre.Y + (above ? halfHeight : -halfHeight);
+        if (WordsReach(above) is not { } reach || (above ? reach <= edge : reach >= edge))
+            return null;
+        var past = _finger.HandAt(Vector2.Zero, isMirrored, above);
+        var beyond = centre with { Y = above ? reach - past.YMin + 1 : reach - past.YMax - 1 };
+        return IsClear(beyond) == true ? beyond : null;
+
+        // Null when the hand would leave the screen.
+        bool? IsClear(Vector3 tip)
+        {
+            var hand = _finger.HandAt(tip.XY, isMirrored, above);
+            if (hand.YMin < 0 || hand.YMax > Screen.Height)
+                return null;
+            return !HidesWord(hand);
+        }
+    }
+
+    // How far the shown words of the target reach up, or down.
+    private float? WordsReach(bool up)
+    {
+        float? reach = null;
+        foreach (var word in _words)
+        {
+            if (!IsShown(word))
+                continue;
+            var bounds = word.ShownTextBounds;
+            var y = up ? bounds.YMax : bounds.YMin;
+            reach = reach is { } sofar ? (up ? MathF.Max(sofar, y) : MathF.Min(sofar, y)) : y;
+        }
+        return reach;
+    }
+
+    private static bool IsShown(Label word) =>
+        word.SceneObject.ActiveInHierarchy && word.Text.Length > 0 && CanvasGroup.OpacityOf(word.RectTransform) > 0;
+
+    private bool HidesWord(Rect hand)
+    {
+        foreach (var word in _words)
+        {
+            if (
+                IsShown(word)
+                && word.ShownTextBounds.Intersect(hand) is { Width: > WordSliverPixels, Height: > WordSliverPixels }
+            )
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Where the fingertip goes on a target of <paramref name="halfHeight"/> round <paramref name="centre"/>.</summary>
-    public static Vector3 FingertipOn(Vector3 centre, float halfHeight, bool handAbove) =>
-        centre with
-        {
-            Y = centre.Y + (handAbove ? 1 : -1) * halfHeight * FingertipTowardEdge,
-        };
+    public static Vector3 FingertipOn(
+        Vector3 centre,
+        float halfHeight,
+        bool handAbove,
+        float towardEdge = FingertipTowardEdge
+    ) => centre with { Y = centre.Y + (handAbove ? 1 : -1) * halfHeight * towardEdge };
 
     public static bool IsMirrored(float x, float screenWidth) => x > MirrorFromScreenShare * screenWidth;
 
