@@ -289,8 +289,9 @@ internal sealed class HudContent : IFeatureContent
             .Hidden();
         (item._containerLocked, item._containerUnlock) = (locked, unlock);
         (item._keptOnScreen, item._keptBelowTop) = ([locked.Rect, unlock.Rect], Skin.HeadUpTopBand);
-        // Over a character standing in or by the room, her mood and her bar stay in sight under it.
-        item._risesOverFigures = [locked.Rect, unlock.Rect];
+        // Over a character standing in or by the room, her mood and her bar show through it.
+        item._showsFiguresThrough = [locked.Rect, unlock.Rect];
+        item._seeThrough = content.AddComponent<CanvasGroup>();
         content.With(locked, unlock);
         return root;
     }

@@ -143,10 +143,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             );
     }
 
-    // Standing under a locked room's label, her mood and her bar stay over her and the label rises clear of them,
-    // still over its room; it settles back once she has gone.
+    // She walks under a locked room's label: it holds its place, to be read and tapped where it was, and her mood and
+    // her bar, which stay over her, show through it while they pass; it is whole again once she has gone.
     [Fact]
-    public void A_locked_rooms_label_rises_clear_of_her_overlays_standing_under_it()
+    public void A_locked_rooms_label_holds_its_place_as_she_walks_under_it_and_lets_her_overlays_show_through()
     {
         var (canvas, controller) = Hud();
         var zone = Spot(canvas, 0.5f, 0.5f, 0);
@@ -159,24 +159,36 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var locked = (RectTransform)label._containerLocked.Transform;
         var before = locked.ScreenRect;
 
-        var she = Spot(canvas, 0.5f, 0.5f, 10);
+        var she = Spot(canvas, 0.5f, 0.5f, -240);
         var (bar, mood) = Overlays(controller, she);
-        Host.RunFor(0.5);
-
-        Assert.InRange(locked.ScreenRect.Center.X - before.Center.X, -1, 1);
-        foreach (var part in Parts(bar, mood))
-            Assert.False(
-                part.ScreenRect.Overlaps(locked.ScreenRect),
-                $"her {part.SceneObject.Name} at {part.ScreenRect} lies under the label at {locked.ScreenRect}"
+        var (under, shownThrough) = (0, 0);
+        for (var walked = -240f; walked <= 240; walked += 4)
+        {
+            she.AnchoredPosition = new Vector2(walked / canvas.ScaleFactor, 0);
+            Host.Step();
+            Assert.True(
+                (locked.ScreenRect.Center - before.Center).Length() < 1,
+                $"with her at {walked} the label went from {before} to {locked.ScreenRect}"
             );
-        var barRect = bar._slider!.RectTransform.ScreenRect;
-        Assert.InRange(barRect.Center.X - she.ScreenRect.Center.X, -1, 1);
+            Assert.InRange(bar._slider!.RectTransform.ScreenRect.Center.X - she.ScreenRect.Center.X, -1, 1);
+            if (!Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(locked.ScreenRect)))
+                continue;
+            under++;
+            shownThrough += CanvasGroup.OpacityOf(locked) <= 0.5f ? 1 : 0;
+        }
+        Assert.True(under > 10, $"her overlays lay on the label in only {under} frames");
+        // A frame or two to fade as they come.
+        Assert.True(
+            shownThrough >= under - 12,
+            $"the label let her overlays show through in {shownThrough} of {under}"
+        );
 
         she.SceneObject.SetActive(false);
         bar.SceneObject.SetActive(false);
         mood.SceneObject.SetActive(false);
         Host.RunFor(0.5);
-        Assert.True((locked.ScreenRect.Center - before.Center).Length() < 1, "the label stays raised");
+        Assert.Equal(1, CanvasGroup.OpacityOf(locked), 0.01f);
+        Assert.True((locked.ScreenRect.Center - before.Center).Length() < 1, "the label moved");
     }
 
     private static (Canvas, HudController) Hud()

@@ -140,9 +140,7 @@ public abstract class HudCanvasContainer : Behaviour
             }
         }
         foreach (var item in _activeWidgets)
-        {
-            item.RiseOver(_figureBounds);
-        }
+            item.ShowFiguresThrough(_figureBounds);
     }
 
     // The step that takes a character's overlays off the head-up controls, which must hold, and then off the markers
@@ -151,7 +149,7 @@ public abstract class HudCanvasContainer : Behaviour
     // step to either side by up to `sideways`, or the rise straight up over the markers; so a marker that reaches only
     // a little way over them moves them a little. Sideways they go by up to half the widest of them, which keeps her
     // bar over her, and no further than the narrowest is wide, which keeps her mood beside her head at the most. Only
-    // where none of these is open is the way out taken as it is. A locked room's label that they lie on rises clear.
+    // where none of these is open is the way out taken as it is. A locked room's label that they lie on lets them show through.
     private Vector2 StepOff(Rect bounds, float sideways, Vector2 low, Vector2 high)
     {
         var offControls = StepOff(bounds, low, high, isOffMarkers: false);

@@ -50,12 +50,20 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal List<RectTransform> _keptOffMarkers = [];
 
     /// <summary>
-    /// The parts of a label over the house, a locked room's, that rise clear of a character's mood and activity's bar
-    /// when she stands under them: the label marks a whole room and may stand a little higher, while hers must stay
-    /// over her.
+    /// The parts of a label over the house, a locked room's, that a character's mood and activity's bar show through
+    /// while they lie on them: the label marks a whole room and holds its place as she walks under it, to be read and
+    /// tapped where it was, while hers stay over her and in sight.
     /// </summary>
     [Authored]
-    internal List<RectTransform> _risesOverFigures = [];
+    internal List<RectTransform> _showsFiguresThrough = [];
+
+    /// <summary>What fades those parts while her overlays lie on them.</summary>
+    [Authored]
+    internal CanvasGroup? _seeThrough;
+
+    // How opaque the label is while her overlays show through it, and how long it takes to fade either way.
+    private const float SeeThroughOpacity = 0.35f;
+    private const float SeeThroughFadeSeconds = 0.15f;
 
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
@@ -212,24 +220,29 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
     }
 
-    /// <summary>Raises the label off the overlays of characters that it lies on, by as little as frees it.</summary>
-    internal void RiseOver(List<Rect> figureOverlays)
+    /// <summary>
+    /// Fades the label while the overlays of a character lie on it, and back once they have gone; it stays where it
+    /// stands.
+    /// </summary>
+    internal void ShowFiguresThrough(List<Rect> figureOverlays)
     {
-        if (_risesOverFigures.Count == 0 || figureOverlays.Count == 0 || CurrentState != State.Showed)
+        if (_showsFiguresThrough.Count == 0 || _seeThrough is not { } group)
             return;
-        var rise = 0f;
-        foreach (var part in _risesOverFigures)
+        var isOverFigure = false;
+        if (CurrentState == State.Showed)
         {
-            if (RestingBounds(part) is not { } shown)
-                continue;
-            foreach (var overlay in figureOverlays)
+            foreach (var part in _showsFiguresThrough)
             {
-                if (shown.Overlaps(overlay))
-                    rise = MathF.Max(rise, overlay.YMax + ScreenMarginPixels - shown.YMin);
+                if (RestingBounds(part) is not { } shown)
+                    continue;
+                foreach (var overlay in figureOverlays)
+                    isOverFigure |= shown.Overlaps(overlay);
             }
         }
-        if (rise > 0)
-            Transform.Position += new Vector3(0, rise, 0);
+        var opacity = isOverFigure ? SeeThroughOpacity : 1;
+        var step = Time.UnscaledDeltaTime * (1 - SeeThroughOpacity) / SeeThroughFadeSeconds;
+        group.Alpha =
+            group.Alpha < opacity ? MathF.Min(group.Alpha + step, opacity) : MathF.Max(group.Alpha - step, opacity);
     }
 
     // Where a shown part lies on the screen at its own resting size, so that a pulse does not make it sway.
