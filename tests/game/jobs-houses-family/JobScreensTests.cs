@@ -265,19 +265,56 @@ public sealed class JobScreensTests : EconomyTest
         TakeErrors();
     }
 
-    [Fact]
-    public void A_locked_button_tapped_with_the_lessons_stars_opens_and_stops_looking_locked()
+    // The map waits for the neighbour's visit, whose lesson waits for the character to be free: a lock whose stars the
+    // player has is not explained by how stars open locks, which would say it is open already.
+    [Theory]
+    [InlineData(44, false)]
+    [InlineData(45, true)]
+    public void A_locked_map_button_tapped_with_its_stars_says_the_map_opens_next(int stars, bool saysOpensNext)
     {
-        Tables["config_common"] = Tables["config_common"].Replace("job_tutorial_stars: 40", "job_tutorial_stars: 0");
+        Tables["config_common"] = Tables["config_common"]
+            .Replace("job_tutorial_stars: 40", "job_tutorial_stars: 40, guest_visit_tutorial_stars: 45");
         OpenHouseWithDoctors("Rosie");
-        var button = Stand.Build<JobWidget>();
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<HowToWindow>(Stand.Template<HowToWindow>()));
+        Game.Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, forceSave: true, null);
+        Host.Step();
+        var button = Stand.Build<MapButtonWidget>();
         button.Setup(_house);
-        Assert.True(button._lockedButtonWidget._containerLockedStars.ActiveSelf);
 
         button.OnButton();
 
+        Assert.True(button.IsLocked);
+        Assert.Equal(!saysOpensNext, _house.Windows.IsWindowOpened<HowToWindow>());
+        Assert.Equal(saysOpensNext, _house.Windows.IsWindowOpened<MessageNotificationWidget>());
+        if (saysOpensNext)
+        {
+            var toast = _house
+                .Windows.GetWindow<MessageNotificationWidget>()
+                .Items.Single(item => item.SceneObject.ActiveSelf);
+            Assert.Equal(_house.Translate(MapButtonWidget.OpensNextText), toast.Text);
+        }
+        TakeErrors();
+    }
+
+    // A press opens the job centre once the player has the lesson's stars, so the lock goes with them, while the lesson
+    // still waits for the character to be free; one already open at set-up never shows the lock at all.
+    [Fact]
+    public void The_lock_lifts_when_the_lessons_stars_are_reached_without_waiting_for_the_lesson()
+    {
+        OpenHouseWithDoctors("Rosie");
+        var button = Stand.Build<JobWidget>(widget => widget._lockedButtonWidget._lockAnimation = null);
+        button.Setup(_house);
+        Host.RunFor(1.5);
+        Assert.True(button.IsLocked);
+
+        Game.Inventory.AddItem(InventoryItemId.CurrencyStars, 40, Source.Cheats, forceSave: true, null);
+        Host.RunFor(3);
+
         Assert.False(button.IsLocked);
-        Assert.False(button._lockedButtonWidget._containerLockedStars.ActiveSelf);
+        Assert.Equal(0, button._lockedButtonWidget._containerLockedStars.Transform.LocalScale.X, 0.01);
+        var again = Stand.Build<JobWidget>();
+        again.Setup(_house);
+        Assert.False(again.IsLocked || again._lockedButtonWidget._containerLockedStars.ActiveSelf);
         TakeErrors();
     }
 

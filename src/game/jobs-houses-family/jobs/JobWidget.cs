@@ -8,7 +8,7 @@ namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>
 /// The job button of the head-up layer: into the job window, with a marker for waiting work and the time left of a
-/// running task. Until the job lesson it wears a lock with the stars it needs.
+/// running task. Until the player has the stars its lesson waits for, it wears a lock that names them.
 /// </summary>
 public sealed class JobWidget : Behaviour
 {
@@ -53,7 +53,7 @@ public sealed class JobWidget : Behaviour
         _uiModule = context.Get<UIModule>();
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _localizationTools = new LocalizationTools(context);
-        _isLocked = _lessonLock.IsLocked(_roundTutorialModule, _roundTutorialModule?.IsJobCompleted == true);
+        _isLocked = _lessonLock.IsLocked(_roundTutorialModule, IsOpenWithoutLesson());
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.JobTutorialStars);
         _lockedButtonWidget.SetupState(_isLocked);
         _isSetUp = true;
@@ -84,14 +84,20 @@ public sealed class JobWidget : Behaviour
     {
         if (_context is not { } context)
             return;
+        if (_isLocked && !IsOpenWithoutLesson())
+        {
+            context.ShowHowToPlay();
+            return;
+        }
+        // A player who finds the job centre with the lesson's stars, before the lesson has shown it, has no need of it.
+        if (
+            _roundTutorialModule is { IsJobCompleted: false } lessons
+            && !lessons.IsRunning<TutorialJobScenario>()
+            && TutorialJobScenario.IsFittedByStars(context)
+        )
+            lessons.Get<TutorialJobScenario>()?.Complete();
         if (_isLocked)
         {
-            if (_roundTutorialModule?.IsJobCompleted != true && !TutorialJobScenario.IsFittedByStars(context))
-            {
-                context.ShowHowToPlay();
-                return;
-            }
-            _roundTutorialModule?.Get<TutorialJobScenario>()?.Complete();
             _isLocked = false;
             // The button works from now on, so it stops looking locked too.
             _lockedButtonWidget.SetupState(false);
@@ -126,13 +132,19 @@ public sealed class JobWidget : Behaviour
         if (_timerUpdate.ElapsedSeconds < RedrawSeconds)
             return;
         _timerUpdate.Restart();
-        // The lock stands for the job lesson: once that is done by any way, the button opens, rather than showing
-        // stars that a tap would not need.
-        if (_isLocked && _roundTutorialModule?.IsJobCompleted == true)
+        // The lock names the stars a press needs: once the player has them, or the lesson is done by any way, it goes
+        // rather than read locked over a button that opens. Only the job lesson, once it runs, keeps the unlock for its
+        // own show; one that is due but waits for the character to be free may wait a minute or more.
+        if (_isLocked && IsOpenWithoutLesson() && _roundTutorialModule?.IsRunning<TutorialJobScenario>() != true)
         {
             Unlock().Forget();
             return;
         }
         ReDraw();
     }
+
+    /// <summary>Whether a press opens the job centre without waiting for its lesson.</summary>
+    private bool IsOpenWithoutLesson() =>
+        _roundTutorialModule?.IsJobCompleted == true
+        || (_context is { } context && TutorialJobScenario.IsFittedByStars(context));
 }

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
@@ -22,6 +23,8 @@ public sealed class MapButtonWidget : Behaviour
 
     [Authored]
     internal TutorialLockedButtonWidget _lockedButtonWidget = null!;
+
+    internal const string OpensNextText = "[ui_notification_opens_next]";
 
     private readonly EventObserver<ShopPurchasedEvent> _purchasedObserver = new();
     private readonly RealTimer _timer = RealTimer.StartNew();
@@ -88,17 +91,26 @@ public sealed class MapButtonWidget : Behaviour
             !_isLocked && _propertyModule is { IsInitialized: true } property && property.HasAnyNotifications()
         );
 
-    private void OnButton()
+    internal void OnButton()
     {
         if (_context is null || _uiModule is null)
             return;
         if (_isLocked)
         {
-            _context.ShowHowToPlay();
+            // The help says a lock opens once its stars are there; with them, the map waits only for the lesson that
+            // opens it, which comes once the character is free, so the player is told that instead.
+            if (HasTheStars())
+                _context.ShowMessageNotification(OpensNextText);
+            else
+                _context.ShowHowToPlay();
             return;
         }
         _uiModule.Show<MapWindow>();
     }
+
+    private bool HasTheStars() =>
+        _context?.GetGlobal<ExperienceLevelModule>() is { } levels
+        && levels.Stars >= (_context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0);
 
     private void OnShopPurchased(ShopPurchasedEvent purchased)
     {
