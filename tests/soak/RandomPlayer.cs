@@ -13,6 +13,9 @@ internal sealed class RandomPlayer(Play game, int seed)
 {
     private const double MostWaitSeconds = 10;
     private const double MostThinkSeconds = 1.5;
+    private const double LongestFrameSeconds = 5;
+    private const double UnevenFrameSeconds = 0.2;
+    private const int LongFrameOdds = 12;
 
     private readonly Random _random = new(seed);
     private readonly Watch _watch = new();
@@ -68,8 +71,11 @@ internal sealed class RandomPlayer(Play game, int seed)
             case < 810:
                 CloseAWindow();
                 break;
-            case < 965:
+            case < 935:
                 game.Wait(_random.NextDouble() * MostWaitSeconds);
+                break;
+            case < 965:
+                WaitOnABusyMachine();
                 break;
             case < 977:
                 _watch.Check();
@@ -113,6 +119,24 @@ internal sealed class RandomPlayer(Play game, int seed)
             game.TapScreen(point);
         else
             game.Step();
+    }
+
+    /// <summary>
+    /// Waits as a busy machine runs the game: frames of uneven length, now and then one of several seconds, which the
+    /// engine counts short. Whatever waits for a frame count, or for a clip or a walk to reach an exact moment, meets
+    /// what it never does at an even pace.
+    /// </summary>
+    private void WaitOnABusyMachine()
+    {
+        var frames = _random.Next(5, 60);
+        for (var i = 0; i < frames; i++)
+        {
+            var seconds =
+                _random.Next(LongFrameOdds) == 0
+                    ? LongestFrameSeconds * (0.4 + 0.6 * _random.NextDouble())
+                    : HeadlessHost.FrameSeconds + _random.NextDouble() * UnevenFrameSeconds;
+            game.Step(1, seconds);
+        }
     }
 
     /// <summary>Holds one of the keys that turn the view.</summary>

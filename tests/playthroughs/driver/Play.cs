@@ -100,11 +100,14 @@ public sealed partial class Play : IDisposable
         return FindWindow<T>()!;
     }
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1) => Step(frames, HeadlessHost.FrameSeconds);
+
+    /// <summary>Steps frames of the given length, as a busy machine gives them.</summary>
+    public void Step(int frames, double frameSeconds)
     {
         for (var i = 0; i < frames; i++)
         {
-            Act(() => Host.Step());
+            Act(() => Host.Step(1, frameSeconds));
             MoveInWhenOffered();
             CloseOffersOfTheirOwn();
         }

@@ -277,6 +277,44 @@ public sealed class QuestAnswersPlaythrough
         game.Until(() => character.InteractionComponent!.IsInteractionInProgress, description: "the answer under way");
     }
 
+    // A busy machine gives frames of uneven length, some of several seconds, which the engine counts short. The tidying
+    // a quest answer starts walks, plays its way in and out and makes the mess vanish on a clip of its own: its time
+    // left moves on every frame that the house's time runs, and it ends as that time runs out, not a frame later.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(2.5)]
+    [InlineData(5.0)]
+    public void A_tidying_on_a_busy_machine_counts_down_every_frame_and_ends_as_its_time_runs_out(
+        double longFrameSeconds
+    )
+    {
+        using var game = Enter();
+        var maya = Home.NewActiveMember();
+        Calm(maya);
+        game.Wait(1);
+        Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: true, null);
+        game.Tap(Answer(Open(game, "tidy"), 0)._button);
+        game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the tidying");
+        var component = maya.InteractionComponent!;
+        var record = maya.CharacterData!.InteractionData;
+        double[] frames = [HeadlessHost.FrameSeconds, 0.1, longFrameSeconds, 0.03, 0.05, longFrameSeconds * 0.7, 0.02];
+
+        var left = record.TimeLeft;
+        for (var frame = 0; component.CurrentProcess is not null; frame++)
+        {
+            Assert.True(frame < 1000, $"the tidying still runs with {record.TimeLeft:0.##} s left");
+            game.Step(1, frames[frame % frames.Length]);
+            if (component.CurrentProcess is null)
+                break;
+            if (left < component.CurrentProcess.StartTime && left > 0)
+                Assert.True(record.TimeLeft < left, $"the count-down stood at {left:0.##} s");
+            left = record.TimeLeft;
+        }
+
+        Assert.True(left <= Time.DeltaTime + 0.001f, $"the tidying ended with {left:0.##} s still to run");
+        Assert.False(record.HaveTimeLeft);
+    }
+
     private static Play Enter()
     {
         var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
