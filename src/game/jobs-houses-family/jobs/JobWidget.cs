@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
@@ -10,7 +11,7 @@ namespace LittleGables.Game.JobsHousesFamily;
 /// The job button of the head-up layer: into the job window, with a marker for waiting work and the time left of a
 /// running task. Until the player has the stars its lesson waits for, it wears a lock that names them.
 /// </summary>
-public sealed class JobWidget : Behaviour
+public sealed class JobWidget : Behaviour, IHudTime
 {
     private const double RedrawSeconds = 1;
 
@@ -28,6 +29,8 @@ public sealed class JobWidget : Behaviour
 
     [Authored]
     internal SceneObject _objectTimer = null!;
+
+    SceneObject IHudTime.TimeShown => _objectTimer;
 
     [Authored]
     internal Label _labelTimer = null!;

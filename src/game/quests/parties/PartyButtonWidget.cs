@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 
@@ -10,7 +11,7 @@ namespace LittleGables.Game.Quests;
 /// The party button of the head-up layers: locked with the stars it asks for until the party lesson, then the time
 /// left of the shown party and a mark when a party has news.
 /// </summary>
-public sealed class PartyButtonWidget : Behaviour
+public sealed class PartyButtonWidget : Behaviour, IHudTime
 {
     [Authored]
     internal Button _button = null!;
@@ -20,6 +21,8 @@ public sealed class PartyButtonWidget : Behaviour
 
     [Authored]
     internal SceneObject _objectTimer = null!;
+
+    SceneObject IHudTime.TimeShown => _objectTimer;
 
     [Authored]
     internal Label _labelTimer = null!;

@@ -5,6 +5,7 @@ using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Quests;
 
@@ -12,7 +13,7 @@ namespace LittleGables.Game.Quests;
 /// The quest button of a party round: the party's open task, the pause between two tasks, and the end of the
 /// party's list.
 /// </summary>
-public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget
+public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget, IHudTime
 {
     private const float HoldProcessingSeconds = 1;
     private const float DefaultAttentionSpan = 10;
@@ -27,6 +28,8 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget
 
     [Authored]
     internal SceneObject _containerLoading = null!;
+
+    SceneObject IHudTime.TimeShown => _containerLoading;
 
     [Authored]
     internal SceneObject _containerAvailable = null!;

@@ -15,7 +15,7 @@ namespace LittleGables.Game.Quests;
 /// The quest button of the home's head-up display: it shows whether a quest or an occasion waits, whether the
 /// character is busy with it, or how long until the next one, and opens the quest, occasion or story window.
 /// </summary>
-public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
+public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget, IHudTime
 {
     private const float HoldProcessingSeconds = 1;
     private const float HelperCheckSeconds = 3;
@@ -33,6 +33,8 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
 
     [Authored]
     internal SceneObject _containerLoading = null!;
+
+    SceneObject IHudTime.TimeShown => _containerLoading;
 
     [Authored]
     internal SceneObject _containerAvailable = null!;

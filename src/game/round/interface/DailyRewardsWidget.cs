@@ -1,11 +1,12 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
 /// <summary>The daily gifts button: a dot while a gift waits, and the time left of the gift day.</summary>
-public sealed class DailyRewardsWidget : Behaviour
+public sealed class DailyRewardsWidget : Behaviour, IHudTime
 {
     [Authored]
     internal Button _button = null!;
@@ -18,6 +19,8 @@ public sealed class DailyRewardsWidget : Behaviour
 
     [Authored]
     internal SceneObject _timer = null!;
+
+    SceneObject IHudTime.TimeShown => _timer;
 
     private readonly RealTimer _updateTimer = RealTimer.StartNew();
     private IClientContext? _context;

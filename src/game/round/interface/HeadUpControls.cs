@@ -1,6 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.JobsHousesFamily;
-using LittleGables.Game.Quests;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
@@ -31,16 +29,8 @@ public sealed class HeadUpControls
         }
         foreach (var locked in layer.GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
             Add(locked._containerLockedStars.Transform);
-        foreach (var quest in layer.GetComponentsInChildren<QuestTaskRegularWidget>(includeInactive: true))
-            Add(quest._containerLoading.Transform);
-        foreach (var quest in layer.GetComponentsInChildren<QuestTaskPartyWidget>(includeInactive: true))
-            Add(quest._containerLoading.Transform);
-        foreach (var gift in layer.GetComponentsInChildren<DailyRewardsWidget>(includeInactive: true))
-            Add(gift._timer.Transform);
-        foreach (var party in layer.GetComponentsInChildren<PartyButtonWidget>(includeInactive: true))
-            Add(party._objectTimer.Transform);
-        foreach (var job in layer.GetComponentsInChildren<JobWidget>(includeInactive: true))
-            Add(job._objectTimer.Transform);
+        foreach (var time in layer.GetComponentsInChildren<IHudTime>(includeInactive: true))
+            Add(time.TimeShown.Transform);
         foreach (var area in _kept)
             HudKeptClear.Add(area);
     }
