@@ -324,10 +324,9 @@ public sealed class TutorialExtrasPlaythrough
         return covered;
     }
 
-    private static readonly List<ShownGraphic> Shown = [];
-
-    // The face of a figure that a window shows, such as the one being dressed, that the hint's bubble or its portrait
-    // lies on; none when the face is in sight.
+    // The face of the figure being dressed that the hint's bubble or its portrait lies on; none when the face is in
+    // sight. It is asked of the window that shows the figure, not of what the screen lists, so that a face the list
+    // leaves out is still found under the bubble.
     private static Rect? FaceUnder(TutorialShadingWidget shade)
     {
         var bubble = shade._bubbleElement;
@@ -336,11 +335,14 @@ public sealed class TutorialExtrasPlaythrough
         var box = ((RectTransform)bubble._transformBackground).ScreenRect.Union(
             ((RectTransform)bubble._transformAvatar).ScreenRect
         );
-        ShownGraphics.Collect(Shown, shade.Transform);
-        foreach (var shown in Shown)
+        foreach (var window in Scenes.FindComponents<CustomizationWindow>())
         {
-            if (shown.IsFigure && shown.Bounds.Intersect(box) is { Width: > 0, Height: > 0 })
-                return shown.Bounds;
+            if (
+                window.IsActiveAndEnabled
+                && window.FaceOnScreen() is { } face
+                && face.Intersect(box) is { Width: > 0, Height: > 0 }
+            )
+                return face;
         }
         return null;
     }
