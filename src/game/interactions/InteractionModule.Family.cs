@@ -22,33 +22,8 @@ public sealed partial class InteractionModule
             return false;
         }
         if (owner.CharacterData?.InteractionData is { IsFoodReady: true })
-        {
-            return ShowSpeedUpWindow(
-                new InteractionFoodSpeedUpWindowArgs(owner, speedUpAction)
-                {
-                    OnCloseAction = () => ServeDeclinedMeal(owner),
-                }
-            );
-        }
+            return ShowSpeedUpWindow(new InteractionFoodSpeedUpWindowArgs(owner, speedUpAction));
         return false;
-    }
-
-    /// <summary>
-    /// A ready meal whose finishing the player turned down is served now, as a tap on it over the character's head
-    /// serves it: the window spoke of it as under way, and left waiting it would hold the character where it stands,
-    /// its time never running. A meal finished from the window is no longer ready by the time the window closes.
-    /// </summary>
-    private static void ServeDeclinedMeal(CharacterBehaviour owner)
-    {
-        if (
-            owner.IsNull()
-            || owner.CharacterData?.InteractionData is not { IsFoodReady: true } record
-            || owner.Context?.GetInteractionConfigStorage()?.GetConfig(record.FoodReadyInteractionId) is not { } meal
-        )
-            return;
-        record.FoodReadyInteractionId = "";
-        owner.AIBehaviour?.Reset();
-        CharacterActivateFoodReadyIdle.TryStartEatInteraction(owner, meal);
     }
 
     /// <summary>Runs the action at once unless a speed-up window was opened, which then runs it itself.</summary>

@@ -211,17 +211,28 @@ public sealed class SpeedUpPlaythrough
     }
 
     // The window speaks of serving the meal as under way; turned down, the serving begins, and its time runs, rather
-    // than the cook standing for good by a meal that waits at "00m 10s".
-    [Fact]
-    public void A_ready_meal_whose_finishing_is_turned_down_is_served_with_its_time_running()
+    // than the cook standing for good by a meal that waits at "00m 10s". So whether the window came for a quest or for
+    // another activity the player chose for her in a menu.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ready_meal_whose_finishing_is_turned_down_is_served_with_its_time_running(bool isMenuChoice)
     {
         using var game = Home.Enter();
         var cook = Member();
+        Round.Get<CharacterModule>().SetSelectedCharacter(cook);
         cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
         cook.AIBehaviour!.Reset();
         game.Wait(1);
 
-        Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(null, cook).Result);
+        if (isMenuChoice)
+            new InteractionTryStartEvent(
+                cook,
+                null,
+                Round.Get<InteractionModule>().GetConfig("sleep_in_place")!
+            ).Launch();
+        else
+            Assert.True(Round.Get<InteractionModule>().TrySpeedUpInteraction(null, cook).Result);
         var window = game.Window<SpeedUpWindow>();
         game.Wait(0.5);
         game.Tap(window.ButtonClose);

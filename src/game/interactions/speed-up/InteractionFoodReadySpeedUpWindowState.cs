@@ -1,4 +1,5 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -64,7 +65,30 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
 
     public override void FreeButtonClick() => Complete();
 
-    public override void OnClose() => _args?.OnCloseAction?.Invoke();
+    public override void OnClose()
+    {
+        _args?.OnCloseAction?.Invoke();
+        if (_args?.Owner is { } owner)
+            ServeDeclinedMeal(owner);
+    }
+
+    /// <summary>
+    /// A ready meal whose finishing the player turned down is served now, as a tap on it over the character's head
+    /// serves it, whatever asked for the window: it spoke of the meal as under way, and left waiting it would hold the
+    /// character where it stands, its time never running. A meal finished here is no longer ready as the window closes.
+    /// </summary>
+    private static void ServeDeclinedMeal(CharacterBehaviour owner)
+    {
+        if (
+            owner.IsNull()
+            || owner.CharacterData?.InteractionData is not { IsFoodReady: true } record
+            || owner.Context?.GetInteractionConfigStorage()?.GetConfig(record.FoodReadyInteractionId) is not { } meal
+        )
+            return;
+        record.FoodReadyInteractionId = "";
+        owner.AIBehaviour?.Reset();
+        CharacterActivateFoodReadyIdle.TryStartEatInteraction(owner, meal);
+    }
 
     private void Complete()
     {
