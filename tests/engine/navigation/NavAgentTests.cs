@@ -114,6 +114,22 @@ public sealed class NavAgentTests : EngineTest
         Assert.Equal((0.3f, 1.2f), (body.Position.X, MathF.Abs(body.Position.Z)));
     }
 
+    // A way check over the house counts everyone standing in it: someone busy, agent off, still stands there, and
+    // someone gone stands nowhere, or a piece would be refused round a place nobody is.
+    [Fact]
+    public void An_agent_switched_off_stays_in_the_scene_until_its_object_is_destroyed()
+    {
+        NavMeshTests.Yard();
+        var agent = RootMotionWalker.At(new(1, 0, 1)).Agent;
+        agent.Enabled = false;
+        Host.Step();
+        Assert.Contains(agent, NavAgent.InScene);
+
+        EngineObject.Destroy(agent.SceneObject);
+        Host.Step();
+        Assert.DoesNotContain(agent, NavAgent.InScene);
+    }
+
     [Theory]
     [InlineData(40, 90, false)] // someone standing about
     [InlineData(40, 1, false)] // someone busy

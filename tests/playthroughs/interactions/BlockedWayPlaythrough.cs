@@ -62,16 +62,37 @@ public sealed class BlockedWayPlaythrough
         game.Until(() => Vector3.Distance(walker.Position, start) > 3, limitSeconds: 20);
     }
 
-    // A commode put down beside the bed, accepted, closed the bedroom's back corner round her: she never got out.
+    public enum Stand
+    {
+        InTheCorner,
+        BusyInTheCorner,
+        UnderTheMouthBesideTheCorner,
+        InTheLivingRoom,
+    }
+
+    // A commode put down beside the bed, accepted, closed the bedroom's back corner round her: she never got out. So
+    // did a piece put down while she was busy in the corner, her agent off, and one put down over her at its mouth,
+    // which the ground pushed her aside from, into the corner.
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void A_piece_that_would_shut_a_character_in_where_she_stands_is_refused(bool isInCorner, bool isAccepted)
+    [InlineData(Stand.InTheCorner, false)]
+    [InlineData(Stand.BusyInTheCorner, false)]
+    [InlineData(Stand.UnderTheMouthBesideTheCorner, false)]
+    [InlineData(Stand.InTheLivingRoom, true)]
+    public void A_piece_that_would_shut_a_character_in_where_she_stands_is_refused(Stand stand, bool isAccepted)
     {
         using var game = Home.EnterFurnished();
         var walker = Home.NewActiveMember();
-        var stands = isInCorner ? KitchenCorner : LivingRoomCorner;
-        Assert.True(walker.NavigationBehaviour!.Warp(GridTools.ConvertCellCoordinates(stands)));
+        var at = stand switch
+        {
+            Stand.InTheCorner or Stand.BusyInTheCorner => GridTools.ConvertCellCoordinates(KitchenCorner),
+            Stand.UnderTheMouthBesideTheCorner => GridTools.ConvertCellCoordinates(KitchenCornerMouth)
+                - Vector3.UnitX * 0.3f,
+            _ => GridTools.ConvertCellCoordinates(LivingRoomCorner),
+        };
+        Assert.True(walker.NavigationBehaviour!.Warp(at));
+        game.Wait(1);
+        // An interaction holds her as it holds her at a piece: off the walking ground, standing where she is.
+        using var busy = stand == Stand.BusyInTheCorner ? walker.NavigationBehaviour.NavMeshAgentLock() : null;
         game.Wait(1);
         var shelf = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_bookshelf");
         var home = shelf.Description.Coordinates;
@@ -79,7 +100,8 @@ public sealed class BlockedWayPlaythrough
         var design = OpenDesignMode(game, shelf);
         shelf.PlaceTemporarily(KitchenCornerMouth);
         Assert.Equal(isAccepted, shelf.ValidatePlace());
-        game.Shot($"ways/shelf-by-the-corner-{(isInCorner ? "occupied" : "empty")}");
+        game.Wait(0.5);
+        game.Shot($"ways/shelf-by-the-corner-{stand}");
         design.ResetSelection();
         CloseDesignMode(game, design);
         Assert.Equal(isAccepted ? KitchenCornerMouth : home, shelf.Description.Coordinates);

@@ -18,6 +18,7 @@ public sealed partial class NavAgent : Behaviour
     private const float SightHeightMetres = 1;
 
     private static readonly List<NavAgent> All = [];
+    private static readonly List<NavAgent> Created = [];
 
     private Spot? _spot;
     private PatchGraph? _graph;
@@ -29,6 +30,7 @@ public sealed partial class NavAgent : Behaviour
     static NavAgent()
     {
         Statics.OnReset(All.Clear);
+        Statics.OnReset(Created.Clear);
         Loop.Register(Phase.Navigation, StepAll);
     }
 
@@ -68,8 +70,11 @@ public sealed partial class NavAgent : Behaviour
         }
     }
 
-    /// <summary>The agents at work now, enabled in the scene.</summary>
-    public static IReadOnlyList<NavAgent> AtWork => All;
+    /// <summary>
+    /// Every agent from its object's first activation to its destruction, at work or not: one switched off on an active
+    /// object still stands where it is, off the ground, and walks on from there once switched on again.
+    /// </summary>
+    public static IReadOnlyList<NavAgent> InScene => Created;
 
     /// <summary>Where the object's feet are on the ground.</summary>
     public Vector3 FeetPosition => Feet;
@@ -89,6 +94,10 @@ public sealed partial class NavAgent : Behaviour
         _seenAt = Feet;
         return true;
     }
+
+    protected override void OnCreate() => Created.Add(this);
+
+    protected override void OnDestroy() => Created.Remove(this);
 
     protected override void OnEnable() => All.Add(this);
 

@@ -142,23 +142,78 @@ public sealed class MarkupModule : IClientContextModule
 
     /// <summary>
     /// Where each character on the floor stands now is a place it must keep leaving: a piece that closes a corner round
-    /// someone would shut them in, however open the rest of the house stays. One the piece itself stands over is left to
-    /// be pushed aside by the ground.
+    /// someone would shut them in, however open the rest of the house stays. That holds for one busy at a piece or a
+    /// partner too, whose agent is off while it stands there: it walks on from that place once done. One the piece
+    /// itself stands over is pushed aside by the ground into the open cell beside it nearest its feet, which must keep
+    /// its way as well.
     /// </summary>
     private void AddWalkers(WayCheck check, int floor, IReadOnlyList<Vector2Int> pieceCells)
     {
-        var agents = NavAgent.AtWork;
+        var agents = NavAgent.InScene;
         for (var i = 0; i < agents.Count; i++)
         {
-            var feet = agents[i].FeetPosition;
-            if (MathF.Abs(feet.Y - GridTools.GetFloorHeight(floor)) > WalkerFloorToleranceMetres)
-                continue;
-            var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(feet, true, _context.GridSize);
-            if (!isOnGrid || IsAmong(pieceCells, cell))
-                continue;
-            _walkerSpot[0] = cell;
-            check.AddTarget(_walkerSpot);
+            var agent = agents[i];
+            if (agent.SceneObject.ActiveInHierarchy)
+                AddWalker(check, floor, agent.FeetPosition, pieceCells);
         }
+    }
+
+    private void AddWalker(WayCheck check, int floor, Vector3 feet, IReadOnlyList<Vector2Int> pieceCells)
+    {
+        if (MathF.Abs(feet.Y - GridTools.GetFloorHeight(floor)) > WalkerFloorToleranceMetres)
+            return;
+        var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(feet, true, _context.GridSize);
+        if (!isOnGrid)
+            return;
+        if (IsAmong(pieceCells, cell) && !TryFindPushedAside(cell, feet, floor, pieceCells, out cell))
+            return;
+        _walkerSpot[0] = cell;
+        check.AddTarget(_walkerSpot);
+    }
+
+    /// <summary>The neighbour of a cell the piece covers, on the same side of every wall, nearest the feet standing there.</summary>
+    private bool TryFindPushedAside(
+        Vector2Int under,
+        Vector3 feet,
+        int floor,
+        IReadOnlyList<Vector2Int> pieceCells,
+        out Vector2Int aside
+    )
+    {
+        aside = under;
+        var nearest = float.MaxValue;
+        for (var facing = 0; facing < WallFacings; facing++)
+        {
+            var next = under + Step(facing);
+            if (
+                !GridTools.IsCoordinatesFit(next, _context.GridSize)
+                || IsAmong(pieceCells, next)
+                || HasWall(under, next, floor)
+            )
+                continue;
+            var distance = DistanceToCell(feet, next);
+            if (distance < nearest)
+                (nearest, aside) = (distance, next);
+        }
+        return nearest < float.MaxValue;
+    }
+
+    private static Vector2Int Step(int facing) =>
+        facing switch
+        {
+            0 => new Vector2Int(1, 0),
+            1 => new Vector2Int(-1, 0),
+            2 => new Vector2Int(0, 1),
+            _ => new Vector2Int(0, -1),
+        };
+
+    /// <summary>How far the feet are, on the ground, from the nearest point of the cell's square.</summary>
+    private static float DistanceToCell(Vector3 feet, Vector2Int cell)
+    {
+        var centre = GridTools.ConvertCellCoordinates(cell);
+        var dx = MathF.Max(MathF.Abs(feet.X - centre.X) - Constants.CellSize.X / 2, 0);
+        var dz = MathF.Max(MathF.Abs(feet.Z - centre.Z) - Constants.CellSize.Y / 2, 0);
+        return dx * dx + dz * dz;
     }
 
     /// <summary>
