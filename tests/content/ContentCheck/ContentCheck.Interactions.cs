@@ -45,6 +45,27 @@ public sealed partial class ContentCheck
         );
     }
 
+    // The menu lists a type's rows side by side with their times and gains: a longer one that gives less of the same
+    // reads backwards, as a nap that took twice as long as the night's sleep and restored less.
+    [Fact]
+    public void Of_two_activities_of_a_kind_the_longer_gives_no_less()
+    {
+        var rows = InteractionRows.Where(row => row.CanPlayerInvoke).ToList();
+        AssertNone(
+            from longer in rows
+            from shorter in rows
+            where longer.InteractionType == shorter.InteractionType && longer.Time > shorter.Time
+            let gains = longer.GetRewards().ToDictionary(reward => reward.ItemId, reward => reward.Count)
+            let others = shorter.GetRewards().ToDictionary(reward => reward.ItemId, reward => reward.Count)
+            where
+                gains.Count > 0
+                && gains.Keys.ToHashSet().SetEquals(others.Keys)
+                && others.All(other => gains[other.Key] <= other.Value)
+                && others.Any(other => gains[other.Key] < other.Value)
+            select $"{longer.InteractionId}: takes {longer.Time} s and gives less than {shorter.InteractionId} in {shorter.Time} s"
+        );
+    }
+
     [Fact]
     public void Every_follow_up_of_an_interaction_row_exists_and_leads_back_to_none()
     {
