@@ -105,7 +105,7 @@ public sealed partial class ContentCheck
     /// text mixes the two.
     /// </summary>
     [GeneratedRegex(
-        @"(?<![\w-])(teu|tua|teus|tuas|tens|estás|podes|queres|contigo|Toca|Escolhe|Tenta|Vê|Procura|Procura-a|leva-te)(?![\w-])"
+        @"(?<![\w-])([Tt]eu|[Tt]ua|[Tt]eus|[Tt]uas|[Tt]ens|[Ee]stás|[Pp]odes|[Qq]ueres|[Cc]ontigo|Toca|Escolhe|Tenta|Vê|Procura|Procura-a|leva-te)(?![\w-])"
     )]
     private static partial Regex FamiliarPortuguese { get; }
 
