@@ -83,6 +83,15 @@ public sealed class RestorationMarkersPlaythrough
                     wholes[i].Grow(-1).Overlaps(wholes[j]),
                     $"turn {turn}: the marker at {wholes[i]} lies on the one at {wholes[j]}"
                 );
+            // They are all of one size, and side by side they span, middle to middle, no wider than the room's floor
+            // on screen: on a phone, where the whole house is framed small, they shrink together to fit their room.
+            var widest = wholes.Max(whole => whole.Width);
+            Assert.All(wholes, whole => Assert.InRange(whole.Width, widest - 2, widest));
+            if (IsFloorInView(camera, current, screen, band, out var across) && markers.Count > 1)
+            {
+                var span = (markers.Count - 1) * (widest + 4);
+                Assert.True(span <= across, $"turn {turn}: the markers span {span} across a floor {across} wide");
+            }
             // Where the room on screen holds its markers side by side with room to spare, each stands over it.
             var isRoomInView =
                 IsFloorInView(camera, current, screen, band, out var floorWidth)

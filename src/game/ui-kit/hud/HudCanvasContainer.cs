@@ -24,6 +24,22 @@ public abstract class HudCanvasContainer : Behaviour
     // round a wall, and markers that traded places at each flip would send a tap meant for one to the other.
     private const float SideHoldShare = 0.5f;
 
+    // The least share of their full size markers shrink to so that a room's fit across it: still an easy tap.
+    private const float LeastMarkerScale = 0.5f;
+
+    // How much more room than they take the markers need to grow back, as a share of their full size.
+    private const float MarkerScaleSlack = 0.05f;
+
+    // How far, in pixels, the view moves the markers' spots in a frame for them to grow back at their full pace.
+    private const float GrowWithViewPixels = 24;
+
+    // How fast the markers' size follows the rooms' widths as the view turns, in shares of their full size a second.
+    private const float MarkerScalePerSecond = 1.5f;
+
+    // The size the markers over the floor stand at, as a share of their full size, and each room's room for them.
+    private float _markerScale = 1;
+    private readonly List<((Vector3 Min, Vector3 Max) Floor, int Count, float Across, float Widest)> _rooms = [];
+
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
 
     /// <summary>The list itself, for the sorting to read without copying.</summary>
@@ -93,6 +109,7 @@ public abstract class HudCanvasContainer : Behaviour
             else
                 onInvalid(item, true);
         }
+        ScaleMarkersToTheirRooms();
         foreach (var item in _activeWidgets)
             item.TakeHeldSpread();
         SpreadMarkers();
@@ -103,6 +120,61 @@ public abstract class HudCanvasContainer : Behaviour
             item.NoteLaidOut();
         }
         StepFiguresOffMarkers();
+    }
+
+    // On a small screen a room can be narrower than its markers side by side, as on a phone, where the whole house is
+    // framed small: kept within its walls they would lie on one another, and spread apart they would stand over the
+    // rooms beside it. So the markers over the floor shrink together, down to a size still easy to tap, until those
+    // of each room fit across it with their middles over its floor; they grow back as the view brings the rooms
+    // closer. All of them share one size, which reads as one set of markers rather than as markers of more or less
+    // weight.
+    private void ScaleMarkersToTheirRooms()
+    {
+        _rooms.Clear();
+        foreach (var item in _activeWidgets)
+        {
+            if (item.RoomAcross() is not { } room)
+                continue;
+            var index = _rooms.Count - 1;
+            while (index >= 0 && _rooms[index].Floor != room.Floor)
+                index--;
+            if (index < 0)
+            {
+                _rooms.Add((room.Floor, 1, room.Across, room.FullWidth));
+                continue;
+            }
+            var known = _rooms[index];
+            _rooms[index] = (
+                known.Floor,
+                known.Count + 1,
+                MathF.Min(known.Across, room.Across),
+                MathF.Max(known.Widest, room.FullWidth)
+            );
+        }
+        var fit = 1f;
+        foreach (var room in _rooms)
+        {
+            if (room.Count > 1 && room.Widest > 0)
+                fit = MathF.Min(fit, (room.Across / (room.Count - 1) - SpreadGapPixels) / room.Widest);
+        }
+        fit = Maths.Clamp(fit, LeastMarkerScale, 1);
+        // Markers that come to an empty screen take their size at once; shown, they shrink as the rooms ask, and grow
+        // back only as the view moves, so that a neighbour that goes leaves the others as the player saw them.
+        var (isAnyLaidOut, moved) = (false, 0f);
+        foreach (var item in _activeWidgets)
+        {
+            isAnyLaidOut |= item.IsLaidOut;
+            moved = MathF.Max(moved, item.SpotMoved);
+        }
+        var step = MarkerScalePerSecond * Time.UnscaledDeltaTime;
+        if (!isAnyLaidOut)
+            _markerScale = fit;
+        else if (fit < _markerScale)
+            _markerScale = MathF.Max(_markerScale - step, fit);
+        else if (fit > _markerScale + MarkerScaleSlack)
+            _markerScale = MathF.Min(_markerScale + step * MathF.Min(1, moved / GrowWithViewPixels), fit);
+        foreach (var item in _activeWidgets)
+            item.StandAt(_markerScale);
     }
 
     // The overlays that follow one character, her mood and her activity's bar, step off the markers and the head-up

@@ -404,6 +404,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.</summary>
     internal void NoteLaidOut() => _laidOutX = ApartBounds is not null ? Transform.Position.X : null;
 
+    /// <summary>How far, in pixels, the spot the marker marks moved on the screen since the last frame.</summary>
+    internal float SpotMoved => _lastSpot is { } last ? Vector2.Distance(last, _spot) : 0;
+
     /// <summary>Whether the marker was shown and laid out in the last frame.</summary>
     internal bool IsLaidOut => _laidOutX is not null;
 
@@ -459,10 +462,47 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         return isHeld ? (left, right) : null;
     }
 
+    /// <summary>
+    /// For a marker kept over a floor: that floor, how wide the floor stands across the screen through its middle, and
+    /// how wide the marker is at its full size; none otherwise.
+    /// </summary>
+    internal ((Vector3 Min, Vector3 Max) Floor, float Across, float FullWidth)? RoomAcross()
+    {
+        if (_keptOver is not { } floor || ApartBounds is not { } bounds || FloorStretch() is not { } stretch)
+            return null;
+        // As large as it stands at rest: not shrunk to the floor, nor by its pop as it shows.
+        var scale = 1f;
+        for (
+            var node = _keptApart[0].Transform.Parent;
+            node is not null && node != Transform.Parent;
+            node = node.Parent
+        )
+            scale *= node.LocalScale.X;
+        return scale > 0 ? (floor, stretch.To - stretch.From, bounds.Width / scale) : null;
+    }
+
+    /// <summary>
+    /// Sets the size the marker stands at, as a share of its full size: shrunk, the markers close up rather than keep
+    /// the gaps of their larger size; grown, they keep their places beside one another.
+    /// </summary>
+    internal void StandAt(float scale)
+    {
+        var was = Transform.LocalScale.X;
+        if (_keptApart.Count == 0 || was == scale || scale <= 0)
+            return;
+        // Shrinking, the marker is laid out afresh among its neighbours, within the walls it may now fit in.
+        _spread = scale < was || was <= 0 ? 0 : _spread * scale / was;
+        Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
     // Where the floor the marker is kept over spans on screen along the rows of its tip and its centre, which must stand
     // over it: beside its neighbours, its sides may reach over a wall. None when it is kept over no floor or does not
     // stand over it.
-    private (float From, float To)? FloorStretch(Rect bounds)
+    private (float From, float To)? FloorStretch(Rect bounds) => FloorStretch(bounds.YMin, bounds.Center.Y);
+
+    // Where the floor kept over spans on screen along the given rows; with none given, along the row through its
+    // middle, as wide as it stands on screen. None when it is kept over no floor or a row misses it.
+    private (float From, float To)? FloorStretch(float? tipRow = null, float? middleRow = null)
     {
         if (_keptOver is not { } floor || !TargetingCameraHolder.TryGetUiCamera(out var camera))
             return null;
@@ -473,9 +513,10 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var d = camera.WorldToScreenPoint(new Vector3(high.X, floor.Min.Y, low.Z));
         if (a.Z <= 0 || b.Z <= 0 || c.Z <= 0 || d.Z <= 0)
             return null;
+        var middle = (a.Y + b.Y + c.Y + d.Y) / 4;
         // The floor on screen is the four-sided shape a, d, b, c; at each of the marker's rows it spans a stretch.
         var (left, right) = (float.MinValue, float.MaxValue);
-        foreach (var row in (ReadOnlySpan<float>)[bounds.YMin, bounds.Center.Y])
+        foreach (var row in (ReadOnlySpan<float>)[tipRow ?? middle, middleRow ?? middle])
         {
             var (from, to) = (float.MaxValue, float.MinValue);
             Cross(a, d, row, ref from, ref to);
