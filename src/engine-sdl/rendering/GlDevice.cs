@@ -51,13 +51,6 @@ internal sealed class GlDevice : IGraphicsDevice
 
     public RenderStatistics LastFrame { get; private set; }
 
-    /// <inheritdoc cref="ScenePass.TrianglesPerBatch"/>
-    internal int TrianglesPerBatch
-    {
-        get => Scene.TrianglesPerBatch;
-        set => Scene.TrianglesPerBatch = value;
-    }
-
     /// <summary>Builds the shaders that drawing the world needs, which would otherwise be built when first drawn.</summary>
     /// <exception cref="ShaderException">This display's OpenGL cannot build them.</exception>
     public void PrepareWorld()

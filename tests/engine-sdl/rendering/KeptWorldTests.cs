@@ -102,25 +102,6 @@ public sealed class KeptWorldTests : WindowTest
     }
 
     [Fact]
-    public void The_world_sent_to_the_renderer_in_batches_is_the_world_sent_at_once()
-    {
-        var device = (GlDevice)Graphics.Device!;
-        // With the see-through sheet over the garden and the glass over it, the batches part blended draws as well.
-        _sheet.Enabled = true;
-        Host.Step();
-        device.TrianglesPerBatch = int.MaxValue;
-        device.DrawWorldWholeNext();
-        var atOnce = Graphics.CaptureScreen().GetPixels();
-        device.TrianglesPerBatch = 1;
-        device.DrawWorldWholeNext();
-        var batched = Graphics.CaptureScreen().GetPixels();
-
-        var differing = atOnce.Zip(batched).Count(pair => pair.First != pair.Second);
-        Assert.True(differing == 0, $"{differing} pixels differ when each triangle is sent apart.");
-        Assert.Contains(atOnce, pixel => pixel != atOnce[0]);
-    }
-
-    [Fact]
     public void A_small_change_draws_only_what_lies_around_it_and_a_frame_without_one_draws_nothing_of_the_world()
     {
         Graphics.CaptureScreen();

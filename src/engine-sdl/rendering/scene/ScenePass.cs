@@ -39,13 +39,6 @@ internal sealed class ScenePass
         _uniformBuffer = new UniformBuffer<SceneUniforms>(gpu.Gl, SceneUniforms.Binding);
     }
 
-    /// <summary>
-    /// How many triangles a software renderer is sent before it is flushed. It shades nothing until then, and the
-    /// flush does not wait for the shading: its threads shade one batch of the world while the main thread sends the
-    /// next, instead of the two taking turns over the whole of it.
-    /// </summary>
-    public int TrianglesPerBatch { get; set; } = 16_000;
-
     /// <summary>Leaves <paramref name="target"/> bound, with its depth buffer holding the scene.</summary>
     /// <param name="changes">
     /// Given for a target that still holds the camera's last picture, which is then drawn again only where the world
@@ -273,7 +266,6 @@ internal sealed class ScenePass
         gl.Enable(EnableCap.DepthTest);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         LayerLights? lightsInUse = null;
-        var flushedAt = _gpu.Statistics.Triangles;
         foreach (var (rank, index, submesh, material) in _draws)
         {
             if (rank.InFront)
@@ -297,11 +289,6 @@ internal sealed class ScenePass
             }
 
             DrawSurface(drawable, submesh, material, seenRunsOnly: true);
-            if (_gpu.IsSoftware && _gpu.Statistics.Triangles - flushedAt >= TrianglesPerBatch)
-            {
-                gl.Flush();
-                flushedAt = _gpu.Statistics.Triangles;
-            }
         }
         EndSurfaces();
     }
