@@ -144,15 +144,14 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A mirror being placed goes with its wall as a placed one does, from every side and on a phone too: where the view
-    /// cuts that wall down nothing of it is drawn, so it never floats over the room beyond the lowered wall, and a frame
-    /// shows where it will hang; on a standing wall it is drawn whole and upright where it will hang, over whatever
-    /// stands before it.
+    /// A mirror being placed is drawn whole and upright where it will hang, over whatever stands before it, from every
+    /// side and on a phone too, on a wall the view cuts down as on a standing one: the player always sees what is being
+    /// placed, not an empty frame.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_mirror_being_placed_goes_with_its_wall_and_is_drawn_whole_on_a_standing_one(int width, int height)
+    public void A_mirror_being_placed_is_drawn_whole_on_a_cut_wall_as_on_a_standing_one(int width, int height)
     {
         // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
         const float hungMetres = 1.2f;
@@ -197,19 +196,12 @@ public sealed class WallPiecesPlaythrough
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
             var outline = Outline(round);
             if (wall < 1)
-            {
-                Assert.True(top < 0, $"the mirror {where} stays over its cut wall");
-                // Where it will hang, the middle of its glass, is framed for the player all the same.
-                var parts = mirror.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Select(part => part.Bounds);
-                var hung = Targets.PixelOf(parts.Aggregate((all, part) => all.Including(part)).Center);
-                Assert.True(outline is { } frame && frame.Contains(hung), $"the mirror {where} is framed at {outline}");
                 cutViews++;
-                continue;
-            }
-            Assert.True(bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
+            else
+                standingViews++;
+            Assert.True(bottom <= top && bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
             Assert.True(IsDrawnInFront(mirror), $"the mirror {where} is drawn among the rest, where they may hide it");
             Assert.True(outline is null, $"the mirror {where}, drawn whole, is framed too at {outline}");
-            standingViews++;
             var metre = Vector2.Distance(
                 Targets.PixelOf(mirror.WorldPosition),
                 Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)

@@ -375,22 +375,24 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
-    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it.
+    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it
+    // unless the view cuts that wall down below it.
     private void ShowInFront(PropBehaviour prop)
     {
         if (prop.Representation is not { } model)
             return;
         var isFacingAway =
-            prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()?.Facing is { } facing
+            prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()
+                is { Facing: { } facing, IsOnCutWall: false }
             && _cameraModule?.Camera is { } camera
             && facing.X * camera.Transform.Forward.X + facing.Y * camera.Transform.Forward.Z > 0;
         model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
         _isFacingAway = isFacingAway;
     }
 
-    // A piece hung on a wall being placed goes with its wall: on a wall the view cuts down nothing of it is drawn, and
-    // one that looks away hangs on the wall's far side, which hides it. A frame round its whole model then shows the
-    // player where it goes, beside the cells it takes, from every side of the house.
+    // A piece hung on a wall being placed that looks away hangs on the wall's far side, which hides it, and a piece may
+    // have no part to show: a frame round its whole model then shows the player where it goes, beside the cells it
+    // takes, from every side of the house.
     private void ShowOutline(PropBehaviour prop)
     {
         if (_outline is null)

@@ -5,9 +5,10 @@ namespace LittleGables.Game.Props;
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
 /// down, so that it never stands taller than the wall around it: what hangs on a wall goes with the wall's upper part,
-/// and what stands on the floor fixed to its wall is pressed down to the cut wall's height. Such a piece being placed
-/// goes with its wall as a placed one does, so that it is never seen over the room beyond a lowered wall. A piece that
-/// rises along its walls, as a flight of stairs, is cut down where the view cuts any wall beside it.
+/// and what stands on the floor fixed to its wall is pressed down to the cut wall's height. A piece hung on a wall that
+/// is being placed is lifted out of the cut and drawn whole where it will hang, so that the player always sees what
+/// is being placed; once let go it goes with its wall again. A piece that rises along its walls, as a flight of
+/// stairs, is cut down where the view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -50,6 +51,9 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     /// </summary>
     public Vector2Int? Facing { get; private set; }
 
+    /// <summary>Whether the view cuts down the wall that the piece hangs on or is fixed to.</summary>
+    public bool IsOnCutWall { get; private set; }
+
     protected override void OnCreate()
     {
         _observerPropMoved.Subscribe(OnPropMoved);
@@ -73,8 +77,9 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         _wasMoving = _prop.IsMoving;
         Press(false);
         Facing = null;
+        IsOnCutWall = false;
         // A door, a window or a flight of stairs being moved stands whole, so that the opening it will cut or the floor
-        // it will reach is seen; what hangs on a wall or is fixed to it goes with its wall, being placed or not.
+        // it will reach is seen.
         if (_wasMoving && _elementsWallCut is { Count: > 0 } && _context is RoundContext { IsLiveMode: false })
         {
             Handle(true);
@@ -117,9 +122,12 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private void Decide(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
     {
         Facing = _cells.Contains(a) ? a - b : b - a;
-        var isCut = IsCut(building, a, b, floor);
+        var isCut = IsOnCutWall = IsCut(building, a, b, floor);
         var isPressed = isCut && _pressed is not null;
-        Handle(!isCut || isPressed);
+        // What hangs on a cut wall is hidden with the wall's upper part, but not while it is held: the player then sees
+        // it whole where it will hang. A piece fixed to its wall is pressed down, which keeps it in sight.
+        var isHeld = _wasMoving && _pressed is null;
+        Handle(!isCut || isPressed || isHeld);
         Press(isPressed);
     }
 
