@@ -20,7 +20,7 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 NoteDevice(input.button.which);
                 MoveTo(input.button.x, input.button.y);
                 if (input.button.Button is SDLButton.SDL_BUTTON_LEFT)
-                    MouseFingers.SetButton(MouseButton.Left, input.button.down);
+                    MouseFingers.SetButton(MouseButton.Left, input.button.down, SecondsSince(input.button.timestamp));
                 else if (input.button.Button is SDLButton.SDL_BUTTON_RIGHT)
                     MouseFingers.SetButton(MouseButton.Right, input.button.down);
                 break;
@@ -80,6 +80,11 @@ internal sealed unsafe class WindowInput(GameWindow window)
         };
 
     // The window counts points from the top; the engine counts pixels from the bottom.
+    // Events wait for the next frame to be read, a long wait on a busy machine: a press and its lift read together
+    // keep the time between them.
+    private static double SecondsSince(ulong timestampNanoseconds) =>
+        Math.Max(SDL3.SDL_GetTicksNS() - (double)timestampNanoseconds, 0) / 1e9;
+
     private void MoveTo(float x, float y)
     {
         var density = SDL3.SDL_GetWindowPixelDensity(window.Handle);

@@ -9,6 +9,16 @@ public static class Input
     private const double SecondTapSeconds = 0.4;
     private const float SecondTapRadiusPixels = 40;
 
+    // A finger held still lifts only in a frame after one whose clock has seen it held for as long as the player held
+    // it, up to this long: slow frames, whose clock stops short of a long stall, would otherwise turn a held press into
+    // a tap. A finger that has moved this far is dragging, and lifts at once, so that its drag runs on.
+    private const double LongestHeldSeconds = 1.0;
+    private const float HeldStillPixels = 10;
+
+    // Short of the last few hundredths, which a press spends waiting for the frame that takes it, so that a tap or a
+    // hold on quick frames lifts as soon as it did.
+    private const double HeldSlackSeconds = 0.05;
+
     private static readonly List<Touch> Current = [];
     private static readonly Queue<Touch> Pending = new();
 
@@ -20,6 +30,10 @@ public static class Input
     private static Vector2 _interfaceLiftPosition;
     private static double _interfaceLiftSeconds = double.NegativeInfinity;
     private static int _secondTapReport;
+
+    // The frame clock in the frame before this one, the last in which the fingers stood as they did then.
+    private static double _previousFrameSeconds;
+    private static double _frameSeconds;
 
     static Input() => Statics.OnReset(Reset);
 
@@ -125,8 +139,12 @@ public static class Input
     /// Reports a finger's change. Each of a finger's phases gets a frame of its own, however fast they come; a finger
     /// that comes down is taken as over what the interface shows now, when the player pressed it.
     /// </summary>
-    public static void Report(Touch change)
+    public static void Report(Touch change) => Report(change, secondsAgo: 0);
+
+    /// <param name="secondsAgo">How long ago the player made the change, where the host reads its events late.</param>
+    internal static void Report(Touch change, double secondsAgo)
     {
+        change = change with { ReportedSeconds = Clock.RealSeconds - Math.Max(secondsAgo, 0) };
         if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
             LastActionSeconds = Clock.RealSeconds;
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
@@ -186,6 +204,7 @@ public static class Input
         Keyboard.BeginFrame();
         MouseFingers.BeginFrame();
         (Scroll, _pendingScroll) = (_pendingScroll, default);
+        (_previousFrameSeconds, _frameSeconds) = (_frameSeconds, Time.PreciseUnscaledNow);
 
         Current.RemoveAll(static touch => touch.IsLifted);
         for (var i = 0; i < Current.Count; i++)
@@ -202,10 +221,14 @@ public static class Input
             if (change.Phase == TouchPhase.Began)
                 Current.Add(
                     change.IsSynthetic
-                        ? change
+                        ? change with
+                        {
+                            PressFrameSeconds = _frameSeconds,
+                        }
                         : change with
                         {
                             BeganOverInterface = change.BeganOverInterface || IsOverInterface(change.Position),
+                            PressFrameSeconds = _frameSeconds,
                         }
                 );
             return true;
@@ -213,6 +236,8 @@ public static class Input
 
         var touch = Current[index];
         if (touch.Phase != TouchPhase.Stationary && (touch.Phase, change.Phase) != (TouchPhase.Moved, TouchPhase.Moved))
+            return false;
+        if (change.Phase == TouchPhase.Ended && !change.IsSynthetic && !IsSeenHeldLongEnough(touch, change))
             return false;
         if (change.IsLifted || change.Position != touch.Position)
             Current[index] = touch with
@@ -223,6 +248,13 @@ public static class Input
         NoteLift(Current[index]);
         return true;
     }
+
+    // Whether the frames so far have shown the finger held for as long as the player held it before lifting, so that a
+    // press held long enough to count as a hold is seen held that long while it is still down.
+    private static bool IsSeenHeldLongEnough(Touch touch, Touch lift) =>
+        Vector2.Distance(lift.Position, touch.StartPosition) > HeldStillPixels
+        || _previousFrameSeconds - touch.PressFrameSeconds + HeldSlackSeconds
+            >= Math.Min(lift.ReportedSeconds - touch.ReportedSeconds, LongestHeldSeconds);
 
     private static int IndexOf(int fingerId)
     {
@@ -238,6 +270,7 @@ public static class Input
         Pending.Clear();
         PointerPosition = Scroll = _pendingScroll = default;
         _downReports = _secondTapReport = 0;
+        _previousFrameSeconds = _frameSeconds = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
         LastActionSeconds = LastAimedSeconds = double.NegativeInfinity;
         AimlessFingers.Clear();

@@ -44,14 +44,15 @@ public static class MouseFingers
             ReportPointer(TouchPhase.Moved);
     }
 
-    public static void SetButton(MouseButton button, bool isDown)
+    /// <param name="secondsAgo">How long ago the button went, where the host reads its events late.</param>
+    public static void SetButton(MouseButton button, bool isDown, double secondsAgo = 0)
     {
         if (button == MouseButton.Right)
             (_state.IsRightDown, _state.WasRightPressed) = (isDown, _state.WasRightPressed || isDown);
         else if (_state.IsLeftDown != isDown)
         {
             _state.IsLeftDown = isDown;
-            ReportPointer(isDown ? TouchPhase.Began : TouchPhase.Ended);
+            ReportPointer(isDown ? TouchPhase.Began : TouchPhase.Ended, secondsAgo);
         }
     }
 
@@ -88,8 +89,8 @@ public static class MouseFingers
 
     private static void TakeUnusedScroll() => _state.OwedSpread += Input.Scroll.Y * SpreadPerNotch;
 
-    private static void ReportPointer(TouchPhase phase) =>
-        Input.Report(new Touch(PointerFinger, phase, Input.PointerPosition));
+    private static void ReportPointer(TouchPhase phase, double secondsAgo = 0) =>
+        Input.Report(new Touch(PointerFinger, phase, Input.PointerPosition), secondsAgo);
 
     private static int WantedFingers()
     {

@@ -26,6 +26,12 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
     /// </summary>
     internal int DownReport { get; init; }
 
+    /// <summary>When the player made this change, in <see cref="Clock.RealSeconds"/>; for a finger on the screen, when it came down.</summary>
+    internal double ReportedSeconds { get; init; }
+
+    /// <summary>The frame clock, <see cref="Time.UnscaledNow"/>, in the frame that took the finger's coming down.</summary>
+    internal double PressFrameSeconds { get; init; }
+
     /// <summary>One of the fingers that act out a pinch or a twist for the mouse. They press no controls.</summary>
     public bool IsSynthetic { get; init; }
 

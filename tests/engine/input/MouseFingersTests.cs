@@ -19,6 +19,46 @@ public sealed class MouseFingersTests : EngineTest
         );
     }
 
+    // On a busy machine a frame can take longer than its clock admits, and a press held across one or two such frames
+    // was seen held for a fraction of its time, or not at all, and lifted as a tap; so was one whose press and lift
+    // were read together after a stall. The frames before the lift show the finger down for as long as the player held
+    // it, up to a second and near enough; a tap still lifts in the frame after its press.
+    [Theory]
+    [InlineData(1 / 60.0, null, 0, 0.0)]
+    [InlineData(0.9, null, 0, 0.0)]
+    [InlineData(1 / 60.0, 36, 0, 0.6)]
+    [InlineData(0.9, 1, 0, 1.0)]
+    [InlineData(2.0, 1, 0, 1.0)]
+    [InlineData(1.5, null, 0.7, 0.7)]
+    [InlineData(1.5, null, 1.4, 1.0)]
+    public void A_press_is_seen_held_for_as_long_as_it_was_held_however_slow_the_frames(
+        double frameSeconds,
+        int? heldFrames,
+        double pressReadLateSeconds,
+        double seenAtLeast
+    )
+    {
+        MouseFingers.MoveTo(new Vector2(10, 10));
+        MouseFingers.SetButton(MouseButton.Left, true, pressReadLateSeconds);
+        if (heldFrames is null)
+            MouseFingers.SetButton(MouseButton.Left, false);
+        Host.Step(1, frameSeconds);
+        var pressedAt = Time.UnscaledNow;
+        Host.Step(heldFrames ?? 0, frameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, false);
+
+        var (lastHeld, frames) = (pressedAt, 0);
+        for (; !Input.GetTouch(0).IsLifted; frames++)
+        {
+            lastHeld = Time.UnscaledNow;
+            Host.Step(1, frameSeconds);
+        }
+
+        Assert.InRange(lastHeld - pressedAt, seenAtLeast - 0.051, seenAtLeast + 0.34);
+        if (seenAtLeast == 0)
+            Assert.Equal(1, frames);
+    }
+
     [Theory]
     [InlineData(2, 1.27f)]
     [InlineData(-2, 0.79f)]
