@@ -177,7 +177,7 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             shownThrough += CanvasGroup.OpacityOf(locked) <= 0.5f ? 1 : 0;
         }
         Assert.True(under > 10, $"her overlays lay on the label in only {under} frames");
-        // A frame or two to fade as they come.
+        // The label takes some seven frames to fade under half as they come.
         Assert.True(
             shownThrough >= under - 12,
             $"the label let her overlays show through in {shownThrough} of {under}"
