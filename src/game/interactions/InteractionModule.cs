@@ -195,6 +195,13 @@ public sealed partial class InteractionModule : IClientContextModule
             var reason = InteractionCancelReason.DontHaveObject;
             if (any is null || any.IsNull() || !any.IsCurrentlyValid(config, character, out reason, false))
             {
+                // Shut in by pieces, she steps out and is asked again: there the way is open or it is a piece's own.
+                if (
+                    reason == InteractionCancelReason.WayNotAvailable
+                    && character.Description.CharacterType.HasHumanBody()
+                    && character.NavigationBehaviour?.TryLeavePocket() == true
+                )
+                    return RequestInteraction(character, info);
                 if (!info.IsSilence)
                     component.TryShowMessage(reason.GetMessage());
                 return false;

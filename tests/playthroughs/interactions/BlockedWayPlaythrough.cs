@@ -62,6 +62,30 @@ public sealed class BlockedWayPlaythrough
         game.Until(() => Vector3.Distance(walker.Position, start) > 3, limitSeconds: 20);
     }
 
+    /// <summary>
+    /// A character that a game saved before such pieces were refused holds shut in the bathroom is not left there with
+    /// every activity refused, as a night whose call waits for her would stand still: asked for one, she steps out and
+    /// does it.
+    /// </summary>
+    [Fact]
+    public void A_character_shut_in_by_a_piece_steps_out_when_asked_for_an_activity()
+    {
+        using var game = Home.EnterFurnished();
+        var walker = Home.NewActiveMember();
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        walker.NavigationBehaviour!.Warp(bathroom.GetCenter());
+        game.Wait(1);
+        var shelf = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_bookshelf");
+        shelf.Place(BathroomDoorway, Rotation.Down);
+        game.Wait(1);
+
+        var cooking = Round.Get<InteractionModule>().GetConfig("cooking")!;
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(walker, new InteractionStartInfo(cooking)));
+        game.Until(() => walker.InteractionComponent?.CurrentProcess is not null, limitSeconds: 20);
+        var (_, cell) = GridTools.ConvertWorldPositionToCoordinates(walker.Position, true, Round.GridSize);
+        Assert.NotEqual(bathroom, Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell));
+    }
+
     public enum Stand
     {
         InTheCorner,

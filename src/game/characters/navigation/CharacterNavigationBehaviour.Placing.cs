@@ -179,6 +179,23 @@ public partial class CharacterNavigationBehaviour
             RotateTo(camera.Transform.Position with { Y = Transform.Position.Y }, instantly);
     }
 
+    /// <summary>
+    /// Takes a character whom pieces have shut into a pocket of floor, as a game saved before such pieces were refused
+    /// may hold her, to the start anchor, as a spawn that finds no place falls back there. Answers whether she was shut in.
+    /// </summary>
+    public bool TryLeavePocket()
+    {
+        if (_meshAgent is not { IsActiveAndEnabled: true, IsOnNavMesh: true } agent || _anchorsModule is null)
+            return false;
+        var start = _anchorsModule.GetCharacterStartPosition();
+        var way = new NavPath();
+        if (!agent.CalculatePath(start, way) || way.Status == NavPathStatus.Complete)
+            return false;
+        Log.Warning($"shut in at {Transform.Position}: back to the start at {start}");
+        WarpToStartPosition(start);
+        return true;
+    }
+
     /// <summary>A spawn point with ground near it outside the locked zones, from a random start; else the start anchor.</summary>
     private Vector3 GetRandomAvailableSpawnPosition(List<Vector3> positions)
     {
