@@ -60,11 +60,12 @@ public sealed class StatProgressWidgetTests : EconomyTest
         Assert.Equal("Musique : niveau 1", bar._labelTitle.Text);
     }
 
-    // A story step's result gave hunger a bar that read "Hunger: level 4", as if it were a skill.
+    // A story step's result read "Hunger:" with nothing after it, over a bar that showed only the part of her level
+    // she stood in, almost empty right after she ate.
     [Theory]
     [InlineData(InventoryItemId.CharacteristicHappiness, "Happiness: level 3")]
-    [InlineData(InventoryItemId.CharacteristicHunger, "Hunger:")] // a need has no levels
-    public void A_bar_names_a_skill_with_its_level_and_a_need_alone(InventoryItemId stat, string title)
+    [InlineData(InventoryItemId.CharacteristicHunger, "Hunger: level 3")]
+    public void A_bar_names_its_level_for_a_skill_and_for_a_need_alike(InventoryItemId stat, string title)
     {
         var root = RectTransform.Create("stat").SceneObject;
         var bar = root.AddComponent<StatProgressWidget>();

@@ -7,8 +7,8 @@ using LittleGables.Game.Profile;
 namespace LittleGables.Game.Characters;
 
 /// <summary>
-/// A characteristic's bar that fills up to a new count: a skill's names its level and may celebrate each level it
-/// passes; a need's names only the need.
+/// A characteristic's bar that fills up to a new count, named with the level it stands in, and may celebrate each
+/// level it passes.
 /// </summary>
 public sealed class StatProgressWidget : ProgressWidget
 {
@@ -46,9 +46,6 @@ public sealed class StatProgressWidget : ProgressWidget
         (_characterData, _itemId) = (characterData, itemId);
         if (_icon is not null)
             _icon.Sprite = InventoryRegistry.Instance.GetItemIcon(itemId);
-        // A need, such as hunger, has no levels to name: it reads as the stats window shows it.
-        if (_labelTitle is not null && !itemId.IsCharacteristic())
-            TranslatableText.Keep(_labelTitle, () => StatText.Name(context, itemId) + ":");
     }
 
     protected override void ReDraw(LevelProgressInfo info)
@@ -56,8 +53,9 @@ public sealed class StatProgressWidget : ProgressWidget
         base.ReDraw(info);
         if (_labelCurrent is not null)
             _labelCurrent.Text = info.Current.ToString();
-        // The skill's name goes in as its key, so a bar kept from before a language switch shows the new language.
-        if (_labelTitle is not null && _characterData is not null && _itemId.IsCharacteristic())
+        // The name goes in as its key, so a bar kept from before a language switch shows the new language. A need
+        // fills level by level as a skill does, so it is named with its level too: the bar shows that level's part.
+        if (_labelTitle is not null && _characterData is not null)
             TranslatableText.Keep(
                 _labelTitle,
                 CharacterStatWidget.LevelInfoMask,
