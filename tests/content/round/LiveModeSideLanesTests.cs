@@ -320,6 +320,29 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Assert.False(faces[0].Overlaps(faces[1]), $"the times {faces[0]} and {faces[1]} lie on each other");
     }
 
+    // On the phone the "At work" pill on her portrait covered the name of the missions' button over it.
+    [Fact]
+    public void The_at_work_pill_lies_on_no_feature_button_nor_its_name()
+    {
+        var hud = Build();
+        foreach (var widget in hud._liveOpsWidgetsBar._widgets.Skip(1))
+            widget._root.SetActive(false);
+        hud._buffIconsBar._canvasGroup.Alpha = 0;
+        var pill = hud.CharacterWidget._objectAtWork;
+        pill.SetActive(true);
+        Host.Step(3);
+        var face = Whole((RectTransform)pill.Transform);
+
+        Assert.True(pill.ActiveInHierarchy);
+        var features = hud
+            ._featureButtons.Append((RectTransform)hud._missionsWidget.Transform)
+            .Where(feature => feature.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Contains(features, feature => feature.IsChildOf(hud._featuresRow) == (Screen.Height > Screen.Width));
+        foreach (var feature in features)
+            Assert.False(face.Overlaps(Whole(feature)), $"the pill {face} lies on {feature.Path} {Whole(feature)}");
+    }
+
     private static Rect Whole(RectTransform part) =>
         part.GetComponentsInChildren<RectTransform>()
             .Aggregate(part.ScreenRect, (sofar, child) => sofar.Union(child.ScreenRect));
