@@ -90,9 +90,10 @@ internal sealed class HudContent : IFeatureContent
         controller._screenSpaceContainer = container;
         controller._graphicRaycasters = [worldRaycaster, screen.Require<CanvasRaycaster>()];
 
+        // A character's own overlays draw over the markers of pieces: the player reads her face first.
+        container._containerNonScalable = Layer("constant", screen).Transform;
         var scalable = Layer("scalable", screen);
         container._containerScalable = scalable.Transform;
-        container._containerNonScalable = Layer("constant", screen).Transform;
         var ui = Layer("interface", screen);
         ui.AddComponent<Canvas>(canvas =>
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UI + 50)
@@ -133,6 +134,10 @@ internal sealed class HudContent : IFeatureContent
             .Bind(out item._textContainer)
             .Hidden();
         var picture = PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden();
+        // What she says or asks for stands over her mood and her activity's bar, which draw over the markers.
+        root.AddComponent<Canvas>(canvas =>
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UIBack - 9)
+        );
         // What a character says is read whole: at the screen's edge or under a head-up button it slides clear.
         (item._keptOnScreen, item._keptBelowTop) = ([text.Rect, picture.Rect], Skin.HeadUpTopBand);
         content.With(text, picture);
@@ -183,9 +188,8 @@ internal sealed class HudContent : IFeatureContent
         item._slider = slider;
         var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
         item._speedUpButtonContainer = speedUp.Rect;
-        // The bar and its button, which tell how far the activity has come, step off the markers of pieces with her
-        // mood: the markers hold their places as she works under them.
-        item._keptOffMarkers = [bar.Rect, speedUp.Rect];
+        // The bar and its button, which tell how far the activity has come, stay over her with her mood.
+        item._followsFigure = [bar.Rect, speedUp.Rect];
         content.With(Ui.Box(bar, speedUp).Size(ProgressWidth, ProgressHeight));
         root.Add<HudFadeAnimation>(fade =>
             (fade._canvasGroup, fade._showDuration, fade._hideDuration) = (item._canvasGroup!, 0.2f, 0.3f)
@@ -208,8 +212,8 @@ internal sealed class HudContent : IFeatureContent
         var root = Item<CharacterStateHud>(out var item);
         var content = Content(root, StateLift);
         var face = Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh);
-        // Her mood steps off the markers of pieces with her activity's bar, rather than lie under or over them.
-        item._keptOffMarkers = [face.Rect];
+        // Her mood stays over her head with her activity's bar, drawn over the markers of pieces she works under.
+        item._followsFigure = [face.Rect];
         content.With(face);
         item._states = new()
         {

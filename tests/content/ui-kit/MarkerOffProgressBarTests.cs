@@ -14,113 +14,107 @@ namespace LittleGables.Content.Tests;
 /// </summary>
 public sealed class MarkerOffProgressBarTests : EngineTest
 {
-    // She walks under two markers side by side, from one side of them to the other: the markers keep their places frame
-    // after frame and stay whole to see and tap, and her overlays stay over her, together, stepping off the markers
-    // where a short step frees them and otherwise rising over them, never pushed off to where they would mark the next
-    // room.
+    // She walks under markers, one, two side by side or a stack of them over pieces close together: the markers keep
+    // their places frame after frame and stay whole, and her mood and her activity's bar stay just where they stand over
+    // her head with no marker near, whatever markers they lie on, never lifted over them to float over the room behind.
     [Theory]
-    [InlineData(0.5f, 0.5f)] // in the middle of the screen
-    [InlineData(0.03f, 0.5f)] // at the screen's edge, where the way out on that side leaves the screen
-    public void Markers_hold_their_places_as_she_walks_under_them_and_her_overlays_stay_over_her(float x, float y)
+    [InlineData(0.5f, 0.5f, 1, 0)] // one marker, level with her overlays
+    [InlineData(0.5f, 0.5f, 2, 0)] // two side by side
+    [InlineData(0.5f, 0.4f, 3, 60)] // a stack rising over her head, as by her bed among the bedroom's markers
+    [InlineData(0.03f, 0.5f, 2, 0)] // at the screen's edge
+    public void Her_overlays_stay_just_over_her_head_as_she_walks_under_markers_that_hold_their_places(
+        float x,
+        float y,
+        int count,
+        float rise
+    )
     {
         var (canvas, controller) = Hud();
+        var she = Spot(canvas, x, y, -300);
+        var (bar, mood) = Overlays(controller, she);
+        Host.RunFor(0.5);
+        // Where her overlays stand over her with no marker near.
+        var (barOver, moodOver) = (Over(bar._slider!.RectTransform, she), Over(mood._image.RectTransform, she));
+
         var markers = new List<NotificationHud>();
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < count; i++)
         {
             var marker = controller.GetHudWidget<NotificationHud>();
-            marker.Setup(Spot(canvas, x, y, i * 20).ToTarget());
+            var spot = Spot(canvas, x, y, i * 20);
+            spot.AnchoredPosition += new Vector2(0, i * rise / canvas.ScaleFactor);
+            marker.Setup(spot.ToTarget());
             markers.Add(marker);
         }
         Host.RunFor(0.5);
         var before = markers.Select(marker => marker.Transform.Position.XY).ToList();
-
-        var she = Spot(canvas, x, y, -300);
-        var (bar, mood) = Overlays(controller, she);
-        var screen = new Rect(Vector2.Zero, Screen.Size);
         var underMarkers = 0;
         for (var step = 0; step <= 12; step++)
         {
             she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
             Host.RunFor(0.1);
-            var hers = Parts(bar, mood);
             for (var i = 0; i < markers.Count; i++)
             {
-                var whole = markers[i].ApartBounds!.Value;
                 var now = markers[i].Transform.Position.XY;
                 Assert.True(
                     (now - before[i]).Length() < 1,
                     $"at step {step} marker {i} moved from {before[i]} to {now}"
                 );
-                // Part by part, short of the rim a marker breathes out to: the corners of the box round its bubble and
-                // badge are empty.
-                var isOnHers = markers[i]
-                    ._keptApart.Exists(part => hers.Exists(her => part.ScreenRect.Grow(-6).Overlaps(her.ScreenRect)));
-                Assert.False(isOnHers, $"at step {step} marker {i} at {whole} lies on her overlays");
                 Assert.True(
                     markers[i].CanvasGroup!.Alpha >= 1,
-                    $"at step {step} marker {i} at {whole} is faded to {markers[i].CanvasGroup!.Alpha}"
+                    $"at step {step} marker {i} is faded to {markers[i].CanvasGroup!.Alpha}"
                 );
-                underMarkers += MathF.Abs(whole.Center.X - she.ScreenRect.Center.X) < whole.Width / 2 ? 1 : 0;
+                underMarkers += Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(markers[i].ApartBounds!.Value))
+                    ? 1
+                    : 0;
             }
-            var barRect = bar._slider!.RectTransform.ScreenRect;
-            var at = she.ScreenRect.Center;
-            Assert.True(
-                MathF.Abs(barRect.Center.X - at.X) <= barRect.Width / 2 + 1 && barRect.YMin >= at.Y - 1,
-                $"at step {step} her bar at {barRect} has left her at {at}"
-            );
-            // Where she stands well inside the screen, her overlays stay whole on it.
-            var isInside = at.X > 200 && at.X < screen.Width - 200;
-            foreach (var part in hers.Where(part => isInside))
+            foreach (
+                var (part, over) in new[]
+                {
+                    (bar._slider!.RectTransform, barOver),
+                    (mood._image.RectTransform, moodOver),
+                }
+            )
+            {
+                var now = Over(part, she);
                 Assert.True(
-                    screen.Union(part.ScreenRect) == screen,
-                    $"at step {step} her {part.SceneObject.Name} leaves the screen"
+                    (now - over).Length() <= 1,
+                    $"at step {step} her {part.SceneObject.Name} stands {now} from her head, not {over}, with markers at {string.Join(", ", markers.Select(m => m.ApartBounds))}"
                 );
-            // Her mood stays above her bar, as they stand over her.
-            Assert.True(
-                mood._image.RectTransform.ScreenRect.YMin >= barRect.YMax - 1,
-                $"at step {step} her mood {mood._image.RectTransform.ScreenRect} fell onto her bar {barRect}, markers {string.Join(", ", markers.Select(m => m.ApartBounds))}, she {she.ScreenRect}"
-            );
+            }
         }
-        Assert.True(underMarkers > 0, "she never stood under the markers");
+        Assert.True(underMarkers > 0, "her overlays never met a marker");
     }
 
-    // A marker that reaches only a little way over her overlays, as a piece's marker beside her head at the stove, has
-    // them take the short step aside, still over her, rather than rise over the whole marker to float over the room
-    // behind her. Each case puts the marker's edge a share of the overlays' width into them, from either side.
-    [Theory]
-    [InlineData(-1, 0.15f)]
-    [InlineData(-1, 0.3f)]
-    [InlineData(1, 0.15f)]
-    [InlineData(1, 0.3f)]
-    public void A_marker_reaching_a_little_over_her_overlays_moves_them_a_little(int side, float share)
+    // Her mood and her activity's bar draw over the markers of pieces they lie on, and her speech and need bubble over
+    // them: the player reads her face first, and what she asks for over it.
+    [Fact]
+    public void Her_overlays_draw_over_the_markers_and_her_bubble_over_them()
     {
         var (canvas, controller) = Hud();
         var she = Spot(canvas, 0.5f, 0.5f, 0);
         var (bar, mood) = Overlays(controller, she);
         var marker = controller.GetHudWidget<NotificationHud>();
-        var spot = Spot(canvas, 0.5f, 0.5f, -600);
-        marker.Setup(spot.ToTarget());
-        Host.RunFor(0.5);
-        var free = Parts(bar, mood).Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
-        var barFree = bar._slider!.RectTransform.ScreenRect;
-        var far = marker.ApartBounds!.Value;
-
-        // The marker's edge a share of the overlays' width into them, level with them.
-        var edge = side < 0 ? free.XMin + free.Width * share : free.XMax - free.Width * share;
-        var move = new Vector2(side < 0 ? edge - far.XMax : edge - far.XMin, free.Center.Y - far.Center.Y);
-        spot.AnchoredPosition += move / canvas.ScaleFactor;
+        marker.Setup(Spot(canvas, 0.5f, 0.5f, 10).ToTarget());
+        var bubble = controller.GetHudWidget<CharacterMessageHud>();
+        bubble.Setup(she.ToTarget());
+        bubble.SetMessage("Hello");
         Host.RunFor(0.5);
 
-        var whole = marker.ApartBounds!.Value;
-        var hers = Parts(bar, mood);
-        Assert.False(
-            marker._keptApart.Exists(part => hers.Exists(her => part.ScreenRect.Grow(-6).Overlaps(her.ScreenRect))),
-            $"the marker at {whole} lies on her overlays"
-        );
-        var barNow = bar._slider!.RectTransform.ScreenRect;
+        // What the screen shows, back to front; a part is found there by the bounds it is drawn in.
+        var shown = new List<ShownGraphic>();
+        ShownGraphics.Collect(shown, except: null);
+        int Rank(RectTransform part) =>
+            shown.FindIndex(graphic =>
+                (graphic.Bounds.Min - part.ScreenRect.Min).Length() < 0.5f
+                && (graphic.Bounds.Max - part.ScreenRect.Max).Length() < 0.5f
+            );
+        var markerRank = Rank(marker._icon.RectTransform);
+        Assert.True(markerRank >= 0, "the marker is not drawn");
+        Assert.True(Rank(mood._image.RectTransform) > markerRank, "her mood is drawn under the marker");
+        Assert.True(Rank(bar._slider!.RectTransform) > markerRank, "her bar is drawn under the marker");
         Assert.True(
-            (barNow.Center - barFree.Center).Length() <= barFree.Width / 2 + 1,
-            $"her bar went from {barFree} to {barNow} for a marker at {whole} reaching {share} of the way into them"
+            Rank(bubble._textContainer) > Rank(mood._image.RectTransform),
+            "her bubble is drawn under her mood"
         );
     }
 
@@ -212,6 +206,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         mood.Setup(target);
         return (bar, mood);
     }
+
+    // Where the middle of a part stands from her head's point on the screen.
+    private static Vector2 Over(RectTransform part, RectTransform she) =>
+        part.ScreenRect.Center - she.ScreenRect.Center;
 
     private static List<RectTransform> Parts(InteractionProgressHud bar, CharacterStateHud mood) =>
         new[] { bar._slider!.RectTransform, bar._speedUpButtonContainer, mood._image.RectTransform }

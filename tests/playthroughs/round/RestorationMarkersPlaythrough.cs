@@ -289,7 +289,7 @@ public sealed class RestorationMarkersPlaythrough
                 Watch($"after turning with {key}");
         }
         // She walks under each marker in turn while the view stands still: each marker, the player's next step, stays
-        // whole over her, and her mood and her activity's bar keep off it.
+        // whole where it is, and her mood and her activity's bar stay over her, lying over it as she passes.
         var walker = Round.Get<CharacterModule>().ActiveCharacter!;
         var figure = walker.GetComponentsInChildren<BoxCollider>().Single(box => box.SceneObject.Name == "pick");
         var overHer = 0;
@@ -309,11 +309,13 @@ public sealed class RestorationMarkersPlaythrough
                         marker.CanvasGroup!.Alpha >= 1,
                         $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds}, by her at {body}, has opacity {marker.CanvasGroup.Alpha}"
                     );
-                    Assert.False(
-                        parts.Exists(part => IsOnHers(part, -BreathPixels)),
-                        $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds} lies on her overlays"
-                    );
                 }
+                foreach (var hers in Hers())
+                    Assert.True(
+                        MathF.Abs(hers.Center.X - body.Center.X) <= body.Width / 2 + 1
+                            && hers.YMin - body.YMax <= body.Height,
+                        $"walking to the {sticker.PropType}: her overlay at {hers} has left her at {body}"
+                    );
             }
         }
         Assert.True(overHer > 0, "she never stood under a marker");
@@ -384,13 +386,15 @@ public sealed class RestorationMarkersPlaythrough
                 .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
     }
 
-    // Whether a part of a marker lies on her mood or her activity's bar, which stay over her and show through it.
-    private static bool IsOnHers(Rect part, float grow) =>
+    // Where her mood and her activity's bar are drawn.
+    private static List<Rect> Hers() =>
         Scenes
             .FindComponents<HudItem>()
             .Where(item => item.SceneObject.ActiveInHierarchy && item.CurrentState == HudItem.State.Showed)
-            .SelectMany(item => item._keptOffMarkers)
-            .Any(hers => hers.SceneObject.ActiveInHierarchy && part.Grow(grow).Overlaps(hers.ScreenRect));
+            .SelectMany(item => item._followsFigure)
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .Select(part => part.ScreenRect)
+            .ToList();
 
     // The rectangle of the screen that a box in the house covers.
     private static Rect Seen(Camera camera, Bounds box)

@@ -119,7 +119,7 @@ public abstract class HudCanvasContainer : Behaviour
             item.NoteSpread();
             item.NoteLaidOut();
         }
-        StepFiguresOffMarkers();
+        StepFiguresOffControls();
     }
 
     // On a small screen a room can be narrower than its markers side by side, as on a phone, where the whole house is
@@ -177,13 +177,11 @@ public abstract class HudCanvasContainer : Behaviour
             item.StandAt(_markerScale);
     }
 
-    // The overlays that follow one character, her mood and her activity's bar, step off the markers and the head-up
-    // controls together, by the shortest way that keeps them on the screen and over her: the markers stay over their
-    // spots as she walks or works under them, and her overlays keep their order among themselves. Where no short step
-    // frees them, as by her bed among the bedroom's markers, they rise straight up over the markers: a marker is the
-    // player's next step and stays whole to see and tap, and pushed sideways past the markers her overlays would float
-    // over the next room, belonging to nobody.
-    private void StepFiguresOffMarkers()
+    // The overlays that follow one character, her mood and her activity's bar, stay just over her head: the player reads
+    // her face first. Only the head-up controls, which must hold, move them, together, by the shortest way that keeps
+    // them on the screen. A marker of a piece keeps its place as she walks or works under it and lets hers lie over it,
+    // as a locked room's label lets them show through: stepped off the markers, hers would float over the room behind.
+    private void StepFiguresOffControls()
     {
         var margin = new Vector2(ScreenMarginPixels);
         var (low, high) = (margin, (Vector2)Screen.Size - margin);
@@ -191,23 +189,24 @@ public abstract class HudCanvasContainer : Behaviour
         for (var i = 0; i < _activeWidgets.Count; i++)
         {
             var lead = _activeWidgets[i];
-            if (lead.OffMarkerBounds is not { } leadBounds || IsGroupedEarlier(i))
+            if (lead.FigureOverlayBounds is not { } leadBounds || IsGroupedEarlier(i))
                 continue;
-            var (bounds, narrowest, widest) = (leadBounds, leadBounds.Width, leadBounds.Width);
+            var bounds = leadBounds;
             for (var j = i + 1; j < _activeWidgets.Count; j++)
             {
-                if (_activeWidgets[j].OffMarkerBounds is not { } more || !IsSameFigure(lead, _activeWidgets[j]))
-                    continue;
-                bounds = bounds.Union(more);
-                (narrowest, widest) = (MathF.Min(narrowest, more.Width), MathF.Max(widest, more.Width));
+                if (_activeWidgets[j].FigureOverlayBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
+                    bounds = bounds.Union(more);
             }
-            var shift = StepOff(bounds, MathF.Min(widest / 2, narrowest), low, high);
+            var shift = StepOffControls(bounds, low, high);
             _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
             if (shift == Vector2.Zero)
                 continue;
             for (var j = i; j < _activeWidgets.Count; j++)
             {
-                if (j == i || (_activeWidgets[j].OffMarkerBounds is not null && IsSameFigure(lead, _activeWidgets[j])))
+                if (
+                    j == i
+                    || (_activeWidgets[j].FigureOverlayBounds is not null && IsSameFigure(lead, _activeWidgets[j]))
+                )
                     _activeWidgets[j].Transform.Position += new Vector3(shift, 0);
             }
         }
@@ -215,110 +214,15 @@ public abstract class HudCanvasContainer : Behaviour
             item.ShowFiguresThrough(_figureBounds);
     }
 
-    // The step that takes a character's overlays off the head-up controls, which must hold, and then off the markers
-    // they have met, taken as one block so that they do not step from one onto its neighbour and back. Off the markers
-    // they take the shortest of the moves that keep them over her: the shortest way out where it keeps them over her, a
-    // step to either side by up to `sideways`, or the rise straight up over the markers; so a marker that reaches only
-    // a little way over them moves them a little. Sideways they go by up to half the widest of them, which keeps her
-    // bar over her, and no further than the narrowest is wide, which keeps her mood beside her head at the most. Only
-    // where none of these is open is the way out taken as it is. A locked room's label that they lie on lets them show through.
-    private Vector2 StepOff(Rect bounds, float sideways, Vector2 low, Vector2 high)
-    {
-        var offControls = StepOff(bounds, low, high, isOffMarkers: false);
-        var placed = new Rect(bounds.Min + offControls, bounds.Size);
-        var offMarkers = StepOff(placed, low, high, isOffMarkers: true);
-        if (offMarkers == Vector2.Zero)
-            return offControls;
-        // Up by up to their height keeps them over her too: further, or down onto her, they leave her.
-        Vector2? best = null;
-        if (MathF.Abs(offMarkers.X) <= sideways && offMarkers.Y >= 0 && offMarkers.Y <= bounds.Height)
-            best = offMarkers;
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            if (StepAside(placed, side, low, high) is { } aside && MathF.Abs(aside.X) <= sideways)
-                best = Shorter(best, aside);
-        }
-        if (RiseOff(placed, high) is { } rise)
-            best = Shorter(best, rise);
-        return offControls + (best ?? offMarkers);
-
-        static Vector2 Shorter(Vector2? sofar, Vector2 move) =>
-            sofar is { } other && other.LengthSquared() <= move.LengthSquared() ? other : move;
-    }
-
-    // The step straight to one side that takes the bounds past every marker and control they meet on the way; none
-    // when it would leave the screen.
-    private Vector2? StepAside(Rect bounds, float side, Vector2 low, Vector2 high)
-    {
-        var placed = bounds;
-        for (var round = 0; round < SpreadPasses; round++)
-        {
-            var edge = side > 0 ? float.MinValue : float.MaxValue;
-            foreach (var marker in _activeWidgets)
-            {
-                if (marker.ApartBounds is { } apart && placed.Overlaps(apart))
-                    edge = side > 0 ? MathF.Max(edge, apart.XMax) : MathF.Min(edge, apart.XMin);
-            }
-            foreach (var area in HudKeptClear.Areas)
-            {
-                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
-                    continue;
-                if (area.ScreenRect is var control && placed.Overlaps(control))
-                    edge = side > 0 ? MathF.Max(edge, control.XMax) : MathF.Min(edge, control.XMin);
-            }
-            if (edge is float.MinValue or float.MaxValue)
-                return placed.Min - bounds.Min;
-            var x = side > 0 ? edge + ScreenMarginPixels : edge - ScreenMarginPixels - placed.Width;
-            placed = new Rect(new Vector2(x, placed.YMin), placed.Size);
-            if (placed.XMin < low.X || placed.XMax > high.X)
-                return null;
-        }
-        return null;
-    }
-
-    // The rise that takes the bounds straight up over every marker and control they meet on the way; none when it
-    // would leave the screen.
-    private Vector2? RiseOff(Rect bounds, Vector2 high)
-    {
-        var placed = bounds;
-        for (var round = 0; round < SpreadPasses; round++)
-        {
-            var top = float.MinValue;
-            foreach (var marker in _activeWidgets)
-            {
-                if (marker.ApartBounds is { } apart && placed.Overlaps(apart))
-                    top = MathF.Max(top, apart.YMax);
-            }
-            foreach (var area in HudKeptClear.Areas)
-            {
-                if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
-                    continue;
-                if (area.ScreenRect is var control && placed.Overlaps(control))
-                    top = MathF.Max(top, control.YMax);
-            }
-            if (top == float.MinValue)
-                return placed.Min - bounds.Min;
-            placed = new Rect(new Vector2(placed.XMin, top + ScreenMarginPixels), placed.Size);
-            if (placed.YMax > high.Y)
-                return null;
-        }
-        return null;
-    }
-
-    private Vector2 StepOff(Rect bounds, Vector2 low, Vector2 high, bool isOffMarkers)
+    // The step off the head-up controls they lie on, taken as one block so that they do not step from one onto its
+    // neighbour and back.
+    private static Vector2 StepOffControls(Rect bounds, Vector2 low, Vector2 high)
     {
         var placed = bounds;
         Rect? block = null;
         for (var round = 0; round < SpreadPasses / 4; round++)
         {
             var isMet = false;
-            foreach (var marker in _activeWidgets)
-            {
-                if (!isOffMarkers || marker.ApartBounds is not { } apart || !placed.Overlaps(apart))
-                    continue;
-                block = block is { } sofar ? sofar.Union(apart) : apart;
-                isMet = true;
-            }
             foreach (var area in HudKeptClear.Areas)
             {
                 if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
@@ -343,7 +247,10 @@ public abstract class HudCanvasContainer : Behaviour
     {
         for (var k = 0; k < index; k++)
         {
-            if (_activeWidgets[k].OffMarkerBounds is not null && IsSameFigure(_activeWidgets[k], _activeWidgets[index]))
+            if (
+                _activeWidgets[k].FigureOverlayBounds is not null
+                && IsSameFigure(_activeWidgets[k], _activeWidgets[index])
+            )
                 return true;
         }
         return false;

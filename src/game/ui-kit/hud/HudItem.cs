@@ -43,11 +43,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal List<RectTransform> _keptApart = [];
 
     /// <summary>
-    /// The parts of an overlay that follows a character, her mood or her activity's bar, that step off the markers of
-    /// pieces: the markers hold their places as she walks by, and hers move with her anyway.
+    /// The parts of an overlay that follows a character, her mood or her activity's bar, that stay together just over
+    /// her head: they step off the head-up controls as one, and the markers of pieces they lie on hold their places.
     /// </summary>
     [Authored]
-    internal List<RectTransform> _keptOffMarkers = [];
+    internal List<RectTransform> _followsFigure = [];
 
     /// <summary>
     /// The parts of a label over the house, a locked room's, that a character's mood and activity's bar show through
@@ -699,15 +699,15 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
     }
 
-    /// <summary>Where the parts that step off the markers lie on the screen, while the overlay is shown.</summary>
-    internal Rect? OffMarkerBounds
+    /// <summary>Where the parts that follow a character lie on the screen, while the overlay is shown.</summary>
+    internal Rect? FigureOverlayBounds
     {
         get
         {
-            if (_keptOffMarkers.Count == 0 || CurrentState != State.Showed || _hudTarget is null)
+            if (_followsFigure.Count == 0 || CurrentState != State.Showed || _hudTarget is null)
                 return null;
             Rect? bounds = null;
-            foreach (var part in _keptOffMarkers)
+            foreach (var part in _followsFigure)
             {
                 if (RestingBounds(part) is not { } resting || resting.Width <= 0)
                     continue;
