@@ -34,6 +34,7 @@ internal static class People
         character._customizationBehaviour = figure.Require<CharacterCustomizationBehaviour>();
         if (figure.Transform.FindDescendant(Hips) is { } hips)
             character._hudBehaviour!._censor = CharacterEffects.Censor(hips);
+        character._hudBehaviour!._head = figure.Transform.FindDescendant(HeadPoint);
         CharacterTemplates.MarkPoints(
             figure.Transform,
             (RightHandPoint, CharacterAnimationPointType.RightHand),

@@ -119,4 +119,61 @@ public sealed class InteractionsPlaythrough
             1 - (process.TimeLeft - 1) / process.StartTime
         );
     }
+
+    // Lying in the bath, her mood and her activity's bar floated over the bath mat where her head would be standing.
+    [Fact]
+    public void Lying_in_the_bath_her_mood_and_bar_stand_just_over_her_head()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Wait(1);
+        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
+        var props = Round.Get<PropsModule>();
+        var placed = props.Create(
+            "bath_clawfoot",
+            new Vector2Int(4, 10),
+            Rotation.Down,
+            isPending: false,
+            floorIndex: 0
+        )!;
+        props.Save(placed);
+        Round.Get<BuildingModule>().RefreshNavigation();
+        game.Until(() => placed.IsPropInit, limitSeconds: 5);
+        var bath = placed.GetComponentInChildren<InteractiveBehaviour>(includeInactive: true)!;
+        var interactions = Round.Get<InteractionModule>();
+        Assert.True(
+            interactions.RequestInteraction(
+                bather,
+                new InteractionStartInfo(interactions.GetConfig("take_bath")!) { InteractiveObject = bath }
+            )
+        );
+        InteractionProcess? process = null;
+        game.Until(
+            () =>
+                (process = bather.InteractionComponent!.CurrentProcess) is not null
+                && process.TimeLeft < process.StartTime - 2,
+            limitSeconds: 60,
+            description: "the bath's time running"
+        );
+        Round.Get<CameraModule>().FocusByTime(bather.Position, 0.2f);
+        game.Wait(1);
+        game.Shot("interactions/bathing");
+
+        var camera = Camera.Main!;
+        var head = bather.Transform.FindDescendant("HeadPoint")!;
+        var seen = camera.WorldToScreenPoint(head.Position).AsVector2();
+        // Her head's height on the screen at this zoom: from her chin's level to the top of her head.
+        var headHeight = Vector2.Distance(
+            seen,
+            camera.WorldToScreenPoint(head.Position + Vector3.Up * 0.25f).AsVector2()
+        );
+        var bar = Assert.IsType<InteractionProgressHud>(process!.ProgressHud)._slider!.RectTransform.ScreenRect;
+        var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var face = mood._image.RectTransform.ScreenRect;
+        Assert.True(
+            bar.YMin > seen.Y && bar.YMin - seen.Y <= 3 * headHeight,
+            $"her bar at {bar} floats {bar.YMin - seen.Y} px over her head at {seen}, which is {headHeight} px tall"
+        );
+        Assert.InRange(bar.Center.X - seen.X, -bar.Width / 4, bar.Width / 4);
+        Assert.True(face.YMin >= bar.YMax - 1, $"her mood at {face} lies under her bar at {bar}");
+    }
 }

@@ -14,6 +14,22 @@ public sealed class CharacterHudBehaviour : Behaviour
     [Authored]
     internal Transform _hudTarget = null!;
 
+    /// <summary>
+    /// Her head, which the overlays' anchor follows down as she sits or lies, so that they stay just over it rather than
+    /// where her head would be standing; none keeps the anchor where the template put it.
+    /// </summary>
+    [Authored]
+    internal Transform? _head;
+
+    // How far her head may sink below its standing height, as it does while she walks or breathes, before the anchor
+    // goes with it, and over how much further it goes the whole way: standing, her overlays hold still over her.
+    private const float HeadSwayMetres = 0.06f;
+    private const float HeadFollowMetres = 0.15f;
+
+    // Where the anchor and her head stand over her feet while she stands.
+    private Vector3 _standingAnchor;
+    private Vector3 _standingHead;
+
     private CharacterType _characterType;
     private CharacterBehaviour? _characterBehaviour;
     private InventoryModule? _inventoryModule;
@@ -34,6 +50,9 @@ public sealed class CharacterHudBehaviour : Behaviour
 
     protected override void OnCreate()
     {
+        _standingAnchor = _hudTarget.LocalPosition;
+        if (_head is not null)
+            _standingHead = Transform.InverseTransformPoint(_head.Position);
         _censor?.SceneObject.SetActive(false);
         _applyStrictHuds = isVisible =>
         {
@@ -46,6 +65,18 @@ public sealed class CharacterHudBehaviour : Behaviour
     }
 
     protected override void OnEnable() => _observerRequestShowMessage.Subscribe(OnRequestShowMessage);
+
+    // After the pose of the frame, before the overlays are placed over the anchor.
+    protected override void OnLateUpdate()
+    {
+        if (_head is null || _hudTarget.Parent != Transform)
+            return;
+        var head = Transform.InverseTransformPoint(_head.Position);
+        var sunk = _standingHead.Y - head.Y;
+        var follow = Math.Clamp((sunk - HeadSwayMetres) / HeadFollowMetres, 0, 1);
+        var overHead = head + (_standingAnchor - _standingHead) with { X = 0, Z = 0 };
+        _hudTarget.LocalPosition = Vector3.Lerp(_standingAnchor, overHead, follow);
+    }
 
     protected override void OnDisable() => _observerRequestShowMessage.Unsubscribe();
 
