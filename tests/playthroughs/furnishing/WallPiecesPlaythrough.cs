@@ -93,7 +93,7 @@ public sealed class WallPiecesPlaythrough
         ];
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        var (cutViews, standingViews) = (0, 0);
+        var (cutViews, standingViews, edgeOnViews) = (0, 0, 0);
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         {
             rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
@@ -146,7 +146,7 @@ public sealed class WallPiecesPlaythrough
     /// <summary>
     /// A mirror being placed is drawn whole and upright where it will hang, over whatever stands before it, from every
     /// side and on a phone too, on a wall the view cuts down as on a standing one: the player always sees what is being
-    /// placed, not an empty frame.
+    /// placed, not an empty frame. Seen along its wall, where it is a sliver, a frame as wide as its face marks it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -156,6 +156,7 @@ public sealed class WallPiecesPlaythrough
         // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
         const float hungMetres = 1.2f;
         const float shownMetres = 0.4f;
+        const float acrossMetres = 0.7f;
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = Enter(game);
         game.Until(() => round.Get<PropsModule>().IsInit);
@@ -176,7 +177,7 @@ public sealed class WallPiecesPlaythrough
             (new Vector2Int(5, 13), Rotation.Down),
             (new Vector2Int(4, 12), Rotation.Right),
         ];
-        var (cutViews, standingViews) = (0, 0);
+        var (cutViews, standingViews, edgeOnViews) = (0, 0, 0);
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         foreach (var (cell, turn) in spots)
         {
@@ -191,7 +192,7 @@ public sealed class WallPiecesPlaythrough
             new PropMovedEvent(mirror).Launch();
             game.Wait(0.3);
             var ((bottom, top), wall) = (DrawnHeights(mirror), WallTopAt(walls.WorldVertices(), mirror));
-            var (_, size) = DrawnOnScreen(mirror);
+            var (drawnMin, size) = DrawnOnScreen(mirror);
             var where =
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
             var outline = Outline(round);
@@ -201,7 +202,6 @@ public sealed class WallPiecesPlaythrough
                 standingViews++;
             Assert.True(bottom <= top && bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
             Assert.True(IsDrawnInFront(mirror), $"the mirror {where} is drawn among the rest, where they may hide it");
-            Assert.True(outline is null, $"the mirror {where}, drawn whole, is framed too at {outline}");
             var metre = Vector2.Distance(
                 Targets.PixelOf(mirror.WorldPosition),
                 Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
@@ -210,10 +210,23 @@ public sealed class WallPiecesPlaythrough
                 size.X > 0 && size.Y >= shownMetres * metre,
                 $"the mirror {where} is drawn {size} px on screen, where a metre is {metre} px"
             );
+            // Seen along its wall it is a sliver, so a frame as wide as its glass seen from the front marks it there.
+            var faceOn = acrossMetres * metre;
+            if (size.X < 0.4f * faceOn)
+            {
+                var sliver = drawnMin + size / 2;
+                Assert.True(
+                    outline is { } frame && frame.Width >= 0.6f * faceOn && frame.Contains(sliver),
+                    $"the mirror {where}, a sliver {size.X} px wide where its glass is {faceOn} px, is framed at {outline}"
+                );
+                edgeOnViews++;
+            }
+            else if (size.X > 0.6f * faceOn)
+                Assert.True(outline is null, $"the mirror {where}, drawn whole, is framed too at {outline}");
         }
         Assert.True(
-            cutViews > 0 && standingViews > 0,
-            $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not"
+            cutViews > 0 && standingViews > 0 && edgeOnViews > 0,
+            $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not, {edgeOnViews} saw it edge-on"
         );
     }
 

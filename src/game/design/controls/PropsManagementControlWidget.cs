@@ -26,6 +26,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float FocusSeconds = 0.5f;
     private const float FocusDistanceThreshold = 4f;
     private const float PaletteSeconds = 0.15f;
+
+    // A wall piece seen so far along its wall that its face shows less than this share of its width is a sliver.
+    private const float EdgeOnShare = 0.35f;
     private const float DragAreaScale = 1.1f;
 
     // A piece taken up is framed once the catalogue has slid to where it rests beside it; the piece's room then fills
@@ -176,6 +179,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private float _upperLift;
     private bool _isTurnAside;
     private bool _isFacingAway;
+    private bool _isEdgeOn;
     private readonly List<Renderer> _modelRenderers = [];
 
     private RoundContext? _context;
@@ -381,18 +385,28 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (prop.Representation is not { } model)
             return;
-        var isFacingAway =
-            prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()
-                is { Facing: { } facing, IsOnCutWall: false }
-            && _cameraModule?.Camera is { } camera
-            && facing.X * camera.Transform.Forward.X + facing.Y * camera.Transform.Forward.Z > 0;
+        var element = prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>();
+        var across =
+            element?.Facing is { } facing && _cameraModule?.Camera is { } camera
+                ? Across(facing, camera.Transform.Forward)
+                : -1;
+        var isFacingAway = element is { IsOnCutWall: false } && across > 0;
         model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
         _isFacingAway = isFacingAway;
+        _isEdgeOn = element?.Facing is not null && MathF.Abs(across) < EdgeOnShare;
     }
 
-    // A piece hung on a wall being placed that looks away hangs on the wall's far side, which hides it, and a piece may
-    // have no part to show: a frame round its whole model then shows the player where it goes, beside the cells it
-    // takes, from every side of the house.
+    // How far a wall piece's face turns from the eye, seen from above: -1 looking straight at the eye, 0 along the
+    // view, 1 straight away from it.
+    private static float Across(Vector2Int facing, Vector3 forward)
+    {
+        var level = new Vector2(forward.X, forward.Z);
+        return level.Length() > 0 ? Vector2.Dot(new Vector2(facing.X, facing.Y), Vector2.Normalize(level)) : -1;
+    }
+
+    // A piece hung on a wall being placed that looks away hangs on the wall's far side, which hides it, one seen along
+    // its wall is a sliver, and a piece may have no part to show: a frame as wide as the piece's face then shows the
+    // player where it goes and how much of the wall it takes, beside the cells it takes, from every side of the house.
     private void ShowOutline(PropBehaviour prop)
     {
         if (_outline is null)
@@ -401,10 +415,34 @@ public sealed class PropsManagementControlWidget : Behaviour
             prop.IsMoving
             && _cameraModule?.Camera is { IsActiveAndEnabled: true } camera
             && ModelOnScreen(prop, camera) is { } whole
-            && (_isFacingAway || !_modelRenderers.Exists(part => part.IsActiveAndEnabled))
-            && SetOutline(whole);
+            && (_isFacingAway || _isEdgeOn || !_modelRenderers.Exists(part => part.IsActiveAndEnabled))
+            && SetOutline(_isEdgeOn ? FaceOn(whole, camera) : whole);
         if (_outline.SceneObject.ActiveSelf != isHidden)
             _outline.SceneObject.SetActive(isHidden);
+    }
+
+    // The model's frame on screen widened about its middle to the width its face shows when seen from the front.
+    private Rect FaceOn(Rect whole, Camera camera)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var part in _modelRenderers)
+            if (part.Bounds.Size != Vector3.Zero)
+                (min, max) = (Vector3.Min(min, part.Bounds.Min), Vector3.Max(max, part.Bounds.Max));
+        if (max.X < min.X)
+            return whole;
+        var middle = (min + max) / 2;
+        var along = MathF.Max(max.X - min.X, max.Z - min.Z);
+        var ends = (
+            camera.WorldToScreenPoint(middle - camera.Transform.Right * (along / 2)),
+            camera.WorldToScreenPoint(middle + camera.Transform.Right * (along / 2))
+        );
+        if (ends.Item1.Z <= 0 || ends.Item2.Z <= 0)
+            return whole;
+        var width = MathF.Max(whole.Width, Vector2.Distance(ends.Item1.AsVector2(), ends.Item2.AsVector2()));
+        return Rect.FromMinMax(
+            new Vector2(whole.Center.X - width / 2, whole.Min.Y),
+            new Vector2(whole.Center.X + width / 2, whole.Max.Y)
+        );
     }
 
     private bool SetOutline(Rect whole)
