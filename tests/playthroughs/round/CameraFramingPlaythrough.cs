@@ -826,6 +826,52 @@ public sealed class CameraFramingPlaythrough
         Assert.Equal(yaw, rig.Transform.EulerAngles.Y, 0.1f);
     }
 
+    // A new piece's catalogue flies the view in onto its room; a player who only turns the view to place the piece,
+    // as a mirror on a wall seen edge-on, and then leaves design mode gets the whole house back framed at that turn,
+    // not the room's close view swung round to a corner of the house with half the screen lawn.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_view_only_turned_while_a_new_piece_is_placed_gives_the_house_back_framed_at_that_turn(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var design = round.Get<DesignModeModule>();
+        var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        var mirror = round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"];
+        game.Wait(1);
+        design.OpenPropsMenuByPropsTypeWithPreferredRoom(mirror.PropType, room, null);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        design.PropSelectionAttempt(mirror);
+        game.Wait(3);
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.6);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(1.5);
+        var yaw = rig.Transform.EulerAngles.Y;
+
+        game.Tap(round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonCancel.Button);
+        game.Wait(1);
+        if (design.IsEnabled.CurrentValue)
+            game.Tap<DesignModeInterface>("close");
+        game.Until(() => !design.IsEnabled.CurrentValue, 3, "the cancel and the close leave design mode");
+        game.Wait(1.5);
+        game.Shot($"framing/turned-then-left-{width}");
+        Assert.Equal(yaw, rig.Transform.EulerAngles.Y, 0.1f);
+        AssertFramed(round, "after the turn and the close", within: 0.1f);
+    }
+
     // A new sofa for the living room has the view fly onto the room once the catalogue stands: the flight glides with
     // no step out of line with the frames round it, lands with the room in the middle of the part of the view between
     // the catalogue and the top band, and then stands still to the last bit.

@@ -170,7 +170,7 @@ public sealed class CameraBehaviour : Behaviour
     // is not kept again: a keeping worked out in steps would otherwise nudge a view that stands still on every frame.
     private RestingView? _rest;
 
-    // Whether the player has panned, zoomed or turned the view since design mode opened.
+    // Whether the player has panned or zoomed the view since design mode opened; a turn alone does not count.
     private bool _isMovedByPlayer;
 
     public Camera Camera => _camera;
@@ -430,8 +430,9 @@ public sealed class CameraBehaviour : Behaviour
 
     /// <summary>
     /// As design mode closes: the house is given back whole and framed at the present turn after the focuses and
-    /// framings of design mode, unless the player has moved the view since it opened; then the view stays as the player
-    /// left it, as a turn made to see a wall before buying a picture for it.
+    /// framings of design mode, unless the player has panned or zoomed the view since it opened; then the view stays
+    /// as the player left it. A turn alone, as one made to see a wall before hanging a picture on it, is kept by the
+    /// framing, which keeps the turn: it does not leave a close view of one room swung round to the lawn.
     /// </summary>
     public void ReturnToFrameUnlessMoved()
     {
@@ -1236,7 +1237,7 @@ public sealed class CameraBehaviour : Behaviour
             if (twist != 0)
             {
                 _handTurnFromScale ??= _currentScale;
-                LetGoOfAim();
+                LetGoOfAim(isTurn: true);
             }
             Turn(twist);
             if (deltaTime != 0)
@@ -1246,9 +1247,9 @@ public sealed class CameraBehaviour : Behaviour
 
     // The view the player moves is the player's: what a focus aimed at and the part of the house kept in the free
     // view no longer pull it back, so a pan, a zoom or a turn made meanwhile stays as the player left it.
-    private void LetGoOfAim()
+    private void LetGoOfAim(bool isTurn = false)
     {
-        _isMovedByPlayer = true;
+        _isMovedByPlayer |= !isTurn;
         _focusTarget = null;
         _keptArea = null;
         _isFocusHeld = false;
