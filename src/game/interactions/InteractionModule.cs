@@ -157,7 +157,10 @@ public sealed partial class InteractionModule : IClientContextModule
     }
 
     /// <summary>Hands the request to the character, with a target found for it when it needs a prop.</summary>
-    public bool RequestInteraction(CharacterBehaviour character, InteractionStartInfo info)
+    public bool RequestInteraction(CharacterBehaviour character, InteractionStartInfo info) =>
+        RequestInteraction(character, info, mayLeavePocket: true);
+
+    private bool RequestInteraction(CharacterBehaviour character, InteractionStartInfo info, bool mayLeavePocket)
     {
         var config = info.Config;
         if (character.InteractionComponent is not { } component)
@@ -196,12 +199,15 @@ public sealed partial class InteractionModule : IClientContextModule
             if (any is null || any.IsNull() || !any.IsCurrentlyValid(config, character, out reason, false))
             {
                 // Shut in by pieces, she steps out and is asked again: there the way is open or it is a piece's own.
+                // She steps out once: where the ground she is put on and the way's own ends disagree, a second
+                // step would only repeat the first.
                 if (
-                    reason == InteractionCancelReason.WayNotAvailable
+                    mayLeavePocket
+                    && reason == InteractionCancelReason.WayNotAvailable
                     && character.Description.CharacterType.HasHumanBody()
                     && character.NavigationBehaviour?.TryLeavePocket() == true
                 )
-                    return RequestInteraction(character, info);
+                    return RequestInteraction(character, info, mayLeavePocket: false);
                 if (!info.IsSilence)
                     component.TryShowMessage(reason.GetMessage());
                 return false;
