@@ -502,8 +502,9 @@ internal sealed class LiveModeContent : IFeatureContent
                 portrait.Pin(Alignment.Left),
                 change.CenterOn(Alignment.BottomLeft, AvatarSize - 26, 20),
                 // Right of the family button, which covers the portrait's top left corner; long words run to the right.
-                // Within the panel's top edge, as the buttons that stand over the panel leave room for the panel alone.
-                atWork.Pin(Alignment.TopLeft, FamilyButtonRight + 8, 0)
+                // A quarter of it over the panel's top edge, short of the buttons that stand over the panel and clear
+                // of the hunger's icon below it.
+                atWork.Pin(Alignment.TopLeft, FamilyButtonRight + 8, -AtWorkTagHeight / 4)
             )
             .Add(out widget);
         widget.miniAvatarRaw = mini;
