@@ -842,18 +842,7 @@ public sealed class CameraFramingPlaythrough
             Home.Restored("bathroom"),
             screenSize: new Vector2Int(width, height)
         );
-        var round = (RoundContext)Application.Instance!.LocalContext!;
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
-        var rig = round.Get<CameraModule>().CameraBehaviour!;
-        var design = round.Get<DesignModeModule>();
-        var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
-        var mirror = round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"];
-        game.Wait(1);
-        design.OpenPropsMenuByPropsTypeWithPreferredRoom(mirror.PropType, room, null);
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
-        design.PropSelectionAttempt(mirror);
+        var (round, rig, design, _) = PickedFromItsRoomsCatalogue(game, "bathroom", "mirror_round");
         game.Wait(3);
         Keyboard.ReportKey(Key.E, isDown: true);
         game.Wait(0.6);
@@ -888,18 +877,7 @@ public sealed class CameraFramingPlaythrough
             Home.Restored("bathroom"),
             screenSize: new Vector2Int(width, height)
         );
-        var round = (RoundContext)Application.Instance!.LocalContext!;
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
-        var rig = round.Get<CameraModule>().CameraBehaviour!;
-        var design = round.Get<DesignModeModule>();
-        var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
-        var sofa = round.GetConfigStorage<PropConfigStorage>().Data["sofa_lagoon"];
-        game.Wait(1);
-        design.OpenPropsMenuByPropsTypeWithPreferredRoom(sofa.PropType, room, null);
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
-        design.PropSelectionAttempt(sofa);
+        var (round, rig, design, room) = PickedFromItsRoomsCatalogue(game, "living_room", "sofa_lagoon");
 
         var steps = new List<float>();
         var covers = new List<float>();
@@ -949,6 +927,28 @@ public sealed class CameraFramingPlaythrough
     }
 
     // The screen box round the room, from its floor to the top of its walls, in pixels.
+    // With coins to spare, a new piece picked from the catalogue that its room's marker opens, as a player does.
+    private static (
+        RoundContext Round,
+        CameraBehaviour Rig,
+        DesignModeModule Design,
+        RoomBehaviour Room
+    ) PickedFromItsRoomsCatalogue(Play game, string roomId, string propId)
+    {
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        var design = round.Get<DesignModeModule>();
+        var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == roomId);
+        var piece = round.GetConfigStorage<PropConfigStorage>().Data[propId];
+        game.Wait(1);
+        design.OpenPropsMenuByPropsTypeWithPreferredRoom(piece.PropType, room, null);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        design.PropSelectionAttempt(piece);
+        return (round, round.Get<CameraModule>().CameraBehaviour!, design, room);
+    }
+
     private static (Vector2 Low, Vector2 High) OnScreen(CameraBehaviour rig, RoomBehaviour room)
     {
         var (min, max) = room.GetExactlyAABB();
