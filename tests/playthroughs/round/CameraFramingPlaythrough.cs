@@ -926,8 +926,8 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
-    // The screen box round the room, from its floor to the top of its walls, in pixels.
-    // With coins to spare, a new piece picked from the catalogue that its room's marker opens, as a player does.
+    // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
+    // through the design module rather than the pointer.
     private static (
         RoundContext Round,
         CameraBehaviour Rig,
@@ -949,6 +949,7 @@ public sealed class CameraFramingPlaythrough
         return (round, round.Get<CameraModule>().CameraBehaviour!, design, room);
     }
 
+    // The screen box round the room, from its floor to the top of its walls, in pixels.
     private static (Vector2 Low, Vector2 High) OnScreen(CameraBehaviour rig, RoomBehaviour room)
     {
         var (min, max) = room.GetExactlyAABB();
