@@ -320,9 +320,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Assert.False(faces[0].Overlaps(faces[1]), $"the times {faces[0]} and {faces[1]} lie on each other");
     }
 
-    // On the phone the "At work" pill on her portrait covered the name of the missions' button over it.
+    // On the phone the "At work" pill on her portrait covered the name of the missions' button over it, and on a wide
+    // screen, moved down clear of it, the hunger's icon under it.
     [Fact]
-    public void The_at_work_pill_lies_on_no_feature_button_nor_its_name()
+    public void The_at_work_pill_lies_on_no_feature_button_nor_its_name_nor_a_need_icon()
     {
         var hud = Build();
         foreach (var widget in hud._liveOpsWidgetsBar._widgets.Skip(1))
@@ -341,7 +342,26 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Assert.Contains(features, feature => feature.IsChildOf(hud._featuresRow) == (Screen.Height > Screen.Width));
         foreach (var feature in features)
             Assert.False(face.Overlaps(Whole(feature)), $"the pill {face} lies on {feature.Path} {Whole(feature)}");
+        var character = hud.CharacterWidget;
+        foreach (
+            var need in new[]
+            {
+                character._characteristicHunger,
+                character._characteristicHygiene,
+                character._characteristicToilet,
+                character._characteristicEntertainment,
+            }
+        )
+        {
+            // Short of the rim of the icon's square, which its picture leaves empty.
+            var icon = need.GetComponentsInChildren<Image>().First(image => image.Sprite is not null).RectTransform;
+            var picture = icon.ScreenRect.Grow(-icon.ScreenRect.Height * IconRimShare);
+            Assert.False(face.Overlaps(picture), $"the pill {face} lies on {icon.Path} {picture}");
+        }
     }
+
+    // The share of a need icon's square, all round, that its picture leaves empty.
+    private const float IconRimShare = 0.2f;
 
     private static Rect Whole(RectTransform part) =>
         part.GetComponentsInChildren<RectTransform>()
