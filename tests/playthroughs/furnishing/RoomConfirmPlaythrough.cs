@@ -19,8 +19,8 @@ public sealed class RoomConfirmPlaythrough
     /// <summary>
     /// A wall paint previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
     /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
-    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand on the room previewed,
-    /// wherever it lies in the house, and go with it while the view turns.
+    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand by the room previewed,
+    /// wherever it lies in the house, hiding little of its floor, and go with it while the view turns.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -65,8 +65,8 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
-    // The buttons stand on the room they preview, in its middle, and go with it as the view turns a little; never
-    // under the panels along the top.
+    // The buttons stand by the room they preview, hiding little of its floor, and go with it as the view turns a little;
+    // never under the panels along the top.
     private static void CheckOnTheRoom(Play game, RoomManagementWidget widget)
     {
         var id = widget.RoomBehaviour.RoomId;
@@ -80,18 +80,26 @@ public sealed class RoomConfirmPlaythrough
                 Keyboard.ReportKey(Key.E, isDown: false);
                 game.Wait(1.5);
             }
+            var (floor, buttons) = (FloorOnScreen(widget.RoomBehaviour), confirm.ScreenRect);
             // Turned in part under the catalogue, the room keeps them at the edge of its floor left in sight.
-            var floor = FloorOnScreen(widget.RoomBehaviour);
             Assert.True(
-                when == "previewed" ? floor.Contains(confirm.ScreenRect.Center) : floor.Overlaps(confirm.ScreenRect),
-                $"{when}, {id}'s buttons at {confirm.ScreenRect} stand off the room's floor, at {floor}"
+                floor.Grow(MathF.Max(buttons.Width, buttons.Height)).Overlaps(buttons),
+                $"{when}, {id}'s buttons at {buttons} stand away from the room's floor, at {floor}"
             );
+            if (when == "previewed")
+            {
+                var hidden = floor.Intersect(buttons);
+                Assert.True(
+                    hidden.Width * hidden.Height <= floor.Width * floor.Height / 4,
+                    $"{id}'s buttons at {buttons} hide {hidden} of the room's floor at {floor}"
+                );
+            }
             foreach (
                 var panel in HudKeptClear.Areas.Where(area => area != confirm && area.SceneObject.ActiveInHierarchy)
             )
                 Assert.False(
-                    confirm.ScreenRect.Overlaps(panel.ScreenRect),
-                    $"{when}, {id}'s buttons at {confirm.ScreenRect} lie under {panel.Transform.Path}"
+                    buttons.Overlaps(panel.ScreenRect),
+                    $"{when}, {id}'s buttons at {buttons} lie under {panel.Transform.Path}"
                 );
         }
     }

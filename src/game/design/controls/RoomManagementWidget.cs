@@ -17,6 +17,9 @@ public sealed class RoomManagementWidget : Behaviour
     // The top of the view holds the currencies and the room's progress.
     private const float TopBandShare = 0.15f;
 
+    // Between the room and the buttons standing beside it.
+    private const float RoomGapPixels = 12;
+
     [Authored]
     internal DesignControlButton _buttonOk = null!;
 
@@ -334,13 +337,24 @@ public sealed class RoomManagementWidget : Behaviour
         var (low, high) = (floor[0], floor[0]);
         foreach (var corner in floor)
             (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        // The walls stand raised round a room while a covering is chosen, and a wall covering is seen on them.
+        var (roomLow, roomHigh) = (low, high);
+        var wallTop = min.Y + Constants.WallHeight;
+        foreach (
+            var (x, z) in (ReadOnlySpan<(float, float)>)
+                [(near.X, near.Z), (far.X, near.Z), (far.X, far.Z), (near.X, far.Z)]
+        )
+        {
+            var corner = camera.WorldToScreenPoint(new Vector3(x, wallTop, z)).XY;
+            (roomLow, roomHigh) = (Vector2.Min(roomLow, corner), Vector2.Max(roomHigh, corner));
+        }
         var scale = _rootBounds.Transform.WorldScale.X is > 0 and var s ? s : 1;
         _rootBounds.Pivot = new Vector2(0.5f, 0.5f);
         _rootBounds.SizeDelta = (high - low) / scale;
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
-        KeepConfirmInReach();
+        KeepConfirmInReach(Rect.FromMinMax(roomLow, roomHigh));
         if (_veil is null)
             return;
         for (var i = 0; i < floor.Length; i++)
@@ -348,9 +362,11 @@ public sealed class RoomManagementWidget : Behaviour
         _veil.SetCorners(floor);
     }
 
-    // The buttons stand in the middle of the room they preview, as the widget lays them, slid whole into the view that
-    // the catalogue at its foot and the panels along its top leave, and out from under the walls and floor buttons.
-    private void KeepConfirmInReach()
+    // The buttons stand just below the room they preview, or else just above it, so that its new floor or walls are
+    // seen whole; where neither leaves the room clearer, as for a room filling the view, in its middle. Wherever they
+    // stand they are slid whole into the view that the catalogue at its foot and the panels along its top leave, and
+    // out from under the walls and floor buttons.
+    private void KeepConfirmInReach(Rect room)
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
             return;
@@ -363,7 +379,17 @@ public sealed class RoomManagementWidget : Behaviour
                 top = MathF.Min(top, area.ScreenRect.YMin);
         }
         var free = new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
-        var shift = PropsManagementControlWidget.ShiftOnScreen(confirm.ScreenRect, free, _sideButtons?.ScreenRect);
+        var middle = confirm.ScreenRect;
+        var (shift, hidden) = Spot(middle, free, room);
+        foreach (
+            var rise in (ReadOnlySpan<float>)
+                [room.YMin - RoomGapPixels - middle.YMax, room.YMax + RoomGapPixels - middle.YMin]
+        )
+        {
+            var (at, covers) = Spot(new Rect(middle.X, middle.Y + rise, middle.Width, middle.Height), free, room);
+            if (covers < hidden)
+                (shift, hidden) = (at + new Vector2(0, rise), covers);
+        }
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         // The lesson's hand points at the buttons wherever they went.
@@ -372,5 +398,13 @@ public sealed class RoomManagementWidget : Behaviour
             _helperOffset ??= helper.AnchoredPosition;
             helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
         }
+    }
+
+    // How far buttons laid at a spot slide to be in reach, and how much of the room they then hide.
+    private (Vector2 Shift, float Hidden) Spot(Rect buttons, Rect free, Rect room)
+    {
+        var shift = PropsManagementControlWidget.ShiftOnScreen(buttons, free, _sideButtons?.ScreenRect);
+        var hidden = new Rect(buttons.Min + shift, buttons.Size).Intersect(room);
+        return (shift, hidden.Width * hidden.Height);
     }
 }
