@@ -607,6 +607,49 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// The finger whose hold takes a piece up drags it on in the same press, as the player expects of a piece picked
+    /// up: the piece follows it cell by cell and the view stays still under it, rather than the finger panning the view
+    /// because it came down before design mode began.
+    /// </summary>
+    [Fact]
+    public void A_hold_that_takes_a_piece_up_drags_it_on_in_the_same_press()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig.FrameHouse();
+        game.Wait(0.5);
+        var living = Room("living_room");
+        var prop = MovableIn(living);
+        var start = prop.Description.Coordinates;
+        var free = living
+            .GetRoomCellSortingByDistance(start)
+            .First(cell =>
+                Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y) >= 2
+                && Round
+                    .Get<MarkupModule>()
+                    .IsValidPosition(prop.CombinedTemporaryCoordinates with { Coordinates = cell }, prop.Layer)
+            );
+
+        var grip = game.Reach(Middle(prop));
+        game.Host.Press(grip);
+        game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
+        game.Wait(0.5);
+        var pivot = rig.Transform.Position;
+        var offset = Middle(prop) - CellCentre(start);
+        game.Host.MoveTo(Targets.PixelOf(CellCentre(free) + offset), 20);
+        game.Wait(0.3);
+
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+        Assert.True(moved < 0.05f, $"the view moved {moved} m under the finger that holds the piece");
+        Assert.Equal(free, prop.CombinedTemporaryCoordinates.Coordinates);
+        game.Host.Release();
+        game.Wait(0.3);
+        Assert.Same(prop, Design.SelectedProp);
+        Assert.Equal(free, prop.CombinedTemporaryCoordinates.Coordinates);
+    }
+
+    /// <summary>
     /// A piece low on the screen, taken up to be moved, is not left under the catalogue that comes up with its
     /// category: once the catalogue rests, the view brings the piece out above it.
     /// </summary>

@@ -180,7 +180,9 @@ public sealed class DesignLiveModeSelectionTool : SelectionBase
         if (!CanShowDesign)
             return;
         _gameModeChanging?.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
-        _designModeModule.PropSelectionAttempt(prop, false);
+        // The finger that held the piece is still down on it, and drags it on in the same press.
+        if (_designModeModule.PropSelectionAttempt(prop, false))
+            _designModeModule.SelectionTool?.CarryHeldFinger();
     }
 
     public void SelectRoomWall(RoomBehaviour room) => SelectRoom(room, PropType.Wall);

@@ -17,6 +17,9 @@ public sealed class DesignSelectionTool : SelectionBase
     private DesignModeType _modeType;
     private bool _isTouching;
     private bool _isDragTouching;
+
+    // The finger was taken over while down, as the one whose hold picked the piece up: its lift is no tap.
+    private bool _isCarrying;
     private Vector2 _initialTouchPosition;
     private Vector3 _initialWorldPosition;
     private Vector2 _currentTouchPosition;
@@ -38,7 +41,20 @@ public sealed class DesignSelectionTool : SelectionBase
 
     public void SetModeType(DesignModeType modeType) => _modeType = modeType;
 
-    public override void Reset() => (_isTouching, _isDragTouching) = (false, false);
+    public override void Reset() => (_isTouching, _isDragTouching, _isCarrying) = (false, false, false);
+
+    /// <summary>
+    /// Takes the one finger that is down as dragging the selected piece from where it stands now, as the finger whose
+    /// hold has just picked the piece up: the same press carries it on, and the view stays under it.
+    /// </summary>
+    public void CarryHeldFinger()
+    {
+        if (Input.TouchCount != 1 || Input.GetTouch(0) is not { IsLifted: false } touch)
+            return;
+        (_initialTouchPosition, _currentTouchPosition) = (touch.Position, touch.Position);
+        _initialWorldPosition = DetectWorldPosition(touch.Position);
+        (_isTouching, _isDragTouching, _isCarrying) = (true, true, true);
+    }
 
     public override void Simulate(float dt)
     {
@@ -67,11 +83,12 @@ public sealed class DesignSelectionTool : SelectionBase
         else if (touch.Phase == TouchPhase.Ended && _isTouching)
         {
             if (
-                Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold
+                !_isCarrying
+                && Vector2.Distance(_initialTouchPosition, touch.Position) < MaxMovementThreshold
                 && !CharacterTouchTool.IsOnInterface(touch)
             )
                 DetectObject(touch.Position);
-            _isTouching = false;
+            (_isTouching, _isCarrying) = (false, false);
             if (_isDragTouching)
             {
                 _isDragTouching = false;
