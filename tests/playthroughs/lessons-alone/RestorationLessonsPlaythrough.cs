@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -349,6 +350,67 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(lessons.IsScenarioHandling, "the lesson runs on behind the road");
         CloseRoad(game);
     }
+
+    // The old bed that a held press takes up stays where the finger held it while design mode's catalogue comes up
+    // beneath it, and so does the sell button the lesson then points at: the view sliding the house up above the
+    // catalogue carried the button from under the pointer that went for it.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_old_bed_a_held_press_takes_up_and_its_sell_button_stand_still_as_the_catalogue_comes_up(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                Home.Restored("bathroom")(restoration);
+                Home.Restored("bedroom", RestorationStageType.Renovation)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        game.Wait(1);
+        var lesson = new TutorialBedSellBuyScenario(Round);
+        Assert.True(lesson.CanStart());
+        using var cancel = new CancellationTokenSource();
+        _ = lesson.Start(cancel.Token);
+        var design = Round.Get<DesignModeModule>();
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        game.FollowFinger(() => Shade() is { IsAwaitingLongTap: true }, limitSeconds: 20);
+        game.Wait(0.4);
+        var shade = Shade()!;
+        game.Host.Press(shade._maskRectTransform.ScreenRect.Center);
+        var held = 0.0;
+        for (; design.SelectedProp is null && held < 3; held += HeadlessHost.FrameSeconds)
+            game.Step();
+        var bed = Assert.IsType<PropBehaviour>(design.SelectedProp);
+        var covered = rig.CoveredBottomShare;
+        Vector2 Seen() => rig.Camera.WorldToScreenPoint(bed.Transform.Position).AsVector2();
+        var takenUp = Seen();
+        game.Wait(shade.LongTapSeconds + 0.3 - held);
+        game.Host.Release();
+        game.Until(() => shade.IsShading && shade.Target?.SceneObject.Name == "sell", limitSeconds: 5);
+        var pointed = shade._maskRectTransform.ScreenRect.Center;
+        game.Wait(1.5);
+        game.Shot($"tutorials/bed-sell-{width}");
+
+        Assert.True(rig.CoveredBottomShare > covered + 0.1f, "the catalogue came up after the bed was taken up");
+        Assert.True(Vector2.Distance(takenUp, Seen()) < 2, $"the bed slid from {takenUp} to {Seen()} px");
+        var now = shade._maskRectTransform.ScreenRect.Center;
+        Assert.True(Vector2.Distance(pointed, now) < 2, $"the sell button slid from {pointed} to {now} px");
+        game.TapScreen(pointed);
+        game.Until(
+            () => bed.IsNull() || !bed.SceneObject.ActiveInHierarchy,
+            limitSeconds: 5,
+            description: "the bed sold"
+        );
+        cancel.Cancel();
+    }
+
+    private static TutorialShadingWidget? Shade() =>
+        Scenes.FindComponents<TutorialShadingWidget>().Find(shade => shade.IsShowing());
 
     // The bed lesson gives the bed's price as it starts, right after the bedroom's walls and floor are rewarded: those
     // coins must not land with the reward's and make its counter rise by more than the window showed.

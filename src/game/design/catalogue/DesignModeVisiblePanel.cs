@@ -80,7 +80,7 @@ public sealed class DesignModeVisiblePanel : Behaviour
     protected override void OnDisable()
     {
         ResetPanel();
-        TellCameraCovered(0);
+        TellCameraCovered(0, isWorkInHand: false);
         Graphics.Uncover(this);
     }
 
@@ -89,9 +89,12 @@ public sealed class DesignModeVisiblePanel : Behaviour
         if (_window is null)
             return;
         var onScreen = _rectRoot.ScreenRect;
-        TellCameraCovered(onScreen.YMax / MathF.Max(Screen.Height, 1));
-        CoverWorld(onScreen);
         var wanted = WantedState();
+        TellCameraCovered(
+            onScreen.YMax / MathF.Max(Screen.Height, 1),
+            _designManagementInterface is { IsInterfaceActive: true }
+        );
+        CoverWorld(onScreen);
         if (wanted == _windowOpenState)
             return;
         _windowOpenState = wanted;
@@ -101,11 +104,14 @@ public sealed class DesignModeVisiblePanel : Behaviour
             Slide(-GetHiddenOffset(wanted), 1, HideSeconds, RestartSlide());
     }
 
-    // The view keeps the house above the panel while it fits there, so that a piece being placed is never under it.
-    private void TellCameraCovered(float share)
+    // The view keeps the house above the panel while it fits there, unless a piece or a covering is being edited: its
+    // buttons then stay where the player sees them as the panel slides.
+    private void TellCameraCovered(float share, bool isWorkInHand)
     {
-        if (_context?.Get<CameraModule>()?.CameraBehaviour is { } camera)
-            camera.CoveredBottomShare = Maths.Clamp01(share);
+        if (_context?.Get<CameraModule>()?.CameraBehaviour is not { } camera)
+            return;
+        camera.CoveredBottomShare = Maths.Clamp01(share);
+        camera.IsWorkInHand = isWorkInHand;
     }
 
     /// <summary>Spares drawing the world under the panel while it stands opaque.</summary>

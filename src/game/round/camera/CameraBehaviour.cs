@@ -194,6 +194,14 @@ public sealed class CameraBehaviour : Behaviour
     /// </summary>
     public float CoveredBottomShare { get; set; }
 
+    /// <summary>
+    /// Whether a piece or a room's covering is in the player's hands, its buttons round it. The view then keeps the
+    /// house where it stands while a panel comes or goes, however much of it the panel covers: following the panel
+    /// would carry the piece and its buttons from under the finger that goes for them. The controls bring out what a
+    /// panel covers of the piece itself.
+    /// </summary>
+    public bool IsWorkInHand { get; set; }
+
     /// <summary>Held under the camera keys of <see cref="GameLocks"/> by whoever must keep the view still.</summary>
     public LockMutex Lock { get; set; } = new();
 
@@ -418,6 +426,9 @@ public sealed class CameraBehaviour : Behaviour
             return;
         }
         StopMotion();
+        // The flight glides the view itself: it lands kept above the panels as they stand now, not as the glide that
+        // follows them has got to, which would leave the house lifted over a catalogue that has just gone.
+        _keptCover = Maths.Clamp01(CoveredBottomShare);
         using var own = new OwnView(this);
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
@@ -624,6 +635,8 @@ public sealed class CameraBehaviour : Behaviour
 
     private void FollowCover(float deltaTime)
     {
+        if (IsWorkInHand)
+            return;
         var cover = Maths.Clamp01(CoveredBottomShare);
         _keptCover += (cover - _keptCover) * Maths.Clamp01(1 - MathF.Exp(-CoverSmoothing * deltaTime));
         if (MathF.Abs(cover - _keptCover) < CoverReachedShare)
