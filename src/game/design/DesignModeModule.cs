@@ -511,12 +511,12 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         if (_selectedProp.IsNull())
         {
             EnsureDesignMode();
-            // A piece of the house in plain sight is taken up where it is seen, so that the view does not slide from
-            // under the finger that chose it. A new one is brought out from under the catalogue that opens with it;
-            // one that only takes another's place, as a colour does, is left where the player sees it, so that its
-            // buttons stay under the finger that goes for them next.
+            // A piece in plain sight, a new one as much as one of the house, is taken up where it is seen, so that
+            // the view does not slide it from under the finger that goes for it next; its controls bring it out from
+            // under a catalogue that comes up with it. One that only takes another's place, as a colour does, is left
+            // where the player sees it too.
             var isSeen = _cameraModule?.CameraBehaviour?.IsInClearView(prop.Transform.Position) == true;
-            if (_swapsInPlace == 0 && (prop.IsPending || !isSeen))
+            if (_swapsInPlace == 0 && !isSeen)
                 _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
         }
         if (prop == _selectedProp || (IsCancelDisabled && !prop.IsPending))

@@ -926,6 +926,50 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
+    // A card tapped in a catalogue that already stands over the room gives its piece where the player sees it: the view
+    // no longer flies onto the piece and then onto its room for a second after, taking the piece from under the finger
+    // that goes to press it.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_new_piece_whose_card_is_tapped_over_its_room_stays_where_it_appeared(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        var design = round.Get<DesignModeModule>();
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        var sofa = round.GetConfigStorage<PropConfigStorage>().Data["sofa_lagoon"];
+        game.Wait(1);
+        design.OpenPropsMenuByPropsTypeWithPreferredRoom(sofa.PropType, room, null);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        game.Wait(1.5);
+        var card = Scenes
+            .FindComponents<PropItemWidget>()
+            .First(card => card.SceneObject.ActiveInHierarchy && card.Config.PropId == sofa.PropId);
+
+        game.Tap(card._button!);
+        var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
+        Vector2 Seen() => rig.Camera.WorldToScreenPoint(piece.Transform.Position).AsVector2();
+        var appeared = Seen();
+        var farthest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            farthest = MathF.Max(farthest, Vector2.Distance(appeared, Seen()));
+        }
+        game.Shot($"framing/new-sofa-card-{width}");
+        Assert.True(farthest < 2, $"the new sofa moved up to {farthest} px from {appeared}, where it appeared");
+        Assert.True(IsWholeAboveCatalogue(rig, room, out var span), span);
+    }
+
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
     // through the design module rather than the pointer.
     private static (

@@ -795,9 +795,10 @@ public sealed class PropsManagementControlWidget : Behaviour
             _cameraModule.FocusByTime(prop.SceneObject, FocusSeconds);
     }
 
-    // Once the catalogue has come to rest beside a piece just taken up, a new piece has its room framed above the
-    // catalogue with room for its controls round it, however far off the view was; a placed piece taken up to be moved
-    // is brought into sight only where the catalogue or the screen's edge has covered some of it.
+    // Once the catalogue has come to rest beside a piece just taken up, a new piece that it or the screen's edge cuts,
+    // or whose controls find no room round it, has its room framed above the catalogue with room for its controls; a
+    // placed piece taken up to be moved is brought into sight only where the catalogue or the screen's edge has covered
+    // some of it. A piece seen whole with its controls stays where it appeared, under the finger that goes for it.
     private void FrameIfOwed(PropBehaviour prop)
     {
         // The piece's model decides how high its buttons stand, so the framing waits for it.
@@ -805,7 +806,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         _frameAt = null;
         _isFocusOwed = false;
-        if (prop.IsPending && RoomOf(prop) is { } room)
+        if (prop.IsPending && !IsInClearView(prop) && RoomOf(prop) is { } room)
         {
             var (min, max) = room.GetExactlyAABB();
             var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
