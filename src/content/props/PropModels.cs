@@ -195,6 +195,7 @@ internal static class PropModels
             element._elementsWallOff = [whole, pick];
             element._elementsWallCut = [cut, cutPick];
             element._isCutByAnyWall = true;
+            element._loweredHeight = model.Bounds.Max.Y;
         });
     }
 

@@ -60,6 +60,8 @@ public class CharacterBehaviour : Behaviour, IRaycastReceiver
     private readonly List<Renderer> _cullingRenderers = [];
     private bool _isCullingRenderersCached;
     private bool _isCullingVisible = true;
+    private bool _isShownFloorVisible = true;
+    private bool _isAboveDrawnFlight;
 
     public CharacterStatsComponent StatsComponent { get; private set; } = new();
 
@@ -281,9 +283,28 @@ public class CharacterBehaviour : Behaviour, IRaycastReceiver
         _characterModule?.RefreshFloorVisibilityFor(this);
     }
 
+    /// <summary>Shows or hides her with the floor she is on, as the view shows that floor or not.</summary>
     public void SetCullingVisible(bool isVisible)
     {
-        _isCullingVisible = isVisible;
+        _isShownFloorVisible = isVisible;
+        ApplyCulling();
+    }
+
+    /// <summary>
+    /// Hides her while she stands higher on a flight of stairs than the flight is drawn, as where the view cuts it down
+    /// with its walls: she would float over the steps left out.
+    /// </summary>
+    public void SetAboveDrawnFlight(bool isAbove)
+    {
+        if (_isAboveDrawnFlight == isAbove)
+            return;
+        _isAboveDrawnFlight = isAbove;
+        ApplyCulling();
+    }
+
+    private void ApplyCulling()
+    {
+        var isVisible = _isCullingVisible = _isShownFloorVisible && !_isAboveDrawnFlight;
         RefreshCullingRenderersIfStale();
         foreach (var renderer in _cullingRenderers)
         {

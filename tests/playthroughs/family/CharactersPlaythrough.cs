@@ -283,6 +283,63 @@ public sealed class CharactersPlaythrough
         Assert.True(climber.Position.Y < 0.5f);
     }
 
+    /// <summary>
+    /// Where the view cuts the neighbours' west wall down and their flight with it, a character crossing the flight is
+    /// drawn on the steps left and not over those cut away, where she would float: on the way up and on the way down.
+    /// </summary>
+    [Fact]
+    public void A_character_on_a_flight_cut_down_with_its_wall_is_drawn_only_on_its_drawn_steps()
+    {
+        using var game = Home.Enter();
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        game.Until(() =>
+            Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
+        );
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        var climber = Member(CharacterType.Character, CustomizationBodyType.Female)!;
+        Characters.SetSelectedCharacter(climber);
+        var navigation = climber.NavigationBehaviour!;
+        var stairs = Scenes.FindComponents<StairsBehaviour>().Single();
+        var flight = stairs.SceneObject.GetComponentInParent<PropWallCutDependencyElement>()!;
+        var (foot, head) = (stairs.PivotStart!.Position, stairs.PivotEnd!.Position);
+        var below = foot + (foot - head).Normalized with { Y = 0 };
+        navigation.WarpToStartPosition(below);
+        using var input = navigation.Lock.LockOne(GameLocks.InputAvailableLock);
+        Round.Get<BuildingModule>().ShowFloor(0);
+        game.Wait(0.5);
+        Assert.True(flight.IsLowered, "the flight is cut down with its wall as the house opens");
+        var drawnTop = foot.Y + flight.LoweredHeight;
+        Assert.InRange(drawnTop, foot.Y + 0.2f, head.Y - 1);
+
+        var upstairs = Round.Get<RoomsModule>().Rooms.First(room => room.CombinedCoordinates.Floor == 1).GetCenter();
+        foreach (var (way, to) in (ReadOnlySpan<(string, Vector3)>)[("up", upstairs), ("down", below)])
+        {
+            navigation.SetDestination(to);
+            var (onSteps, hidden) = (0, 0);
+            for (var frame = 0; frame < 40 * 60 && (frame < 10 || navigation.IsMoving); frame++)
+            {
+                game.Step();
+                if (!navigation.IsTraversingLink || climber.Position.Y < foot.Y + 0.05f)
+                    continue;
+                if (!climber.IsCullingVisible)
+                {
+                    hidden++;
+                    continue;
+                }
+                Assert.True(
+                    climber.Position.Y <= drawnTop + 0.05f,
+                    $"on the way {way} she is drawn at {climber.Position} over the flight drawn up to {drawnTop} m"
+                );
+                onSteps++;
+            }
+            Assert.True(
+                onSteps > 0 && hidden > 0,
+                $"on the way {way}: {onSteps} frames drawn on the steps, {hidden} not"
+            );
+            Assert.True(navigation.IsTargetInRange(to, 0.3f), $"on the way {way} she ends at {climber.Position}");
+        }
+    }
+
     /// <summary>A family member in the default clothes of the kind.</summary>
     private static CharacterBehaviour? Member(CharacterType kind, CustomizationBodyType body)
     {

@@ -28,6 +28,9 @@ public partial class CharacterNavigationBehaviour
     private const float LevelMetres = 0.01f;
     private const float FlatTurnSquared = 0.0001f;
 
+    // Feet this far over the drawn top of a cut flight still stand on its last drawn step.
+    private const float DrawnStepMetres = 0.02f;
+
     private bool _isTraversingLink;
     private LinkPhase _linkPhase;
     private float _linkPhaseDuration;
@@ -40,6 +43,10 @@ public partial class CharacterNavigationBehaviour
     private Vector3 _linkFarClimbPivot;
     private bool _linkHasStagedClimb;
     private PropsModule? _propsModule;
+
+    // The flight being crossed, which the view may cut down with its walls, and the height of its foot.
+    private PropWallCutDependencyElement? _linkFlight;
+    private float _linkFlightFoot;
 
     public bool IsTraversingLink => _isTraversingLink;
 
@@ -78,6 +85,7 @@ public partial class CharacterNavigationBehaviour
         _linkPhaseElapsed += deltaTime;
         var progress = Math.Clamp(_linkPhaseElapsed / _linkPhaseDuration, 0, 1);
         Transform.Position = _linkPhaseStart + (_linkPhaseEnd - _linkPhaseStart) * progress;
+        HideAboveDrawnFlight();
         var flat = (_linkPhaseEnd - _linkPhaseStart) with { Y = 0 };
         if (flat.LengthSquared() > FlatTurnSquared)
             TurnTowards(flat.Normalized, deltaTime);
@@ -97,6 +105,8 @@ public partial class CharacterNavigationBehaviour
                 : (link.End, link.Start);
 
         _linkHasStagedClimb = false;
+        _linkFlight = null;
+        _linkFlightFoot = MathF.Min(_linkNearPivot.Y, _linkFarPivot.Y);
         _propsModule ??= _context?.Get<PropsModule>();
         if (
             _propsModule is not null
@@ -107,6 +117,7 @@ public partial class CharacterNavigationBehaviour
         {
             (_linkNearClimbPivot, _linkFarClimbPivot) = (nearClimb, farClimb);
             _linkHasStagedClimb = true;
+            _linkFlight = stairs!.SceneObject.GetComponentInParent<PropWallCutDependencyElement>();
         }
         else
         {
@@ -115,6 +126,7 @@ public partial class CharacterNavigationBehaviour
 
         Animation?.BeginLinkTraversal();
         SyncFloorAtLinkEntry();
+        HideAboveDrawnFlight();
         if (Vector3.Distance(position, _linkNearPivot) > AtPivotMetres)
             BeginLinkPhase(LinkPhase.Entry, position, _linkNearPivot, GetLinkEnterSpeed(), MinWalkSeconds);
         else
@@ -193,11 +205,24 @@ public partial class CharacterNavigationBehaviour
         }
     }
 
+    private void HideAboveDrawnFlight()
+    {
+        if (!_characterBehaviour)
+            return;
+        var isAbove =
+            _isTraversingLink
+            && _linkFlight is { IsLowered: true } flight
+            && flight
+            && Transform.Position.Y > _linkFlightFoot + flight.LoweredHeight + DrawnStepMetres;
+        _characterBehaviour!.SetAboveDrawnFlight(isAbove);
+    }
+
     private void CompleteLinkTraversal()
     {
         Animation?.EndLinkTraversal();
         _meshAgent?.CompleteLink();
         _isTraversingLink = false;
+        HideAboveDrawnFlight();
         SyncFloorAfterLinkTraversal();
         OnLinkTraversed();
     }
@@ -206,6 +231,7 @@ public partial class CharacterNavigationBehaviour
     private void CloseInterruptedLinkTraversal()
     {
         _isTraversingLink = false;
+        HideAboveDrawnFlight();
         Animation?.StopStairAnimation();
         Animation?.EndLinkTraversal();
         SyncFloorAfterLinkTraversal();

@@ -35,6 +35,10 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal bool _isCutByAnyWall;
 
+    /// <summary>How high above its floor the lowered form of a piece that rises along its walls is drawn, in metres.</summary>
+    [Authored]
+    internal float _loweredHeight;
+
     private readonly EventObserver<PropMovedEvent> _observerPropMoved = new();
     private readonly EventObserver<LiveModeSwitchEvent> _observerLiveMode = new();
     private readonly EventObserver<BuildingVisualRefreshedEvent> _observerVisualRefreshed = new();
@@ -53,6 +57,12 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 
     /// <summary>Whether the view cuts down the wall that the piece hangs on or is fixed to.</summary>
     public bool IsOnCutWall { get; private set; }
+
+    /// <summary>Whether the piece shows its lowered form now.</summary>
+    public bool IsLowered { get; private set; }
+
+    /// <inheritdoc cref="_loweredHeight"/>
+    public float LoweredHeight => _loweredHeight;
 
     protected override void OnCreate()
     {
@@ -115,6 +125,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     /// <summary>True shows the whole piece, false its lowered form.</summary>
     public void Handle(bool isOn)
     {
+        IsLowered = !isOn && _elementsWallCut is { Count: > 0 };
         SetActive(_elementsWallOff, isOn);
         SetActive(_elementsWallCut, !isOn);
     }
