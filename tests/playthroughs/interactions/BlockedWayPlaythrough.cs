@@ -102,10 +102,22 @@ public sealed class BlockedWayPlaythrough
     [InlineData(Stand.BusyInTheCorner, false)]
     [InlineData(Stand.UnderTheMouthBesideTheCorner, false)]
     [InlineData(Stand.InTheLivingRoom, true)]
-    public void A_piece_that_would_shut_a_character_in_where_she_stands_is_refused(Stand stand, bool isAccepted)
+    [InlineData(Stand.InTheCorner, false, true)]
+    [InlineData(Stand.BusyInTheCorner, false, true)]
+    public void A_piece_that_would_shut_a_character_in_where_she_stands_is_refused(
+        Stand stand,
+        bool isAccepted,
+        bool isPet = false
+    )
     {
         using var game = Home.EnterFurnished();
-        var walker = Home.NewActiveMember();
+        var walker = isPet
+            ? Round
+                .Get<CharacterModule>()
+                .CreateNewFamilyCharacter(
+                    new CharacterDescription { CharacterType = CharacterType.Cat, PresetId = "pet_cat_grey" }
+                )!
+            : Home.NewActiveMember();
         var at = stand switch
         {
             Stand.InTheCorner or Stand.BusyInTheCorner => GridTools.ConvertCellCoordinates(KitchenCorner),
