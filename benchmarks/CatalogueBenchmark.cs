@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
@@ -24,6 +25,9 @@ internal sealed class CatalogueBenchmark : IBenchmark
 
     /// <summary>The argument that has the benchmarks' program time the opening over the folder after it, alone.</summary>
     public const string OpenArgument = "--time-catalogue-open";
+
+    /// <summary>Set to 1, has the opening tell each frame's times and compiled methods on the error output.</summary>
+    public const string FramesVariable = "LITTLE_GABLES_OPEN_FRAMES";
 
     private const int Frames = 90;
     private static readonly Vector2Int WindowSize = new(1280, 800);
@@ -129,11 +133,14 @@ internal sealed class CatalogueBenchmark : IBenchmark
 
             var modes = round.Get<GameModeChangingModule>();
             var (longest, mainLongest) = (0.0, 0.0);
+            var report = Environment.GetEnvironmentVariable(FramesVariable) == "1";
             // The first reading of the thread's clock has the runtime build its call into the C library, which no
             // player's program does: read it once here, so that the press's frame does not count that.
             MainThreadMs();
+            ProcessMs();
             for (var frame = 0; frame < Frames; frame++)
             {
+                var (processStart, compiledBefore) = (ProcessMs(), JitInfo.GetCompiledMethodCount());
                 var clock = Stopwatch.StartNew();
                 var mainStart = MainThreadMs();
                 // A press of the design button changes the mode within the frame that it reaches.
@@ -141,8 +148,15 @@ internal sealed class CatalogueBenchmark : IBenchmark
                     modes.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
                 host.Step();
                 window.Present();
-                longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
-                mainLongest = Math.Max(mainLongest, MainThreadMs() - mainStart);
+                var (wall, main) = (clock.Elapsed.TotalMilliseconds, MainThreadMs() - mainStart);
+                longest = Math.Max(longest, wall);
+                mainLongest = Math.Max(mainLongest, main);
+                if (report)
+                    Console.Error.WriteLine(
+                        FormattableString.Invariant(
+                            $"frame {frame}: {wall:F1} ms, main thread {main:F1} ms, all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled"
+                        )
+                    );
             }
             var isOpen = windows.IsWindowOpened<DesignModeInterface>();
             host.Quit();
@@ -153,12 +167,14 @@ internal sealed class CatalogueBenchmark : IBenchmark
         }
     }
 
-    // The processor time of the calling thread, which .NET does not give.
-    private static double MainThreadMs()
-    {
-        const int threadClock = 3;
-        return ClockGetTime(threadClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
-    }
+    /// <summary>The processor time of the calling thread, which .NET does not give; NaN where it cannot be read.</summary>
+    internal static double MainThreadMs() => ClockMs(clock: 3);
+
+    // The processor time of all the process's threads, the renderer's among them, read as cheaply as the thread's.
+    private static double ProcessMs() => ClockMs(clock: 2);
+
+    private static double ClockMs(int clock) =>
+        ClockGetTime(clock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : double.NaN;
 
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ClockGetTime(int clock, out TimeSpec time);

@@ -188,16 +188,22 @@ internal sealed class HomeBenchmark : IBenchmark
                 host.RunFor(2);
                 var clock = Stopwatch.StartNew();
                 var processorTime = Process.GetCurrentProcess().TotalProcessorTime;
+                var mainThreadTime = CatalogueBenchmark.MainThreadMs();
                 for (var frame = 0; frame < Frames; frame++)
                 {
                     host.Step();
                     window.Present();
                 }
+                mainThreadTime = CatalogueBenchmark.MainThreadMs() - mainThreadTime;
                 processorTime = Process.GetCurrentProcess().TotalProcessorTime - processorTime;
                 yield return new("draw_calls", Graphics.Device!.LastFrame.DrawCalls, "draws");
                 yield return new("software_fps", Frames / clock.Elapsed.TotalSeconds, "fps");
                 // The work of all threads, a software renderer's among them, which a busy machine delays but hardly changes.
                 yield return new("software_frame_cpu_ms", processorTime.TotalMilliseconds / Frames, "ms");
+                // The main thread's part, which a frame waits for whole: a software renderer's driver sends the
+                // triangles there before its own threads shade them.
+                if (double.IsFinite(mainThreadTime))
+                    yield return new("software_frame_main_ms", mainThreadTime / Frames, "ms");
                 host.Quit();
             }
         }
