@@ -51,6 +51,13 @@ internal sealed class GlDevice : IGraphicsDevice
 
     public RenderStatistics LastFrame { get; private set; }
 
+    /// <inheritdoc cref="MeshPainter.SkinsOnce"/>
+    public bool SkinsOnce
+    {
+        get => Scene.SkinsOnce;
+        set => Scene.SkinsOnce = value;
+    }
+
     /// <summary>Builds the shaders that drawing the world needs, which would otherwise be built when first drawn.</summary>
     /// <exception cref="ShaderException">This display's OpenGL cannot build them.</exception>
     public void PrepareWorld()

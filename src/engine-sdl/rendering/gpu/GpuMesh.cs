@@ -11,6 +11,7 @@ internal sealed unsafe class GpuMesh(Gpu gpu) : IDisposable
     private readonly uint _vertexArray = gpu.Gl.GenVertexArray();
     private readonly uint _indexBuffer = gpu.Gl.GenBuffer();
     private readonly (uint Buffer, int Version)[] _streams = new (uint, int)[(int)Location.BoneWeights];
+    private readonly bool[] _isUsed = new bool[(int)Location.BoneWeights];
     private readonly List<(int First, int Count)> _submeshes = [];
     private int _trianglesVersion = -1;
     private int _vertexCount = -1;
@@ -66,6 +67,44 @@ internal sealed unsafe class GpuMesh(Gpu gpu) : IDisposable
             UploadTriangles(mesh);
     }
 
+    /// <summary>
+    /// Binds <paramref name="vertexArray"/> to draw the mesh, bound last, with its places and normals read from
+    /// <paramref name="skinned"/>, as a skinning pass wrote them, and its other arrays from the mesh's own buffers.
+    /// </summary>
+    public void BindSkinned(uint vertexArray, uint skinned)
+    {
+        _gl.BindVertexArray(vertexArray);
+        _gl.BindBuffer(GLEnum.ArrayBuffer, skinned);
+        foreach (
+            var (location, offset) in (ReadOnlySpan<(Location, int)>)[(Location.Position, 0), (Location.Normal, 12)]
+        )
+        {
+            _gl.EnableVertexAttribArray((uint)location);
+            _gl.VertexAttribPointer((uint)location, 3, GLEnum.Float, false, SkinnedVertexBytes, (void*)offset);
+        }
+        Point(Location.Color, 4, GLEnum.UnsignedByte, sizeof(Color32));
+        Point(Location.Uv, 2, GLEnum.Float, sizeof(Vector2));
+        Point(Location.Uv2, 4, GLEnum.Float, sizeof(Vector4));
+        Point(Location.Finish, 1, GLEnum.UnsignedByte, sizeof(Finish));
+        Point(Location.Tint, 1, GLEnum.UnsignedByte, sizeof(byte));
+        _gl.BindBuffer(GLEnum.ElementArrayBuffer, _indexBuffer);
+    }
+
+    /// <summary>The bytes of a vertex that a skinning pass writes: its place and its normal.</summary>
+    public const int SkinnedVertexBytes = 6 * sizeof(float);
+
+    private void Point(Location location, int components, GLEnum type, int bytes)
+    {
+        if (!_isUsed[(int)location])
+        {
+            _gl.DisableVertexAttribArray((uint)location);
+            return;
+        }
+        _gl.BindBuffer(GLEnum.ArrayBuffer, _streams[(int)location].Buffer);
+        _gl.EnableVertexAttribArray((uint)location);
+        _gl.VertexAttribPointer((uint)location, components, type, location == Location.Color, (uint)bytes, null);
+    }
+
     public void Draw(int submesh)
     {
         var (first, count) = _submeshes[submesh];
@@ -100,7 +139,8 @@ internal sealed unsafe class GpuMesh(Gpu gpu) : IDisposable
         if (uploaded.Version == stream.Version && !isResized)
             return false;
         uploaded.Version = stream.Version;
-        if (stream.Items.Length < _vertexCount)
+        _isUsed[(int)location] = stream.Items.Length >= _vertexCount;
+        if (!_isUsed[(int)location])
         {
             _gl.DisableVertexAttribArray((uint)location);
             if (location == Location.BoneIndices)

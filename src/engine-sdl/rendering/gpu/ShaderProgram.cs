@@ -10,13 +10,21 @@ internal sealed unsafe class ShaderProgram
     private readonly GL _gl;
 
     /// <summary>The sources leave out the version line.</summary>
+    /// <param name="captured">The vertex shader's outputs that draws write into a buffer, one vertex after another.</param>
     /// <exception cref="ShaderException">A stage does not compile, or the two do not link.</exception>
-    public ShaderProgram(GL gl, string vertex, string fragment)
+    public ShaderProgram(GL gl, string vertex, string fragment, string[]? captured = null)
     {
         _gl = gl;
         Handle = gl.CreateProgram();
         Compile(ShaderType.VertexShader, vertex);
         Compile(ShaderType.FragmentShader, fragment);
+        if (captured is not null)
+            gl.TransformFeedbackVaryings(
+                Handle,
+                (uint)captured.Length,
+                captured,
+                TransformFeedbackBufferMode.InterleavedAttribs
+            );
         gl.LinkProgram(Handle);
         if (gl.GetProgram(Handle, ProgramPropertyARB.LinkStatus) == 0)
             throw new ShaderException(gl.GetProgramInfoLog(Handle).Trim());

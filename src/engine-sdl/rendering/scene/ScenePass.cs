@@ -39,6 +39,13 @@ internal sealed class ScenePass
         _uniformBuffer = new UniformBuffer<SceneUniforms>(gpu.Gl, SceneUniforms.Binding);
     }
 
+    /// <inheritdoc cref="MeshPainter.SkinsOnce"/>
+    public bool SkinsOnce
+    {
+        get => _painter.SkinsOnce;
+        set => _painter.SkinsOnce = value;
+    }
+
     /// <summary>Leaves <paramref name="target"/> bound, with its depth buffer holding the scene.</summary>
     /// <param name="changes">
     /// Given for a target that still holds the camera's last picture, which is then drawn again only where the world
@@ -47,6 +54,7 @@ internal sealed class ScenePass
     /// <returns>The parts of the target drawn again, or null where it was drawn whole.</returns>
     public List<RectInt>? Render(Camera camera, RenderTarget target, WorldChanges? changes = null)
     {
+        _painter.BeginScene();
         Gather(camera);
         Describe(camera, target.Size);
         var sun = ChooseLights();
@@ -329,7 +337,7 @@ internal sealed class ScenePass
         if (!runs.IsEmpty && !FindSeenRuns(drawable.Matrix, runs))
             return;
         var gl = _gpu.Gl;
-        var surface = ProgramFor(SurfaceVariant.For(drawable, submesh, material));
+        var surface = ProgramFor(SurfaceVariant.For(drawable, submesh, material, _painter.SkinsOnce));
         surface.Program.Use();
         surface.Apply(drawable, submesh, material);
         _gpu.Set(EnableCap.Blend, material.IsSeeThrough);

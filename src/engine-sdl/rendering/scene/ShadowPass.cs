@@ -394,7 +394,8 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
 
     private void Draw(in Drawable drawable)
     {
-        var caster = drawable.IsSkinned ? _skinned : _rigid;
+        // Skinned once for the frame, a skinned thing is drawn as one that stands still.
+        var caster = drawable.IsSkinned && !painter.SkinsOnce ? _skinned : _rigid;
         caster.Program.Use();
         for (var submesh = 0; submesh < drawable.Mesh.SubMeshCount; submesh++)
         {

@@ -3,18 +3,28 @@ using Silk.NET.OpenGL;
 namespace LittleGables.Engine.Sdl;
 
 /// <summary>What makes one build of the surface shader differ from another.</summary>
-internal readonly record struct SurfaceVariant(bool Skinned, bool Lit, bool Textured, bool Cutout, Surface? Surface)
+internal readonly record struct SurfaceVariant(
+    bool Skinned,
+    bool SkinnedAhead,
+    bool Lit,
+    bool Textured,
+    bool Cutout,
+    Surface? Surface
+)
 {
     public string Defines =>
-        Define(Skinned, "SKINNED")
+        Define(Skinned && !SkinnedAhead, "SKINNED")
+        + Define(Skinned && SkinnedAhead, "SKINNED_AHEAD")
         + Define(Lit, "LIT")
         + Define(Textured, "TEXTURED")
         + Define(Cutout, "CUTOUT")
         + Define(Surface is not null, "SURFACE");
 
-    public static SurfaceVariant For(in Drawable drawable, int slot, Material material) =>
+    /// <param name="skinsAhead">Whether a skinned thing's vertices are skinned before its passes.</param>
+    public static SurfaceVariant For(in Drawable drawable, int slot, Material material, bool skinsAhead) =>
         new(
             drawable.IsSkinned,
+            drawable.IsSkinned && skinsAhead,
             material.IsLit,
             drawable.Renderer.Find(slot, MaterialProperty.BaseMap)?.Texture != null,
             material.Blend == BlendMode.Cutout,

@@ -14,3 +14,10 @@ mat4 toWorld() {
 #else
 mat4 toWorld() { return model; }
 #endif
+
+// The cofactor matrix keeps normals upright under uneven scale.
+vec3 turnNormal(mat3 m, vec3 n) {
+    mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+    vec3 turned = cofactors * n * (dot(m[0], cofactors[0]) < 0. ? -1. : 1.);
+    return dot(turned, turned) > 0. ? normalize(turned) : vec3(0, 1, 0);
+}

@@ -19,17 +19,16 @@ out vec2 vFinish;
 out vec4 vUv2;
 #endif
 
-// The cofactor matrix keeps normals upright under uneven scale.
-vec3 turnNormal(mat3 m, vec3 n) {
-    mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-    vec3 turned = cofactors * n * (dot(m[0], cofactors[0]) < 0. ? -1. : 1.);
-    return dot(turned, turned) > 0. ? normalize(turned) : vec3(0, 1, 0);
-}
-
 void main() {
+#ifdef SKINNED_AHEAD
+    // Skinned already, into the world, for every pass of the frame.
+    vPosition = position;
+    vNormal = normal;
+#else
     mat4 world = toWorld();
     vPosition = (world * vec4(position, 1)).xyz;
     vNormal = turnNormal(mat3(world), normal);
+#endif
     vShadow = (worldToShadow * vec4(vPosition + vNormal * shadowFilter.y, 1)).xyz;
     vColor = color * _BaseColor * vec4(tints[min(int(tint), 15)], 1);
     vUv = uv * _BaseMap_ST.xy + _BaseMap_ST.zw;
