@@ -76,6 +76,13 @@ public static class Input
     internal static Func<Vector2, bool>? InterfaceJustLeft { get; set; }
 
     /// <summary>
+    /// Tells whether the interface took the pointer at a screen position on the frame that the screen showed at a
+    /// moment, in <see cref="Clock.RealSeconds"/>, where that was an earlier frame than the one worked out since. The
+    /// canvas event system supplies it.
+    /// </summary>
+    internal static Func<Vector2, double, bool>? InterfaceShownThen { get; set; }
+
+    /// <summary>
     /// When the player last pressed, lifted a finger, pressed a key, moved the mouse or turned the wheel, in
     /// <see cref="Clock.RealSeconds"/>: the player is busy until a moment after it.
     /// </summary>
@@ -149,7 +156,9 @@ public static class Input
             LastActionSeconds = Clock.RealSeconds;
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
-            var isOver = IsOverInterface(change.Position);
+            var isOver =
+                IsOverInterface(change.Position)
+                || (InterfaceShownThen?.Invoke(change.Position, change.ReportedSeconds) ?? false);
             var isSecondTap =
                 !isOver
                 && (FollowsInterfaceTap(change.Position) || (InterfaceJustLeft?.Invoke(change.Position) ?? false));

@@ -308,6 +308,39 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal(isOverInterface, Input.Touches[0].BeganOverInterface);
     }
 
+    // On a busy machine a frame takes long to work out, and a press made meanwhile, its press and release in one frame,
+    // was aimed at the frame on the screen: a control that the frame being worked out carried away, as the view carries
+    // the buttons of a piece along, or took away, as a window that closes, still stood under the finger the player saw.
+    [Theory]
+    [InlineData("carried away", 0.25, 0.1, true)]
+    [InlineData("taken away", 0.25, 0.1, true)]
+    [InlineData("carried away", 0.25, 0, false)] // pressed once the new frame was on the screen
+    [InlineData("carried away", 1.0 / 60, 0.01, false)] // quick frames leave no time to aim at the frame before
+    public void A_press_aimed_at_a_control_on_the_screen_is_not_the_houses_though_the_next_frame_moved_it(
+        string change,
+        double frameSeconds,
+        double pressedSecondsAgo,
+        bool isOverInterface
+    )
+    {
+        var button = Root.Button(Area);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        Host.Step(3, frameSeconds);
+        if (change == "carried away")
+            ((RectTransform)button.Transform).AnchoredPosition += new Vector2(0, 300);
+        else
+            button.SceneObject.SetActive(false);
+        Host.Step(1, frameSeconds);
+
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, pressedSecondsAgo);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedSecondsAgo);
+        Host.Step(2, frameSeconds);
+
+        Assert.Equal((0, isOverInterface), (clicks, Input.Touches[0].BeganOverInterface));
+    }
+
     // A window guarded as it comes up by itself; the finger is brought to its control and taps it at once.
     [Theory]
     [InlineData(0.1, false, 0)]

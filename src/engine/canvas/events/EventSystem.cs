@@ -15,6 +15,9 @@ public sealed class EventSystem : Behaviour
     // How long a list that the wheel turned still glides under the pointer: what it brings there, the player sent.
     private const double WheelGlideSeconds = 0.35;
 
+    // Frames quicker than this leave too little time between them for a press to be aimed at the frame before.
+    private const double SlowFrameSeconds = 1.0 / 30;
+
     private static readonly List<EventSystem> Running = [];
     private static readonly List<Finger> Fingers = [];
     private static readonly PointerEvent Wheel = new();
@@ -24,6 +27,11 @@ public sealed class EventSystem : Behaviour
     // then, oldest first.
     private static readonly Queue<(int Report, PressTargets Targets, int Lifts)> WaitingPresses = new();
     private static SceneObject? _selected;
+
+    // The frame on the screen now, and the one before it: a press made while a frame was being worked out was aimed at
+    // the one shown meanwhile.
+    private static Sight _drawn = new();
+    private static Sight _drawnBefore = new();
 
     // Fingers lifted so far: a press that waited through no lift waited through no tap of the player's either.
     private static int _lifts;
@@ -41,15 +49,19 @@ public sealed class EventSystem : Behaviour
     static EventSystem()
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
+        Loop.Register(Phase.EndOfFrame, NoteDrawn);
         Input.InterfaceHitTest = IsOverInterface;
         Input.ViewGesturesHitTest = IsOverInterfaceForViewGestures;
         Input.FingerDown = NoteTargetsUnder;
         Input.InterfaceJustLeft = HasInterfaceJustLeft;
+        Input.InterfaceShownThen = WasInterfaceShownThen;
         Statics.OnReset(() =>
         {
             Running.Clear();
             Fingers.Clear();
             WaitingPresses.Clear();
+            _drawn.Forget();
+            _drawnBefore.Forget();
             (_selected, Wheel.Hit, _lifts) = (null, null, 0);
             (_stillAt, _lookedAt, _stillAim, _isStillOverInterface) = (
                 new Vector2(float.NaN),
@@ -188,6 +200,24 @@ public sealed class EventSystem : Behaviour
         Input.ConsumeScroll();
         Handlers.Send<IScrollHandler>(target, Wheel, static (handler, pointer) => handler.OnScroll(pointer));
     }
+
+    // Once the frame is drawn. On quick frames nothing is kept, and a press goes by what lies under it now.
+    private static void NoteDrawn()
+    {
+        (_drawn, _drawnBefore) = (_drawnBefore, _drawn);
+        if (Current is not null && Time.UnscaledDeltaTime > SlowFrameSeconds)
+            _drawn.Take(Clock.RealSeconds);
+        else
+            _drawn.Forget();
+    }
+
+    // A press made before the latest frame was drawn was aimed at the frame on the screen then. What the interface
+    // showed there, the player pressed, though the frame since has moved it away, as the view carries the buttons of a
+    // piece along, or taken it away: such a press is the interface's, and never reaches the house behind.
+    private static bool WasInterfaceShownThen(Vector2 position, double pressedSeconds) =>
+        pressedSeconds < _drawn.DrawnSeconds
+        && pressedSeconds >= _drawnBefore.DrawnSeconds
+        && _drawnBefore.Covers(position);
 
     private static bool NoteTargetsUnder(int report, Vector2 position)
     {
