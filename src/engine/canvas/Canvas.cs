@@ -23,6 +23,11 @@ public sealed class Canvas : CanvasBehaviour
 
     private float _scaleFactor = 1;
 
+    // Where the canvas's rectangle stood, and how large, before it was fitted to the screen as a root, as an overlay
+    // made outside every canvas is until its owner puts it into one: inside another canvas it is laid out as it was
+    // built, not as large as the screen.
+    private (Vector2 Size, Vector2 At, Quaternion Rotation, Vector3 Scale)? _ownPlacement;
+
     [Authored]
     public CanvasMode Mode
     {
@@ -111,8 +116,13 @@ public sealed class Canvas : CanvasBehaviour
 
     internal void Fit()
     {
-        if (!IsActiveAndEnabled || !IsRoot)
+        if (!IsActiveAndEnabled)
             return;
+        if (!IsRoot)
+        {
+            TakeBackOwnPlacement();
+            return;
+        }
         if (Mode == CanvasMode.World)
         {
             _scaleFactor = MathF.Max(WorldPixelsPerUnit, 0.01f);
@@ -121,7 +131,9 @@ public sealed class Canvas : CanvasBehaviour
 
         Vector2 screen = Screen.Size;
         _scaleFactor = RectTransform.Find<CanvasScaler>()?.ScaleFor(screen) ?? 1;
-        RectTransform.SetSize(screen / _scaleFactor);
+        var rect = RectTransform;
+        _ownPlacement ??= (rect.SizeDelta, rect.AnchoredPosition, Transform.LocalRotation, Transform.LocalScale);
+        rect.SetSize(screen / _scaleFactor);
         var pivot = screen * RectTransform.Pivot;
         if (EventCamera is not { } camera)
         {
@@ -151,6 +163,16 @@ public sealed class Canvas : CanvasBehaviour
     protected override void OnDestroy() => RectTransform.Canvas = null;
 
     protected override void OnParentChanged() => Fit();
+
+    private void TakeBackOwnPlacement()
+    {
+        if (_ownPlacement is not { } own)
+            return;
+        _ownPlacement = null;
+        var (size, at, rotation, scale) = own;
+        (RectTransform.SizeDelta, RectTransform.AnchoredPosition) = (size, at);
+        (Transform.LocalRotation, Transform.LocalScale) = (rotation, scale);
+    }
 
     private void Place(Vector3 position, Quaternion rotation, float worldUnitsPerPixel)
     {

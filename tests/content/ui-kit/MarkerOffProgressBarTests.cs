@@ -86,9 +86,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
     }
 
     // Her mood and her activity's bar draw over the markers of pieces they lie on, and her speech and need bubble over
-    // them: the player reads her face first, and what she asks for over it.
+    // them: the player reads her face first, and what she asks for over it. The bubble, which sorts on its own, stands
+    // over her head all the same: it once stood half a screen below her, at the screen's foot.
     [Fact]
-    public void Her_overlays_draw_over_the_markers_and_her_bubble_over_them()
+    public void Her_overlays_draw_over_the_markers_and_her_bubble_over_them_over_her_head()
     {
         var (canvas, controller) = Hud();
         var she = Spot(canvas, 0.5f, 0.5f, 0);
@@ -115,6 +116,11 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Assert.True(
             Rank(bubble._textContainer) > Rank(mood._image.RectTransform),
             "her bubble is drawn under her mood"
+        );
+        var (said, head) = (bubble._textContainer.ScreenRect, she.ScreenRect.Center);
+        Assert.True(
+            said.YMin >= head.Y - 1 && MathF.Abs(said.Center.X - head.X) <= said.Width / 2,
+            $"her bubble at {said} does not stand over her head at {head}"
         );
     }
 

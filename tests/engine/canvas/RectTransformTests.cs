@@ -65,6 +65,30 @@ public sealed class RectTransformTests : CanvasTest
         AssertAt(new Rect(150, 150, 700, 500), template.Instantiate(Root.Transform).Transform.FindDescendant("inner")!);
     }
 
+    // A copy made outside every canvas, as a pooled overlay is before its layer takes it, is a root there and fills
+    // the screen; put into a canvas, it stands where it is placed at the size it was built with.
+    [Fact]
+    public void A_canvas_made_loose_and_put_into_another_stands_there_at_its_own_size()
+    {
+        var template = new Template(() =>
+        {
+            var bubble = RectTransform.Create("bubble");
+            bubble.SizeDelta = new Vector2(80, 40);
+            bubble.SceneObject.AddComponent<Canvas>(canvas => canvas.OverrideSorting = true);
+            return bubble.SceneObject;
+        });
+        var pool = new SceneObject("pool");
+        var copy = (RectTransform)template.Instantiate(pool.Transform).Transform;
+        Host.Step();
+        AssertAt(new Rect(0, 0, 1000, 800), copy);
+
+        copy.SetParent(Root.Transform);
+        copy.Position = new Vector3(300, 200, 0);
+        Host.Step();
+
+        AssertAt(new Rect(260, 180, 80, 40), copy);
+    }
+
     [Fact]
     public void Camera_and_world_canvases_are_hit_through_their_camera_and_lie_beneath_overlays()
     {
