@@ -169,7 +169,7 @@ internal sealed class HudContent : IFeatureContent
         item._pulseElement = pulse;
         var badge = Skin.Badge("!", -6);
         // A marker is tapped whole, its badge with it: at the screen's edge, under the head-up rows and buttons, over
-        // another marker, a running activity's bar or a locked room's label, it slides clear.
+        // another marker or a locked room's label, it slides clear. A character's mood and bar lie over it instead.
         item._keptApart = [bubble.Rect, badge.Rect];
         (item._keptOnScreen, item._keptBelowTop) = ([bubble.Rect, badge.Rect], Skin.HeadUpTopBand);
         content.With(bubble, badge);
