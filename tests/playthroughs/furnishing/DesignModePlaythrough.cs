@@ -651,12 +651,15 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// A piece low on the screen, taken up to be moved, is not left under the catalogue that comes up with its
-    /// category: once the catalogue rests, the view brings the piece out above it.
+    /// category: once the catalogue rests, the view brings the piece out above it. A finger that stays down on the
+    /// piece it took up holds the view while the catalogue comes to rest, and the piece comes out once it lets go.
     /// </summary>
     [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void A_piece_taken_up_low_on_the_screen_is_not_left_under_its_catalogue(int width, int height)
+    [InlineData(1440, 900, false)]
+    [InlineData(540, 960, false)]
+    [InlineData(1440, 900, true)]
+    [InlineData(540, 960, true)]
+    public void A_piece_taken_up_low_on_the_screen_is_not_left_under_its_catalogue(int width, int height, bool isHeldOn)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
@@ -687,7 +690,18 @@ public sealed class DesignModePlaythrough
             $"{prop.Description.PropId} stands at {start}, not low"
         );
 
-        game.Hold(game.Reach(Middle(prop)), 0.7);
+        if (isHeldOn)
+        {
+            game.Host.Press(game.Reach(Middle(prop)));
+            game.Until(() => Design.SelectedProp == prop, 3, "the long press selects");
+            var pivot = rig.Transform.Position;
+            game.Wait(1.5);
+            var moved = Vector3.Distance(rig.Transform.Position, pivot);
+            Assert.True(moved < 0.05f, $"the view moved {moved} m under the finger that holds the piece");
+            game.Host.Release();
+        }
+        else
+            game.Hold(game.Reach(Middle(prop)), 0.7);
         game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
         game.Wait(1.5);
 

@@ -358,17 +358,21 @@ public sealed class PropsManagementControlWidget : Behaviour
         _outline?.SceneObject.SetActive(false);
     }
 
+    // A finger on the piece's handle holds it, and so does the finger whose hold took the piece up and drags it on.
+    private bool IsPieceHeld => InputDragUIComponent.Is || _designModeModule?.SelectionTool is { IsDragTouching: true };
+
     private void Follow(PropBehaviour prop, bool isTargetChanged)
     {
         _isActive = true;
         _root.SceneObject.SetActive(true);
         _gridModule?.Track(prop);
         ResizeDragArea(prop);
-        var isDragged = InputDragUIComponent.Is;
+        var isDragged = IsPieceHeld;
         if ((isTargetChanged && !_isSwapping) || isDragged)
             (_turnAnchor, _isTurnAside) = (null, false);
-        // A piece that the finger takes up before the view has framed it is left framed as the finger leaves it.
-        if (isDragged)
+        // A piece that the finger takes up by its handle before the view has framed it is left framed as the finger
+        // leaves it. One taken up by a hold is framed once the finger lets go.
+        if (InputDragUIComponent.Is)
             _frameAt = null;
         var cell = prop.CombinedTemporaryCoordinates.Coordinates;
         if (cell == _lastCoordinates)
@@ -764,7 +768,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     // screen.
     private void FocusIfOwed(PropBehaviour prop)
     {
-        if (!_isFocusOwed || InputDragUIComponent.Is)
+        if (!_isFocusOwed || IsPieceHeld)
             return;
         _isFocusOwed = false;
         if (_isFocusForDrop)
@@ -788,7 +792,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             _isTurnLookOwed = true;
             return;
         }
-        if (!_isTurnLookOwed || rig.IsFlying || Input.TouchCount > 0 || InputDragUIComponent.Is)
+        if (!_isTurnLookOwed || rig.IsFlying || Input.TouchCount > 0 || IsPieceHeld)
             return;
         _isTurnLookOwed = false;
         if (IsCoveredOrOff(prop))
@@ -802,7 +806,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private void FrameIfOwed(PropBehaviour prop)
     {
         // The piece's model decides how high its buttons stand, so the framing waits for it.
-        if (_frameAt is not { } at || Time.UnscaledNow < at || InputDragUIComponent.Is || !prop.IsPropInit)
+        if (_frameAt is not { } at || Time.UnscaledNow < at || IsPieceHeld || !prop.IsPropInit)
             return;
         _frameAt = null;
         _isFocusOwed = false;
