@@ -182,6 +182,38 @@ public sealed class InteractionLessonTests : EconomyTest
             TutorialUseBathScenario.CriticalValue(max, TutorialUseBathScenario.HygieneCriticalFactor)
         );
 
+    [Theory]
+    [InlineData(InventoryItemId.CharacteristicToilet, 1f, true)]
+    [InlineData(InventoryItemId.CharacteristicHygiene, 1f, true)]
+    [InlineData(InventoryItemId.CharacteristicToilet, 0.05f, false)] // already low: left alone, nothing to show
+    public void A_need_lowered_by_a_lesson_is_announced_so_every_bar_showing_it_follows(
+        InventoryItemId need,
+        float share,
+        bool isLowered
+    )
+    {
+        Start();
+        var character = Game.Profile.CreateCharacterData(
+            new() { CharacterName = "Ada", CharacterType = CharacterType.Character },
+            isFamily: true,
+            false
+        );
+        Game.Inventory.InitializeCharacter(character);
+        var max = Game.Inventory.GetMax(need, CharacterType.Character, Source.Undefined);
+        var start = Math.Max(1, (int)(max * share));
+        Game.Inventory.AddItem(character, need, start - character.GetItem(need), Source.Undefined, forceSave: false);
+        List<(InventoryItemId, int)> shown = [];
+        using var observer = new EventObserver<InventoryCharacterItemsUpdatedEvent>(e =>
+            shown.Add((e.ItemId, Game.Inventory.GetItem(e.CharacterData, e.ItemId)))
+        );
+
+        TutorialUseBathScenario.LowerNeed(Game.Inventory, character, need, 0.1f);
+
+        var low = isLowered ? Math.Max(1, (int)(max * 0.1f)) : start;
+        Assert.Equal(low, character.GetItem(need));
+        Assert.Equal(isLowered ? [(need, low)] : [], shown);
+    }
+
     private void Arrange(Situation situation)
     {
         switch (situation)

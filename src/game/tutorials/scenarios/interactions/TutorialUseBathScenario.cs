@@ -164,17 +164,22 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
     /// <summary>Brings hygiene down to a tenth of its maximum (at least 1); a lower value is left alone.</summary>
     private void PrepareCharacterStats(CharacterBehaviour character)
     {
-        if (character.CharacterData is not { } data)
+        if (character.CharacterData is { } data)
+            LowerNeed(_inventoryModule, data, InventoryItemId.CharacteristicHygiene, HygieneCriticalFactor);
+    }
+
+    /// <summary>
+    /// Brings a need down to its share of the maximum (at least 1) and announces the change, so that every bar, effect
+    /// and pose showing that need follows it; a value already at or below the share is left alone.
+    /// </summary>
+    internal static void LowerNeed(InventoryModule inventory, CharacterData data, InventoryItemId itemId, float factor)
+    {
+        var max = inventory.GetMax(itemId, data.Description.CharacterType, Source.Undefined);
+        var change = CriticalValue(max, factor) - data.GetItem(itemId);
+        if (change >= 0)
             return;
-        var max = _inventoryModule.GetMax(
-            InventoryItemId.CharacteristicHygiene,
-            character.GetCharacterType(),
-            Source.Undefined
-        );
-        var target = CriticalValue(max, HygieneCriticalFactor);
-        var current = data.GetItem(InventoryItemId.CharacteristicHygiene);
-        if (current > target)
-            data.AddItem(InventoryItemId.CharacteristicHygiene, target - current, max, forceSave: true);
+        var changed = data.AddItem(itemId, change, max, forceSave: true);
+        new InventoryCharacterItemsUpdatedEvent(data, itemId, change, changed, Source.Undefined).Launch();
     }
 
     internal static int CriticalValue(int max, float factor) => Math.Max(1, (int)(max * factor));

@@ -1,6 +1,5 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -142,17 +141,13 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     /// <summary>Brings the toilet need down to a tenth of its maximum (at least 1); a lower value is left alone.</summary>
     private void EnsureToiletStatIsLow(CharacterBehaviour character)
     {
-        if (character.CharacterData is not { } data)
-            return;
-        var max = _inventoryModule.GetMax(
-            InventoryItemId.CharacteristicToilet,
-            character.GetCharacterType(),
-            Source.Undefined
-        );
-        var target = TutorialUseBathScenario.CriticalValue(max, ToiletCriticalFactor);
-        var current = data.GetItem(InventoryItemId.CharacteristicToilet);
-        if (current > target)
-            data.AddItem(InventoryItemId.CharacteristicToilet, target - current, max, forceSave: true);
+        if (character.CharacterData is { } data)
+            TutorialUseBathScenario.LowerNeed(
+                _inventoryModule,
+                data,
+                InventoryItemId.CharacteristicToilet,
+                ToiletCriticalFactor
+            );
     }
 
     private static async Task<bool> WaitForCharacterIdle(CharacterBehaviour character, CancellationToken ct) =>
