@@ -187,6 +187,11 @@ internal sealed class HudContent : IFeatureContent
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         item._slider = slider;
         var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
+        // Her bar lets a tap through to a marker it lies on, but its button takes one: so the button draws, and is
+        // hit, under the markers of pieces, which stay whole to see and tap as she works by them.
+        speedUp.AddComponent<Canvas>(canvas =>
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UIBack - 11)
+        );
         item._speedUpButtonContainer = speedUp.Rect;
         // The bar and its button, which tell how far the activity has come, stay over her with her mood.
         item._followsFigure = [bar.Rect, speedUp.Rect];

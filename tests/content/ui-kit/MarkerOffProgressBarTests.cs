@@ -124,6 +124,56 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         );
     }
 
+    // Working by a piece, her activity's bar can lie with its speed-up button on the piece's marker: the marker, the
+    // player's next step, is drawn over the button and takes the tap there, where the button once caught it and offered
+    // to speed her up; clear of the marker the button still takes its own tap.
+    [Fact]
+    public void A_marker_under_her_speed_up_button_is_drawn_over_it_and_takes_the_tap()
+    {
+        EventSystem.Create();
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var (bar, _) = Overlays(controller, she);
+        var button = bar._speedUpButtonContainer;
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var spot = Spot(canvas, 0.5f, 0.5f, 0);
+        marker.Setup(spot.ToTarget());
+        Host.RunFor(0.5);
+        // The marker's spot moved so that its bubble stands on the button, as a piece's does beside her.
+        var icon = marker._icon.RectTransform;
+        spot.AnchoredPosition += (button.ScreenRect.Center - icon.ScreenRect.Center) / canvas.ScaleFactor;
+        Host.RunFor(0.5);
+        var bubble = (RectTransform)marker._imageHudButton.Transform;
+        Assert.True(
+            (bubble.ScreenRect.Center - button.ScreenRect.Center).Length() < 4,
+            $"the marker at {bubble.ScreenRect} does not lie on her button at {button.ScreenRect}"
+        );
+
+        var shown = new List<ShownGraphic>();
+        ShownGraphics.Collect(shown, except: null);
+        int Rank(RectTransform part) =>
+            shown.FindIndex(graphic =>
+                (graphic.Bounds.Min - part.ScreenRect.Min).Length() < 0.5f
+                && (graphic.Bounds.Max - part.ScreenRect.Max).Length() < 0.5f
+            );
+        Assert.True(Rank(button) >= 0, "her speed-up button is not drawn");
+        Assert.True(Rank(bubble) > Rank(button), "her speed-up button is drawn over the marker");
+
+        var (markerTaps, buttonTaps) = (0, 0);
+        marker.OnHudPress = () => markerTaps++;
+        bar._speedUpButtonWidget._button.Clicked += () => buttonTaps++;
+        Host.Tap(bubble.ScreenRect.Center);
+        Host.RunFor(0.1);
+        Assert.Equal((1, 0), (markerTaps, buttonTaps));
+
+        // A control uncovered under the pointer waits a moment before it takes a press.
+        marker.SceneObject.SetActive(false);
+        Host.RunFor(EventSystem.ArrivalGuardSeconds + 0.2);
+        Host.Tap(button.ScreenRect.Center);
+        Host.RunFor(0.1);
+        Assert.Equal((1, 1), (markerTaps, buttonTaps));
+    }
+
     // Asleep under the panel of the room being restored, her bar and her mood slide below it rather than under it.
     [Fact]
     public void Her_overlays_keep_clear_of_the_head_up_controls()
