@@ -101,20 +101,13 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         bubble.SetMessage("Hello");
         Host.RunFor(0.5);
 
-        // What the screen shows, back to front; a part is found there by the bounds it is drawn in.
-        var shown = new List<ShownGraphic>();
-        ShownGraphics.Collect(shown, except: null);
-        int Rank(RectTransform part) =>
-            shown.FindIndex(graphic =>
-                (graphic.Bounds.Min - part.ScreenRect.Min).Length() < 0.5f
-                && (graphic.Bounds.Max - part.ScreenRect.Max).Length() < 0.5f
-            );
-        var markerRank = Rank(marker._icon.RectTransform);
+        var rank = DrawOrder();
+        var markerRank = rank(marker._icon.RectTransform);
         Assert.True(markerRank >= 0, "the marker is not drawn");
-        Assert.True(Rank(mood._image.RectTransform) > markerRank, "her mood is drawn under the marker");
-        Assert.True(Rank(bar._slider!.RectTransform) > markerRank, "her bar is drawn under the marker");
+        Assert.True(rank(mood._image.RectTransform) > markerRank, "her mood is drawn under the marker");
+        Assert.True(rank(bar._slider!.RectTransform) > markerRank, "her bar is drawn under the marker");
         Assert.True(
-            Rank(bubble._textContainer) > Rank(mood._image.RectTransform),
+            rank(bubble._textContainer) > rank(mood._image.RectTransform),
             "her bubble is drawn under her mood"
         );
         var (said, head) = (bubble._textContainer.ScreenRect, she.ScreenRect.Center);
@@ -149,15 +142,9 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             $"the marker at {bubble.ScreenRect} does not lie on her button at {button.ScreenRect}"
         );
 
-        var shown = new List<ShownGraphic>();
-        ShownGraphics.Collect(shown, except: null);
-        int Rank(RectTransform part) =>
-            shown.FindIndex(graphic =>
-                (graphic.Bounds.Min - part.ScreenRect.Min).Length() < 0.5f
-                && (graphic.Bounds.Max - part.ScreenRect.Max).Length() < 0.5f
-            );
-        Assert.True(Rank(button) >= 0, "her speed-up button is not drawn");
-        Assert.True(Rank(bubble) > Rank(button), "her speed-up button is drawn over the marker");
+        var rank = DrawOrder();
+        Assert.True(rank(button) >= 0, "her speed-up button is not drawn");
+        Assert.True(rank(bubble) > rank(button), "her speed-up button is drawn over the marker");
 
         var (markerTaps, buttonTaps) = (0, 0);
         marker.OnHudPress = () => markerTaps++;
@@ -279,5 +266,18 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         spot.SetParent(canvas.Transform, keepWorldPlacement: false);
         spot.AnchoredPosition = new Vector2(offsetPixels / canvas.ScaleFactor, 0);
         return spot;
+    }
+
+    // Where a part stands in what the screen shows now, back to front, found by the bounds it is drawn in; -1 where it
+    // is not drawn.
+    private static Func<RectTransform, int> DrawOrder()
+    {
+        var shown = new List<ShownGraphic>();
+        ShownGraphics.Collect(shown, except: null);
+        return part =>
+            shown.FindIndex(graphic =>
+                (graphic.Bounds.Min - part.ScreenRect.Min).Length() < 0.5f
+                && (graphic.Bounds.Max - part.ScreenRect.Max).Length() < 0.5f
+            );
     }
 }
