@@ -951,6 +951,48 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// On a phone a new bath mat led step by step towards the side its colours stand on has them turned to its other side
+    /// once they no longer fit there, under the walls and floor buttons or off the screen; led a step back, they stay
+    /// where they went rather than jumping across again.
+    /// </summary>
+    [Fact]
+    public void Controls_turned_aside_stay_on_that_side_when_the_piece_comes_back_a_step()
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var mat = PickNew(game, "bath_mat_striped");
+        var cells = Round
+            .Get<RoomsModule>()
+            .Rooms.SelectMany(room => room.GetRoomCellCoordinates())
+            .Distinct()
+            .ToList();
+        // Which side of the mat its colours stand on, as drawn.
+        int Side() => MathF.Sign(OnScreen(Controls._paletteWidget!).X - Targets.PixelOf(mat.Transform.Position).X);
+        var row = Targets.PixelOf(mat.Transform.Position).Y;
+        var (cell, last) = (mat.CombinedTemporaryCoordinates.Coordinates, mat.CombinedTemporaryCoordinates.Coordinates);
+        var first = Side();
+        while (Side() == first)
+        {
+            var x = Targets.PixelOf(CellCentre(cell)).X;
+            var next = cells
+                .Where(other => Targets.PixelOf(CellCentre(other)).X is var at && first * (at - x) is > 15 and < 60)
+                .OrderBy(other => MathF.Abs(Targets.PixelOf(CellCentre(other)).Y - row))
+                .Cast<Vector2Int?>()
+                .FirstOrDefault();
+            Assert.True(next.HasValue, $"the colours stayed {first} of the mat up to the house's edge at {cell}");
+            (last, cell) = (cell, next!.Value);
+            mat.PlaceTemporarily(cell);
+            game.Wait(0.5);
+        }
+        var turned = Side();
+        mat.PlaceTemporarily(last);
+        game.Wait(0.5);
+
+        Assert.Equal(turned, Side());
+    }
+
+    /// <summary>
     /// A new piece standing just above the catalogue, at the top of the view or right in its middle band, has its controls, the
     /// price among them, whole on the screen, above the catalogue and below the panels along the top; and as the view
     /// turns the tick stays right of the cross, where the finger learnt to find it.

@@ -174,6 +174,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Vector3 _rotateLaidOut;
     private SideButtons? _sideButtons;
 
+    // Whether the upper controls stand turned side for side; kept from frame to frame while they fit, so that a piece
+    // dragged a step does not send the colours column from one side of it to the other.
+    private bool _isSidesTurned;
+
     // How far the turn button is raised to stand clear of what its piece draws, in the controls' own units, or
     // whether it stands beside the piece instead.
     private float _upperLift;
@@ -370,6 +374,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         var isDragged = IsPieceHeld;
         if ((isTargetChanged && !_isSwapping) || isDragged)
             (_turnAnchor, _isTurnAside) = (null, false);
+        if (isTargetChanged && !_isSwapping)
+            _isSidesTurned = false;
         // A piece that the finger takes up by its handle before the view has framed it is left framed as the finger
         // leaves it. One taken up by a hold is framed once the finger lets go.
         if (InputDragUIComponent.Is)
@@ -582,7 +588,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var laidAt = _root.Transform.Position;
         if (_turnAnchor is null)
             (_upperLift, _isTurnAside) = TurnButtonPlace(prop, camera);
-        LayOutSide(false);
+        LayOutSide(_isSidesTurned);
         KeepOnScreen();
         // Slid down to keep below a panel along the top, the turn button may come onto the piece it stood over: it
         // stands beside the piece instead.
@@ -590,7 +596,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         {
             (_upperLift, _isTurnAside) = (0, true);
             _root.Transform.Position = laidAt;
-            LayOutSide(false);
+            LayOutSide(_isSidesTurned);
             KeepOnScreen();
         }
         _drag.Transform.Position = screen;
@@ -914,19 +920,20 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // Controls slid sideways would stand over their piece; with the colours column on the other side they may need to
-    // slide less, or not.
+    // slide less, or not. The side they take stays until they no longer fit there.
     private void TryTurnSides(Rect? side, Rect free)
     {
-        LayOutSide(true);
+        LayOutSide(!_isSidesTurned);
         if (ShownBounds() is { } turned && ShiftOnScreen(turned, free, side) is var shift)
         {
             if (MathF.Abs(shift.X) < MathF.Abs(_slidPixels.X))
             {
                 _slidPixels = shift;
+                _isSidesTurned = !_isSidesTurned;
                 return;
             }
         }
-        LayOutSide(false);
+        LayOutSide(_isSidesTurned);
     }
 
     /// <summary>
