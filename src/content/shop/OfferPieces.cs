@@ -26,12 +26,13 @@ internal static class OfferPieces
         Ui.Widget(
             (OfferCalendarRewardWidget cell) =>
             {
-                // Small cells keep a readable count: its line is never lower than the letters need.
-                var countSize = MathF.Max(24, size * 0.22f);
+                // Small cells keep a readable count: never smaller than the kit's smallest text, the caption, with
+                // the cell's width for four figures and a line never lower than the letters need.
+                var countSize = MathF.Max(TextStyle.Caption.Size, size * 0.22f);
                 var item = Ui.Box(
                         Ui.Icon(out cell._imageIcon, size * 0.64f, Icons.Coin).Pin(Alignment.Center, 0, size * 0.06f),
                         Ui.Text(out cell._labelCount, TextStyle.Outlined(countSize, SkinColors.Text))
-                            .Span(Alignment.Bottom, 4, 0)
+                            .Span(Alignment.Bottom, 2, 0)
                             .Height(MathF.Max(size * 0.26f, countSize * 1.25f))
                     )
                     .Named("item")

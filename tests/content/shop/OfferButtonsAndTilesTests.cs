@@ -111,6 +111,29 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
         Assert.False(tile._tabs[0]._notification.ActiveSelf);
     }
 
+    // The days' amounts were drawn at two thirds of the smallest text the kit uses anywhere else.
+    [Fact]
+    public void The_calendar_windows_amounts_are_no_smaller_than_a_caption_and_fit_their_cells()
+    {
+        Home.Offers.OpenOffer(Home.Row(Week));
+        Host.RunFor(0.2);
+        var window = Scenes.FindComponents<OfferCalendarWindow>().Single(open => open.IsShowing());
+        var counts = window
+            ._calendarGroupWidget.Days.SelectMany(day => day.Cells)
+            .Where(cell => cell._inventoryItemContainer.ActiveSelf)
+            .Select(cell => cell._labelCount)
+            .ToList();
+        Assert.Contains(counts, label => label.Text == "1200");
+        Assert.All(
+            counts,
+            label =>
+            {
+                Assert.True(label.ShownFontSize >= TextStyle.Caption.Size, $"{label.Text} at {label.ShownFontSize}");
+                Assert.False(label.Overflows, label.Text);
+            }
+        );
+    }
+
     private const string Winter = "offer_christmas_outfit_full";
 
     private static ShopOfferTimedItemWidget Tile(ShopSectionId section)
