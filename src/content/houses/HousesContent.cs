@@ -7,8 +7,9 @@ namespace LittleGables.Content.Houses;
 internal sealed class HousesContent : IFeatureContent
 {
     // The ground that the camera may show, centred on the houses. Much wider than the grid, because the camera keeps
-    // its whole view inside it: narrower limits would pin a far view to one side of the house.
-    private static readonly Rect CameraLimits = new(-12, -8, 48, 33);
+    // its whole view inside it: narrower limits would pin a far view to one side of the house. A phone's tall view
+    // frames the house high above the rows of buttons along its foot, and shows that much more of the ground in front.
+    private static readonly Rect CameraLimits = new(-12, -14, 48, 39);
 
     /// <summary>The plan of every house that ships, by round.</summary>
     public static IReadOnlyDictionary<RoundId, Func<HousePlan>> Plans { get; } =

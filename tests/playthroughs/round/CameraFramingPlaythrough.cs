@@ -69,14 +69,35 @@ public sealed class CameraFramingPlaythrough
     }
 
     // Turned off its square, the rooms' corners without walls make the drawn house a little lopsided in its frame.
+    // Framed between the head-up rows, it is centred in the band of the view they leave, its floor below the top row,
+    // its walls rising over the floor's far edge into that row, and fills the band.
     private static void AssertFramed(RoundContext round, string when, float within = 0.04f, float fills = 0.85f)
     {
         var house = DrawnHouse(round);
         AssertWhole(house, when);
+        var rows = round.Get<CameraModule>().CameraBehaviour!.HeadUpRows;
+        var walls = house.Max.Y - DrawnFloorTop(round);
+        var (lower, upper) = (rows.Bottom, MathF.Min(1, 1 - rows.Top + MathF.Max(walls, 0)));
         var middle = (house.Min + house.Max) / 2;
-        Assert.True(Vector2.Distance(middle, new Vector2(0.5f)) < within, $"{when}: the house's middle is at {middle}");
+        Assert.True(
+            Vector2.Distance(middle, new Vector2(0.5f, (lower + upper) / 2)) < within,
+            $"{when}: the house's middle is at {middle}, between rows {rows}"
+        );
         var size = house.Max - house.Min;
-        Assert.True(MathF.Max(size.X, size.Y) > fills, $"{when}: the house fills only {size} of the view");
+        Assert.True(
+            MathF.Max(size.X, size.Y / (upper - lower)) > fills,
+            $"{when}: the house fills only {size} of the view, between rows {rows}"
+        );
+    }
+
+    // The highest point on screen, as a share of the view, of the drawn walls' feet: the floor's far edge.
+    private static float DrawnFloorTop(RoundContext round)
+    {
+        var camera = round.Get<CameraModule>().Camera!;
+        var building = round.Get<BuildingModule>().BuildingBehaviour!;
+        var vertices = building.BuildingWalls!.GetComponent<MeshRenderer>()!.WorldVertices().ToList();
+        var floor = vertices.Min(vertex => vertex.Y);
+        return vertices.Where(vertex => vertex.Y < floor + 0.05f).Max(vertex => camera.WorldToViewportPoint(vertex).Y);
     }
 
     [Theory]
@@ -118,11 +139,12 @@ public sealed class CameraFramingPlaythrough
         var seen = rig.Camera.WorldToViewportPoint(garden);
         Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the garden is at {seen} of the view");
 
+        // Framed as soon as the interface has laid itself out for the new shape, between its rows there.
         game.Host.Resize(new Vector2Int(height, width));
-        game.Step(2);
+        game.Step(4);
         AssertFramed(round, "after the window turned on its side");
         game.Host.Resize(new Vector2Int(width, height));
-        game.Step(2);
+        game.Step(4);
         AssertFramed(round, "after the window turned back");
 
         // A turn of the view by hand, as the first lesson asks for, ends with the house framed at the new angle as it

@@ -173,6 +173,24 @@ public sealed class CameraBehaviour : Behaviour
     // Whether the player has panned or zoomed the view since design mode opened; a turn alone does not count.
     private bool _isMovedByPlayer;
 
+    // The head-up rows as the layer over the house last told them, and as they stood when the house was last framed.
+    private (float Top, float Bottom) _headUpRows;
+    private (float Top, float Bottom) _framedRows;
+
+    // Where the view stood once the house was last framed, until anything else moves it, and the frame in which a
+    // window's shape or the house's opening framed it at once.
+    private (Vector3 Position, Quaternion Yaw, float Scale)? _framedView;
+    private int _framedAtOnceFrame = -1;
+
+    // The frames the interface takes to lay itself out for a new shape of the window, and tell its rows.
+    private const int RowsLayoutFrames = 3;
+
+    // Rows that move by less than this share of the view's height leave the framing as it is.
+    private const float RowsChangeShare = 0.005f;
+
+    // The most of the view's height that the rows at either edge are taken to hold, so that the house keeps room.
+    private const float MostRowsShare = 0.4f;
+
     public Camera Camera => _camera;
     public CameraMode Mode => _mode;
     public CameraTilt Tilt => _tilt;
@@ -201,6 +219,18 @@ public sealed class CameraBehaviour : Behaviour
     /// panel covers of the piece itself.
     /// </summary>
     public bool IsWorkInHand { get; set; }
+
+    /// <summary>
+    /// The shares of the view's height that the head-up rows of controls take over the middle of the view, along its
+    /// top and along its foot, as the layer over the house tells them. The house opens framed between them: its floor
+    /// lies clear of both, so that no room lies under a row of buttons, while its walls may rise under the top row as
+    /// the back wall does under the counters. A view left as it was framed follows the rows as they change.
+    /// </summary>
+    public (float Top, float Bottom) HeadUpRows
+    {
+        get => _headUpRows;
+        set => _headUpRows = (Math.Clamp(value.Top, 0, MostRowsShare), Math.Clamp(value.Bottom, 0, MostRowsShare));
+    }
 
     /// <summary>Held under the camera keys of <see cref="GameLocks"/> by whoever must keep the view still.</summary>
     public LockMutex Lock { get; set; } = new();
@@ -373,10 +403,14 @@ public sealed class CameraBehaviour : Behaviour
             return;
         StopMotion();
         using var own = new OwnView(this);
+        _framedRows = _headUpRows;
         var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
         _currentScale = _defaultCameraScale = scale;
         Pivot.Position = centre;
         UpdateCameraPosition();
+        ValidateCameraBounds();
+        _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
+        _framedAtOnceFrame = Time.FrameCount;
     }
 
     /// <summary>
@@ -430,10 +464,11 @@ public sealed class CameraBehaviour : Behaviour
         // follows them has got to, which would leave the house lifted over a catalogue that has just gone.
         _keptCover = Maths.Clamp01(CoveredBottomShare);
         using var own = new OwnView(this);
+        _framedRows = _headUpRows;
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
         (centre, scale) = KeptAt(centre, yaw, _cameraTiltNormal, scale);
-        FlyTo(centre, yaw, scale, seconds);
+        FlyTo(centre, yaw, scale, seconds, landsFramed: true);
     }
 
     /// <summary>Forgets the player's moves of the view so far, as design mode opens.</summary>
@@ -590,6 +625,7 @@ public sealed class CameraBehaviour : Behaviour
         }
         if (_isFocusHeld)
             ReturnAfterHeldFocus();
+        FollowRows();
         // A lesson that keeps the player's hands off the view still has it follow the zoom, the floor's height and the
         // panels that come and go, so that the house it points into stays framed.
         if (_roundTutorialModule?.IsCameraMoveDisabled ?? false)
@@ -631,6 +667,33 @@ public sealed class CameraBehaviour : Behaviour
         _handTurnFromScale = null;
         if (IsOpeningZoom(from) && IsOpeningZoom(_currentScale))
             FrameHouseSmoothly();
+    }
+
+    // Rows that come or go, as the buttons that a lesson opens, glide a view that still stands as the house was framed
+    // for the rows before to its framing between the rows now; a view the player or a focus has moved stays.
+    private void FollowRows()
+    {
+        var (was, now) = (_framedRows, _headUpRows);
+        if (MathF.Abs(was.Top - now.Top) < RowsChangeShare && MathF.Abs(was.Bottom - now.Bottom) < RowsChangeShare)
+            return;
+        if (_cameraTween is not null)
+            return;
+        _framedRows = now;
+        if (
+            _mode == CameraMode.Rode
+            && _framedView is var (position, yaw, scale)
+            && MathF.Abs(_currentScale - scale) < DefaultViewScale
+            && Vector3.Distance(Pivot.Position, position) < DefaultViewMetres
+            && Quaternion.Angle(Pivot.Rotation, yaw) < DefaultViewDegrees
+            && MathF.Abs(_cameraTiltCurrent - _cameraTiltNormal) < DefaultViewDegrees
+        )
+        {
+            // Rows laid out anew just after the window changed its shape or the house opened are part of that framing.
+            if (Time.FrameCount - _framedAtOnceFrame <= RowsLayoutFrames)
+                FrameHouse();
+            else
+                ReturnToFrame(keepsYaw: true);
+        }
     }
 
     private void FollowCover(float deltaTime)
@@ -695,8 +758,8 @@ public sealed class CameraBehaviour : Behaviour
         RotationVelocity = 0;
     }
 
-    // The pivot's place and the zoom at which the house, seen at this yaw and tilt, is centred and fills the view. The
-    // view is tried out there and put back as it was.
+    // The pivot's place and the zoom at which the house, seen at this yaw and tilt, is centred and fills the view
+    // between the head-up rows. The view is tried out there and put back as it was.
     private (Vector3 Centre, float Scale) FramingAt(Rect plan, Quaternion yaw, float tilt)
     {
         var (position, rotation, scale, currentTilt) = (
@@ -713,9 +776,10 @@ public sealed class CameraBehaviour : Behaviour
             Pivot.Position = centre;
             UpdateCameraPosition();
             var (min, max) = ProjectHouse();
+            var (lower, upper) = BetweenRows(0);
             // The box's middle on screen is not its middle on the ground: the walls' tops lean away from the camera.
-            centre += GroundShift((min + max) / 2 - new Vector2(0.5f));
-            var extent = MathF.Max(max.X - min.X, max.Y - min.Y) / HouseFillShare;
+            centre += GroundShift((min + max) / 2 - new Vector2(0.5f, (lower + upper) / 2));
+            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (upper - lower)) / HouseFillShare;
             var distance = CameraDistance(limits) * extent;
             _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
         }
@@ -723,6 +787,35 @@ public sealed class CameraBehaviour : Behaviour
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
         return (centre, framedScale);
+    }
+
+    // The band of the view's height the house box is framed in: above the rows along the foot, or the panel over the
+    // bottom where that reaches higher, and with its floor below the rows along the top, which the walls' tops, as high
+    // over the floor's far edge as the view shows them, may rise into. With the view as it stands.
+    private (float Lower, float Upper) BetweenRows(float bottom)
+    {
+        var lower = MathF.Max(_headUpRows.Bottom, bottom);
+        var walls = ProjectHouse().Max.Y - FloorTop();
+        var upper = MathF.Min(1, 1 - _headUpRows.Top + MathF.Max(walls, 0));
+        return upper - lower > 0.1f ? (lower, upper) : (bottom, 1);
+    }
+
+    // The highest point on screen, as a share of the view, of the house's floor: its far edge.
+    private float FloorTop()
+    {
+        if (_housePlan is not { } house)
+            return 0;
+        var top = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var world = new Vector3(
+                (corner & 1) == 0 ? house.XMin : house.XMax,
+                _altitudeOffsetSmooth,
+                (corner & 2) == 0 ? house.YMin : house.YMax
+            );
+            top = MathF.Max(top, _camera.WorldToViewportPoint(world).Y);
+        }
+        return top;
     }
 
     /// <summary>
@@ -806,7 +899,7 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // One move of the pivot's place and yaw and of the zoom together, kept as the focus move so that a drag stops it.
-    private void FlyTo(Vector3 centre, Quaternion yaw, float scale, float seconds)
+    private void FlyTo(Vector3 centre, Quaternion yaw, float scale, float seconds, bool landsFramed = false)
     {
         _cameraTween?.Kill();
         var (fromPosition, fromYaw, fromScale) = (Pivot.Position, Pivot.Rotation, _currentScale);
@@ -835,6 +928,8 @@ public sealed class CameraBehaviour : Behaviour
             using var own = new OwnView(this);
             ClampToBounds();
             _rest = RestingNow();
+            if (landsFramed)
+                _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
         });
         CameraTween = tween;
         _isFramingFlight = true;
@@ -851,7 +946,7 @@ public sealed class CameraBehaviour : Behaviour
         var plan = Rect.FromMinMax(Vector2.Min(house.Min, aimed.Min), Vector2.Max(house.Max, aimed.Max));
         var bottom = Maths.Clamp01(CoveredBottomShare);
         using var own = new OwnView(this);
-        if (FitsCentred(plan, aimed, bottom) is (true, true))
+        if (FitsCentred(plan, aimed, bottom, 1) is (true, true))
             return _currentScale;
         var (position, scale) = (Pivot.Position, _currentScale);
         var limits = _altitudeLimitsRode;
@@ -892,18 +987,20 @@ public sealed class CameraBehaviour : Behaviour
             ? Rect.FromMinMax(Vector2.Min(house.Min, spot.Min), Vector2.Max(house.Max, spot.Max))
             : house;
         var bottom = _keptCover;
-        var (fitsX, fitsY) = FitsCentred(plan, aimed, bottom);
         var isFocused = _focusTarget is not null;
+        // A focus in the house's own view keeps it between the head-up rows, as it opened; a view the player left stays.
+        var (lower, upper) = _mode == CameraMode.Rode && isFocused ? BetweenRows(bottom) : (bottom, 1);
+        var (fitsX, fitsY) = FitsCentred(plan, aimed, lower, upper);
         // Whether the house alone fits and stays whole while what the focus aims at lies beyond what fits with it.
         var (keepsX, keepsY) =
-            isFocused && _mode == CameraMode.Rode ? FitsCentred(house, null, bottom) : (false, false);
+            isFocused && _mode == CameraMode.Rode ? FitsCentred(house, null, lower, upper) : (false, false);
         (keepsX, keepsY) = (keepsX && !fitsX, keepsY && !fitsY);
         for (var step = 0; step < FramingSteps; step++)
         {
             var (min, max) = ProjectHouse(aimed);
             var shift = new Vector2(
-                keepsX ? ShiftInside(min.X, max.X, 0, isCentred: true) : ShiftAcross(min.X, max.X, fitsX, isFocused),
-                keepsY || fitsY ? ShiftInside(min.Y, max.Y, bottom, isFocused) : 0
+                keepsX ? ShiftInside(min.X, max.X, 0, 1, isCentred: true) : ShiftAcross(min.X, max.X, fitsX, isFocused),
+                keepsY || fitsY ? ShiftInside(min.Y, max.Y, lower, upper, isFocused) : 0
             );
             if (keepsX || keepsY)
             {
@@ -911,7 +1008,7 @@ public sealed class CameraBehaviour : Behaviour
                 if (keepsX)
                     shift.X = ClampLowerWins(shift.X, -houseMin.X, 1 - houseMax.X);
                 if (keepsY)
-                    shift.Y = ClampLowerWins(shift.Y, bottom - houseMin.Y, 1 - houseMax.Y);
+                    shift.Y = ClampLowerWins(shift.Y, lower - houseMin.Y, upper - houseMax.Y);
             }
             if (shift.LengthSquared() < 1e-8f)
                 break;
@@ -961,14 +1058,14 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // Whether the house, with the ground a focus aims at beside it, seen with the middle of their plan in the middle
-    // of the view, fits across the view and up it above the covered bottom.
-    private (bool X, bool Y) FitsCentred(Rect plan, Rect? aimed, float bottom)
+    // of the view, fits across the view and up it between the lower and upper shares of its height.
+    private (bool X, bool Y) FitsCentred(Rect plan, Rect? aimed, float lower, float upper)
     {
         var position = Pivot.Position;
         Pivot.Position = new Vector3(plan.Center.X, position.Y, plan.Center.Y);
         var (min, max) = ProjectHouse(aimed);
         Pivot.Position = position;
-        return (max.X - min.X <= 1, max.Y - min.Y <= 1 - bottom);
+        return (max.X - min.X <= 1, max.Y - min.Y <= upper - lower);
     }
 
     // The ground beside a framed piece that its margin keeps in sight, each way, in metres.
@@ -1058,7 +1155,7 @@ public sealed class CameraBehaviour : Behaviour
     private static float ShiftAcross(float min, float max, bool fits, bool isFocused)
     {
         if (fits)
-            return ShiftInside(min, max, 0, isFocused);
+            return ShiftInside(min, max, 0, 1, isFocused);
         return isFocused ? ShiftToCover(min, max) : 0;
     }
 
@@ -1069,15 +1166,15 @@ public sealed class CameraBehaviour : Behaviour
         return max < 1 ? 1 - max : 0;
     }
 
-    // How far the house must move on screen, in shares of the view, to lie between the lower edge and the top, or to be
+    // How far the house must move on screen, in shares of the view, to lie between the lower and upper edges, or to be
     // centred there when it is a little too large for that or when it is to stay framed.
-    private static float ShiftInside(float min, float max, float lower, bool isCentred)
+    private static float ShiftInside(float min, float max, float lower, float upper, bool isCentred)
     {
-        if (isCentred || max - min >= 1 - lower)
-            return (lower + 1) / 2 - (min + max) / 2;
+        if (isCentred || max - min >= upper - lower)
+            return (lower + upper) / 2 - (min + max) / 2;
         if (min < lower)
             return lower - min;
-        return max > 1 ? 1 - max : 0;
+        return max > upper ? upper - max : 0;
     }
 
     // The house box, grown to take in the ground beside it that a focus aims at, from the shown floor to the top of

@@ -13,6 +13,14 @@ public sealed class HeadUpControls
 {
     private readonly List<RectTransform> _kept = [];
 
+    // Those of them that stand in the rows along the top and the foot: a panel that slides below the controls, as the
+    // story's, floats over the house instead.
+    private readonly List<RectTransform> _rows = [];
+
+    // The share of the screen's width, about its middle, in which a control's middle stands for it to count in the rows
+    // the house is framed between: those nearer the sides stand over the garden beside it.
+    private const float RowsWidthShare = 0.5f;
+
     /// <summary>The parts kept clear of, while the layer keeps them.</summary>
     public IReadOnlyList<RectTransform> Kept => _kept;
 
@@ -32,7 +40,11 @@ public sealed class HeadUpControls
         foreach (var time in layer.GetComponentsInChildren<IHudTime>(includeInactive: true))
             Add(time.TimeShown.Transform);
         foreach (var area in _kept)
+        {
             HudKeptClear.Add(area);
+            if (area.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)
+                _rows.Add(area);
+        }
     }
 
     /// <summary>Lets the markers back over where the controls stood, as the layer goes.</summary>
@@ -41,6 +53,34 @@ public sealed class HeadUpControls
         foreach (var area in _kept)
             HudKeptClear.Remove(area);
         _kept.Clear();
+        _rows.Clear();
+    }
+
+    /// <summary>
+    /// The shares of the screen's height that the shown controls standing over the middle of its width take, along its
+    /// top and along its foot: the rows of buttons and counters that the house is framed between.
+    /// </summary>
+    public (float Top, float Bottom) Rows()
+    {
+        var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+        if (width <= 0 || height <= 0)
+            return (0, 0);
+        var (left, right) = (width * (1 - RowsWidthShare) / 2, width * (1 + RowsWidthShare) / 2);
+        var (top, bottom) = (0f, 0f);
+        foreach (var area in _rows)
+        {
+            // A control faded out, such as the boosts' bar while none runs, takes no room.
+            if (!area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                continue;
+            var control = area.ScreenRect;
+            if (control.Width <= 0 || control.Height <= 0 || control.Center.X < left || control.Center.X > right)
+                continue;
+            if (control.Center.Y > height / 2)
+                top = MathF.Max(top, height - control.YMin);
+            else
+                bottom = MathF.Max(bottom, control.YMax);
+        }
+        return (top / height, bottom / height);
     }
 
     private void Add(Transform? part)

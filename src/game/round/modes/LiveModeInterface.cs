@@ -256,6 +256,28 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         FitOffers();
         FitFeatures();
         _buttonCamera.ShowsViewReturn(Context);
+        FrameBetweenRows();
+    }
+
+    // The house is framed between the layer's rows of controls along the top and the foot of the screen, as they
+    // stand once laid out; the menu over the house fades them only for a moment, and the framing keeps them as they
+    // were until they are back whole.
+    private void FrameBetweenRows()
+    {
+        if (_interactionWidget.IsOpen || IsFadedByMenu())
+            return;
+        if ((Context as IClientContext)?.Get<CameraModule>()?.CameraBehaviour is { } camera && camera.NotNull())
+            camera.HeadUpRows = _keptClear.Rows();
+    }
+
+    private bool IsFadedByMenu()
+    {
+        foreach (var group in _interactionWidget._animator._groupsToHide)
+        {
+            if (!group.IsNull() && group.Alpha < 1)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

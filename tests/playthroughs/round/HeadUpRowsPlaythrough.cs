@@ -1,0 +1,209 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The house against the head-up layer's rows of buttons, once every lesson has opened them.</summary>
+public sealed class HeadUpRowsPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    // Every feature button up, as a player past the lessons has them, and the outfit offers that the star goals bring
+    // running: on a phone the feature buttons and the offers lie in two rows along the foot of the screen.
+    private static Play EnterWithEveryButton(int width, int height, params string[] restored)
+    {
+        var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                foreach (var room in restored)
+                    Home.Restored(room)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        foreach (var scenario in Round.Get<RoundTutorialModule>().Scenarios.ToList())
+            scenario.Complete();
+        // A newcomer the rooms bring to the family is taken as the player answering everything takes one.
+        game.CreatesOwnCharacter = true;
+        Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, 35, Source.Compensation, true, null);
+        Home.Reopen(game);
+        foreach (var scenario in Round.Get<RoundTutorialModule>().Scenarios.ToList())
+            scenario.Complete();
+        ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).RefreshTutorialAccessibility();
+        new RoundTutorialCompletedEvent().Launch();
+        // The stars bring their goals' windows and a story, which the player answers until the house is theirs.
+        using var player = new AnsweringPlayer(game);
+        var interfaces = Round.Get<InterfaceModule>();
+        var quiet = 0;
+        game.Until(
+            () =>
+            {
+                if (!interfaces.IsInterfaceReadyForShowing() && !player.Act() && game.Shows<QuestTaskWindow>())
+                    game.Tap<QuestTaskWindow>(window => window._buttonClose);
+                game.Wait(0.5);
+                quiet = interfaces.IsInterfaceReadyForShowing() ? quiet + 1 : 0;
+                return quiet >= 8;
+            },
+            limitSeconds: 90
+        );
+        return game;
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_house_opens_with_its_floor_clear_of_the_rows_of_buttons_and_still_filling_the_view_across(
+        int width,
+        int height
+    )
+    {
+        using var game = EnterWithEveryButton(width, height, "bathroom");
+        Home.Reopen(game);
+        game.Wait(2);
+        foreach (var when in new[] { "on entry with every button up", "after the window was turned about" })
+        {
+            game.Shot($"head-up-rows/{width}x{height}-{when.Replace(' ', '-')}");
+            var floor = DrawnFloor();
+            foreach (var (control, name) in Rows())
+                Assert.False(Overlaps(floor, control), $"{when}: the floor lies under {name} at {control}");
+            // Centred across and filling most of the screen's width or height: framed, not shrunk to a corner.
+            var (low, high) = (floor.Aggregate(Vector2.Min), floor.Aggregate(Vector2.Max));
+            Assert.True(
+                MathF.Abs((low.X + high.X) / 2 - Screen.Width / 2f) < Screen.Width * 0.05f,
+                $"{when}: the floor spans {low.X} to {high.X} across a screen {Screen.Width} wide"
+            );
+            Assert.True(
+                high.X - low.X > Screen.Width * 0.6f || high.Y - low.Y > Screen.Height * 0.6f,
+                $"{when}: the floor spans only {high - low} of the screen {Screen.Size}"
+            );
+            game.Host.Resize(new Vector2Int(height, width));
+            game.Step(4);
+            game.Host.Resize(new Vector2Int(width, height));
+            game.Wait(1);
+        }
+    }
+
+    // Tapped, the living room's mess opens its menu, which fades the buttons while it is open: the markers of the other
+    // messes stay where the player saw them, as the buttons go and as they come back.
+    [Fact]
+    public void The_living_room_s_markers_stay_put_while_a_menu_fades_the_buttons_and_after()
+    {
+        using var game = EnterWithEveryButton(540, 960, "bathroom", "bedroom");
+        game.Until(() => MessMarkers().Count >= 2, limitSeconds: 10);
+        // The house as it opens, wherever the newcomer's arrival turned the view.
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(2);
+        game.Shot("head-up-rows/living-room-markers");
+        var markers = MessMarkers().OrderBy(marker => marker.ImageContainer.ScreenRect.Center.Y).ToList();
+        var tapped = markers[^1];
+        var others = markers[..^1];
+        var seen = others.Select(marker => marker.ImageContainer.ScreenRect.Center).ToList();
+        game.Tap(tapped.Button);
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(menu => menu.IsOpen), limitSeconds: 5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Find(menu => menu.IsOpen)!;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            if (frame == 30)
+                game.Shot("head-up-rows/menu-open");
+            AssertWhereSeen($"frame {frame} of the open menu");
+        }
+        game.Tap(menu._buttonClose);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            AssertWhereSeen($"frame {frame} after the menu closed");
+        }
+
+        void AssertWhereSeen(string when)
+        {
+            for (var i = 0; i < others.Count; i++)
+            {
+                var now = others[i].ImageContainer.ScreenRect.Center;
+                // The menu's turn to its piece may settle the view by a pixel or two; a marker that slid back onto its
+                // spot under a faded button would go some fifty.
+                Assert.True(
+                    Vector2.Distance(now, seen[i]) <= 4,
+                    $"{when}: the {others[i].Target} marker went from {seen[i]} to {now}"
+                );
+            }
+        }
+    }
+
+    // The shown buttons and counters of the head-up layer's rows that stand over the middle half of the screen's width,
+    // where the house stands: those nearer the sides lie over the garden beside it.
+    private static List<(Rect Control, string Name)> Rows()
+    {
+        var layer = Scenes.FindComponents<LiveModeInterface>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var (left, right) = (Screen.Width * 0.25f, Screen.Width * 0.75f);
+        return layer
+            .GetComponentsInChildren<Button>()
+            .Select(button => (Component)button)
+            .Concat(layer.GetComponentsInChildren<CurrencyWidget>())
+            .Where(part => part.SceneObject.ActiveInHierarchy && part.Transform is RectTransform)
+            .Select(part => ((RectTransform)part.Transform, part.SceneObject.Name))
+            .Where(part => CanvasGroup.OpacityOf(part.Item1) > 0 && part.Item1.ScreenRect.Width > 0)
+            .Where(part => part.Item1.ScreenRect.Center.X > left && part.Item1.ScreenRect.Center.X < right)
+            .Where(part => !part.Item1.IsChildOf(layer._interactionWidget.Transform))
+            // A panel that slides below the controls, as the story's, floats over the house.
+            .Where(part => part.Item1.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)
+            .Select(part => (part.Item1.ScreenRect, part.Name))
+            .ToList();
+    }
+
+    // The corners on screen, in pixels, of the ground every room covers, at the floor's height: a four-sided shape.
+    private static Vector2[] DrawnFloor()
+    {
+        var camera = Round.Get<CameraModule>().Camera!;
+        var rooms = Round.Get<RoomsModule>().Rooms;
+        var (min, max) = (
+            rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min),
+            rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max)
+        );
+        return
+        [
+            .. new[] { min, min with { X = max.X }, max with { Y = min.Y }, min with { Z = max.Z } }.Select(corner =>
+                camera.WorldToScreenPoint(corner).AsVector2()
+            ),
+        ];
+    }
+
+    // Whether a rectangle and a convex four-sided shape, its corners in order round it, share any point: neither lies
+    // wholly on the far side of one of the other's edges.
+    private static bool Overlaps(Vector2[] shape, Rect rect)
+    {
+        Vector2[] box = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
+        return !Separates(shape, box) && !Separates(box, shape);
+
+        static bool Separates(Vector2[] edges, Vector2[] other)
+        {
+            var turn = Cross(edges[1] - edges[0], edges[2] - edges[1]) >= 0 ? 1 : -1;
+            for (var i = 0; i < edges.Length; i++)
+            {
+                var (from, to) = (edges[i], edges[(i + 1) % edges.Length]);
+                if (other.All(point => Cross(to - from, point - from) * turn < 0))
+                    return true;
+            }
+            return false;
+        }
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+
+    private static List<NotificationHud> MessMarkers() =>
+        Scenes
+            .FindComponents<InteractiveBehaviour>()
+            .Select(piece => piece.HudModule?.NotificationHud?.GetHudOrDefault())
+            .OfType<NotificationHud>()
+            .Where(hud => hud.SceneObject.ActiveInHierarchy)
+            .ToList();
+}
