@@ -88,10 +88,13 @@ internal sealed class RewardsContent : IFeatureContent
 
     /// <summary>
     /// A <see cref="RewardRow(out Transform)"/> as high as <paramref name="rows"/> rows whatever it holds, for a window shown many
-    /// times in a row with more or fewer rewards, so that its button stays under the finger from one to the next.
+    /// times in a row with more or fewer rewards, so that its button stays under the finger from one to the next. Fewer
+    /// rows stand in the middle of that height, so the room they leave is shared above and below them.
     /// </summary>
     internal static SceneObject RewardRow(out Transform container, int rows) =>
-        RewardRow(out container).Height(rows * RewardCell + (rows - 1) * Ui.Gap);
+        RewardRow(out container)
+            .Set<GridLayout>(grid => grid.ChildAlignment = Alignment.Center)
+            .Height(rows * RewardCell + (rows - 1) * Ui.Gap);
 
     /// <summary>A soft halo that swells and ebbs behind what comes after it.</summary>
     internal static SceneObject Glow(out UIGlowElement glow, float width, float height) =>

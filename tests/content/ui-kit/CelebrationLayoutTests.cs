@@ -53,6 +53,12 @@ public abstract class CelebrationLayoutTests(int width, int height)
 
         Assert.Equal(4, rewards.Count(reward => reward.SceneObject.ActiveSelf));
         Assert.Equal(withFive, Box(window._closeButton));
+        // The one row stands in the middle of the room kept for two, not over an empty row's band above the button.
+        var row = Box(rewards[0]);
+        Assert.True(
+            MathF.Abs(row.Center.Y - Box(window._container).Center.Y) < 1,
+            $"the row {row} stands off the middle of {Box(window._container)}"
+        );
     }
 
     // The road's counters stand where the head-up display's do, at the top right of the screen, so that one row of
