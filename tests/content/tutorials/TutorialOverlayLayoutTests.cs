@@ -101,6 +101,49 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         }
     }
 
+    // A title ending beside the target where the hand first rested, as a panel's title over its button or a
+    // neighbouring card's name: the hand moves off it and still hides none of the target's own words.
+    [Theory]
+    [InlineData("card", Alignment.Center)]
+    [InlineData("card", Alignment.BottomLeft)]
+    [InlineData("button", Alignment.BottomRight)]
+    [InlineData("button", Alignment.TopLeft)]
+    public void The_hand_spares_the_words_beside_what_it_points_at(string kind, Alignment place)
+    {
+        var target = kind == "card" ? NamedCard(place) : NamedButton(place);
+        var beside = Skin.Strong(out Label title).FontSize(30).OneLine();
+        title.Text = "Muddy Footprint";
+        beside.Rect.SetParent(_canvas.Transform, keepWorldPlacement: false);
+        beside.Rect.SetSize(new Vector2(260, 40));
+        beside.SetActive(false);
+        _widget.SetTarget(target, null, "");
+        Host.RunFor(0.6);
+        var first = Hand();
+
+        // The title's last letters lie under the hand where it first rested.
+        beside.Rect.Position = new Vector3(first.Center, 0);
+        beside.SetActive(true);
+        Host.Step();
+        var words = title.ShownTextBounds;
+        beside.Rect.Position += new Vector3(first.XMin + first.Width / 4 - words.XMax, 0, 0);
+        Host.RunFor(0.3);
+
+        var hand = Hand();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(hand) == screen, $"the hand {hand} leaves the screen");
+        Assert.True(_widget._maskRectTransform.ScreenRect.Contains(_widget._transformFinger.Position.XY));
+        foreach (var word in target.GetComponentsInChildren<Label>().Append(title))
+        {
+            var covered = word.ShownTextBounds.Intersect(hand);
+            Assert.False(
+                covered.Width > SliverPixels && covered.Height > SliverPixels,
+                $"the hand {hand} hides \"{word.Text}\" at {word.ShownTextBounds}"
+            );
+        }
+    }
+
+    private Rect Hand() => ((RectTransform)_widget._finger._fingerRoot!.GetChild(0)).ScreenRect;
+
     private RectTransform NamedCard(Alignment place)
     {
         var card = Skin.Card(

@@ -311,7 +311,9 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>
     /// Puts the finger on <paramref name="t"/>, pointing from the left except near the right edge. The tip touches the
     /// side the hand comes from, so that the hand covers what lies round the target and not the words on it: nearer
-    /// that edge, or from the other side, where a name under a picture would still lie under the hand.
+    /// that edge, or from the other side, where a name under a picture would still lie under the hand. Where it can,
+    /// the hand also spares the words beside the target, as a panel's title over its button or a card's neighbour,
+    /// resting to one side along the target before it gives them up.
     /// </summary>
     public void UpdateFinger(RectTransform t)
     {
@@ -321,26 +323,59 @@ public sealed class TutorialShadingWidget : Window
         Span<Vector3> corners = stackalloc Vector3[4];
         t.GetWorldCorners(corners);
         var halfHeight = MathF.Abs(corners[1].Y - corners[0].Y) / 2;
+        var halfWidth = MathF.Abs(corners[2].X - corners[1].X) / 2;
         var isMirrored = IsMirrored(centre.X, Screen.Width);
-        finger.LocalScale = isMirrored ? new Vector3(-1, 1, 1) : Vector3.One;
         if (_finger is null)
         {
+            finger.LocalScale = isMirrored ? new Vector3(-1, 1, 1) : Vector3.One;
             finger.Position = FingertipOn(centre, halfHeight, handAbove: false);
             return;
         }
         NoteWordsOf(t);
         var preferAbove = _finger.ReachesOffBottom(centre.Y);
         var (above, tip) = (preferAbove, FingertipOn(centre, halfHeight, preferAbove));
-        foreach (var side in (ReadOnlySpan<bool>)[preferAbove, !preferAbove])
-        {
-            if (ClearTip(centre, halfHeight, isMirrored, side) is { } clear)
-            {
-                (above, tip) = (side, clear);
-                break;
-            }
-        }
+        var rest =
+            Rest(centre, halfWidth, halfHeight, isMirrored, preferAbove, spareNear: true)
+            ?? Rest(centre, halfWidth, halfHeight, isMirrored, preferAbove, spareNear: false);
+        if (rest is { } found)
+            (above, isMirrored, tip) = found;
+        finger.LocalScale = isMirrored ? new Vector3(-1, 1, 1) : Vector3.One;
         _finger.HangAbove(above);
         finger.Position = tip;
+    }
+
+    // Along the target from its middle, as shares of half its width, where the fingertip may rest to keep the hand off
+    // the words beside it.
+    private static readonly float[] FingertipAlong = [0, 0.3f, -0.3f, 0.6f, -0.6f, 0.9f, -0.9f];
+
+    // The side, the hand's direction and the fingertip where the hand hides no word of the target, nor, when sparing
+    // them, the words near it: then from the other hand's side too, and resting off the target's middle.
+    private (bool Above, bool IsMirrored, Vector3 Tip)? Rest(
+        Vector3 centre,
+        float halfWidth,
+        float halfHeight,
+        bool isMirrored,
+        bool preferAbove,
+        bool spareNear
+    )
+    {
+        if (spareNear)
+            NoteNearWords(centre, halfWidth, halfHeight);
+        var along = spareNear ? FingertipAlong : FingertipAlong.AsSpan(0, 1);
+        ReadOnlySpan<bool> hands = spareNear ? [isMirrored, !isMirrored] : [isMirrored];
+        foreach (var share in along)
+        {
+            var at = centre with { X = centre.X + share * halfWidth };
+            foreach (var mirrored in hands)
+            {
+                foreach (var side in (ReadOnlySpan<bool>)[preferAbove, !preferAbove])
+                {
+                    if (ClearTip(at, halfHeight, mirrored, side, spareNear) is { } clear)
+                        return (side, mirrored, clear);
+                }
+            }
+        }
+        return null;
     }
 
     // How far from the target's centre toward the hand's side the fingertip may touch it, as shares of half its height,
@@ -351,9 +386,11 @@ public sealed class TutorialShadingWidget : Window
     private const float WordSliverPixels = 3;
 
     private readonly List<Label> _words = [];
+    private readonly List<Label> _besideWords = [];
+    private readonly List<Rect> _nearWords = [];
     private RectTransform? _wordsOf;
 
-    // The labels of the target, found again only when the finger moves to another.
+    // The labels of the target and those of the screen round it, found again only when the finger moves to another.
     private void NoteWordsOf(RectTransform target)
     {
         if (ReferenceEquals(target, _wordsOf))
@@ -361,12 +398,37 @@ public sealed class TutorialShadingWidget : Window
         _wordsOf = target;
         _words.Clear();
         _words.AddRange(target.GetComponentsInChildren<Label>(includeInactive: true));
+        _besideWords.Clear();
+        foreach (var word in target.Root.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            if (!word.Transform.IsChildOf(target) && !word.Transform.IsChildOf(Transform))
+                _besideWords.Add(word);
+        }
+    }
+
+    // Of the words beside the target, those shown where the hand could rest on it.
+    private void NoteNearWords(Vector3 centre, float halfWidth, float halfHeight)
+    {
+        _nearWords.Clear();
+        var hand = _finger.HandAt(Vector2.Zero, isMirrored: false, hangsAbove: false);
+        var reach = MathF.Max(hand.Width, hand.Height);
+        var around = new Rect(
+            centre.X - halfWidth - reach,
+            centre.Y - halfHeight - reach,
+            2 * (halfWidth + reach),
+            2 * (halfHeight + reach)
+        );
+        foreach (var word in _besideWords)
+        {
+            if (IsShown(word) && word.ShownTextBounds is var bounds && bounds.Overlaps(around))
+                _nearWords.Add(bounds);
+        }
     }
 
     // Where the fingertip touches the target nearest its middle with the hand, coming from that side and kept on the
     // screen, hiding no word of it: at last past the foot of words that hang beyond its edge there, as a name under a
     // button's face. None when the hand hides a word wherever it rests.
-    private Vector3? ClearTip(Vector3 centre, float halfHeight, bool isMirrored, bool above)
+    private Vector3? ClearTip(Vector3 centre, float halfHeight, bool isMirrored, bool above, bool spareNear)
     {
         foreach (var share in FingertipShares)
         {
@@ -390,9 +452,13 @@ public sealed class TutorialShadingWidget : Window
         bool? IsClear(Vector3 tip)
         {
             var hand = _finger.HandAt(tip.XY, isMirrored, above);
-            if (hand.YMin < 0 || hand.YMax > Screen.Height)
+            if (
+                hand.YMin < 0
+                || hand.YMax > Screen.Height
+                || (spareNear && (hand.XMin < 0 || hand.XMax > Screen.Width))
+            )
                 return null;
-            return !HidesWord(hand);
+            return !HidesWord(hand) && !(spareNear && HidesNearWord(hand));
         }
     }
 
@@ -413,6 +479,16 @@ public sealed class TutorialShadingWidget : Window
 
     private static bool IsShown(Label word) =>
         word.SceneObject.ActiveInHierarchy && word.Text.Length > 0 && CanvasGroup.OpacityOf(word.RectTransform) > 0;
+
+    private bool HidesNearWord(Rect hand)
+    {
+        foreach (var bounds in _nearWords)
+        {
+            if (bounds.Intersect(hand) is { Width: > WordSliverPixels, Height: > WordSliverPixels })
+                return true;
+        }
+        return false;
+    }
 
     private bool HidesWord(Rect hand)
     {
