@@ -115,6 +115,8 @@ internal sealed class QuestTaskContent : IFeatureContent
         var band = new Vector2(AnswerWidth, TitleHeight);
         var pattern = TitleEffects.Pattern(out var patternEffect, band).Hidden();
         var glints = TitleEffects.Glints(out var glintEffect, band).Hidden();
+        // The glints come and go round the title, never over its words.
+        glints.Require<CanvasParticles>().KeepsOff.AddRange([regularLabel, gradeLabel]);
         var root = Skin.Face("title", SkinArt.Flat(40))
             .Colored(Tone.Teal.Bottom)
             .Size(AnswerWidth, TitleHeight)

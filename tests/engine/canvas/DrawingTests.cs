@@ -185,6 +185,22 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(0, particles.Mesh.VertexCount);
     }
 
+    // A band's glints over its title: those lying over the title's words are left out, the others drawn.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(300, 20)]
+    public void Particles_keep_off_the_words_they_are_told_to(float wordsAt, int vertices)
+    {
+        var effect = Root.Child(new Rect(0, 0, 100, 100))
+            .Add<ParticleEffect>(added => added.Settings = new ParticleSettings { Bursts = [new Burst(5)], Size = 20 });
+        var particles = effect.Add<CanvasParticles>();
+        var title = Root.Child(new Rect(wordsAt, wordsAt, 100, 100)).Add<Label>(label => label.Text = "Daily life");
+        particles.KeepsOff.Add(title);
+
+        Host.Step(2);
+        Assert.Equal(vertices, particles.Mesh.VertexCount);
+    }
+
     [Fact]
     public void A_skeleton_plays_its_queue_wears_skins_and_returns_to_its_setup_pose()
     {

@@ -23,6 +23,12 @@ public sealed class CanvasParticles : Graphic
 
     public ParticleEffect Effect => field ??= Require<ParticleEffect>();
 
+    /// <summary>
+    /// Words the particles keep off, as a title under a band's glints: a particle that would lie over the shown text
+    /// of one of them is not drawn.
+    /// </summary>
+    public List<Label> KeepsOff { get; } = [];
+
     // Particles move later in the frame, before the mesh is built.
     protected override void OnLateUpdate()
     {
@@ -41,12 +47,39 @@ public sealed class CanvasParticles : Graphic
         var region = CanvasAtlas.Get(sprite, shape * Effect.Settings.Size.Max * PixelScale);
         var toLocal = Effect.Settings.InWorldSpace ? Transform.WorldToLocal : Matrix4x4.Identity;
         mesh.Texture = region.Texture;
+        var words = WordsKeptOff();
         foreach (ref readonly var particle in Effect.Particles)
         {
             var placement = Matrix3x2.CreateRotation(-particle.RotationDegrees * Maths.DegreesToRadians);
             placement.Translation = toLocal.TransformPoint(particle.Position).XY;
             var size = shape * particle.Size;
+            if (Covers(words, new Rect(placement.Translation - size / 2, size)))
+                continue;
             mesh.AddQuad(new Rect(-size / 2, size), region.Uv, particle.Color * Color, placement);
         }
+    }
+
+    // The shown text of the words kept off, in this graphic's own units.
+    private List<Rect> WordsKeptOff()
+    {
+        List<Rect> words = [];
+        foreach (var word in KeepsOff)
+        {
+            if (word.SceneObject.ActiveInHierarchy && word.Text.Length > 0)
+                words.Add(
+                    RectTransform.Enclose(word.TextBounds, word.RectTransform.LocalToWorld * Transform.WorldToLocal)
+                );
+        }
+        return words;
+    }
+
+    private static bool Covers(List<Rect> words, Rect quad)
+    {
+        foreach (var word in words)
+        {
+            if (word.Overlaps(quad))
+                return true;
+        }
+        return false;
     }
 }
