@@ -15,6 +15,9 @@ public sealed class CanvasParticles : Graphic
 
     private bool _hadParticles;
 
+    // The shown text of the words kept off, gathered anew for each mesh.
+    private readonly List<Rect> _wordsShown = [];
+
     public CanvasParticles() => RaycastTarget = false;
 
     /// <summary>The picture of each particle, unless the material has one. Without either it is a soft dot.</summary>
@@ -62,15 +65,15 @@ public sealed class CanvasParticles : Graphic
     // The shown text of the words kept off, in this graphic's own units.
     private List<Rect> WordsKeptOff()
     {
-        List<Rect> words = [];
+        _wordsShown.Clear();
         foreach (var word in KeepsOff)
         {
             if (word.SceneObject.ActiveInHierarchy && word.Text.Length > 0)
-                words.Add(
+                _wordsShown.Add(
                     RectTransform.Enclose(word.TextBounds, word.RectTransform.LocalToWorld * Transform.WorldToLocal)
                 );
         }
-        return words;
+        return _wordsShown;
     }
 
     private static bool Covers(List<Rect> words, Rect quad)
