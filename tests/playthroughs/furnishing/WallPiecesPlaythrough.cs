@@ -155,7 +155,8 @@ public sealed class WallPiecesPlaythrough
     {
         // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
         const float hungMetres = 1.2f;
-        const float shownMetres = 0.4f;
+        const float glassBottom = 1.25f;
+        const float glassTop = 1.95f;
         const float acrossMetres = 0.7f;
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = Enter(game);
@@ -206,9 +207,15 @@ public sealed class WallPiecesPlaythrough
                 Targets.PixelOf(mirror.WorldPosition),
                 Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
             );
+            // Drawn whole and upright, it reaches on the screen at least as high as its glass standing where it hangs;
+            // how high that is depends on where in the view it hangs, as the eye looks down more steeply near the
+            // view's bottom.
+            var upright =
+                Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassTop, 0)).Y
+                - Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassBottom, 0)).Y;
             Assert.True(
-                size.X > 0 && size.Y >= shownMetres * metre,
-                $"the mirror {where} is drawn {size} px on screen, where a metre is {metre} px"
+                size.X > 0 && size.Y >= 0.9f * upright,
+                $"the mirror {where} is drawn {size} px on screen, where its glass standing there is {upright} px high"
             );
             // Seen along its wall it is a sliver, so a frame as wide as its glass seen from the front marks it there.
             var faceOn = acrossMetres * metre;
