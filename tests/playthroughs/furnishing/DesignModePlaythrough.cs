@@ -61,6 +61,10 @@ public sealed class DesignModePlaythrough
 
     private static Vector3 CellCentre(Vector2Int cell) => GridTools.ConvertToWorldPosition(cell, 0);
 
+    // How high on the screen a piece standing on the room's floor reaches, at the most, for a piece this tall.
+    private static float RoomTop(RoomBehaviour room, float metres) =>
+        room.GetRoomCellCoordinates().Max(cell => Targets.PixelOf(CellCentre(cell) + new Vector3(0, metres, 0)).Y);
+
     /// <summary>
     /// With the pointer alone: a long press lifts a chair into design mode, a drag from its handle moves it over free
     /// and taken cells, the turn button turns it and OK puts it down; a prop picked from the catalogue is cancelled at no
@@ -1119,18 +1123,28 @@ public sealed class DesignModePlaythrough
     [InlineData(540, 960)]
     public void A_sofa_let_go_under_the_panel_along_the_top_comes_back_into_view(int width, int height)
     {
+        // The sofa stands some 0.8 m high.
+        const float sofaMetres = 0.8f;
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var sofa = PickNew(game, "sofa_lagoon");
-        // Zoomed in, as a player may, until the room reaches under the panel along the top.
-        game.Wheel(Targets.PixelOf(sofa.Transform.Position), 3);
-        game.Wait(1);
-        var start = Targets.PixelOf(sofa.Transform.Position);
         var panels = HudKeptClear
             .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
             .Select(area => area.ScreenRect)
             .ToList();
         var under = panels.OrderBy(panel => Math.Abs(panel.Center.X - Screen.Width / 2f)).First();
+        // Zoomed in on the sofa, as a player may, until its room reaches under the panel along the top: the new sofa
+        // appears where the player sees it, so how far in that takes depends on where the house stands.
+        var room = Round
+            .Get<RoomsModule>()
+            .GetRoomByCoordinateInRoom(sofa.CombinedTemporaryCoordinates.Coordinates, 0)!;
+        for (var notch = 0; notch < 12 && RoomTop(room, sofaMetres) < under.Center.Y; notch++)
+        {
+            game.Wheel(Targets.PixelOf(sofa.Transform.Position), 1);
+            game.Wait(0.3);
+        }
+        game.Wait(1);
+        var start = Targets.PixelOf(sofa.Transform.Position);
         game.Host.Press(start);
         game.Host.MoveTo(under.Center, 20);
         game.Wait(0.5);

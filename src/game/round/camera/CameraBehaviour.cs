@@ -1235,6 +1235,11 @@ public sealed class CameraBehaviour : Behaviour
     private Tween StartFocus(Vector3 position, float duration, bool isSomeone = false)
     {
         _cameraTween?.Kill();
+        // A piece in hand keeps the view off the panels' glide, but a move made to show the piece lands with the house
+        // kept above the panels as they stand now: kept as before the catalogue came up, it would leave a piece at the
+        // house's far edge under the panels along the top, as the house stays whole on the screen behind the catalogue.
+        if (IsWorkInHand)
+            _keptCover = Maths.Clamp01(CoveredBottomShare);
         _focusTarget = new Vector2(position.X, position.Z);
         _isFocusHeld = Lock.IsLocked(GameLocks.CameraControlLock);
         _focusMargin = Vector2.Zero;
