@@ -224,11 +224,7 @@ public sealed class CharactersPlaythrough
     public void A_tap_upstairs_walks_the_character_up_the_stairs_and_a_tap_below_brings_it_down_again()
     {
         using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
-        game.Until(() =>
-            Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
-        );
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        VisitNeighbours(game);
         var climber = Member(CharacterType.Character, CustomizationBodyType.Male)!;
         Characters.SetSelectedCharacter(climber);
         var navigation = climber.NavigationBehaviour!;
@@ -283,6 +279,16 @@ public sealed class CharactersPlaythrough
         Assert.True(climber.Position.Y < 0.5f);
     }
 
+    // The neighbours' house has the flight of stairs: the family goes over, and the curtain is out of the way.
+    private static void VisitNeighbours(Play game)
+    {
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        game.Until(() =>
+            Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
+        );
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+    }
+
     /// <summary>
     /// Where the view cuts the neighbours' west wall down and their flight with it, a character crossing the flight is
     /// drawn on the steps left and not over those cut away, where she would float: on the way up and on the way down.
@@ -291,11 +297,7 @@ public sealed class CharactersPlaythrough
     public void A_character_on_a_flight_cut_down_with_its_wall_is_drawn_only_on_its_drawn_steps()
     {
         using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
-        game.Until(() =>
-            Application.Instance.LocalContext is RoundContext { IsLoaded: true, RoundId: RoundId.GuestHouse01 }
-        );
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        VisitNeighbours(game);
         var climber = Member(CharacterType.Character, CustomizationBodyType.Female)!;
         Characters.SetSelectedCharacter(climber);
         var navigation = climber.NavigationBehaviour!;
