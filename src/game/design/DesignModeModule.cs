@@ -511,12 +511,11 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         if (_selectedProp.IsNull())
         {
             EnsureDesignMode();
-            // A piece in plain sight, a new one as much as one of the house, is taken up where it is seen, so that
-            // the view does not slide it from under the finger that goes for it next; its controls bring it out from
-            // under a catalogue that comes up with it. One that only takes another's place, as a colour does, is left
-            // where the player sees it too.
+            // A new piece is turned to as it appears. A piece of the house in plain sight is taken up where it is
+            // seen: a hold that took it up drags it on in the same press, and the view must not slide it from under
+            // the finger. One that only takes another's place, as a colour does, is left where the player sees it.
             var isSeen = _cameraModule?.CameraBehaviour?.IsInClearView(prop.Transform.Position) == true;
-            if (_swapsInPlace == 0 && !isSeen)
+            if (_swapsInPlace == 0 && (prop.IsPending || !isSeen))
                 _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
         }
         if (prop == _selectedProp || (IsCancelDisabled && !prop.IsPending))

@@ -948,9 +948,9 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
-    // A card tapped in a catalogue that already stands over the room gives its piece where the player sees it: the view
-    // no longer flies onto the piece and then onto its room for a second after, taking the piece from under the finger
-    // that goes to press it.
+    // A card tapped in a catalogue that already stands over the room has the view turn to its piece for half a
+    // second, and no more: seen whole with room for its buttons, the piece then stands still, rather than the view
+    // flying on to frame its room for a second after, taking the piece from under the finger that goes to press it.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
@@ -980,16 +980,20 @@ public sealed class CameraFramingPlaythrough
         game.Tap(card._button!);
         var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
         Vector2 Seen() => rig.Camera.WorldToScreenPoint(piece.Transform.Position).AsVector2();
-        var appeared = Seen();
-        var farthest = 0f;
-        for (var frame = 0; frame < 90; frame++)
+        var tapped = Time.UnscaledNow;
+        var last = Seen();
+        var lastMoved = tapped;
+        for (var frame = 0; frame < 150; frame++)
         {
             game.Step();
-            farthest = MathF.Max(farthest, Vector2.Distance(appeared, Seen()));
+            if (Vector2.Distance(last, Seen()) > 0.5f)
+                lastMoved = Time.UnscaledNow;
+            last = Seen();
         }
         game.Shot($"framing/new-sofa-card-{width}");
-        Assert.True(farthest < 2, $"the new sofa moved up to {farthest} px from {appeared}, where it appeared");
-        Assert.True(IsWholeAboveCatalogue(rig, room, out var span), span);
+        var moving = lastMoved - tapped;
+        Assert.True(moving <= 0.55f, $"the new sofa still moved {moving} s after its card was tapped");
+        Assert.True(IsWholeAboveCatalogue(rig, piece, out var span), span);
     }
 
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
@@ -1039,6 +1043,11 @@ public sealed class CameraFramingPlaythrough
     private static bool IsWholeAboveCatalogue(CameraBehaviour rig, RoomBehaviour room, out string span)
     {
         var (low, high) = OnScreen(rig, room);
+        return IsWithinFreeView(rig, room.RoomId, low, high, out span);
+    }
+
+    private static bool IsWithinFreeView(CameraBehaviour rig, string name, Vector2 low, Vector2 high, out string span)
+    {
         var catalogueTop = rig.CoveredBottomShare * Screen.Height;
         var top =
             Scenes.FindComponents<RestorationInfoWidget>().SingleOrDefault() is { } stage
@@ -1046,11 +1055,29 @@ public sealed class CameraFramingPlaythrough
                 ? ((RectTransform)stage._progressWidget._button.Transform).ScreenRect.YMin
                 : Screen.Height;
         const float Slack = 2;
-        span = $"{room.RoomId} spans {low} to {high} px, between the catalogue's top at {catalogueTop} and {top}";
+        span = $"{name} spans {low} to {high} px, between the catalogue's top at {catalogueTop} and {top}";
         return low.Y >= catalogueTop - Slack
             && high.Y <= top + Slack
             && low.X >= -Slack
             && high.X <= Screen.Width + Slack;
+    }
+
+    // Whether what is drawn of a piece lies whole across the screen, above the catalogue and below the foot of the
+    // room's stage panel at the top.
+    private static bool IsWholeAboveCatalogue(CameraBehaviour rig, PropBehaviour piece, out string span)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var point = rig.Camera.WorldToScreenPoint(vertex);
+                (low, high) = (Vector2.Min(low, new(point.X, point.Y)), Vector2.Max(high, new(point.X, point.Y)));
+            }
+        }
+        return IsWithinFreeView(rig, piece.Description.PropId, low, high, out span);
     }
 
     private static List<RestorationNotificationTarget> Stickers() =>
