@@ -1,3 +1,4 @@
+using LittleGables.Content.Houses;
 using LittleGables.Content.Props;
 using LittleGables.Engine.Collision;
 using LittleGables.Game.AppShell;
@@ -150,6 +151,24 @@ public sealed partial class ContentCheck
                 faults.Add($"{asset.GetId()}: no show of its default id");
         }
         AssertNone(faults);
+    }
+
+    /// <summary>
+    /// A flight of stairs is offered only in a house with a floor above to lead to: in a house of one storey it fits
+    /// nowhere, and a player who picks it finds it refused on every spot.
+    /// </summary>
+    [Fact]
+    public void Stairs_are_offered_only_in_houses_with_a_floor_above()
+    {
+        var rows = LoadTable<PropConfigStorage>("config_props").Data.Values;
+        AssertNone(
+            from row in rows
+            where row.IsInCatalog
+            where PropsRegistry.Instance.GetPropAsset(row.PropId)?.RepresentationInfo.Layer == PropLayer.Stairs
+            from house in HousesContent.Plans
+            where new DesignModeRoundFilter(house.Key).IsValid(row) && house.Value().Storeys < 2
+            select $"{row.PropId}: offered in {house.Key}, which has one storey"
+        );
     }
 
     [Fact]
