@@ -1,8 +1,8 @@
 namespace LittleGables.Engine.Sdl.Tests;
 
 /// <summary>
-/// Two figures that share one skinned mesh, bent differently, standing in the sun over a lit lawn: skinned once for
-/// all of a frame's passes, they look as when each pass skins them again.
+/// Two skinned figures, bent differently, standing in the sun over a lit lawn, until one takes the other's mesh and
+/// they share it: skinned once for all of a frame's passes, they look as when each pass skins them again.
 /// </summary>
 public sealed class SkinnedOnceTests : WindowTest
 {
@@ -26,15 +26,8 @@ public sealed class SkinnedOnceTests : WindowTest
         );
         lawn.Transform.LocalScale = new Vector3(14);
 
-        var body = Primitives.Sphere.Clone();
-        body.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
-        body.BoneWeights =
-        [
-            .. body.Vertices.ToArray().Select(at => BoneWeight.Blend(0, 1, Maths.Clamp01(at.Y + 0.5f))),
-        ];
-        body.AddBlendShape(new BlendShape("taller", [.. body.Vertices.ToArray().Select(at => at.Y * Vector3.Up)]));
-        _near = Figure(body, Color.Hex(0xcc4444), new Vector3(-1.5f, 1, 0));
-        _far = Figure(body, Color.Hex(0x4466cc), new Vector3(2, 1, 1.5f));
+        _near = Figure(Body(Primitives.Sphere), Color.Hex(0xcc4444), new Vector3(-1.5f, 1, 0));
+        _far = Figure(Body(Primitives.Cube), Color.Hex(0x4466cc), new Vector3(2, 1, 1.5f));
     }
 
     [Fact]
@@ -47,6 +40,8 @@ public sealed class SkinnedOnceTests : WindowTest
             ("the other leans back, unevenly swollen", () => Bend(_far, new Vector3(0, 0.2f, -0.6f), -25, 1.6f)),
             ("one grows taller", () => _near.SetBlendShapeWeight("taller", 80)),
             ("both move on", () => (_near.Transform.Position, _far.Transform.Position) = (Vector3.Zero, Vector3.One)),
+            // Each figure keeps the buffer of its skinned vertices from frame to frame, which must grow with its body.
+            ("the other takes the first one's larger body, shared", () => _far.Mesh = _near.Mesh),
         ];
         var device = (GlDevice)Graphics.Device!;
         foreach (var (change, make) in changes)
@@ -68,6 +63,18 @@ public sealed class SkinnedOnceTests : WindowTest
                 $"With \"{change}\", {differing} pixels differ from the figures skinned in each pass."
             );
         }
+    }
+
+    private static Mesh Body(Mesh shape)
+    {
+        var body = shape.Clone();
+        body.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
+        body.BoneWeights =
+        [
+            .. body.Vertices.ToArray().Select(at => BoneWeight.Blend(0, 1, Maths.Clamp01(at.Y + 0.5f))),
+        ];
+        body.AddBlendShape(new BlendShape("taller", [.. body.Vertices.ToArray().Select(at => at.Y * Vector3.Up)]));
+        return body;
     }
 
     private static void Bend(SkinnedMeshRenderer figure, Vector3 shift, float degrees, float swelling = 1)

@@ -103,13 +103,7 @@ internal sealed unsafe class MeshPainter
             UploadBones(renderer, mesh);
             Skinning.Use();
             GpuMesh.UseDefaults(gl);
-            gl.BindBuffer(GLEnum.ArrayBuffer, skin.Vertices);
-            gl.BufferData(
-                GLEnum.ArrayBuffer,
-                (nuint)(mesh.VertexCount * GpuMesh.SkinnedVertexBytes),
-                null,
-                GLEnum.StreamCopy
-            );
+            skin.Reserve(mesh.VertexCount);
             gl.BindBufferBase(GLEnum.TransformFeedbackBuffer, 0, skin.Vertices);
             gl.Enable(EnableCap.RasterizerDiscard);
             gl.BeginTransformFeedback(PrimitiveType.Points);
@@ -133,11 +127,29 @@ internal sealed unsafe class MeshPainter
     /// <summary>A skinned thing's vertices as the scene's skinning placed them, and how to draw with them.</summary>
     private sealed class Skin(GL gl) : IDisposable
     {
+        // The vertices that the buffer has room for. The skinning writes all of them in every frame, so the buffer keeps
+        // its storage for as long as the mesh keeps its size, instead of taking new storage in each frame.
+        private int _capacity = -1;
+
         public uint Vertices { get; } = gl.GenBuffer();
         public uint VertexArray { get; } = gl.GenVertexArray();
         public int Scene { get; set; } = -1;
         public Mesh? Mesh { get; set; }
         public int MeshVersion { get; set; }
+
+        public void Reserve(int vertexCount)
+        {
+            if (vertexCount == _capacity)
+                return;
+            _capacity = vertexCount;
+            gl.BindBuffer(GLEnum.ArrayBuffer, Vertices);
+            gl.BufferData(
+                GLEnum.ArrayBuffer,
+                (nuint)(vertexCount * GpuMesh.SkinnedVertexBytes),
+                null,
+                GLEnum.DynamicCopy
+            );
+        }
 
         public void Dispose()
         {
