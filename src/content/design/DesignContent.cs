@@ -217,7 +217,8 @@ internal sealed partial class DesignContent : IFeatureContent
     {
         var card = Skin.Card(
                 Ui.Box().Named("icon holder").Tall().With(Ui.Icon(out Image icon, 120).Pin(Alignment.Center)),
-                Skin.Caption(out Label title).Wide()
+                // One line, as its neighbours: a long name is set smaller with the rest of the row, never on two lines.
+                Skin.Caption(out Label title).Set<Label>(label => label.Wraps = false).Wide()
             )
             .Named("group")
             .Bind(out Image background)

@@ -101,7 +101,11 @@ internal static class OfferPieces
         var complex = Ui.Text(out Label complexLabel, TextStyle.On(Tone.Alert, size * 0.38f))
             .Set<Label>(label => (label.MinFontSize, label.Wraps) = (size * 0.2f, false))
             .Fill(inside);
-        var node = Skin.Face("bonus", SkinArt.Round(Tone.Alert, size)).Size(size).With(simple, complex).Hidden();
+        var node = Skin.Face("bonus", SkinArt.Round(Tone.Alert, size))
+            .Size(size)
+            .With(simple, complex)
+            .FitsAlone()
+            .Hidden();
         badge = node.AddComponent<ShopBonusBadgeWidget>();
         (badge._labelInfoBonusSimple, badge._labelInfoBonusComplex) = (simpleLabel, complexLabel);
         (badge._containerInfoBonusSimple, badge._containerInfoBonusComplex) = (simple, complex);

@@ -35,6 +35,40 @@ public sealed class JobTaskCardTests : EngineTest
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    [Fact]
+    public void Every_profession_name_and_earnings_stand_whole_at_a_size_their_list_can_share_in_every_language()
+    {
+        GameContent.Install();
+        var card = new Template<JobSelectWidget>(JobCardsContent.Select).Instantiate(Canvas.CreateOverlay().Transform);
+        var root = (RectTransform)card.Transform;
+        root.SizeDelta = root.SizeDelta with { X = JobCardsContent.CardWidth };
+        var faults = new List<string>();
+        foreach (var language in ConfigPath.AvailableLanguages)
+        {
+            var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)["data"]!;
+            foreach (var profession in Enum.GetValues<ProfessionId>().Where(id => id != ProfessionId.Undefined))
+            {
+                foreach (
+                    var (label, key) in new[]
+                    {
+                        (card._labelTitle, profession.GetProfessionTitleKey()),
+                        (card._labelEarnings, profession.GetProfessionEarningsKey()),
+                    }
+                )
+                {
+                    label.Text = (string?)texts[key] ?? key;
+                    Host.Step(1);
+                    // A list of professions brings its texts down together by a fifth at most, then cuts them short.
+                    if (label.Overflows || label.ShownFontSize < MathF.Round(label.FontSize * 0.8f))
+                        faults.Add(
+                            $"{key} in {language}: \"{label.Text}\" shown at {label.ShownFontSize} of {label.FontSize}"
+                        );
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
     [Theory, MemberData(nameof(Languages))]

@@ -180,6 +180,7 @@ internal sealed partial class JobsContent : IFeatureContent
             .Bind(out info._containerRefreshJobs);
         info._buttonRefreshJobsAds._labelLocalizationKey = "[ui_job_window_new_offers]";
         var jobs = Ui.Column(JobCardsContent.Select(), refresh)
+            .EvenTexts()
             .Named("select-jobs")
             .Gap(18)
             .Bind(out info._containerSelectJobs)

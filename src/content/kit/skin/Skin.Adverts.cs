@@ -5,14 +5,21 @@ namespace LittleGables.Content.Kit;
 
 public static partial class Skin
 {
+    private const float AdvertIconShare = 0.52f;
+
     /// <summary>
     /// The price of a rewarded advert: a green button with a film, or with a ticket while the player holds advert
     /// tickets, and its label. The widget greys the button while no advert can be taken.
     /// </summary>
     public static SceneObject AdPrice(out AdsPriceWidget price, ButtonSize size = ButtonSize.Normal)
     {
-        var iconSize = (int)size * 0.64f;
+        float height = (int)size;
+        var iconSize = height * AdvertIconShare;
+        // The film stands close to the edge, where a plain button has its margin, so that the word beside it keeps
+        // nearly the room it has on a plain button of the same width and is set at the same size as its neighbours.
         var node = ButtonFace(out Button button, Tone.Go, size)
+            .Pad(new Padding(height * 0.12f, height * 0.22f, height * 0.1f, height * 0.1f + 10))
+            .Gap(height * 0.06f)
             .Bind(out Image face)
             .With(
                 Ui.Icon(Icons.Video, iconSize).Named("advert").Bind(out SceneObject advert),

@@ -77,10 +77,11 @@ public static partial class Skin
     }
 
     /// <summary>
-    /// Scrolls a column or a grid up and down. It takes the height that is left in its parent: in a dialog, give it one.
+    /// Scrolls a column or a grid up and down, with its texts of one style in one size. It takes the height that is left
+    /// in its parent: in a dialog, give it one.
     /// </summary>
     public static SceneObject Scroll<T>(out T view, SceneObject content)
-        where T : ScrollView => Scrolling(out view, content.Span(Alignment.Top)).Tall();
+        where T : ScrollView => Scrolling(out view, content.EvenTexts().Span(Alignment.Top)).Tall();
 
     public static SceneObject Scroll(SceneObject content) => Scroll(out ScrollView _, content);
 
@@ -101,11 +102,11 @@ public static partial class Skin
 
     private const float ShadeHeight = 90;
 
-    /// <summary>Scrolls a row from side to side.</summary>
+    /// <summary>Scrolls a row from side to side, with its texts of one style in one size.</summary>
     public static SceneObject Strip<T>(out T view, SceneObject content, float height)
         where T : ScrollView
     {
-        var strip = Scrolling(out view, content.Height(height).Pin(Alignment.Left)).Height(height);
+        var strip = Scrolling(out view, content.EvenTexts().Height(height).Pin(Alignment.Left)).Height(height);
         (view.Horizontal, view.Vertical) = (true, false);
         return strip;
     }
@@ -121,7 +122,7 @@ public static partial class Skin
     public static SceneObject FittedList(out ScrollView view, SceneObject content, float maxHeight)
     {
         var padding = new Padding(0, 0, 12, 10);
-        var viewport = Scrolling(out view, content.Pad(18, 14).Span(Alignment.Top));
+        var viewport = Scrolling(out view, content.EvenTexts().Pad(18, 14).Span(Alignment.Top));
         viewport.AddComponent<FittedViewport>(fit =>
             (fit.Content, fit.MaxHeight) = (content.Rect, maxHeight - padding.Vertical)
         );

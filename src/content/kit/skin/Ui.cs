@@ -25,7 +25,7 @@ public static class Ui
     /// <summary>Children from left to right, centred.</summary>
     public static SceneObject Row(params SceneObject[] children) => Node("row").AsRow().With(children);
 
-    /// <summary>Equal cells, filled row by row.</summary>
+    /// <summary>Equal cells, filled row by row, whose texts of one style share one size.</summary>
     public static SceneObject Grid(int columns, (float Width, float Height) cell, params SceneObject[] children) =>
         Node("grid")
             .Add<GridLayout>(grid =>
@@ -34,6 +34,7 @@ public static class Ui
                 (grid.CellSize, grid.Spacing) = (new Vector2(cell.Width, cell.Height), new Vector2(Gap));
                 grid.ChildAlignment = Alignment.Top;
             })
+            .EvenTexts()
             .With(children);
 
     /// <summary>Takes the room that is left in a row or a column, and so pushes its neighbours apart.</summary>

@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Kit;
 
@@ -83,6 +84,25 @@ public static partial class UiModifiers
                 label.MinFontSize *= size / label.FontSize;
                 label.FontSize = size;
             });
+
+        /// <summary>
+        /// Sets the texts of a list, a grid or a row of buttons in one size for each text style, however long each is
+        /// and whatever stands beside it. The kit's lists and grids do so already.
+        /// </summary>
+        public SceneObject EvenTexts()
+        {
+            if (node.GetComponent<EvenTextSizes>() is null)
+                node.AddComponent<EvenTextSizes>();
+            return node;
+        }
+
+        /// <summary>Leaves the texts on or below the object out of the one size that a list gives its texts of a style.</summary>
+        public SceneObject FitsAlone()
+        {
+            if (node.GetComponent<FitsAlone>() is null)
+                node.AddComponent<FitsAlone>();
+            return node;
+        }
 
         /// <summary>
         /// Keeps the text at its size on one line, ending it in "…" when it is too long, so that the names of a row of
