@@ -70,10 +70,11 @@ public static class Input
     public static Func<Vector2, bool>? ViewGesturesHitTest { get; set; }
 
     /// <summary>
-    /// Tells whether the interface has only just left a screen position to the house, as a window that closed under a
-    /// pointer held still: a press there then is still the interface's. The canvas event system supplies it.
+    /// Tells whether the interface had only just left a screen position to the house when the player pressed there, at a
+    /// moment in <see cref="Clock.RealSeconds"/>, as a window that closed under a pointer held still: such a press is
+    /// still the interface's. The canvas event system supplies it.
     /// </summary>
-    internal static Func<Vector2, bool>? InterfaceJustLeft { get; set; }
+    internal static Func<Vector2, double, bool>? InterfaceJustLeft { get; set; }
 
     /// <summary>
     /// Tells whether the interface took the pointer at a screen position on the frame that the screen showed at a
@@ -132,10 +133,10 @@ public static class Input
     }
 
     /// <summary>
-    /// Told of each finger that comes down, with its number, at once; answers whether the interface has something there
-    /// that the press goes to. The canvas event system listens.
+    /// Told of each finger that comes down, with its number and when the player pressed, at once; answers whether the
+    /// interface has something there that the press goes to. The canvas event system listens.
     /// </summary>
-    internal static Func<int, Vector2, bool>? FingerDown { get; set; }
+    internal static Func<int, Vector2, double, bool>? FingerDown { get; set; }
 
     public static Touch GetTouch(int index) => Current[index];
 
@@ -161,11 +162,14 @@ public static class Input
                 || (InterfaceShownThen?.Invoke(change.Position, change.ReportedSeconds) ?? false);
             var isSecondTap =
                 !isOver
-                && (FollowsInterfaceTap(change.Position) || (InterfaceJustLeft?.Invoke(change.Position) ?? false));
+                && (
+                    FollowsInterfaceTap(change.Position)
+                    || (InterfaceJustLeft?.Invoke(change.Position, change.ReportedSeconds) ?? false)
+                );
             change = change with { BeganOverInterface = isOver || isSecondTap, DownReport = ++_downReports };
             if (isSecondTap)
                 _secondTapReport = change.DownReport;
-            var isAimed = FingerDown?.Invoke(change.DownReport, change.Position) ?? true;
+            var isAimed = FingerDown?.Invoke(change.DownReport, change.Position, change.ReportedSeconds) ?? true;
             if (isOver && !isAimed)
                 AimlessFingers.Add(change.FingerId);
             else

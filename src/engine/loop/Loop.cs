@@ -56,6 +56,7 @@ public static class Loop
             }
         }
         Destruction.Flush();
+        DrawnFrames.Note();
         Profiler.EndFrame();
     }
 

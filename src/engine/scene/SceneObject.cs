@@ -48,6 +48,15 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Tells an object that was switched off and on again from one that stayed on.</summary>
     internal int ActivationCount { get; private set; }
 
+    /// <summary>
+    /// The frame that first showed the object as it is now, active since: a press made before that frame was on the screen
+    /// was not aimed at it.
+    /// </summary>
+    internal int ShownFrame { get; private set; }
+
+    // The frame in which the object last went inactive: one put back in the same frame never left the screen.
+    private int _hiddenFrame = -1;
+
     /// <summary>Makes an object with a special kind of transform, such as a canvas rectangle.</summary>
     public static TTransform Create<TTransform>(string name = "", Transform? parent = null)
         where TTransform : Transform, new()
@@ -164,6 +173,7 @@ public sealed partial class SceneObject : EngineObject
     {
         Transform.Attach(parent);
         ActiveInHierarchy = ShouldBeActive;
+        ShownFrame = DrawnFrames.Working;
         parent?.AnnounceChildrenChanged();
     }
 
@@ -173,6 +183,11 @@ public sealed partial class SceneObject : EngineObject
             return;
         ActiveInHierarchy = !ActiveInHierarchy;
         ActivationCount += ActiveInHierarchy ? 1 : 0;
+        var frame = DrawnFrames.Working;
+        if (!ActiveInHierarchy)
+            _hiddenFrame = frame;
+        else if (_hiddenFrame != frame)
+            ShownFrame = frame;
         GetComponents(affected);
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.SpreadActivity(affected);

@@ -405,6 +405,86 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((controlActs, 0), (acts, windowActs));
     }
 
+    // A window comes up on its own, with the blocker that shields it while it comes in, in a frame that a busy machine
+    // takes long to work out; the player's tap, its press and release read together after that frame, was made while
+    // the screen still showed the control under the finger.
+    [Theory]
+    [InlineData("tapped", 0.25, 0.1, 1, 0)]
+    [InlineData("tapped", 1.0 / 60, 0.01, 1, 0)] // however quick the frame
+    [InlineData("held until the window was on the screen", 0.25, 0.1, 1, 0)]
+    [InlineData("tapped", 0.25, 0, 0, 0)] // pressed once the window was on the screen, with its blocker
+    public void A_window_that_reaches_the_screen_after_the_press_does_not_take_it(
+        string press,
+        double frameSeconds,
+        double pressedBeforeWindowSeconds,
+        int controlActs,
+        int windowActs
+    )
+    {
+        var (button, acts) = (Root.Button(Area), 0);
+        button.Clicked += () => acts++;
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var (backdrop, windowClicks) = (window.Button(new Rect(0, 0, 1000, 800)), 0);
+        backdrop.Clicked += () => windowClicks++;
+        var blocker = Canvas.CreateOverlay(sortingOrder: 32767);
+        blocker.Box(new Rect(0, 0, 1000, 800), color: Color.Clear);
+        window.SceneObject.SetActive(false);
+        blocker.SceneObject.SetActive(false);
+        Host.Step(3, frameSeconds);
+
+        window.SceneObject.SetActive(true);
+        blocker.SceneObject.SetActive(true);
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, pressedBeforeWindowSeconds);
+        if (press == "tapped")
+            MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedBeforeWindowSeconds);
+        Host.Step(1, frameSeconds);
+        var isKeptFromHouse = Input.Touches[0].BeganOverInterface;
+        Host.Step(2, frameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(3, frameSeconds);
+
+        Assert.Equal((controlActs, windowActs, true), (acts, windowClicks, isKeptFromHouse));
+    }
+
+    // At a frame a second, what has come up by itself is guarded from when its frame reached the screen, not from when
+    // the frame began: the second half of a quick double tap, made a moment after the control came, and read with the
+    // frame after, goes to nothing.
+    [Theory]
+    [InlineData("a control under a still pointer", 0.1, 0)]
+    [InlineData("a control under a still pointer", 0.5, 1)]
+    [InlineData("a guarded window", 0.1, 0)]
+    [InlineData("a guarded window", 0.5, 1)]
+    public void What_has_just_come_takes_no_press_however_slow_the_frames(
+        string newcomer,
+        double pressedAfterShownSeconds,
+        int newcomerActs
+    )
+    {
+        const double FrameSeconds = 1;
+        var (first, acts) = (Root.Button(Area), 0);
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var arrival = window.Button(Area);
+        arrival.Clicked += () => acts++;
+        window.SceneObject.SetActive(false);
+        if (newcomer == "a guarded window")
+            first.Clicked += () => window.Add<PressGuard>().HoldFor(EventSystem.ArrivalGuardSeconds);
+        first.Clicked += () => window.SceneObject.SetActive(true);
+        MouseFingers.MoveTo(Area.Center);
+        Host.Step(3, FrameSeconds);
+        TapInOneFrame(Area.Center, FrameSeconds);
+        Host.Step(1, FrameSeconds);
+
+        // Brought there, the pointer leaves the window only its own guard.
+        if (newcomer == "a guarded window")
+            MouseFingers.MoveTo(Area.Center + new Vector2(50, 0));
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, FrameSeconds - pressedAfterShownSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, FrameSeconds - pressedAfterShownSeconds);
+        Host.Step(2, FrameSeconds);
+
+        Assert.Equal((newcomerActs, true), (acts, Input.Touches[0].BeganOverInterface));
+    }
+
     private static void Replace(Component shown, Component instead)
     {
         shown.SceneObject.SetActive(false);

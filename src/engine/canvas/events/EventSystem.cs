@@ -43,6 +43,7 @@ public sealed class EventSystem : Behaviour
     private static SceneObject? _stillAim;
     private static bool _isStillOverInterface;
     private static double _aimArrivedSeconds = double.NegativeInfinity;
+    private static double _lookedSeconds = double.NegativeInfinity;
     private static double _interfaceLeftSeconds = double.NegativeInfinity;
     private static double _wheelTurnedSeconds = double.NegativeInfinity;
 
@@ -69,7 +70,8 @@ public sealed class EventSystem : Behaviour
                 null,
                 false
             );
-            (_aimArrivedSeconds, _interfaceLeftSeconds, _wheelTurnedSeconds) = (
+            (_aimArrivedSeconds, _interfaceLeftSeconds, _wheelTurnedSeconds, _lookedSeconds) = (
+                double.NegativeInfinity,
                 double.NegativeInfinity,
                 double.NegativeInfinity,
                 double.NegativeInfinity
@@ -124,8 +126,10 @@ public sealed class EventSystem : Behaviour
     {
         var hit = HitTest(screenPoint);
         if (hit is null)
-            return !HasInterfaceJustLeft(screenPoint);
-        return !PressGuard.Covers(hit.Transform) && !HasJustArrived(screenPoint, PressTargets.AimUnder(hit.Transform));
+            return !HasInterfaceJustLeft(screenPoint, Clock.RealSeconds);
+        var now = Clock.RealSeconds;
+        return !PressGuard.Covers(hit.Transform, now)
+            && !HasJustArrived(screenPoint, PressTargets.AimUnder(hit.Transform), now);
     }
 
     /// <summary>Whether the mouse is over the interface, pressed or not.</summary>
@@ -161,7 +165,6 @@ public sealed class EventSystem : Behaviour
             if (Input.GetTouch(i) is { IsSynthetic: false } touch)
                 system.Dispatch(touch);
         }
-        WatchUnderPointer();
         if (Input.Scroll != Vector2.Zero)
             DispatchWheel();
         if (Keyboard.WasPressed(Key.Escape) && !Keyboard.IsTyping)
@@ -204,6 +207,8 @@ public sealed class EventSystem : Behaviour
     // Once the frame is drawn. On quick frames nothing is kept, and a press goes by what lies under it now.
     private static void NoteDrawn()
     {
+        if (Current is not null)
+            WatchUnderPointer();
         (_drawn, _drawnBefore) = (_drawnBefore, _drawn);
         if (Current is not null && Time.UnscaledDeltaTime > SlowFrameSeconds)
             _drawn.Take(Clock.RealSeconds);
@@ -219,19 +224,20 @@ public sealed class EventSystem : Behaviour
         && pressedSeconds >= _drawnBefore.DrawnSeconds
         && _drawnBefore.Covers(position);
 
-    private static bool NoteTargetsUnder(int report, Vector2 position)
+    private static bool NoteTargetsUnder(int report, Vector2 position, double pressedSeconds)
     {
         if (Current is null)
             return true;
-        var targets = PressTargets.Under(HitTest(position));
-        if (HasJustArrived(position, targets.Aim))
+        var targets = PressTargets.Under(HitTester.Find(position, pressedSeconds: pressedSeconds), pressedSeconds);
+        if (HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
         return targets.Aim is not null;
     }
 
-    // Looked at once a frame, after the frame's events: what they opened, moved or closed under the pointer shows in
-    // the next look, or in the press itself where it comes before that.
+    // Looked at as each frame is drawn, so that what came under the pointer is timed from when the player could see it
+    // there, however slow the frames: a press made sooner after that than the guard, or before it, was aimed at what
+    // stood there before.
     private static void WatchUnderPointer()
     {
         var position = Input.PointerPosition;
@@ -253,7 +259,7 @@ public sealed class EventSystem : Behaviour
             if (_isStillOverInterface && hit is null)
                 _interfaceLeftSeconds = now;
         }
-        (_stillAim, _isStillOverInterface, _lookedAt) = (aim, hit is not null, position);
+        (_stillAim, _isStillOverInterface, _lookedAt, _lookedSeconds) = (aim, hit is not null, position, now);
     }
 
     private static bool IsStill(Vector2 position) => Vector2.Distance(position, _stillAt) <= StillPixels;
@@ -261,19 +267,22 @@ public sealed class EventSystem : Behaviour
     private static bool IsPlayersOwnChange(Vector2 position) =>
         position != _lookedAt || Clock.RealSeconds - _wheelTurnedSeconds < WheelGlideSeconds;
 
-    // A control found under a pointer that has not moved since the last look, and was not there then, has come since.
-    private static bool HasJustArrived(Vector2 position, SceneObject? aim) =>
+    // A control found under a pointer that has not moved since the last look, and was not there then, has come since;
+    // the one the look found there is guarded from the frame that first showed it. A press made before the last look
+    // that finds another was aimed at what lay there before it.
+    private static bool HasJustArrived(Vector2 position, SceneObject? aim, double pressedSeconds) =>
         aim is not null
         && IsStill(position)
         && (
-            (!ReferenceEquals(aim, _stillAim) && !IsPlayersOwnChange(position))
-            || Clock.RealSeconds - _aimArrivedSeconds < ArrivalGuardSeconds
+            ReferenceEquals(aim, _stillAim)
+                ? pressedSeconds - _aimArrivedSeconds < ArrivalGuardSeconds
+                : pressedSeconds >= _lookedSeconds && !IsPlayersOwnChange(position)
         );
 
-    private static bool HasInterfaceJustLeft(Vector2 position) =>
+    private static bool HasInterfaceJustLeft(Vector2 position, double pressedSeconds) =>
         Current is not null
         && IsStill(position)
-        && (_isStillOverInterface || Clock.RealSeconds - _interfaceLeftSeconds < ArrivalGuardSeconds);
+        && (_isStillOverInterface || pressedSeconds - _interfaceLeftSeconds < ArrivalGuardSeconds);
 
     private static PressTargets? TargetsWhenDown(Touch touch, out bool isAfterTap)
     {

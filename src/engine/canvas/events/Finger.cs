@@ -20,7 +20,8 @@ internal sealed class Finger
         var hit = Pointer.Hit?.Transform;
         if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
             EventSystem.Selected = null;
-        var targets = PressTargets.Under(Pointer.Hit);
+        var pressed = touch.ReportedSeconds;
+        var targets = PressTargets.Under(HitTester.Find(touch.Position, pressedSeconds: pressed), pressed);
         whenDown ??= targets;
         _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);
         Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed, isAfterTap);

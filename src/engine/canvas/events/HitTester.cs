@@ -1,17 +1,25 @@
 namespace LittleGables.Engine.UI;
 
-/// <summary>Finds the graphics under a pixel by walking the live objects from the front.</summary>
-internal readonly struct HitTester(Ray ray, List<Graphic>? all)
+/// <summary>
+/// Finds the graphics under a pixel by walking the live objects from the front. For a press, what came on the screen
+/// only after the player pressed is passed over: he aimed at what lay there before it.
+/// </summary>
+internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSeconds)
 {
     /// <summary>The topmost graphic; or, given a list, fills that with all of them, topmost first.</summary>
-    public static Graphic? Find(Vector2 screenPoint, List<Graphic>? all = null)
+    /// <param name="pressedSeconds">When the press was made, in <see cref="Clock.RealSeconds"/>; by default, now.</param>
+    public static Graphic? Find(
+        Vector2 screenPoint,
+        List<Graphic>? all = null,
+        double pressedSeconds = double.PositiveInfinity
+    )
     {
         using var _ = ListPool<CanvasLayer>.Get(out var layers);
         Canvases.GetLayers(layers);
         for (var i = layers.Count - 1; i >= 0; i--)
         {
             var top = layers[i].Canvas.Transform;
-            var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all);
+            var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds);
             if (tester.Visit(top, Inherited.Above(top), isMaskedOut: false) is { } hit)
                 return hit;
         }
@@ -20,6 +28,8 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all)
 
     private Graphic? Visit(Transform node, Inherited inherited, bool isMaskedOut)
     {
+        if (!DrawnFrames.WasShownAt(node.SceneObject.ShownFrame, pressedSeconds))
+            return null;
         var rect = node as RectTransform;
         if (rect is not null)
             inherited = inherited.Through(rect);

@@ -15,10 +15,11 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         ?? Handlers.Find<IPointerDownHandler>(hit)
         ?? Handlers.Find<IDragHandler>(hit);
 
-    public static PressTargets Under(Graphic? hit)
+    /// <summary>What a press made at a moment, in <see cref="Clock.RealSeconds"/>, goes to on the graphic it found.</summary>
+    public static PressTargets Under(Graphic? hit, double pressedSeconds)
     {
         var transform = hit?.Transform;
-        if (PressGuard.Covers(transform))
+        if (PressGuard.Covers(transform, pressedSeconds))
             return None;
         var clicked = Handlers.Find<IPointerClickHandler>(transform);
         return new PressTargets(
