@@ -26,6 +26,11 @@ internal sealed class CanvasBenchmark : IBenchmark
         yield return new("canvas_retext_one_ms", Measure.MedianMs(Retext), "ms");
         yield return new("canvas_scroll_all_ms", Measure.MedianMs(() => Nudge(grid)), "ms");
         yield return new("canvas_hit_test_ms", Measure.MedianMs(() => EventSystem.HitTest(new Vector2(40, 860))), "ms");
+        // What a slow frame keeps of itself for the presses made while it is on the screen, and one such press.
+        var sight = new Sight();
+        yield return new("canvas_sight_take_ms", Measure.MedianMs(() => sight.Take(drawnSeconds: 0)), "ms");
+        yield return new("canvas_sight_take_alloc_bytes", Measure.BytesPerCall(() => sight.Take(drawnSeconds: 0)), "B");
+        yield return new("canvas_sight_press_ms", Measure.MedianMs(() => sight.Covers(new Vector2(40, 860))), "ms");
 
         void Frame()
         {

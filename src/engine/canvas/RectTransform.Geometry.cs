@@ -64,10 +64,12 @@ public sealed partial class RectTransform
         return null;
     }
 
-    public bool TryRayToLocal(in Ray ray, out Vector2 local)
+    public bool TryRayToLocal(in Ray ray, out Vector2 local) => TryRayToLocal(LocalToWorld, ray, out local);
+
+    /// <summary>As <see cref="TryRayToLocal(in Ray, out Vector2)"/>, for a rectangle that stood where a matrix puts it.</summary>
+    internal static bool TryRayToLocal(in Matrix4x4 matrix, in Ray ray, out Vector2 local)
     {
         // Solved along the plane's own axes rather than with the inverse matrix, so that a z scale of 0 does no harm.
-        ref readonly var matrix = ref LocalToWorld;
         var (right, up) = (matrix.X.AsVector3(), matrix.Y.AsVector3());
         var normal = Vector3.Cross(right, up);
         var distance = Vector3.Dot(matrix.Translation - ray.Origin, normal) / Vector3.Dot(ray.Direction, normal);

@@ -310,22 +310,32 @@ public sealed class EventSystemTests : CanvasTest
 
     // On a busy machine a frame takes long to work out, and a press made meanwhile, its press and release in one frame,
     // was aimed at the frame on the screen: a control that the frame being worked out carried away, as the view carries
-    // the buttons of a piece along, or took away, as a window that closes, still stood under the finger the player saw.
+    // the buttons of a piece along, or took away, as a window that closes, still stood under the finger the player saw,
+    // judged by its own shape there, as the hit test judges it.
     [Theory]
-    [InlineData("carried away", 0.25, 0.1, true)]
-    [InlineData("taken away", 0.25, 0.1, true)]
-    [InlineData("carried away", 0.25, 0, false)] // pressed once the new frame was on the screen
-    [InlineData("carried away", 1.0 / 60, 0.01, false)] // quick frames leave no time to aim at the frame before
+    [InlineData("carried away", "a button", 0, 0, 0.25, 0.1, true)]
+    [InlineData("taken away", "a button", 0, 0, 0.25, 0.1, true)]
+    [InlineData("carried away", "a button", 0, 0, 0.25, 0, false)] // pressed once the new frame was on the screen
+    [InlineData("carried away", "a button", 0, 0, 1.0 / 60, 0.01, false)] // quick frames leave no time to aim at the frame before
+    [InlineData("carried away", "a diamond", -90, -40, 0.25, 0.1, false)] // in its rectangle's corner, outside the outline
+    [InlineData("carried away", "a diamond", 60, 0, 0.25, 0.1, true)]
+    [InlineData("carried away", "a button that takes presses beside it", 108, 0, 0.25, 0.1, true)]
+    [InlineData("carried away", "a button that takes presses beside it", 120, 0, 0.25, 0.1, false)]
     public void A_press_aimed_at_a_control_on_the_screen_is_not_the_houses_though_the_next_frame_moved_it(
         string change,
+        string control,
+        float pressedRight,
+        float pressedUp,
         double frameSeconds,
         double pressedSecondsAgo,
         bool isOverInterface
     )
     {
-        var button = Root.Button(Area);
+        var button = control == "a diamond" ? Diamond() : Root.Button(Area);
         var clicks = 0;
         button.Clicked += () => clicks++;
+        if (control.Contains("beside"))
+            ((RectTransform)button.Transform).Graphic!.RaycastPadding = -10;
         Host.Step(3, frameSeconds);
         if (change == "carried away")
             ((RectTransform)button.Transform).AnchoredPosition += new Vector2(0, 300);
@@ -333,7 +343,7 @@ public sealed class EventSystemTests : CanvasTest
             button.SceneObject.SetActive(false);
         Host.Step(1, frameSeconds);
 
-        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.MoveTo(Area.Center + new Vector2(pressedRight, pressedUp));
         MouseFingers.SetButton(MouseButton.Left, isDown: true, pressedSecondsAgo);
         MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedSecondsAgo);
         Host.Step(2, frameSeconds);
@@ -483,6 +493,20 @@ public sealed class EventSystemTests : CanvasTest
         Host.Step(2, FrameSeconds);
 
         Assert.Equal((newcomerActs, true), (acts, Input.Touches[0].BeganOverInterface));
+    }
+
+    private Button Diamond()
+    {
+        var rect = Root.Child(Area);
+        var (middle, half) = (rect.Rect.Center, Area.Size / 2);
+        rect.Add<Polygon>()
+            .SetCorners([
+                middle - new Vector2(half.X, 0),
+                middle + new Vector2(0, half.Y),
+                middle + new Vector2(half.X, 0),
+                middle - new Vector2(0, half.Y),
+            ]);
+        return rect.Add<Button>();
     }
 
     private static void Replace(Component shown, Component instead)
