@@ -26,6 +26,7 @@ public sealed partial class PropsModule : IClientContextModule
     private IClientContext _context = null!;
     private SerializationModule? _serializationModule;
     private DesignModeModule? _designModeModule;
+    private CameraModule? _cameraModule;
     private InventoryModule? _inventoryModule;
     private RoomsModule? _roomsModule;
     private MarkupModule? _markupModule;
@@ -55,6 +56,7 @@ public sealed partial class PropsModule : IClientContextModule
         _markupModule = context.Get<MarkupModule>();
         _serializationModule = context.Get<SerializationModule>();
         _designModeModule = context.Get<DesignModeModule>();
+        _cameraModule = context.Get<CameraModule>();
         _roomsModule = context.Get<RoomsModule>();
         _lockedZonesModule = context.Get<LockedZonesModule>();
         _buildingModule = context.Get<BuildingModule>();
@@ -192,6 +194,8 @@ public sealed partial class PropsModule : IClientContextModule
 
         if (reference.NotNull())
             prop.SnapToNearestValid();
+        else if (prop.Layer == PropLayer.Paint && _cameraModule?.Camera is { } camera)
+            prop.TryHangInSight(new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z));
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();

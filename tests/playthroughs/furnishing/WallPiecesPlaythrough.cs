@@ -288,6 +288,50 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
+    /// With the view turned a quarter round, so that it looks along the wall the mirror's sticker is on, the round mirror
+    /// picked from that sticker first hangs on a wall of the bathroom that turns its face to the eye: drawn round, as
+    /// wide as it is tall, where it fits, instead of as a sliver seen edge-on.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_new_mirror_first_hangs_face_on_in_a_view_turned_along_its_sticker_wall(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var design = round.Get<DesignModeModule>();
+        var sticker = TapTheMirrorSticker(game);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
+        var camera = round.Get<CameraModule>().Camera!;
+        Keyboard.ReportKey(Key.E, isDown: true);
+        for (var frames = 0; frames < 600 && !IsAlongX(camera); frames++)
+            game.Wait(1 / 60f);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(2);
+        Assert.True(IsAlongX(camera), $"the view looks along {camera.Transform.Forward} after its turn");
+
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
+        var mirror = design.SelectedProp!;
+        game.Wait(1);
+        var (_, size) = DrawnOnScreen(mirror);
+        var where =
+            $"the mirror from the sticker at {sticker}, at {mirror.CombinedTemporaryCoordinates}, drawn {size.X} by {size.Y} pixels";
+        Assert.True(size.X >= 0.8f * size.Y && size.Y > 0, $"{where}, is seen edge-on");
+        Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
+        Assert.True(mirror.ValidatePlace(), $"{where}, does not fit there");
+    }
+
+    // Whether the view looks, seen from above, nearly straight along the x axis.
+    private static bool IsAlongX(Camera camera) =>
+        MathF.Abs(camera.Transform.Forward.X)
+        > 0.95f * new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z).Length();
+
+    /// <summary>
     /// The buttons over a small piece being placed in the bathroom, a mirror hung on its wall or a shower, stand clear
     /// of what the piece draws, in both layouts, and hold their places as it turns; so the player sees the whole piece
     /// and the next tap finds the button where it was.
@@ -628,6 +672,18 @@ public sealed class WallPiecesPlaythrough
     private static (RoundContext Round, PropBehaviour Piece) PickFromTheMirrorSticker(Play game, string propId)
     {
         var round = (RoundContext)Application.Instance!.LocalContext!;
+        TapTheMirrorSticker(game);
+        var design = round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[propId]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
+        return (round, design.SelectedProp!);
+    }
+
+    // Taps the bathroom's mirror sticker once it shows, and gives the cell the sticker stands on.
+    private static Vector2Int TapTheMirrorSticker(Play game)
+    {
+        var round = (RoundContext)Application.Instance!.LocalContext!;
         game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
         var furnish = Assert.IsType<RestorationFurnishStage>(
             round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
@@ -635,11 +691,9 @@ public sealed class WallPiecesPlaythrough
         game.Until(() =>
             furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
         );
-        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
-        var design = round.Get<DesignModeModule>();
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
-        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[propId]);
-        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
-        return (round, design.SelectedProp!);
+        var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror);
+        game.Tap(sticker.Hud!.Button);
+        var (_, cell) = GridTools.ConvertWorldPositionToCoordinates(sticker.Transform.Position, true, round.GridSize);
+        return cell;
     }
 }

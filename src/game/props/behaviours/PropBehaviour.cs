@@ -266,6 +266,21 @@ public class PropBehaviour : Behaviour, ICullable
         return true;
     }
 
+    /// <summary>
+    /// Moves a piece that hangs on a wall onto the nearest spot of its room where the eye, looking along
+    /// <paramref name="eye"/> (seen from above), sees its face, when it is not seen where it stands; answers whether
+    /// it moved.
+    /// </summary>
+    public bool TryHangInSight(Vector2 eye)
+    {
+        if (_markupModule?.FindWallSpotInSight(this, eye) is not { } found || found == _combinedTemporaryCoordinates)
+            return false;
+        PlaceTemporarilySilent(found);
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+        return true;
+    }
+
     public void RotateTemporary()
     {
         _combinedTemporaryCoordinates.Rotation = NextRotation(_combinedTemporaryCoordinates.Rotation);

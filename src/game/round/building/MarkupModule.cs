@@ -13,6 +13,10 @@ public sealed class MarkupModule : IClientContextModule
 {
     private const int WallFacings = 4;
 
+    // How squarely a wall piece's face must turn to the eye to be seen: turned further than some seventy degrees from
+    // the eye it is a sliver, seen along its wall.
+    private const float FaceInSightShare = 0.35f;
+
     // The cell a search starts from and the eight round it, the first that the search reaches.
     private const int CellAndNeighbours = 9;
 
@@ -605,7 +609,40 @@ public sealed class MarkupModule : IClientContextModule
     /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
     /// cells, turned to face away from its wall, or none. The prop is left where it stood.
     /// </summary>
-    public CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach)
+    public CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach) =>
+        FindNearestWallSpot(prop, reach, null);
+
+    /// <summary>
+    /// For a piece that hangs on a wall: where it stands when the eye, looking along <paramref name="eye"/> (seen from
+    /// above), sees its face there, or else the fitting placement of its room nearest to where it stands on a wall
+    /// whose face the eye sees, turned away from that wall; none when its room has no such wall. A piece on a wall the
+    /// view looks along is a sliver, and one on a wall whose face looks away hangs on the wall's far side.
+    /// </summary>
+    public CombinedCoordinates? FindWallSpotInSight(PropBehaviour prop, Vector2 eye)
+    {
+        var start = prop.CombinedTemporaryCoordinates;
+        if (IsFaceInSight(start.Rotation, eye))
+            return start;
+        var size = _context.GridSize;
+        return FindNearestWallSpot(prop, Math.Max(size.X, size.Y), rotation => IsFaceInSight(rotation, eye));
+    }
+
+    /// <summary>Whether the eye looking along <paramref name="eye"/> sees the face of a wall piece turned that way.</summary>
+    public static bool IsFaceInSight(Rotation rotation, Vector2 eye)
+    {
+        if (eye.LengthSquared() <= 0)
+            return true;
+        var facing = rotation switch
+        {
+            Rotation.Up => new Vector2(0, 1),
+            Rotation.Right => new Vector2(1, 0),
+            Rotation.Down => new Vector2(0, -1),
+            _ => new Vector2(-1, 0),
+        };
+        return Vector2.Dot(facing, Vector2.Normalize(eye)) <= -FaceInSightShare;
+    }
+
+    private CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach, Func<Rotation, bool>? isTurnAllowed)
     {
         var start = prop.CombinedTemporaryCoordinates;
         var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
@@ -623,6 +660,8 @@ public sealed class MarkupModule : IClientContextModule
             for (var turn = 0; turn < WallFacings; turn++)
             {
                 var placement = start with { Coordinates = cell, Rotation = (Rotation)turn };
+                if (isTurnAllowed?.Invoke(placement.Rotation) == false)
+                    continue;
                 if (!IsWithin(room, placement) || !IsValid(placement, prop.Layer, prop, false))
                     continue;
                 prop.PlaceTemporarilySilent(placement);
