@@ -123,6 +123,55 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
+    /// A plant bought from the bathroom's sticker may stand on the lawn, but it counts for the bathroom's step only in
+    /// the bathroom: dragged out through the wall, before the tick is pressed, the player is told the room it has to go
+    /// in for its step, once for the way out; in the bathroom, where it counts, nothing is said.
+    /// </summary>
+    [Fact]
+    public void A_plant_taken_out_of_the_room_its_sticker_is_for_says_the_room_it_has_to_go_in()
+    {
+        using var game = Bathroom();
+        var step = Round
+            .GetConfigStorage<BuildingRestorationConfigStorage>()
+            .Data.First(step =>
+                step.RoundId == RoundId.LivingHouse01 && step.RoomId == "bathroom" && step.PropType == PropType.Plant
+            );
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        // As the plant's sticker does when tapped, once the steps before it have let it show.
+        Round.Get<BuildingRestorationModule>().ArmSticker("bathroom", PropType.Plant);
+        Round
+            .Get<DesignModeModule>()
+            .OpenPropsMenuByPropsType(
+                PropType.Plant,
+                bathroom.Description.Coordinates + new Vector2Int(step.X, step.Y),
+                step.Rotation,
+                Source.BuildingRestoration,
+                step.PropIds
+            );
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the plants");
+        design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().Data["plant_rubber"]);
+        game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true }, 3, "the pick makes a new plant");
+        var plant = design.SelectedProp!;
+        const string told = "To finish its step, place it in the room: Bathroom";
+        int Told() => game.Window<MessageNotificationWidget>().Items.Count(item => item.Text == told);
+
+        var inside = plant.CombinedTemporaryCoordinates.Coordinates;
+        Assert.True(plant.IsInRoom(bathroom), $"the plant first stands at {inside}, outside the bathroom");
+        var lawn = inside + new Vector2Int(-1, 0);
+        game.DragPiece(plant, lawn);
+        Assert.Equal(lawn, plant.CombinedTemporaryCoordinates.Coordinates);
+        Assert.True(plant.ValidatePlace(), $"the plant does not fit on the lawn at {lawn}");
+        Assert.Equal(1, Told());
+
+        game.DragPiece(plant, lawn + new Vector2Int(0, 1));
+        Assert.Equal(1, Told());
+        game.DragPiece(plant, inside);
+        Assert.True(plant.IsInRoom(bathroom), $"the plant dragged back stands at {plant.CombinedTemporaryCoordinates}");
+        Assert.Equal(1, Told());
+    }
+
+    /// <summary>
     /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
     /// fern stands there too, and is refused there.
     /// </summary>

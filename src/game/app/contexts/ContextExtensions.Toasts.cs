@@ -10,6 +10,18 @@ public static partial class ContextExtensions
         /// <summary>Shows the translation of a key as a toast, on the canvas of this very context.</summary>
         public void ShowMessageNotification(string key) => MessageNotificationWidget.ShowOn(context, key);
 
+        /// <summary>Shows the translation of a key as a toast, with the texts of other keys put into its places.</summary>
+        public void ShowMessageNotification(string key, params string[] argumentKeys)
+        {
+            if (context.GetGlobal<LocalizationModule>() is not { } texts)
+            {
+                MessageNotificationWidget.ShowOn(context, key);
+                return;
+            }
+            var arguments = Array.ConvertAll(argumentKeys, argument => (string?)texts.Translate(argument));
+            MessageNotificationWidget.ShowTextOn(context, texts.Translate(key, arguments));
+        }
+
         public void ShowNotEnoughNotification(InventoryItemId itemId) =>
             context.ShowMessageNotification(
                 itemId switch

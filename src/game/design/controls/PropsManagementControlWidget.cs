@@ -21,6 +21,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     public const AdsPoolType AdsPoolTypeValue = AdsPoolType.Props;
     public const string PositionInvalidText = "[ui_notification_prop_position_invalid]";
     public const string PathNotAvailableText = "[interaction_message_path_not_available]";
+    public const string StepRoomText = "[ui_notification_prop_step_room]";
     public const string AdTitleText = "[ui_ad_props_management_title]";
     public const string AdDescriptionText = "[ui_ad_props_management_description]";
     private const float FocusSeconds = 0.5f;
@@ -152,6 +153,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
     private bool _isSwapping;
+
+    // The piece in hand, asked for by a room's sticker, stands outside that room, where it counts for none of its steps.
+    private bool _isOutsideStepRoom;
+    private BuildingRestorationModule? _restorationModule;
     private Vector3 _rotateButtonPosition;
     private Vector3 _paintButtonPosition;
     private PropsDropHandler? _propsDropHandler;
@@ -277,6 +282,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         _navigationModule = context.Get<NavigationModule>();
         _adsPoolRecoveryModule = context.Get<AdsPoolRecoveryModule>();
         _roomsModule = context.Get<RoomsModule>();
+        _restorationModule = context.Get<BuildingRestorationModule>();
         _propConfigStorage = context.GetConfigStorage<PropConfigStorage>();
         _buttonAds?.Setup(context, AdsType.Rewarded, Source.Props);
         _rotateButtonPosition = _buttonRotate.Transform.LocalPosition;
@@ -297,6 +303,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
+        if (prop != _behaviour)
+            _isOutsideStepRoom = false;
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
@@ -339,6 +347,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         var prop = _behaviour;
         Follow(prop, isTargetChanged);
+        TellStepRoom(prop);
         ShowInFront(prop);
         var layout = WorkOutLayout(prop);
         ShowLook(prop.PropConfig, layout, isTargetChanged);
@@ -386,6 +395,21 @@ public sealed class PropsManagementControlWidget : Behaviour
         _lastCoordinates = cell;
         _isFocusOwed = true;
         _isFocusForDrop = isDragged;
+    }
+
+    // A piece bought from a room's sticker counts for that room's step only where it stands in the room: taken out of
+    // it, onto the lawn or into the room next door, where the house lets it stand all the same, the player is told the
+    // room it has to go in, before paying for it.
+    private void TellStepRoom(PropBehaviour prop)
+    {
+        var room =
+            prop.IsPending && _designModeModule?.DesignModeSource == Source.BuildingRestoration
+                ? _restorationModule?.GetArmedRoom(prop.PropConfig.PropType)
+                : null;
+        var isOutside = room is not null && !prop.IsInRoom(room);
+        if (isOutside && !_isOutsideStepRoom)
+            _context?.ShowMessageNotification(StepRoomText, $"[room_name_{room!.RoomId}]");
+        _isOutsideStepRoom = isOutside;
     }
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece

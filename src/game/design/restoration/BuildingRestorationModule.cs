@@ -186,6 +186,16 @@ public sealed class BuildingRestorationModule : IClientContextModule
 
     public void DisarmAllStickers() => _armedStickers.Clear();
 
+    /// <summary>
+    /// The house room being restored whose sticker for a piece of that kind the player tapped and whose step is still
+    /// open, or none: the room that a piece bought from that sticker has to stand in to count for its step.
+    /// </summary>
+    public RoomBehaviour? GetArmedRoom(PropType propType) =>
+        GetCurrentRoom() is { ReferenceRoom: { } room } current
+        && _armedStickers.Contains((current.RoomConfig.RoomId, propType))
+            ? room
+            : null;
+
     private void Observe<T>()
         where T : Event => _context.AddDisposable(new EventObserver<T>(_ => Refresh()));
 

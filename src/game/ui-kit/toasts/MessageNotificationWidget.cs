@@ -47,13 +47,23 @@ public sealed class MessageNotificationWidget : Window
         ui.GetWindow<MessageNotificationWidget>().ShowMessage(key);
     }
 
-    public void ShowMessage(string key)
+    /// <summary>Shows a text already in the player's language as a toast, on the canvas of this very context.</summary>
+    public static void ShowTextOn(IClientContext context, string text)
+    {
+        var ui = context.Get<UIModule>();
+        if (!ui.IsWindowOpened<MessageNotificationWidget>())
+            ui.Show<MessageNotificationWidget>();
+        ui.GetWindow<MessageNotificationWidget>().ShowText(text);
+    }
+
+    public void ShowMessage(string key) => ShowText(_texts?.Translate(key) ?? key);
+
+    private void ShowText(string text)
     {
         if (!_isSetup)
             return;
         _counter++;
         var item = _items[_counter % PoolSize];
-        var text = _texts?.Translate(key) ?? key;
         item.SceneObject.SetActive(true);
         Place(item, text);
         item.Show(text, _anchorPositionA, _anchorPositionB, Duration);
