@@ -26,7 +26,10 @@ internal sealed class CatalogueBenchmark : IBenchmark
     /// <summary>The argument that has the benchmarks' program time the opening over the folder after it, alone.</summary>
     public const string OpenArgument = "--time-catalogue-open";
 
-    /// <summary>Set to 1, has the opening tell each frame's times and compiled methods on the error output.</summary>
+    /// <summary>
+    /// Set to 1, has the opening tell each frame's times, the methods compiled and the compiling's own processor time on
+    /// the error output.
+    /// </summary>
     public const string FramesVariable = "LITTLE_GABLES_OPEN_FRAMES";
 
     private const int Frames = 90;
@@ -140,6 +143,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
             ProcessMs();
             for (var frame = 0; frame < Frames; frame++)
             {
+                var compilingStart = report ? CompilingMs() : 0;
                 var (processStart, compiledBefore) = (ProcessMs(), JitInfo.GetCompiledMethodCount());
                 var clock = Stopwatch.StartNew();
                 var mainStart = MainThreadMs();
@@ -154,7 +158,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
                 if (report)
                     Console.Error.WriteLine(
                         FormattableString.Invariant(
-                            $"frame {frame}: {wall:F1} ms, main thread {main:F1} ms, all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled"
+                            $"frame {frame}: {wall:F1} ms, main thread {main:F1} ms, all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled in {CompilingMs() - compilingStart:F1} ms"
                         )
                     );
             }
@@ -169,6 +173,30 @@ internal sealed class CatalogueBenchmark : IBenchmark
 
     /// <summary>The processor time of the calling thread, which .NET does not give; NaN where it cannot be read.</summary>
     internal static double MainThreadMs() => ClockMs(clock: 3);
+
+    /// <summary>
+    /// The processor time of the runtime's threads that build hot methods again in the background, from the kernel's
+    /// count of each thread's time on a processor; 0 where there is none yet or it cannot be read.
+    /// </summary>
+    private static double CompilingMs()
+    {
+        var nanoseconds = 0L;
+        try
+        {
+            foreach (var thread in Directory.EnumerateDirectories("/proc/self/task"))
+            {
+                if (!File.ReadAllText(Path.Combine(thread, "comm")).StartsWith(".NET Tiered", StringComparison.Ordinal))
+                    continue;
+                var running = File.ReadAllText(Path.Combine(thread, "schedstat")).Split(' ')[0];
+                nanoseconds += long.Parse(running, CultureInfo.InvariantCulture);
+            }
+        }
+        catch (IOException)
+        {
+            // A thread that ended while it was read leaves its time out.
+        }
+        return nanoseconds / 1e6;
+    }
 
     // The processor time of all the process's threads, the renderer's among them, read as cheaply as the thread's.
     private static double ProcessMs() => ClockMs(clock: 2);
