@@ -177,6 +177,71 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
+    // A turn by the keys stops where the key is let go, and a right-drag's runs on and dies out; the house's framing
+    // goes round with either, so the view stands still from the frame the turn ends, with nothing easing into place
+    // after it, and the house is framed at the new angle.
+    [Theory]
+    [InlineData(1440, 900, true)]
+    [InlineData(1440, 900, false)]
+    [InlineData(540, 960, false)]
+    public void A_turn_by_the_keys_or_the_mouse_leaves_the_view_still_from_the_frame_it_ends(
+        int width,
+        int height,
+        bool byKeys
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        game.Wait(1);
+        rig.FrameHouseSmoothly();
+        game.Wait(1.5);
+        if (byKeys)
+        {
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(0.5);
+            Keyboard.ReportKey(Key.E, isDown: false);
+        }
+        else
+        {
+            var pointer = (Vector2)Screen.Size / 2;
+            MouseFingers.MoveTo(pointer);
+            MouseFingers.SetButton(MouseButton.Right, isDown: true);
+            for (var step = 0; step < 8; step++)
+            {
+                pointer += new Vector2(15, 0);
+                MouseFingers.MoveTo(pointer);
+                game.Step();
+            }
+            MouseFingers.SetButton(MouseButton.Right, isDown: false);
+        }
+
+        var turned = rig.Transform.EulerAngles.Y;
+        var house = DrawnHouse(round);
+        int? stood = null;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Step();
+            var (yaw, now) = (rig.Transform.EulerAngles.Y, DrawnHouse(round));
+            if (yaw == turned)
+            {
+                stood ??= frame;
+                var moved = MathF.Max(Vector2.Distance(now.Min, house.Min), Vector2.Distance(now.Max, house.Max));
+                Assert.True(
+                    moved < 1e-4f,
+                    $"{frame - stood} frames after the turn ended, the house moved from {house} to {now} of the view"
+                );
+            }
+            (turned, house) = (yaw, now);
+        }
+        Assert.NotNull(stood);
+        AssertFramed(round, "after the turn", within: 0.07f, fills: 0.8f);
+    }
+
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]

@@ -136,9 +136,9 @@ public sealed class CameraBehaviour : Behaviour
     private Rect? _housePlan;
     private bool _isFramingPending;
 
-    // The zoom at which the player began turning the view, while the turn goes on: one from the opening zoom ends
-    // framed again.
-    private float? _handTurnFromScale;
+    // Whether a turn of the player's is under way, and whether the house's framing goes round with it: it does for a
+    // turn begun at the opening zoom of the house's own view, until the player zooms.
+    private bool? _isTurnFramed;
 
     // Where the last focus aimed, until the player moves the view: one in the garden is kept in view beside the house,
     // so that a focus on someone out there reaches them.
@@ -649,24 +649,45 @@ public sealed class CameraBehaviour : Behaviour
             }
             FollowFingers(gesture, deltaTime);
         }
+        FrameWithTurn(gesture.FingerCount);
         UpdateCameraPosition();
         if (!IsFramingFlight)
             ValidateCameraBounds();
-        if (gesture.FingerCount == 0)
-            FrameAfterTurn();
         TickHud();
     }
 
     // The house is framed for one turn of the view; turned by hand from the opening zoom, it would stand cut and
-    // aside at the new angle, so once the turn comes to rest the view frames it again there. A zoom of the player's
-    // own, made before the turn or with it, as two fingers that twist mostly pinch too, is left as it is.
-    private void FrameAfterTurn()
+    // aside at the new angle, so the framing goes round with the turn, frame by frame, and the view stands still in
+    // the frame the turn ends, with nothing left to ease into place after. A zoom of the player's own, made before the
+    // turn or with it, as two fingers that twist mostly pinch too, is left as it is, and so is a turn in design mode,
+    // whose view is on the room or the piece being worked on.
+    private void FrameWithTurn(int fingers)
     {
-        if (RotationVelocity != 0 || ScaleVelocity != 0 || _handTurnFromScale is not { } from)
+        if (_isTurnFramed is not { } isFramed)
             return;
-        _handTurnFromScale = null;
-        if (IsOpeningZoom(from) && IsOpeningZoom(_currentScale))
-            FrameHouseSmoothly();
+        if (isFramed && _mode == CameraMode.Rode && _housePlan is { } plan)
+        {
+            _cameraTween?.Kill();
+            CameraTween = null;
+            (_focusTarget, _focusMargin, _keptArea, _isFocusHeld) = (null, Vector2.Zero, null, false);
+            _keptCover = Maths.Clamp01(CoveredBottomShare);
+            _framedRows = _headUpRows;
+            var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
+            _defaultCameraScale = scale;
+            (centre, _currentScale) = KeptAt(centre, Pivot.Rotation, _cameraTiltCurrent, scale);
+            Pivot.Position = centre with { Y = _altitudeOffsetSmooth };
+            _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
+        }
+        if (fingers == 0 && RotationVelocity == 0 && ScaleVelocity == 0)
+            _isTurnFramed = null;
+    }
+
+    private void BeginTurn() => _isTurnFramed ??= _mode == CameraMode.Rode && IsOpeningZoom(_currentScale);
+
+    private void LeaveZoomToPlayer()
+    {
+        if (_isTurnFramed is true)
+            _isTurnFramed = false;
     }
 
     // Rows that come or go, as the buttons that a lesson opens, glide a view that still stands as the house was framed
@@ -1292,13 +1313,14 @@ public sealed class CameraBehaviour : Behaviour
                 _currentScale + ScaleVelocity * TunedFrameSeconds * Steps(_scaleInertiaDamping, frames)
             );
             ScaleVelocity *= MathF.Pow(_scaleInertiaDamping, frames);
+            LeaveZoomToPlayer();
         }
         else
             ScaleVelocity = 0;
 
         if (MathF.Abs(RotationVelocity) > _rotationMinimumInertiaSpeed)
         {
-            _handTurnFromScale ??= _currentScale;
+            BeginTurn();
             Turn(RotationVelocity * TunedFrameSeconds * Steps(_rotationInertiaDamping, frames));
             RotationVelocity *= MathF.Pow(_rotationInertiaDamping, frames);
         }
@@ -1341,7 +1363,10 @@ public sealed class CameraBehaviour : Behaviour
                 old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity
             );
             if (_currentScale != old)
+            {
                 LetGoOfAim();
+                LeaveZoomToPlayer();
+            }
             if (deltaTime != 0)
                 ScaleVelocity = (_currentScale - old) / deltaTime;
         }
@@ -1351,7 +1376,7 @@ public sealed class CameraBehaviour : Behaviour
             var twist = gesture.TwistDegrees * _rotateSensitivity;
             if (twist != 0)
             {
-                _handTurnFromScale ??= _currentScale;
+                BeginTurn();
                 LetGoOfAim(isTurn: true);
             }
             Turn(twist);
