@@ -326,8 +326,10 @@ internal sealed class QuestsContent : IFeatureContent
                     )
                     .Gap(16)
                     .Named("characteristic");
-                row._root = body.Transform;
-                return Skin.ListRow(body);
+                // The pulse swells the row's card with its contents, so that nothing reaches over the card's edge.
+                var card = Skin.ListRow(body);
+                row._root = card.Transform;
+                return card;
             }
         );
 
