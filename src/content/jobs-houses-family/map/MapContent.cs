@@ -99,7 +99,9 @@ internal sealed class MapContent : IFeatureContent
                 .With(items.Pin(Alignment.TopLeft))
                 .Add(out ScrollView scroll);
             (scroll.Content, scroll.Horizontal, scroll.Vertical) = (items.Rect, true, true);
-            scroll.Movement = ScrollMovement.Clamped;
+            // The town stays where the finger lets it go: a glide on from a drag carried it half as far again as the
+            // finger had moved, past the house the player was bringing into view.
+            (scroll.Movement, scroll.Inertia) = (ScrollMovement.Clamped, false);
             window._scrollView = scroll;
             var hideLine = Ui.Node("hide-line")
                 .Height(4)
