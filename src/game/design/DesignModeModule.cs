@@ -291,17 +291,36 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
 
     // A room's own catalogue puts a new piece in that room, on its middle cell, unless a spot was asked for already: the
     // middle of the screen need not lie in the room, nor in the house, as the view keeps the house above the catalogue.
+    // The piece shows its front to the view, as it does turned down to the view the house opens with: turned round,
+    // the view would otherwise first see a dresser's back or a fireplace's bricks, and could not tell the piece.
     private void PreferSpotInRoomOf(PropCategoryType categoryType)
     {
         if (IsHasPreferredPosition && !_isRoomSpot)
             return;
         if (RoomOfCategory(categoryType) is { } room)
         {
-            (PreferredPropPosition, PreferredPropRotation) = (room.GetCenterInt(), Rotation.Down);
+            (PreferredPropPosition, PreferredPropRotation) = (room.GetCenterInt(), RotationFacingTheView());
             IsHasPreferredPosition = _isRoomSpot = true;
         }
         else if (_isRoomSpot)
             ResetPreferredPosition();
+    }
+
+    // The turn at which a piece's front looks most straight at the camera.
+    private Rotation RotationFacingTheView()
+    {
+        if (_cameraModule?.Camera is not { } camera)
+            return Rotation.Down;
+        var forward = camera.Transform.Forward;
+        var (best, least) = (Rotation.Down, float.MaxValue);
+        foreach (var rotation in (ReadOnlySpan<Rotation>)[Rotation.Down, Rotation.Left, Rotation.Up, Rotation.Right])
+        {
+            var yaw = PropBehaviour.YawOf(rotation);
+            var toward = MathF.Sin(yaw) * forward.X + MathF.Cos(yaw) * forward.Z;
+            if (toward < least)
+                (best, least) = (rotation, toward);
+        }
+        return best;
     }
 
     // The first open room of the floor on show that the catalogue's category furnishes.
