@@ -123,6 +123,40 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
+    /// A bath held by its handle and let go of over a fern, where it does not fit, says so at once, as its tick would,
+    /// and stays in hand to be moved; let go of where it fits, it says nothing.
+    /// </summary>
+    [Fact]
+    public void A_piece_let_go_of_where_it_does_not_fit_says_so()
+    {
+        using var game = Bathroom();
+        var centre = Round.Get<DesignModeModule>().GetCoordinatesScreenCenter();
+        Round.Get<PropsModule>().Create("plant_fern", centre, Rotation.Down, false, -1);
+        game.Wait(0.5);
+        var bath = Ask(game, "bath_clawfoot");
+        game.Wait(1);
+        int Told() =>
+            game.Shows<MessageNotificationWidget>()
+                ? game.Window<MessageNotificationWidget>().Items.Count(item => item.Text == "That doesn't fit here")
+                : 0;
+        Assert.False(bath.IsPositionValid, "the bath fits over the fern");
+        Assert.Equal(0, Told());
+
+        var handle = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._drag;
+        game.Host.Press(handle.ScreenRect.Center);
+        game.Wait(0.3);
+        Assert.Equal(0, Told());
+        game.Host.Release();
+        game.Wait(0.3);
+        Assert.Equal(1, Told());
+        Assert.True(bath.IsPending, "the bath let go of over the fern was put down or bought");
+
+        Assert.True(game.MovePieceToFit(bath), $"the bath finds no spot from {bath.CombinedTemporaryCoordinates}");
+        game.Wait(0.5);
+        Assert.Equal(1, Told());
+    }
+
+    /// <summary>
     /// A plant bought from the bathroom's sticker may stand on the lawn, but it counts for the bathroom's step only in
     /// the bathroom: dragged out through the wall, before the tick is pressed, the player is told the room it has to go
     /// in for its step, once for the way out; in the bathroom, where it counts, nothing is said.

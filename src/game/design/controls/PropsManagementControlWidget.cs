@@ -156,6 +156,9 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // The piece in hand, asked for by a room's sticker, stands outside that room, where it counts for none of its steps.
     private bool _isOutsideStepRoom;
+
+    // A finger held the piece at the last layout.
+    private bool _wasHeld;
     private BuildingRestorationModule? _restorationModule;
     private Vector3 _rotateButtonPosition;
     private Vector3 _paintButtonPosition;
@@ -304,7 +307,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
         if (prop != _behaviour)
-            _isOutsideStepRoom = false;
+            (_isOutsideStepRoom, _wasHeld) = (false, false);
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
@@ -348,6 +351,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var prop = _behaviour;
         Follow(prop, isTargetChanged);
         TellStepRoom(prop);
+        TellIfLetGoWhereItDoesNotFit(prop);
         ShowInFront(prop);
         var layout = WorkOutLayout(prop);
         ShowLook(prop.PropConfig, layout, isTargetChanged);
@@ -395,6 +399,16 @@ public sealed class PropsManagementControlWidget : Behaviour
         _lastCoordinates = cell;
         _isFocusOwed = true;
         _isFocusForDrop = isDragged;
+    }
+
+    // A piece let go of where it does not fit says so, as its tick does when pressed: shown red, it gave the player no
+    // word why until the tick was tried.
+    private void TellIfLetGoWhereItDoesNotFit(PropBehaviour prop)
+    {
+        var isHeld = IsPieceHeld;
+        if (_wasHeld && !isHeld && !prop.IsPositionValid)
+            _context?.ShowMessageNotification(PositionInvalidText);
+        _wasHeld = isHeld;
     }
 
     // A piece bought from a room's sticker counts for that room's step only where it stands in the room: taken out of
