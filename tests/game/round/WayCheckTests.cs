@@ -18,6 +18,8 @@ public sealed class WayCheckTests : EngineTest
     [InlineData("a shower standing on the toilet's spot", "6,1", "", "", true)]
     [InlineData("a basin whose use spot is in the open", "6,0", "5,0", "", false)]
     [InlineData("a plant that closes the way round another piece", "1,2", "", "1,0;1,1", true)]
+    [InlineData("a bath whose only use spot a basin stands on", "6,0", "5,0", "5,0", true)]
+    [InlineData("a bath with a use spot in the open beside the basin on the other", "6,0", "5,0;6,1", "5,0", false)]
     public void A_piece_is_refused_only_where_it_cuts_a_character_off(
         string what,
         string pieceCells,

@@ -123,6 +123,38 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
+    /// A bath set along the bathroom's wall with the place to get in at its foot under the basin is refused, since
+    /// nobody can stand there to take a bath; turned so that the place is in the open, the same bath fits.
+    /// </summary>
+    [Fact]
+    public void A_bath_whose_place_to_get_in_a_basin_stands_on_is_refused()
+    {
+        using var game = Bathroom();
+        var basin = Round.Get<PropsModule>().Create("sink_vanity", new Vector2Int(7, 10), Rotation.Left, false, 0)!;
+        game.Until(() => basin.IsPropInit);
+        var bath = Ask(game, "bath_clawfoot");
+        var markup = Round.Get<MarkupModule>();
+        var spots = new List<Vector2Int>();
+
+        bath.PlaceTemporarily(new Vector2Int(7, 11));
+        while (bath.CombinedTemporaryCoordinates.Rotation != Rotation.Left)
+            bath.RotateTemporary();
+        markup.CollectUseSpots(bath, spots);
+        Assert.Equal([new Vector2Int(7, 10)], spots);
+        Assert.False(
+            bath.ValidatePlace(),
+            $"the bath at {bath.CombinedTemporaryCoordinates} is got into from the basin"
+        );
+
+        bath.PlaceTemporarily(new Vector2Int(4, 10));
+        while (bath.CombinedTemporaryCoordinates.Rotation != Rotation.Right)
+            bath.RotateTemporary();
+        markup.CollectUseSpots(bath, spots);
+        Assert.DoesNotContain(new Vector2Int(7, 10), spots);
+        Assert.True(bath.ValidatePlace(), $"the bath at {bath.CombinedTemporaryCoordinates}, got into at {spots[0]}");
+    }
+
+    /// <summary>
     /// A bath held by its handle and let go of over a fern, where it does not fit, says so at once, as its tick would,
     /// and stays in hand to be moved; let go of where it fits, it says nothing.
     /// </summary>

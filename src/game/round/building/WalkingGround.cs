@@ -79,6 +79,9 @@ public sealed class WalkingGround
         }
     }
 
+    /// <summary>Whether something covers the cell, or part of it, so that nobody stands there.</summary>
+    public bool IsBlocked(Vector2Int cell) => IsInside(cell) && _regions[Index(cell)] == Blocked;
+
     /// <summary>
     /// Adds the regions from which a character can stand on the spot: its own cell's, or, when something covers it
     /// (a seat, a bed), those of the open cells beside it.

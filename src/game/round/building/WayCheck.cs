@@ -104,7 +104,12 @@ public sealed class WayCheck
             return true;
         _pieceRegions.Clear();
         for (var i = 0; i < pieceSpots.Count; i++)
-            _after.CollectRegions(pieceSpots[i], _pieceRegions);
+        {
+            // Only what the piece covers itself, as a sofa its seat, is used from beside; a spot that something else
+            // stands on, a basin at the foot of a bath, is no place to use the piece from.
+            if (!_before.IsBlocked(pieceSpots[i]))
+                _after.CollectRegions(pieceSpots[i], _pieceRegions);
+        }
         foreach (var regions in _regionsAfter)
         {
             if (Meet(regions, _pieceRegions))
