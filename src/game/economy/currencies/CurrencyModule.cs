@@ -48,6 +48,7 @@ public sealed class CurrencyModule : IClientContextModule
     public Task Load()
     {
         _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
+        _context.AddDisposable(new EventObserver<LoadingStageStartedEvent>(OnLoadingStageStarted));
         try
         {
             _dynamicSpriteLibrary = new TextDynamicSpriteLibrary();
@@ -264,6 +265,18 @@ public sealed class CurrencyModule : IClientContextModule
     /// <summary>Flies a bought outfit to the wardrobe's button.</summary>
     public void Animate(CustomizationConfig customizationConfig) => _itemsParticlesWidget?.Animate(customizationConfig);
 
+    /// <summary>The overlays on which items fly, shown once the tables are loaded.</summary>
+    private static IReadOnlyList<Type> Overlays { get; } =
+    [
+        typeof(CurrencyParticlesWidget),
+        typeof(MissionsParticlesWidget),
+        typeof(LiveOpsParticlesWidget),
+        typeof(ItemsParticlesWidget),
+        typeof(FriendshipParticlesWidget),
+        typeof(RestorationParticlesWidget),
+        typeof(BuffParticlesWidget),
+    ];
+
     // The friendship overlay is shown for its own callers, which find it themselves.
     private void ShowOverlays(UIModule ui)
     {
@@ -279,6 +292,14 @@ public sealed class CurrencyModule : IClientContextModule
         _itemsParticlesWidget = ui.GetWindow<ItemsParticlesWidget>();
         _restorationParticlesWidget = ui.GetWindow<RestorationParticlesWidget>();
         _buffParticlesWidget = ui.GetWindow<BuffParticlesWidget>();
+    }
+
+    // The main thread mostly waits for the workers while they read the tables: between those frames it builds the
+    // overlays that the tables' arrival shows, which that frame would otherwise build.
+    private static void OnLoadingStageStarted(LoadingStageStartedEvent e)
+    {
+        if (e.Stage == LoadingStageNames.ConfigLoad)
+            UIElementsRegistry.Instance?.Prepare(Overlays);
     }
 
     private void OnConfigLoaded(ConfigLoadedEvent e)
