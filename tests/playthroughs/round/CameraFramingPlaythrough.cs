@@ -69,13 +69,14 @@ public sealed class CameraFramingPlaythrough
     }
 
     // Turned off its square, the rooms' corners without walls make the drawn house a little lopsided in its frame.
-    // Framed between the head-up rows, it is centred in the band of the view they leave, its floor below the top row,
-    // its walls rising over the floor's far edge into that row, and fills the band.
+    // Framed between the head-up rows, as the layer's buttons and counters are drawn, it is centred in the band of the
+    // view they leave, its floor below the top row, its walls rising over the floor's far edge into that row, and
+    // fills the band.
     private static void AssertFramed(RoundContext round, string when, float within = 0.04f, float fills = 0.85f)
     {
         var house = DrawnHouse(round);
         AssertWhole(house, when);
-        var rows = round.Get<CameraModule>().CameraBehaviour!.HeadUpRows;
+        var rows = HeadUpRowsPlaythrough.DrawnRows();
         var walls = house.Max.Y - DrawnFloorTop(round);
         var (lower, upper) = (rows.Bottom, MathF.Min(1, 1 - rows.Top + MathF.Max(walls, 0)));
         var middle = (house.Min + house.Max) / 2;

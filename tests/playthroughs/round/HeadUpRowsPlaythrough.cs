@@ -139,11 +139,30 @@ public sealed class HeadUpRowsPlaythrough
         }
     }
 
+    /// <summary>
+    /// The shares of the screen's height that the head-up layer's rows take along its top and along its foot, as its
+    /// buttons and counters over the middle half of the screen's width are drawn; none while the layer is not shown.
+    /// </summary>
+    internal static (float Top, float Bottom) DrawnRows()
+    {
+        var (top, bottom) = (0f, 0f);
+        foreach (var (control, _) in Rows())
+        {
+            if (control.Center.Y > Screen.Height / 2f)
+                top = MathF.Max(top, Screen.Height - control.YMin);
+            else
+                bottom = MathF.Max(bottom, control.YMax);
+        }
+        return (top / Screen.Height, bottom / Screen.Height);
+    }
+
     // The shown buttons and counters of the head-up layer's rows that stand over the middle half of the screen's width,
     // where the house stands: those nearer the sides lie over the garden beside it.
     private static List<(Rect Control, string Name)> Rows()
     {
-        var layer = Scenes.FindComponents<LiveModeInterface>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var layer = Scenes.FindComponents<LiveModeInterface>().Find(hud => hud.SceneObject.ActiveInHierarchy);
+        if (layer is null)
+            return [];
         var (left, right) = (Screen.Width * 0.25f, Screen.Width * 0.75f);
         return layer
             .GetComponentsInChildren<Button>()
