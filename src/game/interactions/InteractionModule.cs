@@ -91,12 +91,31 @@ public sealed partial class InteractionModule : IClientContextModule
     public bool IsInteractionPossible(QuestTaskAnswer answer) =>
         AnswerCharacter(answer) is { } character && IsInteractionPossible(character, answer.InteractionConfig);
 
+    /// <summary>
+    /// Whether the character could do it: alone, with another, or at a piece she can walk to. A piece behind a locked
+    /// door counts for nothing: taken as the answer's place, it only had her say she could not get there.
+    /// </summary>
     public bool IsInteractionPossible(CharacterBehaviour character, InteractionConfig config)
     {
         var type = config.InteractionType;
         if (type.IsSelfInteraction() || type.IsSocial())
             return true;
-        return _propsModule?.IsAnyPropWithInteraction(config) ?? false;
+        return GetAnyPropWithInteractionInReach(character, config) is not null;
+    }
+
+    private PropBehaviour? GetAnyPropWithInteractionInReach(CharacterBehaviour character, InteractionConfig config)
+    {
+        if (_propsModule is null)
+            return null;
+        foreach (var prop in _propsModule.InteractableProps)
+        {
+            if (
+                prop.InteractiveBehaviour?.IsCanInteract(config) == true
+                && _searcherTool.IsWithinReach(prop, character)
+            )
+                return prop;
+        }
+        return null;
     }
 
     public bool IsInteractionPossibleAndValid(CharacterBehaviour character, InteractionConfig config) =>
@@ -192,7 +211,9 @@ public sealed partial class InteractionModule : IClientContextModule
             Log.Warning(
                 $"no interaction found fot interaction type = {config.InteractionType}, trying to find ANY prop"
             );
-            var any = _propsModule.GetAnyPropWithInteraction(config)?.InteractiveBehaviour;
+            var any = (
+                GetAnyPropWithInteractionInReach(character, config) ?? _propsModule.GetAnyPropWithInteraction(config)
+            )?.InteractiveBehaviour;
             // A piece the character cannot use now (out of reach, taken) would end the run at once: the request
             // has not started anything, so nothing is charged and the player is told why.
             var reason = InteractionCancelReason.DontHaveObject;

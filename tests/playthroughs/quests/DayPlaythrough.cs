@@ -102,6 +102,39 @@ public sealed class DayPlaythrough
         Assert.False(mess.IsInLockedZone(), $"{mess.PropConfig.PropId} lies in a locked room");
     }
 
+    [Fact]
+    public void A_quest_answer_whose_only_mess_lies_behind_a_locked_door_is_not_one_she_can_do()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        EnterHome(game);
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var props = Round.Get<PropsModule>();
+        var interactions = Round.Get<InteractionModule>();
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        var cleanUp = Round.GetConfigStorage<InteractionConfigStorage>().GetConfig("clean_up")!;
+        var open = props
+            .InteractableProps.Where(prop =>
+                !prop.IsInLockedZone() && prop.InteractiveBehaviour?.IsCanInteract(cleanUp) == true
+            )
+            .ToList();
+        Assert.NotEmpty(open);
+        Assert.True(interactions.IsInteractionPossible(hero, cleanUp), "with a mess in the open rooms");
+
+        // Every mess she could walk to cleared away, as a player who has tidied the open rooms finds the house.
+        foreach (var mess in open)
+            props.Remove(mess);
+        game.Step(2);
+
+        Assert.True(props.IsAnyPropWithInteraction(cleanUp), "the bags behind the locked door are still there");
+        Assert.False(
+            interactions.IsInteractionPossible(hero, cleanUp),
+            "a mess behind a locked door offered as one she can tidy"
+        );
+    }
+
     // The view may already show the one at work: without a word the tap looked dead.
     [Fact]
     public void A_tap_on_the_tasks_button_while_a_quest_is_being_done_hears_from_the_one_doing_it_that_they_are_busy()

@@ -61,7 +61,7 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
     }
 
     // A prop in a locked room is out of reach, though the floor's paths run to it: its door stays shut to the family.
-    private bool IsWithinReach(PropBehaviour prop, CharacterBehaviour character) =>
+    public bool IsWithinReach(PropBehaviour prop, CharacterBehaviour character) =>
         IsFloorReachable(prop, character) && !prop.IsInLockedZone();
 
     /// <summary>Whether the character can walk to the prop's floor: the same one, or by stairs on every floor between.</summary>
