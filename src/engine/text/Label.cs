@@ -138,6 +138,9 @@ public sealed partial class Label : Graphic, ILayoutElement
     /// <summary>Whether the text is too large for its rectangle even after shrinking.</summary>
     public bool Overflows => Arranged.Overflows;
 
+    /// <summary>Whether a word is broken across lines because the rectangle is narrower than the word.</summary>
+    public bool SplitsWord => Arranged.SplitsWord;
+
     /// <summary>The box around the lines, in the label's own space.</summary>
     public Rect TextBounds => Arranged.Bounds;
 

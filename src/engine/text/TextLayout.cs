@@ -49,6 +49,9 @@ internal sealed partial class TextLayout
     /// <summary>Whether the whole text did not fit, even at its smallest size.</summary>
     public bool Overflows { get; private set; }
 
+    /// <summary>Whether a word had to be broken across lines, the room being narrower than the word.</summary>
+    public bool SplitsWord => _splitsWord;
+
     /// <summary>The room that the text asks for when it may be as high as it likes.</summary>
     public Vector2 Measure(List<StyledCharacter> text, in TextSettings settings, float width)
     {

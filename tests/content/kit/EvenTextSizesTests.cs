@@ -128,6 +128,8 @@ public sealed class EvenTextSizesTests : EngineTest
                     && Nearest(label, lists) == list
                 )
                 .ToList();
+            foreach (var label in texts.Where(label => label.SplitsWord))
+                faults.Add($"{list.Name}: \"{label.Text}\" has a word broken across lines");
             foreach (var label in texts.Where(label => label.Overflows || label.ShownFontSize < label.FontSize))
                 faults.Add($"{list.Name}: {Describe(label)} of {label.FontSize}");
             // The cells of a grid are alike: a name that wraps where its neighbours do not pushes its picture askew.

@@ -110,7 +110,9 @@ internal sealed partial class JobsContent : IFeatureContent
                 (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
                 bar._slider = slider;
                 return Ui.Column(
-                        Ui.Row(Skin.Strong(out bar._labelCurrentLevel).Align(Alignment.Left).Wide(), quit)
+                        // A long level name takes a second line beside the quit button rather than shrink below
+                        // the texts around it.
+                        Ui.Row(Skin.Strong(out bar._labelCurrentLevel).Lines(2).Align(Alignment.Left).Wide(), quit)
                             .Gap(12)
                             .Wide(),
                         track

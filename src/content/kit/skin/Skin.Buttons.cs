@@ -24,10 +24,25 @@ public static partial class Skin
         Sprite? icon = null,
         ButtonSize size = ButtonSize.Normal
     )
-        where T : Button =>
-        ButtonFace(out button, tone, size)
-            .With(icon is null ? [] : [Ui.Icon(icon, (int)size * 0.68f)])
-            .With(Ui.Text(text, ButtonText(tone, size) with { Wraps = true }));
+        where T : Button
+    {
+        var face = ButtonFace(out button, tone, size);
+        if (icon is not null)
+            face.Beside(Ui.Icon(icon, (int)size * IconShare), size);
+        return face.With(Ui.Text(text, ButtonText(tone, size) with { Wraps = true }));
+    }
+
+    private const float IconShare = 0.56f;
+
+    // An icon before a button's word stands near the edge, where a plain button has its margin, so that the word
+    // keeps nearly the room it has on a plain button of the same width and is set at the size of its neighbours.
+    private static SceneObject Beside(this SceneObject face, SceneObject icon, ButtonSize size)
+    {
+        float height = (int)size;
+        return face.Pad(new Padding(height * 0.12f, height * 0.22f, height * 0.1f, height * 0.1f + 10))
+            .Gap(height * 0.06f)
+            .With(icon);
+    }
 
     /// <summary>
     /// A button that shows what it costs. Given a <paramref name="text"/>, such as "Buy", the icon and the amount sit

@@ -151,7 +151,7 @@ public sealed class EvenTextSizes : Behaviour
             {
                 if (_members[j].IsFitted && _members[j].HasStyleOf(_members[i]))
                 {
-                    _members[j].SetIn(shared);
+                    _members[j].SetIn(shared, fitsThere: _sizes[j] >= shared);
                     FittedCount++;
                 }
             }
@@ -204,8 +204,11 @@ public sealed class EvenTextSizes : Behaviour
             Restore();
         }
 
-        // At the shared size the text no longer shrinks on its own: whatever does not fit there ends in an ellipsis.
-        public void SetIn(float size) => (label.FontSize, label.MinFontSize) = (size, null);
+        // At the shared size a text no longer shrinks on its own: a line that does not fit there ends in an ellipsis.
+        // A text of several lines that does not fit would have a word broken in two, which is worse than being smaller
+        // than its neighbours, so it alone goes on shrinking as far as it did by itself.
+        public void SetIn(float size, bool fitsThere) =>
+            (label.FontSize, label.MinFontSize) = (size, fitsThere || !label.Wraps ? null : designMin);
 
         public void Restore()
         {
