@@ -85,11 +85,12 @@ internal sealed class QuestTaskContent : IFeatureContent
             )
             .Gap(18)
             .Named("regular");
+        // The story line's name keeps to one line above its stars: a second line would push the first over the band.
         var grade = Ui.Column(
                 Skin.Heading(out Label gradeLabel)
                     .Colored(Color.White)
                     .Wide()
-                    .Set<Label>(label => label.Alignment = Alignment.Center),
+                    .Set<Label>(label => (label.Alignment, label.Wraps) = (Alignment.Center, false)),
                 GradeWidgets.Bar(out GradeProgressWidget gradeBar, TitleBarWidth)
             )
             .Width(GradeRowWidth)

@@ -45,6 +45,30 @@ public sealed class StoryTitleLayoutTests : EngineTest
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_story_name_stays_on_the_quest_windows_band_above_its_stars(Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/task-story")).Create();
+        Host.RunFor(0.5);
+        var texts = LocalizationModule.Standalone!;
+        Host.Run(texts.SwitchLanguage(language));
+        var title = Scenes.FindComponents<QuestTitleWidget>().Single();
+        // The character's picture takes the band's left end, as in the game.
+        title._avatarTitleWidget!.Place(((RectTransform)title.Transform).Rect.Width);
+        var (label, band) = (title._labelTitleGrade, Box(title._imageBackground));
+        var faults = new List<string>();
+        foreach (var story in Enum.GetValues<HistoryId>().Where(story => story != HistoryId.None))
+        {
+            label.Text = texts.Translate(QuestTitleWidget.HistoryKey(story));
+            Host.Step(1);
+            var (lettering, bar) = (Lettering(label), Box(title._gradeProgressWidget!));
+            if (label.Overflows || !Holds(band.Grow(2), lettering) || lettering.Overlaps(bar))
+                faults.Add($"{story} \"{label.Text}\" {lettering} leaves its band {band} or runs into its stars {bar}");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     private const float Clearance = 0.15f;
 
     private static bool Holds(Rect outer, Rect inner) =>
