@@ -55,6 +55,30 @@ public sealed class EvenTextSizesTests : EngineTest
     }
 
     [Fact]
+    public void The_sections_of_one_list_share_their_sizes_and_a_section_filled_later_joins_at_once()
+    {
+        var canvas = Canvas.CreateOverlay();
+        SceneObject Section(params string[] names) => Ui.Grid(3, (CardWidth, 160), [.. names.Select(Card)]);
+        var (first, second) = (Section("Lamp", "Ohrensessel"), Section("Stool"));
+        var list = Ui.Column(first, second).EvenTexts();
+        list.Transform.SetParent(canvas.Transform, false);
+        Host.Step(3);
+        var names = list.GetComponentsInChildren<Label>();
+        Assert.True(names[0].ShownFontSize < TextStyle.Heading.Size);
+        Assert.All(names, name => Assert.Equal(names[0].ShownFontSize, name.ShownFontSize));
+
+        Card("Sofa").Transform.SetParent(second.Transform, false);
+        Host.Step(2);
+        Assert.All(
+            list.GetComponentsInChildren<Label>(),
+            name => Assert.Equal(names[0].ShownFontSize, name.ShownFontSize)
+        );
+    }
+
+    private static SceneObject Card(string name) =>
+        Skin.Card(Skin.Heading(name).Set<Label>(label => label.Wraps = false).Wide()).Pad(16, 16);
+
+    [Fact]
     public void A_hidden_card_has_no_say_and_the_sizes_follow_when_it_comes_back()
     {
         var (_, names) = Grid("Lamp", "Stool", "Ohrensessel");

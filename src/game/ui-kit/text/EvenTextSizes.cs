@@ -10,8 +10,9 @@ namespace LittleGables.Game.UiKit;
 /// </summary>
 /// <remarks>
 /// Rows may come and go, from a template or a pool, and texts change with the language; the texts are looked for
-/// again when a child comes or goes and every few frames, and fitted again whenever one of them changes. Texts under a
-/// nested list of their own are that list's.
+/// again when a child comes or goes and every few frames, and fitted again whenever one of them changes. A list inside
+/// another, such as a section's grid in a shop, leaves its texts to the outer one, so that a window's buttons of one
+/// style read alike from section to section; it only tells the outer list when its rows come or go.
 /// </remarks>
 public sealed class EvenTextSizes : Behaviour
 {
@@ -33,10 +34,16 @@ public sealed class EvenTextSizes : Behaviour
 
     protected override void OnEnable() => _framesToRescan = 0;
 
-    protected override void OnChildrenChanged() => _framesToRescan = 0;
+    protected override void OnChildrenChanged()
+    {
+        if (Outermost(Transform) is { } outer)
+            outer._framesToRescan = 0;
+    }
 
     protected override void OnLateUpdate()
     {
+        if (Outermost(Transform) != this)
+            return;
         if (--_framesToRescan <= 0)
         {
             _framesToRescan = RescanFrames;
@@ -104,10 +111,21 @@ public sealed class EvenTextSizes : Behaviour
     private static bool IsFittedHere(Label label) =>
         label.MinFontSize is not null && label.SceneObject.GetComponentInParent<FitsAlone>() is null;
 
-    // A text belongs to the nearest list above it; one that fits itself with a list of its own names is left alone.
+    // A text belongs to the outermost list above it; one that fits itself with a list of its own names is left alone.
     private bool IsOwn(Label label) =>
-        label.SceneObject.GetComponentInParent<EvenTextSizes>() == this
-        && label.SceneObject.GetComponentInParent<SharedFontSize>() is null;
+        Outermost(label.Transform) == this && label.SceneObject.GetComponentInParent<SharedFontSize>() is null;
+
+    // The list furthest out among those on or above an object, which fits the texts of all of them.
+    private static EvenTextSizes? Outermost(Transform? at)
+    {
+        EvenTextSizes? outermost = null;
+        for (; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.GetComponent<EvenTextSizes>() is { IsActiveAndEnabled: true } list)
+                outermost = list;
+        }
+        return outermost;
+    }
 
     private bool HasChanged()
     {
