@@ -99,6 +99,41 @@ public sealed class MeshTests : BuildingTest
         Assert.Equal((2, false, true), (visual, House.CutInfoX.isPartial(3, 0, 2), House.CutInfoX.isPartial(3, 0, 6)));
     }
 
+    [Theory]
+    [InlineData(45)]
+    [InlineData(20)]
+    public void A_cut_wall_is_lowered_up_to_a_corner_where_the_house_steps_out_behind_it(float yaw)
+    {
+        // The back room reaches one cell further right than the front one: the cell of its front wall beyond the
+        // front room stands between two standing side walls, but goes on the lowered line of the walls beside it.
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Rotation = Quaternion.Euler(50, yaw, 0);
+        House.SceneObject.AddComponent<Building_RuntimeCutout>(cut =>
+            (cut.mode, cut.referenceCamera) = (CutawayMode.FLOORS | CutawayMode.CAMERA, camera)
+        );
+        Room(1, 1, 6, 4);
+        Room(2, 5, 6, 4);
+        Rebuild();
+        Assert.Equal(
+            (true, true, false, false),
+            (
+                House.CutInfoX!.isPartial(6, 0, 5),
+                House.CutInfoX.isPartial(7, 0, 5),
+                House.CutInfoZ!.isPartial(7, 0, 4),
+                House.CutInfoZ.isPartial(8, 0, 5)
+            )
+        );
+
+        var seen = new TriangleTree(House.visibleMesh!.Vertices, House.visibleMesh.Triangles);
+        bool Blocks(float x, float height, float reach = 1) =>
+            seen.Raycast(new Vector3(x, height, 4.5f), Vector3.UnitZ, reach, out _, out _);
+        // Low down the cell is there; above the lowered top the eye sees through it to the back wall.
+        Assert.Equal(
+            (true, false, false, true),
+            (Blocks(7.5f, 0.25f), Blocks(7.5f, 1.5f), Blocks(6.5f, 1.5f), Blocks(7.5f, 1.5f, reach: 5))
+        );
+    }
+
     [Fact]
     public void Trading_the_internal_collider_for_the_engines_builds_the_engines()
     {

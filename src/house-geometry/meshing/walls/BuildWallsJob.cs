@@ -91,8 +91,9 @@ internal ref partial struct BuildWallsJob<TDirection>(
         _start = measureEnd(_a, _swizzler.isWallStart(_a, _y, _b), _swizzler.isPrevPartial(_a, _y, _b), isPartial);
         _end = measureEnd(_a + 1, _swizzler.isWallEnd(_a, _y, _b), _swizzler.isNextPartial(_a, _y, _b), isPartial);
 
-        // A single cell between two standing walls is not worth a notch.
-        _isLowered = isPartial && !(_start.hasStep && _end.hasStep);
+        // A single cell between two standing walls is not worth a notch; one that goes on a lowered line is no notch.
+        _isLowered =
+            isPartial && !(_start.hasStep && _end.hasStep && !_start.isNeighbourPartial && !_end.isNeighbourPartial);
         if (!_isLowered)
             (_start, _end) = (_start with { hasStep = false }, _end with { hasStep = false });
         _isDesignCut =
