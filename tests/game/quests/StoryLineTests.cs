@@ -1,4 +1,3 @@
-using LittleGables.Engine.UI;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
@@ -158,31 +157,6 @@ public sealed class StoryLineTests : EconomyTest
         QuitAndRestart();
         Assert.False(History.IsHistoryAlmostCompleted(HistoryId.HistoryWedding));
         Assert.Equal(HistoryId.HistoryWedding, History.CurrentHistoryId);
-        TakeErrors();
-    }
-
-    [Fact]
-    public void The_step_counter_moves_on_as_soon_as_the_current_slots_step_is_done_and_stops_at_the_last()
-    {
-        StartWith("history_wedding: {history_id: 'history_wedding', is_unlocked: true}");
-        History.StartHistory(HistoryId.HistoryWedding);
-        var label = SceneObject.Create<RectTransform>("count").SceneObject.AddComponent<Label>();
-        var counter = label.SceneObject.AddComponent<GradeHistoryProgressWidget>();
-        counter._labelProgress = label;
-        counter.Setup(Game.GlobalContext, HistoryId.HistoryWedding);
-        Assert.Equal("1/15", label.Text);
-
-        Game.Profile.Quests.SetDailyQuestCompleted(Game.Routine.TimeOfDay);
-        counter.Refresh();
-        Assert.Equal("2/15", label.Text);
-        Assert.Equal((1, 15), History.GetCurrentProgress());
-
-        Game.Profile.Quests.SetPassedDayHistory(2);
-        SetDay(9, TimeOfDay.Night);
-        Game.Profile.Quests.SetPassedDayHistory(2);
-        Game.Profile.Quests.SetDailyQuestCompleted(TimeOfDay.Night);
-        counter.Refresh();
-        Assert.Equal("15/15", label.Text);
         TakeErrors();
     }
 

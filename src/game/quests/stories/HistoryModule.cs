@@ -158,19 +158,6 @@ public sealed class HistoryModule : IClientContextModule
 
     public (int Current, int Total) GetCurrentProgress() => GetProgress(CurrentHistoryId);
 
-    /// <summary>
-    /// The step of the running story line that is left to the player, counted from 1, and the step count: the current
-    /// slot while its quest or occasion is still to be done, the next slot once it is done, and the last when the last
-    /// one is done. A counter of steps that stood still after its step would read as if the step had not counted.
-    /// </summary>
-    public (int Current, int Total) GetCurrentStepInProgress()
-    {
-        var (current, total) = GetCurrentProgress();
-        if (current >= total || _questsData?.DailyCompletedQuests.Contains(_dailyRoutineModule.TimeOfDay) != true)
-            return (current, total);
-        return (current + 1, total);
-    }
-
     public bool IsCurrentHistoryAlmostCompleted()
     {
         if (CurrentHistoryId == HistoryId.None)

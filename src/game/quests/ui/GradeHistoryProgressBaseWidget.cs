@@ -4,8 +4,7 @@ namespace LittleGables.Game.Quests;
 
 /// <summary>
 /// Counts the steps of the running story line or party: the task in progress over the task count, or the story's
-/// step in progress over its calendar's slots, which moves on as soon as the current slot's step is done. It refreshes
-/// when a quest or occasion is done and once a second.
+/// current slot over its calendar's slots. It refreshes when a quest or occasion is done and once a second.
 /// </summary>
 public abstract class GradeHistoryProgressBaseWidget : Behaviour
 {
@@ -51,7 +50,7 @@ public abstract class GradeHistoryProgressBaseWidget : Behaviour
             RefreshState(true, party.ProgressCompletedTasks + 1, party.ProgressTotalTasks);
         else if (_historyId != HistoryId.None && _historyModule is not null)
         {
-            var (current, total) = _historyModule.GetCurrentStepInProgress();
+            var (current, total) = _historyModule.GetCurrentProgress();
             RefreshState(true, current, total);
         }
     }
