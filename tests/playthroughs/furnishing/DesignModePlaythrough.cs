@@ -751,6 +751,73 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A character's activity that ends or resumes while a sofa is being placed turns the view to her as it would
+    /// outside design mode: with the piece in hand the view stays where the player left it, frame after slow frame, the
+    /// sofa and its buttons with it, so a tap on the tick the player saw buys the sofa.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "flight")]
+    [InlineData(540, 960, "flight")]
+    [InlineData(540, 960, "at once")]
+    [InlineData(1440, 900, "resumed")]
+    public void A_character_turned_to_while_a_piece_is_placed_leaves_the_piece_and_its_buttons_in_place(
+        int width,
+        int height,
+        string how
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var camera = Round.Get<CameraModule>();
+        var rig = camera.CameraBehaviour!;
+        rig.StandBack(22.4f);
+        var sofa = PickNew(game, "sofa_lagoon");
+        SnapToValid(sofa);
+        rig.FocusImmediately(sofa.Transform.Position);
+        game.Wait(1);
+        var someone = Round.Get<CharacterModule>().Playables[0];
+        Assert.True(
+            Vector3.Distance(someone.Transform.Position.ToXOZ(), sofa.Transform.Position.ToXOZ()) > 2,
+            "she stands away from the sofa"
+        );
+        var parts = new Component[] { Controls._buttonOk, Controls._buttonCancel, Controls._buttonRotate };
+        var (piece, buttons) = (Targets.PixelOf(sofa.Transform.Position), parts.Select(OnScreen).ToArray());
+        var coins = Coins;
+
+        switch (how)
+        {
+            case "flight":
+                camera.FocusCharacter(someone, 0.5f);
+                break;
+            case "at once":
+                camera.FocusCharacter(someone, 0);
+                break;
+            default:
+                rig.FocusWithThreshold(someone.SceneObject, 0.5f, 0);
+                break;
+        }
+        for (var frame = 0; frame < 8; frame++)
+        {
+            game.Host.Step(1, BusyFrameSeconds);
+            var shown = Targets.PixelOf(sofa.Transform.Position);
+            Assert.True(Vector2.Distance(piece, shown) < 2, $"frame {frame}: the sofa went from {piece} to {shown}");
+            for (var i = 0; i < parts.Length; i++)
+                Assert.True(
+                    Vector2.Distance(buttons[i], OnScreen(parts[i])) < 2,
+                    $"frame {frame}: {parts[i].Name} went from {buttons[i]} to {OnScreen(parts[i])}"
+                );
+        }
+        game.Tap(Controls._buttonOk);
+        game.Until(() => !sofa.IsPending, 3, "the tick puts the sofa down");
+
+        Assert.Equal(coins - Row("sofa_lagoon").PriceCount, Coins);
+        Assert.True(
+            Vector2.Distance(piece, Targets.PixelOf(sofa.Transform.Position)) < 2,
+            "the sofa is bought where it stood"
+        );
+    }
+
+    /// <summary>
     /// The wheel zooms the view while a small piece is being placed, turned over the piece itself, over its confirm
     /// button or over the floor beside it, as it does outside design mode: the piece is drawn larger after three notches.
     /// </summary>

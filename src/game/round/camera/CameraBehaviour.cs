@@ -579,14 +579,16 @@ public sealed class CameraBehaviour : Behaviour
 
     /// <summary>
     /// Flies to the object's ground. Someone out in the garden is shown beside the whole house, the view drawing back
-    /// as far as that needs within the farthest zoom.
+    /// as far as that needs within the farthest zoom. While a piece is in hand the view stays off the characters: an
+    /// activity that ends, resumes or starts does not carry the piece and its buttons from under the player's finger.
     /// </summary>
-    public void FocusByTime(SceneObject target, float duration) =>
-        StartFocus(
-            target.Transform.Position.ToXOZ(),
-            duration,
-            isSomeone: target.GetComponent<CharacterBehaviour>() is not null
-        );
+    public void FocusByTime(SceneObject target, float duration)
+    {
+        var isSomeone = target.GetComponent<CharacterBehaviour>() is not null;
+        if (isSomeone && IsWorkInHand)
+            return;
+        StartFocus(target.Transform.Position.ToXOZ(), duration, isSomeone);
+    }
 
     public void FocusByTime(Vector3 position, float duration) => StartFocus(position, duration);
 

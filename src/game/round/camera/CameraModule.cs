@@ -186,10 +186,13 @@ public sealed partial class CameraModule : IClientContextModule
     public void FocusActiveCharacter() =>
         FocusCharacter(_context.Get<CharacterModule>().ActiveCharacter, CharacterFocusSeconds);
 
-    /// <summary>Shows the character's floor and brings the character into view.</summary>
+    /// <summary>
+    /// Shows the character's floor and brings the character into view; not while a piece is in hand, whose floor and
+    /// view stay the player's.
+    /// </summary>
     public void FocusCharacter(CharacterBehaviour? characterBehaviour, float duration)
     {
-        if (characterBehaviour is null)
+        if (characterBehaviour is null || _cameraBehaviour is { IsWorkInHand: true })
             return;
         if (characterBehaviour.CharacterData is { } data && _buildingModule is not null)
             _buildingModule.ShowFloor(data.FloorIndex);
