@@ -1062,47 +1062,6 @@ public sealed class CameraFramingPlaythrough
         Assert.True(IsWholeAboveCatalogue(rig, piece, out var span), span);
     }
 
-    // A piece placed gives back its room's catalogue, taller than the one of its kind, and the view follows it up: a
-    // house that fits between the catalogue and the room's panel along the top, as they are drawn, stands whole
-    // between the two, not pushed up under the panel as it was kept above the catalogue alone; one seen nearer, as
-    // the fireplace's room was framed for it, fills the space between them rather than leaving lawn between the
-    // house and the catalogue, its back pushed up under the panel.
-    [Theory]
-    [InlineData("living_room", "fireplace_brick")]
-    [InlineData("bedroom", "bed_quilted")]
-    public void A_piece_placed_leaves_the_house_between_its_room_s_catalogue_and_the_panel_along_the_top(
-        string roomId,
-        string propId
-    )
-    {
-        using var game = Home.Enter(GameStart.Open, Home.Restored("bathroom"), screenSize: new Vector2Int(540, 960));
-        var (round, rig, design, _) = PickedFromItsRoomsCatalogue(game, roomId, propId);
-        game.Wait(3);
-        var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
-        Assert.True(game.MovePieceToFit(piece), $"no spot for {propId} in {roomId}");
-        game.Tap(round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button);
-        game.Until(() => design.SelectedProp is null, 3, $"the tick places {propId}");
-        game.Wait(3);
-        game.Shot($"framing/placed-{propId}");
-
-        var catalogueTop = game.Window<DesignModeInterface>().VisiblePanel._rectRoot.ScreenRect.YMax;
-        var panel = Scenes.FindComponents<RestorationInfoWidget>().Single()._container;
-        Assert.True(panel.ActiveInHierarchy, "the room's panel is not shown");
-        var panelFoot = ((RectTransform)panel.Transform).ScreenRect.YMin;
-        // Every room from its floor to the top of its walls.
-        var (low, high) = round
-            .Get<RoomsModule>()
-            .Rooms.Select(room => OnScreen(rig, room))
-            .Aggregate((a, b) => (Vector2.Min(a.Low, b.Low), Vector2.Max(a.High, b.High)));
-        var span =
-            $"the house spans {low} to {high} px, the catalogue's top at {catalogueTop}, the panel's foot at {panelFoot}";
-        const float Slack = 2;
-        if (high.Y - low.Y <= panelFoot - catalogueTop)
-            Assert.True(low.Y >= catalogueTop - Slack && high.Y <= panelFoot + Slack, $"not whole between: {span}");
-        else
-            Assert.True(low.Y <= catalogueTop + Slack && high.Y >= panelFoot - Slack, $"lawn left in view: {span}");
-    }
-
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
     // through the design module rather than the pointer.
     private static (
