@@ -197,30 +197,8 @@ public sealed class NewPieceSpotPlaythrough
     public void A_plant_taken_out_of_the_room_its_sticker_is_for_says_the_room_it_has_to_go_in()
     {
         using var game = Bathroom();
-        var step = Round
-            .GetConfigStorage<BuildingRestorationConfigStorage>()
-            .Data.First(step =>
-                step.RoundId == RoundId.LivingHouse01 && step.RoomId == "bathroom" && step.PropType == PropType.Plant
-            );
-        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
-        // As the plant's sticker does when tapped, once the steps before it have let it show.
-        Round.Get<BuildingRestorationModule>().ArmSticker("bathroom", PropType.Plant);
-        Round
-            .Get<DesignModeModule>()
-            .OpenPropsMenuByPropsType(
-                PropType.Plant,
-                bathroom.Description.Coordinates + new Vector2Int(step.X, step.Y),
-                step.Rotation,
-                Source.BuildingRestoration,
-                step.PropIds
-            );
-        var design = Round.Get<DesignModeModule>();
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the plants");
-        design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().Data["plant_rubber"]);
-        game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true }, 3, "the pick makes a new plant");
-        var plant = design.SelectedProp!;
-        const string told = "To finish its step, place it in the room: Bathroom";
-        int Told() => game.Window<MessageNotificationWidget>().Items.Count(item => item.Text == told);
+        var (plant, bathroom) = PlantFromBathroomSticker(game);
+        int Told() => game.Window<MessageNotificationWidget>().Items.Count(item => item.Text == StepRoomTold);
 
         var inside = plant.CombinedTemporaryCoordinates.Coordinates;
         Assert.True(plant.IsInRoom(bathroom), $"the plant first stands at {inside}, outside the bathroom");
@@ -235,6 +213,38 @@ public sealed class NewPieceSpotPlaythrough
         game.DragPiece(plant, inside);
         Assert.True(plant.IsInRoom(bathroom), $"the plant dragged back stands at {plant.CombinedTemporaryCoordinates}");
         Assert.Equal(1, Told());
+    }
+
+    /// <summary>
+    /// A plant from the bathroom's sticker let go of on the lawn over a fern, where it is both outside its room and red,
+    /// says one thing: that it does not fit, not the room over it in the same place. Moved on to where it fits, still on
+    /// the lawn, it tells the room.
+    /// </summary>
+    [Fact]
+    public void A_sticker_piece_let_go_of_outside_its_room_where_it_does_not_fit_says_one_thing()
+    {
+        using var game = Bathroom();
+        var (plant, bathroom) = PlantFromBathroomSticker(game);
+        var lawn = plant.CombinedTemporaryCoordinates.Coordinates + new Vector2Int(-1, 0);
+        Round.Get<PropsModule>().Create("plant_fern", lawn, Rotation.Down, false, -1);
+        game.Wait(0.5);
+        string[] Told() =>
+            game.Window<MessageNotificationWidget>()
+                .Items.Where(item => item.SceneObject.ActiveInHierarchy && item.Text is { Length: > 0 })
+                .Select(item => item.Text)
+                .ToArray();
+
+        game.DragPiece(plant, lawn);
+        Assert.False(plant.IsInRoom(bathroom), $"the plant let go of at {lawn} is in the bathroom");
+        Assert.False(plant.IsPositionValid, $"the plant fits over the fern at {lawn}");
+        Assert.Equal(["That doesn't fit here"], Told());
+
+        game.DragPiece(plant, lawn + new Vector2Int(0, 1));
+        Assert.True(
+            plant.ValidatePlace(),
+            $"the plant does not fit on the lawn at {plant.CombinedTemporaryCoordinates}"
+        );
+        Assert.Contains(StepRoomTold, Told());
     }
 
     /// <summary>
@@ -480,6 +490,32 @@ public sealed class NewPieceSpotPlaythrough
         game.Until(() => Round.Get<PropsModule>().IsInit);
         game.Wait(1);
         return game;
+    }
+
+    private const string StepRoomTold = "To finish its step, place it in the room: Bathroom";
+
+    // As the plant's sticker does when tapped, once the steps before it have let it show, and a rubber plant picked.
+    private static (PropBehaviour Plant, RoomBehaviour Bathroom) PlantFromBathroomSticker(Play game)
+    {
+        var step = Round
+            .GetConfigStorage<BuildingRestorationConfigStorage>()
+            .Data.First(step =>
+                step.RoundId == RoundId.LivingHouse01 && step.RoomId == "bathroom" && step.PropType == PropType.Plant
+            );
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        Round.Get<BuildingRestorationModule>().ArmSticker("bathroom", PropType.Plant);
+        var design = Round.Get<DesignModeModule>();
+        design.OpenPropsMenuByPropsType(
+            PropType.Plant,
+            bathroom.Description.Coordinates + new Vector2Int(step.X, step.Y),
+            step.Rotation,
+            Source.BuildingRestoration,
+            step.PropIds
+        );
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the plants");
+        design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().Data["plant_rubber"]);
+        game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true }, 3, "the pick makes a new plant");
+        return (design.SelectedProp!, bathroom);
     }
 
     // As a catalogue card does: a pending piece where design mode asks for it, settled once its model has come.

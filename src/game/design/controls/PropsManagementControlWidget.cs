@@ -413,7 +413,8 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A piece bought from a room's sticker counts for that room's step only where it stands in the room: taken out of
     // it, onto the lawn or into the room next door, where the house lets it stand all the same, the player is told the
-    // room it has to go in, before paying for it.
+    // room it has to go in, before paying for it. Where it is red, the fit comes first: the room is told once it fits,
+    // so that a piece let go of there says one thing, not two toasts over each other.
     private void TellStepRoom(PropBehaviour prop)
     {
         var room =
@@ -421,9 +422,13 @@ public sealed class PropsManagementControlWidget : Behaviour
                 ? _restorationModule?.GetArmedRoom(prop.PropConfig.PropType)
                 : null;
         var isOutside = room is not null && !prop.IsInRoom(room);
-        if (isOutside && !_isOutsideStepRoom)
+        if (!isOutside)
+            _isOutsideStepRoom = false;
+        else if (!_isOutsideStepRoom && prop.IsPositionValid)
+        {
             _context?.ShowMessageNotification(StepRoomText, $"[room_name_{room!.RoomId}]");
-        _isOutsideStepRoom = isOutside;
+            _isOutsideStepRoom = true;
+        }
     }
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
