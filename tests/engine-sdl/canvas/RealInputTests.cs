@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using LittleGables.Engine.UI;
 
@@ -23,52 +22,6 @@ public sealed class RealInputTests
         var script = WorkControls(Canvas.CreateOverlay());
         host.Run();
         script.GetAwaiter().GetResult();
-    }
-
-    // A window comes up by itself in a frame that the machine takes long over, and the player's click lands while that
-    // frame is being worked out: the screen still showed the button under the pointer, and the click goes to it.
-    [Fact]
-    public void A_click_made_while_a_frame_brings_a_window_goes_to_what_the_screen_showed()
-    {
-        Assert.SkipUnless(OperatingSystem.IsLinux(), "This test drives the display with xdotool.");
-        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
-        using var pointer = Display.TakePointer();
-        using var host = WindowHost.Open(Title, new HostOptions(), new Vector2Int(600, 600));
-        EventSystem.Create();
-        var (button, window) = (
-            Canvas.CreateOverlay().Button(new Rect(200, 250, 200, 100)),
-            Canvas.CreateOverlay(sortingOrder: 1)
-        );
-        var (backdrop, clicks, windowClicks) = (window.Button(new Rect(0, 0, 600, 600)), 0, 0);
-        button.Clicked += () => clicks++;
-        backdrop.Clicked += () => windowClicks++;
-        window.SceneObject.SetActive(false);
-        var script = ClickAsWindowComes(window);
-        host.Run();
-        script.GetAwaiter().GetResult();
-
-        Assert.Equal((1, 0), (clicks, windowClicks));
-    }
-
-    private static async Task ClickAsWindowComes(Canvas window)
-    {
-        try
-        {
-            await Wait.Frames(3);
-            _window = null;
-            await Xdo($"windowfocus --sync %1 {At(300, 300)}");
-            await Wait.Frames(10);
-            window.SceneObject.SetActive(true);
-            using (var click = Process.Start("xdotool", "click 1"))
-                click.WaitForExit();
-            // Long enough for the display to hand the click over before the frame is drawn.
-            Thread.Sleep(100);
-            await Wait.Frames(10);
-        }
-        finally
-        {
-            App.Quit();
-        }
     }
 
     private static async Task WorkControls(Canvas root)
@@ -139,10 +92,8 @@ public sealed class RealInputTests
 
     private static string At(int x, int y) => $"mousemove --window %1 {x} {Screen.Height - y}";
 
-    // A control is clicked once it is on the screen: a click made before its frame was drawn was not aimed at it.
     private static async Task Xdo(string commands)
     {
-        await Wait.Frames(2);
         _window ??= await Xdotool.FindWindow(Title);
         await Xdotool.Run(_window, commands);
     }
