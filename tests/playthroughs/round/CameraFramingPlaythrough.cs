@@ -29,7 +29,7 @@ public sealed class CameraFramingPlaythrough
     }
 
     // The second start opens framed as every later one does.
-    private static RoundContext EnterAgain(Play game)
+    internal static RoundContext EnterAgain(Play game)
     {
         Enter(game);
         game.Restart();
@@ -46,7 +46,7 @@ public sealed class CameraFramingPlaythrough
     }
 
     // The box on screen, in shares of the view, round every drawn vertex of the house's walls.
-    private static (Vector2 Min, Vector2 Max) DrawnHouse(RoundContext round)
+    internal static (Vector2 Min, Vector2 Max) DrawnHouse(RoundContext round)
     {
         var camera = round.Get<CameraModule>().Camera!;
         var building = round.Get<BuildingModule>().BuildingBehaviour!;

@@ -166,6 +166,10 @@ public sealed class CameraBehaviour : Behaviour
     // that comes or goes at once moves the view smoothly, and it reaches it exactly.
     private float _keptCover;
 
+    // Where the view left off and is to land, lifted over a rising panel that the house will not fit above, while
+    // nothing else moves it: it lands once, not a step a frame, as every frame in which the view moves is drawn whole.
+    private (Vector3 From, Vector3 To)? _lift;
+
     // What the view stood on when the house was last kept in it. While none of it has changed the view is at rest and
     // is not kept again: a keeping worked out in steps would otherwise nudge a view that stands still on every frame.
     private RestingView? _rest;
@@ -719,14 +723,16 @@ public sealed class CameraBehaviour : Behaviour
         }
     }
 
-    private void FollowCover(float deltaTime)
+    private void FollowCover(float deltaTime) => _keptCover = NextKeptCover(deltaTime);
+
+    // The share that the house is kept above after a glide of the given time towards the panel as it stands.
+    private float NextKeptCover(float deltaTime)
     {
         if (IsWorkInHand)
-            return;
+            return _keptCover;
         var cover = Maths.Clamp01(CoveredBottomShare);
-        _keptCover += (cover - _keptCover) * Maths.Clamp01(1 - MathF.Exp(-CoverSmoothing * deltaTime));
-        if (MathF.Abs(cover - _keptCover) < CoverReachedShare)
-            _keptCover = cover;
+        var kept = _keptCover + (cover - _keptCover) * Maths.Clamp01(1 - MathF.Exp(-CoverSmoothing * deltaTime));
+        return MathF.Abs(cover - kept) < CoverReachedShare ? cover : kept;
     }
 
     private bool IsOpeningZoom(float scale) => MathF.Abs(scale - _defaultCameraScale) < RestingScaleShare;
@@ -1010,6 +1016,13 @@ public sealed class CameraBehaviour : Behaviour
             ? Rect.FromMinMax(Vector2.Min(house.Min, spot.Min), Vector2.Max(house.Max, spot.Max))
             : house;
         var bottom = _keptCover;
+        var shown = Pivot.Position;
+        if (_lift is var (from, to) && from == shown)
+        {
+            Pivot.Position = to;
+            ClampToBounds();
+        }
+        _lift = null;
         var isFocused = _focusTarget is not null;
         // A focus in the house's own view keeps it between the head-up rows, as it opened; a view the player left stays.
         var (lower, upper) = _mode == CameraMode.Rode && isFocused ? BetweenRows(bottom) : (bottom, 1);
@@ -1037,10 +1050,27 @@ public sealed class CameraBehaviour : Behaviour
                 break;
             Pivot.Position += GroundShift(-shift);
         }
+        if (fitsY && !isFocused && _keptArea is null && IsLiftedFurther(plan))
+        {
+            _lift = (shown, Pivot.Position);
+            Pivot.Position = shown;
+        }
         if (!fitsY && !keepsY && isFocused)
             FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
         if (_keptArea is { } area)
             KeepAreaInFreeView(area, bottom);
+    }
+
+    // A panel rising over a house that does not fit above it carries the house up only while the glide of its top
+    // still leaves it room, a frame or two. The view stands still in those frames and goes on from where it would be,
+    // so that it lands where it would have in the last of them at once: the frame in which the next glide leaves the
+    // house no room, or, had that frame come later than the one before, the next frame, which carries it no further.
+    private bool IsLiftedFurther(Rect plan)
+    {
+        var next = NextKeptCover(Time.UnscaledDeltaTime);
+        return next > _keptCover
+            && !FitsCentred(plan, null, Maths.Clamp01(CoveredBottomShare), 1).Y
+            && FitsCentred(plan, null, next, 1).Y;
     }
 
     // The part of the house being worked on is moved, last, between the panel over the bottom and the band at the top,
