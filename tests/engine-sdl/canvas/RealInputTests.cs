@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using LittleGables.Engine.UI;
 
@@ -12,16 +13,119 @@ public sealed class RealInputTests
     private static string? _window;
 
     [Fact]
-    public void Clicks_drags_the_wheel_and_typing_work_every_control()
+    public void Clicks_drags_the_wheel_and_typing_work_every_control() =>
+        RunInWindow(() =>
+        {
+            EventSystem.Create();
+            return WorkControls(Canvas.CreateOverlay());
+        });
+
+    // A window comes up by itself in a frame that the machine takes long over, and the player's click lands while that
+    // frame is being worked out: the screen still showed the button under the pointer, and the click goes to it.
+    [Fact]
+    public void A_click_made_while_a_frame_brings_a_window_goes_to_what_the_screen_showed()
+    {
+        var (clicks, windowClicks) = (0, 0);
+        RunInWindow(() =>
+        {
+            EventSystem.Create();
+            var (button, window) = (
+                Canvas.CreateOverlay().Button(new Rect(200, 250, 200, 100)),
+                Canvas.CreateOverlay(sortingOrder: 1)
+            );
+            button.Clicked += () => clicks++;
+            window.Button(new Rect(0, 0, 600, 600)).Clicked += () => windowClicks++;
+            window.SceneObject.SetActive(false);
+            return ClickAsWindowComes(window);
+        });
+
+        Assert.Equal((1, 0), (clicks, windowClicks));
+    }
+
+    // A key held until the display repeats it turns the view, and the wheel turned once the key is let go pinches by
+    // every notch: the repeats and the lift leave nothing held that keeps the wheel from the view.
+    [Fact]
+    public void The_wheel_pinches_by_every_notch_after_a_turn_with_a_key_held_until_it_repeats()
+    {
+        var (twist, pinch) = (0f, 1f);
+        RunInWindow(() =>
+            TurnThenWheel(
+                (gesture, isWheeling) =>
+                {
+                    if (isWheeling)
+                        pinch *= gesture.PinchScale;
+                    else
+                        twist += gesture.TwistDegrees;
+                }
+            )
+        );
+
+        Assert.True(twist > 30, $"The key turned the view by {twist} degrees.");
+        Assert.Equal(MathF.Exp(4 * 0.12f), pinch, 2);
+    }
+
+    // The script starts once the window is open and ends the run.
+    private static void RunInWindow(Func<Task> start)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "This test drives the display with xdotool.");
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         using var pointer = Display.TakePointer();
         using var host = WindowHost.Open(Title, new HostOptions(), new Vector2Int(600, 600));
-        EventSystem.Create();
-        var script = WorkControls(Canvas.CreateOverlay());
+        var script = start();
         host.Run();
         script.GetAwaiter().GetResult();
+    }
+
+    private static async Task TurnThenWheel(Action<Gesture, bool> watch)
+    {
+        try
+        {
+            await Wait.Frames(3);
+            _window = null;
+            await Xdo($"windowfocus --sync %1 {At(300, 300)}");
+            var isWheeling = false;
+            _ = WatchFingers(gesture => watch(gesture, isWheeling));
+            await Xdo("keydown e sleep 1 keyup e");
+            await Until(() => Input.TouchCount == 0 && !Keyboard.IsHeld(Key.E));
+            isWheeling = true;
+            await Xdo("click --repeat 4 --delay 100 4");
+            await Wait.Frames(3);
+            await Until(() => Input.TouchCount == 0);
+        }
+        finally
+        {
+            App.Quit();
+        }
+    }
+
+    private static async Task WatchFingers(Action<Gesture> watch)
+    {
+        while (!App.IsQuitRequested)
+        {
+            watch(Gesture.OnWorld);
+            await Wait.NextFrame();
+        }
+    }
+
+    private static async Task ClickAsWindowComes(Canvas window)
+    {
+        try
+        {
+            await Wait.Frames(3);
+            _window = null;
+            await Xdo($"windowfocus --sync %1 {At(300, 300)}");
+            await Wait.Frames(10);
+            window.SceneObject.SetActive(true);
+            using (var click = Process.Start("xdotool", "click 1"))
+                click.WaitForExit();
+            // Long enough for the display to hand the click over before the frame is drawn.
+            Thread.Sleep(100);
+            await Wait.Frames(10);
+        }
+        finally
+        {
+            App.Quit();
+        }
     }
 
     private static async Task WorkControls(Canvas root)
@@ -92,8 +196,10 @@ public sealed class RealInputTests
 
     private static string At(int x, int y) => $"mousemove --window %1 {x} {Screen.Height - y}";
 
+    // A control is clicked once it is on the screen: a click made before its frame was drawn was not aimed at it.
     private static async Task Xdo(string commands)
     {
+        await Wait.Frames(2);
         _window ??= await Xdotool.FindWindow(Title);
         await Xdotool.Run(_window, commands);
     }
