@@ -28,7 +28,8 @@ internal sealed class CatalogueBenchmark : IBenchmark
 
     /// <summary>
     /// Set to 1, has the opening tell each frame's times, the methods compiled and the compiling's own processor time on
-    /// the error output.
+    /// the error output, and how many of those methods the main thread compiled itself, as code first run that the
+    /// program's ahead-of-time image lacks, in how long.
     /// </summary>
     public const string FramesVariable = "LITTLE_GABLES_OPEN_FRAMES";
 
@@ -145,6 +146,10 @@ internal sealed class CatalogueBenchmark : IBenchmark
             {
                 var compilingStart = report ? CompilingMs() : 0;
                 var (processStart, compiledBefore) = (ProcessMs(), JitInfo.GetCompiledMethodCount());
+                var (mainCompiledBefore, mainCompilingBefore) = (
+                    JitInfo.GetCompiledMethodCount(currentThread: true),
+                    JitInfo.GetCompilationTime(currentThread: true)
+                );
                 var clock = Stopwatch.StartNew();
                 var mainStart = MainThreadMs();
                 // A press of the design button changes the mode within the frame that it reaches.
@@ -158,7 +163,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
                 if (report)
                     Console.Error.WriteLine(
                         FormattableString.Invariant(
-                            $"frame {frame}: {wall:F1} ms, main thread {main:F1} ms, all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled in {CompilingMs() - compilingStart:F1} ms"
+                            $"frame {frame}: {wall:F1} ms, main thread {main:F1} ms, all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled in {CompilingMs() - compilingStart:F1} ms, {JitInfo.GetCompiledMethodCount(currentThread: true) - mainCompiledBefore} of them by the main thread in {(JitInfo.GetCompilationTime(currentThread: true) - mainCompilingBefore).TotalMilliseconds:F1} ms"
                         )
                     );
             }
