@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using LittleGables.Engine.Sdl;
 
 namespace LittleGables.Desktop.Tests;
@@ -14,6 +13,9 @@ public sealed class ProgramTests : IDisposable
 
     // The program's window would cover the windows of the tests that drive the display's mouse and keyboard.
     private readonly IDisposable _pointer = Display.TakePointer();
+
+    // Opened before any game starts, so that the display cannot reset under a game that is about to show its box.
+    private readonly ScreenWindows? _screen = Display.ShouldSkip ? null : ScreenWindows.Open();
     private readonly TempFolder _folder = new();
     private readonly List<Process> _started = [];
 
@@ -28,6 +30,7 @@ public sealed class ProgramTests : IDisposable
             process.Dispose();
         }
         _folder.Dispose();
+        _screen?.Dispose();
         _pointer.Dispose();
     }
 
@@ -135,24 +138,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, ExitCodeOf(game));
     }
 
-    // Found by its title among the display's windows, and closed with the key a player would press in it.
-    private static void CloseRefusalBox()
+    // Found by its title among the windows on the screen, and closed with the key a player would press in it.
+    private void CloseRefusalBox(Process game)
     {
-        var title = new Regex($"(0x[0-9a-f]+) \"{RefusalBox.Title}\"");
-        Match found = Match.Empty;
-        Assert.True(
-            SpinWait.SpinUntil(() => (found = title.Match(Tool("xwininfo", "-root -tree"))).Success, Patience),
-            "No window tells why the game cannot start."
-        );
-        Tool("xdotool", $"windowfocus {found.Groups[1].Value} key Return");
+        uint? box = null;
+        SpinWait.SpinUntil(() => (box = _screen!.FindShown(RefusalBox.Title)) is not null || game.HasExited, Patience);
+        if (box is null && game.HasExited)
+            Assert.Fail(
+                $"No window tells why the game cannot start; it ended saying: {game.StandardError.ReadToEnd().Trim()}"
+            );
+        Assert.True(box is not null, "No window tells why the game cannot start.");
+        RunXdotool($"windowfocus {box} key Return");
     }
 
-    private static string Tool(string name, string arguments)
+    private static void RunXdotool(string arguments)
     {
-        using var tool = Process.Start(new ProcessStartInfo(name, arguments) { RedirectStandardOutput = true })!;
-        var output = tool.StandardOutput.ReadToEnd();
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardError = true })!;
+        var errors = tool.StandardError.ReadToEnd();
         tool.WaitForExit();
-        return output;
+        Assert.True(tool.ExitCode == 0, $"xdotool {arguments}: {errors}");
     }
 
     private static string ReadShared(string path)
@@ -169,10 +173,10 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <param name="isBoxed">The refusal also waits in a message window, which the player closes.</param>
-    private static void AssertRefused(Process game, string mention, bool isBoxed = false)
+    private void AssertRefused(Process game, string mention, bool isBoxed = false)
     {
         if (isBoxed)
-            CloseRefusalBox();
+            CloseRefusalBox(game);
         Assert.InRange(ExitCodeOf(game), 1, 2);
         var errors = game.StandardError.ReadToEnd().Trim().Split('\n');
         Assert.Contains(mention, Assert.Single(errors, line => line.StartsWith(OwnLine, StringComparison.Ordinal)));

@@ -1,29 +1,26 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace LittleGables.Testing;
 
 /// <summary>
-/// Runs xdotool on the display. A search by title walks every window and fails when another program's window goes
-/// away meanwhile, so a test looks its window up once and names it by number from then on.
+/// Runs xdotool on a window of the display, which a test looks up once by its title and names by number from then on.
 /// </summary>
 public static class Xdotool
 {
     private const float PatienceSeconds = 10;
 
-    /// <summary>The number of the first window with the title, once one has it.</summary>
+    /// <summary>The number of a window with the title, once one is on the screen.</summary>
     public static async Task<string> FindWindow(string title)
     {
+        using var screen = ScreenWindows.Open();
         var deadline = Time.RealNow + PatienceSeconds;
         while (true)
         {
-            using var search = Start($"search --name \"{title}\"");
-            while (!search.HasExited)
-                await Wait.NextFrame();
-            var found = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (search.ExitCode == 0 && found.Length > 0)
-                return found[0];
+            if (screen.FindShown(title) is { } window)
+                return window.ToString(CultureInfo.InvariantCulture);
             if (Time.RealNow > deadline)
-                throw new TimeoutException($"No window is called \"{title}\".");
+                throw new TimeoutException($"No window called \"{title}\" is on the screen.");
             await Wait.Frames(2);
         }
     }
