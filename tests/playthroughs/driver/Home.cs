@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -12,6 +13,8 @@ namespace LittleGables.Playthroughs;
 /// <summary>A returning player's home, ready to play, and newcomers for the family.</summary>
 internal static class Home
 {
+    private const int CoinsToSpare = 100_000;
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     /// <summary>
@@ -83,6 +86,26 @@ internal static class Home
             if (upTo == RestorationStageType.Decoration)
                 restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
+
+    /// <summary>
+    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?)"/>, at the screen size, in a
+    /// home whose bathroom is restored up to the stage, with coins to spare for furnishing it.
+    /// </summary>
+    public static Play EnterToFurnish(
+        Vector2Int screenSize,
+        RestorationStageType bathroomUpTo = RestorationStageType.Decoration
+    )
+    {
+        var game = Enter(GameStart.Open, Restored("bathroom", bathroomUpTo), screenSize: screenSize);
+        GiveCoinsToSpare();
+        return game;
+    }
+
+    /// <summary>Coins enough for whatever a playthrough buys, so that the purse never decides what it goes on to see.</summary>
+    public static void GiveCoinsToSpare() =>
+        Application
+            .Instance!.GlobalContext.Get<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, CoinsToSpare, Source.Shop, forceSave: true, null);
 
     /// <summary>Waits, after a start, until the home is open and its curtain gone.</summary>
     public static void AwaitHouse(Play game)

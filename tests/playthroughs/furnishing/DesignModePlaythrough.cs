@@ -1603,7 +1603,7 @@ public sealed class DesignModePlaythrough
         var table = Round.GetConfigStorage<PropConfigStorage>();
         var floor = table.GetConfig("floor_oak")!;
         var wall = table.GetConfig("wall_meadow")!;
-        Inventory.AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        Home.GiveCoinsToSpare();
         game.Step();
 
         var spot = living

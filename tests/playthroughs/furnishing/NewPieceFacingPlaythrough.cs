@@ -1,9 +1,6 @@
-using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
-using LittleGables.Game.Economy;
-using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -27,15 +24,8 @@ public sealed class NewPieceFacingPlaythrough
         string propId
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterToFurnish(new Vector2Int(width, height));
         var round = (RoundContext)Application.Instance!.LocalContext!;
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
         var design = round.Get<DesignModeModule>();
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == roomId);

@@ -92,7 +92,7 @@ public sealed class HousesRestorationPlaythrough
             game.Until(() => Round.Get<PropsModule>().IsInit);
         }
         // The restoration is not held back by the purse: what it costs is the economy's business.
-        Inventory.AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        Home.GiveCoinsToSpare();
         Settle(game);
     }
 

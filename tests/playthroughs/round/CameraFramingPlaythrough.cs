@@ -590,9 +590,7 @@ public sealed class CameraFramingPlaythrough
         var round = EnterAgain(game);
         // A player further on, with more than the first covering to choose from.
         round.Get<PropsModule>().SetLockDisabled();
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        Home.GiveCoinsToSpare();
         var design = round.Get<DesignModeModule>();
         var type = category == PropCategoryType.Floors ? PropType.Floor : PropType.Wall;
         design.OpenMaterialMenuForRoom(type, null, Source.Props, null);
@@ -752,15 +750,8 @@ public sealed class CameraFramingPlaythrough
         RestorationStageType done
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", done),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterToFurnish(new Vector2Int(width, height), done);
         var round = (RoundContext)Application.Instance!.LocalContext!;
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var design = round.Get<DesignModeModule>();
         var bathroom = round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
@@ -1022,15 +1013,8 @@ public sealed class CameraFramingPlaythrough
     [InlineData(540, 960)]
     public void A_new_piece_whose_card_is_tapped_over_its_room_stays_where_it_appeared(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterToFurnish(new Vector2Int(width, height));
         var round = (RoundContext)Application.Instance!.LocalContext!;
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
         var design = round.Get<DesignModeModule>();
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
@@ -1072,9 +1056,7 @@ public sealed class CameraFramingPlaythrough
     ) PickedFromItsRoomsCatalogue(Play game, string roomId, string propId)
     {
         var round = (RoundContext)Application.Instance!.LocalContext!;
-        round
-            .GetGlobal<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyCoins, 100_000, Source.Shop, forceSave: true, null);
+        Home.GiveCoinsToSpare();
         var design = round.Get<DesignModeModule>();
         var room = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == roomId);
         var piece = round.GetConfigStorage<PropConfigStorage>().Data[propId];
