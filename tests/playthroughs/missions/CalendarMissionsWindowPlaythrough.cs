@@ -40,7 +40,8 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Shot("calendar-day-1-done");
         var coins = Inventory.GetItem(InventoryItemId.CurrencyCoins);
         ClaimAll(game, window);
-        Assert.True(Inventory.GetItem(InventoryItemId.CurrencyCoins) > coins);
+        // The coins fly to their counter before they count.
+        game.Until(() => Inventory.GetItem(InventoryItemId.CurrencyCoins) > coins, limitSeconds: 5);
         Assert.All(
             window.ScrollWidget.ShownItems,
             row => Assert.Equal(CalendarMissionsScrollWidget.SortGroupClaimed, Group(row))
@@ -203,6 +204,40 @@ public sealed class CalendarMissionsWindowPlaythrough
         game.Wait(0.5);
         game.Tap(unseenTab.Button);
         Assert.All(window.ScrollWidget.ShownItems, row => Assert.Equal(1, row._canvasGroup.Alpha, 2));
+    }
+
+    // Collecting the top row used to close the list up at once: the second of two quick taps came down where the next
+    // row had slid from, on the row after it or on one still sliding, and claimed the wrong task or nothing. The rows
+    // stay where the player sees them while the player is tapping, and the list closes up once it is left alone.
+    [Fact]
+    public void Two_quick_taps_claim_the_two_rows_tapped_and_the_list_closes_up_once_left_alone()
+    {
+        using var game = Home.Enter();
+        game.Until(() => IsCalendarLoaded);
+        var window = Open(game);
+        game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(1));
+        CompleteDay(1);
+        game.Until(() => !window.HasBusyItems);
+        game.Wait(1);
+        var rows = window.ScrollWidget.ShownItems.ToList();
+        Assert.True(rows.Count >= 3, "a day of three tasks or more");
+        Assert.All(rows, row => Assert.True(row.IsClaimable));
+        var keys = rows.Select(row => row.TaskKey).ToList();
+        var tapped = keys.Take(2).ToList();
+        var places = rows.Take(2).Select(row => row.ButtonClaim.RectTransform.ScreenRect.Center).ToList();
+
+        game.TapScreen(places[0]);
+        game.Wait(0.15);
+        game.Hold(places[1], seconds: 0);
+        game.Wait(0.1);
+        game.Shot("calendar-two-taps");
+
+        Assert.Equal(tapped, keys.Where(Calendar.IsTaskClaimed));
+        Assert.Equal(tapped, window.ScrollWidget.ShownItems.Take(2).Select(row => row.TaskKey));
+        game.Wait(1.5);
+        game.Until(() => !window.HasBusyItems);
+        Assert.Equal(tapped, window.ScrollWidget.ShownItems.TakeLast(2).Select(row => row.TaskKey));
+        Assert.True(window.ScrollWidget.ShownItems.First().IsClaimable);
     }
 
     /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>

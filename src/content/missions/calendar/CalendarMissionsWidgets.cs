@@ -111,7 +111,7 @@ internal static class CalendarMissionsWidgets
         // Room at the sides and the ends for a row that swells while it waits to be claimed.
         content.Pad(new Padding(34, 34, 22, 22));
         list = well.AddComponent<CalendarMissionsScrollWidget>();
-        (list._scrollRect, list._content) = (view, content.Rect);
+        (list._scrollRect, list._content, list._touches) = (view, content.Rect, well.AddComponent<TouchWatch>());
         return well;
     }
 

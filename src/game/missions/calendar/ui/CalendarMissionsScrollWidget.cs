@@ -6,7 +6,9 @@ namespace LittleGables.Game.Missions;
 /// <summary>
 /// The scrolling list of one day's tasks, those ready to claim first, then those in progress, then those claimed.
 /// It plays the rows in when a day is shown, slides rows to their new places after a claim, and shakes the locks off
-/// a newly opened day one row after another.
+/// a newly opened day one row after another. While the player is still tapping the list, a claimed row stays where it
+/// is, shown claimed, and the list closes up once the player has left it alone: the next row does not slide under a
+/// finger that is on its way to claim the row after it.
 /// </summary>
 public sealed class CalendarMissionsScrollWidget : Behaviour
 {
@@ -24,6 +26,9 @@ public sealed class CalendarMissionsScrollWidget : Behaviour
     internal RectTransform _content = null!;
 
     [Authored]
+    internal TouchWatch _touches = null!;
+
+    [Authored]
     internal float _appearStaggerStep = 0.02f;
 
     [Authored]
@@ -38,6 +43,9 @@ public sealed class CalendarMissionsScrollWidget : Behaviour
     private CalendarMissionModule? _module;
     private int _lastRenderedDayId;
     private CancellationTokenSource? _animCts;
+
+    // The day whose rows are to be put back in order once the player leaves the list alone.
+    private int? _owedResortDay;
 
     public bool HasBusyItems
     {
@@ -96,8 +104,23 @@ public sealed class CalendarMissionsScrollWidget : Behaviour
             rows[i].PlayUnlock(_unlockStaggerStep * i, token).WasCancelled().Forget();
     }
 
+    /// <summary>
+    /// Puts the rows in order again after a claim or a change of progress, sliding each row whose task moved; while the
+    /// player is at work on the list the rows only show their tasks' new state, where they stand, until the player
+    /// leaves it alone.
+    /// </summary>
     public void ReDrawResort(int dayId)
     {
+        if (_touches.IsTouched)
+        {
+            _owedResortDay = dayId;
+            foreach (var item in ShownItems)
+            {
+                item.ReDraw(forceLocked: false);
+                item.SettlePulse();
+            }
+            return;
+        }
         _prevTaskPos.Clear();
         foreach (var (key, position) in _lastTaskPos)
             _prevTaskPos[key] = position;
@@ -119,6 +142,7 @@ public sealed class CalendarMissionsScrollWidget : Behaviour
 
     public void CancelAnimations()
     {
+        _owedResortDay = null;
         _animCts?.Cancel();
         _animCts?.Dispose();
         _animCts = null;
@@ -176,6 +200,12 @@ public sealed class CalendarMissionsScrollWidget : Behaviour
         _template = _items[0];
         foreach (var item in _items)
             item.SceneObject.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_owedResortDay is { } day && !_touches.IsTouched)
+            ReDrawResort(day);
     }
 
     protected override void OnDestroy() => CancelAnimations();
