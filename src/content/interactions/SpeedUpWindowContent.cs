@@ -54,6 +54,7 @@ internal sealed class SpeedUpWindowContent : IFeatureContent
         );
         var window = root.Require<SpeedUpWindow>();
         window._rectTransforms.Add(window._buttonRoot);
+        window._priceTouches = window._buttonRoot.SceneObject.AddComponent<TouchWatch>();
         var background = root.Transform.Find("background")!.SceneObject;
         window._buttonCloseBackground = background.AddComponent<ExtendedButton>();
         return root;

@@ -80,11 +80,13 @@ public sealed class SpeedUpPlaythrough
         game.Until(() => member.InteractionComponent.CurrentProcess is { } next && next != process, limitSeconds: 3);
     }
 
-    // "1 gem" at 11 s left turned into the free button under the finger as the time crossed the free limit: the press
-    // was lost, nothing was taken and nothing finished. A price the finger is on stays, and as it lifts the skip is free,
-    // the time having come into the free range meanwhile.
-    [Fact]
-    public void A_price_held_while_the_time_crosses_the_free_limit_finishes_the_activity_free()
+    // "1 gem", or the advert's "Watch", at 11 s left turned into the free button under the finger as the time crossed
+    // the free limit: the press was lost, nothing was taken and nothing finished. A price the finger is on stays, and as
+    // it lifts the skip is free, the time having come into the free range meanwhile.
+    [Theory]
+    [InlineData("gems")]
+    [InlineData("advert")]
+    public void A_price_held_while_the_time_crosses_the_free_limit_finishes_the_activity_free(string price)
     {
         using var game = Home.Enter();
         var (member, doze) = Dozing(game);
@@ -97,13 +99,13 @@ public sealed class SpeedUpPlaythrough
         new InteractionTryStartEvent(member, null, doze).Launch();
         var window = game.Window<SpeedUpWindow>();
         game.Wait(0.5);
-        Assert.True(window.CurrencyPriceWidget.SceneObject.ActiveSelf);
+        var button = price == "gems" ? window.CurrencyPriceWidget._button : window.AdsPriceWidget._button;
+        Assert.True(button.SceneObject.ActiveInHierarchy);
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
-        var price = window.CurrencyPriceWidget.Amount;
-        game.Hold(window.CurrencyPriceWidget._button.RectTransform.ScreenRect.Center, seconds: 1.5);
+        Assert.True(window.CurrencyPriceWidget.Amount > 0, "a price was shown under the finger");
+        game.Hold(button.RectTransform.ScreenRect.Center, seconds: 1.5);
 
-        Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press");
-        Assert.True(price > 0, "a price was shown under the finger");
+        Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press, with no advert to watch");
         Assert.Equal(gems, inventory.GetItem(InventoryItemId.CurrencyGems));
         game.Until(() => !window.IsShowing(), limitSeconds: 2);
     }

@@ -50,6 +50,10 @@ public sealed class SpeedUpWindow : Window
     [Authored]
     internal List<RectTransform> _rectTransforms = [];
 
+    /// <summary>Watches the row of prices, whose buttons do not change under a player at work on them.</summary>
+    [Authored]
+    internal TouchWatch _priceTouches = null!;
+
     private InteractionSpeedUpWindowState _interactionState = null!;
     private JobSpeedUpWindowState _jobState = null!;
     private DailyRoutineSpeedUpWindowState _dailyRoutineState = null!;
@@ -68,6 +72,7 @@ public sealed class SpeedUpWindow : Window
     public Label TimeLeft => _timeLeft;
     public Image SliderImage => _sliderImage;
     public SceneObject AvatarContainer => _avatarContainer;
+    public TouchWatch PriceTouches => _priceTouches;
     public CharacterMiniAvatar CharacterAvatar => _characterAvatar;
     public SpeedUpWindowState? WaitState => _currentState;
 
