@@ -437,13 +437,13 @@ public sealed class CameraFramingPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera lesson and the camera button", within: 0.07f, fills: 0.8f);
-        // On the view it returns to, the button shows that it has nothing to do rather than taking taps that change
-        // nothing: it is grey and takes no tap. Moved away, it is there to tap again.
+        // On the view it returns to, the button is still there to tap, and a tap leaves the house as it stands.
         var camera = game.Window<LiveModeInterface>()._buttonCamera;
-        var ball = (Image)camera.TargetGraphic!;
         game.Wait(0.2);
-        Assert.Equal(SelectionState.Disabled, camera.SelectionState);
-        Assert.Same(UIElementsRegistry.Instance.MaterialGrayscale, ball.Material);
+        AssertCameraButtonShown(camera, "on the view it returns to");
+        game.Tap(camera);
+        game.Wait(1.5);
+        AssertFramed(round, "after the camera button on the view it returns to", within: 0.07f, fills: 0.8f);
 
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         rig.Transform.Rotation = Quaternion.AngleAxis(180, Vector3.Up) * rig.Transform.Rotation;
@@ -468,13 +468,55 @@ public sealed class CameraFramingPlaythrough
         var middle = (Vector2)Screen.Size / 2;
         game.Drag(middle, middle + new Vector2(Screen.Width * 0.4f, Screen.Height * 0.3f), frames: 8);
         game.Wait(1);
-        Assert.NotEqual(SelectionState.Disabled, camera.SelectionState);
-        Assert.Null(ball.Material);
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
         AssertFramed(round, "after the camera button");
-        Assert.Equal(SelectionState.Disabled, camera.SelectionState);
-        Assert.Same(UIElementsRegistry.Instance.MaterialGrayscale, ball.Material);
+        AssertCameraButtonShown(camera, "after it brought the house back");
+    }
+
+    // Every return to a house stands the view as the house opened, and there the camera button was drawn grey, as
+    // switched off, and took no tap: after a start, a visit or the way home the camera seemed to have stopped working,
+    // while after the first start's lesson, which leaves the view turned, it worked.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_camera_button_is_there_to_tap_after_a_start_a_visit_and_the_way_home(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        EnterAgain(game);
+        AssertCameraButtonShown(game.Window<LiveModeInterface>()._buttonCamera, "after a start");
+
+        var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
+        switching.LoadGuest(RoundId.GuestHouse01);
+        game.Until(() => Application.Instance.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01 });
+        var flows = Entered(game).Get<FlowPointModule>();
+        game.Until(() => flows is null || !flows.IsAnyCutsceneActive, limitSeconds: 40, description: "the arrival");
+        game.Wait(1);
+        var visit = game.Window<GuestModeInterface>()._buttonCamera;
+        AssertCameraButtonShown(visit, "on a visit");
+
+        switching.LoadSweetHome();
+        game.Until(() => Application.Instance.LocalContext is RoundContext { RoundId: RoundId.LivingHouse01 });
+        var home = Entered(game);
+        game.Wait(1);
+        var camera = game.Window<LiveModeInterface>()._buttonCamera;
+        AssertCameraButtonShown(camera, "back home");
+        var middle = (Vector2)Screen.Size / 2;
+        game.Drag(middle, middle + new Vector2(Screen.Width * 0.3f, Screen.Height * 0.2f), frames: 8);
+        game.Wait(1);
+        game.Tap(camera);
+        game.Wait(1.5);
+        AssertFramed(home, "after the camera button back home");
+    }
+
+    // The camera button as drawn: in its own colours, not the grey of a control switched off, and taking taps.
+    private static void AssertCameraButtonShown(Button camera, string when)
+    {
+        Assert.True(camera.IsInteractable, $"the camera button takes taps {when}");
+        Assert.All(
+            camera.GetComponentsInChildren<Image>(includeInactive: false),
+            image => Assert.NotSame(UIElementsRegistry.Instance.MaterialGrayscale, image.Material)
+        );
     }
 
     [Theory]

@@ -59,9 +59,7 @@ public sealed class CameraBehaviour : Behaviour
 
     private float _cameraTiltCurrent = 60;
 
-    // Whether the view stood at its default in the frame last asked, and how near it must be to the default to count.
-    private int _defaultViewFrame = -1;
-    private bool _isAtDefaultView;
+    // How near the view must stand to where it was framed to count as still standing there.
     private const float DefaultViewDegrees = 0.5f;
     private const float DefaultViewScale = 0.01f;
     private const float DefaultViewMetres = 0.1f;
@@ -415,36 +413,6 @@ public sealed class CameraBehaviour : Behaviour
         ValidateCameraBounds();
         _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
         _framedAtOnceFrame = Time.FrameCount;
-    }
-
-    /// <summary>
-    /// Whether the view stands where a return to its default would take it: the house framed at the default yaw and
-    /// tilt, with nothing flying. A button that returns the view has nothing to do then.
-    /// </summary>
-    public bool IsAtDefaultView
-    {
-        get
-        {
-            if (_defaultViewFrame != Time.FrameCount)
-                (_defaultViewFrame, _isAtDefaultView) = (Time.FrameCount, StandsAtDefaultView());
-            return _isAtDefaultView;
-        }
-    }
-
-    private bool StandsAtDefaultView()
-    {
-        if (
-            _camera is null
-            || _cameraTween is not null
-            || _housePlan is not { } plan
-            || Quaternion.Angle(Pivot.Rotation, Quaternion.Euler(0, _defaultCameraRotation, 0)) >= DefaultViewDegrees
-            || MathF.Abs(_cameraTiltCurrent - _cameraTiltNormal) >= DefaultViewDegrees
-        )
-            return false;
-        using var own = new OwnView(this);
-        var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
-        return MathF.Abs(_currentScale - scale) < DefaultViewScale
-            && Vector2.Distance(new(Pivot.Position.X, Pivot.Position.Z), new(centre.X, centre.Z)) < DefaultViewMetres;
     }
 
     /// <summary>

@@ -72,12 +72,6 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
         _buttonCamera.Clicked += OnButtonCamera;
     }
 
-    protected override void OnLateUpdate()
-    {
-        base.OnLateUpdate();
-        _buttonCamera.ShowsViewReturn(Context);
-    }
-
     /// <summary>The markers over the house and the panels under the controls slide clear of the layer's controls.</summary>
     internal void KeepMarkersClear() => _keptClear.Keep(this);
 

@@ -255,7 +255,6 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         base.OnLateUpdate();
         FitOffers();
         FitFeatures();
-        _buttonCamera.ShowsViewReturn(Context);
         FrameBetweenRows();
     }
 

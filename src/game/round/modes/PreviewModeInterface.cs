@@ -58,12 +58,6 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
 
     public void SetTutorialLock(bool isLocked) { }
 
-    protected override void OnLateUpdate()
-    {
-        base.OnLateUpdate();
-        _buttonCamera.ShowsViewReturn(Context);
-    }
-
     protected override void OnSetup(IClientContext context)
     {
         _buttonSettings.Clicked += () => UIModule.Show<SettingsWindow>();
