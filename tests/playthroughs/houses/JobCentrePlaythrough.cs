@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
@@ -47,11 +48,20 @@ public sealed class JobCentrePlaythrough
         game.Shot("jobs/4-reward");
         var worker = Round.Get<JobModule>().GetSystem(Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter())!;
         var points = worker.Points;
-        game.Tap(info.Tasks.Single(task => task.TaskId == handler.TaskId).ButtonClaim);
+        // Collected with a quick double tap, as a reward often is: the collected card used to go to the end at once,
+        // and the next card, with its start button, slid up under the second tap.
+        var collected = info.Tasks.Single(task => task.TaskId == handler.TaskId);
+        var place = collected.ButtonClaim.RectTransform.ScreenRect.Center;
+        game.TapScreen(place);
+        game.Wait(0.45);
+        Assert.True(EventSystem.HitTest(place)?.Transform.IsChildOf(collected.Transform), "the collected card stays");
+        game.Hold(place, seconds: 0);
         game.Until(() => handler.State == JobTaskState.Cooldown);
         game.Until(() => worker.Points > points || game.Shows<JobLevelWindow>());
         game.Wait(1.5);
         game.Shot("jobs/5-claimed");
+        Assert.DoesNotContain(info.Tasks, task => task.Handler is { State: JobTaskState.Pending });
+        Assert.Equal(handler.TaskId, info.Tasks.Last(task => task.SceneObject.ActiveSelf).TaskId);
 
         // Points enough for two promotions at once: the bar fills level by level and congratulates on each.
         var promoted = new List<int>();

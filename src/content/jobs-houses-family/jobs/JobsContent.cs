@@ -172,6 +172,7 @@ internal sealed partial class JobsContent : IFeatureContent
         var taskList = Skin.List(out ScrollView _, tasks, ListHeight)
             .Named("select-tasks")
             .Bind(out info._containerSelectTasks);
+        info._taskTouches = taskList.AddComponent<TouchWatch>();
         var refresh = Ui.Row(
                 Skin.Caption("[ui_job_window_new_offers_description]").Align(Alignment.Left).Wide(),
                 Skin.AdPrice(out info._buttonRefreshJobsAds, ButtonSize.Small).Saying("[ui_job_window_new_offers]")

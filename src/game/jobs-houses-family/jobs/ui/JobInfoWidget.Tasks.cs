@@ -11,11 +11,27 @@ public sealed partial class JobInfoWidget
     private readonly HashSet<string> _lastTaskIds = [];
     private CancellationTokenSource? _animCts;
 
-    /// <summary>Brings the cards in line with the member's tasks: available ones first, then those cooling down.</summary>
+    // Whether the cards are to be put back in order once the player leaves them alone.
+    private bool _isResortOwed;
+
+    /// <summary>
+    /// Brings the cards in line with the member's tasks: available ones first, then those cooling down. While the
+    /// player is at work on the cards, a change that only reorders them shows each card's new state where it stands,
+    /// and the cards slide into order once the player leaves them alone: a collected card's place is not taken, under
+    /// a second quick tap, by the next card's start button.
+    /// </summary>
     public void RefreshTasks(TasksAnim anim)
     {
         if (_jobSystem is not { } system || _context is not { } context)
             return;
+        if (anim == TasksAnim.Resort && _taskTouches.IsTouched && ShowsTasksOf(system))
+        {
+            _isResortOwed = true;
+            foreach (var card in _tasks)
+                card.ReDraw(force: true);
+            return;
+        }
+        _isResortOwed = false;
         if (anim == TasksAnim.Resort)
         {
             _prevTaskPos.Clear();
@@ -119,6 +135,7 @@ public sealed partial class JobInfoWidget
 
     private void CancelAnimations()
     {
+        _isResortOwed = false;
         _animCts?.Cancel();
         _animCts?.Dispose();
         _animCts = null;
@@ -130,6 +147,17 @@ public sealed partial class JobInfoWidget
             if (card.TaskId == taskId)
                 return card;
         return null;
+    }
+
+    private bool ShowsTasksOf(JobSystem system)
+    {
+        foreach (var task in system.Tasks)
+            if (FindCard(task.TaskId) is null)
+                return false;
+        foreach (var card in _tasks)
+            if (card.TaskId is not { } id || !HasTask(system, id))
+                return false;
+        return true;
     }
 
     private static bool HasTask(JobSystem system, string taskId)

@@ -82,6 +82,10 @@ public sealed partial class JobInfoWidget : Behaviour
     [Authored]
     internal Transform _containerTasks = null!;
 
+    /// <summary>Watches the list of task cards, which keep their places while the player is at work on them.</summary>
+    [Authored]
+    internal TouchWatch _taskTouches = null!;
+
     [Authored]
     internal JobTaskWidget _prefabTask = null!;
 
@@ -338,6 +342,8 @@ public sealed partial class JobInfoWidget : Behaviour
 
     protected override void OnUpdate()
     {
+        if (_isResortOwed && !_taskTouches.IsTouched)
+            RefreshTasks(TasksAnim.Resort);
         if (_jobSystem is not { } system || _localizationTools is null)
             return;
         var reload = system.ReloadTimer;
