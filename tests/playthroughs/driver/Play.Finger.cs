@@ -7,6 +7,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Missions;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
@@ -43,7 +44,12 @@ public sealed partial class Play
         typeof(RestorationRewardWindow),
         typeof(RewardsWindow),
         typeof(EnergyCapWindow),
+        typeof(HistoryWindow),
     ];
+
+    // Windows that a lesson opens and may leave open once it has ended, as the missions lesson with nothing to collect:
+    // a player with nothing more pointed at closes them.
+    private static readonly Type[] LeftOpenWindows = [typeof(CalendarMissionsWindow), typeof(SimpleMissionsWindow)];
 
     // The buttons of a plain window that a player takes to move on, best first.
     private static readonly string[] ConfirmNames =
@@ -89,7 +95,9 @@ public sealed partial class Play
         while (!done())
         {
             FailOnShortage();
-            var act = ActOnFinger() ?? (unled >= FreePlayAfterSeconds ? RestoreFreely() ?? OpenQuest() : null);
+            var act =
+                ActOnFinger()
+                ?? (unled >= FreePlayAfterSeconds && !IsLessonDue() ? RestoreFreely() ?? OpenQuest() : null);
             if (act is null)
             {
                 Step();
@@ -136,6 +144,12 @@ public sealed partial class Play
                 TapScreen(simple.RectTransform.ScreenRect.Center);
                 return "hint";
             }
+            if (
+                shade.IsShading
+                && FindWindow<QuestTaskWindow>() is { IsSliderQuestion: true } quiz
+                && shade.Target == quiz.SliderQuestion.TutorialContainerRect
+            )
+                return SwipeSlider(quiz.SliderQuestion);
             if (shade.IsShading && shade.Target is { } target && !target.IsNull())
                 return TapHole(shade);
         }
@@ -145,6 +159,8 @@ public sealed partial class Play
             return TapPointedIcon(pointer);
         if (PlainWindow() is { } window)
             return CloseTelling(window);
+        if (!IsLessonRunning() && LeftOpenWindow() is { } left)
+            return CloseTelling(left);
         if (FindWindow<DailyRewardsWindow>() is { CurrentState: LittleGables.Framework.Window.State.Shown } gifts)
         {
             Wait(LookSeconds);
@@ -162,6 +178,8 @@ public sealed partial class Play
     {
         if (quest._buttonClose.SceneObject.ActiveInHierarchy && !_questOpenedFreely)
             return null;
+        if (quest.IsSliderQuestion)
+            return AnswerSlider(quest.SliderQuestion);
         var answers = quest.Answers.Where(answer => answer.Answer is { IsAds: false } && answer.IsEnough).ToList();
         var pick =
             answers.Find(answer => answer._requirements.IsFit && answer._noPropMarker is not { ActiveSelf: true })
@@ -173,6 +191,26 @@ public sealed partial class Play
         _questOpenedFreely = false;
         return "answer";
     }
+
+    // A slider question is answered with the slider where the player left it, and its result taken with its OK; while
+    // the slider lesson runs, the lesson says when to submit.
+    private string? AnswerSlider(QuestSliderQuestionContainer slider)
+    {
+        var button =
+            IsUsable(slider.OkButton) ? slider.OkButton
+            : !slider.IsCommitted && !IsLessonRunning() && IsUsable(slider.SubmitButton) ? slider.SubmitButton
+            : null;
+        if (button is null)
+            return null;
+        Wait(LookSeconds);
+        Tap(button);
+        if (button == slider.OkButton)
+            _questOpenedFreely = false;
+        return button == slider.OkButton ? "slider ok" : "slider submit";
+    }
+
+    private static bool IsUsable(Button button) =>
+        button.SceneObject.ActiveInHierarchy && button.Enabled && button.Interactable;
 
     // A lesson that takes the player into design mode may mark the confirm of the item being placed with its helper; until
     // an item is picked, the player takes the cheapest one on offer, as the catalogue opens at what the lesson is about.
@@ -293,6 +331,14 @@ public sealed partial class Play
         return $"tap {target.SceneObject.Name}";
     }
 
+    // The slider lesson's finger swipes along the slider inside its hole; the player drags the slider the same way.
+    private string SwipeSlider(QuestSliderQuestionContainer slider)
+    {
+        Wait(LookSeconds);
+        Drag(slider.TutorialSwipeA.ScreenRect.Center, slider.TutorialSwipeB.ScreenRect.Center);
+        return "swipe slider";
+    }
+
     private static readonly List<ShownGraphic> ShownBelow = [];
 
     // The lesson's bubble leaves readable whatever the screen shows beneath the shade, the window's rows, headers,
@@ -339,6 +385,23 @@ public sealed partial class Play
         Tap(() => icon, $"the icon {name} that the finger points at");
         return $"tap icon {name}";
     }
+
+    private static readonly MethodInfo IsOrderSatisfiedOf = typeof(RoundTutorialModule).GetMethod(
+        "IsOrderSatisfied",
+        AllFields
+    )!;
+
+    // A lesson that may start comes at the presentations' next turn once the player has been still a moment, which
+    // can take a few seconds after the last tap: a player about to be shown the way waits for it rather than wander.
+    private static bool IsLessonDue() =>
+        Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
+        && round.Get<RoundTutorialModule>() is { IsScenarioHandling: false } lessons
+        && lessons.Scenarios.Any(lesson =>
+            lesson.GetOrderIndex() >= 0
+            && !lesson.IsCompleted()
+            && (bool)IsOrderSatisfiedOf.Invoke(lessons, [lesson])!
+            && lesson.CanStart()
+        );
 
     private static bool IsLessonRunning() =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
@@ -433,12 +496,18 @@ public sealed partial class Play
     public bool CloseTellingWindow() => PlainWindow() is { } window && CloseTelling(window) is not null;
 
     private static Window? PlainWindow() =>
+        ShownWindow(window =>
+            PlainWindows.Contains(window.GetType()) || window is HowToGetCurrencyPopup && IsPresentingQuests()
+        );
+
+    private static Window? LeftOpenWindow() => ShownWindow(window => LeftOpenWindows.Contains(window.GetType()));
+
+    // The topmost window of a kind that has come in whole.
+    private static Window? ShownWindow(Func<Window, bool> isKind) =>
         Scenes
             .FindComponents<Window>()
             .FindLast(window =>
-                window.IsShowing()
-                && window.CurrentState == LittleGables.Framework.Window.State.Shown
-                && (PlainWindows.Contains(window.GetType()) || window is HowToGetCurrencyPopup && IsPresentingQuests())
+                window.IsShowing() && window.CurrentState == LittleGables.Framework.Window.State.Shown && isKind(window)
             );
 
     // The lesson that presents the first quests opens with the ways to earn coins, before any shortage.
@@ -468,6 +537,8 @@ public sealed partial class Play
             if (Targets.ObstacleTo(button.Transform) is not null)
                 continue;
             Tap(button);
+            // A story line's card opens its first quest as it closes, at the player's tap.
+            _questOpenedFreely |= window is HistoryWindow;
             Wait(LookSeconds);
             return $"close {window.GetType().Name}";
         }
