@@ -234,6 +234,27 @@ public sealed class TutorialExtrasPlaythrough
         Assert.Equal(coins, Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins));
     }
 
+    // A quest's answer can tidy the box away before its lesson comes: the lesson, with nothing left to show, retires,
+    // and the lessons chained after it still come instead of waiting for a box that will never be there.
+    [Fact]
+    public void A_box_tidied_away_before_its_lesson_retires_the_lesson()
+    {
+        var lesson = Lesson.All["box"];
+        using var game = Enter(lesson);
+        lesson.Prepare(game);
+        var props = Round.Get<PropsModule>();
+        foreach (
+            var box in props.Props.Where(prop => prop.PropConfig.PropId == Settings.BoxCleanTutorialPropItemId).ToList()
+        )
+            props.Remove(box);
+        game.Wait(1);
+        var tutorials = Round.Get<RoundTutorialModule>();
+
+        Assert.False(tutorials.CheckTutorials());
+        Assert.True(Lessons.IsBoxCleanCompleted, "the lesson still waits for its box");
+        Assert.False(tutorials.IsScenarioHandling);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_lesson_runs_once_through_the_finger_alone(string name)

@@ -59,7 +59,8 @@ public sealed class TutorialPlaythrough
         var shots = 0;
         var strayTapped = false;
         var pressed = new List<string>();
-        var pressWatch = WatchPressesAtLessonStarts(pressed);
+        var retired = new List<string>();
+        var pressWatch = WatchPressesAtLessonStarts(pressed, retired);
         while (!IsDone(last))
         {
             var upcoming = restarts.Count > 0 ? restarts.Peek() : last;
@@ -85,7 +86,7 @@ public sealed class TutorialPlaythrough
                 restarts.Dequeue();
                 var done = Completed();
                 game.Restart();
-                pressWatch = WatchPressesAtLessonStarts(pressed);
+                pressWatch = WatchPressesAtLessonStarts(pressed, retired);
                 WaitForHome(game);
                 Assert.Equal(done, Completed());
                 game.Shot($"tutorials/chain/{++shots:000}-restart-after-{upcoming}");
@@ -96,7 +97,13 @@ public sealed class TutorialPlaythrough
         Assert.Empty(pressed);
         Assert.True(strayTapped, "the player met the floor lesson's hole");
         Assert.All(Chain, lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name));
-        Assert.All(MetOnTheWay, lesson => Assert.Contains(lesson, met));
+        // The box lesson alone may be retired unmet, and only for want of its box, which a quest's answer can tidy away
+        // first.
+        Assert.All(
+            MetOnTheWay,
+            lesson => Assert.True(met.Contains(lesson) || retired.Contains(lesson), $"{lesson} was not met on the way")
+        );
+        Assert.All(retired, lesson => Assert.Equal(nameof(TutorialBoxCleaningScenario), lesson));
         AssertOnboardingReported(game.DataPath);
         AssertDressingReported(game.DataPath);
     }
@@ -105,12 +112,15 @@ public sealed class TutorialPlaythrough
     // press has done its work and the player is at rest: started with it, it would open over what the press opens and
     // take the next press. Only the slider lesson answers a press, that of the quest it explains, and a lesson that the
     // star road's confirm hands the screen on to follows that confirm.
-    private static Action<LogEntry> WatchPressesAtLessonStarts(List<string> pressed)
+    // It also notes the lessons that retire unmet for want of what they teach with.
+    private static Action<LogEntry> WatchPressesAtLessonStarts(List<string> pressed, List<string> retired)
     {
         const string Start = "[tutorial] start ";
         var handedOnAt = double.NaN;
         void Look(LogEntry entry)
         {
+            if (entry.Message == TutorialBoxCleaningScenario.NoBoxLog)
+                retired.Add(nameof(TutorialBoxCleaningScenario));
             if (entry.Message == RoundTutorialModule.HandedOnLog)
                 handedOnAt = Clock.RealSeconds;
             if (!entry.Message.StartsWith(Start, StringComparison.Ordinal) || Framework.Window.IsPlayerAtRest)
