@@ -157,8 +157,9 @@ public sealed class PresentSomethingModule
         }
         _offerModule?.RefreshOffers();
 
-        // A presentation does not open under a finger that is down: that press was meant for what the player sees.
-        if (Input.TouchCount > 0)
+        // Nothing presents itself while the player is in the middle of something, a finger down, a tap still doing its
+        // work or the mouse on its way to a press: that press was meant for what the player sees.
+        if (!Window.IsPlayerAtRest)
             return;
         if (!isReady)
         {

@@ -349,6 +349,58 @@ public sealed class LessonsPlaythrough
         Assert.True(lessons.IsScenarioHandling);
     }
 
+    public enum PlayerBusy
+    {
+        PointerOnItsWay,
+        PressHeld,
+    }
+
+    // What the player is in the middle of when a stage is finished between the first quests: its reward waits for the
+    // player to be done and at rest, so that the press under way opens the catalogue the player was reaching for
+    // rather than landing on a reward that came up under it.
+    [Theory]
+    [InlineData(PlayerBusy.PointerOnItsWay)]
+    [InlineData(PlayerBusy.PressHeld)]
+    public void A_stage_reward_between_the_first_quests_waits_for_the_press_under_way_which_opens_what_the_player_saw(
+        PlayerBusy busy
+    )
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var room = restoration.GetCurrentRoom()!;
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>().Restoration;
+        var furnish = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!)._designWidget._button;
+        var at = furnish.RectTransform.ScreenRect.Center;
+        game.Host.MoveTo((Vector2)Screen.Size / 2, frames: 1);
+        Lessons.SetPresentQuestCompleted();
+        Assert.True(lessons.StartDebugScenario(new TutorialPresentQuestScenario(Round)));
+        profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, room.Stage!.StageType);
+        restoration.Refresh();
+        if (busy == PlayerBusy.PressHeld)
+            game.Host.Press(at);
+        else
+            game.Host.MoveTo(at, frames: 180);
+        game.Wait(busy == PlayerBusy.PressHeld ? 3 : 0);
+        Assert.False(
+            game.Shows<RestorationRewardWindow>() || Round.Get<FlowPointModule>().IsAnyCutsceneActive,
+            "the stage's reward began while the player was busy"
+        );
+        if (busy == PlayerBusy.PressHeld)
+            game.Host.Release();
+        else
+            game.Host.Tap(at);
+        game.Until(() => game.Shows<DesignModeInterface>(), limitSeconds: 5, description: "the catalogue pressed for");
+        Assert.False(game.Shows<RestorationRewardWindow>());
+
+        var design = Round.Get<DesignModeModule>();
+        game.Wait(1);
+        game.Tap<DesignModeInterface>("close");
+        game.Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5, description: "the catalogue to close");
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10, description: "the stage's reward");
+    }
+
     private static bool PointsAt(RectTransform target) =>
         Scenes
             .FindComponents<TutorialShadingWidget>()
