@@ -351,9 +351,10 @@ public sealed class RestorationLessonsPlaythrough
         CloseRoad(game);
     }
 
-    // The old bed that a held press takes up stays where the finger held it while design mode's catalogue comes up
-    // beneath it, and so does the sell button the lesson then points at: the view sliding the house up above the
-    // catalogue carried the button from under the pointer that went for it.
+    // The old bed that a held press takes up stays where the finger held it, from the moment the finger comes down
+    // and while design mode's catalogue comes up beneath it, and so does the sell button the lesson then points at:
+    // the view sliding the house up above the catalogue carried the button from under the pointer that went for it,
+    // and design mode framing the house anew as it opened slid the bed from under the finger before it was taken up.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
@@ -378,16 +379,24 @@ public sealed class RestorationLessonsPlaythrough
         _ = lesson.Start(cancel.Token);
         var design = Round.Get<DesignModeModule>();
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var oldBed = Round.GetCommonConfig().Tutorial.BedSellBuyTutorialSellPropItemId;
+        var bed = Round.Get<PropsModule>().Props.Single(prop => prop.PropConfig.PropId == oldBed);
         game.FollowFinger(() => Shade() is { IsAwaitingLongTap: true }, limitSeconds: 20);
         game.Wait(0.4);
         var shade = Shade()!;
+        Vector2 Seen() => rig.Camera.WorldToScreenPoint(bed.Transform.Position).AsVector2();
+        var pressed = Seen();
         game.Host.Press(shade._maskRectTransform.ScreenRect.Center);
         var held = 0.0;
+        var farthest = 0f;
         for (; design.SelectedProp is null && held < 3; held += HeadlessHost.FrameSeconds)
+        {
             game.Step();
-        var bed = Assert.IsType<PropBehaviour>(design.SelectedProp);
+            farthest = MathF.Max(farthest, Vector2.Distance(pressed, Seen()));
+        }
+        Assert.Same(bed, design.SelectedProp);
+        Assert.True(farthest < 2, $"the bed slid {farthest} px from {pressed} while the press took it up");
         var covered = rig.CoveredBottomShare;
-        Vector2 Seen() => rig.Camera.WorldToScreenPoint(bed.Transform.Position).AsVector2();
         var takenUp = Seen();
         game.Wait(shade.LongTapSeconds + 0.3 - held);
         game.Host.Release();

@@ -148,6 +148,9 @@ public sealed class CameraBehaviour : Behaviour
     // The frame in which a finger holding a piece keeps the view still.
     private int _heldFrame = -1;
 
+    // The frame in which the player's fingers, or the glide they left behind, moved the view.
+    private int _movedByPlayerFrame = -1;
+
     // How far from the view's sides a framed piece is kept, as shares of the view: the ground beside the house that its
     // controls need stays in sight.
     private Vector2 _focusMargin;
@@ -605,8 +608,7 @@ public sealed class CameraBehaviour : Behaviour
         if (_roundTutorialModule?.IsCameraMoveDisabled ?? false)
         {
             UpdateCameraPosition();
-            if (!IsFramingFlight)
-                ValidateCameraBounds();
+            KeepAfterFrame();
             TickHud();
             return;
         }
@@ -625,9 +627,25 @@ public sealed class CameraBehaviour : Behaviour
         }
         FrameWithTurn(gesture.FingerCount);
         UpdateCameraPosition();
-        if (!IsFramingFlight)
-            ValidateCameraBounds();
+        KeepAfterFrame();
         TickHud();
+    }
+
+    // The view is kept in the bounds and round the house at the end of each frame, unless a finger is down that has
+    // not moved it: a press held on a piece to take it up, or on a button, finds what it holds where it was, however
+    // the view's mode or the panels round it change meanwhile, and the view takes that as its rest.
+    private void KeepAfterFrame()
+    {
+        if (IsFramingFlight)
+            return;
+        if (_movedByPlayerFrame == Time.FrameCount || !Input.IsFingerDown)
+        {
+            ValidateCameraBounds();
+            return;
+        }
+        using var own = new OwnView(this);
+        ClampToBounds();
+        _rest = RestingNow();
     }
 
     // The house is framed for one turn of the view; turned by hand from the opening zoom, it would stand cut and
@@ -1303,6 +1321,7 @@ public sealed class CameraBehaviour : Behaviour
                 Y = _altitudeOffsetSmooth,
             };
             _moveVelocity *= MathF.Pow(_moveInertiaDamping, frames);
+            _movedByPlayerFrame = Time.FrameCount;
         }
         else
             _moveVelocity = Vector3.Zero;
@@ -1314,6 +1333,7 @@ public sealed class CameraBehaviour : Behaviour
             );
             ScaleVelocity *= MathF.Pow(_scaleInertiaDamping, frames);
             LeaveZoomToPlayer();
+            _movedByPlayerFrame = Time.FrameCount;
         }
         else
             ScaleVelocity = 0;
@@ -1323,6 +1343,7 @@ public sealed class CameraBehaviour : Behaviour
             BeginTurn();
             Turn(RotationVelocity * TunedFrameSeconds * Steps(_rotationInertiaDamping, frames));
             RotationVelocity *= MathF.Pow(_rotationInertiaDamping, frames);
+            _movedByPlayerFrame = Time.FrameCount;
         }
         else
             RotationVelocity = 0;
@@ -1351,6 +1372,8 @@ public sealed class CameraBehaviour : Behaviour
         {
             var step = new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity);
             Pivot.Position = (Pivot.Position + step) with { Y = _altitudeOffsetSmooth };
+            if (step != Vector3.Zero)
+                _movedByPlayerFrame = Time.FrameCount;
             // Kept as the step of a tuned frame, so that a long frame's large step does not throw the view further.
             if (deltaTime > 0)
                 _moveVelocity = step * (TunedFrameSeconds / deltaTime);
@@ -1366,6 +1389,7 @@ public sealed class CameraBehaviour : Behaviour
             {
                 LetGoOfAim();
                 LeaveZoomToPlayer();
+                _movedByPlayerFrame = Time.FrameCount;
             }
             if (deltaTime != 0)
                 ScaleVelocity = (_currentScale - old) / deltaTime;
@@ -1378,6 +1402,7 @@ public sealed class CameraBehaviour : Behaviour
             {
                 BeginTurn();
                 LetGoOfAim(isTurn: true);
+                _movedByPlayerFrame = Time.FrameCount;
             }
             Turn(twist);
             if (deltaTime != 0)
