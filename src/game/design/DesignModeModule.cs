@@ -554,6 +554,10 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         }
 
         _selectedProp = prop;
+        // In hand from this frame on, before its buttons come up: the view no longer frames the house for design mode
+        // with nothing in hand.
+        if (_cameraModule?.CameraBehaviour is { } rig)
+            rig.IsWorkInHand = true;
         prop.SetSelected(true);
         DisposeTallyoScope();
         _tallyoDisposable = GetTallyoAnalyticsFurnitureEditDisposable(prop);

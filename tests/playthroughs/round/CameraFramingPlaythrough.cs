@@ -1088,6 +1088,59 @@ public sealed class CameraFramingPlaythrough
         Assert.True(IsWholeAboveCatalogue(rig, piece, out var span), span);
     }
 
+    // A piece placed gives back its room's catalogue, taller than the one of its kind, and the view follows it up:
+    // a house that fits between the catalogue and the room's panel along the top, as they are drawn, stands whole
+    // between the two, not pushed up under the panel as it was kept above the catalogue alone; one seen nearer, as
+    // the fireplace's room was framed for it, fills the space between them rather than leaving lawn between the
+    // house and the catalogue, its back pushed up under the panel. The view eases there one way, as the catalogue
+    // comes up: framed at once for the catalogue that had only begun to rise, the house leapt down and came back.
+    [Theory]
+    [InlineData("living_room", "fireplace_brick")]
+    [InlineData("bedroom", "bed_quilted")]
+    public void A_piece_placed_leaves_the_house_between_its_room_s_catalogue_and_the_panel_along_the_top(
+        string roomId,
+        string propId
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, Home.Restored("bathroom"), screenSize: new Vector2Int(540, 960));
+        var (round, rig, design, _) = PickedFromItsRoomsCatalogue(game, roomId, propId);
+        game.Wait(3);
+        var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
+        Assert.True(game.MovePieceToFit(piece), $"no spot for {propId} in {roomId}");
+        // Every room from its floor to the top of its walls.
+        (Vector2 Low, Vector2 High) House() =>
+            round
+                .Get<RoomsModule>()
+                .Rooms.Select(room => OnScreen(rig, room))
+                .Aggregate((a, b) => (Vector2.Min(a.Low, b.Low), Vector2.Max(a.High, b.High)));
+        game.Tap(round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button);
+        game.Until(() => design.SelectedProp is null, 3, $"the tick places {propId}");
+        // How far the house's top or foot moves on the screen in each frame after.
+        var steps = new List<float>();
+        for (var (frame, last) = (0, House()); frame < 180; frame++, last = House())
+        {
+            game.Step();
+            var now = House();
+            steps.Add(MathF.Max(MathF.Abs(now.Low.Y - last.Low.Y), MathF.Abs(now.High.Y - last.High.Y)));
+        }
+        game.Shot($"framing/placed-{propId}");
+
+        const float Slack = 2;
+        var (path, leap) = (steps.Sum(), steps.Max());
+        Assert.True(leap <= MathF.Max(Slack, path / 5), $"the house leapt {leap} px of its {path} px way in one frame");
+        var catalogueTop = game.Window<DesignModeInterface>().VisiblePanel._rectRoot.ScreenRect.YMax;
+        var panel = Scenes.FindComponents<RestorationInfoWidget>().Single()._container;
+        Assert.True(panel.ActiveInHierarchy, "the room's panel is not shown");
+        var panelFoot = ((RectTransform)panel.Transform).ScreenRect.YMin;
+        var (low, high) = House();
+        var span =
+            $"the house spans {low} to {high} px, the catalogue's top at {catalogueTop}, the panel's foot at {panelFoot}";
+        if (high.Y - low.Y <= panelFoot - catalogueTop)
+            Assert.True(low.Y >= catalogueTop - Slack && high.Y <= panelFoot + Slack, $"not whole between: {span}");
+        else
+            Assert.True(low.Y <= catalogueTop + Slack && high.Y >= panelFoot - Slack, $"lawn left in view: {span}");
+    }
+
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
     // through the design module rather than the pointer.
     private static (

@@ -93,6 +93,7 @@ public sealed class DesignModeVisiblePanel : Behaviour
         TellCameraCovered(
             onScreen.YMax / MathF.Max(Screen.Height, 1),
             _designManagementInterface is { IsInterfaceActive: true }
+                || _context?.Get<DesignModeModule>()?.SelectedProp is not null
         );
         CoverWorld(onScreen);
         if (wanted == _windowOpenState)

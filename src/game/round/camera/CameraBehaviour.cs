@@ -40,8 +40,8 @@ public sealed class CameraBehaviour : Behaviour
     // focus aimed at.
     private const float AimedBandShare = 0.4f;
 
-    // The top of the view holds the currencies and the room's progress, over whatever lies under them; its sides hold
-    // buttons too.
+    // The top of the view holds the currencies and the room's progress, over whatever lies under them, at least this
+    // share of it and as far down as the panels shown there reach; its sides hold buttons too.
     private const float TopBandShare = 0.15f;
     private const float SideBandShare = 0.1f;
 
@@ -132,6 +132,10 @@ public sealed class CameraBehaviour : Behaviour
 
     // The rooms' ground plan; the view keeps the house whole while it is far enough out to show all of it.
     private Rect? _housePlan;
+
+    // Each room's own ground: a house that is not a plain oblong, as one shaped like an L, leaves corners of its plan
+    // bare, and design mode fills the view with the rooms, not with the lawn in those corners.
+    private readonly List<Rect> _roomPlans = [];
     private bool _isFramingPending;
 
     // Whether a turn of the player's is under way, and whether the house's framing goes round with it: it does for a
@@ -150,6 +154,20 @@ public sealed class CameraBehaviour : Behaviour
 
     // The frame in which the player's fingers, or the glide they left behind, moved the view.
     private int _movedByPlayerFrame = -1;
+
+    // Where design mode's view is easing to as it frames the house, as after a piece is put down, and whether a piece
+    // was in hand in the frame before.
+    private (Vector3 Position, float Scale)? _settling;
+    private bool _wasWorkInHand;
+
+    // Whether a piece has been put down since design mode opened: from then on, with nothing in hand, the view keeps
+    // the house between the catalogue and the panels along the top. Design mode opens on the house as the player had
+    // it, lifted over the rising catalogue as far as it must be.
+    private bool _isPieceLaidDown;
+
+    // A settling view this near where the framing would have it is there.
+    private const float SettledMetres = 0.002f;
+    private const float SettledScale = 0.0002f;
 
     // How far from the view's sides a framed piece is kept, as shares of the view: the ground beside the house that its
     // controls need stays in sight.
@@ -277,7 +295,7 @@ public sealed class CameraBehaviour : Behaviour
     public void Disable() => _camera.Enabled = false;
 
     /// <summary>Takes effect at the next frame.</summary>
-    public void SetMode(CameraMode mode) => _mode = mode;
+    public void SetMode(CameraMode mode) => (_mode, _isPieceLaidDown) = (mode, false);
 
     public void SetTilt(CameraTilt tilt)
     {
@@ -364,8 +382,11 @@ public sealed class CameraBehaviour : Behaviour
         {
             _cameraTween = value;
             _isFramingFlight = false;
+            _settling = null;
         }
     }
+
+    private const float RestingTopSteps = 400;
 
     private RestingView RestingNow() =>
         new(
@@ -380,7 +401,10 @@ public sealed class CameraBehaviour : Behaviour
             _focusTarget,
             _focusMargin,
             _keptArea,
-            _housePlan
+            _housePlan,
+            // Design mode keeps the house below the panels along the top, to a pixel or so: a panel that eases by a
+            // hair does not stir a view at rest.
+            IsKeptBetweenPanels ? MathF.Round(TopCover() * RestingTopSteps) / RestingTopSteps : 0
         );
 
     private readonly record struct RestingView(
@@ -395,7 +419,8 @@ public sealed class CameraBehaviour : Behaviour
         Vector2? FocusTarget,
         Vector2 FocusMargin,
         Rect? KeptArea,
-        Rect? HousePlan
+        Rect? HousePlan,
+        float TopCover
     );
 
     /// <summary>
@@ -477,6 +502,11 @@ public sealed class CameraBehaviour : Behaviour
             && point.Y >= Maths.Clamp01(CoveredBottomShare) + SideBandShare
             && point.Y <= 1 - TopBandShare;
     }
+
+    // The share of the view's height along its top that the currencies and the panels shown there cover as they stand.
+    private static float TopCover() => MathF.Max(TopBandShare, HudKeptClear.TopPanelsShare());
+
+    private bool IsKeptBetweenPanels => _mode == CameraMode.Design && !IsWorkInHand && _isPieceLaidDown;
 
     /// <summary>
     /// Keeps a part of the house, as the room being furnished, whole in the part of the view that the panels leave
@@ -638,13 +668,47 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (IsFramingFlight)
             return;
-        if (_movedByPlayerFrame == Time.FrameCount || !Input.IsFingerDown)
+        var isPlayers = _movedByPlayerFrame == Time.FrameCount;
+        if (!isPlayers && Input.IsFingerDown)
         {
-            ValidateCameraBounds();
-            return;
+            using var own = new OwnView(this);
+            ClampToBounds();
+            _rest = RestingNow();
         }
+        else if (!isPlayers && _settling is not null && IsKeptBetweenPanels)
+            SettleIntoFrame();
+        else
+        {
+            _settling = null;
+            ValidateCameraBounds();
+        }
+    }
+
+    // A piece put down gives the house another part of the view to stand in, between the panels, and the view eases
+    // there rather than jumping, once no finger is down. The framing is kept as it would stand at once, and the view
+    // follows it, so that it lands where the framing would have put it.
+    private void SettleIntoFrame()
+    {
         using var own = new OwnView(this);
         ClampToBounds();
+        var (from, fromScale) = (Pivot.Position, _currentScale);
+        if (_settling is var (framed, framedScale))
+        {
+            (Pivot.Position, _currentScale) = (framed, framedScale);
+            UpdateCameraPosition();
+            ClampToBounds();
+        }
+        KeepHouseInView();
+        var (to, toScale) = (Pivot.Position, _currentScale);
+        var isThere = Vector3.Distance(from, to) <= SettledMetres && MathF.Abs(toScale - fromScale) <= SettledScale;
+        _settling = isThere ? null : (to, toScale);
+        if (!isThere)
+        {
+            var share = Maths.Clamp01(1 - MathF.Exp(-CoverSmoothing * Time.UnscaledDeltaTime));
+            Pivot.Position = Vector3.Lerp(from, to, share);
+            _currentScale = Maths.LerpUnclamped(fromScale, toScale, share);
+            UpdateCameraPosition();
+        }
         _rest = RestingNow();
     }
 
@@ -709,7 +773,20 @@ public sealed class CameraBehaviour : Behaviour
         }
     }
 
-    private void FollowCover(float deltaTime) => _keptCover = NextKeptCover(deltaTime);
+    private void FollowCover(float deltaTime)
+    {
+        // The cover kept while a piece was in hand is the panel's of before it was taken up; the view eases from where
+        // the piece left it to the house kept above the panel as it stands now.
+        if (_wasWorkInHand && !IsWorkInHand && _mode == CameraMode.Design)
+            (_keptCover, _settling, _isPieceLaidDown) = (
+                Maths.Clamp01(CoveredBottomShare),
+                (Pivot.Position, _currentScale),
+                true
+            );
+        else
+            _keptCover = NextKeptCover(deltaTime);
+        _wasWorkInHand = IsWorkInHand;
+    }
 
     // The share that the house is kept above after a glide of the given time towards the panel as it stands.
     private float NextKeptCover(float deltaTime)
@@ -845,7 +922,7 @@ public sealed class CameraBehaviour : Behaviour
             return;
         using var own = new OwnView(this);
         var (position, scale) = (Pivot.Position, _currentScale);
-        var (bottom, top) = (Maths.Clamp01(CoveredBottomShare), 1 - TopBandShare);
+        var (bottom, top) = (Maths.Clamp01(CoveredBottomShare), 1 - TopCover());
         if (top <= bottom)
             return;
         keptMargin = Vector2.Min(keptMargin, new Vector2(0.5f, (top - bottom) / 2));
@@ -996,7 +1073,8 @@ public sealed class CameraBehaviour : Behaviour
     {
         if (_housePlan is not { } house)
             return;
-        var reach = FocusMarginOnGround();
+        // The ground round a piece that its buttons need stays in sight while it is in hand; put down, it has none.
+        var reach = IsKeptBetweenPanels ? Vector2.Zero : FocusMarginOnGround();
         Rect? aimed = _focusTarget is { } target ? Rect.FromMinMax(target - reach, target + reach) : null;
         var plan = aimed is { } spot
             ? Rect.FromMinMax(Vector2.Min(house.Min, spot.Min), Vector2.Max(house.Max, spot.Max))
@@ -1011,8 +1089,18 @@ public sealed class CameraBehaviour : Behaviour
         _lift = null;
         var isFocused = _focusTarget is not null;
         // A focus in the house's own view keeps it between the head-up rows, as it opened; a view the player left stays.
-        var (lower, upper) = _mode == CameraMode.Rode && isFocused ? BetweenRows(bottom) : (bottom, 1);
+        // With nothing in hand, design mode keeps it between the panel over the bottom and those along the top, where
+        // what stands at its far edge can still be seen and touched; a house too tall for that is seated on the bottom
+        // panel, whole above it and under the top ones no more than it must, while nothing is aimed at, and one aimed
+        // into has the aim brought clear of the panels instead.
+        var (lower, upper) =
+            _mode == CameraMode.Rode ? (isFocused ? BetweenRows(bottom) : (bottom, 1))
+            : IsKeptBetweenPanels ? (bottom, 1 - TopCover())
+            : (bottom, 1);
         var (fitsX, fitsY) = FitsCentred(plan, aimed, lower, upper);
+        var isSeated = IsKeptBetweenPanels && !fitsY && !isFocused && FitsCentred(plan, aimed, lower, 1).Y;
+        if (isSeated)
+            (upper, fitsY) = (1, true);
         // Whether the house alone fits and stays whole while what the focus aims at lies beyond what fits with it.
         var (keepsX, keepsY) =
             isFocused && _mode == CameraMode.Rode ? FitsCentred(house, null, lower, upper) : (false, false);
@@ -1022,7 +1110,9 @@ public sealed class CameraBehaviour : Behaviour
             var (min, max) = ProjectHouse(aimed);
             var shift = new Vector2(
                 keepsX ? ShiftInside(min.X, max.X, 0, 1, isCentred: true) : ShiftAcross(min.X, max.X, fitsX, isFocused),
-                keepsY || fitsY ? ShiftInside(min.Y, max.Y, lower, upper, isFocused) : 0
+                isSeated ? lower - min.Y
+                    : keepsY || fitsY ? ShiftInside(min.Y, max.Y, lower, upper, isFocused)
+                    : 0
             );
             if (keepsX || keepsY)
             {
@@ -1036,13 +1126,13 @@ public sealed class CameraBehaviour : Behaviour
                 break;
             Pivot.Position += GroundShift(-shift);
         }
-        if (fitsY && !isFocused && _keptArea is null && IsLiftedFurther(plan))
+        if (fitsY && !isFocused && _keptArea is null && IsLiftedFurther(plan, upper))
         {
             _lift = (shown, Pivot.Position);
             Pivot.Position = shown;
         }
         if (!fitsY && !keepsY && isFocused)
-            FillDepth(plan, bottom, fillsFoot: _mode == CameraMode.Rode);
+            FillDepth(plan, bottom, upper);
         if (_keptArea is { } area)
             KeepAreaInFreeView(area, bottom);
     }
@@ -1051,12 +1141,12 @@ public sealed class CameraBehaviour : Behaviour
     // still leaves it room, a frame or two. The view stands still in those frames and goes on from where it would be,
     // so that it lands where it would have in the last of them at once: the frame in which the next glide leaves the
     // house no room, or, had that frame come later than the one before, the next frame, which carries it no further.
-    private bool IsLiftedFurther(Rect plan)
+    private bool IsLiftedFurther(Rect plan, float upper)
     {
         var next = NextKeptCover(Time.UnscaledDeltaTime);
         return next > _keptCover
-            && !FitsCentred(plan, null, Maths.Clamp01(CoveredBottomShare), 1).Y
-            && FitsCentred(plan, null, next, 1).Y;
+            && !FitsCentred(plan, null, Maths.Clamp01(CoveredBottomShare), upper).Y
+            && FitsCentred(plan, null, next, upper).Y;
     }
 
     // The part of the house being worked on is moved, last, between the panel over the bottom and the band at the top,
@@ -1064,7 +1154,7 @@ public sealed class CameraBehaviour : Behaviour
     // it, never it.
     private void KeepAreaInFreeView(Rect area, float bottom)
     {
-        var top = 1 - TopBandShare;
+        var top = 1 - TopCover();
         if (top <= bottom)
             return;
         for (var step = 0; step < FramingSteps; step++)
@@ -1121,35 +1211,53 @@ public sealed class CameraBehaviour : Behaviour
     // middle of the view shows. There the top of the view must still meet the house below the top of its back wall,
     // and the top of the panel over the bottom must meet its floor; the pivot slides along the view's way over the
     // ground no further than that needs, or to the middle where the house is too short there to reach both.
-    private void FillDepth(Rect plan, float bottom, bool fillsFoot)
+    private void FillDepth(Rect plan, float bottom, float upper)
     {
         var forward = _camera.Transform.Forward with { Y = 0 };
         if (forward.LengthSquared() < 1e-8f)
             return;
         var way = Vector2.Normalize(new Vector2(forward.X, forward.Z));
         var floor = Pivot.Position.Y;
-        var top = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, 1)), floor + GridTools.WallHeight);
         var low = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom)), floor);
         var origin = new Vector2(low.X, low.Z);
-        if (Along(plan, origin, way) is not var (near, far))
+        if (AlongRooms(plan, origin, way) is not var (near, far))
             return;
-        // The foot of the view lies at the line's origin, its top this far along.
-        var seenTop = Vector2.Dot(new Vector2(top.X, top.Z) - origin, way);
-        // In design mode a piece at the house's front keeps the lawn before it, where its buttons stand clear of the
+        float slide;
+        if (_mode == CameraMode.Rode)
+            slide = Filling(near, far - SeenAlong(1));
+        // A piece in hand at the house's front keeps the lawn before it, where its buttons stand clear of the
         // catalogue; only the lawn beyond the house's back is taken out of the view.
-        var (least, most) = (fillsFoot ? near : float.MinValue, far - seenTop);
-        var slide = least <= most ? Math.Clamp(0, least, most) : (least + most) / 2;
+        else if (!IsKeptBetweenPanels)
+            slide = MathF.Min(0, far - SeenAlong(1));
+        // With nothing in hand, the house stands between the catalogue and the foot of the panels along the top where
+        // it fits there along the view's way, and too deep for that it reaches down to the catalogue, its back under
+        // the panels: pushed up under them, it would leave lawn between it and the catalogue.
+        else if (far - SeenAlong(upper) is var back && near >= back)
+            slide = Math.Clamp(0, back, near);
+        else
+            slide = near;
         if (_focusTarget is { } target)
             slide = KeepingInClearView(slide, target - origin, way, floor, bottom);
         if (MathF.Abs(slide) > 1e-4f)
             Pivot.Position += new Vector3(way.X, 0, way.Y) * slide;
+
+        // How far along the view's way from its foot a row of the view meets the top of the walls.
+        float SeenAlong(float row)
+        {
+            var seen = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, row)), floor + GridTools.WallHeight);
+            return Vector2.Dot(new Vector2(seen.X, seen.Z) - origin, way);
+        }
+
+        static float Filling(float least, float most) =>
+            least <= most ? Math.Clamp(0, least, most) : (least + most) / 2;
     }
 
     // What the focus aims at, someone at the house's front above all, is not slid out of the clear part of the view, where
     // it would lie under the panel over the bottom or the band of the interface at the top. In the house's own view the
     // house fills the view round it there, as round a lesson's target at the house's edge, whose hint finds room beside
-    // it. In design mode a piece is not slid out of the middle of the view by more than the focus left it there: its
-    // controls stand round it, and near an edge they and a tall piece would reach under the panels.
+    // it. In design mode a piece in hand is not slid out of the middle of the view by more than the focus left it
+    // there: its controls stand round it, and near an edge they and a tall piece would reach under the panels. One put
+    // down needs only to be seen, between the panels.
     // Seen by a camera that does not roll, points of the ground at one distance along the view's way lie on one row of
     // it, whatever their side.
     private float KeepingInClearView(float slide, Vector2 target, Vector2 way, float floor, float bottom)
@@ -1158,7 +1266,9 @@ public sealed class CameraBehaviour : Behaviour
         var foot = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, bottom)), floor);
         var margin = (1 - bottom) * AimedBandShare;
         var (low, high) =
-            _mode == CameraMode.Rode ? (bottom + SideBandShare, 1 - TopBandShare) : (bottom + margin, 1 - margin);
+            _mode == CameraMode.Rode ? (bottom + SideBandShare, 1 - TopBandShare)
+            : IsKeptBetweenPanels ? (bottom, 1 - TopCover())
+            : (bottom + margin, 1 - margin);
         var lowest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, low)), floor) - foot;
         var highest = OnPlane(_camera.ViewportPointToRay(new Vector2(0.5f, high)), floor) - foot;
         var (fromLow, fromHigh) = (
@@ -1166,6 +1276,25 @@ public sealed class CameraBehaviour : Behaviour
             along - Vector2.Dot(new Vector2(highest.X, highest.Z), way)
         );
         return Math.Clamp(slide, MathF.Min(0, fromHigh), MathF.Max(0, fromLow));
+    }
+
+    // Where a line over the ground first enters and last leaves the house's rooms in design mode, as distances along
+    // it from its origin; a plan grown beyond the house, as round a piece whose buttons need the lawn beside it, is
+    // taken whole, and so is the house's own view's.
+    private (float Near, float Far)? AlongRooms(Rect plan, Vector2 origin, Vector2 way)
+    {
+        if (!IsKeptBetweenPanels || _roomPlans.Count == 0 || _housePlan is not { } house || plan != house)
+            return Along(plan, origin, way);
+        (float Near, float Far)? span = null;
+        foreach (var room in _roomPlans)
+        {
+            if (Along(room, origin, way) is not var (near, far))
+                continue;
+            span = span is var (sofarNear, sofarFar)
+                ? (MathF.Min(sofarNear, near), MathF.Max(sofarFar, far))
+                : (near, far);
+        }
+        return span ?? Along(plan, origin, way);
     }
 
     // Where a line over the ground enters and leaves a rectangle, as distances along it from its origin.
@@ -1455,9 +1584,11 @@ public sealed class CameraBehaviour : Behaviour
         _isFramingPending = true;
     }
 
-    // The ground that the house's rooms cover, on every floor, so that a house of any size and place is framed alike.
+    // The ground that the house's rooms cover, on every floor, so that a house of any size and place is framed alike;
+    // each room's own ground is kept beside it.
     private Rect? GetHousePlan()
     {
+        _roomPlans.Clear();
         if (_context?.Get<RoomsModule>()?.Rooms is not { Count: > 0 } rooms)
             return null;
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
@@ -1465,6 +1596,7 @@ public sealed class CameraBehaviour : Behaviour
         {
             var (low, high) = room.GetExactlyAABB();
             (min, max) = (Vector3.Min(min, low), Vector3.Max(max, high));
+            _roomPlans.Add(Rect.FromMinMax(new Vector2(low.X, low.Z), new Vector2(high.X, high.Z)));
         }
         return Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
     }

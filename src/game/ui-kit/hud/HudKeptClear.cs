@@ -12,6 +12,10 @@ public static class HudKeptClear
     private static readonly List<RectTransform> AreasList = [];
     private static readonly List<IHudCover> CoversList = [];
     private static readonly List<RectTransform> InSightList = [];
+    private static readonly List<RectTransform> AlongTopList = [];
+
+    // The share of the screen's width, about its middle, over which a panel along the top stands over the house.
+    private const float MiddleWidthShare = 0.5f;
 
     static HudKeptClear() =>
         Statics.OnReset(() =>
@@ -19,6 +23,7 @@ public static class HudKeptClear
             AreasList.Clear();
             CoversList.Clear();
             InSightList.Clear();
+            AlongTopList.Clear();
         });
 
     internal static List<RectTransform> Areas => AreasList;
@@ -43,6 +48,41 @@ public static class HudKeptClear
     }
 
     public static void RemoveInSight(RectTransform area) => InSightList.Remove(area);
+
+    /// <summary>
+    /// Counts a panel that stands along the top of the screen over the house while it is shown, such as the room's
+    /// progress, in what design mode's view keeps the house below.
+    /// </summary>
+    public static void AddAlongTop(RectTransform panel)
+    {
+        if (!AlongTopList.Contains(panel))
+            AlongTopList.Add(panel);
+    }
+
+    public static void RemoveAlongTop(RectTransform panel) => AlongTopList.Remove(panel);
+
+    /// <summary>
+    /// The share of the screen's height, from its top, down to the foot of the lowest panel shown along the top over
+    /// the middle of the screen's width: what lies above that foot there is hidden under a panel.
+    /// </summary>
+    public static float TopPanelsShare()
+    {
+        var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+        if (width <= 0 || height <= 0)
+            return 0;
+        var (left, right) = (width * (1 - MiddleWidthShare) / 2, width * (1 + MiddleWidthShare) / 2);
+        var reach = 0f;
+        foreach (var panel in AlongTopList)
+        {
+            if (panel == null || !panel.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(panel) <= 0)
+                continue;
+            var shown = panel.ScreenRect;
+            if (shown.Width <= 0 || shown.Height <= 0 || shown.XMax < left || shown.XMin > right)
+                continue;
+            reach = MathF.Max(reach, height - shown.YMin);
+        }
+        return Maths.Clamp01(reach / height);
+    }
 
     /// <summary>Hides such markers while a cover of the world, such as the roof, stands between them and the eye.</summary>
     public static void Add(IHudCover cover)

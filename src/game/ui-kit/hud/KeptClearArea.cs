@@ -8,15 +8,22 @@ namespace LittleGables.Game.UiKit;
 /// </summary>
 public sealed class KeptClearArea : CanvasBehaviour
 {
+    /// <summary>Whether it stands along the top of the screen over the house, which the view keeps below it.</summary>
+    [Authored]
+    internal bool _isAlongTop;
+
     protected override void OnEnable()
     {
         base.OnEnable();
         HudKeptClear.Add(RectTransform);
+        if (_isAlongTop)
+            HudKeptClear.AddAlongTop(RectTransform);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         HudKeptClear.Remove(RectTransform);
+        HudKeptClear.RemoveAlongTop(RectTransform);
     }
 }
