@@ -532,9 +532,10 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
             EnsureDesignMode();
             // A new piece is turned to as it appears. A piece of the house in plain sight is taken up where it is
             // seen: a hold that took it up drags it on in the same press, and the view must not slide it from under
-            // the finger. One that only takes another's place, as a colour does, is left where the player sees it.
+            // the finger; one out of sight that a finger still holds is brought into sight by its controls once the
+            // finger lets go. One that only takes another's place, as a colour does, is left where the player sees it.
             var isSeen = _cameraModule?.CameraBehaviour?.IsInClearView(prop.Transform.Position) == true;
-            if (_swapsInPlace == 0 && (prop.IsPending || !isSeen))
+            if (_swapsInPlace == 0 && (prop.IsPending || !isSeen) && !Input.IsFingerDown)
                 _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
         }
         if (prop == _selectedProp || (IsCancelDisabled && !prop.IsPending))

@@ -363,41 +363,13 @@ public sealed class RestorationLessonsPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                Home.Restored("bathroom")(restoration);
-                Home.Restored("bedroom", RestorationStageType.Renovation)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
-        game.Wait(1);
-        var lesson = new TutorialBedSellBuyScenario(Round);
-        Assert.True(lesson.CanStart());
-        using var cancel = new CancellationTokenSource();
-        _ = lesson.Start(cancel.Token);
-        var design = Round.Get<DesignModeModule>();
-        var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        var oldBed = Round.GetCommonConfig().Tutorial.BedSellBuyTutorialSellPropItemId;
-        var bed = Round.Get<PropsModule>().Props.Single(prop => prop.PropConfig.PropId == oldBed);
-        game.FollowFinger(() => Shade() is { IsAwaitingLongTap: true }, limitSeconds: 20);
-        game.Wait(0.4);
-        var shade = Shade()!;
-        Vector2 Seen() => rig.Camera.WorldToScreenPoint(bed.Transform.Position).AsVector2();
-        var pressed = Seen();
-        game.Host.Press(shade._maskRectTransform.ScreenRect.Center);
-        var held = 0.0;
-        var farthest = 0f;
-        for (; design.SelectedProp is null && held < 3; held += HeadlessHost.FrameSeconds)
-        {
-            game.Step();
-            farthest = MathF.Max(farthest, Vector2.Distance(pressed, Seen()));
-        }
-        Assert.Same(bed, design.SelectedProp);
+        using var lesson = BedLesson.Start(width, height);
+        var (game, rig, bed, shade) = (lesson.Game, lesson.Rig, lesson.Bed, lesson.Shade);
+        var pressed = lesson.Seen();
+        var (held, farthest) = lesson.HoldUntilTakenUp();
         Assert.True(farthest < 2, $"the bed slid {farthest} px from {pressed} while the press took it up");
         var covered = rig.CoveredBottomShare;
-        var takenUp = Seen();
+        var takenUp = lesson.Seen();
         game.Wait(shade.LongTapSeconds + 0.3 - held);
         game.Host.Release();
         game.Until(() => shade.IsShading && shade.Target?.SceneObject.Name == "sell", limitSeconds: 5);
@@ -406,7 +378,7 @@ public sealed class RestorationLessonsPlaythrough
         game.Shot($"tutorials/bed-sell-{width}");
 
         Assert.True(rig.CoveredBottomShare > covered + 0.1f, "the catalogue came up after the bed was taken up");
-        Assert.True(Vector2.Distance(takenUp, Seen()) < 2, $"the bed slid from {takenUp} to {Seen()} px");
+        Assert.True(Vector2.Distance(takenUp, lesson.Seen()) < 2, $"the bed slid from {takenUp} to {lesson.Seen()} px");
         var now = shade._maskRectTransform.ScreenRect.Center;
         Assert.True(Vector2.Distance(pointed, now) < 2, $"the sell button slid from {pointed} to {now} px");
         game.TapScreen(pointed);
@@ -415,7 +387,110 @@ public sealed class RestorationLessonsPlaythrough
             limitSeconds: 5,
             description: "the bed sold"
         );
-        cancel.Cancel();
+    }
+
+    // Seen near, the old bed stands under the panels along the top, and once taken up it is brought out from under
+    // them, but only after the finger lets go: the view flew to it under the finger still holding it through the
+    // lesson's hint.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_old_bed_taken_up_under_the_top_panels_is_brought_into_sight_once_the_finger_lets_go(
+        int width,
+        int height
+    )
+    {
+        using var lesson = BedLesson.Start(width, height, nearScale: 0.1f);
+        var (game, bed, shade) = (lesson.Game, lesson.Bed, lesson.Shade);
+        var pressed = lesson.Seen();
+        var (held, farthest) = lesson.HoldUntilTakenUp();
+        game.Wait(shade.LongTapSeconds + 0.3 - held);
+        farthest = MathF.Max(farthest, Vector2.Distance(pressed, lesson.Seen()));
+        Assert.True(farthest < 2, $"the bed slid {farthest} px from {pressed} under the finger holding it");
+        game.Host.Release();
+        game.Until(() => shade.IsShading && shade.Target?.SceneObject.Name == "sell", limitSeconds: 5);
+        game.Wait(1.5);
+
+        Assert.True(lesson.Seen().Y < pressed.Y - 50, $"the bed stayed under the top panels at {lesson.Seen()} px");
+        game.TapScreen(shade._maskRectTransform.ScreenRect.Center);
+        game.Until(
+            () => bed.IsNull() || !bed.SceneObject.ActiveInHierarchy,
+            limitSeconds: 5,
+            description: "the bed sold"
+        );
+    }
+
+    // The bed lesson started over a house with the bathroom restored and the bedroom renewed, up to the hint over the
+    // old bed that asks for a held press.
+    private sealed class BedLesson : IDisposable
+    {
+        private readonly CancellationTokenSource _cancel = new();
+
+        private BedLesson(Play game) => Game = game;
+
+        public Play Game { get; }
+        public CameraBehaviour Rig { get; private set; } = null!;
+        public PropBehaviour Bed { get; private set; } = null!;
+        public TutorialShadingWidget Shade { get; private set; } = null!;
+
+        public static BedLesson Start(int width, int height, float? nearScale = null)
+        {
+            var lesson = new BedLesson(
+                Home.Enter(
+                    GameStart.Open,
+                    restoration =>
+                    {
+                        Home.Restored("bathroom")(restoration);
+                        Home.Restored("bedroom", RestorationStageType.Renovation)(restoration);
+                    },
+                    screenSize: new Vector2Int(width, height)
+                )
+            );
+            var game = lesson.Game;
+            game.Wait(1);
+            var scenario = new TutorialBedSellBuyScenario(Round);
+            Assert.True(scenario.CanStart());
+            _ = scenario.Start(lesson._cancel.Token);
+            lesson.Rig = Round.Get<CameraModule>().CameraBehaviour!;
+            var oldBed = Round.GetCommonConfig().Tutorial.BedSellBuyTutorialSellPropItemId;
+            lesson.Bed = Round.Get<PropsModule>().Props.Single(prop => prop.PropConfig.PropId == oldBed);
+            game.FollowFinger(() => Shade() is { IsAwaitingLongTap: true }, limitSeconds: 20);
+            if (nearScale is { } scale)
+            {
+                // Zoomed in about where the view stands, the bed at the back of the house lies under the top panels.
+                lesson.Rig._currentScale = scale;
+                lesson.Rig.FocusImmediately(lesson.Rig.Transform.Position);
+            }
+            game.Wait(0.4);
+            lesson.Shade = Shade()!;
+            return lesson;
+        }
+
+        public Vector2 Seen() => Rig.Camera.WorldToScreenPoint(Bed.Transform.Position).AsVector2();
+
+        // Holds a finger on the hint over the bed until the bed is in hand, and gives how long that took and how far
+        // the bed strayed on the screen meanwhile.
+        public (double Held, float Farthest) HoldUntilTakenUp()
+        {
+            var design = Round.Get<DesignModeModule>();
+            var pressed = Seen();
+            Game.Host.Press(Shade._maskRectTransform.ScreenRect.Center);
+            var (held, farthest) = (0.0, 0f);
+            for (; design.SelectedProp is null && held < 3; held += HeadlessHost.FrameSeconds)
+            {
+                Game.Step();
+                farthest = MathF.Max(farthest, Vector2.Distance(pressed, Seen()));
+            }
+            Assert.Same(Bed, design.SelectedProp);
+            return (held, farthest);
+        }
+
+        public void Dispose()
+        {
+            _cancel.Cancel();
+            _cancel.Dispose();
+            Game.Dispose();
+        }
     }
 
     private static TutorialShadingWidget? Shade() =>

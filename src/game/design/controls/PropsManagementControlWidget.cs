@@ -140,6 +140,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The owed look at the prop comes from a drag, which has left the prop under the finger.
     private bool _isFocusForDrop;
 
+    // A look at the prop owed while a finger was still down, as on a lesson's hint that a hold took the prop up
+    // through, made once it lifts: how near the view may stand to the prop already to be left as it is.
+    private float? _heldLookThreshold;
+
     // The player has turned or zoomed the view since the prop was last looked at.
     private bool _isTurnLookOwed;
 
@@ -307,7 +311,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
         if (prop != _behaviour)
-            (_isOutsideStepRoom, _wasHeld) = (false, false);
+            (_isOutsideStepRoom, _wasHeld, _heldLookThreshold) = (false, false, null);
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
@@ -377,6 +381,10 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A finger on the piece's handle holds it, and so does the finger whose hold took the piece up and drags it on.
     private bool IsPieceHeld => InputDragUIComponent.Is || _designModeModule?.SelectionTool is { IsDragTouching: true };
+
+    // A view brought round to a piece waits until no finger is down: a hold that took the piece up through a lesson's
+    // hint, which the piece's drag does not follow, still has the finger on it.
+    private bool IsFocusHeldBack => IsPieceHeld || Input.IsFingerDown;
 
     private void Follow(PropBehaviour prop, bool isTargetChanged)
     {
@@ -814,19 +822,32 @@ public sealed class PropsManagementControlWidget : Behaviour
     // where the player cannot see it, under a panel along the top or the catalogue or off the screen, is brought back
     // into view with its buttons, since nothing there could be told apart or tapped. A prop moved otherwise, as by a
     // tap on a cell, is brought into view where it or its buttons lie under the catalogue, the side buttons or off the
-    // screen.
+    // screen. Nothing moves the view under a finger that is down: a look owed then is made once the finger lifts.
     private void FocusIfOwed(PropBehaviour prop)
     {
+        if (_heldLookThreshold is { } held && !Input.IsFingerDown)
+        {
+            _heldLookThreshold = null;
+            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, held);
+        }
         if (!_isFocusOwed || IsPieceHeld)
             return;
         _isFocusOwed = false;
         if (_isFocusForDrop)
         {
             if (IsCoveredOrOff(prop))
-                _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
+                LookAt(prop, 0);
         }
         else if (!IsInClearView(prop))
-            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, FocusDistanceThreshold);
+            LookAt(prop, FocusDistanceThreshold);
+    }
+
+    private void LookAt(PropBehaviour prop, float distanceThreshold)
+    {
+        if (Input.IsFingerDown)
+            _heldLookThreshold = distanceThreshold;
+        else
+            _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, distanceThreshold);
     }
 
     // The view turns and zooms about its middle, not about the prop, and can carry a prop at a side of the house off the
@@ -855,7 +876,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private void FrameIfOwed(PropBehaviour prop)
     {
         // The piece's model decides how high its buttons stand, so the framing waits for it.
-        if (_frameAt is not { } at || Time.UnscaledNow < at || IsPieceHeld || !prop.IsPropInit)
+        if (_frameAt is not { } at || Time.UnscaledNow < at || IsFocusHeldBack || !prop.IsPropInit)
             return;
         _frameAt = null;
         _isFocusOwed = false;
