@@ -136,13 +136,8 @@ public sealed unsafe class WindowHost : Host
             Log.Warning($"The display's idle settings could not be changed: {SDL_GetError()}");
     }
 
-    // The display stamps an event with the moment it is fetched, not the moment the player made it: fetched once the
-    // frame is worked out and again once it is on the screen, a press made meanwhile keeps a time that tells whether
-    // the player saw this frame or the one before, however long the frame took. The events wait in the queue for the
-    // next frame.
     private void PresentFrame()
     {
-        SDL_PumpEvents();
         if (IsPresentDeferred())
         {
             DeferredFrames++;
@@ -152,7 +147,6 @@ public sealed unsafe class WindowHost : Host
         PresentedFrames++;
         _window.Present();
         _lastPresentTime = Stopwatch.GetElapsedTime(_lastPresented);
-        SDL_PumpEvents();
     }
 
     // A software renderer spends most of a frame on drawing, which under a loading screen the loading behind it can

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using LittleGables.Engine.UI;
 
@@ -19,28 +18,6 @@ public sealed class RealInputTests
             EventSystem.Create();
             return WorkControls(Canvas.CreateOverlay());
         });
-
-    // A window comes up by itself in a frame that the machine takes long over, and the player's click lands while that
-    // frame is being worked out: the screen still showed the button under the pointer, and the click goes to it.
-    [Fact]
-    public void A_click_made_while_a_frame_brings_a_window_goes_to_what_the_screen_showed()
-    {
-        var (clicks, windowClicks) = (0, 0);
-        RunInWindow(() =>
-        {
-            EventSystem.Create();
-            var (button, window) = (
-                Canvas.CreateOverlay().Button(new Rect(200, 250, 200, 100)),
-                Canvas.CreateOverlay(sortingOrder: 1)
-            );
-            button.Clicked += () => clicks++;
-            window.Button(new Rect(0, 0, 600, 600)).Clicked += () => windowClicks++;
-            window.SceneObject.SetActive(false);
-            return ClickAsWindowComes(window);
-        });
-
-        Assert.Equal((1, 0), (clicks, windowClicks));
-    }
 
     // A key held until the display repeats it turns the view, and the wheel turned once the key is let go pinches by
     // every notch: the repeats and the lift leave nothing held that keeps the wheel from the view.
@@ -104,27 +81,6 @@ public sealed class RealInputTests
         {
             watch(Gesture.OnWorld);
             await Wait.NextFrame();
-        }
-    }
-
-    private static async Task ClickAsWindowComes(Canvas window)
-    {
-        try
-        {
-            await Wait.Frames(3);
-            _window = null;
-            await Xdo($"windowfocus --sync %1 {At(300, 300)}");
-            await Wait.Frames(10);
-            window.SceneObject.SetActive(true);
-            using (var click = Process.Start("xdotool", "click 1"))
-                click.WaitForExit();
-            // Long enough for the display to hand the click over before the frame is drawn.
-            Thread.Sleep(100);
-            await Wait.Frames(10);
-        }
-        finally
-        {
-            App.Quit();
         }
     }
 
