@@ -12,8 +12,9 @@ public static unsafe class RefusalBox
 {
     public const string Title = "Little Gables cannot start";
 
-    // The system's box puts each line of the message on one line of its own, however long.
-    private const int LineCharacters = 72;
+    // The system's box puts each line of the message on one line of its own, however long, and is centred on the
+    // screen: a line wider than a phone's screen is cut at both of its sides. Its font draws about 9 pixels a character.
+    private const int LineCharacters = 48;
 
     /// <summary>Returns once the person has closed it; false where no window can be shown, such as without a display.</summary>
     public static bool Show(string message)
@@ -26,7 +27,7 @@ public static unsafe class RefusalBox
     {
         var lines = new StringBuilder();
         var lineStart = 0;
-        foreach (var word in message.Split(' '))
+        foreach (var word in message.Split(' ').SelectMany(Pieces))
         {
             if (lines.Length > lineStart && lines.Length - lineStart + 1 + word.Length > LineCharacters)
             {
@@ -38,5 +39,14 @@ public static unsafe class RefusalBox
             lines.Append(word);
         }
         return lines.ToString();
+    }
+
+    // A folder's path has no spaces to break it at, and may be longer than a line.
+    private static IEnumerable<string> Pieces(string word)
+    {
+        var start = 0;
+        for (; word.Length - start > LineCharacters; start += LineCharacters)
+            yield return word.Substring(start, LineCharacters);
+        yield return word[start..];
     }
 }
