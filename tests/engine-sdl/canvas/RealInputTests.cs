@@ -9,6 +9,10 @@ public sealed class RealInputTests
     private const string Title = "Controls under test";
     private const float PatienceSeconds = 10;
 
+    // A display's repeat unless it is told otherwise.
+    private const double RepeatDelaySeconds = 0.66;
+    private const double RepeatsPerSecond = 25;
+
     private static string? _window;
 
     [Fact]
@@ -39,6 +43,29 @@ public sealed class RealInputTests
 
         Assert.True(twist > 30, $"The key turned the view by {twist} degrees.");
         Assert.Equal(MathF.Exp(4 * 0.12f), pinch, 2);
+    }
+
+    // The display repeats a held key about 25 times a second once it has been held for two thirds of a second, as a
+    // new display does; every repeat takes one character from the name being typed, not two.
+    [Fact]
+    public void A_held_backspace_takes_one_character_for_every_repeat_of_the_display()
+    {
+        var (deleted, heldSeconds) = (0, 0.0);
+        RunInWindow(() =>
+        {
+            EventSystem.Create();
+            return HoldBackspace(
+                Canvas.CreateOverlay().InputField(new Rect(20, 280, 560, 40)),
+                (count, seconds) => (deleted, heldSeconds) = (count, seconds)
+            );
+        });
+
+        var mostRepeats = 1 + (heldSeconds - RepeatDelaySeconds) * RepeatsPerSecond;
+        Assert.True(deleted > 5, $"Holding the key for {heldSeconds:0.00} s took {deleted} characters.");
+        Assert.True(
+            deleted <= mostRepeats * 1.3 + 3,
+            $"Holding the key for {heldSeconds:0.00} s took {deleted} characters, where the display repeats it at most {mostRepeats:0} times."
+        );
     }
 
     // The script starts once the window is open and ends the run.
@@ -73,6 +100,37 @@ public sealed class RealInputTests
         {
             App.Quit();
         }
+    }
+
+    private static async Task HoldBackspace(InputField field, Action<int, double> report)
+    {
+        try
+        {
+            const int length = 400;
+            await Wait.Frames(3);
+            _window = null;
+            field.Text = new string('x', length);
+            await Xdo($"windowfocus --sync %1 {At(300, 300)} click 1");
+            await Until(() => field.IsEditing);
+            await Xdo("key End");
+            await Wait.Frames(2);
+            var held = HoldTime(field, length);
+            await Xdo("keydown BackSpace sleep 3 keyup BackSpace");
+            report(length - field.Text.Length, await held);
+        }
+        finally
+        {
+            App.Quit();
+        }
+    }
+
+    // From the first character taken to the frame that sees the key let go.
+    private static async Task<double> HoldTime(InputField field, int length)
+    {
+        await Until(() => field.Text.Length < length);
+        var first = Time.RealNow;
+        await Until(() => !Keyboard.IsHeld(Key.Backspace));
+        return Time.RealNow - first;
     }
 
     private static async Task WatchFingers(Action<Gesture> watch)
