@@ -84,16 +84,18 @@ public sealed class SpeedUpPlaythrough
     // the free limit: the press was lost, nothing was taken and nothing finished. A price the finger is on stays, and as
     // it lifts the skip is free, the time having come into the free range meanwhile.
     [Theory]
-    [InlineData("gems")]
-    [InlineData("advert")]
-    public void A_price_held_while_the_time_crosses_the_free_limit_finishes_the_activity_free(string price)
+    [InlineData("gems", 50)]
+    [InlineData("gems", 0)] // a price the purse could not pay, though the skip has become free
+    [InlineData("advert", 50)]
+    public void A_price_held_while_the_time_crosses_the_free_limit_finishes_the_activity_free(string price, int purse)
     {
         using var game = Home.Enter();
         var (member, doze) = Dozing(game);
         var process = member.InteractionComponent!.CurrentProcess!;
         var config = Round.GetCommonConfig().Interaction;
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
-        inventory.AddItem(InventoryItemId.CurrencyGems, 50, Source.Cheats, forceSave: true, null);
+        var held = inventory.GetItem(InventoryItemId.CurrencyGems);
+        inventory.AddItem(InventoryItemId.CurrencyGems, purse - held, Source.Cheats, forceSave: true, null);
         process.SpeedUpProcess(process.TimeLeft - config.SpeedUpFreeLimit - 1.2f);
 
         new InteractionTryStartEvent(member, null, doze).Launch();

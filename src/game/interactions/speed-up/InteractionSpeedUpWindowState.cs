@@ -88,6 +88,10 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         );
         // The price a finger is on stays, and is answered when it lifts: it does not turn free, nor go, under the finger.
         UpdateButtonState(IsFree && !isPriceHeld, _interactionCommonConfig.SpeedUpAdEnable);
+        // Held into the free range, the price asks nothing of the purse: a player who could not pay it is not sent to
+        // the shop for a skip that costs nothing.
+        if (IsFree && isPriceHeld && !SpeedUpWindow.CurrencyPriceWidget.IsFree)
+            SpeedUpWindow.CurrencyPriceWidget.AsFree();
         if (IsWithoutDuration)
             TryCompleteInteraction().Forget();
         else if (
