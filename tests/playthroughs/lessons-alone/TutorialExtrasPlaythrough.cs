@@ -255,6 +255,40 @@ public sealed class TutorialExtrasPlaythrough
         Assert.False(tutorials.IsScenarioHandling);
     }
 
+    // The box stands in the family's home alone: a house visited while its lesson waits has none, and the lesson waits
+    // for home rather than retire there.
+    [Fact]
+    public void A_visit_to_a_house_without_the_box_leaves_its_lesson_for_home()
+    {
+        var lesson = Lesson.All["box"];
+        using var game = Enter(lesson);
+        Settings.BoxCleanTutorialOrderIndex = 0;
+        var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
+        switching.LoadGuest(RoundId.GuestHouse01);
+        game.Until(
+            () => Application.Instance.LocalContext is RoundContext { RoundId: RoundId.GuestHouse01, IsLoaded: true },
+            limitSeconds: 60,
+            description: "the visit"
+        );
+        Round.GetGlobal<ProfileModule>().Quests.AddCompletedQuest(Settings.BoxCleanTutorialAfterQuestTaskId!);
+        game.Wait(2);
+
+        Round.Get<RoundTutorialModule>().CheckTutorials();
+        Assert.False(Lessons.IsBoxCleanCompleted, "the lesson retired on a visit, with its box still at home");
+
+        switching.LoadSweetHome();
+        game.Until(
+            () => Application.Instance.LocalContext is RoundContext { RoundId: RoundId.LivingHouse01, IsLoaded: true },
+            limitSeconds: 60,
+            description: "the way home"
+        );
+        game.Until(
+            () => Round.Get<RoundTutorialModule>().IsScenarioHandling,
+            limitSeconds: 30,
+            description: "the lesson"
+        );
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_lesson_runs_once_through_the_finger_alone(string name)

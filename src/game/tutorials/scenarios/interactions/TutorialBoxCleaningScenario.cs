@@ -36,8 +36,13 @@ public sealed class TutorialBoxCleaningScenario : TutorialAbstractInteractionSce
         if (_tutorialData.IsBoxCleanCompleted || !(_questModule?.IsQuestCompleted(_targetQuestId) ?? false))
             return false;
         // A box tidied away before its lesson, as by a quest's answer, leaves nothing to teach with: the lesson is done
-        // for good, as one whose box goes as it starts, so that the lessons after it still come.
-        if (_context.IsLiveMode && GetPropForInteraction() is null)
+        // for good, as one whose box goes as it starts, so that the lessons after it still come. Only the home that the
+        // first lessons are set in tells so: another house, visited or bought meanwhile, may never have had a box.
+        if (
+            _context.IsLiveMode
+            && _context.RoundId == _tutorialConfig.RestoreBedRoundId
+            && GetPropForInteraction() is null
+        )
         {
             Log.Info(NoBoxLog);
             Complete();
