@@ -64,6 +64,7 @@ public sealed class RestorationMarkersPlaythrough
         var camera = Round.Get<CameraModule>().Camera!;
         var band = Skin.HeadUpTopBand * Markers()[0].GetComponentInParent<Canvas>()!.ScaleFactor;
         var checkedOverRoom = 0;
+        var strays = new List<string>();
         for (var turn = 0; turn < 4; turn++)
         {
             game.Wait(1);
@@ -92,10 +93,8 @@ public sealed class RestorationMarkersPlaythrough
                 var span = (markers.Count - 1) * (widest + 4);
                 Assert.True(span <= across, $"turn {turn}: the markers span {span} across a floor {across} wide");
             }
-            // Where the room on screen holds its markers side by side with room to spare, each stands over it.
-            var isRoomInView =
-                IsFloorInView(camera, current, screen, band, out var floorWidth)
-                && wholes.Sum(whole => whole.Width) < floorWidth * 0.75f;
+            // Each points at its room, its middle over it too, however small the house is framed.
+            var isRoomInView = IsFloorInView(camera, current, screen, band, out _);
             foreach (var marker in markers)
             {
                 var whole = Whole(marker);
@@ -108,13 +107,12 @@ public sealed class RestorationMarkersPlaythrough
                     continue;
                 checkedOverRoom++;
                 var (min, max) = current.GetExactlyAABB();
-                AssertStandsOver(camera, marker.ImageContainer.ScreenRect, min, max, at, $"its {room}");
+                strays.AddRange(Strays(camera, marker.ImageContainer.ScreenRect, min, max, at, $"its {room}"));
             }
             TurnTheView(game);
         }
-        // On the phone the whole house is framed so small that its rooms are narrower than their markers side by side.
-        if (width > height)
-            Assert.True(checkedOverRoom > 0, $"the {room} was never wholly in view");
+        Assert.True(checkedOverRoom > 0, $"the {room} was never wholly in view");
+        Assert.True(strays.Count == 0, string.Join("\n", strays));
     }
 
     // The bedroom's messes lie by its walls, some by the bathroom's: from each side of the house their markers stand over
@@ -137,25 +135,26 @@ public sealed class RestorationMarkersPlaythrough
         var band = Skin.HeadUpTopBand * MessMarkers()[0].GetComponentInParent<Canvas>()!.ScaleFactor;
         var (min, max) = room.GetExactlyAABB();
         var checkedOverRoom = 0;
+        var strays = new List<string>();
         for (var turn = 0; turn < 4; turn++)
         {
             game.Wait(1);
             game.Shot($"restoration-markers/{width}x{height}-bedroom-messes-turn{turn}");
             var markers = MessMarkers();
             var screen = new Rect(Vector2.Zero, Screen.Size);
-            var isRoomInView =
-                IsFloorInView(camera, room, screen, band, out var floorWidth)
-                && markers.Sum(marker => marker.ApartBounds!.Value.Width) < floorWidth * 0.75f;
+            var isRoomInView = IsFloorInView(camera, room, screen, band, out _);
             foreach (var marker in isRoomInView ? markers : [])
             {
                 checkedOverRoom++;
                 var bubble = marker.ImageContainer.ScreenRect;
-                AssertStandsOver(camera, bubble, min, max, $"turn {turn}: the marker at {bubble}", "the bedroom");
+                strays.AddRange(
+                    Strays(camera, bubble, min, max, $"turn {turn}: the marker at {bubble}", "the bedroom")
+                );
             }
             TurnTheView(game);
         }
-        if (width > height)
-            Assert.True(checkedOverRoom > 0, "the bedroom was never wholly in view");
+        Assert.True(checkedOverRoom > 0, "the bedroom was never wholly in view");
+        Assert.True(strays.Count == 0, string.Join("\n", strays));
     }
 
     // The bedroom's messes lie close together, so their markers are spread side by side. The player taps one and has it
@@ -451,19 +450,28 @@ public sealed class RestorationMarkersPlaythrough
     }
 
     // A marker's middle and the tip it points with stand over the room's floor; beside its neighbours, its sides may
-    // reach over a wall.
-    private static void AssertStandsOver(Camera camera, Rect bubble, Vector3 min, Vector3 max, string what, string room)
+    // reach over a wall. Says where each does not.
+    private static IEnumerable<string> Strays(
+        Camera camera,
+        Rect bubble,
+        Vector3 min,
+        Vector3 max,
+        string what,
+        string room
+    )
     {
-        foreach (var point in new[] { bubble.Center, bubble.Center with { Y = bubble.YMin } })
+        foreach (
+            var (point, part) in new[] { (bubble.Center, "middle"), (bubble.Center with { Y = bubble.YMin }, "tip") }
+        )
         {
             var floor = Under(camera, point, min.Y);
-            Assert.True(
-                floor.X > min.X - WallSlackMetres
-                    && floor.X < max.X + WallSlackMetres
-                    && floor.Z > min.Z - WallSlackMetres
-                    && floor.Z < max.Z + WallSlackMetres,
-                $"{what} stands over {floor}, outside {room} from {min} to {max}"
-            );
+            if (
+                floor.X <= min.X - WallSlackMetres
+                || floor.X >= max.X + WallSlackMetres
+                || floor.Z <= min.Z - WallSlackMetres
+                || floor.Z >= max.Z + WallSlackMetres
+            )
+                yield return $"{what}: its {part} stands over {floor}, outside {room} from {min} to {max}";
         }
     }
 

@@ -152,10 +152,12 @@ public abstract class HudCanvasContainer : Behaviour
             );
         }
         var fit = 1f;
+        // A room holds as many markers along its floor as it has room for whole ones: their spots do not lie on one
+        // line, so those at the ends need room beyond their middles to stay over it.
         foreach (var room in _rooms)
         {
             if (room.Count > 1 && room.Widest > 0)
-                fit = MathF.Min(fit, (room.Across / (room.Count - 1) - SpreadGapPixels) / room.Widest);
+                fit = MathF.Min(fit, (room.Across / room.Count - SpreadGapPixels) / room.Widest);
         }
         fit = Maths.Clamp(fit, LeastMarkerScale, 1);
         // Markers that come to an empty screen take their size at once; shown, they shrink as the rooms ask, and grow
@@ -259,11 +261,12 @@ public abstract class HudCanvasContainer : Behaviour
     private static bool IsSameFigure(HudItem first, HudItem second) =>
         first.Target is { } target && second.Target is { } other && target.Equals(other);
 
-    // Markers that have come to lie on one another, over pieces that stand close together, move apart sideways, each
-    // half the way, so that each can be seen and tapped. They start from where they were spread to in the last frame,
-    // as far as the view has not moved since: a neighbour that goes, as a mess is cleaned, leaves a gap rather than the
-    // others sliding back under the finger that is about to tap the next, and one that comes moves the whole way to a
-    // free place beside those the player already sees.
+    // Markers that have come to lie on one another, over pieces that stand close together, move apart, each half the
+    // way, so that each can be seen and tapped: two of one room along that room's length as the view draws it, which
+    // on a phone, where the whole house is framed small and seen slantwise, holds them over it; others sideways. They
+    // start from where they were spread to in the last frame, as far as the view has not moved since: a neighbour that
+    // goes, as a mess is cleaned, leaves a gap rather than the others sliding back under the finger that is about to
+    // tap the next, and one that comes moves the whole way to a free place beside those the player already sees.
     private void SpreadMarkers()
     {
         for (var pass = 0; pass < SpreadPasses; pass++)
@@ -281,35 +284,31 @@ public abstract class HudCanvasContainer : Behaviour
                         continue;
                     if (!first.Overlaps(second))
                         continue;
-                    var isFirstLeft = IsLeftOf(_activeWidgets[i], _activeWidgets[j], first, second);
-                    var (left, right) = isFirstLeft
+                    var isWithinWalls = pass < SpreadPasses / 2;
+                    var (way, isFirstBack, apart, backRoom, aheadRoom, isAheadHeld) = BestWay(
+                        _activeWidgets[i],
+                        _activeWidgets[j],
+                        first,
+                        second,
+                        isWithinWalls,
+                        isShortest: pass < SpreadPasses / 4
+                    );
+                    var (back, ahead) = isFirstBack
                         ? (_activeWidgets[i], _activeWidgets[j])
                         : (_activeWidgets[j], _activeWidgets[i]);
-                    var (leftBounds, rightBounds) = isFirstLeft ? (first, second) : (second, first);
-                    // Each goes half the way, unless the screen's edge, the walls of the room a marker stands in or an
-                    // overlay that must stay in sight leave one of them less room. In a room too small for them all,
-                    // the later passes let them beyond its walls: markers on one another could be neither read nor
-                    // tapped.
-                    var apart = leftBounds.XMax - rightBounds.XMin + SpreadGapPixels;
-                    var leftRoom = MathF.Max(leftBounds.XMin - ScreenMarginPixels, 0);
-                    var rightRoom = MathF.Max(Screen.Width - ScreenMarginPixels - rightBounds.XMax, 0);
-                    var isWithinWalls = pass < SpreadPasses / 2;
-                    var (leftHeld, rightHeld) = (left.SpreadRoom(isWithinWalls), right.SpreadRoom(isWithinWalls));
-                    leftRoom = MathF.Min(leftRoom, leftHeld?.Left ?? float.MaxValue);
-                    rightRoom = MathF.Min(rightRoom, rightHeld?.Right ?? float.MaxValue);
-                    var leftShare = (left.IsLaidOut, right.IsLaidOut) switch
+                    var backShare = (back.IsLaidOut, ahead.IsLaidOut) switch
                     {
                         (true, false) => 0,
                         (false, true) => 1,
                         _ => 0.5f,
                     };
-                    var toLeft = MathF.Min(MathF.Max(apart * leftShare, apart - rightRoom), leftRoom);
-                    var toRight = rightHeld is null ? apart - toLeft : MathF.Min(apart - toLeft, rightRoom);
+                    var toBack = MathF.Min(MathF.Max(apart * backShare, apart - aheadRoom), backRoom);
+                    var toAhead = isAheadHeld ? MathF.Min(apart - toBack, aheadRoom) : apart - toBack;
                     isMoved = true;
-                    if (toLeft <= 0 && toRight <= 0)
+                    if (toBack <= 0 && toAhead <= 0)
                         continue;
-                    left.Transform.Position -= new Vector3(toLeft, 0, 0);
-                    right.Transform.Position += new Vector3(toRight, 0, 0);
+                    back.Transform.Position -= new Vector3(way * MathF.Max(toBack, 0), 0);
+                    ahead.Transform.Position += new Vector3(way * MathF.Max(toAhead, 0), 0);
                 }
             }
             if (!isMoved)
@@ -317,15 +316,129 @@ public abstract class HudCanvasContainer : Behaviour
         }
     }
 
-    // Which of two markers goes to the left: the one whose spot lies further left, unless the spots lie so close
-    // across the screen that the sides of the last frame hold.
-    private static bool IsLeftOf(HudItem first, HudItem second, Rect firstBounds, Rect secondBounds)
+    // The way two markers that lie on one another go apart, and how far each may go along it. Two of one room go along
+    // whichever side of its floor, or across the screen, takes them apart in the least way that its walls leave room
+    // for; once that has not done for a while, as when three stand along a short wall and push one another back and
+    // forth, along the one that leaves them the most room, which takes them off the wall into the room; with none,
+    // along the one that leaves them the most, so that they reach least far beyond. Any others go side by side.
+    // Each goes half the way unless the screen's edge, the walls of the room a marker stands in or an
+    // overlay that must stay in sight leave one of them less room; in the later passes the walls no longer hold them,
+    // as markers on one another could be neither read nor tapped.
+    private static Parting BestWay(
+        HudItem first,
+        HudItem second,
+        Rect firstBounds,
+        Rect secondBounds,
+        bool isWithinWalls,
+        bool isShortest
+    )
     {
-        var across = second.SpotX - first.SpotX;
+        WaysList.Clear();
+        WaysList.Add(Vector2.UnitX);
+        if (
+            first.RoomAcross() is { } room
+            && second.RoomAcross() is { } other
+            && room.Floor == other.Floor
+            && first.SpreadWays() is { } ways
+        )
+        {
+            WaysList.Add(ways.Across);
+            WaysList.Add(ways.Along);
+        }
+        var best = Part(first, second, firstBounds, secondBounds, Vector2.UnitX, isWithinWalls: true);
+        for (var k = 1; k < WaysList.Count; k++)
+        {
+            var tried = Part(first, second, firstBounds, secondBounds, WaysList[k], isWithinWalls: true);
+            var isBetter =
+                tried.Fits && isShortest ? !best.Fits || tried.Apart < best.Apart
+                : tried.Fits ? !best.Fits || tried.Spare > best.Spare
+                : !best.Fits && tried.Spare > best.Spare;
+            if (isBetter)
+                best = tried;
+        }
+        // Beyond the walls, only the screen's edge and the overlays in sight hold them.
+        return isWithinWalls ? best : Part(first, second, firstBounds, secondBounds, best.Way, isWithinWalls: false);
+    }
+
+    // How two markers go apart along the way: which goes back, how far apart they must go, and how far each may go.
+    private static Parting Part(
+        HudItem first,
+        HudItem second,
+        Rect firstBounds,
+        Rect secondBounds,
+        Vector2 way,
+        bool isWithinWalls
+    )
+    {
+        var isFirstBack = IsBehind(first, second, firstBounds, secondBounds, way);
+        var (back, ahead) = isFirstBack ? (first, second) : (second, first);
+        var (backBounds, aheadBounds) = isFirstBack ? (firstBounds, secondBounds) : (secondBounds, firstBounds);
+        var (backHeld, aheadHeld) = (back.SpreadRoom(isWithinWalls, way), ahead.SpreadRoom(isWithinWalls, way));
+        return new Parting(
+            way,
+            isFirstBack,
+            Apart(backBounds, aheadBounds, way),
+            MathF.Min(ScreenRoom(backBounds, -way), backHeld?.Back ?? float.MaxValue),
+            MathF.Min(ScreenRoom(aheadBounds, way), aheadHeld?.Ahead ?? float.MaxValue),
+            aheadHeld is not null
+        );
+    }
+
+    private readonly record struct Parting(
+        Vector2 Way,
+        bool IsFirstBack,
+        float Apart,
+        float BackRoom,
+        float AheadRoom,
+        bool IsAheadHeld
+    )
+    {
+        public float Spare => BackRoom + AheadRoom - Apart;
+        public bool Fits => Apart <= BackRoom + AheadRoom;
+    }
+
+    private static readonly List<Vector2> WaysList = [];
+
+    // How far along the way the one ahead must go from the one behind for neither to lie on the other, with a gap.
+    private static float Apart(Rect back, Rect ahead, Vector2 way)
+    {
+        var (from, size) = (ahead.Center - back.Center, (back.Size + ahead.Size) / 2 + new Vector2(SpreadGapPixels));
+        var across = way.X > 1e-3f ? (size.X - from.X) / way.X : float.MaxValue;
+        var up = MathF.Abs(way.Y) > 1e-3f ? (size.Y - MathF.Sign(way.Y) * from.Y) / MathF.Abs(way.Y) : float.MaxValue;
+        return MathF.Max(MathF.Min(across, up), 0);
+    }
+
+    // How far the bounds may go along the way and stay on the screen, short of its margin.
+    private static float ScreenRoom(Rect bounds, Vector2 way)
+    {
+        var (low, high) = (new Vector2(ScreenMarginPixels), (Vector2)Screen.Size - new Vector2(ScreenMarginPixels));
+        var room = float.MaxValue;
+        if (way.X > 1e-3f)
+            room = MathF.Min(room, (high.X - bounds.XMax) / way.X);
+        else if (way.X < -1e-3f)
+            room = MathF.Min(room, (bounds.XMin - low.X) / -way.X);
+        if (way.Y > 1e-3f)
+            room = MathF.Min(room, (high.Y - bounds.YMax) / way.Y);
+        else if (way.Y < -1e-3f)
+            room = MathF.Min(room, (bounds.YMin - low.Y) / -way.Y);
+        return MathF.Max(room, 0);
+    }
+
+    // Which of two markers goes back along the way: the one whose spot lies further back, unless the spots lie so close
+    // along it that the sides of the last frame hold.
+    private static bool IsBehind(HudItem first, HudItem second, Rect firstBounds, Rect secondBounds, Vector2 way)
+    {
+        var along = Vector2.Dot(second.Spot - first.Spot, way);
         var hold = SideHoldShare * MathF.Min(firstBounds.Width, secondBounds.Width);
-        if (MathF.Abs(across) < hold && first.LaidOutX is { } was && second.LaidOutX is { } other && was != other)
-            return was < other;
-        return across >= 0;
+        if (
+            MathF.Abs(along) < hold
+            && first.LaidOut is { } was
+            && second.LaidOut is { } other
+            && Vector2.Dot(other - was, way) is var then
+            && then != 0
+        )
+            return then > 0;
+        return along >= 0;
     }
 
     protected override void OnDestroy() => _activeWidgets.Clear();

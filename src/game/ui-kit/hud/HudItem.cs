@@ -81,12 +81,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private bool _isCovered;
     private bool _isInteractable = true;
     private (Vector3 Min, Vector3 Max)? _keptOver;
-    private float _spotX;
-    private float? _laidOutX;
+    private Vector2? _laidOut;
     private Vector2? _lastSpot;
     private Vector2 _spot;
-    private float _spreadFrom;
-    private float _spread;
+    private Vector2 _spreadFrom;
+    private Vector2 _spread;
 
     /// <summary>
     /// How far, in pixels, the spot a marker marks moves on the screen in a frame, as the view turns or pans, for the
@@ -114,11 +113,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     public Transform CurTransform => _curTransform;
     public State CurrentState => _currentState?.Value ?? State.Hidden;
 
-    /// <summary>Where across the screen the spot it marks lies this frame, before anything moved the overlay off it.</summary>
-    internal float SpotX => _spotX;
+    /// <summary>Where on the screen the spot it marks lies this frame, before anything moved the overlay off it.</summary>
+    internal Vector2 Spot => _spot;
 
-    /// <summary>Where across the screen the overlay stood at the end of the last frame's layout; none when not shown.</summary>
-    internal float? LaidOutX => _laidOutX;
+    /// <summary>Where on the screen the overlay stood at the end of the last frame's layout; none when not shown.</summary>
+    internal Vector2? LaidOut => _laidOut;
 
     public override string ToString() => GetType().Name;
 
@@ -288,7 +287,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         var point = _hudTarget.GetScreenPosition(HudAlign);
         Transform.Position = new Vector3(point.X, point.Y, 0);
-        (_spotX, _spot) = (point.X, point);
+        _spot = point;
         KeepOverFloor(_hudTarget);
         KeepOffInSight();
     }
@@ -402,13 +401,13 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     }
 
     /// <summary>Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.</summary>
-    internal void NoteLaidOut() => _laidOutX = ApartBounds is not null ? Transform.Position.X : null;
+    internal void NoteLaidOut() => _laidOut = ApartBounds is not null ? Transform.Position.AsVector2() : null;
 
     /// <summary>How far, in pixels, the spot the marker marks moved on the screen since the last frame.</summary>
     internal float SpotMoved => _lastSpot is { } last ? Vector2.Distance(last, _spot) : 0;
 
     /// <summary>Whether the marker was shown and laid out in the last frame.</summary>
-    internal bool IsLaidOut => _laidOutX is not null;
+    internal bool IsLaidOut => _laidOut is not null;
 
     /// <summary>
     /// Before the markers are spread: goes as far aside as it was spread to in the last frame, less the share of that
@@ -418,57 +417,131 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         var moved = _lastSpot is { } last ? Vector2.Distance(last, _spot) : float.MaxValue;
         _lastSpot = _spot;
-        _spreadFrom = Transform.Position.X;
-        if (_laidOutX is null || ApartBounds is null)
-            _spread = 0;
+        // A spot that leaps further than the marker is wide in a frame is a new one, as a sticker handed on to the
+        // next step: the marker comes there as a new one does, to a free place beside those already seen.
+        if (ApartBounds is { } bounds && moved > bounds.Width)
+            _laidOut = null;
+        _spreadFrom = Transform.Position.AsVector2();
+        if (_laidOut is null || ApartBounds is null)
+            _spread = Vector2.Zero;
         _spread *= 1 - MathF.Min(SpreadLetGoShare, moved / SpreadLetGoPixels);
-        if (_spread != 0)
-            Transform.Position += new Vector3(_spread, 0, 0);
+        if (_spread != Vector2.Zero)
+            Transform.Position += new Vector3(_spread, 0);
     }
 
     /// <summary>
     /// Once the markers are spread and kept clear: remembers how far aside that took it, from the screen's edge and the
     /// head-up controls as well as from its neighbours.
     /// </summary>
-    internal void NoteSpread() => _spread = ApartBounds is not null ? Transform.Position.X - _spreadFrom : 0;
+    internal void NoteSpread() =>
+        _spread = ApartBounds is not null ? Transform.Position.AsVector2() - _spreadFrom : Vector2.Zero;
 
     /// <summary>
-    /// How far the marker's parts kept apart may go left and right, in pixels, short of the overlays that must stay in
-    /// sight beside it and, within walls, with its centre and its tip still over the floor it is kept over; none when
-    /// nothing holds it.
+    /// The ways across the screen that the markers of the floor it is kept over may spread along: that floor's sides
+    /// as the view draws them, each pointing right (or up), so that a narrow room seen slantwise holds them along its
+    /// length instead of their spreading sideways over the rooms beside it. None when it is kept over no floor.
     /// </summary>
-    public (float Left, float Right)? SpreadRoom(bool isWithinWalls)
+    internal (Vector2 Across, Vector2 Along)? SpreadWays()
+    {
+        if (FloorOnScreen() is not { } floor)
+            return null;
+        var (across, along) = (floor.D - floor.A, floor.C - floor.A);
+        if (across.LengthSquared() <= 0 || along.LengthSquared() <= 0)
+            return null;
+        return (Rightward(Vector2.Normalize(across)), Rightward(Vector2.Normalize(along)));
+
+        static Vector2 Rightward(Vector2 way) => way.X < 0 || (way.X == 0 && way.Y < 0) ? -way : way;
+    }
+
+    /// <summary>
+    /// The floor kept over, as the floor plane on screen, inside its walls by the margin: the corners at its lowest
+    /// corner, along x, at its highest and along z, in that order round it.
+    /// </summary>
+    internal (Vector2 A, Vector2 D, Vector2 B, Vector2 C)? FloorOnScreen()
+    {
+        if (_keptOver is not { } floor || !TargetingCameraHolder.TryGetUiCamera(out var camera))
+            return null;
+        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
+        var a = camera.WorldToScreenPoint(low with { Y = floor.Min.Y });
+        var b = camera.WorldToScreenPoint(high with { Y = floor.Min.Y });
+        var c = camera.WorldToScreenPoint(new Vector3(low.X, floor.Min.Y, high.Z));
+        var d = camera.WorldToScreenPoint(new Vector3(high.X, floor.Min.Y, low.Z));
+        if (a.Z <= 0 || b.Z <= 0 || c.Z <= 0 || d.Z <= 0)
+            return null;
+        return (a.AsVector2(), d.AsVector2(), b.AsVector2(), c.AsVector2());
+    }
+
+    /// <summary>
+    /// How far the marker's parts kept apart may go back and ahead along the way given, in pixels, short of the
+    /// overlays that must stay in sight beside it and, within walls, with its centre and its tip still over the floor
+    /// it is kept over; none when nothing holds it.
+    /// </summary>
+    public (float Back, float Ahead)? SpreadRoom(bool isWithinWalls, Vector2 way)
     {
         if (ApartBounds is not { } bounds)
             return null;
-        var floor = isWithinWalls ? FloorStretch(bounds) : null;
-        var (left, right) = floor is { } stretch
-            ? (MathF.Max(bounds.Center.X - stretch.From, 0), MathF.Max(stretch.To - bounds.Center.X, 0))
-            : (float.MaxValue, float.MaxValue);
+        var floor = isWithinWalls ? FloorOnScreen() : null;
+        var (back, ahead) = (float.MaxValue, float.MaxValue);
+        if (floor is { } shape)
+        {
+            foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, bounds.Center with { Y = bounds.YMin }])
+            {
+                back = MathF.Min(back, Reach(shape, point, -way));
+                ahead = MathF.Min(ahead, Reach(shape, point, way));
+            }
+        }
         var isHeld = floor is not null;
         foreach (var area in HudKeptClear.InSight)
         {
             if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
                 continue;
-            var overlay = area.ScreenRect;
-            if (overlay.YMax <= bounds.YMin || overlay.YMin >= bounds.YMax || overlay.Overlaps(bounds))
+            var overlay = area.ScreenRect.Grow(ScreenMarginPixels);
+            if (area.ScreenRect.Overlaps(bounds))
                 continue;
-            isHeld = true;
-            if (overlay.XMin >= bounds.XMax)
-                right = MathF.Min(right, MathF.Max(overlay.XMin - ScreenMarginPixels - bounds.XMax, 0));
-            else
-                left = MathF.Min(left, MathF.Max(bounds.XMin - overlay.XMax - ScreenMarginPixels, 0));
+            if (Meets(bounds, overlay, way) is { } toAhead)
+                (ahead, isHeld) = (MathF.Min(ahead, toAhead), true);
+            if (Meets(bounds, overlay, -way) is { } toBack)
+                (back, isHeld) = (MathF.Min(back, toBack), true);
         }
-        return isHeld ? (left, right) : null;
+        return isHeld ? (back, ahead) : null;
+    }
+
+    // How far the bounds go along the way before they meet the overlay; none when they pass it by.
+    private static float? Meets(Rect bounds, Rect overlay, Vector2 way)
+    {
+        var (from, to) = (0f, float.MaxValue);
+        if (!Span(bounds.XMin, bounds.XMax, overlay.XMin, overlay.XMax, way.X, ref from, ref to))
+            return null;
+        if (!Span(bounds.YMin, bounds.YMax, overlay.YMin, overlay.YMax, way.Y, ref from, ref to))
+            return null;
+        return from <= to ? MathF.Max(from, 0) : null;
+
+        // Narrows the stretch of the way over which the bounds overlap the overlay along one axis.
+        static bool Span(float min, float max, float otherMin, float otherMax, float step, ref float from, ref float to)
+        {
+            if (MathF.Abs(step) < 1e-4f)
+                return max > otherMin && min < otherMax;
+            var (enter, leave) = ((otherMin - max) / step, (otherMax - min) / step);
+            if (enter > leave)
+                (enter, leave) = (leave, enter);
+            (from, to) = (MathF.Max(from, enter), MathF.Min(to, leave));
+            return true;
+        }
     }
 
     /// <summary>
-    /// For a marker kept over a floor: that floor, how wide the floor stands across the screen through its middle, and
-    /// how wide the marker is at its full size; none otherwise.
+    /// For a marker kept over a floor: that floor, how long the floor stands on screen through its middle and its tip
+    /// along the side of the floor that holds the most markers of its size, and how far apart along it two markers at
+    /// their full size stand; none otherwise.
     /// </summary>
     internal ((Vector3 Min, Vector3 Max) Floor, float Across, float FullWidth)? RoomAcross()
     {
-        if (_keptOver is not { } floor || ApartBounds is not { } bounds || FloorStretch() is not { } stretch)
+        if (
+            _keptOver is not { } floor
+            || ApartBounds is not { } bounds
+            || FloorOnScreen() is not { } shape
+            || SpreadWays() is not { } ways
+        )
             return null;
         // As large as it stands at rest: not shrunk to the floor, nor by its pop as it shows.
         var scale = 1f;
@@ -478,7 +551,19 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             node = node.Parent
         )
             scale *= node.LocalScale.X;
-        return scale > 0 ? (floor, stretch.To - stretch.From, bounds.Width / scale) : null;
+        if (scale <= 0)
+            return null;
+        var (best, bestWidth) = (0f, 0f);
+        foreach (var way in (ReadOnlySpan<Vector2>)[ways.Across, ways.Along])
+        {
+            var across = float.MaxValue;
+            foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, bounds.Center with { Y = bounds.YMin }])
+                across = MathF.Min(across, Reach(shape, point, way) + Reach(shape, point, -way));
+            var width = Apart(bounds.Size, way) / scale;
+            if (bestWidth <= 0 || across / width > best / bestWidth)
+                (best, bestWidth) = (across, width);
+        }
+        return (floor, best, bestWidth);
     }
 
     /// <summary>
@@ -491,56 +576,49 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (_keptApart.Count == 0 || was == scale || scale <= 0)
             return;
         // Shrinking, the marker is laid out afresh among its neighbours, within the walls it may now fit in.
-        _spread = scale < was || was <= 0 ? 0 : _spread * scale / was;
+        _spread = scale < was || was <= 0 ? Vector2.Zero : _spread * scale / was;
         Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    // Where the floor the marker is kept over spans on screen along the rows of its tip and its centre, which must stand
-    // over it: beside its neighbours, its sides may reach over a wall. None when it is kept over no floor or does not
-    // stand over it.
-    private (float From, float To)? FloorStretch(Rect bounds) => FloorStretch(bounds.YMin, bounds.Center.Y);
-
-    // Where the floor kept over spans on screen along the given rows; with none given, along the row through its
-    // middle, as wide as it stands on screen. None when it is kept over no floor or a row misses it.
-    private (float From, float To)? FloorStretch(float? tipRow = null, float? middleRow = null)
+    /// <summary>
+    /// How far along the way two markers of that size stand once neither lies on the other: side by side, or one
+    /// over the other, whichever the way reaches first.
+    /// </summary>
+    internal static float Apart(Vector2 size, Vector2 way)
     {
-        if (_keptOver is not { } floor || !TargetingCameraHolder.TryGetUiCamera(out var camera))
-            return null;
-        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
-        var a = camera.WorldToScreenPoint(low with { Y = floor.Min.Y });
-        var b = camera.WorldToScreenPoint(high with { Y = floor.Min.Y });
-        var c = camera.WorldToScreenPoint(new Vector3(low.X, floor.Min.Y, high.Z));
-        var d = camera.WorldToScreenPoint(new Vector3(high.X, floor.Min.Y, low.Z));
-        if (a.Z <= 0 || b.Z <= 0 || c.Z <= 0 || d.Z <= 0)
-            return null;
-        var middle = (a.Y + b.Y + c.Y + d.Y) / 4;
-        // The floor on screen is the four-sided shape a, d, b, c; at each of the marker's rows it spans a stretch.
-        var (left, right) = (float.MinValue, float.MaxValue);
-        foreach (var row in (ReadOnlySpan<float>)[tipRow ?? middle, middleRow ?? middle])
+        var across = MathF.Abs(way.X) > 1e-3f ? size.X / MathF.Abs(way.X) : float.MaxValue;
+        var up = MathF.Abs(way.Y) > 1e-3f ? size.Y / MathF.Abs(way.Y) : float.MaxValue;
+        return MathF.Min(across, up);
+    }
+
+    // How far a point may go along the way and stay within the four-sided shape; nothing when it lies outside.
+    private static float Reach((Vector2 A, Vector2 D, Vector2 B, Vector2 C) shape, Vector2 point, Vector2 way)
+    {
+        ReadOnlySpan<Vector2> corners = [shape.A, shape.D, shape.B, shape.C];
+        var area = 0f;
+        for (var i = 0; i < 4; i++)
+            area += Cross(corners[i], corners[(i + 1) % 4]);
+        var turn = area >= 0 ? 1 : -1;
+        var reach = float.MaxValue;
+        for (var i = 0; i < 4; i++)
         {
-            var (from, to) = (float.MaxValue, float.MinValue);
-            Cross(a, d, row, ref from, ref to);
-            Cross(d, b, row, ref from, ref to);
-            Cross(b, c, row, ref from, ref to);
-            Cross(c, a, row, ref from, ref to);
-            if (from > to)
-                return null;
-            (left, right) = (MathF.Max(left, from), MathF.Min(right, to));
+            var edge = corners[(i + 1) % 4] - corners[i];
+            var inside = turn * Cross(edge, point - corners[i]);
+            if (inside < 0)
+                return 0;
+            var closing = turn * Cross(edge, way);
+            if (closing < 0)
+                reach = MathF.Min(reach, inside / -closing);
         }
-        return (left, right);
+        return reach;
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
     }
 
-    // Widens the stretch by where an edge of the floor on screen crosses a row.
-    private static void Cross(Vector3 from, Vector3 to, float row, ref float min, ref float max)
-    {
-        if ((row < from.Y && row < to.Y) || (row > from.Y && row > to.Y) || from.Y == to.Y)
-            return;
-        var x = from.X + (to.X - from.X) * (row - from.Y) / (to.Y - from.Y);
-        (min, max) = (MathF.Min(min, x), MathF.Max(max, x));
-    }
-
-    // How far over the floor the spot under the marker must go for every corner to lie between the low and high edges;
-    // along an axis where the marker is wider than the floor, it is centred. None when a corner sees no floor.
+    // How far over the floor the spot under the marker must go for every corner to lie between the low and high edges.
+    // Along an axis where the marker is larger than the floor, only its middle and its tip, the point it points with,
+    // are taken onto the floor: centred, a marker taller than a narrow room is deep would point at the room before it.
+    // None when a corner sees no floor.
     private static Vector3? FloorStep(Camera camera, Rect placed, float height, Vector3 low, Vector3 high)
     {
         var (push, pull) = (Vector2.Zero, Vector2.Zero);
@@ -555,9 +633,24 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             push = Vector2.Max(push, new Vector2(low.X - ground.X, low.Z - ground.Z));
             pull = Vector2.Min(pull, new Vector2(high.X - ground.X, high.Z - ground.Z));
         }
-        return new Vector3(Along(push.X, pull.X), 0, Along(push.Y, pull.Y));
+        var (pointPush, pointPull) = (Vector2.Zero, Vector2.Zero);
+        foreach (var point in (ReadOnlySpan<Vector2>)[placed.Center, placed.Center with { Y = placed.YMin }])
+        {
+            if (GroundUnder(camera, point, height) is not { } ground)
+                return null;
+            pointPush = Vector2.Max(pointPush, new Vector2(low.X - ground.X, low.Z - ground.Z));
+            pointPull = Vector2.Min(pointPull, new Vector2(high.X - ground.X, high.Z - ground.Z));
+        }
+        return new Vector3(
+            Along(push.X, pull.X, pointPush.X, pointPull.X),
+            0,
+            Along(push.Y, pull.Y, pointPush.Y, pointPull.Y)
+        );
 
-        static float Along(float push, float pull) =>
+        static float Along(float push, float pull, float pointPush, float pointPull) =>
+            push > 0 && pull < 0 ? Step(pointPush, pointPull) : Step(push, pull);
+
+        static float Step(float push, float pull) =>
             push > 0 && pull < 0 ? (push + pull) / 2
             : push > 0 ? push
             : pull;
@@ -738,7 +831,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         _keptOver = null;
-        (_laidOutX, _lastSpot, _spread) = (null, null, 0);
+        (_laidOut, _lastSpot, _spread) = (null, null, Vector2.Zero);
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
