@@ -81,7 +81,7 @@ internal static class PropModels
             AddRobotStation(root, turned, built);
         var pick = AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.Layer is PropLayer.Paint or PropLayer.Drape)
-            AddHungForm(root, built, pick);
+            AddHungForm(root, turned, bounds);
         else if (design.IsFixedToWall)
             AddFixedForm(root, built, bounds);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
@@ -149,12 +149,17 @@ internal static class PropModels
         });
     }
 
-    /// <summary>What hangs on a wall goes with the wall's upper part where the view cuts the wall down.</summary>
-    private static void AddHungForm(SceneObject root, SceneObject whole, SceneObject pick) =>
+    /// <summary>
+    /// What hangs on a wall is lowered with the wall the view cuts down: pressed, with the box that picks it, into the cut
+    /// wall's height on its own room's face, so that it is neither drawn out over the room behind nor lost.
+    /// </summary>
+    private static void AddHungForm(SceneObject root, SceneObject turned, Bounds bounds) =>
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
-            element._elementsWallOff = [whole, pick];
+            element._elementsWallOff = [];
             element._elementsWallCut = [];
+            element._pressed = turned.Transform;
+            element._pressScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
         });
 
     /// <summary>

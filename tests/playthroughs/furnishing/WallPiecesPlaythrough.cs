@@ -73,8 +73,9 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A bought mirror, shelf or curtain goes with its wall: where the view cuts the wall down nothing of it is drawn,
-    /// and on a standing wall it is drawn no higher than the wall, on its own room's side, from every side.
+    /// A bought mirror, shelf or curtain goes with its wall: where the view cuts the wall down it is lowered into the cut
+    /// wall, and on a standing wall it is drawn no higher than the wall, on its own room's side and on the screen within
+    /// its wall, from every side.
     /// </summary>
     [Fact]
     public void What_hangs_on_a_wall_goes_with_it_from_any_side()
@@ -101,17 +102,13 @@ public sealed class WallPiecesPlaythrough
             var wallVertices = walls.WorldVertices();
             foreach (var (piece, room) in pieces)
             {
-                var ((_, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
-                var where = $"{piece.PropConfig.PropId} seen from {yaw}°: drawn up to {top} m on a wall {wall} m high";
-                if (wall < 1)
-                {
-                    Assert.True(top < 0, $"{where}: it stays over its cut wall");
-                    cutViews++;
-                    continue;
-                }
-                Assert.True(top > 1 && top <= wall + Tolerance, where);
+                var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
+                var where =
+                    $"{piece.PropConfig.PropId} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
+                Assert.True(bottom > 0 && top <= wall + Tolerance && (wall < 1 || top > 1), where);
                 Assert.Equal((piece.PropConfig.PropId, room), (piece.PropConfig.PropId, RoomDrawnIn(round, piece)));
-                standingViews++;
+                AssertDrawnWithinItsWall(round, piece, wallVertices, where);
+                (cutViews, standingViews) = wall < 1 ? (cutViews + 1, standingViews) : (cutViews, standingViews + 1);
             }
         }
         Assert.True(
@@ -143,15 +140,41 @@ public sealed class WallPiecesPlaythrough
         return max.X < min.X ? (Vector2.Zero, Vector2.Zero) : (min, max - min);
     }
 
+    // On the screen, what is drawn of a piece lies within what is drawn of the walls round its cell, which for a cell in
+    // the middle of a wall is that wall, give or take how far the piece stands out from its face: a piece hung higher
+    // than its wall is drawn out over the room behind it.
+    private static void AssertDrawnWithinItsWall(RoundContext round, PropBehaviour piece, Vector3[] walls, string where)
+    {
+        const float standsOutMetres = 0.3f;
+        var cell = piece.WorldPosition;
+        var right = round.Get<CameraModule>().CameraBehaviour!.Camera.Transform.Right;
+        var margin = standsOutMetres * Vector2.Distance(Targets.PixelOf(cell), Targets.PixelOf(cell + right));
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in walls)
+        {
+            if (MathF.Abs(vertex.X - cell.X) >= 0.8f || MathF.Abs(vertex.Z - cell.Z) >= 0.8f)
+                continue;
+            var pixel = Targets.PixelOf(vertex);
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+        var (drawnMin, size) = DrawnOnScreen(piece);
+        var wall = Rect.FromMinMax(min - new Vector2(margin), max + new Vector2(margin));
+        Assert.True(
+            size.X > 0 && wall.Contains(drawnMin) && wall.Contains(drawnMin + size),
+            $"the {piece.PropConfig.PropId} {where} is drawn at {new Rect(drawnMin, size)} px, its wall at {wall}"
+        );
+    }
+
     /// <summary>
-    /// A mirror being placed is drawn whole and upright where it will hang, over whatever stands before it, from every
-    /// side and on a phone too, on a wall the view cuts down as on a standing one: the player always sees what is being
-    /// placed, not an empty frame. Seen along its wall, where it is a sliver, a frame as wide as its face marks it.
+    /// A mirror being placed is drawn where it will hang, over whatever stands before it, from every side and on a phone
+    /// too: whole and upright on a standing wall, and lowered into a wall the view cuts down, on its own room's face and
+    /// on the screen within that wall, never out over the room behind. Seen along its wall, where it is a sliver, a
+    /// frame as wide as its face marks it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_mirror_being_placed_is_drawn_whole_on_a_cut_wall_as_on_a_standing_one(int width, int height)
+    public void A_mirror_being_placed_is_drawn_on_its_wall_lowered_or_standing(int width, int height)
     {
         // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
         const float hungMetres = 1.2f;
@@ -197,26 +220,34 @@ public sealed class WallPiecesPlaythrough
             var where =
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
             var outline = Outline(round);
-            if (wall < 1)
-                cutViews++;
-            else
-                standingViews++;
-            Assert.True(bottom <= top && bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
             Assert.True(IsDrawnInFront(mirror), $"the mirror {where} is drawn among the rest, where they may hide it");
+            var room = round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)?.RoomId;
+            Assert.Equal((cell, turn, yaw, room), (cell, turn, yaw, RoomDrawnIn(round, mirror)));
+            AssertDrawnWithinItsWall(round, mirror, walls.WorldVertices(), where);
             var metre = Vector2.Distance(
                 Targets.PixelOf(mirror.WorldPosition),
                 Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
             );
-            // Drawn whole and upright, it reaches on the screen at least as high as its glass standing where it hangs;
-            // how high that is depends on where in the view it hangs, as the eye looks down more steeply near the
-            // view's bottom.
-            var upright =
-                Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassTop, 0)).Y
-                - Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassBottom, 0)).Y;
-            Assert.True(
-                size.X > 0 && size.Y >= 0.9f * upright,
-                $"the mirror {where} is drawn {size} px on screen, where its glass standing there is {upright} px high"
-            );
+            if (wall < 1)
+            {
+                Assert.True(bottom > 0 && bottom < top && top <= wall + Tolerance, where);
+                cutViews++;
+            }
+            else
+            {
+                Assert.True(bottom <= top && bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
+                // Drawn whole and upright, it reaches on the screen at least as high as its glass standing where it
+                // hangs; how high that is depends on where in the view it hangs, as the eye looks down more steeply
+                // near the view's bottom.
+                var upright =
+                    Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassTop, 0)).Y
+                    - Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassBottom, 0)).Y;
+                Assert.True(
+                    size.Y >= 0.9f * upright,
+                    $"the mirror {where} is drawn {size} px on screen, where its glass standing there is {upright} px high"
+                );
+                standingViews++;
+            }
             // Seen along its wall it is a sliver, so a frame as wide as its glass seen from the front marks it there.
             var faceOn = acrossMetres * metre;
             if (size.X < 0.4f * faceOn)

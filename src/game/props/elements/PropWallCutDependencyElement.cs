@@ -4,11 +4,10 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
-/// down, so that it never stands taller than the wall around it: what hangs on a wall goes with the wall's upper part,
-/// and what stands on the floor fixed to its wall is pressed down to the cut wall's height. A piece hung on a wall that
-/// is being placed is lifted out of the cut and drawn whole where it will hang, so that the player always sees what
-/// is being placed; once let go it goes with its wall again. A piece that rises along its walls, as a flight of
-/// stairs, is cut down where the view cuts any wall beside it.
+/// down, so that it never stands taller than the wall around it: what hangs on a wall, or stands on the floor fixed to
+/// it, is pressed down into the cut wall's height on its own room's face, held or put down alike, so that the player
+/// sees it on its wall and never out over the room behind. A piece that rises along its walls, as a flight of stairs,
+/// is cut down where the view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -19,7 +18,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     internal List<SceneObject>? _elementsWallCut;
 
     /// <summary>
-    /// The model of a piece that stands on the floor fixed to its wall: on a cut wall it is pressed down, not hidden.
+    /// The model of a piece that hangs on its wall or stands on the floor fixed to it: on a cut wall it is pressed down,
+    /// not hidden.
     /// </summary>
     [Authored]
     internal Transform? _pressed;
@@ -135,10 +135,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         Facing = _cells.Contains(a) ? a - b : b - a;
         var isCut = IsOnCutWall = IsCut(building, a, b, floor);
         var isPressed = isCut && _pressed is not null;
-        // What hangs on a cut wall is hidden with the wall's upper part, but not while it is held: the player then sees
-        // it whole where it will hang. A piece fixed to its wall is pressed down, which keeps it in sight.
-        var isHeld = _wasMoving && _pressed is null;
-        Handle(!isCut || isPressed || isHeld);
+        Handle(!isCut || isPressed);
         Press(isPressed);
     }
 
