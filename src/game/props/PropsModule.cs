@@ -188,7 +188,6 @@ public sealed partial class PropsModule : IClientContextModule
     /// <summary>A pending prop that design mode selects at once.</summary>
     public PropBehaviour? CreateAsPending(string propId, PropBehaviour? reference, DesignModeStateType stateType)
     {
-        var isAskedFor = _designModeModule is { IsHasPreferredPosition: true };
         var prop = Create(propId, true, reference);
         if (prop.IsNull())
             return null;
@@ -197,38 +196,11 @@ public sealed partial class PropsModule : IClientContextModule
             prop.SnapToNearestValid();
         else if (prop.Layer == PropLayer.Paint && _cameraModule?.Camera is { } camera)
             prop.TryHangInSight(new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z));
-        else if (isAskedFor)
-            StartWhereItFits(prop).Forget();
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();
         _designModeModule?.PropSelectionAttempt(prop, false);
         return prop;
-    }
-
-    // A spot asked for by a room's sticker or catalogue may be held by a piece already standing there, the old bed
-    // that the new one comes to replace: drawn over it, the new piece would hide it and show red with its tick muted,
-    // on a spot the player cannot use. It starts instead on the nearest spot of that room where it fits, where it
-    // still counts for the room's step; with no such spot in the room it stays where it was asked for. The spots a
-    // piece is used from come with its model, so the fit is judged once the model is there, unless the player has
-    // moved it by then.
-    private async Task StartWhereItFits(PropBehaviour prop)
-    {
-        var asked = prop.CombinedTemporaryCoordinates;
-        await Wait.Until(() => prop.IsNull() || prop.IsPropInit);
-        if (
-            prop.IsNull()
-            || prop.CombinedTemporaryCoordinates != asked
-            || _markupModule is not { } markup
-            || _roomsModule?.GetRoomByCoordinateInRoom(asked.Coordinates, asked.Floor) is not { } room
-            || prop.ValidatePlace()
-        )
-            return;
-        if (
-            markup.FindNearestValidCoordinates(prop, checkInterceptions: true) is { } nearest
-            && nearest.GetOccupiedCells().TrueForAll(room.IsCoordinateInside)
-        )
-            prop.Place(nearest.Coordinates, nearest.Rotation);
     }
 
     /// <summary>A new prop on the cell, rotation and floor of another. Not saved here.</summary>

@@ -17,10 +17,10 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the sticker
-    /// is in; where the piece bought before it already holds that spot, it starts beside it in that room, where it fits.
+    /// is in, even where that spot already holds the piece bought before it.
     /// </summary>
     [Fact]
-    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot_unless_it_is_taken()
+    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
     {
         using var game = Bathroom();
         var furnish = Assert.IsType<RestorationFurnishStage>(
@@ -38,17 +38,14 @@ public sealed class NewPieceSpotPlaythrough
             sticker.OnNotificationPressed();
             game.Until(() => design.IsEnabled.CurrentValue);
             Assert.True(design.IsHasPreferredPosition, $"the {sticker.PropType} sticker asks for a spot");
-            var isTaken = false;
             foreach (var row in rows.Where(row => row.PropType == sticker.PropType && row.IsInCatalog).Take(2))
             {
                 var (asked, turn) = (design.PreferredPropPosition, design.PreferredPropRotation);
                 var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
                 var stood = piece.CombinedTemporaryCoordinates;
-                if (!isTaken && (stood.Coordinates, stood.Rotation) != (asked, turn))
+                if ((stood.Coordinates, stood.Rotation) != (asked, turn))
                     faults.Add($"{row.PropId}, asked for at {asked} facing {turn}, first stands at {stood}");
-                if (isTaken && piece.Layer != PropLayer.Paint && !piece.ValidatePlace())
-                    faults.Add($"{row.PropId}, asked for at {asked} where another stands, first stands at {stood}");
                 if (
                     room is not null
                     && !piece.CombinedTemporaryCoordinates.GetOccupiedCells().All(room.IsCoordinateInside)
@@ -56,8 +53,7 @@ public sealed class NewPieceSpotPlaythrough
                     faults.Add(
                         $"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {piece.CombinedTemporaryCoordinates}"
                     );
-                isTaken = piece.ValidatePlace();
-                if (isTaken)
+                if (piece.ValidatePlace())
                     piece.ApplyPosition(false);
                 else
                     Round.Get<PropsModule>().Remove(piece);
@@ -253,14 +249,13 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
-    /// fern starts instead on the nearest spot of the bathroom where it fits, clear of the fern.
+    /// fern stands there too, and is refused there.
     /// </summary>
     [Fact]
-    public void A_piece_stands_where_it_is_asked_for_unless_another_holds_that_spot()
+    public void A_piece_stands_where_it_is_asked_for_and_is_refused_over_another()
     {
         using var game = Bathroom();
         var design = Round.Get<DesignModeModule>();
-        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
         foreach (
             var (id, x, y, rotation) in new[]
             {
@@ -279,15 +274,16 @@ public sealed class NewPieceSpotPlaythrough
             );
             game.Until(() => design.IsEnabled.CurrentValue);
             var piece = Ask(game, id);
-            var stood = piece.CombinedTemporaryCoordinates;
-            Assert.True(piece.ValidatePlace(), $"{id} first stands at {stood}, where it does not fit");
+            Assert.Equal(
+                (new Vector2Int(x, y), rotation),
+                (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
+            );
             if (id == "bath_clawfoot")
             {
-                Assert.DoesNotContain(new Vector2Int(x, y), stood.GetOccupiedCells());
-                Assert.True(stood.GetOccupiedCells().All(bathroom.IsCoordinateInside), $"the bath at {stood}");
+                Assert.False(piece.ValidatePlace(), "the bath over the fern fits");
                 continue;
             }
-            Assert.Equal((new Vector2Int(x, y), rotation), (stood.Coordinates, stood.Rotation));
+            Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
             Assert.True(piece.ApplyPosition(false), id);
             design.ResetSelectedProp();
         }
@@ -324,85 +320,6 @@ public sealed class NewPieceSpotPlaythrough
         Assert.True(piece.IsPending, "a tap on the muted tick put down or bought the bath that does not fit");
         Assert.True(game.MovePieceToFit(piece), $"the bath finds no spot from {piece.CombinedTemporaryCoordinates}");
         Assert.False(controls._buttonOk.IsMuted);
-    }
-
-    /// <summary>
-    /// The bedroom's bed sticker and the living room's armchair sticker stand on the old bed and the old armchair. A
-    /// piece picked with the pointer from the catalogue either sticker opens first stands in that room beside the old
-    /// piece, where it fits: the screen shows it whole above the catalogue, the old piece still drawn clear of it, and
-    /// its tick is live, instead of red over an old piece it hides.
-    /// </summary>
-    [Theory]
-    [InlineData("bedroom", PropType.Bed, "bed_quilted", 1440, 900)]
-    [InlineData("bedroom", PropType.Bed, "bed_quilted", 540, 960)]
-    [InlineData("living_room", PropType.Armchair, "armchair_wing", 1440, 900)]
-    [InlineData("living_room", PropType.Armchair, "armchair_wing", 540, 960)]
-    public void A_piece_from_a_sticker_on_an_old_piece_first_stands_beside_it_where_it_fits(
-        string roomId,
-        PropType kind,
-        string propId,
-        int width,
-        int height
-    )
-    {
-        using var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                Home.Restored("bathroom")(restoration);
-                if (roomId == "living_room")
-                    Home.Restored("bedroom")(restoration);
-                Home.Restored(roomId, RestorationStageType.Renovation)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
-        Home.GiveCoinsToSpare();
-        game.Until(() => Round.Get<PropsModule>().IsInit);
-        var furnish = Assert.IsType<RestorationFurnishStage>(
-            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
-        );
-        game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.PropType == kind && sticker.Hud is not null));
-        var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == kind);
-        sticker.OnNotificationPressed();
-        var design = Round.Get<DesignModeModule>();
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "the sticker opens the catalogue");
-        var olds = Round.Get<PropsModule>().Props.Where(prop => prop.Type == kind).ToList();
-        Assert.NotEmpty(olds);
-        var catalogue = game.Window<DesignModeInterface>();
-        game.Wait(1.5);
-        game.Shot($"new-piece/{roomId}-sticker-opened-{width}x{height}");
-        Assert.True(
-            catalogue.ItemTypeScroll.GetWidgetWithId(propId) is not null,
-            $"the sticker offers [{string.Join(", ", catalogue.ItemTypeScroll.Items.Select(item => item.Config?.PropId))}]"
-        );
-        var card = catalogue.ItemTypeScroll.GetWidgetWithId(propId)!;
-        catalogue.ItemTypeScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)card.Transform);
-        game.Step(2);
-        game.Tap(card.Button!);
-        game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true }, 3, "the card makes a new piece");
-        game.Wait(1);
-        game.Shot($"new-piece/{roomId}-sticker-{width}x{height}");
-
-        var piece = design.SelectedProp!;
-        var placement = piece.CombinedTemporaryCoordinates;
-        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-        Assert.True(piece.IsPositionValid, $"{propId} first stands at {placement}, where it does not fit");
-        Assert.False(controls._buttonOk.IsMuted, $"the tick of {propId} at {placement} is muted");
-        var room = Round.Get<RoomsModule>().Rooms.First(candidate => candidate.RoomId == roomId);
-        Assert.True(
-            placement.GetOccupiedCells().All(room.IsCoordinateInside),
-            $"{propId} first stands at {placement}, outside the {roomId}"
-        );
-        foreach (var old in olds)
-            Assert.True(
-                old.SceneObject.ActiveInHierarchy
-                    && !old.CombinedTemporaryCoordinates.GetOccupiedCells().Intersect(placement.GetOccupiedCells()).Any(),
-                $"{propId} at {placement} stands over the old {old.Description.PropId} at {old.CombinedTemporaryCoordinates}"
-            );
-        AssertSeenAboveCatalogue(piece, catalogue);
-        game.Tap(controls._buttonOk);
-        game.Until(() => !piece.IsPending, 3, "the tick buys the piece");
-        Assert.True(piece.IsInRoom(room), $"{propId} bought at {piece.CombinedTemporaryCoordinates}");
     }
 
     /// <summary>
@@ -451,7 +368,17 @@ public sealed class NewPieceSpotPlaythrough
             placement.GetOccupiedCells().All(room.IsCoordinateInside),
             $"{propId} first stands at {placement}, outside the {roomId}"
         );
-        AssertSeenAboveCatalogue(piece, catalogue);
+        var panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
+        var size = placement.RotatedSize;
+        foreach (var x in (float[])[-0.5f, 0.5f])
+        foreach (var z in (float[])[-0.5f, 0.5f])
+        {
+            var corner = Targets.PixelOf(piece.Transform.Position + new Vector3(x * size.X, 0, z * size.Y));
+            Assert.True(
+                corner.Y > panel.YMax && Targets.OffScreen(corner) is null,
+                $"a corner of the {propId} is at {corner}, the catalogue's top at {panel.YMax} of {Screen.Size}"
+            );
+        }
 
         game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonCancel);
         game.Wait(0.5);
@@ -513,8 +440,6 @@ public sealed class NewPieceSpotPlaythrough
         );
         game.Until(() => design.IsEnabled.CurrentValue);
         var piece = Ask(game, id);
-        // Where it does not fit, a piece asked for there starts elsewhere: it is put back, as the player would drag it.
-        piece.Place(new Vector2Int(x, y), rotation);
         game.Wait(0.3);
 
         Assert.Equal(fits, piece.IsPositionValid);
@@ -558,22 +483,6 @@ public sealed class NewPieceSpotPlaythrough
             (marker._cellArrowDownRed, Rotation.Down, false),
             (marker._cellArrowLeftRed, Rotation.Left, false),
         ];
-
-    // Every corner of the piece's footprint is on the screen, above the catalogue.
-    private static void AssertSeenAboveCatalogue(PropBehaviour piece, DesignModeInterface catalogue)
-    {
-        var panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
-        var size = piece.CombinedTemporaryCoordinates.RotatedSize;
-        foreach (var x in (float[])[-0.5f, 0.5f])
-        foreach (var z in (float[])[-0.5f, 0.5f])
-        {
-            var corner = Targets.PixelOf(piece.Transform.Position + new Vector3(x * size.X, 0, z * size.Y));
-            Assert.True(
-                corner.Y > panel.YMax && Targets.OffScreen(corner) is null,
-                $"a corner of the {piece.Description.PropId} is at {corner}, the catalogue's top at {panel.YMax} of {Screen.Size}"
-            );
-        }
-    }
 
     private static Play Bathroom()
     {
