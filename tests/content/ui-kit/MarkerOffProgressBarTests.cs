@@ -33,8 +33,17 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var she = Spot(canvas, x, y, -300);
         var (bar, mood) = Overlays(controller, she);
         Host.RunFor(0.5);
-        // Where her overlays stand over her with no marker near.
-        var (barOver, moodOver) = (Over(bar._slider!.RectTransform, she), Over(mood._image.RectTransform, she));
+        // Where her overlays stand over her at each step of her walk with no marker near: at the screen's edge they
+        // slide onto it.
+        var overAt = new List<(Vector2 Bar, Vector2 Mood)>();
+        for (var step = 0; step <= 12; step++)
+        {
+            she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
+            Host.RunFor(0.1);
+            overAt.Add((Over(bar._slider!.RectTransform, she), Over(mood._image.RectTransform, she)));
+        }
+        she.AnchoredPosition = new Vector2(-300 / canvas.ScaleFactor, 0);
+        Host.RunFor(0.1);
 
         var markers = new List<NotificationHud>();
         for (var i = 0; i < count; i++)
@@ -70,8 +79,8 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             foreach (
                 var (part, over) in new[]
                 {
-                    (bar._slider!.RectTransform, barOver),
-                    (mood._image.RectTransform, moodOver),
+                    (bar._slider!.RectTransform, overAt[step].Bar),
+                    (mood._image.RectTransform, overAt[step].Mood),
                 }
             )
             {
@@ -178,6 +187,41 @@ public sealed class MarkerOffProgressBarTests : EngineTest
                 part.ScreenRect.Overlaps(panel.ScreenRect),
                 $"her {part.SceneObject.Name} at {part.ScreenRect} lies under the panel at {panel.ScreenRect}"
             );
+    }
+
+    // Working at the screen's edge, as in the phone's bathroom by the toilet or the shower, her activity's bar and its
+    // button stay whole on the screen, and her mood over them: the bar and the button at its end were once cut in half
+    // by the right edge.
+    [Theory]
+    [InlineData(0.99f, 0.5f)] // at the right edge
+    [InlineData(0.01f, 0.5f)] // at the left edge
+    [InlineData(0.99f, 0.01f)] // in a corner
+    public void Her_overlays_stay_whole_on_the_screen_as_she_works_at_its_edge(float x, float y)
+    {
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, x, y, 0);
+        var (bar, mood) = Overlays(controller, she);
+        Host.RunFor(0.5);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var parts = Parts(bar, mood);
+        Assert.Equal(3, parts.Count);
+        foreach (var part in parts)
+        {
+            var drawn = part.ScreenRect;
+            Assert.True(
+                drawn.XMin >= screen.XMin
+                    && drawn.YMin >= screen.YMin
+                    && drawn.XMax <= screen.XMax
+                    && drawn.YMax <= screen.YMax,
+                $"her {part.SceneObject.Name} at {drawn} is cut by the screen's edge at {screen}"
+            );
+        }
+        // They move as one: her mood still stands over her bar.
+        var (face, track) = (mood._image.RectTransform.ScreenRect, bar._slider!.RectTransform.ScreenRect);
+        Assert.True(
+            face.YMin >= track.YMax - 1 && MathF.Abs(face.Center.X - track.Center.X) < track.Width / 2,
+            $"her mood at {face} no longer stands over her bar at {track}"
+        );
     }
 
     // She walks under a locked room's label: it holds its place, to be read and tapped where it was, and her mood and

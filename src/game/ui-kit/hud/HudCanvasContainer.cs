@@ -180,13 +180,12 @@ public abstract class HudCanvasContainer : Behaviour
     }
 
     // The overlays that follow one character, her mood and her activity's bar, stay just over her head: the player reads
-    // her face first. Only the head-up controls, which must hold, move them, together, by the shortest way that keeps
-    // them on the screen. A marker of a piece keeps its place as she walks or works under it and lets hers lie over it,
+    // her face first. Only the screen's edges and the head-up controls, which must hold, move them, together, by the
+    // shortest way that keeps them whole on the screen, as she works at its edge. A marker of a piece keeps its place as she walks or works under it and lets hers lie over it,
     // as a locked room's label lets them show through: stepped off the markers, hers would float over the room behind.
     private void StepFiguresOffControls()
     {
-        var margin = new Vector2(ScreenMarginPixels);
-        var (low, high) = (margin, (Vector2)Screen.Size - margin);
+        var (low, high) = HudItem.ScreenLimits();
         _figureBounds.Clear();
         for (var i = 0; i < _activeWidgets.Count; i++)
         {
@@ -199,7 +198,8 @@ public abstract class HudCanvasContainer : Behaviour
                 if (_activeWidgets[j].FigureOverlayBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
                     bounds = bounds.Union(more);
             }
-            var shift = StepOffControls(bounds, low, high);
+            var shift = HudItem.OntoScreen(bounds, low, high);
+            shift += StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
             _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
             if (shift == Vector2.Zero)
                 continue;

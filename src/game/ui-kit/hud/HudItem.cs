@@ -661,14 +661,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var shown = ShownBounds(out var pixelsPerUnit);
         if (shown is not { } bounds)
             return;
-        var screen = new Rect(Vector2.Zero, Screen.Size);
-        var top = new Vector2(0, _keptBelowTop * pixelsPerUnit);
-        var (low, high) = (
-            screen.Min + new Vector2(ScreenMarginPixels),
-            screen.Max - new Vector2(ScreenMarginPixels) - top
-        );
-        var shift = Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
-        var placed = new Rect(bounds.Min + shift, bounds.Size);
+        var (low, high) = ScreenLimits(_keptBelowTop * pixelsPerUnit);
+        var placed = new Rect(bounds.Min + OntoScreen(bounds, low, high), bounds.Size);
         ControlsList.Clear();
         foreach (var area in HudKeptClear.Areas)
         {
@@ -678,10 +672,25 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             ControlsList.Add(area.ScreenRect);
         }
         placed = new Rect(placed.Min + ClearWayOut(placed, ControlsList, low, high), placed.Size);
-        shift = placed.Min - bounds.Min;
+        var shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
     }
+
+    /// <summary>
+    /// The corners between which an overlay over the house is read whole: the screen's safe area less a small margin,
+    /// and less the band of head-up rows along its top that it slides below.
+    /// </summary>
+    internal static (Vector2 Low, Vector2 High) ScreenLimits(float belowTopPixels = 0)
+    {
+        var safe = Screen.SafeArea;
+        var margin = new Vector2(ScreenMarginPixels);
+        return (safe.Min + margin, safe.Max - margin - new Vector2(0, belowTopPixels));
+    }
+
+    /// <summary>The shortest move that brings the bounds between the low and high corners, across and up or down.</summary>
+    internal static Vector2 OntoScreen(Rect bounds, Vector2 low, Vector2 high) =>
+        Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
 
     // A marker kept apart from others also steps off the overlays that must stay in sight, by the shortest way that
     // keeps it on the screen.
