@@ -52,7 +52,8 @@ internal static class CurrencyBar
     private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
     {
         // The plus shows where the screen lets the player buy more; it leads to the shop.
-        var pill = Skin.Pill(icon, out var label, out Button more, PillWidth).Named(item.ToString());
+        var growth = item == InventoryItemId.CurrencyEnergy ? Skin.PillGrowthOutOfCap : Skin.PillGrowth;
+        var pill = Skin.Pill(icon, out var label, out Button more, PillWidth, growth).Named(item.ToString());
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
         (counter._button, counter._containerPlus) = (more, more.SceneObject);

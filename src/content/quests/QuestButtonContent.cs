@@ -109,6 +109,11 @@ internal static class QuestButtonContent
 
         var energy = Energy(out var counters, out var bubble)
             .CenterOn(Alignment.TopRight, -(EnergyWidth / 2 + EnergyGap), ButtonSize / 2);
+        // A longer count widens the pill away from the button, its left end held where it was made.
+        (energy.Rect.Pivot, energy.Rect.AnchoredPosition) = (
+            new Vector2(0, 0.5f),
+            new Vector2(EnergyGap, -ButtonSize / 2)
+        );
         var root = Ui.Node("QuestTaskWidget").Size(TimerWidth, Height).With(face, loading, debug, energy);
         parts = new(tap, face.Transform, loading, available, read, processing, slider, timer, debugLabel);
         parts = parts with { SpeedUp = speedUpWidget, WithSpeedUp = withSpeedUp, WithoutSpeedUp = withoutSpeedUp };
@@ -119,7 +124,8 @@ internal static class QuestButtonContent
     // The energy counter with its plus and its time to the next point, and the bubble that offers more when it ran out.
     private static SceneObject Energy(out CurrencyContainerWidget container, out EnergyMainButton bubble)
     {
-        var pill = Skin.Pill(Icons.Energy, out var label, out Button plus, EnergyWidth).Named("energy");
+        var pill = Skin.Pill(Icons.Energy, out var label, out Button plus, EnergyWidth, Skin.PillGrowthOutOfCap)
+            .Named("energy");
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, InventoryItemId.CurrencyEnergy);
         (counter._button, counter._containerPlus) = (plus, plus.SceneObject);

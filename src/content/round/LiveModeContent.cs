@@ -336,7 +336,8 @@ internal sealed class LiveModeContent : IFeatureContent
 
     private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
     {
-        var pill = Skin.Pill(icon, out var label, out Button plus, PillWidth).Named(item.ToString());
+        var growth = item == InventoryItemId.CurrencyEnergy ? Skin.PillGrowthOutOfCap : Skin.PillGrowth;
+        var pill = Skin.Pill(icon, out var label, out Button plus, PillWidth, growth).Named(item.ToString());
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
         (counter._button, counter._containerPlus) = (plus, plus.SceneObject);

@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
@@ -61,6 +62,46 @@ public abstract class HeadUpCountersTests(int width, int height)
                 counters,
                 counter => Assert.Equal(counter._labelCount.FontSize, counter._labelCount.ShownFontSize)
             );
+    }
+
+    // The energy beside the quest button, out of its cap: a new game's, a long game's with energy bought past the cap,
+    // and more than a long game reaches. The figure is read whole, never cut short: "845/1…" once stood for 845/150.
+    [Theory]
+    [InlineData("20/100")]
+    [InlineData("845/150")]
+    [InlineData("1845/300")]
+    [InlineData("99999/999")]
+    public void The_energy_figure_is_shown_whole_clear_of_its_icon_and_its_plus_and_on_the_screen(string energy)
+    {
+        var hud = Build();
+        var counters = hud.GetComponentsInChildren<CurrencyWidget>()
+            .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyEnergy)
+            .ToList();
+        Assert.NotEmpty(counters);
+        foreach (var counter in counters)
+            counter._labelCount.Text = energy;
+        Host.Step(3);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var quest = Assert.Single(hud.GetComponentsInChildren<QuestTaskRegularWidget>());
+        foreach (var counter in counters)
+        {
+            var (icon, plus) = (Box(counter.Transform.Find("icon")!), Box(counter._button!));
+            var (pill, text) = (Box(counter).Union(icon), Lettering(counter._labelCount));
+            var name = counter.Transform.Path;
+            Assert.False(counter._labelCount.Overflows, $"{energy} does not fit its pill {name}");
+            Assert.True(text.XMin >= icon.XMax + Air, $"{energy} at {text} touches its icon {icon} in {name}");
+            Assert.True(text.XMax <= plus.XMin - Air, $"{energy} at {text} touches its plus {plus} in {name}");
+            Assert.True(
+                pill.Union(plus).XMax <= screen.XMax && pill.XMin >= screen.XMin,
+                $"the pill {name} of {energy} at {pill} leaves the screen"
+            );
+            foreach (var button in quest._buttons.Where(button => button.SceneObject.ActiveInHierarchy))
+                Assert.False(
+                    pill.Overlaps(Box(button)),
+                    $"the pill of {energy} at {pill} lies on {button.Transform.Path}"
+                );
+        }
     }
 
     // The star count on the level star, up to the thousand stars of a long game.

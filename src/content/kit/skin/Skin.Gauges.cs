@@ -45,7 +45,7 @@ public static partial class Skin
     /// A count on a cream pill with its icon overhanging the left end. The pill widens a little with its count; a
     /// longer count shrinks to fit between the icon and the plus.
     /// </summary>
-    public static SceneObject Pill(Sprite? icon, out Label amount, float width = 280)
+    public static SceneObject Pill(Sprite? icon, out Label amount, float width = 280, float growth = PillGrowth)
     {
         var pill = Surface("pill", SkinArt.Panel(PillHeight / 2 - 4))
             .Size(width, PillHeight)
@@ -58,15 +58,21 @@ public static partial class Skin
             );
         var fit = pill.AddComponent<WidthToText>();
         (fit._label, fit._room) = (amount, PillTextLeft + PillTextRight);
-        (fit._minWidth, fit._maxWidth) = (width, width + PillGrowth);
+        (fit._minWidth, fit._maxWidth) = (width, width + growth);
         return pill;
     }
 
     /// <summary>A currency's pill with a plus that leads to the shop.</summary>
-    public static SceneObject Pill<T>(Sprite? icon, out Label amount, out T more, float width = 320)
+    public static SceneObject Pill<T>(
+        Sprite? icon,
+        out Label amount,
+        out T more,
+        float width = 320,
+        float growth = PillGrowth
+    )
         where T : Button
     {
-        var pill = Pill(icon, out amount, width);
+        var pill = Pill(icon, out amount, width, growth);
         amount.SceneObject.Fill(new Padding(PillPlusTextLeft, PillPlusTextRight, 0, 6));
         pill.Require<WidthToText>()._room = PillPlusTextLeft + PillPlusTextRight;
         var plus = RoundButton(out more, Tone.Go, Icons.Plus, 64, hasRim: false);
@@ -84,7 +90,13 @@ public static partial class Skin
 
     // Half a figure of the count at its full size: the phone's top row holds two pills beside the star level with
     // little to spare. A longer count shrinks to fit, clear of the icon and the plus.
-    private const float PillGrowth = 12;
+    public const float PillGrowth = 12;
+
+    /// <summary>
+    /// How far a pill grows whose count stands out of its cap, as energy's "845/150" does: such a count is twice as long
+    /// as a plain one and is read whole, never cut short, so its pill takes the room of three more figures.
+    /// </summary>
+    public const float PillGrowthOutOfCap = 96;
 
     /// <summary>An icon and a count side by side: a price or a reward.</summary>
     public static SceneObject Amount(out Image icon, out Label count, Sprite? sprite = null, TextStyle? style = null)
