@@ -6,6 +6,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -109,6 +110,46 @@ public sealed class SpeedUpPlaythrough
 
         Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press, with no advert to watch");
         Assert.Equal(gems, inventory.GetItem(InventoryItemId.CurrencyGems));
+        game.Until(() => !window.IsShowing(), limitSeconds: 2);
+    }
+
+    // The job task's wait keeps a held price as the activity's does; "1 gem" held into the free range by a player with
+    // no gems sent the skip to the shop, the purse being checked before the price was known to be free.
+    [Fact]
+    public void A_job_price_held_while_the_time_crosses_the_free_limit_finishes_the_task_free_from_an_empty_purse()
+    {
+        using var game = Home.Enter();
+        game.Wait(1);
+        game.Tap(game.Window<LiveModeInterface>().JobWidget.Button);
+        var info = game.Window<JobWindow>().InfoWidget;
+        game.Wait(0.5);
+        game.Tap(info.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds)._buttonSelect);
+        game.Until(() => info.IsSelectTaskActive);
+        game.Wait(0.5);
+        var card = info.Tasks.First(task =>
+            task.Handler is { IsFreeStart: true } && task.ButtonStart.SceneObject.ActiveInHierarchy
+        );
+        var handler = card.Handler!;
+        game.Tap(card.ButtonStart);
+        game.Until(() => handler.State == JobTaskState.Pending);
+        game.AnswerReminderQuestion();
+        var config = Round.GetCommonConfig().Job;
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        var purse = config.SpeedUpCurrencyType;
+        inventory.AddItem(purse, -inventory.GetItem(purse), Source.Cheats, forceSave: true, null);
+        // The job's wait counts whole seconds, so it is free from a second above the limit.
+        game.SkipTime(handler.GetPendingTimer() - TimeSpan.FromSeconds(config.SpeedUpFreeLimit + 2.2));
+
+        game.Tap(card._buttonSkip);
+        var window = game.Window<SpeedUpWindow>();
+        game.Wait(0.5);
+        var button = window.CurrencyPriceWidget._button;
+        Assert.True(button.SceneObject.ActiveInHierarchy, "a price was shown under the finger");
+        Assert.False(window.CurrencyPriceWidget.IsEnough);
+        game.Hold(button.RectTransform.ScreenRect.Center, seconds: 1.5);
+
+        Assert.True(handler.State == JobTaskState.Completed, $"finished by the press, not {handler.State}");
+        Assert.Equal(0, inventory.GetItem(purse));
         game.Until(() => !window.IsShowing(), limitSeconds: 2);
     }
 

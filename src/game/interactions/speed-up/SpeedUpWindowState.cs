@@ -45,6 +45,10 @@ public abstract class SpeedUpWindowState(SpeedUpWindow window, IClientContext co
         if (isShown != (isFree, !isFree && isAdEnabled) && window.PriceTouches.IsTouched)
         {
             _isFreeKept = isFree;
+            // Kept into the free range, the price asks nothing of the purse: a player who could not pay it is not
+            // sent to the shop for a skip that costs nothing.
+            if (isFree && !window.CurrencyPriceWidget.IsFree)
+                window.CurrencyPriceWidget.AsFree();
             return;
         }
         _isFreeKept = false;
