@@ -86,12 +86,7 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         SpeedUpWindow.CurrencyPriceWidget.UpdateAmount(
             Price(process.TimeLeftToSpeedUp, _interactionCommonConfig.SpeedUpTimeConvertRate)
         );
-        // The price a finger is on stays, and is answered when it lifts: it does not turn free, nor go, under the finger.
-        UpdateButtonState(IsFree && !isPriceHeld, _interactionCommonConfig.SpeedUpAdEnable);
-        // Held into the free range, the price asks nothing of the purse: a player who could not pay it is not sent to
-        // the shop for a skip that costs nothing.
-        if (IsFree && isPriceHeld && !SpeedUpWindow.CurrencyPriceWidget.IsFree)
-            SpeedUpWindow.CurrencyPriceWidget.AsFree();
+        UpdateButtonState(IsFree, _interactionCommonConfig.SpeedUpAdEnable);
         if (IsWithoutDuration)
             TryCompleteInteraction().Forget();
         else if (
