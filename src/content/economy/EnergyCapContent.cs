@@ -18,8 +18,8 @@ internal sealed class EnergyCapContent : IFeatureContent
     private static SceneObject Window() =>
         Skin.Celebration<EnergyCapWindow>(window =>
             Ui.Column(
-                    Skin.Title("[ui_energy_cap_title]", Tone.Go).Add<WidgetAnimated>().Bind(out window._animatedTitle),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Skin.Title("[ui_energy_cap_title]", Tone.Go).Add<WidgetAnimated>().Bind(out window._animatedTitle),
                     Ui.Box(
                             Ui.Box(Skin.Rays(StageWidth)).Fill().Add<CanvasGroup>().Bind(out window._canvasShield),
                             Sparkles

@@ -117,13 +117,13 @@ internal sealed partial class LevelsContent : IFeatureContent
         Skin.Celebration<ExperienceLevelWindow>(
             window =>
                 Ui.Column(
-                        Skin.Title("[ui_experience_level_title]")
-                            .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                            .Bind(out window._animatedDescription),
                         Sparkles
                             .Confetti("confetti", 900)
                             .Bind(out window._particlesConfetti)
                             .Pin(Alignment.Top, 0, -200),
+                        Skin.Title("[ui_experience_level_title]")
+                            .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                            .Bind(out window._animatedDescription),
                         Ui.Box(
                                 Skin.Rays(560)
                                     .Add<CanvasGroup>(out window._canvasShield)

@@ -26,10 +26,10 @@ internal static class LevelStage
         Skin.Celebration<T>(window =>
         {
             var column = Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     reached(window)
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
-                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Ui.Box(
                             Ui.Box(
                                     Skin.Rays(StageWidth),

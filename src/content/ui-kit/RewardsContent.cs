@@ -49,8 +49,8 @@ internal sealed class RewardsContent : IFeatureContent
     private static SceneObject Window() =>
         Skin.Celebration<RewardsWindow>(window =>
             Ui.Column(
-                    Skin.Title(out window._labelTitle).Bind(out window._ribbon),
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Skin.Title(out window._labelTitle).Bind(out window._ribbon),
                     Ui.Column(Skin.Heading(out window._labelDescription))
                         .Add<CanvasGroup>()
                         .Add<WidgetAnimated>(animated =>

@@ -41,6 +41,19 @@ public abstract class CelebrationLayoutTests(int width, int height)
             );
     }
 
+    [Theory, MemberData(nameof(Windows))]
+    public void A_celebration_s_confetti_falls_behind_its_ribbon_and_every_word_on_its_sheet(string name)
+    {
+        var window = Show(name);
+        var drawn = window.GetComponentsInChildren<Graphic>().ToList();
+        var confetti = drawn.FindIndex(graphic => graphic is CanvasParticles && graphic.SceneObject.Name == "confetti");
+        if (confetti < 0)
+            return;
+
+        foreach (var label in Lettering(window.Transform))
+            Assert.True(drawn.IndexOf(label) > confetti, $"the confetti is drawn over '{label.Text}'");
+    }
+
     [Fact]
     public void A_star_goal_keeps_its_collect_button_in_place_whether_its_rewards_fill_one_row_or_two()
     {
