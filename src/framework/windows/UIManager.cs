@@ -67,6 +67,16 @@ public sealed partial class UIManager(IClientContext context, Transform root)
     }
 
     /// <summary>
+    /// Draws a window over every one open now, and leaves the windows shown after it to be drawn over it: what an effect
+    /// sets off lies over what the player saw then and under what comes later.
+    /// </summary>
+    public void DrawOverOpen(Window window)
+    {
+        Raise(window);
+        ReUp();
+    }
+
+    /// <summary>
     /// Draws the open windows and popups over the widgets again, in their own order; those kept up stay on top. For a
     /// widget shown anew while a window is open, such as the head-up buttons coming back.
     /// </summary>

@@ -131,6 +131,17 @@ public abstract class Window : BaseWindow
         return true;
     }
 
+    /// <summary>
+    /// Draws the window over every window open now, as a flying reward does as it sets off: a window that opens while it
+    /// is in the air covers it, so that it never crosses the words of a window that came after it.
+    /// </summary>
+    protected void DrawOverOpenWindows()
+    {
+        // A copy that was never set up, as in the gallery, stands in no window's order.
+        if (Context is not null)
+            UIModule.Manager.DrawOverOpen(this);
+    }
+
     /// <summary>How a window closes itself.</summary>
     protected void DirectlyHide() => UIModule.DirectlyHide(this);
 

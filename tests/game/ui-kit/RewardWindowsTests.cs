@@ -64,6 +64,13 @@ public sealed class RewardWindowsTests : EconomyTest
                 })
             )
         );
+        UIElementsRegistry.Instance.Add(
+            WindowTemplate.Of<RestorationParticlesWidget>(
+                Stand.Template<RestorationParticlesWidget>(widget =>
+                    widget._template = Stand.Build<RestorationParticleItemWidget>(parent: widget.Transform).SceneObject
+                )
+            )
+        );
         UICustomRegistry.Instance = new UICustomRegistry();
         UIColoringRegistry.Instance = new UIColoringRegistry();
         InventoryRegistry.Instance = new InventoryRegistry
@@ -135,6 +142,24 @@ public sealed class RewardWindowsTests : EconomyTest
         var window = ShowRestoration(isLastStep: false, [(CurrencyCoins, 5), (KeyBuilding, 1)]);
 
         Assert.False(window._doubleRewardContainer!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flying_reward_is_drawn_over_the_windows_open_as_it_sets_off_and_under_one_that_opens_after_it()
+    {
+        var flights = Game.Ui.Show<RestorationParticlesWidget>();
+        var before = Game.Ui.Show<RewardWindowChest>(new ChestRewardWindowArgs("wood", Source.Chest));
+
+        flights.ShowRestorationParticle(null);
+        Assert.True(flights.Transform.SiblingIndex > before.Transform.SiblingIndex, "the flight lies under the chest");
+        var after = Game.Ui.Show<BuffClaimWindow>();
+        Host.Step();
+
+        Assert.True(
+            after.Transform.SiblingIndex > flights.Transform.SiblingIndex,
+            "the flight crosses the window that opened after it"
+        );
+        TakeErrors();
     }
 
     [Fact]

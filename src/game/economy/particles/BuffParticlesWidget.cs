@@ -25,6 +25,7 @@ public sealed class BuffParticlesWidget : Window
         var picture = UICustomRegistry.Instance?.GetBuffIcon(iconId);
         if (picture is null || _pool is null)
             return;
+        DrawOverOpenWindows();
         var item = _pool.GetNext();
         item.Setup(this, picture, type);
         item.Animate(origin, GetTargetPosition(type));
@@ -65,6 +66,5 @@ public sealed class BuffParticlesWidget : Window
             return;
         _isInitialized = true;
         _pool = new(_template, Transform);
-        UIModule.Up<BuffParticlesWidget>(auto: true);
     }
 }

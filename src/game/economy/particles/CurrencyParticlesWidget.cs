@@ -98,6 +98,7 @@ public sealed class CurrencyParticlesWidget : Window
         bool useDefaultOriginOffset
     )
     {
+        DrawOverOpenWindows();
         var icon = CurrencyPool.Create();
         icon.Setup(Context, this);
         icon.Animate(itemId, amount, characterData, source, originTransform, additionalInfo, useDefaultOriginOffset);
@@ -113,6 +114,7 @@ public sealed class CurrencyParticlesWidget : Window
         Action? onAnimateComplete
     )
     {
+        DrawOverOpenWindows();
         var icon = CurrencyPool.Create();
         icon.Setup(Context, this);
         icon.AnimateCustom(itemId, amount, startPosition, endPosition, onAnimateComplete).Forget();
@@ -133,6 +135,7 @@ public sealed class CurrencyParticlesWidget : Window
     {
         if (amount < 1)
             return;
+        DrawOverOpenWindows();
         var count = Math.Min(amount, MaxStars);
         for (var index = 0; index < count; index++)
         {
@@ -185,10 +188,7 @@ public sealed class CurrencyParticlesWidget : Window
     protected override void OnShow(IWindowArgs? args)
     {
         if (_pool is null)
-        {
             _ = CurrencyPool;
-            UIModule.Up<CurrencyParticlesWidget>(auto: true);
-        }
         _ = StarsPool;
     }
 

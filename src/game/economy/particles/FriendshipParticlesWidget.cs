@@ -12,12 +12,13 @@ public sealed class FriendshipParticlesWidget : Window
     public void Animate(Vector3 target, int count)
     {
         _itemsPool ??= new(_template, Transform);
+        DrawOverOpenWindows();
         var item = _itemsPool.GetNext();
         item.Setup(count);
         var start = ParticleScreen.FromWorldPoint(Context, target);
         item.Animate(start, _itemsPool.DeactNonActive);
     }
 
-    // Unlike the other overlays it raises itself at every show, and has no pool to make.
-    protected override void OnShow(IWindowArgs? args) => UIModule.Up<FriendshipParticlesWidget>(auto: true);
+    // It has no pool to make before its first flight.
+    protected override void OnShow(IWindowArgs? args) { }
 }

@@ -28,6 +28,7 @@ public sealed class ItemsParticlesWidget : Window
     {
         if (_pool is null)
             return;
+        DrawOverOpenWindows();
         var item = _pool.Create();
         item.Setup(Context, this, customizationConfig);
         item.Animate(GetOriginPosition(), GetTargetPosition());
@@ -65,6 +66,5 @@ public sealed class ItemsParticlesWidget : Window
         if (_pool is not null)
             return;
         _pool = new(_template, PoolSize, Transform);
-        UIModule.Up<ItemsParticlesWidget>(auto: true);
     }
 }

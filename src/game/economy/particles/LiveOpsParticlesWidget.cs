@@ -67,11 +67,7 @@ public sealed class LiveOpsParticlesWidget : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        if (_pool is null)
-        {
-            _pool = new(_template, PoolSize, Transform);
-            UIModule.Up<LiveOpsParticlesWidget>(auto: true);
-        }
+        _pool ??= new(_template, PoolSize, Transform);
         GhostImage.Hide(_imageTarget);
     }
 
@@ -99,6 +95,7 @@ public sealed class LiveOpsParticlesWidget : Window
 
     private void Launch(Vector3 origin, string threadId)
     {
+        DrawOverOpenWindows();
         var item = _pool!.Create();
         item.Setup(this, threadId);
         item.Animate(origin, GetTargetPosition(threadId));

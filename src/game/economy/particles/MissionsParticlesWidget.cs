@@ -62,11 +62,7 @@ public sealed class MissionsParticlesWidget : Window
 
     protected override void OnShow(IWindowArgs? args)
     {
-        if (_pool is null)
-        {
-            _pool = new(_template, PoolSize, Transform);
-            UIModule.Up<MissionsParticlesWidget>(auto: true);
-        }
+        _pool ??= new(_template, PoolSize, Transform);
         GhostImage.Hide(_imageTarget);
         _tutorialData = Context.GetGlobal<ProfileModule>()?.Tutorial;
     }
@@ -103,6 +99,7 @@ public sealed class MissionsParticlesWidget : Window
     {
         if (!_isMissionCompleted || _pool is null)
             return;
+        DrawOverOpenWindows();
         var item = _pool.Create();
         item.Setup(this);
         item.Animate(origin, GetTargetPosition());

@@ -23,6 +23,7 @@ public sealed class RestorationParticlesWidget : Window
     {
         if (_pool is null)
             return;
+        DrawOverOpenWindows();
         var item = _pool.Create();
         item.Setup(this, onArrived);
         item.Animate(_defaultOrigin.Position, GetTargetPosition());
@@ -40,6 +41,5 @@ public sealed class RestorationParticlesWidget : Window
         if (_pool is not null)
             return;
         _pool = new(_template, PoolSize, Transform);
-        UIModule.Up<RestorationParticlesWidget>(auto: true);
     }
 }
