@@ -21,6 +21,17 @@ internal static class OfferPieces
         Icons.Gem,
     ];
 
+    /// <summary>
+    /// The pictures of an outfit offer, after the plain ones in the order of the icon index: the clothes for him, for
+    /// her, and for both.
+    /// </summary>
+    public static readonly Sprite[][] OutfitVariants =
+    [
+        [Icons.Wardrobe, Icons.Trousers, Icons.Shoe],
+        [Icons.Dress, Icons.Hat, Icons.Shoe],
+        [Icons.Dress, Icons.Wardrobe, Icons.Trousers],
+    ];
+
     /// <summary>One reward: an item's picture on a hollow with its count, or a boost with its info panel.</summary>
     public static SceneObject RewardCell(float size = CellSize) =>
         Ui.Widget(

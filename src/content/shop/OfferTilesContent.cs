@@ -11,6 +11,8 @@ internal static class OfferTilesContent
     public const float Width = 600;
     public const float Height = 430;
     private const float CellSize = 104;
+    private const float PictureHeight = 150;
+    private const float WellPadding = 24;
     private const float TabFont = 32;
     private const float TabWidth = 56;
     private const float TodayTabWidth = 132;
@@ -176,7 +178,12 @@ internal static class OfferTilesContent
         var tabs = Enumerable.Range(0, 7).Select(_ => Tab()).ToList();
         var tabRow = Ui.Row([.. tabs]).Named("tabs").Gap(6).Height(64);
         var cells = Enumerable.Range(0, 3).Select(_ => OfferPieces.RewardCell(CellSize)).ToList();
-        var rewards = Skin.Well(Ui.Row([.. cells]).Gap(12)).Named("day rewards").Bind(out SceneObject rewardWell);
+        // The day's rewards take what room the card has left, so that nothing is left empty under the price.
+        var rewards = Skin.Well(Ui.Row([.. cells]).Gap(12))
+            .Named("day rewards")
+            .Tall()
+            .Set<LayoutElement>(element => element.MinHeight = CellSize + 2 * WellPadding)
+            .Bind(out SceneObject rewardWell);
         var claimed = Skin.Tag("[ui_offer_claimed]", Tone.Go, 52).Named("claimed").Hidden();
         var price = Ui.Row(Ui.Icon(out Image gem, 56, Icons.Gem), Skin.Strong(out Label priceLabel))
             .Named("price")
@@ -239,11 +246,23 @@ internal static class OfferTilesContent
         out Button button
     )
     {
-        icons = [.. OfferPieces.IconVariants.Select(icon => Ui.Icon(icon, 130).Pin(Alignment.Left, 40, 0))];
-        picture = Ui.Box([Ui.Picture(SkinArt.Well(tone)).Fill(), .. icons]).Named("picture").Wide().Height(150);
+        icons =
+        [
+            .. OfferPieces.IconVariants.Select(icon => Ui.Icon(icon, 130).Pin(Alignment.Left, 40, 0)),
+            .. OfferPieces.OutfitVariants.Select(clothes =>
+                Ui.Row([.. clothes.Select(icon => Ui.Icon(icon, 120))]).Gap(16).Pin(Alignment.Left, 40, 0)
+            ),
+        ];
+        // The picture takes the room of the contents when the offer sells what no cell shows, as outfits, so that its
+        // card is not left with an empty band between the picture and the price.
+        picture = Ui.Box([Ui.Picture(SkinArt.Well(tone)).Fill(), .. icons])
+            .Named("picture")
+            .Wide()
+            .Tall()
+            .Set<LayoutElement>(element => element.MinHeight = PictureHeight);
         var cellNodes = Enumerable.Range(0, 3).Select(_ => OfferPieces.RewardCell(CellSize)).ToList();
         cells = [.. cellNodes.Select(cell => cell.Require<OfferCalendarRewardWidget>())];
-        var rewards = Ui.Row([.. cellNodes]).Named("rewards").Gap(12).Height(CellSize);
+        var rewards = Ui.Row([.. cellNodes]).Named("rewards").Gap(12);
         var cross = Ui.Block(Tone.Alert.Bottom).Named("cross").Size(90, 5).Turned(-14).Pin(Alignment.Center);
         var oldBox = Ui.Text(out old, TextStyle.Strong with { Color = SkinColors.SoftText }).With(cross).Size(100, 56);
         var priceRow = Ui.Row(oldBox, Ui.Icon(Icons.Gem, 56), Skin.Strong(out price)).Named("price").Gap(10).Height(60);

@@ -97,36 +97,43 @@ internal sealed class ShopContent : IFeatureContent
             WidestShop
         );
 
-    // The offers, one at a time in the middle with buttons to slide to the next; hidden while none runs.
+    // The offers, one at a time in the middle of a strip just wide enough for it and the buttons on either side, so
+    // that the buttons never lie over a card. The others wait beyond the strip's edges, from where the next slides in:
+    // every offer after the one shown waits at the same place, and none of them may show there. The strip hides while no
+    // offer runs.
+    private const float ScrollButtonSize = 96;
+    private const float ScrollButtonGap = 20;
+    private const float StripWidth = OfferTilesContent.Width + 2 * (ScrollButtonSize + ScrollButtonGap);
+    private const float WaitingOffset = (StripWidth + OfferTilesContent.Width) / 2 + Ui.Gap;
+
     private static SceneObject Carousel(SceneObject templates)
     {
-        const float Width = 3 * TileWidth + 2 * 18;
         var template = OfferTilesContent.Common();
         templates.With(template);
         var overrides = OfferTilesContent.Overrides(templates);
         var container = Ui.Node("offers")
-            .Wide()
-            .Height(TileHeight)
             .Add<RectMask>()
             .With(
                 Ui.Node("center").CenterOn(Alignment.Center).Bind(out SceneObject center),
-                Ui.Node("left").CenterOn(Alignment.Center, -Width).Bind(out SceneObject left),
-                Ui.Node("right").CenterOn(Alignment.Center, Width).Bind(out SceneObject right)
+                Ui.Node("left").CenterOn(Alignment.Center, -WaitingOffset).Bind(out SceneObject left),
+                Ui.Node("right").CenterOn(Alignment.Center, WaitingOffset).Bind(out SceneObject right)
             );
-        var buttonLeft = Skin.RoundButton(out Button scrollLeft, Tone.Sky, Icons.Left, 96)
+        var buttonLeft = Skin.RoundButton(out Button scrollLeft, Tone.Sky, Icons.Left, ScrollButtonSize)
             .Named("scroll_left")
-            .CenterOn(Alignment.Left, 48, 0);
-        var buttonRight = Skin.RoundButton(out Button scrollRight, Tone.Sky, Icons.Right, 96)
+            .CenterOn(Alignment.Left, ScrollButtonSize / 2, 0);
+        var buttonRight = Skin.RoundButton(out Button scrollRight, Tone.Sky, Icons.Right, ScrollButtonSize)
             .Named("scroll_right")
-            .CenterOn(Alignment.Right, 48, 0);
+            .CenterOn(Alignment.Right, ScrollButtonSize / 2, 0);
         var heading = Skin.Heading(OffersTitle).Named("title");
-        return Ui.Column(heading, Ui.Box(container.Fill(), buttonLeft, buttonRight).Wide().Height(TileHeight))
+        var strip = Ui.Box(container.Fill(), buttonLeft, buttonRight).Named("strip").Size(StripWidth, TileHeight);
+        return Ui.Column(heading, strip)
             .Named("Offers")
             .Gap(18)
             .Wide()
             .Add<ShopSpecialSectionWidget>(block =>
             {
-                (block._sections, block._objectTitle) = ([.. OfferSections], heading);
+                // One tile for each offer: the variants of a group are bought in the window its tile opens.
+                (block._sections, block._objectTitle, block._uniteSameGroup) = ([.. OfferSections], heading, true);
                 (block._prefab, block._container) = (template, container.Transform);
                 block._prefabOverrides = overrides;
                 (block._buttonScrollLeft, block._buttonScrollRight) = (scrollLeft, scrollRight);

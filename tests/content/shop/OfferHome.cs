@@ -108,6 +108,7 @@ internal sealed class OfferHome
         private readonly GradingModule _grading = new();
         private readonly CustomizationStorageModule _customization = new();
         private readonly BuffsModule _buffs = new();
+        private readonly PreloadBundleModule _bundles = new();
         private readonly ShopModule _shop = new();
     }
 }
@@ -118,10 +119,14 @@ public abstract class OfferHomeTest : EngineTest
     private readonly TempFolder _folder;
 
     protected OfferHomeTest()
-        : this(new TempFolder()) { }
+        : this(new TempFolder(), new HostOptions().ScreenSize) { }
 
-    private OfferHomeTest(TempFolder folder)
-        : base(new HostOptions { DataPath = folder.Path })
+    /// <summary>On a screen of the given size, in the layout the game gives it.</summary>
+    protected OfferHomeTest(Vector2Int screenSize)
+        : this(new TempFolder(), screenSize) { }
+
+    private OfferHomeTest(TempFolder folder, Vector2Int screenSize)
+        : base(new HostOptions { DataPath = folder.Path, ScreenSize = screenSize })
     {
         _folder = folder;
         Home = new OfferHome();
