@@ -1,6 +1,9 @@
+using System.Text.RegularExpressions;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -93,6 +96,45 @@ public sealed partial class ContentCheck
                     _ => [],
                 }
             )
+        );
+    }
+
+    // Words that name a kind of piece, in the six languages, with the kinds of piece whose menu may name an interaction
+    // so. A chair is pulled up to a table and a stool to a bar, and the pool has a bar of its own; no piece is a kennel.
+    private static readonly (string Kinds, string Words)[] PieceNames =
+    [
+        ("couch", "sofa|sofás?|canapé|kanepe(?:de|ye)?"),
+        ("armchair outdoor_armchair child_armchair", "armchair|sessel|fauteuil|sillón|poltrona|koltuk(?:ta|a)?"),
+        ("chair child_chair bar_chair", "chair|stuhl|chaise|silla|cadeira|sandalye(?:de|ye)?"),
+        ("bed child_bed", "bed|bett|lit|cama|yatak(?:ta|a)?"),
+        ("", "kennel|hütte|niche|caseta|casinha|kulübe(?:de|ye)?"),
+        ("picture", "picture|bild|tableau|cuadro|quadro|tablo(?:ya)?|resme"),
+        (
+            "chair child_chair dinning_table dining_table_small dining_table_medium dining_table_large child_table asian_table",
+            "table|tisch|mesa|masa(?:da|ya)?"
+        ),
+        ("bar_chair bar_counter outdoor_bar pool", "bar|en la barra|barda|barına"),
+    ];
+
+    // An interaction takes its name from its row whatever piece offers it, so a name that calls the piece a sofa is read
+    // on every armchair, bench and beanbag that offers it too.
+    [Fact]
+    public void No_piece_offers_an_interaction_named_for_another_kind_of_piece()
+    {
+        var props = LoadTable<PropConfigStorage>();
+        var kinds = PropRows.ToDictionary(row => row.Key, row => row.Value["prop_type"]!.ToString());
+        var languages = ConfigPath.AvailableLanguages.ToDictionary(language => language, TextsOf);
+        AssertNone(
+            from interaction in InteractionRows
+            from prop in props.GetAllPropsWithAvailableInteraction(interaction)
+            let kind = kinds[prop.PropId]
+            from language in languages
+            let name = language.Value.GetValueOrDefault(interaction.GetInteractionNameKey(), "")
+            from piece in PieceNames
+            where
+                Regex.IsMatch(name, $@"\b(?:{piece.Words})\b", RegexOptions.IgnoreCase)
+                && !piece.Kinds.Split(' ').Contains(kind)
+            select $"{prop.PropId} ({kind}) offers {interaction.InteractionId}, \"{name}\" in {language.Key}"
         );
     }
 
