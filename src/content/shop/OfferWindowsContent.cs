@@ -15,11 +15,12 @@ internal sealed class OfferWindowsContent : IFeatureContent
         catalog.Window<OfferStarterPackWindow>(StarterPack);
         catalog.Window<OfferPremiumPropsWindow>(PremiumProps);
         catalog.Window<OfferXmasPropsWindow>(XmasProps);
+        // The tea house lists her set first and the island his, so each set's picture follows its window's order.
         catalog.Window<OfferJapaneseOutfitWindow>(() =>
-            OutfitSets<OfferJapaneseOutfitWindow>("[ui_offer_tea_house_outfits_title]")
+            OutfitSets<OfferJapaneseOutfitWindow>("[ui_offer_tea_house_outfits_title]", Icons.Dress, Icons.Trousers)
         );
         catalog.Window<OfferTropicalOutfitWindow>(() =>
-            OutfitSets<OfferTropicalOutfitWindow>("[ui_offer_island_outfits_title]")
+            OutfitSets<OfferTropicalOutfitWindow>("[ui_offer_island_outfits_title]", Icons.Trousers, Icons.Dress)
         );
         catalog.Window<OfferXmasOutfitWindow>(XmasOutfit);
         catalog.Window<OfferPremiumHouseWindow>(PremiumHouse);
@@ -157,7 +158,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
         });
 
     // Titled as the head-up button that opens it, so the player knows the offer again wherever it comes up.
-    private static SceneObject OutfitSets<T>(string title)
+    private static SceneObject OutfitSets<T>(string title, Sprite firstSet, Sprite secondSet)
         where T : OfferOutfitSetsWindow =>
         Skin.Dialog<T>(
             window =>
@@ -165,13 +166,13 @@ internal sealed class OfferWindowsContent : IFeatureContent
                 var background = PictureSlot(image => window._background = image).Size(560, 160).Hidden();
                 var set1 = OutfitChoice(
                     "[ui_offer_outfit_set_1]",
-                    Icons.Dress,
+                    firstSet,
                     out window._buttonPurchaseSet1,
                     out window._objectOwnedSet1
                 );
                 var set2 = OutfitChoice(
                     "[ui_offer_outfit_set_2]",
-                    Icons.Trousers,
+                    secondSet,
                     out window._buttonPurchaseSet2,
                     out window._objectOwnedSet2
                 );

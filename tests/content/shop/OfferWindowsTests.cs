@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -206,5 +207,39 @@ public sealed class OfferWindowsTests : OfferHomeTest
         Assert.True(plate.ActiveSelf);
         Assert.Contains("02d", window._labelTimer!.Text);
         TakeErrors();
+    }
+
+    // The island lists his set first where the tea house lists hers; both windows showed a dress on the first set.
+    [Fact]
+    public void Each_set_of_an_outfit_offer_is_pictured_as_whose_clothes_it_sells()
+    {
+        Pictured(
+            Show<OfferJapaneseOutfitWindow>(new OfferCommonWindowArgs(Home.Row("offer_japanese_outfit_both_sets")))
+        );
+        Home.Windows.DirectlyHide<OfferJapaneseOutfitWindow>();
+        Host.RunFor(0.5);
+        Pictured(
+            Show<OfferTropicalOutfitWindow>(new OfferCommonWindowArgs(Home.Row("offer_tropical_outfit_both_sets")))
+        );
+    }
+
+    private void Pictured(OfferOutfitSetsWindow window)
+    {
+        var sets = new[]
+        {
+            (window._buttonPurchaseSet1, window.ConfigIdSet1),
+            (window._buttonPurchaseSet2, window.ConfigIdSet2),
+        };
+        foreach (var (purchase, id) in sets)
+        {
+            var isHis = Home.Row(id)
+                .ReceiveCustomizations.All(clothes => clothes.EndsWith("_m", StringComparison.Ordinal));
+            var choice = purchase.Transform;
+            while (choice.SceneObject.Name != "choice")
+                choice = choice.Parent!;
+            var pictures = choice.SceneObject.GetComponentsInChildren<Image>().Select(image => image.Sprite?.Name);
+            Assert.Contains((isHis ? Icons.Trousers : Icons.Dress).Name, pictures);
+            Assert.DoesNotContain((isHis ? Icons.Dress : Icons.Trousers).Name, pictures);
+        }
     }
 }
