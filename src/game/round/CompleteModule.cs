@@ -36,6 +36,8 @@ public sealed class CompleteModule : IClientContextModule
             await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
             _uiGlobalModule.DirectlyHide<LoadingRoundWindow>();
         }
+        // A start's collections were held off until here (RoundSwitchingModule).
+        Collector.Resume();
         Log.Info(HomeShownMessage);
     }
 }

@@ -12,6 +12,9 @@ namespace LittleGables.Game.AppShell;
 /// </summary>
 public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModule
 {
+    // The home's load and the curtain's opening allocate some 130 MB.
+    private const long HouseLoadAllowanceBytes = 256L << 20;
+
     private IClientContext _context = null!;
     private UIModule _uiGlobalModule = null!;
     private PreloadBundleModule _preloadBundleModule = null!;
@@ -140,12 +143,26 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         PrepareWhileClosing(config);
 
         new LoadingStageStartedEvent(LoadingStageNames.RoundAnimateClose).Launch();
-        await curtain.Animate();
+        var closing = curtain.Animate();
+        CollectWhileClosing().Forget();
+        await closing;
         new LoadingStageCompletedEvent(LoadingStageNames.RoundAnimateClose).Launch();
 
         new LoadingStageStartedEvent(LoadingStageNames.RoundContextLoad).Launch();
         await _context.GetApplication().SwitchToRound(config);
         new LoadingStageCompletedEvent(LoadingStageNames.RoundContextLoad).Launch();
+    }
+
+    /// <summary>
+    /// What a start has held off collecting is collected once the curtain has begun to close, in time that its closing
+    /// takes whatever its frames do, and the house's load is held off again until the house is shown.
+    /// </summary>
+    private static async Task CollectWhileClosing()
+    {
+        if (!Collector.IsHeld)
+            return;
+        await Wait.NextFrame();
+        Collector.Renew(HouseLoadAllowanceBytes);
     }
 
     /// <summary>
@@ -157,6 +174,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     {
         Log.Exception(exception);
         Log.Error($"failed to load round id = {roundId} {roundType}");
+        Collector.Resume();
         _isSwitching = false;
         _context.LiftCurtain();
         if (roundId != _context.Get<IHouseOwnership>().GetDefaultProperty())

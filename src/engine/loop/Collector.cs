@@ -1,0 +1,54 @@
+using System.Runtime;
+
+namespace LittleGables.Engine;
+
+/// <summary>
+/// Holds the garbage collector off while the program makes what it keeps, as a start does: each collection there stops
+/// every thread to copy what nearly all survives, and frees little. A hold ends once its bytes have been allocated,
+/// with a collection as usual, or when it is resumed.
+/// </summary>
+public static class Collector
+{
+    /// <summary>Whether nothing is being collected.</summary>
+    public static bool IsHeld => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+
+    /// <summary>Collects nothing until the bytes have been allocated; whether it holds (a runtime may refuse).</summary>
+    public static bool HoldOff(long bytes)
+    {
+        if (IsHeld)
+            return true;
+        try
+        {
+            return GC.TryStartNoGCRegion(bytes);
+        }
+        catch (Exception exception) when (exception is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            // More than this runtime can set aside, or a hold it has not yet closed: it collects as usual.
+            return false;
+        }
+    }
+
+    /// <summary>Collects as usual again.</summary>
+    public static void Resume()
+    {
+        if (!IsHeld)
+            return;
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // Its bytes were spent on another thread meanwhile, which ended it.
+        }
+    }
+
+    /// <summary>If held, collects now, once, and holds off again for the bytes.</summary>
+    public static void Renew(long bytes)
+    {
+        if (!IsHeld)
+            return;
+        Resume();
+        HoldOff(bytes);
+    }
+}

@@ -1,0 +1,44 @@
+namespace LittleGables.Engine.Tests;
+
+public sealed class CollectorTests : IDisposable
+{
+    private const long Megabyte = 1 << 20;
+
+    public void Dispose() => Collector.Resume();
+
+    [Fact]
+    public void A_hold_whose_bytes_are_spent_ends_by_itself_and_resuming_it_is_harmless()
+    {
+        Assert.True(Collector.HoldOff(4 * Megabyte));
+
+        var kept = new List<byte[]>();
+        for (var i = 0; i < 64; i++)
+            kept.Add(new byte[Megabyte / 4]);
+        Collector.Resume();
+
+        Assert.False(Collector.IsHeld);
+        Assert.True(Collector.HoldOff(4 * Megabyte));
+        GC.KeepAlive(kept);
+    }
+
+    [Fact]
+    public void A_hold_larger_than_the_runtime_sets_aside_is_refused_and_collection_goes_on()
+    {
+        Assert.False(Collector.HoldOff(long.MaxValue / 2));
+        Assert.False(Collector.IsHeld);
+    }
+
+    [Fact]
+    public void Renewing_collects_once_and_holds_again_but_starts_no_hold_of_its_own()
+    {
+        Collector.Renew(16 * Megabyte);
+        Assert.False(Collector.IsHeld);
+
+        Assert.True(Collector.HoldOff(16 * Megabyte));
+        var collections = GC.CollectionCount(0);
+        Collector.Renew(16 * Megabyte);
+
+        Assert.True(Collector.IsHeld);
+        Assert.True(GC.CollectionCount(0) > collections);
+    }
+}
