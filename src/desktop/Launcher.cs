@@ -41,7 +41,7 @@ internal static class Launcher
             Seed = Random.Shared.NextInt64(),
             SystemLanguage = WindowHost.SystemLanguage,
         };
-        using var host = WindowHost.Open(Title, run, options.Size);
+        using var host = WindowHost.Open(Title, run, options.Size, GameStart.PaintFirstFrame);
         // The host starts a clean slate, which forgets the settings read so far, so they are put back here.
         var read = settings.GetAwaiter().GetResult();
         ProgramSettings.Current = options.IsDevelopment

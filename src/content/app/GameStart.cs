@@ -14,6 +14,9 @@ public static class GameStart
     /// </summary>
     public static void PrepareFirstFrame() => TitleArt.Prepare();
 
+    /// <summary>Starts painting the first frame's picture on another thread, for a screen of this size in pixels.</summary>
+    public static void PaintFirstFrame(Vector2Int screen) => TitleScreen.PaintAhead(screen);
+
     /// <summary>Call in a fresh run of the engine whose content is installed.</summary>
     public static void Open()
     {

@@ -10,7 +10,7 @@ internal static class TitleArt
 
     // The picture outlives a run of the engine, so that it can be read before the first one starts; its sprite goes
     // with each run.
-    private static readonly Drawing Picture = Drawing.FromSvgBody(Width, Height, Body);
+    public static readonly Drawing Picture = Drawing.FromSvgBody(Width, Height, Body);
 
     private static Sprite? _scene;
 

@@ -24,21 +24,30 @@ internal static class TitleScreen
     /// <summary>The sky, the lawn beneath it, the picture and the name, sized for the phone or the tablet layout.</summary>
     public static SceneObject Background(out Image art, bool isTablet = false)
     {
-        var scale = isTablet ? TabletArtScale : PhoneArtScale;
         var logo = Logo(isTablet ? TabletLogoSize : LogoSize).Pin(Alignment.Top, 0, LogoTop);
+        var size = ArtSize(isTablet);
         return Ui.Block(TitleArt.SkyTop)
             .Named(isTablet ? "background_tablet" : "background_phone")
             .Fill()
             .With(
-                Ui.Block(TitleArt.LawnBottom).Span(Alignment.Bottom).Height(TitleArt.Height * scale * 0.3f),
-                Ui.Picture(TitleArt.Scene)
-                    .Named("art")
-                    .Bind(out art)
-                    .Pin(Alignment.Bottom)
-                    .Size(TitleArt.Width * scale, TitleArt.Height * scale),
+                Ui.Block(TitleArt.LawnBottom).Span(Alignment.Bottom).Height(size.Y * 0.3f),
+                Ui.Picture(TitleArt.Scene).Named("art").Bind(out art).Pin(Alignment.Bottom).Size(size.X, size.Y),
                 logo
             );
     }
+
+    /// <summary>
+    /// Starts painting the picture on another thread at the size that the first frame shows it on a screen of this
+    /// size in pixels, which is known before the window, slow to make, is there.
+    /// </summary>
+    public static void PaintAhead(Vector2Int screen)
+    {
+        var pixels = ArtSize(UIScaleModule.IsTablet(screen)) * UIScaleModule.ScaleFor(screen);
+        TitleArt.Picture.PaintAhead(new Vector2Int((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y)));
+    }
+
+    private static Vector2 ArtSize(bool isTablet) =>
+        new Vector2(TitleArt.Width, TitleArt.Height) * (isTablet ? TabletArtScale : PhoneArtScale);
 
     /// <summary>The game's name in big white letters.</summary>
     public static SceneObject Logo(float size) =>

@@ -38,14 +38,17 @@ public sealed unsafe class GameWindow : IDisposable
     internal SDL_Window* Handle { get; private set; }
 
     /// <param name="size">In points. Null takes the default size, or as much of it as the monitor allows.</param>
+    /// <param name="sizeChosen">Told the size before the window is made, which takes a while.</param>
     /// <exception cref="StartupException">There is no display, or it does not offer OpenGL 3.3.</exception>
-    public static GameWindow Open(string title = "", Vector2Int? size = null)
+    public static GameWindow Open(string title = "", Vector2Int? size = null, Action<Vector2Int>? sizeChosen = null)
     {
         var window = new GameWindow();
         try
         {
             StartVideo();
-            window.Create(title, size ?? SizeForMonitor());
+            var chosen = size ?? SizeForMonitor();
+            sizeChosen?.Invoke(chosen);
+            window.Create(title, chosen);
             return window;
         }
         catch

@@ -63,9 +63,14 @@ public sealed unsafe class WindowHost : Host
     /// <summary>The screen size comes from the window, whatever the options say.</summary>
     /// <param name="size">In points; null for the default.</param>
     /// <exception cref="StartupException">There is no usable display or data folder.</exception>
-    public static WindowHost Open(string title, HostOptions options, Vector2Int? size = null)
+    public static WindowHost Open(
+        string title,
+        HostOptions options,
+        Vector2Int? size = null,
+        Action<Vector2Int>? sizeChosen = null
+    )
     {
-        var window = GameWindow.Open(title, size);
+        var window = GameWindow.Open(title, size, sizeChosen);
         try
         {
             return new WindowHost(options with { ScreenSize = window.PixelSize }, window);

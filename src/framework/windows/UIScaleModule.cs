@@ -14,7 +14,13 @@ public sealed class UIScaleModule : IClientContextModule
 
     private UIModule _uiModule = null!;
 
-    public static bool IsIpad() => Screen.Aspect > WidestPhoneAspect;
+    public static bool IsIpad() => IsTablet(Screen.Size);
+
+    public static bool IsTablet(Vector2Int screen) => (float)screen.X / screen.Y > WidestPhoneAspect;
+
+    /// <summary>Pixels per unit of the game's canvases on a screen of this size, as <see cref="Fit(CanvasScaler)"/> scales them.</summary>
+    public static float ScaleFor(Vector2Int screen) =>
+        IsTablet(screen) ? screen.Y / TabletResolution.Y : screen.X / PhoneResolution.X;
 
     public static void Fit(CanvasScaler scaler) =>
         (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = IsIpad()

@@ -172,6 +172,34 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(2, paints);
     }
 
+    [Theory]
+    [InlineData(50, 0)]
+    [InlineData(60, 1)]
+    public void A_picture_painted_ahead_is_shown_from_those_pixels_at_their_size_and_painted_anew_at_another(
+        int paintedAheadSide,
+        int paintedOnMainThread
+    )
+    {
+        var onMainThread = new System.Collections.Concurrent.ConcurrentQueue<bool>();
+        var drawing = new Drawing(
+            new Vector2(8),
+            canvas =>
+            {
+                onMainThread.Enqueue(MainThread.IsCurrent);
+                canvas.Clear(SkiaSharp.SKColors.Red);
+            }
+        );
+        drawing.PaintAhead(new Vector2Int(paintedAheadSide, paintedAheadSide));
+        // A painting that no worker has begun yet is done by the thread that waits for it.
+        Assert.True(SpinWait.SpinUntil(() => !onMainThread.IsEmpty, TimeSpan.FromSeconds(30)));
+        var region = CanvasAtlas.Get(new Sprite(drawing), new Vector2(50));
+
+        Assert.Equal(paintedOnMainThread, onMainThread.Count(isMain => isMain));
+        var page = region.Texture!;
+        var middle = region.At(new Vector2(0.5f)) * page.Size;
+        Assert.Equal<Color32>(Color.Red, page.GetPixel((int)middle.X, (int)middle.Y));
+    }
+
     [Fact]
     public void Particles_are_drawn_while_they_live()
     {

@@ -57,22 +57,25 @@ public static class CanvasAtlas
             size = SizeFor(sprite, new Vector2(StepUp(size.X), StepUp(size.Y)));
         if (!Regions.TryGetValue((sprite, size), out region))
         {
-            Regions[(sprite, size)] = region = Paint(size.X, size.Y, canvas => Draw(canvas, sprite, size));
+            Regions[(sprite, size)] = region = sprite.Drawing?.TakePaintedAhead(size) is { } painted
+                ? Add(size, painted)
+                : Paint(size.X, size.Y, canvas => Draw(canvas, sprite, size));
             SizeCounts[sprite] = SizeCounts.GetValueOrDefault(sprite) + 1;
         }
         return region;
     }
 
     /// <summary>Adds a picture, painted in its own pixels with y pointing down. It lasts for this <see cref="Generation"/>.</summary>
-    public static AtlasRegion Paint(int width, int height, Action<SKCanvas> paint)
+    public static AtlasRegion Paint(int width, int height, Action<SKCanvas> paint) =>
+        Add(new Vector2Int(width, height), Bitmaps.Paint(width, height, paint));
+
+    private static AtlasRegion Add(Vector2Int size, Color32[] pixels)
     {
-        var size = new Vector2Int(width, height);
         _paintedFor ??= Screen.Size;
-        var pixels = Bitmaps.Paint(width, height, paint);
         if (!IsPackable(size))
         {
             _unpackedPixels += pixels.Length;
-            return new AtlasRegion(Texture.Adopt(width, height, pixels), new Rect(0, 0, 1, 1));
+            return new AtlasRegion(Texture.Adopt(size.X, size.Y, pixels), new Rect(0, 0, 1, 1));
         }
 
         foreach (var page in Pages)

@@ -10,6 +10,7 @@ namespace LittleGables.Engine;
 public sealed partial class Drawing(Vector2 size, Action<SKCanvas> paint, Action? prepare = null)
 {
     private int _isPrepared;
+    private (Vector2Int Size, Task<Color32[]> Pixels)? _ahead;
 
     public Vector2 Size { get; } = size;
 
@@ -53,6 +54,38 @@ public sealed partial class Drawing(Vector2 size, Action<SKCanvas> paint, Action
                 // The painting meets the same failure, and reports it where the picture is used.
             }
         });
+    }
+
+    /// <summary>
+    /// Starts painting the picture on another thread at a size in pixels, for its first showing, which takes the pixels
+    /// instead of painting them where it is shown at that size.
+    /// </summary>
+    public void PaintAhead(Vector2Int size)
+    {
+        if (size.X > 0 && size.Y > 0)
+            _ahead = (size, Task.Run(() => Rasterise(size.X, size.Y)));
+    }
+
+    /// <summary>
+    /// The pixels painted ahead, waiting for them if they are still being painted, when they were painted at the size;
+    /// either way the picture is painted where it is shown from then on.
+    /// </summary>
+    internal Color32[]? TakePaintedAhead(Vector2Int size)
+    {
+        if (_ahead is not var (aheadSize, pixels))
+            return null;
+        _ahead = null;
+        if (aheadSize != size)
+            return null;
+        try
+        {
+            return pixels.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // Painted where it is shown, it meets the same failure there, where the picture is used.
+            return null;
+        }
     }
 
     /// <summary>
