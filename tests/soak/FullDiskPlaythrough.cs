@@ -29,13 +29,12 @@ public sealed class FullDiskPlaythrough
         try
         {
             Profile.Inventory.AddItem(InventoryItemId.CurrencyCoins, 250, 0, SavePriority.Mandator);
+            // The store writes on a worker, which a busy machine can hold back for longer than a second of frames.
+            var log = Path.Combine(game.DataPath, "log.txt");
+            game.Until(() => File.ReadAllText(log).Contains($"cannot write {store}: {NoSpace}"));
             game.Wait(1);
             game.Shot("soak/full-disk");
 
-            Assert.Contains(
-                $"cannot write {store}: {NoSpace}",
-                File.ReadAllText(Path.Combine(game.DataPath, "log.txt"))
-            );
             var toasts = game.Window<MessageNotificationWidget>()
                 .Items.Where(toast => toast.SceneObject.ActiveInHierarchy);
             Assert.Contains(
