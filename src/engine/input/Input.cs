@@ -55,7 +55,7 @@ public static class Input
         {
             // A mouse on its way somewhere is a player about to press there.
             if (value != _pointerPosition)
-                LastActionSeconds = Clock.RealSeconds;
+                NoteMoved(_pointerPosition, value);
             _pointerPosition = value;
         }
     }
@@ -90,6 +90,28 @@ public static class Input
     public static double LastActionSeconds { get; private set; } = double.NegativeInfinity;
 
     /// <summary>
+    /// When the mouse set off on its latest way, in <see cref="Clock.RealSeconds"/>: its first movement after a press, a
+    /// lift, a key, the wheel, or after keeping still for <see cref="WayPauseSeconds"/>.
+    /// </summary>
+    public static double WayStartedSeconds { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>How long the mouse keeps still between two of its ways.</summary>
+    public const double WayPauseSeconds = 0.5;
+
+    /// <summary>
+    /// How many times longer than the distance it has come the mouse's way has to be for it to be roaming: a mouse on
+    /// its way to a control heads there, however slowly, where one moved about while watching turns back and round.
+    /// </summary>
+    public const float RoamingDetour = 2;
+
+    // When the player last pressed, lifted, turned the wheel or pressed a key: a movement after it sets off anew.
+    private static double _lastTouchedSeconds = double.NegativeInfinity;
+
+    // Where the mouse's latest way set off, and how far it has gone along it.
+    private static Vector2 _wayStart;
+    private static float _wayPixels;
+
+    /// <summary>
     /// When the player last pressed or lifted a finger on something that takes presses, the house included, or pressed
     /// a key, in <see cref="Clock.RealSeconds"/>. A press that found nothing to press, as on a panel's back or on the
     /// shield held over the interface while a window comes, asked for nothing: what comes after it comes by itself.
@@ -117,6 +139,19 @@ public static class Input
     /// </summary>
     public static bool IsIdleFor(double seconds) =>
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - LastActionSeconds > seconds;
+
+    /// <summary>
+    /// Whether the mouse has been roaming for longer than so many seconds, with no finger on the screen and nothing
+    /// pressed, lifted or turned since it set off, along a way <see cref="RoamingDetour"/> times longer than the
+    /// distance it has come: such a way leads nowhere in particular, as a player's who moves the mouse about while
+    /// watching the house, and is no press on its way.
+    /// </summary>
+    public static bool IsRoamingFor(double seconds) =>
+        Current.Count == 0
+        && Pending.Count == 0
+        && WayStartedSeconds > _lastTouchedSeconds
+        && Clock.RealSeconds - WayStartedSeconds > seconds
+        && _wayPixels > RoamingDetour * Vector2.Distance(_wayStart, _pointerPosition);
 
     /// <summary>Whether a finger of this frame is on the screen and not lifting.</summary>
     public static bool IsFingerDown
@@ -154,7 +189,7 @@ public static class Input
     {
         change = change with { ReportedSeconds = Clock.RealSeconds - Math.Max(secondsAgo, 0) };
         if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
-            LastActionSeconds = Clock.RealSeconds;
+            NoteTouched();
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
             var isOver =
@@ -188,10 +223,25 @@ public static class Input
     internal static void ReportScroll(Vector2 notches)
     {
         _pendingScroll += notches;
-        LastActionSeconds = Clock.RealSeconds;
+        NoteTouched();
     }
 
-    internal static void NoteKeyPressed() => LastActionSeconds = LastAimedSeconds = Clock.RealSeconds;
+    internal static void NoteKeyPressed()
+    {
+        NoteTouched();
+        LastAimedSeconds = Clock.RealSeconds;
+    }
+
+    private static void NoteTouched() => LastActionSeconds = _lastTouchedSeconds = Clock.RealSeconds;
+
+    private static void NoteMoved(Vector2 from, Vector2 to)
+    {
+        var now = Clock.RealSeconds;
+        if (_lastTouchedSeconds >= LastActionSeconds || now - LastActionSeconds > WayPauseSeconds)
+            (WayStartedSeconds, _wayStart, _wayPixels) = (now, from, 0);
+        _wayPixels += Vector2.Distance(from, to);
+        LastActionSeconds = now;
+    }
 
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
 
@@ -285,7 +335,8 @@ public static class Input
         _downReports = _secondTapReport = 0;
         _previousFrameSeconds = _frameSeconds = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
-        LastActionSeconds = LastAimedSeconds = double.NegativeInfinity;
+        LastActionSeconds = LastAimedSeconds = WayStartedSeconds = _lastTouchedSeconds = double.NegativeInfinity;
+        (_wayStart, _wayPixels) = (default, 0);
         AimlessFingers.Clear();
         HasMouse = false;
     }

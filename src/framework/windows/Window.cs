@@ -24,12 +24,18 @@ public abstract class Window : BaseWindow
     public const double AnswerSeconds = 0.5;
 
     /// <summary>
+    /// How long a mouse that keeps moving, with nothing pressed, counts as on its way to a press. One that roams longer is
+    /// only moved about while the player watches, and holds back nothing that is due.
+    /// </summary>
+    public const double RoamingSeconds = 1.5;
+
+    /// <summary>
     /// Whether a window that comes now comes by itself, with no press of the player's under way: nothing is on the
     /// screen, and nothing was pressed and the mouse and its wheel were still for <see cref="AnswerSeconds"/>, so that
-    /// what that press opens has come and the next press is not yet on its way. Whatever presents itself unasked waits
-    /// for it.
+    /// what that press opens has come and the next press is not yet on its way; or the mouse has roamed for longer than
+    /// <see cref="RoamingSeconds"/> since the last press. Whatever presents itself unasked waits for it.
     /// </summary>
-    public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds);
+    public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds) || Input.IsRoamingFor(RoamingSeconds);
 
     private static readonly int WindowShowAnimation = Animator.Hash("Show");
     private static readonly int WindowHideAnimation = Animator.Hash("Hide");

@@ -156,6 +156,41 @@ public sealed class MouseFingersTests : EngineTest
         Assert.Equal(isIdle, Input.IsIdleFor(0.5));
     }
 
+    // A mouse moved about for seconds on end while the player watches leads to no press; a way that a press, or a
+    // pause, cuts short starts again from there. One that heads somewhere, however slowly, is on its way. Each step is
+    // a tenth of a second of a mouse going round.
+    [Theory]
+    [InlineData("", 10, false)]
+    [InlineData("", 20, true)]
+    [InlineData("tap at 10", 20, false)]
+    [InlineData("tap at 10", 30, true)]
+    [InlineData("pause at 10", 20, false)]
+    [InlineData("finger down", 30, false)]
+    [InlineData("straight", 30, false)]
+    public void A_mouse_that_roams_long_enough_is_no_press_on_its_way(string way, int steps, bool isRoaming)
+    {
+        MouseFingers.MoveTo(new Vector2(100, 100));
+        Host.RunFor(1);
+        if (way == "finger down")
+            MouseFingers.SetButton(MouseButton.Left, true);
+        for (var step = 1; step <= steps; step++)
+        {
+            if (step == 10 && way == "tap at 10")
+            {
+                MouseFingers.SetButton(MouseButton.Left, true);
+                Host.Step();
+                MouseFingers.SetButton(MouseButton.Left, false);
+            }
+            if (step == 10 && way == "pause at 10")
+                Host.RunFor(1);
+            var round = new Vector2(MathF.Cos(step * 0.6f), MathF.Sin(step * 0.6f)) * 100;
+            MouseFingers.MoveTo(way == "straight" ? new Vector2(100 + step * 10, 100) : new Vector2(200, 200) + round);
+            Host.RunFor(0.1);
+        }
+
+        Assert.Equal(isRoaming, Input.IsRoamingFor(1.5));
+    }
+
     private List<T> EachFrame<T>(int frames, Func<T> read) =>
         [
             .. Enumerable

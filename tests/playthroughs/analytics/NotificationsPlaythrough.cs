@@ -103,7 +103,7 @@ public sealed class NotificationsPlaythrough
     }
 
     // The question comes a moment after the start, by itself: a player who goes on meanwhile, mouse on the way to the
-    // next thing, would have that press taken by it.
+    // next thing, would have that press taken by it. A mouse moved back and forth for seconds on end is on no such way.
     [Fact]
     public void The_question_waits_while_the_mouse_is_on_its_way()
     {
@@ -112,9 +112,9 @@ public sealed class NotificationsPlaythrough
         worker.SelectProfession(ProfessionId.Chef);
         Assert.True(worker.Tasks.First(task => task.IsFreeStart).StartTask(isRestore: false));
 
-        var (from, to) = (new Vector2(200, 300), new Vector2(600, 300));
-        for (var sweep = 0; sweep < 4; sweep++)
-            game.Host.MoveTo(sweep % 2 == 0 ? to : from, frames: 60);
+        var start = Input.PointerPosition;
+        var end = start with { X = start.X < Screen.Size.X / 2 ? start.X + 600 : start.X - 600 };
+        game.Host.MoveTo(end, frames: 240);
         Assert.False(game.Shows<NotificationPermissionWindow>());
 
         game.Until(() => game.Shows<NotificationPermissionWindow>(), limitSeconds: 2);

@@ -1,0 +1,64 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>A guess answered, and its result after the activity it sends the character to, timed in the game's own clock.</summary>
+public sealed class GuessPlaythrough
+{
+    // OK closes the question after 0.3 s, thinking it over takes 3 s, and the result follows the round's pause of 1 s.
+    private const double ResultSeconds = 0.3 + 3 + 1;
+
+    // Frames and the closing of the window, no more.
+    private const double SlackSeconds = 0.5;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    // A desktop player moves the mouse about while she thinks it over: the result came only once the mouse had kept
+    // still, however long that took.
+    [Fact]
+    public void The_result_of_a_guess_comes_on_time_while_the_mouse_roams_over_the_house()
+    {
+        using var game = Home.Enter();
+        var answered = AnswerGuess(game);
+        var corners = new[]
+        {
+            new Vector2(300, 300),
+            new Vector2(1100, 650),
+            new Vector2(1100, 300),
+            new Vector2(300, 650),
+        };
+        for (var leg = 0; !game.Shows<QuestRewardWindow>(); leg++)
+        {
+            Assert.True(Time.UnscaledNow - answered < 3 * ResultSeconds, "the result never came while the mouse moved");
+            game.MovePointer(corners[leg % corners.Length], frames: 20);
+        }
+
+        Assert.InRange(Time.UnscaledNow - answered, ResultSeconds - SlackSeconds, ResultSeconds + SlackSeconds);
+    }
+
+    // The guess is pulled to the far end and judged; OK after the reveal sends the character to think it over. Gives
+    // the moment of OK in the game's unscaled time.
+    private static float AnswerGuess(Play game)
+    {
+        game.Until(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        // As the developer's quest page opens it.
+        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_cucumber")!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
+        var window = game.Window<QuestTaskWindow>();
+        game.Wait(1);
+        var slider = window.SliderQuestion.Slider.UserSlider;
+        var track = ((RectTransform)slider.Transform).ScreenRect;
+        var handle = slider.Handle!.ScreenRect.Center;
+        game.Drag(handle, new Vector2(track.XMax - 2, handle.Y), frames: 20);
+        game.Wait(0.5);
+        game.Tap(window.SliderQuestion.SubmitButton);
+        game.Until(() => !window.SliderQuestion.IsAnimating, limitSeconds: 5);
+        var answered = Time.UnscaledNow;
+        game.Tap(window.SliderQuestion.OkButton);
+        game.Until(() => !window.IsShowing(), limitSeconds: 2);
+        return answered;
+    }
+}
