@@ -1,7 +1,9 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 
@@ -37,6 +39,27 @@ public sealed class GuessPlaythrough
         }
 
         Assert.InRange(Time.UnscaledNow - answered, ResultSeconds - SlackSeconds, ResultSeconds + SlackSeconds);
+    }
+
+    // The second before the result came, the screen took no press: a tap on the shop then did nothing, and the result
+    // that came under it looked as though the tap had opened it.
+    [Fact]
+    public void A_tap_on_the_shop_just_before_the_result_opens_the_shop_and_the_result_follows_its_closing()
+    {
+        using var game = Home.Enter();
+        AnswerGuess(game);
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Until(() => string.IsNullOrEmpty(hero.CharacterData!.InteractionData.QuestTaskId), limitSeconds: 10);
+        game.Wait(0.5);
+        Assert.False(game.Shows<QuestRewardWindow>());
+
+        var shop = Scenes.FindComponents<ShopWidget>().Single(widget => widget.IsActiveAndEnabled)._button;
+        game.TapScreen(((RectTransform)shop.Transform).ScreenRect.Center);
+        game.Until(() => game.Shows<ShopWindow>(), limitSeconds: 2);
+        game.Wait(3);
+        Assert.False(game.Shows<QuestRewardWindow>(), "the result came over the shop");
+        game.Tap<ShopWindow>("close");
+        game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3);
     }
 
     // The guess is pulled to the far end and judged; OK after the reveal sends the character to think it over. Gives

@@ -18,6 +18,9 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
 {
     private const string SliderValueFormat = "<color={0}>{1}%</color>";
 
+    // Presses that open nothing, as on the quest's own button while its result is on the way, hold it back no longer.
+    private const float MostRestWaitSeconds = 2;
+
     private bool _isHandlingResult;
     private string _pendingQuestId = "";
     private string _pendingDummyQuestId = "";
@@ -116,13 +119,21 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             return;
 
         _isHandlingResult = true;
-        await Wait.Until(() => !IsCelebrating() && IsPlayerFree(), cancellation);
-        await WaitBehindBlocker(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, cancellation);
+        // The round's pause before the result takes no press away: a tap meanwhile does what it was aimed at, and what
+        // it opens is seen to its end before the result comes.
+        await Wait.Seconds(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, TimeKind.Unscaled, cancellation);
+        var due = Time.UnscaledNow;
+        await Wait.Until(
+            () => !IsCelebrating() && (IsPlayerFree() || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse())),
+            cancellation
+        );
         Process(config, answer, false, callback);
     }
 
     // An activity can end while the player shops, places a piece or presses something: its result waits for them.
     private bool IsPlayerFree() => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
+
+    private bool IsInHouse() => _context.Get<InterfaceModule>()?.IsPlayerInHouse() ?? true;
 
     // A reward presented while the quest's activity ran is seen to its end before the quest's result comes over it.
     private bool IsCelebrating() =>

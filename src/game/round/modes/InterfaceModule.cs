@@ -206,14 +206,19 @@ public sealed class InterfaceModule : IClientContextModule
     /// come: live mode, no cutscene, only the round's usual windows, so neither a catalogue nor a piece being placed,
     /// and no press for a moment. Before the module is set up nothing of the player's is open either.
     /// </summary>
-    public bool IsPlayerFree() =>
+    public bool IsPlayerFree() => _flowPointModule is null || (IsPlayerInHouse() && Window.IsPlayerAtRest);
+
+    /// <summary>
+    /// As <see cref="IsPlayerFree"/>, whether or not the player is pressing: presses that have opened nothing leave the
+    /// house as it was.
+    /// </summary>
+    public bool IsPlayerInHouse() =>
         _flowPointModule is null
         || (
             _playerRequests == 0
             && !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
             && _context.IsLiveMode
             && IsOnlyWindowsShown(RoundCommonWindows)
-            && Window.IsPlayerAtRest
         );
 
     /// <summary>
