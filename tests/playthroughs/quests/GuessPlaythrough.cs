@@ -1,6 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
@@ -60,6 +62,48 @@ public sealed class GuessPlaythrough
         Assert.False(game.Shows<QuestRewardWindow>(), "the result came over the shop");
         game.Tap<ShopWindow>("close");
         game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3);
+    }
+
+    // The boost's window showed her skill at the level the boost would reach, in the bar's colours of a gain had,
+    // before anything was paid, and back at the old level once it was closed: it read as given and taken away.
+    [Fact]
+    public void The_extra_boost_on_the_result_shows_its_gain_as_a_preview_until_it_is_paid()
+    {
+        using var game = Home.Enter();
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        const InventoryItemId intellect = InventoryItemId.CharacteristicIntellect;
+        // The guess's +4 leaves her short of her next level, and the boost's +10 would take her past it.
+        var model = inventory.CreateCharacteristicModel(intellect, inventory.GetItem(hero, intellect));
+        var held = model.Level;
+        var start = model.GetExperienceForLevel(held + 1) - 8;
+        inventory.AddItem(hero, intellect, start - inventory.GetItem(hero, intellect), Source.Cheats, forceSave: false);
+        AnswerGuess(game);
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward._buttonCloseBackground.Enabled, limitSeconds: 10);
+        var row = reward.Characteristics.Single(characteristic => characteristic.ItemId == intellect);
+        var gained = row._sliderBackgroundDelta.Color;
+
+        game.Tap(row._boostButton._button);
+        var boost = game.Window<QuestSubmitBoostWindow>();
+        game.Wait(3);
+        game.Shot("guess/boost-preview");
+        var preview = boost._characteristicWidget!;
+        Assert.EndsWith($"{held} › {held + 1}", preview._statProgressWidget._labelTitle!.Text);
+        var fill = preview._sliderBackgroundDelta;
+        Assert.True(
+            fill.Color.G > gained.G && fill.Color.R > gained.R,
+            $"the gain {fill.Color} is no paler than {gained}"
+        );
+        var alpha = fill.Color.A;
+        game.Wait(0.3);
+        Assert.NotEqual(alpha, fill.Color.A);
+        Assert.Equal(start, inventory.GetItem(hero, intellect));
+
+        game.Tap(boost._buttonClose!);
+        game.Until(() => !boost.IsShowing(), limitSeconds: 2);
+        Assert.EndsWith($" {held}", row._statProgressWidget._labelTitle!.Text);
+        Assert.Equal(gained, row._sliderBackgroundDelta.Color);
     }
 
     // The guess is pulled to the far end and judged; OK after the reveal sends the character to think it over. Gives

@@ -28,6 +28,7 @@ public sealed class StatProgressWidget : ProgressWidget
     private InventoryItemId _itemId;
     private CharacterData? _characterData;
     private bool _allowLevelUpInfo;
+    private int? _heldLevel;
 
     protected override float FillFullDuration => 1.25f;
     protected override float FillMinDuration => 0.3f;
@@ -37,6 +38,16 @@ public sealed class StatProgressWidget : ProgressWidget
     internal CharacterData? CharacterData => _characterData;
 
     public void AllowLevelUpInfo(bool isAllowed) => _allowLevelUpInfo = isAllowed;
+
+    /// <summary>
+    /// Names the level the character holds beside the one the bar shows, as "level 1 › 2", while the bar previews a gain
+    /// not yet had; null names the bar's level alone. The font has no arrow.
+    /// </summary>
+    public void ShowHeldLevel(int? level)
+    {
+        _heldLevel = level;
+        ReDrawShown();
+    }
 
     /// <summary>Shows the skill of a character; nothing changes when both are the ones already shown.</summary>
     public void Setup(IClientContext context, CharacterData characterData, InventoryItemId itemId)
@@ -60,7 +71,7 @@ public sealed class StatProgressWidget : ProgressWidget
                 _labelTitle,
                 CharacterStatWidget.LevelInfoMask,
                 StatText.Key(_itemId),
-                info.Level.ToString()
+                _heldLevel is { } held && held != info.Level ? $"{held} › {info.Level}" : info.Level.ToString()
             );
     }
 

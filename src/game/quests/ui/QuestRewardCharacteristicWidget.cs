@@ -23,6 +23,11 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
     private const float IconPunchSeconds = 0.3f;
     private const float IconPunchSwings = 8;
 
+    // A previewed gain is drawn paler than a gain had, and keeps pulsing.
+    private const float PreviewPaleShare = 0.35f;
+    private const float PreviewPulseSeconds = 0.6f;
+    private const float PreviewPulseLowAlpha = 0.5f;
+
     [Authored]
     internal StatProgressWidget _statProgressWidget = null!;
 
@@ -98,6 +103,8 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
         _model = _inventoryModule.CreateCharacteristicModel(itemId, _initialValue);
         // A need cannot fall below the floor of the level it is in, so the row never promises more loss than that.
         _deltaValue = Math.Max(delta, -(int)_model.LevelProgressRange.Min);
+        _sliderBackgroundDelta.KillTweens();
+        _statProgressWidget.ShowHeldLevel(null);
         _statProgressWidget.Setup(context, _model, _initialValue);
         _statProgressWidget.Setup(context, characterData, itemId);
         _statProgressWidget.SetSlider(_sliderCurrent);
@@ -127,6 +134,24 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
         await _statProgressWidget.Refresh(_initialValue + _deltaValue, cancellation: cancellation);
         _root.KillTweens();
         _ = _root.TweenScale(1, SettleSeconds * factor).WithEase(Ease.InOutSine).Unscaled();
+    }
+
+    /// <summary>
+    /// Shows the change as what it would give, before anything is paid: its part of the bar fills pale and keeps
+    /// pulsing, and the title names the level held beside the one the change would reach.
+    /// </summary>
+    public async Task Preview(CancellationToken cancellation)
+    {
+        var held = _model is null ? (int?)null : ProgressWidget.GetInfo(_model, _initialValue).Level;
+        var reveal = Process(cancellation);
+        _statProgressWidget.ShowHeldLevel(held);
+        _sliderBackgroundDelta.Color = Color.Lerp(_colorSliderNewPositive, Color.White, PreviewPaleShare);
+        _ = _sliderBackgroundDelta
+            .TweenAlpha(PreviewPulseLowAlpha, PreviewPulseSeconds)
+            .WithEase(Ease.InOutSine)
+            .WithLoops(Tween.Forever, LoopMode.Yoyo)
+            .Unscaled();
+        await reveal;
     }
 
     /// <summary>Adds the change to the character for good.</summary>

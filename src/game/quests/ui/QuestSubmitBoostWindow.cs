@@ -82,7 +82,7 @@ public sealed class QuestSubmitBoostWindow : Window
             _characteristicWidget.AllowLevelUpInfo(false);
             _cts?.Cancel();
             _cts = new CancellationTokenSource();
-            _characteristicWidget.Process(_cts.Token).Forget();
+            _characteristicWidget.Preview(_cts.Token).Forget();
         }
         _adsPriceWidget.Setup(Context, AdsType.Rewarded, Source.BoostCharacterStat, AdInfo(_adding, _itemId));
         _adsPriceWidget.SetCompleteCallback(OnSuccessfullyShow);
