@@ -386,22 +386,11 @@ public sealed partial class Play
         return $"tap icon {name}";
     }
 
-    private static readonly MethodInfo IsOrderSatisfiedOf = typeof(RoundTutorialModule).GetMethod(
-        "IsOrderSatisfied",
-        AllFields
-    )!;
-
     // A lesson that may start comes at the presentations' next turn once the player has been still a moment, which
     // can take a few seconds after the last tap: a player about to be shown the way waits for it rather than wander.
     private static bool IsLessonDue() =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round
-        && round.Get<RoundTutorialModule>() is { IsScenarioHandling: false } lessons
-        && lessons.Scenarios.Any(lesson =>
-            lesson.GetOrderIndex() >= 0
-            && !lesson.IsCompleted()
-            && (bool)IsOrderSatisfiedOf.Invoke(lessons, [lesson])!
-            && lesson.CanStart()
-        );
+        && round.Get<RoundTutorialModule>() is { IsScenarioHandling: false, IsAnyLessonDue: true };
 
     private static bool IsLessonRunning() =>
         Application.Instance?.LocalContext is RoundContext { IsLoaded: true } round

@@ -239,12 +239,16 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
 
     /// <summary>Whether the lesson of the given kind is switched on, pending, next in its chain and ready.</summary>
     public bool CanStart<T>()
-        where T : TutorialScenarioBase =>
-        Get<T>() is { } scenario
-        && scenario.GetOrderIndex() >= 0
-        && !scenario.IsCompleted()
-        && IsOrderSatisfied(scenario)
-        && scenario.CanStart();
+        where T : TutorialScenarioBase => Get<T>() is { } scenario && IsDue(scenario);
+
+    /// <summary>
+    /// Whether any lesson is switched on, pending, next in its chain and ready: one starts as soon as the interface is
+    /// free.
+    /// </summary>
+    public bool IsAnyLessonDue => _scenarios.Exists(IsDue);
+
+    private bool IsDue(TutorialScenarioBase scenario) =>
+        scenario.GetOrderIndex() >= 0 && !scenario.IsCompleted() && IsOrderSatisfied(scenario) && scenario.CanStart();
 
     /// <summary>Starts a lesson at once, whatever its conditions, replacing a running one; for the developer tools.</summary>
     public bool StartDebugScenario(TutorialScenarioBase? scenario)
