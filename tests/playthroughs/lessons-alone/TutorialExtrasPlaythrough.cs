@@ -247,9 +247,12 @@ public sealed class TutorialExtrasPlaythrough
             var box in props.Props.Where(prop => prop.PropConfig.PropId == Settings.BoxCleanTutorialPropItemId).ToList()
         )
             props.Remove(box);
-        game.Wait(1);
         var tutorials = Round.Get<RoundTutorialModule>();
 
+        // Asking changes nothing, whoever asks and when: the lessons' own pass retires it.
+        Assert.False(tutorials.CanStart<TutorialBoxCleaningScenario>());
+        Assert.False(Lessons.IsBoxCleanCompleted, "the lesson retired by a question");
+        game.Wait(1);
         Assert.False(tutorials.CheckTutorials());
         Assert.True(Lessons.IsBoxCleanCompleted, "the lesson still waits for its box");
         Assert.False(tutorials.IsScenarioHandling);

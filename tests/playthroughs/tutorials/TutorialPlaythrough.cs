@@ -119,8 +119,8 @@ public sealed class TutorialPlaythrough
         var handedOnAt = double.NaN;
         void Look(LogEntry entry)
         {
-            if (entry.Message == TutorialBoxCleaningScenario.NoBoxLog)
-                retired.Add(nameof(TutorialBoxCleaningScenario));
+            if (entry.Message.StartsWith(RoundTutorialModule.RetiredLog, StringComparison.Ordinal))
+                retired.Add(entry.Message[RoundTutorialModule.RetiredLog.Length..]);
             if (entry.Message == RoundTutorialModule.HandedOnLog)
                 handedOnAt = Clock.RealSeconds;
             if (!entry.Message.StartsWith(Start, StringComparison.Ordinal) || Framework.Window.IsPlayerAtRest)

@@ -16,6 +16,9 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRewardLesson
 {
+    /// <summary>Logged, with the lesson's name, as a lesson retires without running for want of what it teaches with.</summary>
+    public const string RetiredLog = "[tutorial] nothing left to teach with, set tutorial completed: ";
+
     /// <summary>Logged as a confirmed window hands the screen on to the lessons.</summary>
     public const string HandedOnLog = "[tutorial] the screen is handed on to the lessons";
 
@@ -177,6 +180,12 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         {
             if (scenario.GetOrderIndex() < 0 || scenario.IsCompleted() || !IsOrderSatisfied(scenario))
                 continue;
+            if (scenario.IsOutgrown())
+            {
+                Log.Info(RetiredLog + scenario.GetType().Name);
+                scenario.Complete();
+                continue;
+            }
             if (!scenario.CanStart())
             {
                 PointAtHoldingMeal(scenario);

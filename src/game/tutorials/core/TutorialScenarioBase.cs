@@ -149,6 +149,12 @@ public abstract class TutorialScenarioBase
     /// <summary>Whether the lesson may run now; may retire it through <see cref="Complete"/> when it is no longer needed.</summary>
     public abstract bool CanStart();
 
+    /// <summary>
+    /// Whether what the lesson would teach with is gone for good, so that it is to be retired without running; a
+    /// question only: the lessons' scheduler retires it.
+    /// </summary>
+    public virtual bool IsOutgrown() => false;
+
     /// <summary>Runs the lesson; ends with cancellation at the first wait after <paramref name="ct"/> is cancelled.</summary>
     public abstract Task Start(CancellationToken ct);
 

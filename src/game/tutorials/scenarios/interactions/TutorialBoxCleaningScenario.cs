@@ -7,9 +7,6 @@ namespace LittleGables.Game.Tutorials;
 /// <summary>Teaches tidying: the player taps a box left lying about and has the active character clear it away.</summary>
 public sealed class TutorialBoxCleaningScenario : TutorialAbstractInteractionScenario
 {
-    /// <summary>Written when the lesson retires because its box is no longer in the house.</summary>
-    public const string NoBoxLog = "[tutorial] box cleaning: no box left to tidy, set tutorial completed";
-
     private readonly string _targetQuestId;
     private readonly string _targetPropId;
     private readonly Vector2Int _targetPropCoordinates;
@@ -31,25 +28,21 @@ public sealed class TutorialBoxCleaningScenario : TutorialAbstractInteractionSce
 
     public override int GetOrderIndex() => _tutorialConfig.BoxCleanTutorialOrderIndex;
 
-    public override bool CanStart()
-    {
-        if (_tutorialData.IsBoxCleanCompleted || !(_questModule?.IsQuestCompleted(_targetQuestId) ?? false))
-            return false;
-        // A box tidied away before its lesson, as by a quest's answer, leaves nothing to teach with: the lesson is done
-        // for good, as one whose box goes as it starts, so that the lessons after it still come. Only the home that the
-        // first lessons are set in tells so: another house, visited or bought meanwhile, may never have had a box.
-        if (
-            _context.IsLiveMode
-            && _context.RoundId == _tutorialConfig.RestoreBedRoundId
-            && GetPropForInteraction() is null
-        )
-        {
-            Log.Info(NoBoxLog);
-            Complete();
-            return false;
-        }
-        return base.CanStart();
-    }
+    public override bool CanStart() => IsDue && base.CanStart();
+
+    // A box tidied away before its lesson, as by a quest's answer, leaves nothing to teach with: the lesson is done for
+    // good, as one whose box goes as it starts, so that the lessons after it still come. Only the home that the first
+    // lessons are set in tells so, once its pieces are in: another house, visited or bought meanwhile, may never have
+    // had a box.
+    public override bool IsOutgrown() =>
+        IsDue
+        && _context.IsLiveMode
+        && _context.RoundId == _tutorialConfig.RestoreBedRoundId
+        && _propsModule.IsInit
+        && GetPropForInteraction() is null;
+
+    private bool IsDue =>
+        !_tutorialData.IsBoxCleanCompleted && (_questModule?.IsQuestCompleted(_targetQuestId) ?? false);
 
     protected override PropBehaviour? GetPropForInteraction() => GetNearestProp(_targetPropId, _targetPropCoordinates);
 
