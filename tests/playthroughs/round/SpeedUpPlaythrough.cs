@@ -106,9 +106,12 @@ public sealed class SpeedUpPlaythrough
         Assert.True(button.SceneObject.ActiveInHierarchy);
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
         Assert.True(window.CurrencyPriceWidget.Amount > 0, "a price was shown under the finger");
+        var skips = 0;
+        using var counter = new EventObserver<TimeSpedUpEvent>(_ => skips++);
         game.Hold(button.RectTransform.ScreenRect.Center, seconds: 1.5);
 
         Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press, with no advert to watch");
+        Assert.Equal(1, skips);
         Assert.Equal(gems, inventory.GetItem(InventoryItemId.CurrencyGems));
         game.Until(() => !window.IsShowing(), limitSeconds: 2);
     }
