@@ -351,6 +351,44 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((0, isOverInterface), (clicks, Input.Touches[0].BeganOverInterface));
     }
 
+    // A control carried from under a finger between its press and its lift, as the view moving under a piece's tick
+    // carries the tick along: a finger that stayed where it pressed lifts from what it pressed; one that slid away from
+    // it, or one whose control went, does not.
+    [Theory]
+    [InlineData("carried away", 0, 1, true)]
+    [InlineData("carried away", 0, 12, true)] // a press held over slow frames
+    [InlineData("carried away", 6, 12, true)] // a finger that wobbles within a tap
+    [InlineData("carried away", 40, 12, false)] // slid off it
+    [InlineData("taken away", 0, 1, false)]
+    [InlineData("left where it was", 200, 12, false)]
+    public void A_finger_held_still_lifts_from_the_control_it_pressed_though_that_was_carried_from_under_it(
+        string change,
+        float slidPixels,
+        int heldFrames,
+        bool clicks
+    )
+    {
+        var button = Root.Button(Area);
+        var clicked = 0;
+        button.Clicked += () => clicked++;
+        var point = new Vector2(Area.XMin + 20, Area.Center.Y);
+        MouseFingers.MoveTo(point);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        if (heldFrames == 1)
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(1, 0.2);
+        if (change == "carried away")
+            ((RectTransform)button.Transform).AnchoredPosition += new Vector2(80, 60);
+        else if (change == "taken away")
+            button.SceneObject.SetActive(false);
+        MouseFingers.MoveTo(point + new Vector2(slidPixels, 0));
+        Host.Step(heldFrames, 0.2);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2, 0.2);
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+    }
+
     // A window guarded as it comes up by itself; the finger is brought to its control and taps it at once.
     [Theory]
     [InlineData(0.1, false, 0)]

@@ -322,7 +322,7 @@ public sealed class EventSystem : Behaviour
             if (!touch.IsLifted)
                 return;
             _lifts++;
-            finger.Release(touch.Phase == TouchPhase.Cancelled);
+            finger.Release(touch.Phase == TouchPhase.Cancelled, DragThresholdPixels);
         }
     }
 }

@@ -50,10 +50,11 @@ internal sealed class Finger
         Send<IDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnDrag(pointer));
     }
 
-    public void Release(bool isCancelled)
+    /// <param name="stillPixels">How far the finger may have gone from where it pressed and still count as held still.</param>
+    public void Release(bool isCancelled, float stillPixels = 0)
     {
         IsReleased = true;
-        var isClick = Pointer.CanClick && !isCancelled && IsOverClickTarget();
+        var isClick = Pointer.CanClick && !isCancelled && (IsOverClickTarget() || IsHeldStillOnCarried(stillPixels));
         EndPress();
         if (isClick)
             Send<IPointerClickHandler>(_clickTarget, static (handler, pointer) => handler.OnPointerClick(pointer));
@@ -81,6 +82,14 @@ internal sealed class Finger
         }
         return false;
     }
+
+    // A finger that stayed where it pressed lifts from the control it pressed, though the view or a layout carried that
+    // control from under it meanwhile, as a piece's buttons go with the view: the player tapped what was there and did
+    // not slide away from it. A control that went meanwhile takes nothing.
+    private bool IsHeldStillOnCarried(float stillPixels) =>
+        _clickTarget is { ActiveInHierarchy: true }
+        && !Pointer.IsDragging
+        && Vector2.Distance(Pointer.Position, Pointer.PressPosition) < stillPixels;
 
     // A control that came under the finger after it went down was not what the player pressed. Where no earlier tap
     // was handed out meanwhile, what changed opened on its own, as a window that appears just as the player taps: the
