@@ -958,14 +958,16 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // Where keeping the house in view leaves a view with its pivot here, at this yaw, tilt and zoom: a flight to a
-    // framing of the whole house lands there, with nothing left to nudge once it has. The view is put back as it was.
+    // framing of the whole house lands there, with nothing left to nudge once it has. The view is put back as it was,
+    // with a lift it still owes over a rising panel.
     private (Vector3 Centre, float Scale) KeptAt(Vector3 centre, Quaternion yaw, float tilt, float scale)
     {
-        var (position, rotation, current, currentTilt) = (
+        var (position, rotation, current, currentTilt, lift) = (
             Pivot.Position,
             Pivot.Rotation,
             _currentScale,
-            _cameraTiltCurrent
+            _cameraTiltCurrent,
+            _lift
         );
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (
             centre with
@@ -980,11 +982,12 @@ public sealed class CameraBehaviour : Behaviour
         ClampToBounds();
         KeepHouseInView();
         var kept = (Pivot.Position, _currentScale);
-        (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (
+        (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent, _lift) = (
             position,
             rotation,
             current,
-            currentTilt
+            currentTilt,
+            lift
         );
         UpdateCameraPosition();
         return kept;
