@@ -236,6 +236,41 @@ public sealed partial class ContentCheck
         );
 
     /// <summary>
+    /// A mission row that asks for quests, and the headings of the windows it is listed in: where English has a word for
+    /// each, so must every language, or "complete 2 quests" reads as "complete 2 missions" inside the missions window.
+    /// </summary>
+    public static TheoryData<string, string> QuestRowsInMissionWindows =>
+        new()
+        {
+            { "[complete_any_quest]", "[ui_simple_missions_title]" },
+            { "[complete_any_quest]", "[ui_calendar_missions_title]" },
+            { "[complete_daily_quest]", "[ui_live_interface_missions]" },
+            { "[complete_work_quest]", "[ui_mission_window_swap_question]" },
+            { "[hint_tutorial_quest_task]", "[ui_live_interface_missions]" },
+        };
+
+    [Theory, MemberData(nameof(QuestRowsInMissionWindows))]
+    public void Quests_and_missions_are_two_words_in_every_language(string questKey, string missionKey) =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            let missionStems = StemsOf(texts[missionKey])
+            from stem in StemsOf(texts[questKey])
+            where missionStems.Contains(stem)
+            select $"{questKey} in {language}: \"{texts[questKey]}\" calls quests as {missionKey} calls missions: \"{texts[missionKey]}\""
+        );
+
+    // The first letters of each long word, so that a plural, a case ending or a possessive still counts as the word.
+    private static HashSet<string> StemsOf(string text) =>
+        [
+            .. from match in Word.Matches(text)
+            where match.Value.Length >= StemLetters
+            select match.Value[..StemLetters].ToLowerInvariant(),
+        ];
+
+    private const int StemLetters = 5;
+
+    /// <summary>
     /// Texts shown whatever the player did before, and the English words that would take one outcome for granted: the
     /// wardrobe's party answer pays though she left the closet unchanged, and the replacing lesson picks up a piece
     /// that may have been bought minutes ago.
