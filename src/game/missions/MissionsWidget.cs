@@ -71,6 +71,7 @@ public sealed class MissionsWidget : Behaviour
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _isLocked = !IsAutoUnlocked();
         _lockedButtonWidget?.SetupStars(GetActiveStarsThreshold());
+        _lockedButtonWidget?.FollowStars(context.GetGlobal<ExperienceLevelModule>());
         _lockedButtonWidget?.SetupState(_isLocked);
         UpdateNotification();
     }

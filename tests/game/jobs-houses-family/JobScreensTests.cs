@@ -5,6 +5,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tests.UiKit;
 using LittleGables.Game.UiKit;
@@ -266,7 +267,7 @@ public sealed class JobScreensTests : EconomyTest
     }
 
     // The map waits for the neighbour's visit, whose lesson waits for the character to be free: a lock whose stars the
-    // player has is not explained by how stars open locks, which would say it is open already.
+    // player has neither shows them as wanted nor is explained by how stars open locks, which would say it is open already.
     [Theory]
     [InlineData(44, false)]
     [InlineData(45, true)]
@@ -284,6 +285,7 @@ public sealed class JobScreensTests : EconomyTest
         button.OnButton();
 
         Assert.True(button.IsLocked);
+        Assert.Equal(!saysOpensNext, button._lockedButtonWidget._objectStarsNeeded!.ActiveSelf);
         Assert.Equal(!saysOpensNext, _house.Windows.IsWindowOpened<HowToWindow>());
         Assert.Equal(saysOpensNext, _house.Windows.IsWindowOpened<MessageNotificationWidget>());
         if (saysOpensNext)
@@ -291,7 +293,7 @@ public sealed class JobScreensTests : EconomyTest
             var toast = _house
                 .Windows.GetWindow<MessageNotificationWidget>()
                 .Items.Single(item => item.SceneObject.ActiveSelf);
-            Assert.Equal(_house.Translate(MapButtonWidget.OpensNextText), toast.Text);
+            Assert.Equal(_house.Translate(TutorialLockedButtonWidget.OpensNextText), toast.Text);
         }
         TakeErrors();
     }

@@ -137,7 +137,10 @@ public static partial class Skin
             .Pad(new Padding(10, 16, 4, 4))
             .Gap(4)
             .Height(HudLockHeight)
-            .With(Ui.Icon(Icons.Lock, 44), Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32))
+            .With(
+                Ui.Icon(Icons.Lock, 44),
+                Ui.Row(Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32)).Named("stars").Gap(4)
+            )
             .CenterOn(Alignment.Top, 0, HudLockLift);
         lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
         (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
@@ -145,6 +148,7 @@ public static partial class Skin
             button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
         );
         (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
+        lockOverlay._objectStarsNeeded = count.Transform.Parent!.SceneObject;
         return stars;
     }
 

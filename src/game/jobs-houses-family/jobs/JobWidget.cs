@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -58,6 +59,7 @@ public sealed class JobWidget : Behaviour, IHudTime
         _localizationTools = new LocalizationTools(context);
         _isLocked = _lessonLock.IsLocked(_roundTutorialModule, IsOpenWithoutLesson());
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.JobTutorialStars);
+        _lockedButtonWidget.FollowStars(context.GetGlobal<ExperienceLevelModule>());
         _lockedButtonWidget.SetupState(_isLocked);
         _isSetUp = true;
         ReDraw();

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -24,8 +23,6 @@ public sealed class MapButtonWidget : Behaviour
     [Authored]
     internal TutorialLockedButtonWidget _lockedButtonWidget = null!;
 
-    internal const string OpensNextText = "[ui_notification_opens_next]";
-
     private readonly EventObserver<ShopPurchasedEvent> _purchasedObserver = new();
     private readonly RealTimer _timer = RealTimer.StartNew();
     private IClientContext? _context;
@@ -49,6 +46,7 @@ public sealed class MapButtonWidget : Behaviour
         var lessons = context.Get<RoundTutorialModule>();
         _isLocked = _lessonLock.IsLocked(lessons, lessons?.IsMapUnlocked == true);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0);
+        _lockedButtonWidget.FollowStars(context.GetGlobal<ExperienceLevelModule>());
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
     }
@@ -97,20 +95,11 @@ public sealed class MapButtonWidget : Behaviour
             return;
         if (_isLocked)
         {
-            // The help says a lock opens once its stars are there; with them, the map waits only for the lesson that
-            // opens it, which comes once the character is free, so the player is told that instead.
-            if (HasTheStars())
-                _context.ShowMessageNotification(OpensNextText);
-            else
-                _context.ShowHowToPlay();
+            _lockedButtonWidget.Explain(_context);
             return;
         }
         _uiModule.Show<MapWindow>();
     }
-
-    private bool HasTheStars() =>
-        _context?.GetGlobal<ExperienceLevelModule>() is { } levels
-        && levels.Stars >= (_context.GetCommonConfig()?.Tutorial.GuestVisitTutorialStars ?? 0);
 
     private void OnShopPurchased(ShopPurchasedEvent purchased)
     {

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -52,6 +53,7 @@ public sealed class PartyButtonWidget : Behaviour, IHudTime
         _roundTutorialModule = context.Get<RoundTutorialModule>();
         _isLocked = _lessonLock.IsLocked(_roundTutorialModule, _roundTutorialModule?.IsPartyCompleted == true);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.PartyInviteTutorialStars);
+        _lockedButtonWidget.FollowStars(context.GetGlobal<ExperienceLevelModule>());
         _lockedButtonWidget.SetupState(_isLocked);
         Redraw();
     }
@@ -91,7 +93,7 @@ public sealed class PartyButtonWidget : Behaviour, IHudTime
             return;
         if (_isLocked)
         {
-            _context.ShowHowToPlay();
+            _lockedButtonWidget.Explain(_context);
             return;
         }
         _context.GetLocalUIModule().Show<PartySelectWindow>();

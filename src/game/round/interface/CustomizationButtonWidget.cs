@@ -46,6 +46,7 @@ public sealed class CustomizationButtonWidget : Behaviour
         _inventoryModule = context.GetGlobal<InventoryModule>();
         _isLocked = _lessonLock.IsLocked(_roundTutorialModule, _roundTutorialModule.IsCustomizationCompleted);
         _lockedButtonWidget.SetupStars(context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars);
+        _lockedButtonWidget.FollowStars(context.GetGlobal<ExperienceLevelModule>());
         _lockedButtonWidget.SetupState(_isLocked);
         RefreshNotification();
     }

@@ -2,13 +2,19 @@ using LittleGables.Engine.Particles;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>The lock a head-up button wears until its lesson: faded faces, the stars it needs, and an unlock show.</summary>
+/// <summary>
+/// The lock a head-up button wears until its lesson: faded faces, the stars it needs, and an unlock show. Once the
+/// player has the stars, the lock waits only for its lesson and drops the count, which would read as stars still wanted.
+/// </summary>
 public sealed class TutorialLockedButtonWidget : Behaviour
 {
     private const float LockedAlpha = 0.6f;
+
+    internal const string OpensNextText = "[ui_notification_opens_next]";
 
     [Authored]
     internal Image? _imageIcon;
@@ -25,17 +31,54 @@ public sealed class TutorialLockedButtonWidget : Behaviour
     [Authored]
     internal Label _labelStars = null!;
 
+    /// <summary>The star and its count, hidden once they are had; absent, the count alone is.</summary>
+    [Authored]
+    internal SceneObject? _objectStarsNeeded;
+
     [Authored]
     internal SkeletonGraphic? _lockAnimation;
 
     [Authored]
     internal ParticleEffect? _effectUnlock;
 
+    private int _starsNeeded;
+    private ExperienceLevelModule? _levels;
     private Color _originColorIcon;
     private Color _originColorBackground;
     private Color _originColorCorner;
 
-    public void SetupStars(int stars) => _labelStars.Text = string.Format("{0}", stars);
+    public void SetupStars(int stars)
+    {
+        _starsNeeded = stars;
+        _labelStars.Text = string.Format("{0}", stars);
+        ShowStarsNeeded();
+    }
+
+    /// <summary>Follows the player's stars, so that the count goes once they are reached.</summary>
+    public void FollowStars(ExperienceLevelModule? levels)
+    {
+        _levels = levels;
+        ShowStarsNeeded();
+    }
+
+    /// <summary>Whether the lock still shows the stars it waits for.</summary>
+    public bool ShowsStarsNeeded => _levels is not { Stars: >= 0 } || _levels.Stars < _starsNeeded;
+
+    /// <summary>
+    /// Tells a player who taps the locked button what it waits for: how stars open locks while they are missing, and
+    /// that it opens next once they are had, as its lesson comes when the character is free.
+    /// </summary>
+    public void Explain(IClientContext context)
+    {
+        if (ShowsStarsNeeded)
+            context.ShowHowToPlay();
+        else
+            context.ShowMessageNotification(OpensNextText);
+    }
+
+    protected override void OnUpdate() => ShowStarsNeeded();
+
+    private void ShowStarsNeeded() => (_objectStarsNeeded ?? _labelStars.SceneObject).SetActive(ShowsStarsNeeded);
 
     public void SetupState(bool isLocked)
     {
