@@ -41,6 +41,23 @@ public sealed class MessageNotificationWidgetTests : EngineTest
         Assert.Equal(Vector3.Zero, toast.Transform.LocalScale);
     }
 
+    // Every toast rests in one place: a second one drawn with the first laid "That doesn't fit here" over the room a
+    // piece had to go in, and neither could be read.
+    [Fact]
+    public void A_new_toast_takes_the_place_of_the_one_shown_and_one_text_is_drawn_at_a_time()
+    {
+        _place.ShowNotEnoughNotification(InventoryItemId.CurrencyCoins);
+        var widget = Ui.GetWindow<MessageNotificationWidget>();
+        Host.RunFor(1);
+
+        _place.ShowMessageNotificationOfflineMode();
+        Host.RunFor(0.35);
+        Assert.Equal([widget.Items[2].Text], DrawnTexts(widget));
+        Assert.NotEqual(ToastFixture.CoinsText, widget.Items[2].Text);
+        Host.RunFor(3.3);
+        Assert.Empty(DrawnTexts(widget));
+    }
+
     [Fact]
     public void The_eleventh_message_restarts_the_toast_of_the_first_and_a_second_show_keeps_the_pool()
     {
@@ -48,7 +65,7 @@ public sealed class MessageNotificationWidgetTests : EngineTest
             _place.ShowMessageNotificationOfflineMode();
         var widget = Ui.GetWindow<MessageNotificationWidget>();
         var items = widget.Items.ToList();
-        Assert.Equal(Enumerable.Range(0, 10), ActiveItems(widget));
+        Assert.Equal([0], ActiveItems(widget));
         Host.RunFor(1);
 
         Ui.DirectlyHide<MessageNotificationWidget>();
@@ -74,6 +91,17 @@ public sealed class MessageNotificationWidgetTests : EngineTest
         Assert.Equal(_place.Localization.Translate("[no_such_key]"), shown);
         Assert.NotEmpty(TakeErrors());
     }
+
+    // The texts of the toasts on the screen: switched on, and grown or faded in some way.
+    private static List<string> DrawnTexts(MessageNotificationWidget widget) =>
+        [
+            .. from item in widget.Items
+            where
+                item.SceneObject.ActiveInHierarchy
+                && item._canvas.Alpha > 0
+                && item.Transform.LocalScale != Vector3.Zero
+            select item.Text,
+        ];
 
     private static IEnumerable<int> ActiveItems(MessageNotificationWidget widget) =>
         Enumerable.Range(0, widget.Items.Count).Where(i => widget.Items[i].SceneObject.ActiveSelf);

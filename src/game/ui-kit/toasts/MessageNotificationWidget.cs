@@ -3,8 +3,8 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>
-/// Shows short translated messages that pass by themselves, above every other window. Features ask the context for a
-/// toast; the widget keeps a small ring of toasts and reuses the oldest one.
+/// Shows short translated messages that pass by themselves, above every other window, one at a time. Features ask the
+/// context for a toast; the widget keeps a small ring of toasts and reuses the oldest one.
 /// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class MessageNotificationWidget : Window
@@ -64,6 +64,11 @@ public sealed class MessageNotificationWidget : Window
             return;
         _counter++;
         var item = _items[_counter % PoolSize];
+        // Every toast rests in the same place, so a new one takes the place of the one shown: two at once lay their
+        // texts over each other and neither could be read.
+        foreach (var other in _items)
+            if (other != item)
+                other.SceneObject.SetActive(false);
         item.SceneObject.SetActive(true);
         Place(item, text);
         item.Show(text, _anchorPositionA, _anchorPositionB, Duration);
