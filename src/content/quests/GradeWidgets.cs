@@ -19,6 +19,9 @@ internal static class GradeWidgets
     private const float DetailsWidth = 620;
     private const float BandHeightInfo = 76;
 
+    // The room a title keeps from the ends of its band, in canvas units, where the band's rounded corners are.
+    private const float BandInset = 20;
+
     // The air the panel keeps under the room's panel or a counter that it slides below, in canvas units: enough for
     // the two to read as separate things.
     internal const float ClearOfControls = 30;
@@ -108,9 +111,11 @@ internal static class GradeWidgets
         var band = Ui.Box(
                 Ui.Picture(SkinArt.Panel(24)).Named("band").Fill(),
                 TitleEffects.Pattern(out var pattern, new Vector2(PanelWidth, BandHeightInfo)),
+                // The row spans the band, so that a long title shrinks and at last ends in "…" inside it.
                 Ui.Row(Ui.Icon(out panel._imageCategory, 56, Icons.QuestStory), Skin.Strong(out panel._labelTitle))
                     .Gap(12)
-                    .Pin(Alignment.Center)
+                    .Align(Alignment.Center)
+                    .Fill(new Padding(BandInset, BandInset, 0, 0))
             )
             .Size(PanelWidth, BandHeightInfo);
         panel._imageBackground = band.Transform.Find("band")!.SceneObject.GetComponent<Image>()!;

@@ -1,8 +1,11 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -76,6 +79,50 @@ public abstract class StoryPanelPlacementTests(int width, int height)
                     $"the panel's {part} lies on or touches {control.Path} at {face}"
                 );
         }
+    }
+
+    /// <summary>The title of every story line and every party, in every language.</summary>
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_story_and_party_title_stands_inside_its_band(Language language)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
+        panel._container.SetActive(true);
+        var band = ((RectTransform)panel._imageBackground.Transform).ScreenRect;
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var parties = JObject
+            .Parse(Resources.ReadText(ConfigPath.Describe<PartiesConfigStorage>().LocalStoragePath)!)
+            .Descendants()
+            .OfType<JProperty>()
+            .Where(field => field.Name == "info_title")
+            .Select(field => (string)field.Value!);
+        var titles = Enum.GetValues<HistoryId>()
+            .Where(story => story != HistoryId.None)
+            .Select(story => $"[{story.GetMemberDescription()}_title]")
+            .Where(texts.ContainsKey)
+            .Concat(parties)
+            .ToList();
+        Assert.NotEmpty(titles);
+
+        var outside = new List<string>();
+        foreach (var key in titles)
+        {
+            panel._labelTitle.Text = texts[key];
+            Host.Step();
+            var shown = panel._labelTitle.ShownTextBounds;
+            if (panel._labelTitle.Overflows || shown.XMin < band.XMin || shown.XMax > band.XMax)
+                outside.Add($"{key} \"{texts[key]}\" at {shown} in the band at {band}");
+        }
+        Assert.Empty(outside);
     }
 
     private static void ShowTimeLeft(SceneObject timeLeft, SpeedUpButtonWidget speedUp)
