@@ -1022,45 +1022,86 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// On a phone a new bath mat led step by step towards the side its colours stand on has them turned to its other side
-    /// once they no longer fit there, under the walls and floor buttons or off the screen; led a step back, they stay
-    /// where they went rather than jumping across again.
+    /// The controls round a new rubber plant stand by where the plant stands on the screen alone, on a phone and a
+    /// desktop: dragged from its spot to the screen's right edge, where its colours go over to its other side, and back
+    /// to the very same spot, the plant finds every control where it stood before the drag, and a turn of the plant
+    /// leaves them there too.
     /// </summary>
-    [Fact]
-    public void Controls_turned_aside_stay_on_that_side_when_the_piece_comes_back_a_step()
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(1440, 900, 4)]
+    public void The_controls_stand_by_where_the_piece_stands_not_by_the_way_it_came(int width, int height, int notches)
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        var mat = PickNew(game, "bath_mat_striped");
-        var cells = Round
+        var plant = PickNew(game, "plant_rubber");
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        // A spot a little left of the middle of the view, where either side of it has room for the colours, and one on
+        // the ground beside the walls and floors buttons at the right edge, where the colours have no room right of it.
+        var middle = new Vector2(Screen.Width * 0.4f, (covered + Screen.Height) / 2);
+        // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
+        game.Wheel(middle, notches);
+        game.Wait(1);
+        var rooms = Round
             .Get<RoomsModule>()
-            .Rooms.SelectMany(room => room.GetRoomCellCoordinates())
-            .Distinct()
+            .Rooms.Where(room => room.Description.FloorIndex == 0)
+            .SelectMany(room => room.GetRoomCellCoordinates())
             .ToList();
-        // Which side of the mat its colours stand on, as drawn.
-        int Side() => MathF.Sign(OnScreen(Controls._paletteWidget!).X - Targets.PixelOf(mat.Transform.Position).X);
-        var row = Targets.PixelOf(mat.Transform.Position).Y;
-        var (cell, last) = (mat.CombinedTemporaryCoordinates.Coordinates, mat.CombinedTemporaryCoordinates.Coordinates);
-        var first = Side();
-        while (Side() == first)
-        {
-            var x = Targets.PixelOf(CellCentre(cell)).X;
-            var next = cells
-                .Where(other => Targets.PixelOf(CellCentre(other)).X is var at && first * (at - x) is > 15 and < 60)
-                .OrderBy(other => MathF.Abs(Targets.PixelOf(CellCentre(other)).Y - row))
-                .Cast<Vector2Int?>()
-                .FirstOrDefault();
-            Assert.True(next.HasValue, $"the colours stayed {first} of the mat up to the house's edge at {cell}");
-            (last, cell) = (cell, next!.Value);
-            mat.PlaceTemporarily(cell);
-            game.Wait(0.5);
-        }
-        var turned = Side();
-        mat.PlaceTemporarily(last);
-        game.Wait(0.5);
+        var spot = rooms.MinBy(cell => Vector2.Distance(Targets.PixelOf(CellCentre(cell)), middle));
+        var window = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var beside = ((RectTransform)window._floorWidget!._buttonWalls.Transform).ScreenRect.Center;
+        beside.X -= Screen.Width * 0.12f;
+        var (most, least) = (rooms.Aggregate(Vector2Int.Max), rooms.Aggregate(Vector2Int.Min));
+        var edge = Enumerable
+            .Range(Math.Max(0, least.X - 6), most.X - least.X + 13)
+            .SelectMany(
+                x => Enumerable.Range(Math.Max(0, least.Y - 6), most.Y - least.Y + 13),
+                (x, z) => new Vector2Int(x, z)
+            )
+            .MinBy(cell => Vector2.Distance(Targets.PixelOf(CellCentre(cell)), beside));
+        plant.PlaceTemporarily(spot);
+        game.Wait(1.5);
+        var before = ControlsOnScreen();
+        var handle = Targets.PixelOf(plant.Transform.Position);
 
-        Assert.Equal(turned, Side());
+        game.DragPiece(plant, edge);
+        Assert.Equal(edge, plant.CombinedTemporaryCoordinates.Coordinates);
+        Assert.True(
+            OnScreen(Controls._paletteWidget!).X < Targets.PixelOf(plant.Transform.Position).X,
+            $"by the screen's right edge the colours at {OnScreen(Controls._paletteWidget!)} stay right of the plant"
+        );
+        game.DragPiece(plant, spot);
+        game.Wait(1.5);
+        Assert.Equal(spot, plant.CombinedTemporaryCoordinates.Coordinates);
+        AssertSamePlaces(before, ControlsOnScreen(), "brought back to its spot");
+
+        game.Tap(Controls._buttonRotate);
+        game.Wait(1);
+        AssertSamePlaces(before, ControlsOnScreen(), "turned");
+    }
+
+    // Where each control shown round the piece stands on the screen.
+    private static Dictionary<string, Rect> ControlsOnScreen()
+    {
+        Canvas.UpdateAll();
+        return Controls
+            ._root.GetComponentsInChildren<DesignControlButton>()
+            .Select(control => (RectTransform)control.Transform)
+            .Append((RectTransform)Controls._paletteWidget!.Transform)
+            .Append((RectTransform)Controls._containerPrice.Transform)
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .ToDictionary(part => part.Name, part => part.ScreenRect);
+    }
+
+    private static void AssertSamePlaces(Dictionary<string, Rect> before, Dictionary<string, Rect> now, string how)
+    {
+        Assert.Equal(before.Keys.Order(), now.Keys.Order());
+        foreach (var (name, rect) in before)
+            Assert.True(
+                Vector2.Distance(rect.Center, now[name].Center) < 2,
+                $"{name} stood at {rect} and stands at {now[name]} once the piece is {how}, on a screen of {Screen.Size}"
+            );
     }
 
     /// <summary>

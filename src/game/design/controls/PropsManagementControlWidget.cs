@@ -186,10 +186,6 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Vector3 _rotateLaidOut;
     private SideButtons? _sideButtons;
 
-    // Whether the upper controls stand turned side for side; kept from frame to frame while they fit, so that a piece
-    // dragged a step does not send the colours column from one side of it to the other.
-    private bool _isSidesTurned;
-
     // How far the turn button is raised to stand clear of what its piece draws, in the controls' own units, or
     // whether it stands beside the piece instead.
     private float _upperLift;
@@ -395,8 +391,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         var isDragged = IsPieceHeld;
         if ((isTargetChanged && !_isSwapping) || isDragged)
             (_turnAnchor, _isTurnAside) = (null, false);
-        if (isTargetChanged && !_isSwapping)
-            _isSidesTurned = false;
         // A piece that the finger takes up by its handle before the view has framed it is left framed as the finger
         // leaves it. One taken up by a hold is framed once the finger lets go.
         if (InputDragUIComponent.Is)
@@ -639,7 +633,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         var laidAt = _root.Transform.Position;
         if (_turnAnchor is null)
             (_upperLift, _isTurnAside) = TurnButtonPlace(prop, camera);
-        LayOutSide(_isSidesTurned);
         KeepOnScreen();
         // Slid down to keep below a panel along the top, the turn button may come onto the piece it stood over: it
         // stands beside the piece instead.
@@ -647,7 +640,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         {
             (_upperLift, _isTurnAside) = (0, true);
             _root.Transform.Position = laidAt;
-            LayOutSide(_isSidesTurned);
             KeepOnScreen();
         }
         _drag.Transform.Position = screen;
@@ -951,10 +943,13 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // A piece near the screen's edge, or beside the walls and floor buttons, has its controls slid in beside it, so
-    // that every button can be seen and pressed; its drag handle stays on it.
+    // that every button can be seen and pressed; its drag handle stays on it. Which side the upper ones take follows
+    // from where the piece stands on the screen alone, never from where it came from: as laid out wherever that needs
+    // no slide sideways, so a piece brought back to a spot finds its controls where the finger last found them there.
     private void KeepOnScreen()
     {
         _slidPixels = Vector2.Zero;
+        LayOutSide(false);
         if (ShownBounds() is not { } bounds)
             return;
         var side = _sideButtons?.ScreenRect;
@@ -984,20 +979,19 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // Controls slid sideways would stand over their piece; with the colours column on the other side they may need to
-    // slide less, or not. The side they take stays until they no longer fit there.
+    // slide less, or not, and then they stand so.
     private void TryTurnSides(Rect? side, Rect free)
     {
-        LayOutSide(!_isSidesTurned);
+        LayOutSide(true);
         if (ShownBounds() is { } turned && ShiftOnScreen(turned, free, side) is var shift)
         {
             if (MathF.Abs(shift.X) < MathF.Abs(_slidPixels.X))
             {
                 _slidPixels = shift;
-                _isSidesTurned = !_isSidesTurned;
                 return;
             }
         }
-        LayOutSide(_isSidesTurned);
+        LayOutSide(false);
     }
 
     /// <summary>
