@@ -357,6 +357,65 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A Retro TV being placed against the living room's front wall, which the view cuts down, stands in the room as it
+    /// will once put down, its foot behind the low wall rather than drawn over it, and its move badge over the living
+    /// room's floor instead of on the lawn below the wall; in the middle of the room it is drawn over what stands
+    /// before it, its badge at its foot on the floor there; on a phone and a desktop.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_piece_against_a_cut_front_wall_stands_in_its_room_with_its_move_badge(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var tv = PickNew(game, "tv_retro");
+        var living = Room("living_room");
+        var cells = living.GetRoomCellCoordinates();
+        var building = Round.Get<BuildingModule>().BuildingBehaviour!;
+        // The room's front wall runs before its cells nearest the eye, across the way the eye mostly looks.
+        var forward = Round.Get<CameraModule>().Camera!.Transform.Forward;
+        var front = cells
+            .Where(cell =>
+                MathF.Abs(forward.Z) >= MathF.Abs(forward.X)
+                    ? cell with { Y = cell.Y - MathF.Sign(forward.Z) } is var before
+                        && !cells.Contains(before)
+                        && building.IsWallCutX(new Vector2Int(cell.X, Math.Max(cell.Y, before.Y)), 0)
+                    : cell with { X = cell.X - MathF.Sign(forward.X) } is var aside
+                        && !cells.Contains(aside)
+                        && building.IsWallCutZ(new Vector2Int(Math.Max(cell.X, aside.X), cell.Y), 0)
+            )
+            .OrderBy(cell => Vector2.Distance(Targets.PixelOf(CellCentre(cell)), Screen.Size / 2))
+            .First();
+        var middle = cells.MinBy(cell =>
+            Vector2.Distance(cell, new Vector2(living.GetCenter().X, living.GetCenter().Z))
+        );
+
+        foreach (var (cell, isAgainstWall) in new[] { (front, true), (middle, false) })
+        {
+            tv.PlaceTemporarily(cell);
+            game.Wait(1.5);
+            Canvas.UpdateAll();
+            var where = $"the TV at {cell} on a screen of {Screen.Size}";
+            Assert.True(
+                IsDrawnInFront(tv) != isAgainstWall,
+                $"{where} is drawn over what stands before it: {IsDrawnInFront(tv)}"
+            );
+            var badge = ((RectTransform)Controls._decorationMoveArrow!.Transform).ScreenRect.Center;
+            var floor = Play.OnFloor(badge, 0);
+            var under = new Vector2Int(
+                (int)MathF.Floor(floor.X / Constants.CellSize.X),
+                (int)MathF.Floor(floor.Z / Constants.CellSize.Y)
+            );
+            Assert.True(
+                cells.Contains(under),
+                $"the move badge of {where} stands at {badge}, over {under}, outside the living room"
+            );
+        }
+    }
+
+    /// <summary>
     /// On a busy machine the finger crosses the room between two frames; the sofa still ends under it, and the view,
     /// nearer in than the framing so that it could roam, stays where it was.
     /// </summary>

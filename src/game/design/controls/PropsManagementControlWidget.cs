@@ -193,6 +193,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private bool _isFacingAway;
     private bool _isEdgeOn;
     private readonly List<Renderer> _modelRenderers = [];
+    private readonly List<Vector2Int> _cells = [];
 
     private RoundContext? _context;
     private GridModule? _gridModule;
@@ -435,20 +436,44 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
     // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it
-    // unless the view cuts that wall down below it.
+    // unless the view cuts that wall down below it. A piece that stands on the floor behind a wall the view cuts down
+    // is drawn as it will stand there too, its foot behind the low wall, which hides no more of it: drawn over that
+    // wall it seemed to stand on it, out of its room.
     private void ShowInFront(PropBehaviour prop)
     {
         if (prop.Representation is not { } model)
             return;
         var element = prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>();
+        var camera = _cameraModule?.Camera;
         var across =
-            element?.Facing is { } facing && _cameraModule?.Camera is { } camera
-                ? Across(facing, camera.Transform.Forward)
-                : -1;
+            element?.Facing is { } facing && camera is not null ? Across(facing, camera.Transform.Forward) : -1;
         var isFacingAway = element is { IsOnCutWall: false } && across > 0;
-        model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
+        var isBehindCutWall = element?.Facing is null && camera is not null && IsBehindCutWall(prop, camera);
+        model.SetDrawnInFront(prop.IsMoving && !isFacingAway && !isBehindCutWall);
         _isFacingAway = isFacingAway;
         _isEdgeOn = element?.Facing is not null && MathF.Abs(across) < EdgeOnShare;
+    }
+
+    // Whether a wall the view cuts down stands between one of the piece's cells and the eye.
+    private bool IsBehindCutWall(PropBehaviour prop, Camera camera)
+    {
+        if (_buildingModule?.BuildingBehaviour is not { } building)
+            return false;
+        var forward = camera.Transform.Forward;
+        var toEye = new Vector2Int(-MathF.Sign(forward.X), -MathF.Sign(forward.Z));
+        var placement = prop.CombinedTemporaryCoordinates;
+        placement.CollectOccupiedCells(_cells);
+        foreach (var cell in _cells)
+        {
+            var (besideX, besideZ) = (cell with { X = cell.X + toEye.X }, cell with { Y = cell.Y + toEye.Y });
+            if (toEye.X != 0 && !_cells.Contains(besideX) && building.IsWallCutZ(Wall(cell, besideX), placement.Floor))
+                return true;
+            if (toEye.Y != 0 && !_cells.Contains(besideZ) && building.IsWallCutX(Wall(cell, besideZ), placement.Floor))
+                return true;
+        }
+        return false;
+
+        static Vector2Int Wall(Vector2Int a, Vector2Int b) => new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     // How far a wall piece's face turns from the eye, seen from above: -1 looking straight at the eye, 0 along the
@@ -663,25 +688,61 @@ public sealed class PropsManagementControlWidget : Behaviour
         _dragOverPiece.SizeDelta = drawn.Size / scale;
     }
 
-    // The move badge would stand over a plant or a lamp and hide it: it goes to the piece's foot, clear of what the
+    // The move badge would stand over a plant or a lamp and hide it: it goes below the piece's foot, clear of what the
     // piece draws on the screen, where the finger can take it up as the drag area; over the piece's top instead where
-    // the panel at the bottom of the screen would cover it there.
+    // the panel at the bottom of the screen would cover it there. Where the floor of the piece's room ends before it,
+    // as at the room's front wall, it goes beside the piece's foot, over the floor of its room along that wall, or on
+    // the foot itself where neither side has that floor: below the wall it stood on the lawn or in the next room, as
+    // if the piece stood there.
     private void PlaceMoveBadge(PropBehaviour prop, Camera camera, Vector3 screen)
     {
         if (_decorationMoveArrow?.Transform is not RectTransform badge)
             return;
         var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
         var half = badge.SizeDelta.Y / 2;
-        var offset = 0f;
+        var place = Vector2.Zero;
         if (DrawnOnScreen(prop, camera) is { } drawn)
         {
             var (bottom, top) = (drawn.YMin, drawn.YMax);
-            offset = -Math.Clamp((screen.Y - bottom) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
+            place.Y = -Math.Clamp((screen.Y - bottom) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
             var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
-            if (screen.Y + (offset - half) * scale < covered)
-                offset = Math.Clamp((top - screen.Y) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
+            if (screen.Y + (place.Y - half) * scale < covered)
+                place.Y = Math.Clamp((top - screen.Y) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
+            else if (!IsOverOwnRoom(prop, camera, screen.AsVector2() + place * scale))
+                place = BesideFoot(prop, camera, screen, drawn, scale, badge.SizeDelta.X / 2);
         }
-        badge.LocalPosition = new Vector3(0, offset, 0);
+        badge.LocalPosition = new Vector3(place, 0);
+    }
+
+    // Where the move badge stands beside the piece's foot over the floor of its room, right of it or else left of it,
+    // in the controls' own units; on the foot where neither side has that floor.
+    private Vector2 BesideFoot(PropBehaviour prop, Camera camera, Vector3 screen, Rect drawn, float scale, float half)
+    {
+        var right = (drawn.XMax - screen.X) / scale + half + MoveBadgeGap;
+        var left = (drawn.XMin - screen.X) / scale - half - MoveBadgeGap;
+        foreach (var x in (ReadOnlySpan<float>)[right, left])
+            if (IsOverOwnRoom(prop, camera, new Vector2(screen.X + x * scale, screen.Y)))
+                return new Vector2(x, 0);
+        return Vector2.Zero;
+    }
+
+    // Whether the floor seen at a point of the screen is the floor of the room the piece stands in; anywhere, for a
+    // piece out of the rooms.
+    private bool IsOverOwnRoom(PropBehaviour prop, Camera camera, Vector2 pixel)
+    {
+        if (RoomOf(prop) is not { } room)
+            return true;
+        var placement = prop.CombinedTemporaryCoordinates;
+        var ray = camera.ScreenPointToRay(pixel);
+        if (MathF.Abs(ray.Direction.Y) < 1e-6f)
+            return false;
+        var height = GridTools.GetFloorHeight(placement.Floor);
+        var floor = ray.Origin + ray.Direction * ((height - ray.Origin.Y) / ray.Direction.Y);
+        var cell = new Vector2Int(
+            (int)MathF.Floor(floor.X / Constants.CellSize.X),
+            (int)MathF.Floor(floor.Z / Constants.CellSize.Y)
+        );
+        return _roomsModule?.GetRoomByCoordinateInRoom(cell, placement.Floor) == room;
     }
 
     // The screen rectangle, in pixels, of the box round what the piece draws; none before its model has come.
