@@ -168,8 +168,8 @@ public sealed class WallPiecesPlaythrough
     /// <summary>
     /// A mirror being placed is drawn where it will hang, over whatever stands before it, from every side and on a phone
     /// too: whole and upright on a standing wall, and lowered into a wall the view cuts down, on its own room's face and
-    /// on the screen within that wall, never out over the room behind. Seen along its wall, where it is a sliver, a
-    /// frame as wide as its face marks it.
+    /// on the screen within that wall, never out over the room behind. Seen along its wall, where it is a sliver, or
+    /// from behind, where its wall hides it standing or cut down, a frame as wide as its face marks it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -201,7 +201,7 @@ public sealed class WallPiecesPlaythrough
             (new Vector2Int(5, 13), Rotation.Down),
             (new Vector2Int(4, 12), Rotation.Right),
         ];
-        var (cutViews, standingViews, edgeOnViews) = (0, 0, 0);
+        var (cutViews, standingViews, edgeOnViews, awayViews) = (0, 0, 0, 0);
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         foreach (var (cell, turn) in spots)
         {
@@ -220,7 +220,14 @@ public sealed class WallPiecesPlaythrough
             var where =
                 $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
             var outline = Outline(round);
-            Assert.True(IsDrawnInFront(mirror), $"the mirror {where} is drawn among the rest, where they may hide it");
+            // Facing away it hangs on its wall's far face, which hides it whether the wall stands or is cut down.
+            var facing = mirror.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()!.Facing!.Value;
+            var eye = rig.Camera.Transform.Forward;
+            var isFacingAway = facing.X * eye.X + facing.Y * eye.Z > 0;
+            Assert.True(
+                isFacingAway || IsDrawnInFront(mirror),
+                $"the mirror {where} is drawn among the rest, where they may hide it"
+            );
             var room = round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)?.RoomId;
             Assert.Equal((cell, turn, yaw, room), (cell, turn, yaw, RoomDrawnIn(round, mirror)));
             AssertDrawnWithinItsWall(round, mirror, walls.WorldVertices(), where);
@@ -250,7 +257,16 @@ public sealed class WallPiecesPlaythrough
             }
             // Seen along its wall it is a sliver, so a frame as wide as its glass seen from the front marks it there.
             var faceOn = acrossMetres * metre;
-            if (size.X < 0.4f * faceOn)
+            if (isFacingAway)
+            {
+                var middle = drawnMin + size / 2;
+                Assert.True(
+                    outline is { } frame && frame.Width >= 0.6f * faceOn && frame.Contains(middle),
+                    $"the mirror {where}, its face away from the eye at {new Rect(drawnMin, size)} px, is framed at {outline}"
+                );
+                awayViews++;
+            }
+            else if (size.X < 0.4f * faceOn)
             {
                 var sliver = drawnMin + size / 2;
                 Assert.True(
@@ -263,8 +279,8 @@ public sealed class WallPiecesPlaythrough
                 Assert.True(outline is null, $"the mirror {where}, drawn whole, is framed too at {outline}");
         }
         Assert.True(
-            cutViews > 0 && standingViews > 0 && edgeOnViews > 0,
-            $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not, {edgeOnViews} saw it edge-on"
+            cutViews > 0 && standingViews > 0 && edgeOnViews > 0 && awayViews > 0,
+            $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not, {edgeOnViews} saw it edge-on, {awayViews} saw its back"
         );
     }
 

@@ -435,10 +435,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
-    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it
-    // unless the view cuts that wall down below it. A piece that stands on the floor behind a wall the view cuts down
-    // is drawn as it will stand there too, its foot behind the low wall, which hides no more of it: drawn over that
-    // wall it seemed to stand on it, out of its room.
+    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it,
+    // standing or cut down alike, as on a cut wall it is lowered into the wall's height on that far face. A piece that
+    // stands on the floor behind a wall the view cuts down is drawn as it will stand there too, its foot behind the low
+    // wall, which hides no more of it: drawn over that wall it seemed to stand on it, out of its room.
     private void ShowInFront(PropBehaviour prop)
     {
         if (prop.Representation is not { } model)
@@ -447,7 +447,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var camera = _cameraModule?.Camera;
         var across =
             element?.Facing is { } facing && camera is not null ? Across(facing, camera.Transform.Forward) : -1;
-        var isFacingAway = element is { IsOnCutWall: false } && across > 0;
+        var isFacingAway = element is not null && across > 0;
         var isBehindCutWall = element?.Facing is null && camera is not null && IsBehindCutWall(prop, camera);
         model.SetDrawnInFront(prop.IsMoving && !isFacingAway && !isBehindCutWall);
         _isFacingAway = isFacingAway;
