@@ -373,6 +373,37 @@ public sealed class WallPiecesPlaythrough
         Assert.True(mirror.ValidatePlace(), $"{where}, does not fit there");
     }
 
+    /// <summary>
+    /// With the view turned so that the eye does not see the face of the wall the bathroom's mirror sticker asks for, the
+    /// round mirror picked from it first hangs on a wall of the bathroom turned to the eye where nothing stands before
+    /// it: not behind the glass of the shower in the corner, which hides it.
+    /// </summary>
+    [Theory]
+    [InlineData(107f)]
+    [InlineData(197f)]
+    [InlineData(287f)]
+    public void A_new_mirror_first_hangs_where_nothing_stands_before_it(float yaw)
+    {
+        using var game = Home.Enter(GameStart.Open, Home.Restored("bathroom", RestorationStageType.Renovation));
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        var shower = round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0)!;
+        game.Until(() => shower.IsPropInit);
+        round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        game.Wait(0.5);
+
+        var (_, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
+        game.Wait(1);
+
+        var at = mirror.CombinedTemporaryCoordinates;
+        var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
+        var where = $"the mirror seen from {yaw}° at {at.Coordinates} facing {at.Rotation}";
+        Assert.True(MarkupModule.IsFaceInSight(at.Rotation, new Vector2(eye.X, eye.Z)), $"{where} shows its back");
+        var behindGlass = at.GetOccupiedCells().Intersect(shower.CombinedTemporaryCoordinates.GetOccupiedCells());
+        Assert.False(behindGlass.Any(), $"{where} hangs behind the shower's glass");
+        Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
+    }
+
     // Whether the view looks, seen from above, nearly straight along the x axis.
     private static bool IsAlongX(Camera camera) =>
         MathF.Abs(camera.Transform.Forward.X)

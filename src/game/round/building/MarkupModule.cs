@@ -615,8 +615,9 @@ public sealed class MarkupModule : IClientContextModule
     /// <summary>
     /// For a piece that hangs on a wall: where it stands when the eye, looking along <paramref name="eye"/> (seen from
     /// above), sees its face there, or else the fitting placement of its room nearest to where it stands on a wall
-    /// whose face the eye sees, turned away from that wall; none when its room has no such wall. A piece on a wall the
-    /// view looks along is a sliver, and one on a wall whose face looks away hangs on the wall's far side.
+    /// whose face the eye sees and before which nothing stands, turned away from that wall; none when its room has no
+    /// such wall. A piece on a wall the view looks along is a sliver, one on a wall whose face looks away hangs on the
+    /// wall's far side, and one behind a shower's glass or a wardrobe is hidden by it.
     /// </summary>
     public CombinedCoordinates? FindWallSpotInSight(PropBehaviour prop, Vector2 eye)
     {
@@ -624,7 +625,25 @@ public sealed class MarkupModule : IClientContextModule
         if (IsFaceInSight(start.Rotation, eye))
             return start;
         var size = _context.GridSize;
-        return FindNearestWallSpot(prop, Math.Max(size.X, size.Y), rotation => IsFaceInSight(rotation, eye));
+        return FindNearestWallSpot(
+            prop,
+            Math.Max(size.X, size.Y),
+            placement => IsFaceInSight(placement.Rotation, eye) && !IsAnyOtherPieceOn(placement, prop)
+        );
+    }
+
+    // A rug under a wall piece, or a door or window in its wall, hides nothing of it.
+    private bool IsAnyOtherPieceOn(CombinedCoordinates placement, PropBehaviour prop)
+    {
+        foreach (var cell in placement.GetOccupiedCells())
+        {
+            if (!_maps.TryGetValue((cell, placement.Floor), out var props))
+                continue;
+            foreach (var other in props)
+                if (!ReferenceEquals(other, prop) && other.Layer != PropLayer.Floor && !other.Layer.IsWallEmbedded())
+                    return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the eye looking along <paramref name="eye"/> sees the face of a wall piece turned that way.</summary>
@@ -642,7 +661,11 @@ public sealed class MarkupModule : IClientContextModule
         return Vector2.Dot(facing, Vector2.Normalize(eye)) <= -FaceInSightShare;
     }
 
-    private CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach, Func<Rotation, bool>? isTurnAllowed)
+    private CombinedCoordinates? FindNearestWallSpot(
+        PropBehaviour prop,
+        int reach,
+        Func<CombinedCoordinates, bool>? isAllowed
+    )
     {
         var start = prop.CombinedTemporaryCoordinates;
         var room = RoomOf(start.Coordinates, start.Floor, prop.Layer);
@@ -660,7 +683,7 @@ public sealed class MarkupModule : IClientContextModule
             for (var turn = 0; turn < WallFacings; turn++)
             {
                 var placement = start with { Coordinates = cell, Rotation = (Rotation)turn };
-                if (isTurnAllowed?.Invoke(placement.Rotation) == false)
+                if (isAllowed?.Invoke(placement) == false)
                     continue;
                 if (!IsWithin(room, placement) || !IsValid(placement, prop.Layer, prop, false))
                     continue;
