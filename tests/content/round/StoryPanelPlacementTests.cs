@@ -19,10 +19,14 @@ public abstract class StoryPanelPlacementTests(int width, int height)
     // The least room, in pixels, between the panel and a control or a time beside or above it.
     private const float AirPixels = 4;
 
+    // On a phone the times that hang down the left side under the quest and the gift reach further down than the panel
+    // needs to drop: it stands beside them, and not below them over the rooms.
     [Theory]
     [InlineData("round/live-mode")]
     [InlineData("round/party-mode")]
-    public void The_story_panel_stands_clear_of_every_control_and_time_of_the_layer(string layer)
+    public void The_story_panel_stands_clear_of_every_control_and_time_of_the_layer_beside_the_times_down_its_side(
+        string layer
+    )
     {
         GameContent.Install();
         EventSystem.Create();
@@ -79,6 +83,14 @@ public abstract class StoryPanelPlacementTests(int width, int height)
                     $"the panel's {part} lies on or touches {control.Path} at {face}"
                 );
         }
+        var top = parts.Max(part => part.YMax);
+        var lowest = shown
+            .Where(part => part.SceneObject.Name is "timer" or "loading" && IsQuestsOrGifts(part))
+            .Min(time => time.ScreenRect.YMin);
+        Assert.True(
+            top > lowest,
+            $"the panel, its top at {top}, stands below the lowest time down the side, at {lowest}"
+        );
     }
 
     /// <summary>The title of every story line and every party, in every language.</summary>
@@ -124,6 +136,12 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         }
         Assert.Empty(outside);
     }
+
+    // The quest's time left and, at home, the gift's, which hang down the top left under their buttons.
+    private static bool IsQuestsOrGifts(RectTransform time) =>
+        time.SceneObject.GetComponentInParent<QuestTaskRegularWidget>() is not null
+        || time.SceneObject.GetComponentInParent<QuestTaskPartyWidget>() is not null
+        || time.SceneObject.GetComponentInParent<DailyRewardsWidget>() is not null;
 
     private static void ShowTimeLeft(SceneObject timeLeft, SpeedUpButtonWidget speedUp)
     {

@@ -4,12 +4,16 @@ namespace LittleGables.Game.UiKit;
 
 /// <summary>
 /// A head-up panel that stands at its place unless a control over the house, such as the room's panel or a counter,
-/// is there: then it stands just below them, so that neither covers the other on any screen. While it is shown the
-/// markers over the house keep clear of it in their turn.
+/// is there: then it stands just below them, or a little along its row beside one that hangs lower than the rest, so
+/// that neither covers the other on any screen and it stays up among the head-up controls rather than over the house.
+/// While it is shown the markers over the house keep clear of it in their turn.
 /// </summary>
 public sealed class SlidesBelowControls : CanvasBehaviour
 {
-    private const int Rounds = 6;
+    private const int Rounds = 12;
+
+    // How far along its row, as a share of the screen's width, the panel moves aside before it drops below instead.
+    private const float AsideShare = 0.2f;
 
     /// <summary>The parts that must stay clear, such as a title band without the details that open under it.</summary>
     [Authored]
@@ -45,20 +49,51 @@ public sealed class SlidesBelowControls : CanvasBehaviour
         if (Shown() is not { } shown || rect.Rect.Height <= 0)
             return;
         var pixelsPerUnit = rect.ScreenRect.Height / rect.Rect.Height;
-        var drop = 0f;
+        // The gap is kept above it and beside it: a panel whose end touches a time hanging from a button reads as one.
+        var air = _gap * pixelsPerUnit;
+        var (drop, aside) = (0f, 0f);
         for (var round = 0; round < Rounds; round++)
         {
-            // The gap is kept beside it too: a panel whose end touches a time hanging from a button reads as one.
-            var air = _gap * pixelsPerUnit;
-            var placed = new Rect(shown.Min - new Vector2(air, drop), shown.Size + new Vector2(air * 2, 0));
-            var below = LowestOver(placed);
-            if (below is not { } foot)
+            var placed = new Rect(shown.Min - new Vector2(air, drop), shown.Size + new Vector2(air * 2, air));
+            if (FootOver(placed) is not { } foot)
                 break;
-            drop += placed.YMax - foot + _gap * pixelsPerUnit;
+            if (Aside(placed) is { } shift)
+            {
+                aside = shift;
+                break;
+            }
+            drop += placed.YMax - foot;
         }
-        if (drop > 0)
-            rect.AnchoredPosition = place - new Vector2(0, drop / pixelsPerUnit);
+        if (drop > 0 || aside != 0)
+            rect.AnchoredPosition = place + new Vector2(aside, -drop) / pixelsPerUnit;
     }
+
+    // How far along its row the panel moves to stand clear of the controls at the height it has come to, the shortest
+    // way that keeps it on the screen and no further than a share of the screen's width: on a phone the controls that
+    // hang down one side would otherwise send it far down over the house. Null when no such move clears it.
+    private float? Aside(Rect placed)
+    {
+        var reach = Screen.Width * AsideShare;
+        float? best = null;
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (!IsOther(area) || !placed.Overlaps(area.ScreenRect))
+                continue;
+            var control = area.ScreenRect;
+            foreach (var shift in (ReadOnlySpan<float>)[control.XMax - placed.XMin, control.XMin - placed.XMax])
+            {
+                if (MathF.Abs(shift) > reach || (best is { } sofar && MathF.Abs(sofar) <= MathF.Abs(shift)))
+                    continue;
+                var moved = new Rect(placed.Min + new Vector2(shift, 0), placed.Size);
+                if (moved.XMin >= 0 && moved.XMax <= Screen.Width && FootOver(moved) is null)
+                    best = shift;
+            }
+        }
+        return best;
+    }
+
+    private bool IsOther(RectTransform? area) =>
+        area != null && area.SceneObject.ActiveInHierarchy && !area.IsChildOf(Transform);
 
     // Where the shown parts lie on the screen at the panel's own place.
     private Rect? Shown()
@@ -73,17 +108,18 @@ public sealed class SlidesBelowControls : CanvasBehaviour
         return bounds;
     }
 
-    // The lowest foot of the controls that the rectangle lies on; none when it is clear.
-    private float? LowestOver(Rect placed)
+    // The highest foot of the controls that the rectangle lies on, the least drop that clears one of them; none when it
+    // is clear. Dropped one control at a time, the panel finds the gap beside a control that hangs lower than the rest.
+    private float? FootOver(Rect placed)
     {
         float? foot = null;
         foreach (var area in HudKeptClear.Areas)
         {
-            if (area == null || !area.SceneObject.ActiveInHierarchy || area.IsChildOf(Transform))
+            if (!IsOther(area))
                 continue;
             var control = area.ScreenRect;
             if (placed.Overlaps(control))
-                foot = MathF.Min(foot ?? float.MaxValue, control.YMin);
+                foot = MathF.Max(foot ?? float.MinValue, control.YMin);
         }
         return foot;
     }
