@@ -146,14 +146,17 @@ internal sealed partial class ParticlesContent : IFeatureContent
     private static SceneObject Templates(params SceneObject[] templates) =>
         Ui.Box(templates).Named("templates").Hidden();
 
+    // What flies passes over the screen without taking a tap, and a lesson's hint does not make way for it.
     private static SceneObject Quiet(SceneObject overlay) =>
         overlay
             .NotAnimated()
             .Silent()
-            .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false));
+            .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false))
+            .Add<PassingGraphics>();
 
     private static SceneObject CurrencyOverlay() =>
-        Skin.Overlay<CurrencyParticlesWidget>(widget =>
+        Quiet(
+            Skin.Overlay<CurrencyParticlesWidget>(widget =>
             {
                 // Gains and progress marks take off from around the middle of the screen for the counters at the top;
                 // spendings rise from well below it and fade before they reach it, so that nothing in flight crosses
@@ -177,9 +180,7 @@ internal sealed partial class ParticlesContent : IFeatureContent
                         .Hidden(),
                 ];
             })
-            .NotAnimated()
-            .Silent()
-            .Set<CanvasGroup>(group => (group.Interactable, group.BlocksRaycasts) = (false, false));
+        );
 
     private static SceneObject SpotNode(string name, float x, float y) => Spot(name, x, y).SceneObject;
 

@@ -41,7 +41,8 @@ public static class ShownGraphics
 
     /// <summary>
     /// Fills <paramref name="into"/> with the graphics shown on the screen, text by the box round its lines, each cut
-    /// to the masks of the lists it scrolls in; what lies under <paramref name="except"/> is left out.
+    /// to the masks of the lists it scrolls in; what lies under <paramref name="except"/> is left out, and what only
+    /// passes across the screen under <see cref="PassingGraphics"/>.
     /// </summary>
     public static void Collect(List<ShownGraphic> into, Transform? except)
     {
@@ -70,7 +71,7 @@ public static class ShownGraphics
         List<ShownGraphic> into
     )
     {
-        if (ReferenceEquals(node, except))
+        if (ReferenceEquals(node, except) || node.SceneObject.GetComponent<PassingGraphics>() is not null)
             return;
         if (node is RectTransform rect)
         {

@@ -10,18 +10,7 @@ public abstract class FlightPathsTests(int width, int height)
     [Fact]
     public void A_spending_rises_and_fades_clear_of_everything_that_takes_off_for_the_counters_at_the_top()
     {
-        GameContent.Install();
-        var canvas = Canvas.CreateOverlay();
-        UIScaleModule.Fit(canvas.SceneObject.AddComponent<CanvasScaler>());
-        var currencies = EngineObject.Instantiate(
-            UIElementsRegistry.Instance.Get<CurrencyParticlesWidget>()!,
-            canvas.Transform
-        );
-        var restoration = EngineObject.Instantiate(
-            UIElementsRegistry.Instance.Get<RestorationParticlesWidget>()!,
-            canvas.Transform
-        );
-        Host.Step(2);
+        var (canvas, currencies, restoration) = Overlays();
 
         var hammer = Flying(restoration._template, canvas, restoration._defaultOrigin.Position, "");
         var spend = Flying(currencies._template, canvas, Vector3.Zero, "−162");
@@ -48,9 +37,45 @@ public abstract class FlightPathsTests(int width, int height)
         }
     }
 
-    private Transform Flying(SceneObject template, Canvas canvas, Vector3 position, string amount)
+    // A hint that keeps clear of what the screen shows stays where it is as a reward flies past it.
+    [Fact]
+    public void What_flies_to_the_counters_is_not_read_as_what_the_screen_shows()
     {
-        var icon = EngineObject.Instantiate(template, canvas.Transform);
+        var (_, currencies, restoration) = Overlays();
+        var gain = Flying(currencies._template, currencies.Transform, Vector3.Zero, "+25");
+        Flying(restoration._template, restoration.Transform, restoration._defaultOrigin.Position, "+3");
+        Assert.Contains(gain.GetComponentsInChildren<Label>(), label => label.Text == "+25");
+
+        var shown = new List<ShownGraphic>();
+        ShownGraphics.Collect(shown, except: null);
+
+        Assert.Empty(shown);
+    }
+
+    // The shipped overlays of gains and spendings and of restoration progress, on a canvas scaled as the game's.
+    private (Canvas, CurrencyParticlesWidget, RestorationParticlesWidget) Overlays()
+    {
+        GameContent.Install();
+        var canvas = Canvas.CreateOverlay();
+        UIScaleModule.Fit(canvas.SceneObject.AddComponent<CanvasScaler>());
+        var currencies = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<CurrencyParticlesWidget>()!,
+            canvas.Transform
+        );
+        var restoration = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<RestorationParticlesWidget>()!,
+            canvas.Transform
+        );
+        Host.Step(2);
+        return (canvas, currencies, restoration);
+    }
+
+    private Transform Flying(SceneObject template, Canvas canvas, Vector3 position, string amount) =>
+        Flying(template, canvas.Transform, position, amount);
+
+    private Transform Flying(SceneObject template, Transform parent, Vector3 position, string amount)
+    {
+        var icon = EngineObject.Instantiate(template, parent);
         icon.SetActive(true);
         foreach (var label in icon.GetComponentsInChildren<Label>())
             label.Text = amount;
