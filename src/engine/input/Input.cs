@@ -104,12 +104,23 @@ public static class Input
     /// </summary>
     public const float RoamingDetour = 2;
 
+    /// <summary>
+    /// How long the mouse's latest stretch is, in seconds, that sets off a new way when it runs nearly straight: a mouse
+    /// that roamed and then heads for a control is on its way to a press, however long it roamed before.
+    /// </summary>
+    public const double HeadingSeconds = 0.5;
+
+    // How much longer than the distance it has come the latest stretch may be and still head somewhere.
+    private const float HeadingDetour = 1.1f;
+
     // When the player last pressed, lifted, turned the wheel or pressed a key: a movement after it sets off anew.
     private static double _lastTouchedSeconds = double.NegativeInfinity;
 
-    // Where the mouse's latest way set off, and how far it has gone along it.
-    private static Vector2 _wayStart;
+    // Where the mouse's latest way set off and how far the mouse had gone by then, how far it has gone in all, and where
+    // it has been since the latest stretch began, oldest first.
+    private static (Vector2 Position, float Pixels) _wayStart;
     private static float _wayPixels;
+    private static readonly Queue<(double Seconds, Vector2 Position, float Pixels)> WayPoints = [];
 
     /// <summary>
     /// When the player last pressed or lifted a finger on something that takes presses, the house included, or pressed
@@ -144,14 +155,15 @@ public static class Input
     /// Whether the mouse has been roaming for longer than so many seconds, with no finger on the screen and nothing
     /// pressed, lifted or turned since it set off, along a way <see cref="RoamingDetour"/> times longer than the
     /// distance it has come: such a way leads nowhere in particular, as a player's who moves the mouse about while
-    /// watching the house, and is no press on its way.
+    /// watching the house, and is no press on its way. A stretch of <see cref="HeadingSeconds"/> that runs nearly
+    /// straight sets off a new way.
     /// </summary>
     public static bool IsRoamingFor(double seconds) =>
         Current.Count == 0
         && Pending.Count == 0
         && WayStartedSeconds > _lastTouchedSeconds
         && Clock.RealSeconds - WayStartedSeconds > seconds
-        && _wayPixels > RoamingDetour * Vector2.Distance(_wayStart, _pointerPosition);
+        && _wayPixels - _wayStart.Pixels > RoamingDetour * Vector2.Distance(_wayStart.Position, _pointerPosition);
 
     /// <summary>Whether a finger of this frame is on the screen and not lifting.</summary>
     public static bool IsFingerDown
@@ -238,9 +250,27 @@ public static class Input
     {
         var now = Clock.RealSeconds;
         if (_lastTouchedSeconds >= LastActionSeconds || now - LastActionSeconds > WayPauseSeconds)
-            (WayStartedSeconds, _wayStart, _wayPixels) = (now, from, 0);
+        {
+            (WayStartedSeconds, _wayStart, _wayPixels) = (now, (from, 0), 0);
+            WayPoints.Clear();
+            WayPoints.Enqueue((now, from, 0));
+        }
         _wayPixels += Vector2.Distance(from, to);
+        WayPoints.Enqueue((now, to, _wayPixels));
         LastActionSeconds = now;
+
+        // The stretch begins at the latest point at least so long ago.
+        while (WayPoints.Count > 1 && WayPoints.ElementAt(1).Seconds <= now - HeadingSeconds)
+            WayPoints.Dequeue();
+        var stretch = WayPoints.Peek();
+        var stretchPixels = _wayPixels - stretch.Pixels;
+        if (
+            stretch.Seconds <= now - HeadingSeconds
+            && stretch.Seconds > WayStartedSeconds
+            && stretchPixels > 0
+            && stretchPixels <= HeadingDetour * Vector2.Distance(stretch.Position, to)
+        )
+            (WayStartedSeconds, _wayStart) = (stretch.Seconds, (stretch.Position, stretch.Pixels));
     }
 
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
@@ -337,6 +367,7 @@ public static class Input
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
         LastActionSeconds = LastAimedSeconds = WayStartedSeconds = _lastTouchedSeconds = double.NegativeInfinity;
         (_wayStart, _wayPixels) = (default, 0);
+        WayPoints.Clear();
         AimlessFingers.Clear();
         HasMouse = false;
     }

@@ -157,8 +157,8 @@ public sealed class MouseFingersTests : EngineTest
     }
 
     // A mouse moved about for seconds on end while the player watches leads to no press; a way that a press, or a
-    // pause, cuts short starts again from there. One that heads somewhere, however slowly, is on its way. Each step is
-    // a tenth of a second of a mouse going round.
+    // pause, cuts short starts again from there. One that heads somewhere, however slowly or long after it roamed, is
+    // on its way. Each step is a tenth of a second of a mouse going round.
     [Theory]
     [InlineData("", 10, false)]
     [InlineData("", 20, true)]
@@ -167,6 +167,7 @@ public sealed class MouseFingersTests : EngineTest
     [InlineData("pause at 10", 20, false)]
     [InlineData("finger down", 30, false)]
     [InlineData("straight", 30, false)]
+    [InlineData("roam then straight", 25, false)]
     public void A_mouse_that_roams_long_enough_is_no_press_on_its_way(string way, int steps, bool isRoaming)
     {
         MouseFingers.MoveTo(new Vector2(100, 100));
@@ -184,7 +185,13 @@ public sealed class MouseFingersTests : EngineTest
             if (step == 10 && way == "pause at 10")
                 Host.RunFor(1);
             var round = new Vector2(MathF.Cos(step * 0.6f), MathF.Sin(step * 0.6f)) * 100;
-            MouseFingers.MoveTo(way == "straight" ? new Vector2(100 + step * 10, 100) : new Vector2(200, 200) + round);
+            var heading = way == "straight" || (way == "roam then straight" && step > 20);
+            var left = new Vector2(200, 200) + new Vector2(MathF.Cos(20 * 0.6f), MathF.Sin(20 * 0.6f)) * 100;
+            MouseFingers.MoveTo(
+                way == "straight" ? new Vector2(100 + step * 10, 100)
+                : heading ? left + new Vector2((step - 20) * 60, 0)
+                : new Vector2(200, 200) + round
+            );
             Host.RunFor(0.1);
         }
 
