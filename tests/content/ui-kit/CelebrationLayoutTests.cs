@@ -15,6 +15,9 @@ public abstract class CelebrationLayoutTests(int width, int height)
             "economy/energy-cap",
             "rewards/window",
             "economy/road",
+            "characters/stat-level",
+            "economy/boost-claim",
+            "jobs/level",
         ];
 
     [Theory, MemberData(nameof(Windows))]
