@@ -49,9 +49,7 @@ public sealed class GuessPlaythrough
     public void A_tap_on_the_shop_just_before_the_result_opens_the_shop_and_the_result_follows_its_closing()
     {
         using var game = Home.Enter();
-        AnswerGuess(game);
-        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
-        game.Until(() => string.IsNullOrEmpty(hero.CharacterData!.InteractionData.QuestTaskId), limitSeconds: 10);
+        AnswerGuessAndAwaitItsActivity(game);
         game.Wait(0.5);
         Assert.False(game.Shows<QuestRewardWindow>());
 
@@ -61,6 +59,23 @@ public sealed class GuessPlaythrough
         game.Wait(3);
         Assert.False(game.Shows<QuestRewardWindow>(), "the result came over the shop");
         game.Tap<ShopWindow>("close");
+        game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3);
+    }
+
+    // Held back no longer once two seconds had passed, the result came up under a finger still panning the view.
+    [Fact]
+    public void The_result_waits_for_a_finger_panning_the_view_to_lift_however_long_it_pans()
+    {
+        using var game = Home.Enter();
+        AnswerGuessAndAwaitItsActivity(game);
+        var middle = (Vector2)Screen.Size / 2;
+        game.Host.Press(middle);
+        for (var leg = 0; leg < 6; leg++)
+        {
+            game.Host.MoveTo(middle + new Vector2(leg % 2 == 0 ? 150 : -150, 0), frames: 45);
+            Assert.False(game.Shows<QuestRewardWindow>(), "the result came under the finger");
+        }
+        game.Host.Release();
         game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3);
     }
 
@@ -104,6 +119,14 @@ public sealed class GuessPlaythrough
         game.Until(() => !boost.IsShowing(), limitSeconds: 2);
         Assert.EndsWith($" {held}", row._statProgressWidget._labelTitle!.Text);
         Assert.Equal(gained, row._sliderBackgroundDelta.Color);
+    }
+
+    // Her activity over, the result is on its way, behind the round's pause.
+    private static void AnswerGuessAndAwaitItsActivity(Play game)
+    {
+        AnswerGuess(game);
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Until(() => string.IsNullOrEmpty(hero.CharacterData!.InteractionData.QuestTaskId), limitSeconds: 10);
     }
 
     // The guess is pulled to the far end and judged; OK after the reveal sends the character to think it over. Gives

@@ -18,7 +18,8 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
 {
     private const string SliderValueFormat = "<color={0}>{1}%</color>";
 
-    // Presses that open nothing, as on the quest's own button while its result is on the way, hold it back no longer.
+    // Presses that open nothing, as on the quest's own button while its result is on the way, hold it back no longer,
+    // though a finger still on the screen, as one panning the view, holds it back until it lifts.
     private const float MostRestWaitSeconds = 2;
 
     private bool _isHandlingResult;
@@ -124,7 +125,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         await Wait.Seconds(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, TimeKind.Unscaled, cancellation);
         var due = Time.UnscaledNow;
         await Wait.Until(
-            () => !IsCelebrating() && (IsPlayerFree() || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse())),
+            () => !IsCelebrating() && (IsPlayerFree() || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse() && Input.TouchCount == 0)),
             cancellation
         );
         Process(config, answer, false, callback);
