@@ -12,7 +12,10 @@ public static class Collector
     /// <summary>Whether nothing is being collected.</summary>
     public static bool IsHeld => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
-    /// <summary>Collects nothing until the bytes have been allocated; whether it holds (a runtime may refuse).</summary>
+    /// <summary>
+    /// Sets the bytes aside at once, as memory the runtime may commit up front, and collects nothing until they have
+    /// been allocated; whether it holds. A runtime that cannot set them aside refuses, and collects as usual.
+    /// </summary>
     public static bool HoldOff(long bytes)
     {
         if (IsHeld)

@@ -14,6 +14,20 @@ namespace LittleGables.Playthroughs;
 
 public sealed class BootPlaythrough
 {
+    // A start holds off collecting, as the desktop's does, until the house is shown; a hold left to run out kept
+    // everything the first minutes of play made until its bytes were spent.
+    [Fact]
+    public void A_start_that_holds_off_collecting_collects_again_once_the_house_is_shown()
+    {
+        using var game = Home.Enter(() =>
+        {
+            Assert.True(Collector.HoldOff(256L << 20));
+            GameStart.Open();
+        });
+
+        Assert.False(Collector.IsHeld, "collections are still held off in the house");
+    }
+
     [Fact]
     public void A_new_player_sees_the_splash_and_the_bar_continues_as_a_guest_and_reaches_the_round()
     {
