@@ -55,7 +55,6 @@ public abstract class Window : BaseWindow
     private TweenAnimator? _tweenAnimator;
     private int _showsBegun;
     private PressGuard? _pressGuard;
-    private Vector3? _steppedBackScale;
 
     public enum WindowItemType
     {
@@ -131,56 +130,11 @@ public abstract class Window : BaseWindow
     /// <returns>Whether the window is guarded.</returns>
     protected bool GuardUnlessAnswering()
     {
-        var guard = _pressGuard ??= CreateGuard();
+        var guard = _pressGuard ??= GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();
         if (Input.IsAimingWithin(AnswerSeconds))
             return false;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         return true;
-    }
-
-    /// <summary>
-    /// Whether a press on the window while it is still coming up by itself goes on to what the player aimed at before it
-    /// came, the window stepping back until the player is free; where not, such a press goes to nothing.
-    /// </summary>
-    protected virtual bool StepsBackForPresses => true;
-
-    private PressGuard CreateGuard()
-    {
-        var guard = GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();
-        guard.PassesPressesBeneath = StepsBackForPresses;
-        guard.PressedBeneath += () => StepBack().Forget();
-        return guard;
-    }
-
-    // Out of sight and out of the pointer's way, the window waits until the player's hands are off, and then comes in
-    // again as it first did, guarded as then.
-    private async Task StepBack()
-    {
-        if (_steppedBackScale is not null || IsDestroyed)
-            return;
-        var shows = _showsBegun;
-        CutAnimationShort();
-        _steppedBackScale = Transform.LocalScale;
-        Transform.LocalScale = Vector3.Zero;
-        await Wait.Until(() => IsDestroyed || shows != _showsBegun || IsPlayerAtRest);
-        if (IsDestroyed || _steppedBackScale is not { } scale)
-            return;
-        ComeBack(scale);
-        if (shows == _showsBegun && CurrentState == State.Shown)
-            await ComeIn(GuardUnlessAnswering() ? _pressGuard : null);
-    }
-
-    private async Task ComeIn(PressGuard? guard)
-    {
-        guard?.IsHeld = true;
-        await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
-        guard?.IsHeld = false;
-    }
-
-    private void ComeBack(Vector3 scale)
-    {
-        Transform.LocalScale = scale;
-        _steppedBackScale = null;
     }
 
     /// <summary>
@@ -213,30 +167,16 @@ public abstract class Window : BaseWindow
     private async Task Show()
     {
         _showsBegun++;
-        _pressGuard?.Release();
-        // A window that came by itself stays guarded while it comes in, however long that takes, and so does the
-        // blocker around it: a press on either then was aimed at what the player saw before it came.
-        var guard = GuardUnlessAnswering() ? _pressGuard : null;
         UIModule.SwitchBlocker(true);
-        var blocker = guard is { PassesPressesBeneath: true } ? UIModule.BlockerGuard : null;
-        Action stepBack = () => StepBack().Forget();
-        if (blocker is not null)
-        {
-            blocker.HoldFor(EventSystem.ArrivalGuardSeconds);
-            blocker.IsHeld = true;
-            blocker.PressedBeneath += stepBack;
-        }
         OnShowStart().Forget();
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
-        if (_steppedBackScale is { } scale)
-            ComeBack(scale);
-        await ComeIn(guard);
-        if (blocker is not null)
-        {
-            blocker.PressedBeneath -= stepBack;
-            blocker.Release();
-        }
+        _pressGuard?.Release();
+        // A window that came by itself stays guarded while it comes in, however long that takes.
+        var guard = GuardUnlessAnswering() ? _pressGuard : null;
+        guard?.IsHeld = true;
+        await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
+        guard?.IsHeld = false;
         ShowsEnded++;
         if (!IsDestroyed && CurrentState != State.Closed)
         {

@@ -290,36 +290,6 @@ public sealed class LessonsPlaythrough
         lifetime.Cancel();
     }
 
-    // The pointer rests on "Furnish" as the lesson's quest loop brings the quest window up by itself; the player taps
-    // "Furnish" two frames after the window showed, before it could be seen.
-    [Fact]
-    public void A_tap_as_the_quest_window_comes_up_by_itself_goes_to_the_control_and_the_window_comes_again_after()
-    {
-        using var game = Enter();
-        CloseChapterCard(game);
-        var live = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
-        var badge = live.QuestTaskRegularWidget;
-        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
-        var at = live._designWidget._button.RectTransform.ScreenRect.Center;
-        var ui = Round.Get<UIModule>();
-        game.Host.MoveTo(at, frames: 1);
-        using var lifetime = new CancellationTokenSource();
-        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
-        game.Until(() => ui.IsWindowSpawned<QuestTaskWindow>() && ui.GetWindow<QuestTaskWindow>().IsShowing(), 10);
-        game.Step(2);
-
-        game.Host.Tap(at);
-        game.Until(() => game.Shows<DesignModeInterface>(), 2, description: "design mode from the tap");
-        var quest = ui.GetWindow<QuestTaskWindow>();
-        game.Until(
-            () => quest.IsShowing() && quest.Transform.LocalScale == Vector3.One,
-            5,
-            description: "the quest window again once the player is free"
-        );
-        game.Shot("tutorials/quest-window-after-a-tap-as-it-came");
-        lifetime.Cancel();
-    }
-
     private static (QuestTaskRegularWidget Badge, CharacterBehaviour Character) DozingQuestCharacter(Play game)
     {
         CloseChapterCard(game);

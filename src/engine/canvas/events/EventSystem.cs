@@ -51,7 +51,7 @@ public sealed class EventSystem : Behaviour
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
         Loop.Register(Phase.EndOfFrame, NoteDrawn);
-        Input.InterfaceHitTest = PressTargets.IsOverInterface;
+        Input.InterfaceHitTest = IsOverInterface;
         Input.ViewGesturesHitTest = IsOverInterfaceForViewGestures;
         Input.FingerDown = NoteTargetsUnder;
         Input.InterfaceJustLeft = HasInterfaceJustLeft;
@@ -228,9 +228,8 @@ public sealed class EventSystem : Behaviour
     {
         if (Current is null)
             return true;
-        var targets = PressTargets.Under(position, pressedSeconds);
-        // What a guard passed the press on to lay there before the guarded object came.
-        if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
+        var targets = PressTargets.Under(HitTester.Find(position, pressedSeconds: pressedSeconds), pressedSeconds);
+        if (HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
         return targets.Aim is not null;

@@ -17,9 +17,6 @@ public sealed class TutorialShadingWidget : Window
 
     public const float FadeTime = 0.2f;
 
-    // A lesson's step waits on a press of its own: one that comes while the step is still coming up goes to nothing.
-    protected override bool StepsBackForPresses => false;
-
     /// <summary>Beyond the target's own size, so that the hole frames the control rather than cutting it.</summary>
     private static readonly Vector2 _expanding = new(75, 60);
 
