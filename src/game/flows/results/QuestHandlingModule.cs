@@ -125,7 +125,12 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         await Wait.Seconds(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, TimeKind.Unscaled, cancellation);
         var due = Time.UnscaledNow;
         await Wait.Until(
-            () => !IsCelebrating() && (IsPlayerFree() || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse() && Input.TouchCount == 0)),
+            () =>
+                !IsCelebrating()
+                && (
+                    IsPlayerFree()
+                    || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse() && Input.TouchCount == 0)
+                ),
             cancellation
         );
         Process(config, answer, false, callback);
