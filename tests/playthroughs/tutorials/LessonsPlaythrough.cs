@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
@@ -87,6 +88,53 @@ public sealed class LessonsPlaythrough
         game.Wheel(middle, -2);
         game.Wait(1);
         Assert.True(rig.Scale > scale, "the wheel zooms out again");
+    }
+
+    // A new player's lesson, as the house opens. A narrow screen frames the house at the farthest zoom at some turns,
+    // as a short one to the right leaves it, where a notch out could not move the view that the lesson waits on.
+    [Theory]
+    [InlineData(540, 960, 0.2, -1)]
+    [InlineData(540, 960, 0.2, 1)]
+    [InlineData(540, 960, 1.2, -1)]
+    [InlineData(1440, 900, 0.2, -1)]
+    public void The_camera_lessons_zoom_is_learnt_with_a_notch_either_way_after_any_turn(
+        int width,
+        int height,
+        double turnSeconds,
+        int notches
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height))
+        {
+            CreatesOwnCharacter = true,
+        };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Window<CustomizationWindow>();
+        game.Tap<CustomizationWindow>("next");
+        game.Tap<CustomizationWindow>("create");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => game.Shows<TutorialPresentationWidget>(), limitSeconds: 60);
+        game.Wait(0.5);
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(turnSeconds);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(3);
+        Assert.False(game.Shows<ChapterWindow>());
+
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var scale = rig.Scale;
+        game.Wheel((Vector2)Screen.Size / 2, notches);
+        game.Wait(0.5);
+        Assert.True(
+            notches < 0 ? rig.Scale > scale : rig.Scale < scale,
+            $"a notch of {notches} left the zoom at {rig.Scale}, from {scale}"
+        );
+        game.Until(() => game.Shows<ChapterWindow>(), limitSeconds: 5);
     }
 
     [Fact]

@@ -24,6 +24,10 @@ public sealed class CameraBehaviour : Behaviour
     // A zoom this near the opening one is the opening one.
     private const float RestingScaleShare = 0.01f;
     private const float ReframeSeconds = 0.5f;
+
+    // The zoom that a view asked to zoom either way keeps from each of its limits, and how long it takes to ease there.
+    private const float ZoomRoomShare = 0.1f;
+    private const float ZoomRoomSeconds = 0.4f;
     private const float TunedFrameSeconds = 1f / 60;
 
     // An opening house spans this share of the view's width or height, whichever binds first, as a room in a frame.
@@ -599,6 +603,20 @@ public sealed class CameraBehaviour : Behaviour
             return Task.CompletedTask;
         var tween = StartFocus(targetPosition, Vector3.Distance(Pivot.Position, targetPosition) / speed);
         return tween.AsTask();
+    }
+
+    /// <summary>
+    /// Eases the zoom off the limit it stands at, or near, far enough that a zoom either way moves the view, as for a
+    /// player asked to zoom without being told which way; ends when the view is there, or another move stopped it. A
+    /// house framed at the farthest zoom, as a narrow screen frames it at some turns, would take a zoom out as nothing.
+    /// </summary>
+    public Task LeaveRoomToZoom()
+    {
+        var scale = Math.Clamp(_currentScale, ZoomRoomShare, 1 - ZoomRoomShare);
+        if (_camera is null || scale == _currentScale)
+            return Task.CompletedTask;
+        FlyTo(Pivot.Position, Pivot.Rotation, scale, ZoomRoomSeconds);
+        return _cameraTween!.AsTask();
     }
 
     /// <summary>Not stopped by later moves; the frame step follows the scale.</summary>

@@ -82,6 +82,9 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             await presentation.ShowConfirmEffect(ConfirmSeconds);
 
             rotateLock = camera.Lock.LockOne(GameLocks.CameraRotateLock);
+            // The step waits for the view to zoom, and a view framed at a limit of the zoom would not move for a
+            // player who tries that way first.
+            await camera.LeaveRoomToZoom();
             zoomLock.Dispose();
             using (presentation.ShowDescriptionWithState(ZoomDescriptionKey))
             using (presentation.PlayZoomFingerAnimation())
