@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 
@@ -121,6 +122,25 @@ public sealed class CatalogueTests : EconomyTest
         cell.Setup(_round, Row("throne"), null, null, DesignModeStateType.Undefined, 1, false);
         Assert.Equal(DesignModeStateType.Inventory, cell.StateType);
         Assert.Equal("inventory", cell.Face);
+    }
+
+    [Fact]
+    public void A_star_lock_opens_on_the_shown_card_as_the_stars_are_reached()
+    {
+        StartRound();
+        var cell = Cell();
+        cell.Setup(_round, Row("throne"), null, null, DesignModeStateType.Catalog, 1, false);
+        Gain(4);
+        Assert.Equal("locked", cell.Face);
+
+        Gain(1);
+        Assert.Equal(("purchase", false), (cell.Face, cell.IsLocked));
+    }
+
+    private void Gain(int stars)
+    {
+        Game.Inventory.AddItem(InventoryItemId.CurrencyStars, stars, Source.Shop, forceSave: true, null);
+        Host.Step();
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
+using R3;
 
 namespace LittleGables.Game.Design;
 
@@ -92,6 +93,7 @@ public sealed class PropItemWidget : Behaviour
     private readonly EventObserver<InventoryPropsUpdatedEvent> _propsObserver = new();
     private readonly EventObserver<InventoryAdsPurchaseProgressEvent> _adsProgressObserver = new();
     private readonly EventObserver<BuffUpdatedEvent> _buffObserver = new();
+    private IDisposable? _starsSubscription;
     private Action<PropItemWidget>? _callback;
     private int _itemCountForPrice = 1;
 
@@ -132,6 +134,7 @@ public sealed class PropItemWidget : Behaviour
             if (e.Instance.Type == BuffType.FurnitureDiscount)
                 UpdateState();
         });
+        FollowStars();
     }
 
     protected override void OnDisable()
@@ -139,6 +142,8 @@ public sealed class PropItemWidget : Behaviour
         _propsObserver.Dispose();
         _adsProgressObserver.Dispose();
         _buffObserver.Dispose();
+        _starsSubscription?.Dispose();
+        _starsSubscription = null;
         _adsPoolRecoveryModule?.OnAdRestored -= OnAdRestored;
     }
 
@@ -164,6 +169,7 @@ public sealed class PropItemWidget : Behaviour
         if (_labelTitle is not null)
             TranslatableText.Keep(_labelTitle, config.GetLocalizationKey());
         UpdateState();
+        FollowStars();
         _adsPoolRecoveryModule?.OnAdRestored += OnAdRestored;
         if (asset is not null)
             _iconLoader?.Setup(asset);
@@ -293,6 +299,16 @@ public sealed class PropItemWidget : Behaviour
             return;
         }
         _callback?.Invoke(this);
+    }
+
+    // Stars won while the catalogue is open lift its star locks there and then, not at its next opening. A widget is
+    // enabled before its first binding, so the binding follows them too.
+    private void FollowStars()
+    {
+        _starsSubscription?.Dispose();
+        _starsSubscription = _context
+            ?.GetGlobal<ExperienceLevelModule>()
+            ?.StarsCountUpdate.Subscribe(_ => UpdateState());
     }
 
     private int StoredAmount() => _context?.GetGlobal<InventoryModule>()?.GetPropAmount(_config.PropId) ?? 0;
