@@ -156,7 +156,8 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// A bath held by its handle and let go of over a fern, where it does not fit, says so at once, as its tick would,
-    /// and stays in hand to be moved; let go of where it fits, it says nothing.
+    /// and stays in hand to be moved; let go of where it fits, it says nothing, and what it said is taken back there
+    /// and then rather than left up for the rest of its time.
     /// </summary>
     [Fact]
     public void A_piece_let_go_of_where_it_does_not_fit_says_so()
@@ -171,6 +172,9 @@ public sealed class NewPieceSpotPlaythrough
             game.Shows<MessageNotificationWidget>()
                 ? game.Window<MessageNotificationWidget>().Items.Count(item => item.Text == "That doesn't fit here")
                 : 0;
+        bool Up() =>
+            game.Window<MessageNotificationWidget>()
+                .Items.Any(item => item.SceneObject.ActiveSelf && item.Text == "That doesn't fit here");
         Assert.False(bath.IsPositionValid, "the bath fits over the fern");
         Assert.Equal(0, Told());
 
@@ -183,9 +187,11 @@ public sealed class NewPieceSpotPlaythrough
         Assert.Equal(1, Told());
         Assert.True(bath.IsPending, "the bath let go of over the fern was put down or bought");
 
+        Assert.True(Up());
         Assert.True(game.MovePieceToFit(bath), $"the bath finds no spot from {bath.CombinedTemporaryCoordinates}");
         game.Wait(0.5);
         Assert.Equal(1, Told());
+        Assert.False(Up(), "the bath fits and is still told it does not");
     }
 
     /// <summary>

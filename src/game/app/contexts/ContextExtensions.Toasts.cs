@@ -10,6 +10,9 @@ public static partial class ContextExtensions
         /// <summary>Shows the translation of a key as a toast, on the canvas of this very context.</summary>
         public void ShowMessageNotification(string key) => MessageNotificationWidget.ShowOn(context, key);
 
+        /// <summary>Takes back the toast of a key while it is shown.</summary>
+        public void WithdrawMessageNotification(string key) => MessageNotificationWidget.WithdrawOn(context, key);
+
         /// <summary>Shows the translation of a key as a toast, with the texts of other keys put into its places.</summary>
         public void ShowMessageNotification(string key, params string[] argumentKeys)
         {

@@ -163,6 +163,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A finger held the piece at the last layout.
     private bool _wasHeld;
+    private bool _isMisfitTold;
     private BuildingRestorationModule? _restorationModule;
     private Vector3 _rotateButtonPosition;
     private Vector3 _paintButtonPosition;
@@ -372,6 +373,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             _gridModule?.ClearSelection();
         _isActive = false;
         _isTurnLookOwed = false;
+        TakeBackMisfit();
         _root.SceneObject.SetActive(false);
         _outline?.SceneObject.SetActive(false);
     }
@@ -410,8 +412,26 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         var isHeld = IsPieceHeld;
         if (_wasHeld && !isHeld && !prop.IsPositionValid)
-            _context?.ShowMessageNotification(PositionInvalidText);
+            TellMisfit();
+        else if (prop.IsPositionValid)
+            TakeBackMisfit();
         _wasHeld = isHeld;
+    }
+
+    private void TellMisfit()
+    {
+        _context?.ShowMessageNotification(PositionInvalidText);
+        _isMisfitTold = true;
+    }
+
+    // Said of a piece that fits again, or of none, the word that it does not fit would tell the player what is no
+    // longer so, for the rest of its three seconds.
+    private void TakeBackMisfit()
+    {
+        if (!_isMisfitTold)
+            return;
+        _isMisfitTold = false;
+        _context?.WithdrawMessageNotification(PositionInvalidText);
     }
 
     // A piece bought from a room's sticker counts for that room's step only where it stands in the room: taken out of
@@ -1256,7 +1276,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var row = prop.PropConfig;
         if (!prop.ValidatePlace())
         {
-            _context.ShowMessageNotification(PositionInvalidText);
+            TellMisfit();
             return false;
         }
 

@@ -52,12 +52,25 @@ public sealed class MessageNotificationItem : Behaviour
     }
 
     /// <summary>Stops the toast and leaves it invisible.</summary>
-    public void Reset()
+    public void Reset() => Reset(keepLook: false);
+
+    private void Reset(bool keepLook)
     {
         _cts?.Cancel();
         _cts = new CancellationTokenSource();
+        if (keepLook)
+            return;
         _canvas.Alpha = 0;
         Transform.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>Fades a shown toast out before its time.</summary>
+    public void Withdraw()
+    {
+        if (!SceneObject.ActiveSelf)
+            return;
+        Reset(keepLook: true);
+        FadeOut(_cts!.Token).Forget();
     }
 
     protected override void OnDisable() => Reset();
@@ -74,6 +87,11 @@ public sealed class MessageNotificationItem : Behaviour
             .Forget();
         await Transform.TweenScale(Vector3.One, AppearSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
         await Wait.Seconds(time, TimeKind.Unscaled, cancellation);
+        await FadeOut(cancellation);
+    }
+
+    private async Task FadeOut(CancellationToken cancellation)
+    {
         await _canvas.TweenAlpha(0, FadeSeconds).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation);
         SceneObject.SetActive(false);
     }

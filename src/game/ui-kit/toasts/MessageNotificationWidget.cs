@@ -56,7 +56,23 @@ public sealed class MessageNotificationWidget : Window
         ui.GetWindow<MessageNotificationWidget>().ShowText(text);
     }
 
+    /// <summary>Takes back the toast of a key while it is shown, as what it says holds no longer.</summary>
+    public static void WithdrawOn(IClientContext context, string key)
+    {
+        var ui = context.Get<UIModule>();
+        if (ui.IsWindowOpened<MessageNotificationWidget>())
+            ui.GetWindow<MessageNotificationWidget>().Withdraw(key);
+    }
+
     public void ShowMessage(string key) => ShowText(_texts?.Translate(key) ?? key);
+
+    public void Withdraw(string key)
+    {
+        var text = _texts?.Translate(key) ?? key;
+        foreach (var item in _items)
+            if (item.Text == text)
+                item.Withdraw();
+    }
 
     private void ShowText(string text)
     {
