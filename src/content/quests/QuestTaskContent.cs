@@ -356,7 +356,8 @@ internal sealed class QuestTaskContent : IFeatureContent
         var choice = Bubble(out Label choiceLabel, Tone.Quiet).Named("choice-user");
         var autoBubble = Bubble(out Label autoLabel, Tone.Gold).Named("bubble-auto");
         // The bubbles ride on the sliders' handles, so they follow the values; the band of accepted guesses rides on
-        // the right value's.
+        // the right value's. The guess, once in, is pinned on its track, below the ends of the scale: where its bubble
+        // was, an end that comes back as the right value counts up away from it would lie under it.
         var threshold = Ui.Block(Tone.Go.Top.WithAlpha(0.45f))
             .Named("threshold")
             .Size(SliderTrackWidth * 0.2f, 56)
@@ -365,7 +366,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             userBubble.CenterOn(Alignment.Top, 0, -80),
             pointer.CenterOn(Alignment.Top, 0, -22),
             pointerDecoration.CenterOn(Alignment.Top),
-            choice.CenterOn(Alignment.Top, 0, -80)
+            choice.CenterOn(Alignment.Center)
         );
         autoSlider.Handle!.SceneObject.With(autoBubble.CenterOn(Alignment.Bottom, 0, -80));
         threshold.Transform.SetParent(autoSlider.Handle.Transform, false);

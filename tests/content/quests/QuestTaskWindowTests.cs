@@ -339,6 +339,42 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.False(panel.Slider.IsDecorationRightVisible);
     }
 
+    /// <summary>
+    /// An end of the scale that shows is never under a value's badge: not the guess's bubble, not the guess pinned once
+    /// it is in, nor the right value's bubble as it counts up, from the guess to the end of the reveal.
+    /// </summary>
+    [Theory]
+    [InlineData(94)]
+    [InlineData(5)]
+    [InlineData(50)]
+    public void The_ends_of_the_scale_are_never_under_a_value(int guess)
+    {
+        var panel = Show("slider")._sliderQuestion;
+        Host.RunFor(1); // the window has opened
+        var slider = panel.Slider;
+        slider.UserSlider.Value = guess;
+        Host.RunFor(QuestSliderQuestionSlider.DecorationAnimationDuration);
+        panel.SubmitButton.Click();
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            Host.Step();
+            foreach (var end in (Transform[])[slider._decorationLeft, slider._decorationRight])
+            foreach (
+                var badge in (Transform[])
+                    [slider._containerBubbleUser, slider._containerChoiceUser, slider._containerBubbleAuto]
+            )
+            {
+                if (end.LocalScale.X < 0.5f || badge.LocalScale.X < 0.5f || !badge.SceneObject.ActiveInHierarchy)
+                    continue;
+                var (endRect, badgeRect) = (((RectTransform)end).ScreenRect, ((RectTransform)badge).ScreenRect);
+                Assert.False(
+                    endRect.Overlaps(badgeRect),
+                    $"{end.SceneObject.Name} {endRect} under {badge.SceneObject.Name} {badgeRect} at frame {frame}"
+                );
+            }
+        }
+    }
+
     [Theory]
     [InlineData(QuestCategoryId.Work, "[work]")]
     [InlineData(QuestCategoryId.History, "[daily]")] // a story quest outside any story line
