@@ -103,7 +103,7 @@ public sealed partial class ContentCheck
     // so. A chair is pulled up to a table and a stool to a bar, and the pool has a bar of its own; no piece is a kennel.
     private static readonly (string Kinds, string Words)[] PieceNames =
     [
-        ("couch", "sofa|sofás?|canapé|kanepe(?:de|ye)?"),
+        ("couch outdoor_sofa", "sofa|sofás?|canapé|kanepe(?:de|ye)?"),
         ("armchair outdoor_armchair child_armchair", "armchair|sessel|fauteuil|sillón|poltrona|koltuk(?:ta|a)?"),
         ("chair child_chair bar_chair", "chair|stuhl|chaise|silla|cadeira|sandalye(?:de|ye)?"),
         ("bed child_bed", "bed|bett|lit|cama|yatak(?:ta|a)?"),

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using LittleGables.Content.Houses;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
@@ -39,25 +40,37 @@ public sealed partial class ContentCheck
         );
     }
 
-    // Answers whose text puts the character on one kind of piece, and the kinds of piece their interaction may take.
-    [Theory]
-    [InlineData("quest_history_pets_first_night", 0, "couch outdoor_sofa")]
-    public void An_answer_that_names_its_piece_is_served_by_no_other_kind(string taskId, int index, string kinds)
+    // Words of a piece's kind that name no piece there: bedtime, and Spanish dough.
+    private const string NoPiece = @"\bbefore bed\b|\bla masa\b";
+
+    // An answer's interaction may be done on any piece that offers it, so an answer or its outcome that puts the
+    // character on a sofa reads wrong when she sits down in an armchair, a beanbag or on a bench. A piece may be named
+    // only when every piece in the catalogue that serves the answer is of its kind.
+    [Fact]
+    public void No_answer_names_a_kind_of_piece_that_its_interaction_may_be_done_without()
     {
         var quests = LoadQuests();
         var props = LoadTable<PropConfigStorage>();
-        var answer = quests.GetAnswersForQuest(quests.GetQuestWithId(taskId)!)[index];
-
-        var served = props
-            .GetAllPropsWithAvailableInteraction(answer.InteractionConfig)
-            .Where(prop => prop.IsInCatalog)
-            .ToList();
-
-        Assert.NotEmpty(served);
+        var languages = ConfigPath.AvailableLanguages.ToDictionary(language => language, TextsOf);
         AssertNone(
-            from prop in served
-            where !kinds.Split(' ').Contains(PropRows[prop.PropId]["prop_type"]!.ToString())
-            select $"{prop.PropId} ({PropRows[prop.PropId]["prop_type"]}) serves {answer.InteractionConfig.InteractionId}"
+            from root in quests.Map.Values
+            from answer in quests.GetAnswersForQuest(root)
+            where answer.InteractionConfig is not null
+            let served = props
+                .GetAllPropsWithAvailableInteraction(answer.InteractionConfig)
+                .Where(prop => prop.IsInCatalog)
+                .Select(prop => PropRows[prop.PropId]["prop_type"]!.ToString())
+                .Distinct()
+                .ToList()
+            from key in answer.LocalizationStart.Concat(answer.LocalizationComplete).Distinct()
+            from language in languages
+            let text = Regex.Replace(language.Value.GetValueOrDefault($"[{root.TaskId}_{key}]", ""), NoPiece, "")
+            from piece in PieceNames
+            let kinds = piece.Kinds.Split(' ')
+            where
+                Regex.IsMatch(text, $@"\b(?:{piece.Words})\b", RegexOptions.IgnoreCase)
+                && served.Exists(kind => !kinds.Contains(kind))
+            select $"{root.TaskId}_{key} ({answer.InteractionConfig.InteractionId} on {string.Join(" ", served)}): \"{text}\" in {language.Key}"
         );
     }
 
