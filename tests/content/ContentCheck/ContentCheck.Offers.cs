@@ -1,3 +1,4 @@
+using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
@@ -7,6 +8,28 @@ namespace LittleGables.Content.Tests;
 
 public sealed partial class ContentCheck
 {
+    // An outfit offer's window and its sets call the place by the name its head-up button gives it, in every language:
+    // "Teahouse" on the button and "Tea House" on the sets read as two places.
+    [Theory]
+    [InlineData(
+        "ui_live_offer_tea_house",
+        "ui_offer_tea_house_outfits_title ui_offer_japanese_outfit_both_sets_title ui_offer_japanese_outfit_set_01_title ui_offer_japanese_outfit_set_02_title"
+    )]
+    [InlineData(
+        "ui_live_offer_island",
+        "ui_offer_island_outfits_title ui_offer_tropical_outfit_both_sets_title ui_offer_tropical_outfit_set_01_title ui_offer_tropical_outfit_set_02_title"
+    )]
+    public void An_outfit_offer_names_its_place_as_its_button_does(string button, string titles) =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            let place = texts[$"[{button}]"]
+            from title in titles.Split(' ')
+            let text = texts[$"[{title}]"]
+            where !text.Contains(place, StringComparison.OrdinalIgnoreCase)
+            select $"{title}: \"{text}\" does not name \"{place}\" in {language}"
+        );
+
     [Fact]
     public void Every_offer_row_can_be_sold_and_names_only_what_exists()
     {

@@ -73,7 +73,7 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
             Host.RunFor(0.2);
             checkedNames.Add(name);
         }
-        Assert.Equal(["Teahouse", "Island", "Winter", "Gifts"], checkedNames);
+        Assert.Equal(["Tea House", "Island", "Winter", "Gifts"], checkedNames);
     }
 
     private string NameOf(LiveOfferButton button) =>
