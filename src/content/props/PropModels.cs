@@ -36,6 +36,12 @@ internal static class PropModels
     /// <summary>The height the view lowers cut walls to.</summary>
     private static readonly float CutHeight = HouseHoles.PropSet().PartialHeight;
 
+    /// <summary>What hangs on a wall lowered with it keeps this far from the low wall's foot and top.</summary>
+    private const float LoweredMarginMetres = 0.02f;
+
+    /// <summary>The least share of its width that a piece hung on a wall keeps when lowered with it.</summary>
+    private const float MinLoweredWidthShare = 0.5f;
+
     public static SceneObject Build(PropArt art)
     {
         var design = art.Design!;
@@ -150,17 +156,29 @@ internal static class PropModels
     }
 
     /// <summary>
-    /// What hangs on a wall is lowered with the wall the view cuts down: pressed, with the box that picks it, into the cut
-    /// wall's height on its own room's face, so that it is neither drawn out over the room behind nor lost.
+    /// What hangs on a wall is lowered with the wall the view cuts down: shrunk, with the box that picks it, onto the cut
+    /// wall's face in its own room, keeping its shape as far as the low wall lets it, so that it is neither drawn out over
+    /// the room behind nor squeezed to a line the player cannot find. Only a piece taller than it is wide, as a curtain,
+    /// is squeezed more in height than along its wall, to stay wide enough to be seen.
     /// </summary>
-    private static void AddHungForm(SceneObject root, SceneObject turned, Bounds bounds) =>
+    private static void AddHungForm(SceneObject root, SceneObject turned, Bounds bounds)
+    {
+        var height = Math.Min(1, (CutHeight - 2 * LoweredMarginMetres) / bounds.Size.Y);
+        var scale = new Vector3(Math.Max(height, MinLoweredWidthShare), height, height);
+        // The piece's back stays on the wall, in the middle of the low wall's height, where it hung along the wall.
+        var back = new Vector3(bounds.Center.X, bounds.Center.Y, bounds.Max.Z);
+        var lowered = back with { Y = CutHeight / 2 };
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [];
             element._elementsWallCut = [];
             element._pressed = turned.Transform;
-            element._pressScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
+            element._pressedScale = scale;
+            element._pressedPosition =
+                turned.Transform.LocalPosition
+                + Vector3.Transform(lowered - back * scale, turned.Transform.LocalRotation);
         });
+    }
 
     /// <summary>
     /// What stands on the floor fixed to its wall, as a towel rail, is pressed down to the height of the wall the view
@@ -172,7 +190,8 @@ internal static class PropModels
             element._elementsWallOff = [whole];
             element._elementsWallCut = [];
             element._pressed = whole.Transform;
-            element._pressScale = Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight));
+            element._pressedScale = new Vector3(1, Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight)), 1);
+            element._pressedPosition = whole.Transform.LocalPosition;
         });
 
     /// <summary>

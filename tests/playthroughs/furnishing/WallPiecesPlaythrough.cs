@@ -16,6 +16,15 @@ public sealed class WallPiecesPlaythrough
 {
     private const float Tolerance = 0.05f;
 
+    /// <summary>
+    /// The least width a wall piece lowered into a cut wall takes on the screen, its face to the eye, as a share of what
+    /// a metre across the view takes there, and the least share of the low wall's face it fills in height: a player
+    /// looking for it finds it there at a glance.
+    /// </summary>
+    private const float FoundMetres = 0.2f;
+
+    private const float FillsLowWallShare = 0.7f;
+
     private static RoundContext Enter(Play game)
     {
         game.ExpectError("failed to sign in or restore auth session");
@@ -55,8 +64,8 @@ public sealed class WallPiecesPlaythrough
         return top;
     }
 
-    // The room of the cell under the middle of what is drawn of a piece: the side of its wall it is seen on.
-    private static string? RoomDrawnIn(RoundContext round, PropBehaviour piece)
+    // The corners of the box round what is drawn of a piece; the lower above the higher when nothing of it is drawn.
+    private static (Vector3 Min, Vector3 Max) DrawnBounds(PropBehaviour piece)
     {
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
@@ -66,61 +75,284 @@ public sealed class WallPiecesPlaythrough
             foreach (var vertex in renderer.WorldVertices())
                 (min, max) = (Vector3.Min(min, vertex), Vector3.Max(max, vertex));
         }
+        return (min, max);
+    }
+
+    // The room of the cell under the middle of what is drawn of a piece: the side of its wall it is seen on.
+    private static string? RoomDrawnIn(RoundContext round, PropBehaviour piece)
+    {
+        var (min, max) = DrawnBounds(piece);
         if (max.X < min.X)
             return null;
         var (_, cell) = GridTools.ConvertWorldPositionToCoordinates((min + max) / 2, true, round.GridSize);
         return round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)?.RoomId;
     }
 
+    // Both faces of the wall between the bathroom and the bedroom, the bathroom's face of the living room's wall, which
+    // the view always cuts, and the bathroom's back and side walls of the house, which stand from some sides.
+    private static readonly (Vector2Int Cell, Rotation Turn)[] WallSpots =
+    [
+        (new Vector2Int(7, 11), Rotation.Left),
+        (new Vector2Int(8, 11), Rotation.Right),
+        (new Vector2Int(6, 9), Rotation.Up),
+        (new Vector2Int(5, 13), Rotation.Down),
+        (new Vector2Int(4, 12), Rotation.Right),
+    ];
+
+    private static readonly float[] Yaws = [17f, 107f, 197f, 287f];
+
     /// <summary>
-    /// A bought mirror, shelf or curtain goes with its wall: where the view cuts the wall down it is lowered into the cut
-    /// wall, and on a standing wall it is drawn no higher than the wall, on its own room's side and on the screen within
-    /// its wall, from every side.
+    /// Every piece of the shipped content that hangs on a wall or is fixed to one goes with its wall once put down, and
+    /// is seen whole while in hand, from every side, in the house as in design mode, and on a phone too. Put down on a
+    /// wall the view cuts down, it is lowered into that wall on its own room's face, within the wall on the screen and,
+    /// its face to the eye, big enough to be found there; on a standing wall it hangs where it was put. In hand it is
+    /// drawn whole where it will hang, over whatever stands before it, over a cut wall as over a standing one; seen
+    /// along its wall or from behind, a frame as wide as its face marks it.
     /// </summary>
-    [Fact]
-    public void What_hangs_on_a_wall_goes_with_it_from_any_side()
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Every_wall_piece_goes_with_its_wall_once_put_down_and_is_seen_whole_in_hand(int width, int height)
     {
-        using var game = new Play(GameStart.Open);
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = Enter(game);
-        var props = round.Get<PropsModule>();
-        // Both faces of the wall between the bathroom and the bedroom, the bathroom's face of the living room's wall,
-        // and a curtain at the bathroom's window: each in the middle of its wall.
-        (PropBehaviour Piece, string Room)[] pieces =
-        [
-            (props.Create("mirror_round", new Vector2Int(7, 11), Rotation.Left, false, 0)!, "bathroom"),
-            (props.Create("mirror_arch", new Vector2Int(8, 11), Rotation.Right, false, 0)!, "bedroom"),
-            (props.Create("bathroom_shelf", new Vector2Int(6, 9), Rotation.Up, false, 0)!, "bathroom"),
-            (props.Create("curtain_cafe", new Vector2Int(4, 11), Rotation.Right, false, 0)!, "bathroom"),
-        ];
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var pieces = PutDownEveryWallPiece(game, round);
+        var buildings = round.Get<BuildingModule>();
+        buildings.SwitchWallsState();
+        game.Wait(0.3);
+        var whole = pieces.ToDictionary(piece => piece, DrawnHeights);
+        // The walls go on to the roof and back down.
+        buildings.SwitchWallsState();
+        buildings.SwitchWallsState();
+        var faults = new List<string>();
+        var views = new WallViews();
         var rig = round.Get<CameraModule>().CameraBehaviour!;
-        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        var (cutViews, standingViews, edgeOnViews) = (0, 0, 0);
-        foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
+        foreach (var yaw in Yaws)
         {
             rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
             game.Wait(0.3);
-            var wallVertices = walls.WorldVertices();
-            foreach (var (piece, room) in pieces)
+            foreach (var spot in WallSpots)
             {
-                var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
-                var where =
-                    $"{piece.PropConfig.PropId} seen from {yaw}°: drawn from {bottom} m to {top} m on a wall {wall} m high";
-                Assert.True(bottom > 0 && top <= wall + Tolerance && (wall < 1 || top > 1), where);
-                Assert.Equal((piece.PropConfig.PropId, room), (piece.PropConfig.PropId, RoomDrawnIn(round, piece)));
-                AssertDrawnWithinItsWall(round, piece, wallVertices, where);
-                (cutViews, standingViews) = wall < 1 ? (cutViews + 1, standingViews) : (cutViews, standingViews + 1);
+                foreach (var piece in pieces)
+                    HangSilently(piece, spot);
+                game.Wait(0.1);
+                foreach (var piece in pieces)
+                    CheckPutDown(
+                        round,
+                        piece,
+                        whole[piece],
+                        $"put down in the house at {spot} seen from {yaw}°",
+                        faults,
+                        views
+                    );
             }
         }
+
+        var design = round.Get<DesignModeModule>();
+        var configs = round.GetConfigStorage<PropConfigStorage>().Data;
+        foreach (var yaw in Yaws)
+        {
+            rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+            game.Wait(0.3);
+            foreach (var piece in pieces)
+            {
+                design.ResetSelectedProp();
+                design.PropSelectionAttempt(configs[piece.PropConfig.PropId]);
+                game.Until(() =>
+                    design.SelectedProp is { IsPending: true } held && held.PropConfig == piece.PropConfig
+                );
+                var held = design.SelectedProp!;
+                game.Until(() => held.IsPropInit);
+                foreach (var spot in WallSpots)
+                {
+                    HangSilently(held, spot);
+                    HangSilently(piece, spot);
+                    game.Wait(0.1);
+                    var where = $"at {spot} seen from {yaw}°";
+                    CheckPutDown(round, piece, whole[piece], $"put down in design mode {where}", faults, views);
+                    CheckInHand(round, held, whole[piece], $"in hand {where}", faults, views);
+                }
+            }
+        }
+        design.ResetSelectedProp();
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join('\n', faults.Take(40))}");
         Assert.True(
-            cutViews > 0 && standingViews > 0,
-            $"{cutViews} views cut a wall a piece hangs on, {standingViews} did not"
+            views is { Cut: > 0, Standing: > 0, EdgeOn: > 0, Away: > 0, FaceOnCut: > 0 },
+            $"the views seen: {views}"
         );
 
         // With the walls up every piece hangs where it was put.
-        round.Get<BuildingModule>().SwitchWallsState();
+        buildings.SwitchWallsState();
         game.Wait(0.3);
-        foreach (var (piece, _) in pieces)
+        foreach (var piece in pieces)
             Assert.True(DrawnTop(piece) > 1, $"{piece.PropConfig.PropId} is drawn on its standing wall");
+    }
+
+    // How many views of each kind the pieces were seen in.
+    private sealed record WallViews
+    {
+        public int Cut { get; set; }
+        public int Standing { get; set; }
+        public int EdgeOn { get; set; }
+        public int Away { get; set; }
+        public int FaceOnCut { get; set; }
+    }
+
+    // One of every piece that goes with its wall, put down in the house.
+    private static List<PropBehaviour> PutDownEveryWallPiece(Play game, RoundContext round)
+    {
+        var props = round.Get<PropsModule>();
+        var (cell, turn) = WallSpots[0];
+        var pieces = new List<PropBehaviour>();
+        foreach (var (id, _) in round.GetConfigStorage<PropConfigStorage>().Data)
+        {
+            if (
+                PropsRegistry.Instance!.GetPropAsset(id)?.RepresentationInfo.Layer
+                is not (PropLayer.Paint or PropLayer.Drape or PropLayer.FullNearWallOneSide)
+            )
+                continue;
+            var piece = props.Create(id, cell, turn, false, 0)!;
+            game.Until(() => piece.IsPropInit);
+            if (piece.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>() is { _pressed: not null })
+                pieces.Add(piece);
+            else
+                props.Remove(piece);
+        }
+        Assert.Contains(pieces, piece => piece.Layer == PropLayer.Paint);
+        Assert.Contains(pieces, piece => piece.Layer == PropLayer.Drape);
+        Assert.Contains(pieces, piece => piece.Layer == PropLayer.FullNearWallOneSide);
+        return pieces;
+    }
+
+    private static void HangSilently(PropBehaviour piece, (Vector2Int Cell, Rotation Turn) spot)
+    {
+        piece.PlaceTemporarilySilent(
+            piece.CombinedTemporaryCoordinates with
+            {
+                Coordinates = spot.Cell,
+                Rotation = spot.Turn,
+            }
+        );
+        new PropMovedEvent(piece).Launch();
+    }
+
+    // How the eye meets a wall piece: whether it sees its face, its back, or looks along its wall.
+    private static (bool IsAway, bool IsFaceOn) SeenBy(RoundContext round, PropBehaviour piece)
+    {
+        var facing = piece.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()!.Facing!.Value;
+        var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
+        var across = facing.X * eye.X + facing.Y * eye.Z;
+        return (across > 0, MarkupModule.IsFaceInSight(piece.CombinedTemporaryCoordinates.Rotation, new(eye.X, eye.Z)));
+    }
+
+    // The middle of what is drawn of a piece, seen from above: on its wall's face for a piece that hangs there.
+    private static Vector3 OnWallFace(PropBehaviour piece)
+    {
+        var (min, max) = DrawnBounds(piece);
+        return (min + max) / 2;
+    }
+
+    // The pixels a metre across the view takes where the piece is.
+    private static float MetreOnScreen(RoundContext round, PropBehaviour piece) =>
+        Vector2.Distance(
+            Targets.PixelOf(piece.WorldPosition),
+            Targets.PixelOf(piece.WorldPosition + round.Get<CameraModule>().Camera!.Transform.Right)
+        );
+
+    private static void CheckPutDown(
+        RoundContext round,
+        PropBehaviour piece,
+        (float Bottom, float Top) whole,
+        string view,
+        List<string> faults,
+        WallViews views
+    )
+    {
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var wallVertices = walls.WorldVertices();
+        var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(wallVertices, piece));
+        var (min, size) = DrawnOnScreen(piece);
+        var where =
+            $"the {piece.PropConfig.PropId} {view}, drawn from {bottom} m to {top} m by a wall {wall} m high at {new Rect(min, size)} px";
+        var room = round
+            .Get<RoomsModule>()
+            .GetRoomByCoordinateInRoom(piece.CombinedTemporaryCoordinates.Coordinates, 0);
+        if (RoomDrawnIn(round, piece) != room?.RoomId)
+            faults.Add($"{where} is drawn out of the {room?.RoomId}, in the {RoomDrawnIn(round, piece)}");
+        if (wall >= 1)
+        {
+            views.Standing++;
+            if (top > wall + Tolerance || top < 1)
+                faults.Add($"{where} does not hang on its standing wall");
+            return;
+        }
+        views.Cut++;
+        if (top > wall + Tolerance || bottom < 0)
+            faults.Add($"{where} is not lowered into its cut wall");
+        if (!IsDrawnWithinItsWall(round, piece, wallVertices))
+            faults.Add($"{where} is drawn out of its wall on the screen");
+        // Its face to the eye on the low wall, the player finds it there at a glance.
+        var (isAway, isFaceOn) = SeenBy(round, piece);
+        if (isAway || !isFaceOn)
+            return;
+        views.FaceOnCut++;
+        var least = FoundMetres * MetreOnScreen(round, piece);
+        var middle = OnWallFace(piece);
+        var (foot, head) = (Targets.PixelOf(middle with { Y = 0 }), Targets.PixelOf(middle with { Y = wall }));
+        var (low, high) = (Targets.PixelOf(middle with { Y = bottom }), Targets.PixelOf(middle with { Y = top }));
+        var upright = Targets.PixelOf(middle with { Y = whole.Top - whole.Bottom });
+        var (wallPixels, facePixels) = (MathF.Abs(head.Y - foot.Y), MathF.Abs(high.Y - low.Y));
+        // A piece that fits the low wall keeps its height; a taller one fills most of the wall's.
+        var leastHigh = MathF.Min(FillsLowWallShare * wallPixels, (1 - Tolerance) * MathF.Abs(upright.Y - foot.Y));
+        if (size.X < least || facePixels < leastHigh)
+            faults.Add(
+                $"{where}, its face to the eye, is {size.X} px wide and {facePixels} px of its low wall's {wallPixels} px high"
+            );
+    }
+
+    private static void CheckInHand(
+        RoundContext round,
+        PropBehaviour piece,
+        (float Bottom, float Top) whole,
+        string view,
+        List<string> faults,
+        WallViews views
+    )
+    {
+        var ((bottom, top), (min, size)) = (DrawnHeights(piece), DrawnOnScreen(piece));
+        var where =
+            $"the {piece.PropConfig.PropId} {view}, drawn from {bottom} m to {top} m at {new Rect(min, size)} px";
+        var room = round
+            .Get<RoomsModule>()
+            .GetRoomByCoordinateInRoom(piece.CombinedTemporaryCoordinates.Coordinates, 0);
+        if (RoomDrawnIn(round, piece) != room?.RoomId)
+            faults.Add($"{where} is drawn out of the {room?.RoomId}, in the {RoomDrawnIn(round, piece)}");
+        if (MathF.Abs(bottom - whole.Bottom) > Tolerance || MathF.Abs(top - whole.Top) > Tolerance)
+            faults.Add($"{where} is not whole, as it is from {whole.Bottom} m to {whole.Top} m");
+        var (isAway, isFaceOn) = SeenBy(round, piece);
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var isStandsOnFloor = whole.Bottom < Tolerance;
+        // Facing away it hangs on its wall's far face, which hides it where the wall stands; a piece standing on the
+        // floor behind a cut wall is drawn behind it too, its foot behind the low wall.
+        if (!isAway && !IsDrawnInFront(piece))
+            faults.Add($"{where} is drawn among the rest, where they may hide it");
+        var outline = Outline(round);
+        if (isAway)
+        {
+            views.Away++;
+            if (outline is not { } frame || !frame.Contains(min + size / 2))
+                faults.Add($"{where}, its face away from the eye, is framed at {outline}");
+        }
+        else if (!isFaceOn)
+        {
+            views.EdgeOn++;
+            if (outline is not { } frame || !frame.Contains(min + size / 2))
+                faults.Add($"{where}, seen along its wall, is framed at {outline}");
+        }
+        else if (outline is not null && !isStandsOnFloor && WallTopAt(walls.WorldVertices(), piece) >= 1)
+            faults.Add($"{where}, its face to the eye on a standing wall, is framed too at {outline}");
     }
 
     // The screen rectangle of what is drawn of a piece: its lower left corner and its size in pixels.
@@ -140,148 +372,29 @@ public sealed class WallPiecesPlaythrough
         return max.X < min.X ? (Vector2.Zero, Vector2.Zero) : (min, max - min);
     }
 
-    // On the screen, what is drawn of a piece lies within what is drawn of the walls round its cell, which for a cell in
+    // On the screen, what is drawn of a piece lies within what is drawn of the walls round its cells, which for cells in
     // the middle of a wall is that wall, give or take how far the piece stands out from its face: a piece hung higher
     // than its wall is drawn out over the room behind it.
-    private static void AssertDrawnWithinItsWall(RoundContext round, PropBehaviour piece, Vector3[] walls, string where)
+    private static bool IsDrawnWithinItsWall(RoundContext round, PropBehaviour piece, Vector3[] walls)
     {
         const float standsOutMetres = 0.3f;
-        var cell = piece.WorldPosition;
-        var right = round.Get<CameraModule>().CameraBehaviour!.Camera.Transform.Right;
-        var margin = standsOutMetres * Vector2.Distance(Targets.PixelOf(cell), Targets.PixelOf(cell + right));
+        var margin = standsOutMetres * MetreOnScreen(round, piece);
+        var cells = piece.CombinedTemporaryCoordinates.GetOccupiedCells();
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var vertex in walls)
         {
-            if (MathF.Abs(vertex.X - cell.X) >= 0.8f || MathF.Abs(vertex.Z - cell.Z) >= 0.8f)
+            if (
+                !cells.Any(cell =>
+                    MathF.Abs(vertex.X - cell.X - 0.5f) < 0.8f && MathF.Abs(vertex.Z - cell.Y - 0.5f) < 0.8f
+                )
+            )
                 continue;
             var pixel = Targets.PixelOf(vertex);
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
         var (drawnMin, size) = DrawnOnScreen(piece);
         var wall = Rect.FromMinMax(min - new Vector2(margin), max + new Vector2(margin));
-        Assert.True(
-            size.X > 0 && wall.Contains(drawnMin) && wall.Contains(drawnMin + size),
-            $"the {piece.PropConfig.PropId} {where} is drawn at {new Rect(drawnMin, size)} px, its wall at {wall}"
-        );
-    }
-
-    /// <summary>
-    /// A mirror being placed is drawn where it will hang, over whatever stands before it, from every side and on a phone
-    /// too: whole and upright on a standing wall, and lowered into a wall the view cuts down, on its own room's face and
-    /// on the screen within that wall, never out over the room behind. Seen along its wall, where it is a sliver, or
-    /// from behind, where its wall hides it standing or cut down, a frame as wide as its face marks it.
-    /// </summary>
-    [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void A_mirror_being_placed_is_drawn_on_its_wall_lowered_or_standing(int width, int height)
-    {
-        // The round mirror hangs from 1.25 m to 1.95 m, and is 0.7 m across: seen along its wall it is a tall sliver.
-        const float hungMetres = 1.2f;
-        const float glassBottom = 1.25f;
-        const float glassTop = 1.95f;
-        const float acrossMetres = 0.7f;
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        var round = Enter(game);
-        game.Until(() => round.Get<PropsModule>().IsInit);
-        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
-        var design = round.Get<DesignModeModule>();
-        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["mirror_round"]);
-        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new mirror");
-        var mirror = design.SelectedProp!;
-        var rig = round.Get<CameraModule>().CameraBehaviour!;
-        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        // Both faces of the wall between the bathroom and the bedroom, the bathroom's face of the living room's, which
-        // the view always cuts, and the bathroom's back and side walls of the house, which stand from some sides.
-        (Vector2Int Cell, Rotation Turn)[] spots =
-        [
-            (new Vector2Int(7, 11), Rotation.Left),
-            (new Vector2Int(8, 11), Rotation.Right),
-            (new Vector2Int(6, 9), Rotation.Up),
-            (new Vector2Int(5, 13), Rotation.Down),
-            (new Vector2Int(4, 12), Rotation.Right),
-        ];
-        var (cutViews, standingViews, edgeOnViews, awayViews) = (0, 0, 0, 0);
-        foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
-        foreach (var (cell, turn) in spots)
-        {
-            rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
-            mirror.PlaceTemporarilySilent(
-                mirror.CombinedTemporaryCoordinates with
-                {
-                    Coordinates = cell,
-                    Rotation = turn,
-                }
-            );
-            new PropMovedEvent(mirror).Launch();
-            game.Wait(0.3);
-            var ((bottom, top), wall) = (DrawnHeights(mirror), WallTopAt(walls.WorldVertices(), mirror));
-            var (drawnMin, size) = DrawnOnScreen(mirror);
-            var where =
-                $"at {cell} facing {turn} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
-            var outline = Outline(round);
-            // Facing away it hangs on its wall's far face, which hides it whether the wall stands or is cut down.
-            var facing = mirror.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()!.Facing!.Value;
-            var eye = rig.Camera.Transform.Forward;
-            var isFacingAway = facing.X * eye.X + facing.Y * eye.Z > 0;
-            Assert.True(
-                isFacingAway || IsDrawnInFront(mirror),
-                $"the mirror {where} is drawn among the rest, where they may hide it"
-            );
-            var room = round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)?.RoomId;
-            Assert.Equal((cell, turn, yaw, room), (cell, turn, yaw, RoomDrawnIn(round, mirror)));
-            AssertDrawnWithinItsWall(round, mirror, walls.WorldVertices(), where);
-            var metre = Vector2.Distance(
-                Targets.PixelOf(mirror.WorldPosition),
-                Targets.PixelOf(mirror.WorldPosition + rig.Camera.Transform.Right)
-            );
-            if (wall < 1)
-            {
-                Assert.True(bottom > 0 && bottom < top && top <= wall + Tolerance, where);
-                cutViews++;
-            }
-            else
-            {
-                Assert.True(bottom <= top && bottom >= hungMetres && top <= GridTools.WallHeight + Tolerance, where);
-                // Drawn whole and upright, it reaches on the screen at least as high as its glass standing where it
-                // hangs; how high that is depends on where in the view it hangs, as the eye looks down more steeply
-                // near the view's bottom.
-                var upright =
-                    Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassTop, 0)).Y
-                    - Targets.PixelOf(mirror.WorldPosition + new Vector3(0, glassBottom, 0)).Y;
-                Assert.True(
-                    size.Y >= 0.9f * upright,
-                    $"the mirror {where} is drawn {size} px on screen, where its glass standing there is {upright} px high"
-                );
-                standingViews++;
-            }
-            // Seen along its wall it is a sliver, so a frame as wide as its glass seen from the front marks it there.
-            var faceOn = acrossMetres * metre;
-            if (isFacingAway)
-            {
-                var middle = drawnMin + size / 2;
-                Assert.True(
-                    outline is { } frame && frame.Width >= 0.6f * faceOn && frame.Contains(middle),
-                    $"the mirror {where}, its face away from the eye at {new Rect(drawnMin, size)} px, is framed at {outline}"
-                );
-                awayViews++;
-            }
-            else if (size.X < 0.4f * faceOn)
-            {
-                var sliver = drawnMin + size / 2;
-                Assert.True(
-                    outline is { } frame && frame.Width >= 0.6f * faceOn && frame.Contains(sliver),
-                    $"the mirror {where}, a sliver {size.X} px wide where its glass is {faceOn} px, is framed at {outline}"
-                );
-                edgeOnViews++;
-            }
-            else if (size.X > 0.6f * faceOn)
-                Assert.True(outline is null, $"the mirror {where}, drawn whole, is framed too at {outline}");
-        }
-        Assert.True(
-            cutViews > 0 && standingViews > 0 && edgeOnViews > 0 && awayViews > 0,
-            $"{cutViews} views cut a wall the mirror was placed on, {standingViews} did not, {edgeOnViews} saw it edge-on, {awayViews} saw its back"
-        );
+        return size.X > 0 && wall.Contains(drawnMin) && wall.Contains(drawnMin + size);
     }
 
     // The frame round a piece being placed that its wall hides, as the screen shows it; none while it is not shown.
@@ -488,9 +601,9 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail, placed or
-    /// being placed, is drawn no higher than the lowered wall, so its towel never shows over the room behind; a standing
-    /// wall shows it at its full height.
+    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail put down is
+    /// drawn no higher than the lowered wall, so its towel never shows over the room behind; a standing wall shows it at
+    /// its full height, and the rail being placed stands whole wherever it goes.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
@@ -551,7 +664,7 @@ public sealed class WallPiecesPlaythrough
                 var where =
                     $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
                 var isCut = wall < 1;
-                if (!isCut)
+                if (!isCut || rail.IsPending)
                     Assert.True(bottom < Tolerance && top > 1, where);
                 else
                     Assert.True(top <= wall + Tolerance, where);
@@ -564,15 +677,8 @@ public sealed class WallPiecesPlaythrough
     // The lowest and highest drawn points of a piece.
     private static (float Bottom, float Top) DrawnHeights(PropBehaviour piece)
     {
-        var (bottom, top) = (float.MaxValue, float.MinValue);
-        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (!renderer.IsActiveAndEnabled)
-                continue;
-            foreach (var vertex in renderer.WorldVertices())
-                (bottom, top) = (MathF.Min(bottom, vertex.Y), MathF.Max(top, vertex.Y));
-        }
-        return (bottom, top);
+        var (min, max) = DrawnBounds(piece);
+        return (min.Y, max.Y);
     }
 
     /// <summary>

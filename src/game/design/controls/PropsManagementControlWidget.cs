@@ -455,10 +455,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
-    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it,
-    // standing or cut down alike, as on a cut wall it is lowered into the wall's height on that far face. A piece that
-    // stands on the floor behind a wall the view cuts down is drawn as it will stand there too, its foot behind the low
-    // wall, which hides no more of it: drawn over that wall it seemed to stand on it, out of its room.
+    // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it
+    // where the wall stands and shows its back over a wall the view cuts down. A piece that stands on the floor behind
+    // a wall the view cuts down is drawn as it will stand there too, its foot behind the low wall, which hides no more
+    // of it: drawn over that wall it seemed to stand on it, out of its room.
     private void ShowInFront(PropBehaviour prop)
     {
         if (prop.Representation is not { } model)

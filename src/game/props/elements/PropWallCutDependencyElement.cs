@@ -5,9 +5,10 @@ namespace LittleGables.Game.Props;
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
 /// down, so that it never stands taller than the wall around it: what hangs on a wall, or stands on the floor fixed to
-/// it, is pressed down into the cut wall's height on its own room's face, held or put down alike, so that the player
-/// sees it on its wall and never out over the room behind. A piece that rises along its walls, as a flight of stairs,
-/// is cut down where the view cuts any wall beside it.
+/// it, is lowered into the cut wall's height on its own room's face, so that the player finds it on its wall and never
+/// out over the room behind. A piece in hand stands whole where it will hang or stand, whatever the view does to its
+/// wall, so that the player always sees what they are placing; once let go it goes with its wall again. A piece that
+/// rises along its walls, as a flight of stairs, is cut down where the view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -18,15 +19,19 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     internal List<SceneObject>? _elementsWallCut;
 
     /// <summary>
-    /// The model of a piece that hangs on its wall or stands on the floor fixed to it: on a cut wall it is pressed down,
-    /// not hidden.
+    /// The model of a piece that hangs on its wall or stands on the floor fixed to it: on a cut wall it is lowered into
+    /// the wall's height, not hidden.
     /// </summary>
     [Authored]
     internal Transform? _pressed;
 
-    /// <summary>The pressed model's scale of its height.</summary>
+    /// <summary>The lowered model's scale.</summary>
     [Authored]
-    internal float _pressScale = 1;
+    internal Vector3 _pressedScale = Vector3.One;
+
+    /// <summary>Where the lowered model stands in its parent, in metres.</summary>
+    [Authored]
+    internal Vector3 _pressedPosition;
 
     /// <summary>
     /// The piece rises along its walls rather than hanging on one: its lowered form shows while any wall beside its
@@ -49,6 +54,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private BuildingModule? _buildingModule;
     private MarkupModule? _markupModule;
     private bool _wasMoving;
+    private Vector3 _standingPosition;
+    private bool _isPressed;
 
     /// <summary>
     /// The way the piece's face looks, across its wall from the wall's far side to its own, or none away from walls.
@@ -134,8 +141,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         Facing = _cells.Contains(a) ? a - b : b - a;
         var isCut = IsOnCutWall = IsCut(building, a, b, floor);
-        var isPressed = isCut && _pressed is not null;
-        Handle(!isCut || isPressed);
+        var isPressed = isCut && _pressed is not null && !_wasMoving;
+        Handle(!isCut || _pressed is not null);
         Press(isPressed);
     }
 
@@ -157,8 +164,13 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 
     private void Press(bool isOn)
     {
-        if (_pressed is not null)
-            _pressed.LocalScale = isOn ? new Vector3(1, _pressScale, 1) : Vector3.One;
+        if (_pressed is null || _isPressed == isOn)
+            return;
+        if (isOn)
+            _standingPosition = _pressed.LocalPosition;
+        _isPressed = isOn;
+        _pressed.LocalScale = isOn ? _pressedScale : Vector3.One;
+        _pressed.LocalPosition = isOn ? _pressedPosition : _standingPosition;
     }
 
     // Taking up or letting go of a piece moves nothing, so the change is caught here.
