@@ -172,11 +172,13 @@ public abstract class Window : BaseWindow
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
         _pressGuard?.Release();
-        // A window that came by itself stays guarded while it comes in, however long that takes.
-        var guard = GuardUnlessAnswering() ? _pressGuard : null;
-        guard?.IsHeld = true;
+        GuardUnlessAnswering();
+        // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer
+        // blocker, which any other window lifts as it finishes coming or going, cannot be relied on for that.
+        var guard = _pressGuard!;
+        guard.IsHeld = true;
         await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
-        guard?.IsHeld = false;
+        guard.IsHeld = false;
         ShowsEnded++;
         if (!IsDestroyed && CurrentState != State.Closed)
         {
