@@ -15,7 +15,10 @@ internal static class OfferTilesContent
     private const float WellPadding = 24;
     private const float TabFont = 32;
     private const float TabWidth = 56;
-    private const float TodayTabWidth = 132;
+    private const float TabHeight = 60;
+
+    // Wide enough for the longest "Day 1", the Turkish "1. gün", clear of the pill's ends.
+    private const float TodayTabWidth = 148;
 
     /// <summary>The tile for each offer section that does not take the plain one.</summary>
     public static List<SectionPrefabOverride> Overrides(SceneObject templates)
@@ -219,9 +222,10 @@ internal static class OfferTilesContent
     private static SceneObject Tab()
     {
         var notification = Skin.Badge(inset: 6).Named("notification").Size(44).Hidden();
-        var label = Ui.Text(out Label text, TextStyle.On(Tone.Sky, TabFont)).Fill(new Padding(8, 8, 0, 0));
-        var root = Skin.Face("tab", SkinArt.Round(Tone.Sky, 64))
-            .Size(TabWidth, 60)
+        var inset = Skin.PillTextInset(TabHeight);
+        var label = Ui.Text(out Label text, TextStyle.On(Tone.Sky, TabFont)).Fill(new Padding(inset, inset, 0, 0));
+        var root = Skin.Face("tab", SkinArt.RoundPill(Tone.Sky, 64))
+            .Size(TabWidth, TabHeight)
             .With(label, notification.CenterOn(Alignment.TopRight, 2, 0));
         root.AddComponent<ShopOfferCalendarTabWidget>(tab =>
         {

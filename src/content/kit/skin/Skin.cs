@@ -148,6 +148,12 @@ public static partial class Skin
     public static SceneObject Face(string name, Sprite sprite) =>
         Ui.Picture(sprite).Named(name).Set<Image>(image => image.Overhang = SkinArt.Margin);
 
+    /// <summary>
+    /// How far a line of text keeps in from each end of a pill of this height: where the half circle still leaves its
+    /// tops and tails room, with air to spare.
+    /// </summary>
+    public static float PillTextInset(float height) => height * 0.3f;
+
     /// <summary>A <see cref="Face"/> that stops the pointer.</summary>
     public static SceneObject Surface(string name, Sprite sprite) =>
         Face(name, sprite).Set<Image>(image => image.RaycastTarget = true);

@@ -47,29 +47,32 @@ public static partial class SkinArt
     }
 
     /// <summary>A glossy ball, with or without a cream rim.</summary>
-    public static Sprite Round(Tone tone, float size, bool hasRim = true)
+    public static Sprite Round(Tone tone, float size, bool hasRim = true) =>
+        Draw((tone, size, hasRim), size, size, default, () => Ball(tone, size, hasRim));
+
+    /// <summary>
+    /// The <see cref="Round"/> ball as a pill: widened for a text, its ends stay half circles rather than the ball
+    /// stretching into an egg, whose ends close in on the text's tops and tails.
+    /// </summary>
+    public static Sprite RoundPill(Tone tone, float height, bool hasRim = true) =>
+        Draw((tone, height, hasRim), height, height, Sideways(height), () => Ball(tone, height, hasRim));
+
+    private static string Ball(Tone tone, float size, bool hasRim)
     {
         var middle = size / 2;
         var ball = middle - (hasRim ? MathF.Max(6, size * 0.07f) : 3);
         var sink = size * 0.025f;
-        return Draw(
-            (tone, size, hasRim),
-            size,
-            size,
-            default,
-            () =>
-                $"""
-                    {Gradient("face", tone.Top, tone.Bottom)}{Gradient("rim", Color.White, Color.Hex(0xF6DDB4))}
-                    <g transform='translate({middle} {middle})'>
-                      <circle cy='{MathF.Min(7, size * 0.08f)}' r='{middle}' {Shadow}/>
-                      <circle r='{middle}' fill='{Hex(hasRim ? SkinColors.Edge : tone.Outline)}'/>
-                      <circle r='{middle - 3}' fill='{(hasRim ? "url(#rim)" : "none")}'/>
-                      <circle r='{ball}' fill='{Hex(tone.Lip)}'/>
-                      <ellipse cy='{-sink}' rx='{ball - 2}' ry='{ball - 2 - sink}' fill='url(#face)'/>
-                      <ellipse cy='{-ball * 0.48f}' rx='{ball * 0.66f}' ry='{ball * 0.4f}' fill='#fff' opacity='.26'/>
-                    </g>
-                    """
-        );
+        return $"""
+            {Gradient("face", tone.Top, tone.Bottom)}{Gradient("rim", Color.White, Color.Hex(0xF6DDB4))}
+            <g transform='translate({middle} {middle})'>
+              <circle cy='{MathF.Min(7, size * 0.08f)}' r='{middle}' {Shadow}/>
+              <circle r='{middle}' fill='{Hex(hasRim ? SkinColors.Edge : tone.Outline)}'/>
+              <circle r='{middle - 3}' fill='{(hasRim ? "url(#rim)" : "none")}'/>
+              <circle r='{ball}' fill='{Hex(tone.Lip)}'/>
+              <ellipse cy='{-sink}' rx='{ball - 2}' ry='{ball - 2 - sink}' fill='url(#face)'/>
+              <ellipse cy='{-ball * 0.48f}' rx='{ball * 0.66f}' ry='{ball * 0.4f}' fill='#fff' opacity='.26'/>
+            </g>
+            """;
     }
 
     /// <summary>A raised cream board.</summary>
