@@ -1,4 +1,5 @@
 using LittleGables.Content.Kit;
+using LittleGables.Content.Missions;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
@@ -48,11 +49,14 @@ internal sealed partial class ParticlesContent : IFeatureContent
                 [
                     SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
                     SpotNode("target", 0, 700).Bind(out widget._defaultTarget),
-                    // The missions widget's stand-in, at its place by the left edge under the level.
-                    Ui.Icon(out widget._imageTarget, MarkSize * 1.4f, Icons.Tasks)
+                    // The missions widget's stand-in, at its place by the left edge under the level. A point and its
+                    // stand-in wear the missions button's picture: a cup, the daily quests' own, leaving a counter
+                    // for the button read as a stray teacup over that counter.
+                    Ui.Icon(out widget._imageTarget, MarkSize * 1.4f, MissionsButtonContent.Icon)
                         .CenterOn(Alignment.TopLeft, 110, 330),
                     Templates(
-                        Mark<MissionsParticleItemWidget>(Icons.QuestDaily, out _, out _).Bind(out widget._template)
+                        Mark<MissionsParticleItemWidget>(MissionsButtonContent.Icon, out _, out _)
+                            .Bind(out widget._template)
                     ),
                 ]
             )

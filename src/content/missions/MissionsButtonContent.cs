@@ -9,9 +9,12 @@ namespace LittleGables.Content.Missions;
 /// <summary>The missions button of the head-up display: its lock, its red and green dots, and where mission points land.</summary>
 internal static class MissionsButtonContent
 {
+    /// <summary>The button's picture, which the mission points flying to it show too.</summary>
+    public static Sprite Icon => Icons.Trophy;
+
     public static SceneObject HudButton(out MissionsWidget widget, float size)
     {
-        var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Trophy, "[ui_live_interface_missions]", size);
+        var button = Skin.HudButton(out Button tap, Tone.Gold, Icon, "[ui_live_interface_missions]", size);
         var red = Skin.Badge().Named("red").Hidden();
         var green = Face(Tone.Go).Named("green").Hidden();
         var target = Ui.Node("particles target").Size(size * 0.5f).Pin(Alignment.Center);

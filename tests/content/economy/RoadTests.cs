@@ -1,3 +1,5 @@
+using LittleGables.Content.Missions;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -59,6 +61,23 @@ public sealed class RoadTests : EconomyHomeTest
         Assert.True(Windows.IsWindowOpened<RestorationParticlesWidget>());
         Assert.True(Windows.IsWindowOpened<BuffParticlesWidget>());
     }
+
+    // A point that leaves a counter for the missions button looks like that button all the way, and so does the button's
+    // stand-in where the button is out of sight: a picture of its own, a daily quest's cup, read as a stray teacup over
+    // the counter.
+    [Fact]
+    public void A_mission_point_and_the_buttons_stand_in_wear_the_missions_buttons_picture()
+    {
+        var overlay = Windows.GetWindow<MissionsParticlesWidget>();
+        var button = new Template(() => MissionsButtonContent.HudButton(out _, 120)).Root;
+        var pictures = Pictures(button);
+
+        Assert.Contains(overlay._imageTarget.Sprite, pictures);
+        Assert.Contains(Pictures(overlay._template), pictures.Contains);
+    }
+
+    private static HashSet<Sprite?> Pictures(SceneObject node) =>
+        [.. node.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite)];
 
     [Fact]
     public void A_level_window_brings_in_its_title_and_glow_first_and_its_rewards_text_just_before_the_rewards()
