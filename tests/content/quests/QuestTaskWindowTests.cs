@@ -392,6 +392,35 @@ public sealed class QuestTaskWindowTests : EngineTest
         TakeErrors(); // the category names belong to the quest texts
     }
 
+    // A portrait file that cannot be read, as one cut short, is no portrait: the story's title shows none, as for a
+    // character never pictured, rather than its blank stand-in as an empty grey box; a readable one shows.
+    [Fact]
+    public void A_story_title_shows_a_portrait_only_when_its_picture_can_be_read()
+    {
+        var title = Show("three")._titleWidget;
+        title.SetupAsRegular(_home.GlobalContext, HistoryId.HistoryPets, QuestCategoryId.History, false, null);
+        var picture = title._avatarTitleWidget!._rawImage;
+        var profile = _home.GlobalContext.Get<ProfileModule>();
+        var character = new CharacterData(new() { CharacterId = 41 }, profile, isTemporary: false);
+        try
+        {
+            character.SaveAvatar(Texture.Solid(Color.White, 8, 8));
+            title.RefreshAvatar(character);
+            Assert.True(picture.SceneObject.ActiveSelf, "a readable portrait is not shown");
+
+            // As the next start finds it.
+            File.WriteAllText(character.GetAvatarPath(), "cut short");
+            title.RefreshAvatar(new CharacterData(new() { CharacterId = 41 }, profile, isTemporary: false));
+            Assert.False(picture.SceneObject.ActiveSelf, "an unreadable portrait is shown");
+            Assert.Null(picture.Texture);
+        }
+        finally
+        {
+            character.DeleteAvatar();
+        }
+        TakeErrors(); // "failed to load avatar", as the picture is read
+    }
+
     /// <summary>
     /// A portrait under a wide hat is drawn larger than its zone and reaches past the band's left end; the title cuts
     /// it along the band's foot only, so the hat's brim is not cut square at the band's end or above it.

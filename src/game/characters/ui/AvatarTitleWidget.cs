@@ -50,15 +50,15 @@ public sealed class AvatarTitleWidget : Behaviour
             ShowAvatar(data);
     }
 
+    // A picture that cannot be read is no picture: its blank stand-in was drawn as an empty grey box in the header.
     private void ShowAvatar(CharacterData characterData)
     {
-        if (!characterData.IsAvatarExist())
+        if (!characterData.IsAvatarExist() || characterData.LoadAvatar() is not { IsRead: true } avatar)
         {
             _rawImage.Texture = null;
             _rawImage.SceneObject.SetActive(false);
             return;
         }
-        var avatar = characterData.LoadAvatar();
         _rawImage.Texture = avatar.Texture;
         _rawImage.SceneObject.SetActive(true);
         _infoCharacterWidthFactor = avatar.CharacterWidthFactor;

@@ -15,7 +15,16 @@ public sealed class AvatarData
             DetectEdges(texture);
     }
 
+    private AvatarData(Texture? texture, bool isRead)
+        : this(texture) => IsRead = isRead;
+
+    /// <summary>What an unreadable picture file gives: the placeholder texture, if any, and no picture of anyone.</summary>
+    public static AvatarData Unread(Texture? placeholder) => new(placeholder, isRead: false);
+
     public Texture? Texture { get; }
+
+    /// <summary>Whether <see cref="Texture"/> is the character's picture as it was stored.</summary>
+    public bool IsRead { get; } = true;
 
     /// <summary>Pixels from the left edge to the first drawn column.</summary>
     public int LeftCorner { get; private set; }

@@ -40,13 +40,13 @@ public sealed partial class CharacterData
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Info(exception.Message);
-            return new AvatarData(null);
+            return AvatarData.Unread(null);
         }
 
         if (Texture.Decode(file) is { } texture)
             return _bufferedAvatar = new AvatarData(texture);
         Log.Error("failed to load avatar");
-        return new AvatarData(new Texture(2, 2));
+        return AvatarData.Unread(new Texture(2, 2));
     }
 
     public void DestroyBufferedTexture() => EngineObject.Destroy(_bufferedAvatar?.Texture);
