@@ -55,10 +55,10 @@ public abstract class ButtonLetteringTests(int width, int height)
         return faults;
     }
 
-    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+    internal static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 
     // The drawn lines, from the label's own space to the screen's.
-    private static Rect Lettering(Label label)
+    internal static Rect Lettering(Label label)
     {
         var (local, shown, text) = (label.RectTransform.Rect, Box(label), label.TextBounds);
         var scale = shown.Width / local.Width;

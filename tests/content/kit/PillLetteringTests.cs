@@ -15,7 +15,7 @@ public sealed class PillLetteringTests() : EngineTest(new HostOptions { ScreenSi
     {
         Show("shop/calendar-tile", language);
         var tabs = Scenes.FindComponents<ShopOfferCalendarTabWidget>().Where(tab => tab.SceneObject.ActiveInHierarchy);
-        var today = tabs.MaxBy(tab => Box(tab).Width)!;
+        var today = tabs.MaxBy(tab => ButtonLetteringTests.Box(tab).Width)!;
         var day = tabs.First(tab => tab != today);
 
         Assert.Equal(day._labelTitle.ShownFontSize, today._labelTitle.ShownFontSize);
@@ -35,7 +35,7 @@ public sealed class PillLetteringTests() : EngineTest(new HostOptions { ScreenSi
     // of its height to spare: a ball stretched as it is drawn is an egg, one sliced sideways keeps half circles at its ends.
     private static void AssertInsidePill(Label label, Image face)
     {
-        var (lettering, pill) = (Lettering(label), Box(face));
+        var (lettering, pill) = (ButtonLetteringTests.Lettering(label), ButtonLetteringTests.Box(face));
         var ink = new Rect(
             lettering.XMin,
             lettering.YMin + lettering.Height / 6,
@@ -64,14 +64,5 @@ public sealed class PillLetteringTests() : EngineTest(new HostOptions { ScreenSi
             centre.Y
         );
         return Vector2.Distance(point, nearest) <= radius;
-    }
-
-    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
-
-    private static Rect Lettering(Label label)
-    {
-        var (local, shown, text) = (label.RectTransform.Rect, Box(label), label.TextBounds);
-        var scale = shown.Width / local.Width;
-        return new Rect(shown.Min + (text.Min - local.Min) * scale, text.Size * scale);
     }
 }
