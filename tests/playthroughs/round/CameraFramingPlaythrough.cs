@@ -1089,20 +1089,28 @@ public sealed class CameraFramingPlaythrough
     }
 
     // A piece placed gives back its room's catalogue, taller than the one of its kind, and the view follows it up:
-    // a house that fits between the catalogue and the room's panel along the top, as they are drawn, stands whole
-    // between the two, not pushed up under the panel as it was kept above the catalogue alone; one seen nearer, as
-    // the fireplace's room was framed for it, fills the space between them rather than leaving lawn between the
-    // house and the catalogue, its back pushed up under the panel. The view eases there one way, as the catalogue
-    // comes up: framed at once for the catalogue that had only begun to rise, the house leapt down and came back.
+    // the room stands whole between the catalogue and the room's panel along the top, as they are drawn; seen nearer,
+    // as the fireplace's room was framed for it, it draws back until it stands whole there too, where it reached down
+    // under the catalogue. The view holds still in the tick's own frame, and then eases there one way, as the
+    // catalogue comes up: framed at once for the catalogue that had only begun to rise, the house leapt down and came
+    // back. On a phone and a desktop.
     [Theory]
-    [InlineData("living_room", "fireplace_brick")]
-    [InlineData("bedroom", "bed_quilted")]
-    public void A_piece_placed_leaves_the_house_between_its_room_s_catalogue_and_the_panel_along_the_top(
+    [InlineData("living_room", "fireplace_brick", 540, 960)]
+    [InlineData("bedroom", "bed_quilted", 540, 960)]
+    [InlineData("living_room", "fireplace_brick", 1440, 900)]
+    [InlineData("bedroom", "bed_quilted", 1440, 900)]
+    public void A_piece_placed_leaves_its_room_between_the_room_s_catalogue_and_the_panel_along_the_top(
         string roomId,
-        string propId
+        string propId,
+        int width,
+        int height
     )
     {
-        using var game = Home.Enter(GameStart.Open, Home.Restored("bathroom"), screenSize: new Vector2Int(540, 960));
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
         var (round, rig, design, _) = PickedFromItsRoomsCatalogue(game, roomId, propId);
         game.Wait(3);
         var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
@@ -1113,8 +1121,14 @@ public sealed class CameraFramingPlaythrough
                 .Get<RoomsModule>()
                 .Rooms.Select(room => OnScreen(rig, room))
                 .Aggregate((a, b) => (Vector2.Min(a.Low, b.Low), Vector2.Max(a.High, b.High)));
+        var seen = Targets.PixelOf(piece.Transform.Position);
         game.Tap(round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button);
         game.Until(() => design.SelectedProp is null, 3, $"the tick places {propId}");
+        var placed = Targets.PixelOf(piece.Transform.Position);
+        Assert.True(
+            Vector2.Distance(seen, placed) < 2,
+            $"the tick's press carried the {propId} from {seen} to {placed}"
+        );
         // How far the house's top or foot moves on the screen in each frame after.
         var steps = new List<float>();
         for (var (frame, last) = (0, House()); frame < 180; frame++, last = House())
@@ -1123,7 +1137,7 @@ public sealed class CameraFramingPlaythrough
             var now = House();
             steps.Add(MathF.Max(MathF.Abs(now.Low.Y - last.Low.Y), MathF.Abs(now.High.Y - last.High.Y)));
         }
-        game.Shot($"framing/placed-{propId}");
+        game.Shot($"framing/placed-{propId}-{width}");
 
         const float Slack = 2;
         var (path, leap) = (steps.Sum(), steps.Max());
@@ -1132,13 +1146,31 @@ public sealed class CameraFramingPlaythrough
         var panel = Scenes.FindComponents<RestorationInfoWidget>().Single()._container;
         Assert.True(panel.ActiveInHierarchy, "the room's panel is not shown");
         var panelFoot = ((RectTransform)panel.Transform).ScreenRect.YMin;
-        var (low, high) = House();
+        var (low, high) = OnScreen(rig, round.Get<RoomsModule>().Rooms.First(room => room.RoomId == roomId));
         var span =
-            $"the house spans {low} to {high} px, the catalogue's top at {catalogueTop}, the panel's foot at {panelFoot}";
-        if (high.Y - low.Y <= panelFoot - catalogueTop)
-            Assert.True(low.Y >= catalogueTop - Slack && high.Y <= panelFoot + Slack, $"not whole between: {span}");
-        else
-            Assert.True(low.Y <= catalogueTop + Slack && high.Y >= panelFoot - Slack, $"lawn left in view: {span}");
+            $"the {roomId} spans {low} to {high} px, the catalogue's top at {catalogueTop}, the panel's foot at {panelFoot}";
+        Assert.True(low.Y >= catalogueTop - Slack && high.Y <= panelFoot + Slack, $"not whole between: {span}");
+        Assert.True(low.X >= -Slack && high.X <= Screen.Width + Slack, $"not whole across: {span}");
+
+        // The view drawn back for the room holds still under a press held on the next piece's tick, and the press buys
+        // the piece.
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["plant_rubber"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new plant");
+        var plant = design.SelectedProp!;
+        Assert.True(game.MovePieceToFit(plant), "no spot for the plant");
+        game.Wait(3);
+        var tick = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button;
+        var pressed = ((RectTransform)tick.Transform).ScreenRect.Center;
+        var pivot = rig.Transform.Position;
+        game.Host.Press(pressed);
+        game.Wait(0.3);
+        var held = ((RectTransform)tick.Transform).ScreenRect.Center;
+        Assert.True(
+            Vector3.Distance(pivot, rig.Transform.Position) < 0.01f && Vector2.Distance(pressed, held) < Slack,
+            $"under the held press the view went {Vector3.Distance(pivot, rig.Transform.Position)} m and the tick from {pressed} to {held}"
+        );
+        game.Host.Release();
+        game.Until(() => !plant.IsPending, 3, "the held press on the tick places the plant");
     }
 
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked

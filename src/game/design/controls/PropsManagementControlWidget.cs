@@ -1258,8 +1258,16 @@ public sealed class PropsManagementControlWidget : Behaviour
         var catalogue = GetCatalogue();
         if (_designModeModule?.DesignModeSource == Source.BuildingRestoration)
             catalogue?.OnButtonCatalogClose();
-        else if (placed.PropConfig.WithPropType)
-            catalogue?.PropsPurchaseHandle(placed);
+        else
+        {
+            if (placed.PropConfig.WithPropType)
+                catalogue?.PropsPurchaseHandle(placed);
+            // The catalogue that comes back, the room's own among them, may stand taller than the house fits above: the
+            // room the piece went into stays whole between it and the panels along the top, the view drawing back as
+            // far as it needs to.
+            if (RoomOf(placed) is { } room)
+                _cameraModule?.KeepOnceLaidDown(room);
+        }
         _designModeModule?.ResetSelection();
     }
 

@@ -181,6 +181,9 @@ public sealed class CameraBehaviour : Behaviour
     // view or the view is framed anew.
     private Rect? _keptArea;
 
+    // The part of the house that a piece in hand is going into, kept in the free view from when the piece is put down.
+    private Rect? _laidDownArea;
+
     // The flight that frames a part of the house, or the whole of it, worked out to its end before it starts: nothing
     // reshapes the view on the way, and it lands exactly there.
     private bool _isFramingFlight;
@@ -299,7 +302,7 @@ public sealed class CameraBehaviour : Behaviour
     public void Disable() => _camera.Enabled = false;
 
     /// <summary>Takes effect at the next frame.</summary>
-    public void SetMode(CameraMode mode) => (_mode, _isPieceLaidDown) = (mode, false);
+    public void SetMode(CameraMode mode) => (_mode, _isPieceLaidDown, _laidDownArea) = (mode, false, null);
 
     public void SetTilt(CameraTilt tilt)
     {
@@ -518,6 +521,13 @@ public sealed class CameraBehaviour : Behaviour
     /// does not move the view.
     /// </summary>
     public void KeepInFreeView(Rect plan) => _keptArea = plan;
+
+    /// <summary>
+    /// Keeps a part of the house, as the room a piece goes into, whole in the part of the view that the panels leave
+    /// free, as <see cref="KeepInFreeView"/>, from when the piece in hand is put down: the view eases there as the
+    /// catalogue comes back, so that the press that puts the piece down is not moved from under the finger.
+    /// </summary>
+    public void KeepOnceLaidDown(Rect plan) => _laidDownArea = plan;
 
     /// <summary>The pan bounds of the current mode: x and z of the ground.</summary>
     public Rect GetBounds() => _mode == CameraMode.Rode ? _moveLimitsRode : _moveLimitsDesign;
@@ -796,11 +806,14 @@ public sealed class CameraBehaviour : Behaviour
         // The cover kept while a piece was in hand is the panel's of before it was taken up; the view eases from where
         // the piece left it to the house kept above the panel as it stands now.
         if (_wasWorkInHand && !IsWorkInHand && _mode == CameraMode.Design)
+        {
             (_keptCover, _settling, _isPieceLaidDown) = (
                 Maths.Clamp01(CoveredBottomShare),
                 (Pivot.Position, _currentScale),
                 true
             );
+            (_keptArea, _laidDownArea) = (_laidDownArea ?? _keptArea, null);
+        }
         else
             _keptCover = NextKeptCover(deltaTime);
         _wasWorkInHand = IsWorkInHand;

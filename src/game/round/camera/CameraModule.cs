@@ -118,6 +118,13 @@ public sealed partial class CameraModule : IClientContextModule
         Rig.KeepInFreeView(Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)));
     }
 
+    /// <summary>Keeps the room whole between the panels once the piece in hand is put down; see <see cref="CameraBehaviour.KeepOnceLaidDown"/>.</summary>
+    public void KeepOnceLaidDown(RoomBehaviour room)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        Rig.KeepOnceLaidDown(Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)));
+    }
+
     /// <summary>Turns the view to a point only where it lies off the clear part of the view.</summary>
     public void Reveal(Vector3 position, float duration) => Rig.Reveal(position, duration);
 
