@@ -1173,6 +1173,52 @@ public sealed class CameraFramingPlaythrough
         game.Until(() => !plant.IsPending, 3, "the held press on the tick places the plant");
     }
 
+    // A new piece picked in the catalogue that Furnish opens is framed with its room, the view drawn back far enough
+    // to stand beyond the bounds it keeps to otherwise. A press held on its rotate button, its handle or its tick leaves
+    // the view there, so that what the finger went for stays under it: kept to the bounds while the finger was down,
+    // the view jumped metres aside on the phone as the rotate button was pressed.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_press_held_on_a_new_piece_s_controls_leaves_the_view_where_it_stands(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height)
+        );
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        Home.GiveCoinsToSpare();
+        var design = round.Get<DesignModeModule>();
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Wait(2);
+        design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["fireplace_brick"]);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new fireplace");
+        game.Wait(2);
+        var piece = design.SelectedProp!;
+        var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        void AssertStillUnderHeldPress(RectTransform control)
+        {
+            var (pressed, pivot) = (control.ScreenRect.Center, rig.Transform.Position);
+            game.Host.Press(pressed);
+            game.Wait(0.3);
+            var held = control.ScreenRect.Center;
+            Assert.True(
+                Vector3.Distance(pivot, rig.Transform.Position) < 0.01f && Vector2.Distance(pressed, held) < 2,
+                $"under the press held on {control.Name} the view went {Vector3.Distance(pivot, rig.Transform.Position)} m and it went from {pressed} to {held}"
+            );
+            game.Host.Release();
+        }
+        AssertStillUnderHeldPress((RectTransform)controls._buttonRotate.Transform);
+        game.Wait(1);
+        AssertStillUnderHeldPress(controls._drag);
+        Assert.True(game.MovePieceToFit(piece), "no spot for the fireplace");
+        game.Wait(2);
+        AssertStillUnderHeldPress((RectTransform)controls._buttonOk.Button.Transform);
+        game.Until(() => !piece.IsPending, 3, "the held press on the tick places the fireplace");
+    }
+
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
     // through the design module rather than the pointer.
     private static (

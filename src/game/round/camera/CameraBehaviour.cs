@@ -691,7 +691,9 @@ public sealed class CameraBehaviour : Behaviour
 
     // The view is kept in the bounds and round the house at the end of each frame, unless a finger is down that has
     // not moved it: a press held on a piece to take it up, or on a button, finds what it holds where it was, however
-    // the view's mode or the panels round it change meanwhile, and the view takes that as its rest.
+    // the view's mode or the panels round it change meanwhile, and the view takes that as its rest. Nor is it held to
+    // the bounds alone then: a view drawn back to keep the house or a room in sight may stand beyond them, and pulled
+    // into them under the press, it carried the button pressed metres from under the finger.
     private void KeepAfterFrame()
     {
         if (IsFramingFlight)
@@ -700,7 +702,6 @@ public sealed class CameraBehaviour : Behaviour
         if (!isPlayers && Input.IsFingerDown)
         {
             using var own = new OwnView(this);
-            ClampToBounds();
             _rest = RestingNow();
         }
         else if (!isPlayers && _settling is not null && IsKeptBetweenPanels)
