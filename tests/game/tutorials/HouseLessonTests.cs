@@ -64,7 +64,7 @@ public sealed class HouseLessonTests : TutorialRoundTest
     {
         OpenHome(stars, houses, hasCharacter);
 
-        Assert.Equal(canStart, Create(lesson).CanStart());
+        Assert.Equal(canStart, LessonPass.Ask(Create(lesson)));
         Assert.False(Create(lesson).IsCompleted());
     }
 
@@ -74,7 +74,7 @@ public sealed class HouseLessonTests : TutorialRoundTest
         OpenHome(0, houses: 2, hasCharacter: false);
         var lesson = new TutorialHousePurchaseScenario(Round);
 
-        Assert.False(lesson.CanStart());
+        Assert.False(LessonPass.Ask(lesson));
 
         Assert.True(lesson.IsCompleted());
         Assert.True(TutorialData.IsHousePurchaseCompleted);
@@ -86,7 +86,7 @@ public sealed class HouseLessonTests : TutorialRoundTest
         OpenRound(RoundType.GuestHouse, RoundId.GuestHouse01);
         GoLive(NewHomeInterface(), hasCharacter: true);
 
-        Assert.False(new TutorialSecondHousePurchaseScenario(Round).CanStart());
+        Assert.False(LessonPass.Ask(new TutorialSecondHousePurchaseScenario(Round)));
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public sealed class HouseLessonTests : TutorialRoundTest
     {
         OpenHome(PreviewStars, 1, hasCharacter: true);
         var lesson = new TutorialHousePreviewScenario(Round);
-        Assert.True(lesson.CanStart());
+        Assert.True(LessonPass.Ask(lesson));
 
         var run = lesson.Start(CancellationToken.None);
         Host.RunFor(0.5);

@@ -84,9 +84,9 @@ public sealed class InteractionLessonTests : EconomyTest
         Arrange(situation);
         var scenario = Create(lesson);
 
-        Assert.False(scenario.CanStart());
+        Assert.False(LessonPass.Ask(scenario));
         Assert.Equal(isRetired, scenario.IsCompleted());
-        Assert.False(scenario.CanStart());
+        Assert.False(LessonPass.Ask(scenario));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class InteractionLessonTests : EconomyTest
 
         Assert.True(second.IsCompleted());
         Assert.True(Game.Profile.Tutorial.IsClosetUseCompleted);
-        Assert.False(second.CanStart());
+        Assert.False(LessonPass.Ask(second));
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed class JobLessonTests : TutorialRoundTest
         OpenHome(stars, adults: 2, employed, isHome);
         var lesson = new TutorialJobScenario(Round);
 
-        Assert.Equal(canStart, lesson.CanStart());
+        Assert.Equal(canStart, LessonPass.Ask(lesson));
         Assert.False(lesson.IsCompleted());
         Assert.Equal(stars >= JobStars, TutorialJobScenario.IsFittedByStars(Round));
     }
@@ -48,9 +48,9 @@ public sealed class JobLessonTests : TutorialRoundTest
         OpenHome(JobStars, adults: 3, employed: 1, isHome: true);
         var lesson = new TutorialJobScenario(Round);
 
-        var log = TutorialLog(() => Assert.False(lesson.CanStart()));
+        var log = TutorialLog(() => Assert.False(LessonPass.Ask(lesson)));
 
-        Assert.Equal(["Info: [tutorial] profession already set, cannot start job tutorial scenario"], log);
+        Assert.Equal([$"Info: {RoundTutorialModule.RetiredLog}{nameof(TutorialJobScenario)}"], log);
         Assert.True(lesson.IsCompleted());
         Assert.True(TutorialData.IsJobCompleted);
         Assert.True(Tutorials.IsJobCompleted);

@@ -87,82 +87,41 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
     }
 
     [Theory]
-    // Skip stars left at 0 retire the bath lesson for everyone, without a word.
-    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 0", 0, House.Bare, false, true, null)]
-    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 5", 5, House.Bare, false, true, null)]
+    // Skip stars left at 0 retire the bath lesson for everyone.
+    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 0", 0, House.Bare, false, true)]
+    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 5", 5, House.Bare, false, true)]
     // At night the bath waits.
-    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 5", 0, House.Night, false, false, null)]
+    [InlineData(Lesson.Bath, "bath_buy_tutorial_skip_stars: 5", 0, House.Night, false, false)]
     // Left at 0, the dresser's skip stars never apply.
-    [InlineData(Lesson.Dresser, "dresser_buy_tutorial_skip_stars: 0", 3, House.Bare, false, false, null)]
-    [InlineData(
-        Lesson.Dresser,
-        "dresser_buy_tutorial_skip_stars: 3",
-        3,
-        House.Bare,
-        false,
-        true,
-        "[tutorial] dresser buy tutorial: stars skip (3 >= 3)"
-    )]
-    [InlineData(
-        Lesson.Dresser,
-        "dresser_buy_tutorial_skip_stars: 0",
-        0,
-        House.BedroomRestored,
-        false,
-        true,
-        "[tutorial] dresser buy tutorial: room already fully restored, skip"
-    )]
+    [InlineData(Lesson.Dresser, "dresser_buy_tutorial_skip_stars: 0", 3, House.Bare, false, false)]
+    [InlineData(Lesson.Dresser, "dresser_buy_tutorial_skip_stars: 3", 3, House.Bare, false, true)]
+    [InlineData(Lesson.Dresser, "dresser_buy_tutorial_skip_stars: 0", 0, House.BedroomRestored, false, true)]
     // The shower waits for its quest, however many stars the player holds.
-    [InlineData(
-        Lesson.Shower,
-        "shower_buy_tutorial_after_quest_task_id: 'quest_shower'",
-        20,
-        House.Bare,
-        false,
-        false,
-        null
-    )]
-    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 0", 0, House.Bare, false, true, null)]
-    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 4", 4, House.Bare, false, true, null)]
+    [InlineData(Lesson.Shower, "shower_buy_tutorial_after_quest_task_id: 'quest_shower'", 20, House.Bare, false, false)]
+    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 0", 0, House.Bare, false, true)]
+    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 4", 4, House.Bare, false, true)]
     // Nothing is stored yet: the lesson waits for the first stored prop.
-    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 4", 3, House.Bare, false, false, null)]
-    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 0, House.BrokenToilet, true, false, null)]
-    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 2, House.BrokenToilet, false, true, null)]
-    [InlineData(
-        Lesson.Toilet,
-        "fix_toilet_tutorial_skip_stars: 2",
-        0,
-        House.Bare,
-        false,
-        true,
-        "[tutorial] fix toilet scenario: Toilet prop not found on the scene. Emergency completion."
-    )]
-    [InlineData(
-        Lesson.Toilet,
-        "fix_toilet_tutorial_skip_stars: 2",
-        0,
-        House.MendedToilet,
-        false,
-        true,
-        "[tutorial] fix toilet scenario: Toilet is not broken. Emergency completion."
-    )]
+    [InlineData(Lesson.Inventory, "inventory_nav_tutorial_skip_stars: 4", 3, House.Bare, false, false)]
+    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 0, House.BrokenToilet, true, false)]
+    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 2, House.BrokenToilet, false, true)]
+    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 0, House.Bare, false, true)]
+    [InlineData(Lesson.Toilet, "fix_toilet_tutorial_skip_stars: 2", 0, House.MendedToilet, false, true)]
     public void A_lesson_that_is_no_longer_needed_retires_and_one_that_is_not_due_yet_waits(
         Lesson lesson,
         string settings,
         int stars,
         House house,
         bool canStart,
-        bool isRetired,
-        string? log
+        bool isRetired
     )
     {
         StartRound(settings, stars, house);
         var scenario = Create(lesson);
 
-        Assert.Equal((canStart, isRetired), (scenario.CanStart(), scenario.IsCompleted()));
+        Assert.Equal((canStart, isRetired), (LessonPass.Ask(scenario), scenario.IsCompleted()));
         var said = _log.Where(entry => entry.Message.StartsWith("[tutorial]")).Select(entry => entry.Message);
-        Assert.Equal(log is null ? [] : [log], said);
-        Assert.False(scenario.CanStart() && isRetired);
+        Assert.Equal(isRetired ? [RoundTutorialModule.RetiredLog + scenario.GetType().Name] : [], said);
+        Assert.False(LessonPass.Ask(scenario) && isRetired);
     }
 
     [Theory]
@@ -234,7 +193,7 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
         var lesson = new TutorialShowerBuyScenario(_round);
 
         // With nothing standing the lesson waits for the live house, which this round has not got.
-        Assert.Equal((false, isRetired), (lesson.CanStart(), lesson.IsCompleted()));
+        Assert.Equal((false, isRetired), (LessonPass.Ask(lesson), lesson.IsCompleted()));
         Assert.Equal(standing, props.Props.Select(prop => prop.PropConfig.PropId));
         Assert.Equal(coins, Coins);
     }
@@ -373,7 +332,7 @@ public sealed class LessonGateTests : EconomyTest, IDisposable
 
         StartRound("fix_toilet_tutorial_skip_stars: 2", 0, House.BrokenToilet);
         var broken = new TutorialFixToiletScenario(_round);
-        Assert.True(broken.CanStart());
+        Assert.True(LessonPass.Ask(broken));
         var started = Time.UnscaledNow;
         Host.Run(broken.Start(CancellationToken.None));
 

@@ -97,7 +97,7 @@ public sealed class OutingLessonTests : TutorialRoundTest
         OpenAt(place, stars, party, hasCharacter);
         var scenario = Create(lesson);
 
-        Assert.Equal(canStart, scenario.CanStart());
+        Assert.Equal(canStart, LessonPass.Ask(scenario));
         Assert.False(scenario.IsCompleted());
         Assert.Empty(TakeErrors());
     }
@@ -109,7 +109,7 @@ public sealed class OutingLessonTests : TutorialRoundTest
         foreach (var lesson in Enum.GetValues<Outing>())
             Create(lesson).Complete();
 
-        Assert.All(Enum.GetValues<Outing>(), lesson => Assert.False(Create(lesson).CanStart()));
+        Assert.All(Enum.GetValues<Outing>(), lesson => Assert.False(LessonPass.Ask(Create(lesson))));
         Assert.True(Tutorials.IsPartyCompleted);
         Assert.True(Tutorials.IsMapUnlocked);
     }
@@ -121,9 +121,9 @@ public sealed class OutingLessonTests : TutorialRoundTest
         var lesson = new TutorialPartyInviteScenario(Round);
         Assert.False(Tutorials.IsPartyCompleted);
 
-        var log = TutorialLog(() => Assert.False(lesson.CanStart()));
+        var log = TutorialLog(() => Assert.False(LessonPass.Ask(lesson)));
 
-        Assert.Equal([$"Info: [tutorial] party {Party} already active or completed, ignoring"], log);
+        Assert.Equal([$"Info: {RoundTutorialModule.RetiredLog}{nameof(TutorialPartyInviteScenario)}"], log);
         Assert.True(lesson.IsCompleted());
         Assert.True(Tutorials.IsPartyCompleted);
     }
@@ -150,7 +150,7 @@ public sealed class OutingLessonTests : TutorialRoundTest
     {
         OpenAt(Place.CostumeParty, 0, PartyState.Running, hasCharacter: true);
         var lesson = new TutorialPartyPresentScenario(Round);
-        Assert.True(lesson.CanStart());
+        Assert.True(LessonPass.Ask(lesson));
 
         var run = lesson.Start(CancellationToken.None);
 
@@ -171,7 +171,7 @@ public sealed class OutingLessonTests : TutorialRoundTest
         var party = Game.Parties.GetHandler(Party)!;
         var runs = party.StartedCounter;
         var lesson = new TutorialPartyInviteScenario(Round);
-        Assert.True(lesson.CanStart());
+        Assert.True(LessonPass.Ask(lesson));
 
         var run = lesson.Start(CancellationToken.None);
         Host.RunFor(0.5);
@@ -191,15 +191,15 @@ public sealed class OutingLessonTests : TutorialRoundTest
         OpenAt(Place.CostumeParty, 0, PartyState.Running, hasCharacter: true);
         var lesson = new TutorialPartyPresentScenario(Round);
         var hud = Round.Get<LiveModeModule>().Interface;
-        Assert.True(lesson.CanStart());
+        Assert.True(LessonPass.Ask(lesson));
         SetInterface(null);
 
         Assert.True(lesson.Start(CancellationToken.None).IsCompletedSuccessfully);
 
         SetInterface(hud);
         Assert.False(lesson.IsCompleted());
-        Assert.False(lesson.CanStart());
-        Assert.True(new TutorialPartyPresentScenario(Round).CanStart());
+        Assert.False(LessonPass.Ask(lesson));
+        Assert.True(LessonPass.Ask(new TutorialPartyPresentScenario(Round)));
     }
 
     private TutorialScenarioBase Create(Outing lesson) =>

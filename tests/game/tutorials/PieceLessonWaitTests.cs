@@ -68,13 +68,13 @@ public sealed class PieceLessonWaitTests : TutorialRoundTest
         ];
         foreach (var lesson in retired)
         {
-            Assert.False(lesson.CanStart());
+            Assert.False(LessonPass.Ask(lesson));
             Assert.True(lesson.IsCompleted(), lesson.GetType().Name);
         }
 
         // The bath lesson asks first for a free family member in live mode, and waits for one without retiring.
         var bath = new TutorialRestoreBathBathScenario(Round);
-        Assert.False(bath.CanStart());
+        Assert.False(LessonPass.Ask(bath));
         Assert.False(bath.IsCompleted());
     }
 

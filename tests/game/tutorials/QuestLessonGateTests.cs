@@ -30,45 +30,29 @@ public sealed class QuestLessonGateTests : TutorialRoundTest
 
     [Theory]
     // A queue left out of the configuration is already reached.
-    [InlineData(
-        "present_quest_tutorial_skip_stars: 50",
-        0,
-        0,
-        false,
-        "present quest tutorial: queue reached, skip. completed quests = 0"
-    )]
-    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50", 0, 2, true, null)]
-    [InlineData(
-        "present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50",
-        0,
-        3,
-        false,
-        "present quest tutorial: queue reached, skip. completed quests = 3"
-    )]
-    [InlineData(
-        "present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 5",
-        5,
-        0,
-        false,
-        "TutorialPresentQuestScenario stars limit reached, skip."
-    )]
-    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 5", 4, 0, true, null)]
+    [InlineData("present_quest_tutorial_skip_stars: 50", 0, 0, false)]
+    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50", 0, 2, true)]
+    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50", 0, 3, false)]
+    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 5", 5, 0, false)]
+    [InlineData("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 5", 4, 0, true)]
     public void The_present_quest_lesson_runs_until_enough_quests_are_answered_and_retires_past_its_stars(
         string settings,
         int stars,
         int answeredQuests,
-        bool canStart,
-        string? skipLog
+        bool canStart
     )
     {
         OpenRound(settings, stars, answeredQuests);
         var lesson = new TutorialPresentQuestScenario(Round);
 
         bool answer = true;
-        var log = TutorialLog(() => answer = lesson.CanStart());
+        var log = TutorialLog(() => answer = LessonPass.Ask(lesson));
 
         Assert.Equal(canStart, answer);
-        Assert.Equal(skipLog is null ? [] : [$"Info: [tutorial] {skipLog}"], log);
+        Assert.Equal(
+            canStart ? [] : [$"Info: {RoundTutorialModule.RetiredLog}{nameof(TutorialPresentQuestScenario)}"],
+            log
+        );
         // Skipping retires both stages: the widget shows and the quest stories open.
         Assert.Equal(!canStart, TutorialData.IsPresentQuestCompleted);
         Assert.Equal(!canStart, TutorialData.IsQueueQuestCompleted);
@@ -83,10 +67,16 @@ public sealed class QuestLessonGateTests : TutorialRoundTest
         OpenRound("slider_question_tutorial_skip_stars: 5", stars, 0);
         var lesson = new TutorialSliderQuestionScenario(Round);
 
-        var log = TutorialLog(() => Assert.False(lesson.CanStart()));
+        var log = TutorialLog(() => Assert.False(LessonPass.Ask(lesson)));
 
         Assert.True(lesson.IsCompleted());
-        Assert.Equal(["Info: [tutorial] slider question tutorial: completed"], log);
+        Assert.Equal(
+            [
+                $"Info: {RoundTutorialModule.RetiredLog}{nameof(TutorialSliderQuestionScenario)}",
+                "Info: [tutorial] slider question tutorial: completed",
+            ],
+            log
+        );
     }
 
     [Theory]
@@ -98,7 +88,7 @@ public sealed class QuestLessonGateTests : TutorialRoundTest
         var lesson = new TutorialCameraScenario(Round);
 
         // The round has no live interface or daily routine to wait on, so the lesson cannot start either way.
-        Assert.False(lesson.CanStart());
+        Assert.False(LessonPass.Ask(lesson));
 
         Assert.Equal(isRetired, TutorialData.IsCameraTutorialCompleted);
         Assert.Equal(isRetired, lesson.IsCompleted());
@@ -109,7 +99,7 @@ public sealed class QuestLessonGateTests : TutorialRoundTest
     {
         OpenRound("present_quest_tutorial_queue_size: 3, present_quest_tutorial_skip_stars: 50", 0, 0);
         var lesson = new TutorialPresentQuestScenario(Round);
-        Assert.True(lesson.CanStart());
+        Assert.True(LessonPass.Ask(lesson));
 
         var run = lesson.Start(CancellationToken.None);
 
@@ -131,7 +121,7 @@ public sealed class QuestLessonGateTests : TutorialRoundTest
         Host.Run(ui.Load());
         var lesson = new TutorialSliderQuestionScenario(Round);
 
-        Assert.False(lesson.CanStart());
+        Assert.False(LessonPass.Ask(lesson));
         Assert.False(lesson.IsCompleted());
 
         var run = lesson.Start(CancellationToken.None);

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -265,6 +266,46 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         Assert.Empty(Tutorials.Scenarios);
         Assert.Null(Tutorials.Get<TutorialCameraScenario>());
         Assert.False(Tutorials.CheckTutorials());
+    }
+
+    // Asking whether a lesson is due is a question, whoever asks: a lesson the player is past, here with a quest answered
+    // and skip stars left at 0, stays pending until the scheduler's own pass retires it, in its place in the chain.
+    [Theory]
+    [InlineData(typeof(TutorialCameraScenario))]
+    [InlineData(typeof(TutorialFixToiletScenario))]
+    [InlineData(typeof(TutorialRestoreBathFloorScenario))]
+    [InlineData(typeof(TutorialUseToiletScenario))]
+    [InlineData(typeof(TutorialUseBathScenario))]
+    [InlineData(typeof(TutorialBathBuyScenario))]
+    [InlineData(typeof(TutorialPresentQuestScenario))]
+    [InlineData(typeof(TutorialSliderQuestionScenario))]
+    [InlineData(typeof(TutorialInventoryNavigationScenario))]
+    public void Asking_whether_any_lesson_is_due_leaves_every_lesson_as_it_was_and_the_pass_retires_those_outgrown(
+        Type outgrown
+    )
+    {
+        OpenRound();
+        Game.Profile.Quests.AddCompletedQuest("quest_0");
+        var ui = Round.Get<UIModule>();
+        ui.Setup(Round);
+        Host.Run(ui.Load());
+        Host.Run(Tutorials.Load());
+        var lesson = Tutorials.Scenarios.Single(scenario => scenario.GetType() == outgrown);
+        bool[] States() => [.. Tutorials.Scenarios.Select(scenario => scenario.IsCompleted())];
+        var before = States();
+        Assert.False(lesson.IsCompleted());
+
+        Assert.False(Tutorials.IsAnyLessonDue);
+        Assert.All(Tutorials.Scenarios, scenario => Assert.False(scenario.CanStart(), scenario.GetType().Name));
+        Assert.Equal(before, States());
+
+        var log = TutorialLog(() =>
+        {
+            for (var pass = 0; pass < Tutorials.Scenarios.Count && !lesson.IsCompleted(); pass++)
+                Tutorials.CheckTutorials();
+        });
+        Assert.True(lesson.IsCompleted(), $"{outgrown.Name} left pending by the pass");
+        Assert.Contains($"Info: {RoundTutorialModule.RetiredLog}{outgrown.Name}", log);
     }
 
     [Fact]

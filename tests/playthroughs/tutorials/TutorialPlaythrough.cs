@@ -97,13 +97,13 @@ public sealed class TutorialPlaythrough
         Assert.Empty(pressed);
         Assert.True(strayTapped, "the player met the floor lesson's hole");
         Assert.All(Chain, lesson => Assert.True(lesson.IsCompleted(), lesson.GetType().Name));
-        // The box lesson alone may be retired unmet, and only for want of its box, which a quest's answer can tidy away
-        // first.
+        // Of the lessons to be met on the way, the box lesson alone may be retired unmet, and only for want of its box,
+        // which a quest's answer can tidy away first.
         Assert.All(
             MetOnTheWay,
             lesson => Assert.True(met.Contains(lesson) || retired.Contains(lesson), $"{lesson} was not met on the way")
         );
-        Assert.All(retired, lesson => Assert.Equal(nameof(TutorialBoxCleaningScenario), lesson));
+        Assert.All(retired.Intersect(MetOnTheWay), lesson => Assert.Equal(nameof(TutorialBoxCleaningScenario), lesson));
         AssertOnboardingReported(game.DataPath);
         AssertDressingReported(game.DataPath);
     }

@@ -16,8 +16,8 @@ namespace LittleGables.Game.Tutorials;
 /// </summary>
 public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRewardLesson
 {
-    /// <summary>Logged, with the lesson's name, as a lesson retires without running for want of what it teaches with.</summary>
-    public const string RetiredLog = "[tutorial] nothing left to teach with, set tutorial completed: ";
+    /// <summary>Logged, with the lesson's name, as a lesson retires without running, being outgrown.</summary>
+    public const string RetiredLog = "[tutorial] outgrown, set tutorial completed: ";
 
     /// <summary>Logged as a confirmed window hands the screen on to the lessons.</summary>
     public const string HandedOnLog = "[tutorial] the screen is handed on to the lessons";
@@ -180,12 +180,8 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         {
             if (scenario.GetOrderIndex() < 0 || scenario.IsCompleted() || !IsOrderSatisfied(scenario))
                 continue;
-            if (scenario.IsOutgrown())
-            {
-                Log.Info(RetiredLog + scenario.GetType().Name);
-                scenario.Complete();
+            if (RetireIfOutgrown(scenario))
                 continue;
-            }
             if (!scenario.CanStart())
             {
                 PointAtHoldingMeal(scenario);
@@ -240,9 +236,23 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     public bool TryStart<T>()
         where T : TutorialScenarioBase
     {
-        if (IsScenarioHandling || Get<T>() is not { } scenario || scenario.IsCompleted() || !scenario.CanStart())
+        if (
+            IsScenarioHandling
+            || Get<T>() is not { } scenario
+            || scenario.IsCompleted()
+            || RetireIfOutgrown(scenario)
+            || !scenario.CanStart()
+        )
             return false;
         StartScenario(scenario);
+        return true;
+    }
+
+    private static bool RetireIfOutgrown(TutorialScenarioBase scenario)
+    {
+        if (!scenario.IsOutgrown())
+            return false;
+        scenario.Retire();
         return true;
     }
 

@@ -146,14 +146,30 @@ public abstract class TutorialScenarioBase
 
     public abstract bool IsCompleted();
 
-    /// <summary>Whether the lesson may run now; may retire it through <see cref="Complete"/> when it is no longer needed.</summary>
-    public abstract bool CanStart();
+    /// <summary>Whether the lesson may run now; a question only, as <see cref="IsOutgrown"/> is.</summary>
+    public virtual bool CanStart() => Gate() == LessonGate.Run;
 
     /// <summary>
-    /// Whether what the lesson would teach with is gone for good, so that it is to be retired without running; a
-    /// question only: the lessons' scheduler retires it.
+    /// Whether the player is past what the lesson teaches, or what it would teach with is gone for good, so that it is
+    /// to be retired without running; a question only: the lessons' scheduler retires it through <see cref="Retire"/>.
     /// </summary>
-    public virtual bool IsOutgrown() => false;
+    public virtual bool IsOutgrown() => Gate() == LessonGate.Retire;
+
+    /// <summary>
+    /// The lesson's start rules in their order, the first that applies deciding, for a lesson that may be outgrown;
+    /// one that never is answers <see cref="CanStart"/> alone.
+    /// </summary>
+    protected virtual LessonGate Gate() => LessonGate.Wait;
+
+    /// <summary>Marks an outgrown lesson done without running it, and says so.</summary>
+    public void Retire()
+    {
+        Log.Info(RoundTutorialModule.RetiredLog + GetType().Name);
+        OnRetire();
+    }
+
+    /// <summary>Retires the lesson with whatever its running would have left behind; by default it is simply done.</summary>
+    protected virtual void OnRetire() => Complete();
 
     /// <summary>Runs the lesson; ends with cancellation at the first wait after <paramref name="ct"/> is cancelled.</summary>
     public abstract Task Start(CancellationToken ct);

@@ -25,22 +25,22 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
         context.GetGlobal<ExperienceLevelModule>().Stars
         >= context.GetCommonConfig().Tutorial.CalendarMissionsTutorialStars;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsCalendarMissionCompleted || _calendarMissionModule?.IsEnabled != true)
-            return false;
+            return LessonGate.Wait;
         // A player who has opened the calendar by herself, its button being open at her stars, would be shown what
         // she has done already: the lesson is over.
         if (_calendarMissionModule.IsAnyDayVisited)
-        {
-            Complete();
-            return false;
-        }
+            return LessonGate.Retire;
         // Its button shows only once the first house's welcome is over: a lesson before that would light an empty
         // spot in the side column, and the tap there would open a calendar the player cannot find again.
-        return _liveModeModule.Interface is LiveModeInterface hud
+        return
+            _liveModeModule.Interface is LiveModeInterface hud
             && hud.MissionsWidget.SceneObject.ActiveSelf
-            && IsFittedByStars(_context);
+            && IsFittedByStars(_context)
+            ? LessonGate.Run
+            : LessonGate.Wait;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -29,20 +29,20 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
 
     public override int GetOrderIndex() => _tutorialConfig.CameraTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (IsCompleted())
-            return false;
+            return LessonGate.Wait;
         // A player who has answered a quest already knows the view.
         if (IsAnyQuestCompleted())
-        {
-            Complete();
-            return false;
-        }
-        return !(_context.Get<ICutsceneState>()?.CutsceneLock.IsLocked() ?? true)
+            return LessonGate.Retire;
+        return
+            !(_context.Get<ICutsceneState>()?.CutsceneLock.IsLocked() ?? true)
             && (_context.GetGlobal<DailyRoutineModule>()?.IsWaiting() ?? false)
             && _context.IsLiveMode
-            && _context.Get<CharacterModule>()?.ActiveCharacter is { IsLocked: false };
+            && _context.Get<CharacterModule>()?.ActiveCharacter is { IsLocked: false }
+            ? LessonGate.Run
+            : LessonGate.Wait;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -36,16 +36,14 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         return null;
     }
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsFixToiletCompleted)
-            return false;
+            return LessonGate.Wait;
         if (IsAnyQuestCompleted() || _experienceLevelModule.Stars >= _tutorialConfig.FixToiletTutorialSkipStars)
-        {
-            Complete();
-            return false;
-        }
-        return IsBrokenToiletThere();
+            return LessonGate.Retire;
+        // A toilet gone or mended before its lesson leaves nothing to fix.
+        return GetToilet() is { StateBehaviour.IsBroken: true } ? LessonGate.Run : LessonGate.Retire;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -115,15 +115,13 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
         return null;
     }
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (IsObjectToPlaceExist())
-        {
-            Log.Info($"[tutorial] {GetPropIdForPlace()} object already exist, skip");
-            Complete();
-            return false;
-        }
-        return IsValidForInteractionTutorial() && _liveModeModule.Interface is LiveModeInterface;
+            return LessonGate.Retire;
+        return IsValidForInteractionTutorial() && _liveModeModule.Interface is LiveModeInterface
+            ? LessonGate.Run
+            : LessonGate.Wait;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -40,24 +40,17 @@ public sealed class TutorialBathBuyScenario : TutorialAbstractDesignScenario
 
     public override int GetOrderIndex() => _tutorialConfig.BathBuyTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsBathBuyCompleted)
-            return false;
+            return LessonGate.Wait;
         if (_experienceLevelModule.Stars >= _tutorialConfig.BathBuyTutorialSkipStars)
-        {
-            Complete();
-            return false;
-        }
-        if (_dailyRoutineModule.TimeOfDay == TimeOfDay.Night || !base.CanStart())
-            return false;
-        if (HasAnyPropOfType(PropType.Bath))
-        {
-            Log.Info("[tutorial] bath buy tutorial: player already has a bath, skip");
-            Complete();
-            return false;
-        }
-        return true;
+            return LessonGate.Retire;
+        if (_dailyRoutineModule.TimeOfDay == TimeOfDay.Night)
+            return LessonGate.Wait;
+        if (base.Gate() is not LessonGate.Run and var gate)
+            return gate;
+        return HasAnyPropOfType(PropType.Bath) ? LessonGate.Retire : LessonGate.Run;
     }
 
     protected override bool IsWaitForLevelUp() => true;

@@ -41,12 +41,12 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
     public override int GetOrderIndex() => _tutorialConfig.BedSellBuyTutorialOrderIndex;
 
     // Leaves the base's gate out: the goal and the live interface are looked at only once the run starts.
-    public override bool CanStart()
-    {
-        if (_tutorialData.IsBedSellBuyCompleted || !IsValidForInteractionTutorial())
-            return false;
-        return _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation);
-    }
+    protected override LessonGate Gate() =>
+        !_tutorialData.IsBedSellBuyCompleted
+        && IsValidForInteractionTutorial()
+        && _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation)
+            ? LessonGate.Run
+            : LessonGate.Wait;
 
     // The lesson follows the bedroom's reward at once: its coins land first, so that the bed's price given here comes
     // on its own and the reward's counter rises by what its window showed.

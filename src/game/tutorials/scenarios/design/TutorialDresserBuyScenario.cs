@@ -53,37 +53,24 @@ public sealed class TutorialDresserBuyScenario : TutorialAbstractDesignScenario
 
     public override int GetOrderIndex() => _tutorialConfig.DresserBuyTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsDresserBuyCompleted)
-            return false;
+            return LessonGate.Wait;
         var skipStars = _tutorialConfig.DresserBuyTutorialSkipStars;
-        var stars = _experienceLevelModule.Stars;
-        if (skipStars >= 1 && stars >= skipStars)
-        {
-            Log.Info($"[tutorial] dresser buy tutorial: stars skip ({stars} >= {skipStars})");
-            Complete();
-            return false;
-        }
+        if (skipStars >= 1 && _experienceLevelModule.Stars >= skipStars)
+            return LessonGate.Retire;
         if (_profileModule.Restoration.IsRoomRewarded(_houseId, _roomId))
-        {
-            Log.Info("[tutorial] dresser buy tutorial: room already fully restored, skip");
-            Complete();
-            return false;
-        }
-        if (!base.CanStart() || _context.RoundId != _houseId)
-            return false;
+            return LessonGate.Retire;
+        if (base.Gate() is not LessonGate.Run and var gate)
+            return gate;
+        if (_context.RoundId != _houseId)
+            return LessonGate.Wait;
         if (_buildingRestorationModule.GetCurrentRoom() is not { } room || room.RoomConfig.RoomId != _roomId)
-            return false;
+            return LessonGate.Wait;
         if (room.Stage is not { } stage || stage.StageType != _stageType)
-            return false;
-        if (HasAnyPropOfType(_propType))
-        {
-            Log.Info("[tutorial] dresser buy tutorial: player already has prop of this type, skip");
-            Complete();
-            return false;
-        }
-        return true;
+            return LessonGate.Wait;
+        return HasAnyPropOfType(_propType) ? LessonGate.Retire : LessonGate.Run;
     }
 
     protected override bool IsWaitForLevelUp() => true;

@@ -27,16 +27,13 @@ public sealed class TutorialInventoryNavigationScenario(RoundContext context) : 
 
     public bool HasInventoryProps() => _inventoryModule.GetProps() is { Count: > 0 };
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsInventoryNavTutorialCompleted)
-            return false;
+            return LessonGate.Wait;
         if (!IsFittedByStars(_context))
-        {
-            Complete();
-            return false;
-        }
-        return HasInventoryProps() && IsValidForInteractionTutorial();
+            return LessonGate.Retire;
+        return HasInventoryProps() && IsValidForInteractionTutorial() ? LessonGate.Run : LessonGate.Wait;
     }
 
     public override async Task Start(CancellationToken ct)

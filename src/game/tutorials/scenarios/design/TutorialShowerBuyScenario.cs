@@ -38,12 +38,10 @@ public sealed class TutorialShowerBuyScenario : TutorialAbstractDesignScenario
 
     public override int GetOrderIndex() => _tutorialConfig.ShowerBuyTutorialOrderIndex;
 
-    public override bool CanStart()
-    {
-        if (_tutorialData.IsShowerBuyCompleted || !_questModule.IsQuestCompleted(_targetQuestId))
-            return false;
-        return base.CanStart();
-    }
+    protected override LessonGate Gate() =>
+        _tutorialData.IsShowerBuyCompleted || !_questModule.IsQuestCompleted(_targetQuestId)
+            ? LessonGate.Wait
+            : base.Gate();
 
     protected override bool IsWaitForLevelUp() => false;
 

@@ -20,19 +20,19 @@ public sealed class TutorialHousePurchaseScenario(RoundContext context) : Tutori
 
     public override int GetOrderIndex() => _tutorialConfig.HousePurchaseTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsHousePurchaseCompleted)
-            return false;
+            return LessonGate.Wait;
         // A player with a second house has already found the way.
         if (_propertyModule.GetPurchasedPropertyCount() > 1)
-        {
-            Complete();
-            return false;
-        }
-        return _experienceLevelModule.Stars >= _tutorialConfig.HousePurchaseTutorialStars
+            return LessonGate.Retire;
+        return
+            _experienceLevelModule.Stars >= _tutorialConfig.HousePurchaseTutorialStars
             && IsValidForInteractionTutorial()
-            && _liveModeModule.Interface is LiveModeInterface;
+            && _liveModeModule.Interface is LiveModeInterface
+            ? LessonGate.Run
+            : LessonGate.Wait;
     }
 
     public override async Task Start(CancellationToken ct)

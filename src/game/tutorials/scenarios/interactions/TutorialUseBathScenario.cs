@@ -50,21 +50,15 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
 
     public override int GetOrderIndex() => _tutorialConfig.UseBathTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsUseBathCompleted)
-            return false;
+            return LessonGate.Wait;
         if (_experienceLevelModule.Stars >= _tutorialConfig.UseBathTutorialSkipStars)
-        {
-            Complete();
-            return false;
-        }
+            return LessonGate.Retire;
         if (_dailyRoutineModule.TimeOfDay == TimeOfDay.Night || !IsValidForInteractionTutorial())
-            return false;
-        if (HasAnyBathOrShower())
-            return true;
-        Complete();
-        return false;
+            return LessonGate.Wait;
+        return HasAnyBathOrShower() ? LessonGate.Run : LessonGate.Retire;
     }
 
     public override void Reset()

@@ -39,21 +39,15 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
 
     public override int GetOrderIndex() => _tutorialConfig.UseToiletTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsUseToiletCompleted)
-            return false;
+            return LessonGate.Wait;
         if (_experienceLevelModule.Stars >= _tutorialConfig.UseToiletTutorialSkipStars)
-        {
-            Complete();
-            return false;
-        }
+            return LessonGate.Retire;
         if (_dailyRoutineModule.TimeOfDay == TimeOfDay.Night || !IsValidForInteractionTutorial())
-            return false;
-        if (HasAnyPropOfType(PropType.Toilet))
-            return true;
-        Complete();
-        return false;
+            return LessonGate.Wait;
+        return HasAnyPropOfType(PropType.Toilet) ? LessonGate.Run : LessonGate.Retire;
     }
 
     public override void Reset()

@@ -42,20 +42,22 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         }
     }
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsJobCompleted)
-            return false;
-        foreach (var system in _jobModule.Systems.Values)
-        {
-            if (system.ProfessionId == ProfessionId.Undefined)
-                continue;
-            Log.Info("[tutorial] profession already set, cannot start job tutorial scenario");
-            Complete();
-            UnlockJobs();
-            return false;
-        }
-        return IsFittedByStars(_context) && _liveModeModule.Interface is LiveModeInterface;
+            return LessonGate.Wait;
+        // A player who has taken a profession by herself has nothing left to learn here.
+        if (_jobModule.Systems.Values.Any(system => system.ProfessionId != ProfessionId.Undefined))
+            return LessonGate.Retire;
+        return IsFittedByStars(_context) && _liveModeModule.Interface is LiveModeInterface
+            ? LessonGate.Run
+            : LessonGate.Wait;
+    }
+
+    protected override void OnRetire()
+    {
+        Complete();
+        UnlockJobs();
     }
 
     public override async Task Start(CancellationToken ct)

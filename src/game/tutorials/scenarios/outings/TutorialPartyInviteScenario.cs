@@ -24,27 +24,24 @@ public sealed class TutorialPartyInviteScenario(RoundContext context) : Tutorial
 
     public override int GetOrderIndex() => _tutorialConfig.PartyInviteTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (
             _tutorialData.IsPartyInvited
             || !IsValidForInteractionTutorial()
             || _liveModeModule.Interface is not LiveModeInterface
         )
-            return false;
+            return LessonGate.Wait;
         var partyId = _tutorialConfig.PartyInviteTutorialPartyId;
         if (_partyModule.GetHandler(partyId) is not { } party)
         {
             Log.Error($"[tutorial] no party handler for party id = {partyId}");
-            return false;
+            return LessonGate.Wait;
         }
         if (!party.IsActive)
-            return false;
-        if (party.ProgressCompletedTasks < 1)
-            return true;
-        Log.Info($"[tutorial] party {partyId} already active or completed, ignoring");
-        Complete();
-        return false;
+            return LessonGate.Wait;
+        // A party already under way was found without the lesson.
+        return party.ProgressCompletedTasks < 1 ? LessonGate.Run : LessonGate.Retire;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -31,25 +31,18 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
 
     public override int GetOrderIndex() => _tutorialConfig.PresentQuestTutorialOrderIndex;
 
-    public override bool CanStart()
+    // Past its queue of quests or its stars, the player has seen quests come without it.
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsQueueQuestCompleted)
-            return false;
-        var completed = GetCompletedQuests();
-        if (completed >= _tutorialConfig.PresentQuestTutorialQueueSize)
-        {
-            Log.Info($"[tutorial] present quest tutorial: queue reached, skip. completed quests = {completed}");
-            CompleteAll();
-            return false;
-        }
-        if ((_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= _tutorialConfig.PresentQuestTutorialSkipStars)
-        {
-            Log.Info($"[tutorial] {nameof(TutorialPresentQuestScenario)} stars limit reached, skip.");
-            CompleteAll();
-            return false;
-        }
-        return true;
+            return LessonGate.Wait;
+        if (GetCompletedQuests() >= _tutorialConfig.PresentQuestTutorialQueueSize)
+            return LessonGate.Retire;
+        var stars = _context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0;
+        return stars >= _tutorialConfig.PresentQuestTutorialSkipStars ? LessonGate.Retire : LessonGate.Run;
     }
+
+    protected override void OnRetire() => CompleteAll();
 
     public override async Task Start(CancellationToken ct)
     {

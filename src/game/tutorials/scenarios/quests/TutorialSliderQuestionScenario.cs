@@ -24,22 +24,22 @@ public sealed class TutorialSliderQuestionScenario(RoundContext context) : Tutor
 
     public override int GetOrderIndex() => _tutorialConfig.SliderQuestionTutorialOrderIndex;
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (_tutorialData.IsSliderQuestionTutorialCompleted)
-            return false;
+            return LessonGate.Wait;
         if (
             (_context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0) >= _tutorialConfig.SliderQuestionTutorialSkipStars
         )
-        {
-            Complete();
-            return false;
-        }
+            return LessonGate.Retire;
         var uiModule = _context.Get<UIModule>();
-        return uiModule.IsWindowSpawned<QuestTaskWindow>()
+        return
+            uiModule.IsWindowSpawned<QuestTaskWindow>()
             && uiModule.GetWindow<QuestTaskWindow>() is { } window
             && QuestLessonWaits.IsShownOrShowing(window)
-            && window.IsSliderQuestion;
+            && window.IsSliderQuestion
+            ? LessonGate.Run
+            : LessonGate.Wait;
     }
 
     public override async Task Start(CancellationToken ct)

@@ -21,17 +21,7 @@ public abstract class TutorialBathroomGuideScenario(RoundContext context) : Tuto
     /// <summary>What else a coin popup retires besides this lesson.</summary>
     protected virtual void CompleteIntermediateTutorials() { }
 
-    public override bool CanStart()
-    {
-        if (IsCompleted())
-            return false;
-        if (IsAnyQuestCompleted() || _tutorialData.CounterOutOfCoinsShown >= 1)
-        {
-            Complete();
-            return false;
-        }
-        return CanStartBase();
-    }
+    protected override LessonGate Gate() => FirstQuestGate();
 
     public override async Task Start(CancellationToken ct)
     {

@@ -24,8 +24,6 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
 
     public override int GetOrderIndex() => _tutorialConfig.FurnishBathRoomSoftTutorialOrderIndex;
 
-    public override bool CanStart() => !IsCompleted() && CanStartBase();
-
     public override Task Start(CancellationToken ct) => LessonWaits.Guarded(() => Run(ct), _finger);
 
     private async Task Run(CancellationToken ct)

@@ -31,17 +31,13 @@ public sealed class TutorialRestoreBathBathScenario(RoundContext context) : Tuto
 
     public override int GetOrderIndex() => _tutorialConfig.RestoreBathBathTutorialOrderIndex;
 
-    public override bool CanStart()
-    {
-        if (
-            IsCompleted()
-            || _context.GetGlobal<DailyRoutineModule>()?.TimeOfDay == TimeOfDay.Night
-            || IsHistoryPresentationPending()
-            || !IsValidForInteractionTutorial()
-        )
-            return false;
-        return CanStartBase();
-    }
+    protected override LessonGate Gate() =>
+        IsCompleted()
+        || _context.GetGlobal<DailyRoutineModule>()?.TimeOfDay == TimeOfDay.Night
+        || IsHistoryPresentationPending()
+        || !IsValidForInteractionTutorial()
+            ? LessonGate.Wait
+            : StickerGate();
 
     protected override bool BeforeTap()
     {

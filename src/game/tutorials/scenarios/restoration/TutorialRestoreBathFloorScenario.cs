@@ -27,17 +27,7 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
 
     public override int GetOrderIndex() => _tutorialConfig.RestoreBathFloorTutorialOrderIndex;
 
-    public override bool CanStart()
-    {
-        if (IsCompleted())
-            return false;
-        if (IsAnyQuestCompleted() || _tutorialData.CounterOutOfCoinsShown >= 1)
-        {
-            Complete();
-            return false;
-        }
-        return CanStartBase();
-    }
+    protected override LessonGate Gate() => FirstQuestGate();
 
     public override async Task Start(CancellationToken ct)
     {

@@ -26,17 +26,7 @@ public sealed class TutorialRestoreBathShowerScenario(RoundContext context) : Tu
 
     public override int GetOrderIndex() => _tutorialConfig.RestoreBathShowerTutorialOrderIndex;
 
-    public override bool CanStart()
-    {
-        if (IsCompleted())
-            return false;
-        if (IsAnyQuestCompleted() || _tutorialData.CounterOutOfCoinsShown >= 1)
-        {
-            Complete();
-            return false;
-        }
-        return CanStartBase();
-    }
+    protected override LessonGate Gate() => FirstQuestGate();
 
     protected override void AfterTap() =>
         _context

@@ -52,10 +52,35 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
     /// The start check every sticker lesson ends with. It looks at the restoration's current room only for its stage:
     /// whether that room is the lesson's own is checked when the lesson runs.
     /// </summary>
-    protected bool CanStartBase()
+    protected override LessonGate Gate() => IsCompleted() ? LessonGate.Wait : StickerGate();
+
+    /// <summary>
+    /// The bathroom's first lessons' rules: they are past once the player has finished a quest or been told that her
+    /// coins ran short, and otherwise follow <see cref="StickerGate"/>.
+    /// </summary>
+    protected LessonGate FirstQuestGate()
+    {
+        if (IsCompleted())
+            return LessonGate.Wait;
+        if (IsAnyQuestCompleted() || _tutorialData.CounterOutOfCoinsShown >= 1)
+            return LessonGate.Retire;
+        return StickerGate();
+    }
+
+    /// <summary>The lesson's house, room and stage rules, as <see cref="DecideStart"/> gives them.</summary>
+    protected LessonGate StickerGate() => DecideSticker().Gate;
+
+    protected override void OnRetire()
+    {
+        if (DecideSticker().Reason is { } reason)
+            Log.Info($"[tutorial] {GetType().Name} {reason}");
+        Complete();
+    }
+
+    private (LessonGate Gate, string? Reason) DecideSticker()
     {
         var room = Restoration?.GetCurrentRoom();
-        var (gate, reason) = DecideStart(
+        return DecideStart(
             Stars,
             GetSkipStars(),
             GetHouseId(),
@@ -65,15 +90,9 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
             room?.Stage is { } stage ? (stage.StageType, stage.IsCompleted) : null,
             GetTargetStageType()
         );
-        if (gate == LessonGate.Retire)
-        {
-            Log.Info($"[tutorial] {GetType().Name} {reason}");
-            Complete();
-        }
-        return gate == LessonGate.Run;
     }
 
-    /// <summary>The rules of <see cref="CanStartBase"/>, in their order; the first that applies decides.</summary>
+    /// <summary>The rules of <see cref="StickerGate"/>, in their order; the first that applies decides.</summary>
     public static (LessonGate Gate, string? Reason) DecideStart(
         int stars,
         int skipStars,

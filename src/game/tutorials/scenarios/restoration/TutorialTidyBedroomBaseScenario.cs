@@ -25,10 +25,10 @@ public abstract class TutorialTidyBedroomBaseScenario(RoundContext context) : Tu
     /// <summary>Whether the lesson also needs a mess whose marker shows before it may start.</summary>
     protected abstract bool NeedsDirtToStart { get; }
 
-    public override bool CanStart()
+    protected override LessonGate Gate()
     {
         if (IsCompleted())
-            return false;
+            return LessonGate.Wait;
         var room = Restoration?.GetCurrentRoom();
         var gate = DecideStart(
             Stars,
@@ -39,11 +39,9 @@ public abstract class TutorialTidyBedroomBaseScenario(RoundContext context) : Tu
             room?.RoomConfig.RoomId == RoomId,
             room?.Stage is { } stage ? (stage.StageType, stage.IsCompleted) : null
         );
-        if (gate == LessonGate.Retire)
-            Complete();
-        if (gate != LessonGate.Run)
-            return false;
-        return !NeedsDirtToStart || FindDirtPropWithNotification() is not null;
+        if (gate == LessonGate.Run && NeedsDirtToStart && FindDirtPropWithNotification() is null)
+            return LessonGate.Wait;
+        return gate;
     }
 
     /// <summary>The start rules of both bedroom lessons, in their order; the first that applies decides.</summary>
