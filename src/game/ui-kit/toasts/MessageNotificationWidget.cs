@@ -66,6 +66,7 @@ public sealed class MessageNotificationWidget : Window
 
     public void ShowMessage(string key) => ShowText(_texts?.Translate(key) ?? key);
 
+    /// <summary>Takes back every shown toast that says what the key says, whichever control raised it.</summary>
     public void Withdraw(string key)
     {
         var text = _texts?.Translate(key) ?? key;
