@@ -9,7 +9,8 @@ namespace LittleGables.Content.Tests;
 public sealed partial class ContentCheck
 {
     // An outfit offer's window and its sets call the place by the name its head-up button gives it, in every language:
-    // "Teahouse" on the button and "Tea House" on the sets read as two places.
+    // "Teahouse" on the button and "Tea House" on the sets read as two places. Nor may the button name part of the place:
+    // "Thé" is in "Tenue maison de thé pour lui", but the word by it that every title shares shows the place is longer.
     [Theory]
     [InlineData(
         "ui_live_offer_tea_house",
@@ -23,12 +24,42 @@ public sealed partial class ContentCheck
         AssertNone(
             from language in ConfigPath.AvailableLanguages
             let texts = TextsOf(language)
-            let place = texts[$"[{button}]"]
-            from title in titles.Split(' ')
-            let text = texts[$"[{title}]"]
-            where !text.Contains(place, StringComparison.OrdinalIgnoreCase)
-            select $"{title}: \"{text}\" does not name \"{place}\" in {language}"
+            from fault in PlaceFaults(texts[$"[{button}]"], titles.Split(' ').ToDictionary(key => key, key => texts[$"[{key}]"]))
+            select $"{fault} in {language}"
         );
+
+    private static IEnumerable<string> PlaceFaults(string place, Dictionary<string, string> titles)
+    {
+        var at = titles.ToDictionary(title => title.Key, title => title.Value.IndexOf(place, StringComparison.OrdinalIgnoreCase));
+        foreach (var (key, text) in titles)
+            if (at[key] < 0)
+                yield return $"{key}: \"{text}\" does not name \"{place}\"";
+        if (at.Values.Any(index => index < 0))
+            yield break;
+        foreach (var (side, step) in new[] { ("before", -1), ("after", 1) })
+        {
+            var words = titles
+                .Select(title => WordBeside(title.Value, step < 0 ? at[title.Key] - 1 : at[title.Key] + place.Length, step))
+                .Select(word => word.ToLowerInvariant())
+                .Distinct()
+                .ToList();
+            if (words is [{ Length: > 0 } word])
+                yield return $"every title has \"{word}\" {side} \"{place}\", so the button names part of the place";
+        }
+    }
+
+    // The letters next to a place's name from a given index on, going one way, past any spaces, hyphens or apostrophes:
+    // a word run on from the name ("Tee" in "Teehaus-Set") counts too.
+    private static string WordBeside(string text, int from, int step)
+    {
+        var start = from;
+        while (start >= 0 && start < text.Length && !char.IsLetter(text[start]))
+            start += step;
+        var end = start;
+        while (end >= 0 && end < text.Length && char.IsLetter(text[end]))
+            end += step;
+        return step > 0 ? text[start..end] : text[(end + 1)..(start + 1)];
+    }
 
     [Fact]
     public void Every_offer_row_can_be_sold_and_names_only_what_exists()
