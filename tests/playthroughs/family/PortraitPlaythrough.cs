@@ -7,13 +7,24 @@ namespace LittleGables.Playthroughs;
 
 public sealed class PortraitPlaythrough
 {
-    [Fact]
-    public void A_small_portrait_shows_a_face_for_a_visitor_never_drawn_before_and_for_a_member_whose_picture_is_lost()
+    // A picture cut short, as by a write that did not finish, is read as a blank stand-in: shown, it was an empty box,
+    // and the member was never drawn again.
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("cut short")]
+    public void A_small_portrait_shows_a_face_for_a_visitor_never_drawn_before_and_for_a_member_whose_picture_is(
+        string fault
+    )
     {
         using var game = new Play(GameStart.Open);
         var round = Home.Reopen(game);
         var member = round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
         member.DeleteAvatar();
+        if (fault == "cut short")
+        {
+            File.WriteAllText(member.GetAvatarPath(), "cut short");
+            game.ExpectError("failed to load avatar");
+        }
         var (visitorFrame, memberFrame) = (Frame("visitor"), Frame("member"));
 
         // The neighbour's portrait was never prepared: no occasion of hers has come up in this game.
@@ -22,8 +33,11 @@ public sealed class PortraitPlaythrough
         game.Wait(0.5);
 
         Assert.NotNull(Shown(visitorFrame));
-        Assert.NotNull(Shown(memberFrame));
-        Assert.NotNull(member.LoadAvatar(force: true).Texture);
+        Assert.True(
+            Shown(memberFrame) is { Width: > 2 },
+            $"the member whose picture is {fault} shows a picture of {Shown(memberFrame)?.Size}"
+        );
+        Assert.True(member.LoadAvatar(force: true).IsRead, $"the member whose picture is {fault} was not drawn again");
     }
 
     private static Texture? Shown(CharacterMiniAvatar frame)

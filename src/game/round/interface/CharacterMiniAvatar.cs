@@ -30,10 +30,10 @@ public sealed class CharacterMiniAvatar : Behaviour
         _currentCharacterPreset = null;
         Reset();
         var slot = Get(characterData.Description);
-        slot.Texture = characterData.LoadAvatar().Texture;
+        slot.Texture = Picture(characterData.LoadAvatar());
         slot.SetActive(slot.Texture is not null);
-        // A character whose portrait was never taken, or whose file was lost, has it taken now rather than leaving
-        // the frame empty.
+        // A character whose portrait was never taken, or whose file was lost or cannot be read, has it taken now rather
+        // than leaving the frame empty.
         if (slot.Texture is null)
             RenderSaved(characterData, slot).Forget();
     }
@@ -50,9 +50,12 @@ public sealed class CharacterMiniAvatar : Behaviour
         Destroy(picture);
         if (!this || _currentCharacterPreset is not null || slot.Texture is not null)
             return;
-        slot.Texture = characterData.LoadAvatar(force: true).Texture;
+        slot.Texture = Picture(characterData.LoadAvatar(force: true));
         slot.SetActive(slot.Texture is not null);
     }
+
+    // An unreadable file gives a blank stand-in, which would show as an empty box.
+    private static Texture? Picture(AvatarData avatar) => avatar.IsRead ? avatar.Texture : null;
 
     /// <summary>The portrait of a preset: rendered now, or taken from the cache as soon as it is there.</summary>
     public void Setup(IClientContext context, string presetId, bool renderIfNotExist)
