@@ -28,6 +28,38 @@ public sealed class BootPlaythrough
         Assert.False(Collector.IsHeld, "collections are still held off in the house");
     }
 
+    // The curtain's closing, whose time its frames do not change, collects what the start held off, and the house's
+    // load is held off again until the house is shown.
+    [Fact]
+    public void A_held_start_collects_as_its_curtain_closes_and_holds_off_again_for_the_house()
+    {
+        using var game = new Play(() =>
+        {
+            Assert.True(Collector.HoldOff(256L << 20));
+            GameStart.Open();
+        });
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        var (collectionsAtClosing, isHeldAfresh) = (-1, (bool?)null);
+        Action<LoadingStageStartedEvent> onStage = stage =>
+        {
+            if (stage.Stage == LoadingStageNames.RoundAnimateClose)
+                collectionsAtClosing = Collector.IsHeld ? GC.CollectionCount(0) : int.MaxValue;
+            if (stage.Stage == LoadingStageNames.RoundContextLoad)
+                isHeldAfresh = Collector.IsHeld && GC.CollectionCount(0) > collectionsAtClosing;
+        };
+        using var stages = new EventObserver<LoadingStageStartedEvent>(onStage);
+
+        Home.AwaitHouse(game);
+
+        Assert.NotEqual(int.MaxValue, collectionsAtClosing);
+        Assert.True(isHeldAfresh, "the house's load was not held off afresh after a collection at the curtain");
+        Assert.False(Collector.IsHeld, "collections are still held off in the house");
+    }
+
     [Fact]
     public void A_new_player_sees_the_splash_and_the_bar_continues_as_a_guest_and_reaches_the_round()
     {
