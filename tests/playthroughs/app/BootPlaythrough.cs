@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -58,6 +59,33 @@ public sealed class BootPlaythrough
         Assert.NotEqual(int.MaxValue, collectionsAtClosing);
         Assert.True(isHeldAfresh, "the house's load was not held off afresh after a collection at the curtain");
         Assert.False(Collector.IsHeld, "collections are still held off in the house");
+    }
+
+    // A first start waits on the player, at the sign-in and in the creation of her character, for as long as she takes:
+    // the hold ends where she is first asked, where it kept everything made meanwhile until its bytes were spent.
+    [Fact]
+    public void A_first_start_collects_again_once_the_player_is_asked_to_sign_in_and_while_she_creates_her_character()
+    {
+        using var game = new Play(() =>
+        {
+            Assert.True(Collector.HoldOff(256L << 20));
+            GameStart.Open();
+        })
+        {
+            CreatesOwnCharacter = true,
+        };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        var boot = game.Window<LoadingGameWindow>();
+        game.Until(() => game.Shows<LoadingGameWindow>() && Targets.Find(boot, "guest")!.SceneObject.ActiveInHierarchy);
+        Assert.False(Collector.IsHeld, "collections held off while the player chooses how to sign in");
+
+        game.Tap<LoadingGameWindow>("guest");
+        game.Wait(0.6);
+        game.Tap<AuthSkipWindow>("guest");
+        game.Window<CustomizationWindow>();
+        Assert.False(Collector.IsHeld, "collections held off while the player creates her character");
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public sealed partial class LoadingModule
         if (isStartupAuth && localProfile.IsEmpty())
         {
             await Wait.Until(() => _isConfigLoaded);
+            // The player takes her time to choose: what the start held off collecting is collected as she does.
+            Collector.Resume();
             window.ShowStateAuth();
             await Wait.While(authModule.IsNeedStartupAuth);
             window.ShowStateLoading();
@@ -92,6 +94,7 @@ public sealed partial class LoadingModule
                 $"[info] local token: {DeviceId.Token}, remote token: {remoteProfile.UserData.DeviceToken}, local empty: {localProfile.IsEmpty()}, remote empty: {remoteProfile.IsEmpty()}"
             );
             profileModule.DeleteAllAvatars();
+            Collector.Resume();
             var chosen = await SaveSelectWindow.Show(context, localProfile, remoteProfile);
             choice = chosen == ProfileType.Remote ? SaveChoice.Remote : SaveChoice.Local;
         }
