@@ -15,16 +15,19 @@ namespace LittleGables.Playthroughs;
 
 public sealed class BootPlaythrough
 {
+    // A boot that holds off collecting from its first line, as the desktop's does.
+    private static void HeldBoot()
+    {
+        Assert.True(Collector.HoldOff(256L << 20));
+        GameStart.Open();
+    }
+
     // A start holds off collecting, as the desktop's does, until the house is shown; a hold left to run out kept
     // everything the first minutes of play made until its bytes were spent.
     [Fact]
     public void A_start_that_holds_off_collecting_collects_again_once_the_house_is_shown()
     {
-        using var game = Home.Enter(() =>
-        {
-            Assert.True(Collector.HoldOff(256L << 20));
-            GameStart.Open();
-        });
+        using var game = Home.Enter(HeldBoot);
 
         Assert.False(Collector.IsHeld, "collections are still held off in the house");
     }
@@ -34,11 +37,7 @@ public sealed class BootPlaythrough
     [Fact]
     public void A_held_start_collects_as_its_curtain_closes_and_holds_off_again_for_the_house()
     {
-        using var game = new Play(() =>
-        {
-            Assert.True(Collector.HoldOff(256L << 20));
-            GameStart.Open();
-        });
+        using var game = new Play(HeldBoot);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -66,14 +65,7 @@ public sealed class BootPlaythrough
     [Fact]
     public void A_first_start_collects_again_once_the_player_is_asked_to_sign_in_and_while_she_creates_her_character()
     {
-        using var game = new Play(() =>
-        {
-            Assert.True(Collector.HoldOff(256L << 20));
-            GameStart.Open();
-        })
-        {
-            CreatesOwnCharacter = true,
-        };
+        using var game = new Play(HeldBoot) { CreatesOwnCharacter = true };
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
