@@ -12,6 +12,8 @@ namespace LittleGables.Content.Economy;
 internal sealed class EnergyCapContent : IFeatureContent
 {
     private const float StageWidth = 760;
+    private const float StageHeight = 420;
+    private const float StageGap = 36;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<EnergyCapWindow>(Window);
 
@@ -19,14 +21,16 @@ internal sealed class EnergyCapContent : IFeatureContent
         Skin.Celebration<EnergyCapWindow>(window =>
             Ui.Column(
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    LevelStage.Bursts(
+                        (StageWidth, StageHeight, StageGap),
+                        (420, Tone.Gold.Top),
+                        (560, 14),
+                        out window._particlesGlow,
+                        out window._particlesSparkles
+                    ),
                     Skin.Title("[ui_energy_cap_title]", Tone.Go).Add<WidgetAnimated>().Bind(out window._animatedTitle),
                     Ui.Box(
                             Ui.Box(Skin.Rays(StageWidth)).Fill().Add<CanvasGroup>().Bind(out window._canvasShield),
-                            Sparkles
-                                .Burst("glow", 420, Tone.Gold.Top)
-                                .Pin(Alignment.Center)
-                                .Bind(out window._particlesGlow),
-                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles),
                             Ui.Row(
                                     Value(out window._labelOldValue, 150),
                                     Ui.Icon(Icons.Right, 110).Bind(out window._transformNextValue),
@@ -35,7 +39,7 @@ internal sealed class EnergyCapContent : IFeatureContent
                                 .Gap(24)
                                 .Pin(Alignment.Center)
                         )
-                        .Size(StageWidth, 420),
+                        .Size(StageWidth, StageHeight),
                     Skin.Body("[ui_energy_cap_description]")
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
@@ -46,7 +50,7 @@ internal sealed class EnergyCapContent : IFeatureContent
                         )
                         .Size(620, 200)
                 )
-                .Gap(36)
+                .Gap(StageGap)
         );
 
     // The energy picture with a count on it; the new maximum is the larger.

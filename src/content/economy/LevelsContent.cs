@@ -110,6 +110,9 @@ internal sealed partial class LevelsContent : IFeatureContent
     // A star goal gives up to five rewards; goals passed together are presented one after another, and their Collect
     // stands in one place whether a goal's rewards fill one row or two.
     private const int LevelRewardRows = 2;
+    private const float LevelStageWidth = 900;
+    private const float LevelStageHeight = 520;
+    private const float LevelGap = 28;
 
     // The badge counts the stars that reached the level, so the ribbon speaks of stars too. The road opens it as a step
     // of its fill and stays in view beneath it, dimmed.
@@ -121,6 +124,13 @@ internal sealed partial class LevelsContent : IFeatureContent
                             .Confetti("confetti", 900)
                             .Bind(out window._particlesConfetti)
                             .Pin(Alignment.Top, 0, -200),
+                        LevelStage.Bursts(
+                            (LevelStageWidth, LevelStageHeight, LevelGap),
+                            (380, Tone.Gold.Top),
+                            (240, 24),
+                            out window._particlesGlow,
+                            out window._particlesSparkles
+                        ),
                         Skin.Title("[ui_experience_level_title]")
                             .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                             .Bind(out window._animatedDescription),
@@ -131,17 +141,9 @@ internal sealed partial class LevelsContent : IFeatureContent
                                 Skin.LevelStar(out window._labelLevel, 340)
                                     .CenterOn(Alignment.Center)
                                     .Add<CanvasGroup>(out window._canvasLevel)
-                                    .Bind(out window._transformLevel),
-                                Sparkles
-                                    .Burst("glow", 380, Tone.Gold.Top)
-                                    .CenterOn(Alignment.Center)
-                                    .Bind(out window._particlesGlow),
-                                Sparkles
-                                    .Burst("sparkles", 240, count: 24)
-                                    .CenterOn(Alignment.Center)
-                                    .Bind(out window._particlesSparkles)
+                                    .Bind(out window._transformLevel)
                             )
-                            .Size(900, 520),
+                            .Size(LevelStageWidth, LevelStageHeight),
                         Skin.Heading("[ui_experience_level_desc]")
                             .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                             .Bind(out window._animatedRewardsDescription),
@@ -158,7 +160,7 @@ internal sealed partial class LevelsContent : IFeatureContent
                             )
                             .Size(620, 200)
                     )
-                    .Gap(28),
+                    .Gap(LevelGap),
             isOverOwner: true
         );
 }

@@ -1,5 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
+using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 
@@ -14,6 +15,8 @@ internal static class LevelStage
 {
     private const float ShieldSize = 300;
     private const float StageWidth = 760;
+    private const float StageHeight = 420;
+    private const float StageGap = 36;
 
     public static SceneObject Window<T>(
         Tone tone,
@@ -27,6 +30,13 @@ internal static class LevelStage
         {
             var column = Ui.Column(
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    Bursts(
+                        (StageWidth, StageHeight, StageGap),
+                        (420, tone.Top),
+                        (560, 14),
+                        out window._particlesGlow,
+                        out window._particlesSparkles
+                    ),
                     reached(window)
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
@@ -41,11 +51,9 @@ internal static class LevelStage
                                 .Add<CanvasGroup>()
                                 .Bind(out window._canvasShield)
                                 .Bind(out Transform shield),
-                            Ui.Icon(out window._imageIcon, 200, icon).Pin(Alignment.Center),
-                            Sparkles.Burst("glow", 420, tone.Top).Pin(Alignment.Center).Bind(out window._particlesGlow),
-                            Sparkles.Burst("sparkles", 560).Pin(Alignment.Center).Bind(out window._particlesSparkles)
+                            Ui.Icon(out window._imageIcon, 200, icon).Pin(Alignment.Center)
                         )
-                        .Size(StageWidth, 420),
+                        .Size(StageWidth, StageHeight),
                     gift(window)
                         .Wide()
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
@@ -57,9 +65,32 @@ internal static class LevelStage
                         )
                         .Size(620, 200)
                 )
-                .Gap(36);
+                .Gap(StageGap);
             window._transformShield = shield;
             window._closeButton.Enabled = false;
             return column;
         });
+
+    /// <summary>
+    /// The glow and the sparkles that burst from the middle of a stage standing right under the ribbon, laid over that
+    /// stage but drawn before the ribbon and every word on the sheet, as the confetti is: they fly out as far, and drawn
+    /// after the ribbon they hid its title. The column's first parts after the confetti, so nothing before them is covered.
+    /// </summary>
+    internal static SceneObject Bursts(
+        (float Width, float Height, float Gap) stage,
+        (float Size, Color Tint) glow,
+        (float Size, int Count) sparkles,
+        out ParticleEffect glowing,
+        out ParticleEffect sparkling
+    ) =>
+        Ui.Box(
+                Sparkles.Burst("glow", glow.Size, glow.Tint).CenterOn(Alignment.Center).Bind(out glowing),
+                Sparkles
+                    .Burst("sparkles", sparkles.Size, count: sparkles.Count)
+                    .CenterOn(Alignment.Center)
+                    .Bind(out sparkling)
+            )
+            .Named("bursts")
+            .Size(stage.Width, stage.Height)
+            .Pin(Alignment.Top, 0, Skin.TitleHeight + stage.Gap);
 }

@@ -44,17 +44,20 @@ public abstract class CelebrationLayoutTests(int width, int height)
             );
     }
 
+    // The bursts round a medal fly as far as the confetti falls: they too go behind the ribbon and every word.
     [Theory, MemberData(nameof(Windows))]
-    public void A_celebration_s_confetti_falls_behind_its_ribbon_and_every_word_on_its_sheet(string name)
+    public void A_celebration_s_confetti_and_bursts_fall_behind_its_ribbon_and_every_word_on_its_sheet(string name)
     {
         var window = Show(name);
         var drawn = window.GetComponentsInChildren<Graphic>().ToList();
-        var confetti = drawn.FindIndex(graphic => graphic is CanvasParticles && graphic.SceneObject.Name == "confetti");
-        if (confetti < 0)
-            return;
+        var effects = drawn.Where(graphic => graphic is CanvasParticles).ToList();
 
         foreach (var label in Lettering(window.Transform))
-            Assert.True(drawn.IndexOf(label) > confetti, $"the confetti is drawn over '{label.Text}'");
+        foreach (var effect in effects)
+            Assert.True(
+                drawn.IndexOf(label) > drawn.IndexOf(effect),
+                $"the {effect.SceneObject.Name} is drawn over '{label.Text}'"
+            );
     }
 
     [Fact]

@@ -33,13 +33,17 @@ public static partial class Skin
     // The ribbon rises this far over the top of the dialog's content.
     private const float RibbonRise = 66;
 
-    // As high as the ribbon reaches down into the dialog, so that what follows starts under the ribbon's lower edge
-    // and a list scrolled under it is cut there, not under the ribbon.
+    /// <summary>
+    /// How much of a dialog's column its title takes: as far as the ribbon reaches down into the dialog, so that what
+    /// follows starts under the ribbon's lower edge and a list scrolled under it is cut there, not under the ribbon.
+    /// </summary>
+    public static float TitleHeight => SkinArt.RibbonSize.Y - DialogPadding.Top - RibbonRise;
+
     private static SceneObject Overhanging(SceneObject ribbon) =>
         Ui.Box(ribbon.Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - RibbonRise))
             .Named("title")
             .Wide()
-            .Height(SkinArt.RibbonSize.Y - DialogPadding.Top - RibbonRise);
+            .Height(TitleHeight);
 
     private static SceneObject RibbonOf(Tone tone, params SceneObject[] letterings) =>
         Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(letterings);
