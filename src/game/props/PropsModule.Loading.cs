@@ -15,8 +15,11 @@ public sealed partial class PropsModule
     {
         var records = _serializationModule?.Props.ToList() ?? [];
         await TryLoadBundles(records);
-        foreach (var record in records)
-            Place(record, false);
+        using (_buildingModule?.PlacingLock())
+        {
+            foreach (var record in records)
+                Place(record, false);
+        }
 
         var floorsCount = _buildingModule?.FloorsCount ?? 1;
         foreach (var prop in _props.ToList())

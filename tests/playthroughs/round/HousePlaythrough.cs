@@ -144,6 +144,36 @@ public sealed class HousePlaythrough
         Assert.False(building.IsWallVisible);
     }
 
+    [Fact]
+    public void The_saved_house_loads_with_every_opening_cut_as_a_redraw_of_its_openings_cuts_them()
+    {
+        using var game = new Play(GameStart.Open);
+        var house = Enter(game).Get<BuildingModule>().BuildingBehaviour!;
+        var loaded = Openings(house.BuildingWalls!);
+
+        house.UpdateProps();
+        Assert.NotEmpty(loaded);
+        Assert.Equal(Openings(house.BuildingWalls!), loaded);
+    }
+
+    // The wall segments that a door, a window or a hole cuts, with the index that each cut carries.
+    private static List<(bool IsX, int X, int Y, int Z, int PropId)> Openings(HouseGeometry.Building walls)
+    {
+        var cut = new List<(bool, int, int, int, int)>();
+        foreach (var isX in (bool[])[true, false])
+        {
+            var segments = walls.wallsAlong(isX);
+            for (var x = 0; x < walls.sizeX; x++)
+            for (var y = 0; y < walls.sizeY; y++)
+            for (var z = 0; z < walls.sizeZ; z++)
+            {
+                if (segments.exists(x, y, z) && segments[x, y, z].propId != 0)
+                    cut.Add((isX, x, y, z, segments[x, y, z].propId));
+            }
+        }
+        return cut;
+    }
+
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]

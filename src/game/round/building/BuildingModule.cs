@@ -100,6 +100,24 @@ public sealed class BuildingModule : IClientContextModule
         });
     }
 
+    /// <summary>
+    /// Holds off redraws while the saved props are put in, one after another: each door or window redrew every opening
+    /// placed before it. Releasing it cuts the openings and the stairs' holes once.
+    /// </summary>
+    public IDisposable PlacingLock()
+    {
+        var hold = _lock.LockOne(this);
+        return Disposable.Create(() =>
+        {
+            hold.Dispose();
+            if (_lock.IsLocked() || _buildingBehaviour is not { } building)
+                return;
+            using var batch = building.BatchRefresh();
+            building.UpdateProps();
+            building.PunchStairHoles();
+        });
+    }
+
     /// <summary>The next-floor button: from the roof view back to walls, then one floor up, round to the ground floor.</summary>
     public void SwitchFloorOnly()
     {
@@ -221,7 +239,7 @@ public sealed class BuildingModule : IClientContextModule
     private void OnWallPropChanged(PropLayer layer)
     {
         if (layer is PropLayer.Door or PropLayer.Window or PropLayer.Hole)
-            _buildingBehaviour?.UpdateProps();
+            ReloadProps();
         else if (layer == PropLayer.Stairs)
             Reload();
     }
