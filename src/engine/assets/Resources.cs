@@ -56,6 +56,27 @@ public static class Resources
         return As<T>(asset);
     }
 
+    /// <summary>
+    /// Builds the asset at a path between frames, ahead of a load that will soon ask for it, so that the load finds it
+    /// built. A build that fails is left to that load, which reports it.
+    /// </summary>
+    public static void Prepare(string path) =>
+        Ahead.Add(() =>
+        {
+            if (Recipes.TryGetValue(path, out var build) && !Built.ContainsKey(path))
+            {
+                try
+                {
+                    Built[path] = Template.BuildDormant(build);
+                }
+                catch (Exception)
+                {
+                    // Built again where it is loaded, it fails there, where the asset is used.
+                }
+            }
+            return false;
+        });
+
     /// <summary>Loads in the next frame.</summary>
     public static async Task<T?> LoadAsync<T>(string path)
         where T : class

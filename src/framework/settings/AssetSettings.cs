@@ -30,6 +30,13 @@ public abstract class AssetSettings<T> : EngineObject
         set => _instance = value;
     }
 
+    /// <summary>Builds the shared asset between frames, ahead of a first use that will soon come.</summary>
+    public static void Prepare()
+    {
+        if (!_instance)
+            Resources.Prepare(ResourcePath);
+    }
+
     public static new string Name => Declaration is { Name.Length: > 0 } ? Declaration.Name : typeof(T).Name;
 
     public static string SavingPath =>

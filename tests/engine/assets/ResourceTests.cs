@@ -20,18 +20,23 @@ public sealed class ResourceTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_prepared_asset_is_built_between_frames_and_its_load_builds_nothing_more(bool bringsRecipe)
+    [InlineData("reference")]
+    [InlineData("reference with its own recipe")]
+    [InlineData("path")]
+    public void A_prepared_asset_is_built_between_frames_and_its_load_builds_nothing_more(string preparedBy)
     {
         var builds = 0;
         Func<SceneObject> build = () => new SceneObject($"stool {++builds}");
         Resources.Register("Props/stool", build);
-        var reference = bringsRecipe
-            ? new AssetReference<SceneObject>("Props/own_stool", build)
-            : new AssetReference<SceneObject>("Props/stool");
+        var reference =
+            preparedBy == "reference with its own recipe"
+                ? new AssetReference<SceneObject>("Props/own_stool", build)
+                : new AssetReference<SceneObject>("Props/stool");
 
-        reference.Prepare();
+        if (preparedBy == "path")
+            Resources.Prepare("Props/stool");
+        else
+            reference.Prepare();
         Assert.Equal(0, builds);
         Host.Step();
         Assert.Equal(1, builds);
@@ -39,6 +44,26 @@ public sealed class ResourceTests : EngineTest
         var stool = Host.Run(reference.Load().Task)!;
         Assert.Equal(("stool 1", 1), (stool.Name, builds));
         Assert.False(stool.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_prepared_asset_whose_build_fails_holds_up_nothing_and_fails_where_it_is_loaded()
+    {
+        var (builds, stools) = (0, 0);
+        Resources.Register("Props/broken", () => throw new InvalidDataException($"broken {++builds}"));
+        Resources.Register("Props/stool", () => new SceneObject($"stool {++stools}"));
+
+        Resources.Prepare("Props/broken");
+        Resources.Prepare("Props/stool");
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal((1, 1), (builds, stools));
+        Assert.Equal(
+            "broken 2",
+            Assert.Throws<InvalidDataException>(() => Resources.Load<SceneObject>("Props/broken")).Message
+        );
+        Assert.Equal("stool 1", Resources.Load<SceneObject>("Props/stool")!.Name);
     }
 
     [Theory]

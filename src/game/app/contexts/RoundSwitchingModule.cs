@@ -3,6 +3,7 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.AppShell;
 
@@ -94,6 +95,8 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         if (config.RoundType.IsLivingLike())
             new FamilyHomeClosingEvent().Launch();
         UIElementsRegistry.Instance?.Prepare(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
+        // The live window's story progress takes its icons from here, the one registry that the load builds.
+        UIColoringRegistry.Prepare();
     }
 
     private void PrepareHouse(RoundConfig config)
