@@ -24,13 +24,19 @@ public sealed partial class ContentCheck
         AssertNone(
             from language in ConfigPath.AvailableLanguages
             let texts = TextsOf(language)
-            from fault in PlaceFaults(texts[$"[{button}]"], titles.Split(' ').ToDictionary(key => key, key => texts[$"[{key}]"]))
+            from fault in PlaceFaults(
+                texts[$"[{button}]"],
+                titles.Split(' ').ToDictionary(key => key, key => texts[$"[{key}]"])
+            )
             select $"{fault} in {language}"
         );
 
     private static IEnumerable<string> PlaceFaults(string place, Dictionary<string, string> titles)
     {
-        var at = titles.ToDictionary(title => title.Key, title => title.Value.IndexOf(place, StringComparison.OrdinalIgnoreCase));
+        var at = titles.ToDictionary(
+            title => title.Key,
+            title => title.Value.IndexOf(place, StringComparison.OrdinalIgnoreCase)
+        );
         foreach (var (key, text) in titles)
             if (at[key] < 0)
                 yield return $"{key}: \"{text}\" does not name \"{place}\"";
@@ -39,7 +45,9 @@ public sealed partial class ContentCheck
         foreach (var (side, step) in new[] { ("before", -1), ("after", 1) })
         {
             var words = titles
-                .Select(title => WordBeside(title.Value, step < 0 ? at[title.Key] - 1 : at[title.Key] + place.Length, step))
+                .Select(title =>
+                    WordBeside(title.Value, step < 0 ? at[title.Key] - 1 : at[title.Key] + place.Length, step)
+                )
                 .Select(word => word.ToLowerInvariant())
                 .Distinct()
                 .ToList();
