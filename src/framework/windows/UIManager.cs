@@ -203,11 +203,32 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         ];
     }
 
+    /// <summary>Takes a window that steps back out of the stack, so that the next one comes first; gives its place.</summary>
+    internal WindowStackItem? SetAside(Window window)
+    {
+        var item = _windowStack.Items.FirstOrDefault(item => item.Window == window);
+        _windowStack.Remove(window);
+        if (_activeWindow == window)
+            _activeWindow = null;
+        return item;
+    }
+
+    /// <summary>Brings a window that stepped back in again over the others, at its place in the stack.</summary>
+    internal void PutBack(Window window, WindowStackItem? item)
+    {
+        if (item is not null && _windowStack.Push(item) && window.ItemType == Window.WindowItemType.Window)
+            _activeWindow = window;
+        DrawOverOpen(window);
+    }
+
     private void Raise(Window window) => window.Transform.SiblingIndex = ++_counterShow;
 
     private void ReUp()
     {
-        _autoUpWindows.RemoveAll(type => !IsWindowOpened(type));
+        // A window kept up that has stepped back for a moment stays kept up.
+        _autoUpWindows.RemoveAll(type =>
+            !IsWindowOpened(type) && _windows.GetValueOrDefault(type)?.IsSteppedBack != true
+        );
         foreach (var type in _autoUpWindows)
             Raise(_windows[type]);
     }

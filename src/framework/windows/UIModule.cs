@@ -1,4 +1,5 @@
 using LittleGables.Engine.Tweening;
+using LittleGables.Engine.UI;
 
 namespace LittleGables.Framework;
 
@@ -82,6 +83,24 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
 
     /// <summary>One switch for all: any window that finishes an animation switches it off.</summary>
     public void SwitchBlocker(bool active) => Switch(Creator.Blocker, active);
+
+    /// <summary>
+    /// The blocker's guard, held by a window that comes up by itself while it comes in: a press on the blocker then goes
+    /// on to what lay under it before the window came.
+    /// </summary>
+    public PressGuard? BlockerGuard =>
+        Creator.Blocker is not { } blocker
+            ? null
+            : _blockerGuard ??= blocker.GetComponent<PressGuard>() ?? NewBlockerGuard(blocker);
+
+    private PressGuard? _blockerGuard;
+
+    private static PressGuard NewBlockerGuard(SceneObject blocker)
+    {
+        var guard = blocker.AddComponent<PressGuard>();
+        guard.PassesPressesBeneath = true;
+        return guard;
+    }
 
     /// <summary>The blocker that windows leave alone.</summary>
     public void SwitchManualBlocker(bool active) => Switch(Creator.ManualBlocker, active);

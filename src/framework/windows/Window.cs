@@ -37,8 +37,17 @@ public abstract class Window : BaseWindow
     /// </summary>
     public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds) || Input.IsRoamingFor(RoamingSeconds);
 
+    // How long a player who leaves the screen alone is waited for, beyond what opened after a window stepped back and
+    // stays open, before it comes again all the same: it is not kept from the player for good.
+    private const double StepBackMostSeconds = 5;
+
     private static readonly int WindowShowAnimation = Animator.Hash("Show");
     private static readonly int WindowHideAnimation = Animator.Hash("Hide");
+
+    // Every window set up, of every context: a window that stepped back waits for those that opened after it.
+    private static readonly List<Window> SetUp = [];
+
+    static Window() => Statics.OnReset(SetUp.Clear);
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
@@ -55,6 +64,9 @@ public abstract class Window : BaseWindow
     private TweenAnimator? _tweenAnimator;
     private int _showsBegun;
     private PressGuard? _pressGuard;
+
+    // Where the window stood before it stepped back: its scale, and its place in the window stack, if it had one.
+    private (Vector3 Scale, WindowStackItem? Item)? _steppedBack;
 
     public enum WindowItemType
     {
@@ -88,6 +100,7 @@ public abstract class Window : BaseWindow
     public void Setup(IClientContext context, WindowItemType type)
     {
         (Context, UIModule, ItemType) = (context, context.Get<UIModule>(), type);
+        SetUp.Add(this);
         OnSetup(context);
     }
 
@@ -119,22 +132,100 @@ public abstract class Window : BaseWindow
         CurrentState = State.Closed;
     }
 
-    public bool IsShowing() => CurrentState is State.Shown or State.Showing && IsActive();
+    public bool IsShowing() => CurrentState is State.Shown or State.Showing && IsActive() && !IsSteppedBack;
 
     public bool IsActive() => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     /// <summary>
     /// Keeps presses off the window for <see cref="EventSystem.ArrivalGuardSeconds"/> when it comes up or changes by
-    /// itself rather than in answer to the player: a press that comes down then was aimed at what the player saw before.
+    /// itself rather than in answer to the player: a press that comes down then was aimed at what the player saw before
+    /// it came, and goes there, while the window steps back out of the way until the player is free.
     /// </summary>
     /// <returns>Whether the window is guarded.</returns>
     protected bool GuardUnlessAnswering()
     {
-        var guard = _pressGuard ??= GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();
-        if (Input.IsAimingWithin(AnswerSeconds))
+        var guard = _pressGuard ??= CreateGuard();
+        if (EventSystem.IsAnswering)
             return false;
+        guard.PassesPressesBeneath = true;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the window has stepped back for a press that came as it came up by itself, and waits out of sight to come
+    /// again. Meanwhile it is not open for anything that waits on windows, as the next one in the queue.
+    /// </summary>
+    public bool IsSteppedBack => _steppedBack is not null;
+
+    private PressGuard CreateGuard()
+    {
+        var guard = GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();
+        guard.PressedBeneath += StepBackForPress;
+        return guard;
+    }
+
+    // The press that the window stepped back for does not ask for its coming again: that comes by itself.
+    private void StepBackForPress()
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        StepBack().Forget();
+    }
+
+    // Out of sight and out of the pointer's way, and out of the window stack, the window waits until the player's hands
+    // are off and whatever opened meanwhile, as what the press asked for, has closed; then it comes in again as it first
+    // did, guarded as then.
+    private async Task StepBack()
+    {
+        if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
+            return;
+        var shows = _showsBegun;
+        CutAnimationShort();
+        var before = OpenWindows();
+        var item = UIModule.Manager.SetAside(this);
+        _steppedBack = (Transform.LocalScale, item);
+        Transform.LocalScale = Vector3.Zero;
+        await Wait.Until(() =>
+            IsDestroyed
+            || shows != _showsBegun
+            || CurrentState != State.Shown
+            || (IsPlayerAtRest && (!IsAnyOpenBesides(before) || Input.IsIdleFor(StepBackMostSeconds)))
+        );
+        if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
+            return;
+        var isShown = CurrentState == State.Shown;
+        ComeBack();
+        if (!isShown)
+            return;
+        UIModule.Manager.PutBack(this, item);
+        GuardUnlessAnswering();
+        await ComeIn();
+    }
+
+    private HashSet<Window> OpenWindows() => [.. SetUp.Where(window => window != this && window.IsShowing())];
+
+    private static bool IsAnyOpenBesides(HashSet<Window> windows)
+    {
+        foreach (var window in SetUp)
+        {
+            if (window.IsShowing() && !windows.Contains(window))
+                return true;
+        }
+        return false;
+    }
+
+    private async Task ComeIn()
+    {
+        _pressGuard!.IsHeld = true;
+        await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
+        _pressGuard.IsHeld = false;
+    }
+
+    private void ComeBack()
+    {
+        if (_steppedBack is { } steppedBack)
+            Transform.LocalScale = steppedBack.Scale;
+        _steppedBack = null;
     }
 
     /// <summary>
@@ -157,6 +248,7 @@ public abstract class Window : BaseWindow
 
     protected override void OnDestroy()
     {
+        SetUp.Remove(this);
         // A copy that was never set up, as in the gallery, has nothing to wind down.
         if (!SceneObject.ActiveSelf || Context is null)
             return;
@@ -167,18 +259,31 @@ public abstract class Window : BaseWindow
     private async Task Show()
     {
         _showsBegun++;
+        var guard = _pressGuard ??= CreateGuard();
+        guard.Release();
+        guard.PassesPressesBeneath = false;
+        // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer
+        // blocker, which any other window lifts as it finishes coming or going, cannot be relied on for that. A window
+        // that came by itself passes such a tap on to what the player saw before it came, and so does the blocker.
+        var isByItself = GuardUnlessAnswering();
         UIModule.SwitchBlocker(true);
+        var blocker = isByItself ? UIModule.BlockerGuard : null;
+        if (blocker is not null)
+        {
+            blocker.HoldFor(EventSystem.ArrivalGuardSeconds);
+            blocker.IsHeld = true;
+            blocker.PressedBeneath += StepBackForPress;
+        }
         OnShowStart().Forget();
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
-        _pressGuard?.Release();
-        GuardUnlessAnswering();
-        // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer
-        // blocker, which any other window lifts as it finishes coming or going, cannot be relied on for that.
-        var guard = _pressGuard!;
-        guard.IsHeld = true;
-        await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
-        guard.IsHeld = false;
+        ComeBack();
+        await ComeIn();
+        if (blocker is not null)
+        {
+            blocker.PressedBeneath -= StepBackForPress;
+            blocker.Release();
+        }
         ShowsEnded++;
         if (!IsDestroyed && CurrentState != State.Closed)
         {

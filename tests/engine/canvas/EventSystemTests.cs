@@ -415,6 +415,86 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((acts, true), (clicks, Input.Touches[0].BeganOverInterface));
     }
 
+    // What a tap sets off answers the player, at once or once it has waited for its frames, as a window that opens
+    // when what it shows has loaded; what comes by itself later, or from the loop, does not.
+    [Theory]
+    [InlineData("in the click", 0.0, true)]
+    [InlineData("awaited from the click", 0.0, true)]
+    [InlineData("awaited from the click", 0.8, true)]
+    [InlineData("awaited from the click", 3.0, false)]
+    [InlineData("from the loop", 0.0, false)]
+    public void What_a_tap_sets_off_answers_the_player_for_a_moment_and_nothing_else_does(
+        string when,
+        double secondsLater,
+        bool isAnswering
+    )
+    {
+        var button = Root.Button(Area);
+        bool? answering = null;
+        button.Clicked += () =>
+        {
+            if (when == "in the click")
+                answering = EventSystem.IsAnswering;
+            else if (when == "awaited from the click")
+                LookLater().Forget();
+        };
+        async Task LookLater()
+        {
+            await Wait.NextFrame();
+            await Wait.Seconds(secondsLater, TimeKind.Unscaled);
+            answering = EventSystem.IsAnswering;
+        }
+
+        TapInOneFrame(Area.Center);
+        if (when == "from the loop")
+            answering = EventSystem.IsAnswering;
+        Host.RunFor(secondsLater + 0.1);
+
+        Assert.Equal(isAnswering, answering);
+    }
+
+    // A window that came up unasked over a control, or over the house, and passes presses beneath it while it arrives;
+    // the finger is brought to the window's control and taps it at once.
+    [Theory]
+    [InlineData("a control", 0.1, false, "control")]
+    [InlineData("a control", 1.0, true, "control")] // held as long as it comes in
+    [InlineData("the house", 0.1, false, "house")]
+    [InlineData("a control", 0.5, false, "window")]
+    public void A_press_on_a_window_still_coming_unasked_goes_to_what_lay_under_the_finger_before_it(
+        string beneath,
+        double secondsLater,
+        bool isHeld,
+        string reached
+    )
+    {
+        var (control, controlClicks) = (Root.Button(Area), 0);
+        control.Clicked += () => controlClicks++;
+        control.SceneObject.SetActive(beneath == "a control");
+        Host.Step(3);
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var (button, windowClicks, steppedBack) = (window.Button(Area), 0, 0);
+        button.Clicked += () => windowClicks++;
+        var guard = window.Add<PressGuard>();
+        guard.PassesPressesBeneath = true;
+        guard.PressedBeneath += () => steppedBack++;
+        guard.HoldFor(EventSystem.ArrivalGuardSeconds);
+        guard.IsHeld = isHeld;
+        Host.RunFor(secondsLater);
+
+        TapInOneFrame(Area.Center);
+
+        var got = (controlClicks, windowClicks, steppedBack, Input.Touches[0].BeganOverInterface);
+        Assert.Equal(
+            reached switch
+            {
+                "control" => (1, 0, 1, true),
+                "house" => (0, 0, 1, false),
+                _ => (0, 1, 0, true),
+            },
+            got
+        );
+    }
+
     // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control,
     // or before that frame, when the press and the release are both waiting for it.
     [Theory]

@@ -73,37 +73,59 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(hideSeconds, SecondsUntil(() => page.CurrentState == Window.State.Closed), 0.02);
     }
 
-    // The window's button stands where the pointer has not been; the pointer is brought onto it and taps at once.
+    // The window's button lies over a control of the screen below it, where the pointer has not been; the pointer is
+    // brought there and taps at once. A window that came by itself and is tapped before the player could see it steps
+    // back, and the tap goes to the control that lay there.
     [Theory]
-    [InlineData("by itself", null, 0.1, 0)]
-    [InlineData("by itself", null, 0.5, 1)]
-    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, 0)] // it is still coming in
-    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.6, 1)]
-    [InlineData("in answer to a tap", null, 0.05, 1)]
-    [InlineData("in answer to a key", null, 0.05, 1)]
-    [InlineData("after a tap on a bare panel", null, 0.05, 0)] // it asked for nothing
-    [InlineData("after a tap on the shield of a window coming", null, 0.05, 0)]
-    [InlineData("after a tap on the shield of a window coming", null, 0.5, 1)]
-    public void A_window_that_comes_by_itself_takes_no_press_until_the_player_has_had_a_moment_to_see_it(
+    [InlineData("by itself", null, 0.1, "control")]
+    [InlineData("by itself", null, 0.5, "window")]
+    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, "control")] // it is still coming in
+    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.6, "window")]
+    [InlineData("in answer to a tap", null, 0.05, "window")]
+    [InlineData("in answer to a tap, once loaded", null, 0.05, "window")]
+    [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.1, "nothing")] // still coming
+    [InlineData("in answer to a key", null, 0.05, "window")]
+    [InlineData("after a tap on a bare panel", null, 0.05, "control")] // it asked for nothing
+    [InlineData("after a tap on the shield of a window coming", null, 0.05, "control")]
+    [InlineData("after a tap on the shield of a window coming", null, 0.5, "window")]
+    public void A_window_that_comes_by_itself_lets_a_press_before_the_player_could_see_it_through_and_steps_back(
         string opening,
         Type? animator,
         double secondsLater,
-        int acts
+        string reached
     )
     {
-        Offer<Page>(
-            animator,
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 300, 200, 100))
-        );
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Page>(animator, dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
         _ui.Preload<Page>();
-        var (button, clicks) = (_ui.GetWindow<Page>().GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        var page = _ui.GetWindow<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
         button.Clicked += () => clicks++;
+        var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
+        below.Clicked += () => belowClicks++;
         var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
-        opener.Clicked += () => _ui.Show<Page>();
+        opener.Clicked += () =>
+        {
+            if (opening == "in answer to a tap")
+                _ui.Show<Page>();
+            else
+                ShowOnceLoaded().Forget();
+        };
+        async Task ShowOnceLoaded()
+        {
+            await Wait.Seconds(0.8, TimeKind.Unscaled);
+            _ui.Show<Page>();
+        }
+        var cancel = _ui.Creator.Root.Button(new Rect(0, 600, 100, 100));
+        cancel.IsCancel = true;
+        cancel.Clicked += () => _ui.Show<Page>();
         var panel = _ui.Creator.Root.Box(new Rect(0, 200, 100, 100));
         Host.RunFor(2);
-        if (opening == "in answer to a tap")
+        if (opening.StartsWith("in answer to a tap", StringComparison.Ordinal))
+        {
             Host.Tap(opener);
+            Host.RunUntil(page.IsShowing, limitSeconds: 2);
+        }
         else if (opening == "after a tap on a bare panel")
         {
             Host.Tap(panel.RectTransform.ScreenRect.Center);
@@ -118,18 +140,51 @@ public sealed class WindowTests : EngineTest
             _ui.SwitchBlocker(false);
             _ui.Show<Page>();
         }
+        else if (opening == "in answer to a key")
+            Host.PressKeys(Key.Escape);
         else
-        {
-            if (opening == "in answer to a key")
-                Host.PressKeys(Key.Escape);
             _ui.Show<Page>();
-        }
 
         Host.RunFor(secondsLater);
         Host.Tap(button);
 
-        Assert.Equal(acts, clicks);
-        Assert.True(_ui.GetWindow<Page>().IsShowing());
+        var got = (clicks, belowClicks, page.IsShowing(), page.IsSteppedBack);
+        Assert.Equal(
+            reached switch
+            {
+                "window" => (1, 0, true, false),
+                "control" => (0, 1, false, true),
+                _ => (0, 0, true, false),
+            },
+            got
+        );
+        // Once the player has left the screen alone for a moment, it comes again, by itself as before.
+        Host.RunUntil(page.IsShowing, limitSeconds: 2);
+        Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
+    }
+
+    // A window that stepped back is not open for what waits on windows, and lets the next one come first, though that
+    // one stands lower in the stack: it comes again once that has closed and the player is at rest.
+    [Fact]
+    public void A_window_that_stepped_back_lets_what_the_tap_asked_for_come_first_and_then_comes_again()
+    {
+        Offer<Page>(typeof(WindowFadeTweenAnimator), dressing: root => ((RectTransform)root.Transform).Stretch());
+        Offer<OtherPage>(priority: 1, dressing: root => ((RectTransform)root.Transform).Stretch());
+        var opener = _ui.Creator.Root.Button(new Rect(600, 300, 200, 100));
+        opener.Clicked += () => _ui.Show<OtherPage>();
+        Host.RunFor(1);
+        var page = _ui.Show<Page>();
+        Host.RunFor(0.1);
+
+        Host.Tap(opener);
+
+        Assert.True(page.IsSteppedBack);
+        Assert.True(_ui.IsWindowOpened<OtherPage>(), "what the tap asked for came");
+        Assert.True(_ui.IsOnlyWindowsOpened(typeof(OtherPage)), "the window that stepped back counts as open");
+        Host.RunFor(2);
+        Assert.False(page.IsShowing(), "it came back over what the tap asked for");
+        _ui.DirectlyHide<OtherPage>();
+        Host.RunUntil(() => page.IsShowing() && !page.IsSteppedBack, limitSeconds: 2);
     }
 
     [Fact]

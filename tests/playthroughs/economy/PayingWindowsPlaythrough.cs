@@ -34,9 +34,15 @@ public sealed class PayingWindowsPlaythrough
         using var game = Home.Enter();
         game.Wait(2);
 
-        // What the player just pressed opens the window, as the road's OK opens a star goal.
-        game.PressKeys(Key.Z);
-        var opened = Open(kind);
+        // What the player taps opens the window, as the road's OK opens a star goal.
+        var ask = Ui.Creator.Root.Button(new Rect(0, 0, 80, 80));
+        Opened? asked = null;
+        ask.Clicked += () => asked = Open(kind);
+        game.Step();
+        TapInOneFrame(game, ask);
+        game.Until(() => asked is not null, 1, "the window opened by the tap");
+        EngineObject.Destroy(ask.SceneObject);
+        var opened = asked!;
         var panel = opened.Window.Transform.Find("window")!;
         var fade = panel.SceneObject.GetComponent<CanvasGroup>()!;
         game.Until(() => MathF.Min(fade.Alpha, panel.LocalScale.X) is > 0.2f and < 0.8f, 2, "the window is half in");

@@ -79,6 +79,41 @@ public sealed class GuessPlaythrough
         game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3);
     }
 
+    // "Has improved" came up by itself as the player tapped the house, and stepped back for the tap; the result, due
+    // meanwhile, waited for it to close for as long as the player went on tapping. It comes first now, and "has
+    // improved" again after it.
+    [Fact]
+    public void A_result_due_behind_a_window_that_stepped_back_for_a_tap_comes_while_the_player_keeps_tapping()
+    {
+        using var game = Home.Enter();
+        AnswerGuessAndAwaitItsActivity(game);
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        var improved = Round
+            .Get<UIModule>()
+            .Show<StatLevelWindow>(new StatLevelWindowArgs(InventoryItemId.CharacteristicIntellect, 2, hero));
+        game.Step(2);
+        var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
+
+        game.Host.Tap(lawn);
+        Assert.True(improved.IsSteppedBack, "the tap went to the window coming");
+        // A tap every 0.3 s, until the result shows.
+        for (var frames = 0; !game.Shows<QuestRewardWindow>(); frames++)
+        {
+            Assert.True(frames < 600, "the result never came while the player kept tapping");
+            if (frames % 18 == 17)
+                game.Host.Tap(lawn);
+            else
+                game.Step();
+        }
+        Assert.False(improved.IsShowing(), "it came back while the player was tapping");
+        game.Shot("guess/result-before-a-stepped-back-window");
+
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
+        game.Tap(reward._buttonCloseTitle);
+        game.Until(() => improved.IsShowing() && !improved.IsSteppedBack, limitSeconds: 10);
+    }
+
     // The boost's window showed her skill at the level the boost would reach, in the bar's colours of a gain had,
     // before anything was paid, and back at the old level once it was closed: it read as given and taken away.
     [Fact]

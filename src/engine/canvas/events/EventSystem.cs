@@ -9,6 +9,12 @@ public sealed class EventSystem : Behaviour
     /// </summary>
     public const double ArrivalGuardSeconds = 0.3;
 
+    /// <summary>
+    /// How long the work that a press or a tap sets off still answers it, where that work goes on over later frames, as
+    /// a window that opens once what the tap asked for has loaded. Work that it merely set going runs on by itself.
+    /// </summary>
+    public const double AnsweringWorkSeconds = 2;
+
     // How far a pointer may wander and still count as held still.
     private const float StillPixels = 6;
 
@@ -27,6 +33,12 @@ public sealed class EventSystem : Behaviour
     // then, oldest first.
     private static readonly Queue<(int Report, PressTargets Targets, int Lifts)> WaitingPresses = new();
     private static SceneObject? _selected;
+
+    // When the press or the tap was handed out whose work runs now, carried on through that work's awaits.
+    private static readonly AsyncLocal<double> AnsweredSeconds = new();
+
+    // How deep the handing out of presses and taps is now: what they set off at once, and every wait that they end.
+    private static int _handingOut;
 
     // The frame on the screen now, and the one before it: a press made while a frame was being worked out was aimed at
     // the one shown meanwhile.
@@ -51,7 +63,7 @@ public sealed class EventSystem : Behaviour
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
         Loop.Register(Phase.EndOfFrame, NoteDrawn);
-        Input.InterfaceHitTest = IsOverInterface;
+        Input.InterfaceHitTest = PressTargets.IsOverInterface;
         Input.ViewGesturesHitTest = IsOverInterfaceForViewGestures;
         Input.FingerDown = NoteTargetsUnder;
         Input.InterfaceJustLeft = HasInterfaceJustLeft;
@@ -80,6 +92,14 @@ public sealed class EventSystem : Behaviour
     }
 
     public static EventSystem? Current => Running.Count > 0 ? Running[0] : null;
+
+    /// <summary>
+    /// Whether what happens now answers the player: it is done while a press or a tap is handed out, or by the work
+    /// that one set off, for <see cref="AnsweringWorkSeconds"/> after it. Anything else came by itself.
+    /// </summary>
+    public static bool IsAnswering =>
+        _handingOut > 0
+        || (AnsweredSeconds.Value is > 0 and var answered && Clock.RealSeconds - answered <= AnsweringWorkSeconds);
 
     /// <summary>The control pressed last, until something else is pressed.</summary>
     public static SceneObject? Selected
@@ -163,12 +183,12 @@ public sealed class EventSystem : Behaviour
         for (var i = 0; i < Input.TouchCount; i++)
         {
             if (Input.GetTouch(i) is { IsSynthetic: false } touch)
-                system.Dispatch(touch);
+                Answering((system, touch), static pressed => pressed.system.Dispatch(pressed.touch));
         }
         if (Input.Scroll != Vector2.Zero)
             DispatchWheel();
         if (Keyboard.WasPressed(Key.Escape) && !Keyboard.IsTyping)
-            PressCancel();
+            Answering(0, static _ => PressCancel());
     }
 
     // Escape acts as a tap on the cancel control in sight: of the windows open, only the top one's cross is not
@@ -228,8 +248,9 @@ public sealed class EventSystem : Behaviour
     {
         if (Current is null)
             return true;
-        var targets = PressTargets.Under(HitTester.Find(position, pressedSeconds: pressedSeconds), pressedSeconds);
-        if (HasJustArrived(position, targets.Aim, pressedSeconds))
+        var targets = PressTargets.Under(position, pressedSeconds);
+        // What a guard passed the press on to lay there before the guarded object came.
+        if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
         return targets.Aim is not null;
@@ -306,6 +327,21 @@ public sealed class EventSystem : Behaviour
                 return finger;
         }
         return null;
+    }
+
+    // Hands out a press, a tap or a key as what the player does now, and what it sets off as answering them.
+    private static void Answering<T>(T what, Action<T> handOut)
+    {
+        var answered = AnsweredSeconds.Value;
+        (AnsweredSeconds.Value, _handingOut) = (Math.Max(Clock.RealSeconds, double.Epsilon), _handingOut + 1);
+        try
+        {
+            handOut(what);
+        }
+        finally
+        {
+            (AnsweredSeconds.Value, _handingOut) = (answered, _handingOut - 1);
+        }
     }
 
     private void Dispatch(Touch touch)

@@ -21,8 +21,9 @@ internal sealed class Finger
         if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
             EventSystem.Selected = null;
         var pressed = touch.ReportedSeconds;
-        var targets = PressTargets.Under(HitTester.Find(touch.Position, pressedSeconds: pressed), pressed);
+        var targets = PressTargets.Under(touch.Position, pressed);
         whenDown ??= targets;
+        (whenDown.PassedBy ?? targets.PassedBy)?.NotePressedBeneath();
         _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);
         Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed, isAfterTap);
         Pointer.Dragged = Kept(targets.Dragged, whenDown.Dragged, isAfterTap);

@@ -3,6 +3,9 @@ namespace LittleGables.Engine.UI;
 /// <summary>The objects that a press at one moment would go to, one for each of the roles a press can give.</summary>
 internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, SceneObject? Dragged)
 {
+    /// <summary>The guard that passed the press beneath its object, to what lay there before the object came.</summary>
+    public PressGuard? PassedBy { get; private init; }
+
     /// <summary>For a press kept off what lies under it.</summary>
     public static readonly PressTargets None = new(null, null, null);
 
@@ -16,11 +19,37 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         ?? Handlers.Find<IDragHandler>(hit);
 
     /// <summary>What a press made at a moment, in <see cref="Clock.RealSeconds"/>, goes to on the graphic it found.</summary>
-    public static PressTargets Under(Graphic? hit, double pressedSeconds)
+    public static PressTargets Under(Vector2 position, double pressedSeconds)
+    {
+        var hit = HitTester.Find(position, pressedSeconds: pressedSeconds);
+        if (PressGuard.Holding(hit?.Transform, pressedSeconds) is not { } guard)
+            return Of(hit);
+        if (!guard.PassesPressesBeneath)
+            return None;
+        var beneath = Beneath(position, guard);
+        return PressGuard.Covers(beneath?.Transform, guard.FromSeconds) ? None : Of(beneath) with { PassedBy = guard };
+    }
+
+    /// <summary>
+    /// Whether a press that came down at a pixel now lands on the interface: on a guard that passes presses beneath its
+    /// object, on what lay there before the object came.
+    /// </summary>
+    public static bool IsOverInterface(Vector2 position)
+    {
+        var hit = HitTester.Find(position);
+        var now = Clock.RealSeconds;
+        return PressGuard.Holding(hit?.Transform, now) is { PassesPressesBeneath: true } guard
+            ? Beneath(position, guard) is not null
+            : hit is not null;
+    }
+
+    // Found as the screen stood just before the guarded object first showed; what lies there may be guarded too.
+    private static Graphic? Beneath(Vector2 position, PressGuard guard) =>
+        HitTester.Find(position, pressedSeconds: Math.BitDecrement(guard.FromSeconds));
+
+    private static PressTargets Of(Graphic? hit)
     {
         var transform = hit?.Transform;
-        if (PressGuard.Covers(transform, pressedSeconds))
-            return None;
         var clicked = Handlers.Find<IPointerClickHandler>(transform);
         return new PressTargets(
             clicked,

@@ -202,8 +202,12 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>Swallows every touch on the screen while set.</summary>
     public void SetBlocker(bool value)
     {
-        if (_blocker is not null && _blocker.ActiveSelf != value)
-            _blocker.SetActive(value);
+        if (_blocker is null || _blocker.ActiveSelf == value)
+            return;
+        // Held over the screen by a lesson that goes on by itself, it was not there for a press already on its way.
+        if (value)
+            GuardUnlessAnswering();
+        _blocker.SetActive(value);
     }
 
     /// <summary>Lets every touch through to the game beneath, as when the player must drag something themselves.</summary>
