@@ -22,8 +22,6 @@ public static class Input
     private static readonly List<Touch> Current = [];
     private static readonly Queue<Touch> Pending = new();
 
-    // Fingers down on the interface where it had nothing to press, until they lift.
-    private static readonly HashSet<int> AimlessFingers = [];
     private static Vector2 _pendingScroll;
     private static Vector2 _pointerPosition;
     private static int _downReports;
@@ -123,27 +121,6 @@ public static class Input
     private static readonly Queue<(double Seconds, Vector2 Position, float Pixels)> WayPoints = [];
 
     /// <summary>
-    /// When the player last pressed or lifted a finger on something that takes presses, the house included, or pressed
-    /// a key, in <see cref="Clock.RealSeconds"/>. A press that found nothing to press, as on a panel's back or on the
-    /// shield held over the interface while a window comes, asked for nothing: what comes after it comes by itself.
-    /// </summary>
-    public static double LastAimedSeconds { get; private set; } = double.NegativeInfinity;
-
-    /// <summary>
-    /// Whether a finger is on something that takes presses, or one was pressed or lifted there or a key pressed within
-    /// so many seconds: what comes up now answers the player.
-    /// </summary>
-    public static bool IsAimingWithin(double seconds)
-    {
-        for (var i = 0; i < Current.Count; i++)
-        {
-            if (!Current[i].IsLifted && !Current[i].IsSynthetic && !AimlessFingers.Contains(Current[i].FingerId))
-                return true;
-        }
-        return Clock.RealSeconds - LastAimedSeconds <= seconds;
-    }
-
-    /// <summary>
     /// Whether the player has left the screen alone for longer than so many seconds: no finger on it, none lifting in
     /// this frame or waiting for its frame, and no press, lift, key, mouse movement or wheel turn since. A mouse that
     /// moves is on its way to a press, and what opens under it then would take that press.
@@ -180,10 +157,10 @@ public static class Input
     }
 
     /// <summary>
-    /// Told of each finger that comes down, with its number and when the player pressed, at once; answers whether the
-    /// interface has something there that the press goes to. The canvas event system listens.
+    /// Told of each finger that comes down, with its number and when the player pressed, at once. The canvas event
+    /// system listens.
     /// </summary>
-    internal static Func<int, Vector2, double, bool>? FingerDown { get; set; }
+    internal static Action<int, Vector2, double>? FingerDown { get; set; }
 
     public static Touch GetTouch(int index) => Current[index];
 
@@ -216,18 +193,7 @@ public static class Input
             change = change with { BeganOverInterface = isOver || isSecondTap, DownReport = ++_downReports };
             if (isSecondTap)
                 _secondTapReport = change.DownReport;
-            var isAimed = FingerDown?.Invoke(change.DownReport, change.Position, change.ReportedSeconds) ?? true;
-            if (isOver && !isAimed)
-                AimlessFingers.Add(change.FingerId);
-            else
-                AimlessFingers.Remove(change.FingerId);
-        }
-        if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
-        {
-            if (!AimlessFingers.Contains(change.FingerId))
-                LastAimedSeconds = Clock.RealSeconds;
-            if (change.IsLifted)
-                AimlessFingers.Remove(change.FingerId);
+            FingerDown?.Invoke(change.DownReport, change.Position, change.ReportedSeconds);
         }
         Pending.Enqueue(change);
     }
@@ -238,11 +204,7 @@ public static class Input
         NoteTouched();
     }
 
-    internal static void NoteKeyPressed()
-    {
-        NoteTouched();
-        LastAimedSeconds = Clock.RealSeconds;
-    }
+    internal static void NoteKeyPressed() => NoteTouched();
 
     private static void NoteTouched() => LastActionSeconds = _lastTouchedSeconds = Clock.RealSeconds;
 
@@ -365,10 +327,9 @@ public static class Input
         _downReports = _secondTapReport = 0;
         _previousFrameSeconds = _frameSeconds = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
-        LastActionSeconds = LastAimedSeconds = WayStartedSeconds = _lastTouchedSeconds = double.NegativeInfinity;
+        LastActionSeconds = WayStartedSeconds = _lastTouchedSeconds = double.NegativeInfinity;
         (_wayStart, _wayPixels) = (default, 0);
         WayPoints.Clear();
-        AimlessFingers.Clear();
         HasMouse = false;
     }
 }

@@ -244,16 +244,15 @@ public sealed class EventSystem : Behaviour
         && pressedSeconds >= _drawnBefore.DrawnSeconds
         && _drawnBefore.Covers(position);
 
-    private static bool NoteTargetsUnder(int report, Vector2 position, double pressedSeconds)
+    private static void NoteTargetsUnder(int report, Vector2 position, double pressedSeconds)
     {
         if (Current is null)
-            return true;
+            return;
         var targets = PressTargets.Under(position, pressedSeconds);
         // What a guard passed the press on to lay there before the guarded object came.
         if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
-        return targets.Aim is not null;
     }
 
     // Looked at as each frame is drawn, so that what came under the pointer is timed from when the player could see it
