@@ -203,6 +203,14 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         ];
     }
 
+    /// <summary>
+    /// The windows that stand behind whatever the player does, as the head-up buttons: one that opens after a window
+    /// stepped back does not keep that window away, where the rest do until they close.
+    /// </summary>
+    public Type[] Backdrop { get; set; } = [];
+
+    internal bool IsBackdrop(Window window) => Array.IndexOf(Backdrop, window.GetType()) >= 0;
+
     /// <summary>Takes a window that steps back out of the stack, so that the next one comes first; gives its place.</summary>
     internal WindowStackItem? SetAside(Window window)
     {

@@ -208,7 +208,7 @@ public abstract class Window : BaseWindow
     {
         foreach (var window in SetUp)
         {
-            if (window.IsShowing() && !windows.Contains(window))
+            if (window.IsShowing() && !windows.Contains(window) && !window.UIModule.Manager.IsBackdrop(window))
                 return true;
         }
         return false;

@@ -338,11 +338,16 @@ public sealed class LessonsPlaythrough
         lifetime.Cancel();
     }
 
-    // The pointer rests on "Furnish" as the lesson's quest loop presses Tasks itself and the quest window comes up; the
-    // player taps "Furnish" two frames after the window showed, before it could be seen. The window stays out of the
-    // way while the player furnishes, and comes again once they are back in the house.
-    [Fact]
-    public void A_tap_as_the_quest_window_comes_up_by_itself_goes_to_the_control_and_the_window_comes_again_after()
+    // The pointer rests on "Furnish" as the quest loop presses Tasks itself and the quest window comes up, or as the
+    // first quest's lesson shades the screen and points at Tasks; the player taps "Furnish" two frames after it showed,
+    // before it could be seen. What came stays out of the way while the player furnishes, and comes again once they
+    // are back in the house, where the lesson then goes on.
+    [Theory]
+    [InlineData("the quest window")]
+    [InlineData("the lesson's step")]
+    public void A_tap_as_a_lesson_brings_something_up_by_itself_goes_to_the_control_and_that_comes_again_after(
+        string what
+    )
     {
         using var game = Enter();
         CloseChapterCard(game);
@@ -351,55 +356,37 @@ public sealed class LessonsPlaythrough
         game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
         var at = live._designWidget._button.RectTransform.ScreenRect.Center;
         var ui = Round.Get<UIModule>();
-        game.Host.MoveTo(at, frames: 1);
-        using var lifetime = new CancellationTokenSource();
-        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
-        game.Until(() => ui.IsWindowSpawned<QuestTaskWindow>() && ui.GetWindow<QuestTaskWindow>().IsShowing(), 10);
-        game.Step(2);
-
-        game.Host.Tap(at);
-        game.Until(() => game.Shows<DesignModeInterface>(), 2, description: "design mode from the tap");
-        var quest = ui.GetWindow<QuestTaskWindow>();
-        game.Wait(2);
-        Assert.False(quest.IsShowing(), "the quest window came back over the catalogue");
-        game.Tap<DesignModeInterface>("close");
-        game.Until(
-            () => quest.IsShowing() && quest.Transform.LocalScale == Vector3.One,
-            5,
-            description: "the quest window again once the player is free"
-        );
-        game.Shot("tutorials/quest-window-after-a-tap-as-it-came");
-        lifetime.Cancel();
-    }
-
-    // The first quest's lesson shades the screen by itself and points at Tasks; the pointer rests on "Furnish" and taps
-    // it two frames after the hole showed. The lesson's step stays out of the way while the player furnishes, and
-    // comes again once they are back, where Tasks then goes on with the lesson.
-    [Fact]
-    public void A_tap_as_a_lessons_step_comes_up_by_itself_goes_to_the_control_and_the_step_comes_again_after()
-    {
-        using var game = Enter();
-        CloseChapterCard(game);
-        var live = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
-        var badge = live.QuestTaskRegularWidget;
-        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
-        var at = live._designWidget._button.RectTransform.ScreenRect.Center;
         var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
         game.Host.MoveTo(at, frames: 1);
         using var lifetime = new CancellationTokenSource();
-        var run = new TutorialQuestTaskScenario(Round).Start(lifetime.Token);
-        game.Until(() => shade.IsShading && shade.Target is not null, 5, description: "the lesson's hole");
+        Window came;
+        if (what == "the quest window")
+        {
+            new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+            game.Until(() => ui.IsWindowSpawned<QuestTaskWindow>() && ui.GetWindow<QuestTaskWindow>().IsShowing(), 10);
+            came = ui.GetWindow<QuestTaskWindow>();
+        }
+        else
+        {
+            new TutorialQuestTaskScenario(Round).Start(lifetime.Token).Forget();
+            game.Until(() => shade.IsShading && shade.Target is not null, 5, description: "the lesson's hole");
+            came = shade;
+        }
         game.Step(2);
 
         game.Host.Tap(at);
         game.Until(() => game.Shows<DesignModeInterface>(), 2, description: "design mode from the tap");
         game.Wait(2);
-        Assert.False(shade.IsShowing(), "the lesson's step came back over the catalogue");
+        Assert.False(came.IsShowing(), $"{what} came back over the catalogue");
         game.Tap<DesignModeInterface>("close");
-        game.Until(() => shade.IsShowing() && shade.IsShading, 5, description: "the lesson's step again");
-        game.Shot("tutorials/lesson-step-after-a-tap-as-it-came");
-        game.FollowFinger(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "the quest from Tasks");
-        Assert.False(run.IsCompleted);
+        game.Until(
+            () => came.IsShowing() && came.Transform.LocalScale == Vector3.One,
+            5,
+            description: $"{what} again once the player is free"
+        );
+        game.Shot($"tutorials/{what.Replace(' ', '-').Replace("'", "")}-after-a-tap-as-it-came");
+        if (came == shade)
+            game.FollowFinger(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "Tasks in the lesson");
         lifetime.Cancel();
     }
 

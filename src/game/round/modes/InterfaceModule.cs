@@ -95,6 +95,9 @@ public sealed class InterfaceModule : IClientContextModule
 
     public async Task Load()
     {
+        // What a window that stepped back for a tap may come again over: the round's usual windows, as the player
+        // back in the house sees them.
+        (_uiModule.Manager.Backdrop, _uiGlobalModule.Manager.Backdrop) = (RoundCommonWindows, GlobalCommonWindows);
         _uiModule.Preload<OfferCalendarWindow>();
         _uiModule.Preload<SimpleMissionsWindow>();
         _uiModule.Preload<FamilyWindow>();
