@@ -153,6 +153,16 @@ public abstract class Window : BaseWindow
     }
 
     /// <summary>
+    /// Keeps presses off the window, where <see cref="GuardUnlessAnswering"/> guards it, for as long as it stays held:
+    /// as while it keeps coming in, however long that takes.
+    /// </summary>
+    protected void HoldGuard(bool isHeld)
+    {
+        if (_pressGuard is { } guard)
+            guard.IsHeld = isHeld;
+    }
+
+    /// <summary>
     /// Whether the window has stepped back for a press that came as it came up by itself, and waits out of sight to come
     /// again. Meanwhile it is not open for anything that waits on windows, as the next one in the queue.
     /// </summary>

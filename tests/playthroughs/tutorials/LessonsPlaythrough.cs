@@ -345,6 +345,7 @@ public sealed class LessonsPlaythrough
     [Theory]
     [InlineData("the quest window")]
     [InlineData("the lesson's step")]
+    [InlineData("the lesson's hold")] // over the screen, as while the view flies to what the lesson points at
     public void A_tap_as_a_lesson_brings_something_up_by_itself_goes_to_the_control_and_that_comes_again_after(
         string what
     )
@@ -366,10 +367,16 @@ public sealed class LessonsPlaythrough
             game.Until(() => ui.IsWindowSpawned<QuestTaskWindow>() && ui.GetWindow<QuestTaskWindow>().IsShowing(), 10);
             came = ui.GetWindow<QuestTaskWindow>();
         }
-        else
+        else if (what == "the lesson's step")
         {
             new TutorialQuestTaskScenario(Round).Start(lifetime.Token).Forget();
             game.Until(() => shade.IsShading && shade.Target is not null, 5, description: "the lesson's hole");
+            came = shade;
+        }
+        else
+        {
+            shade.SetBlocker(true);
+            game.Wait(1);
             came = shade;
         }
         game.Step(2);
@@ -385,8 +392,9 @@ public sealed class LessonsPlaythrough
             description: $"{what} again once the player is free"
         );
         game.Shot($"tutorials/{what.Replace(' ', '-').Replace("'", "")}-after-a-tap-as-it-came");
-        if (came == shade)
+        if (what == "the lesson's step")
             game.FollowFinger(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "Tasks in the lesson");
+        shade.SetBlocker(false);
         lifetime.Cancel();
     }
 

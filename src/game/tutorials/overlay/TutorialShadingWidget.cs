@@ -145,6 +145,7 @@ public sealed class TutorialShadingWidget : Window
         _target = target;
         NoteFingerFromBefore();
         GuardUnlessAnswering();
+        HoldGuard(false);
         var cancellation = Renew();
         _container?.SetActive(true);
         _transformFinger?.SceneObject.SetActive(true);
@@ -167,6 +168,7 @@ public sealed class TutorialShadingWidget : Window
         }
         _target = null;
         GuardUnlessAnswering();
+        HoldGuard(false);
         var cancellation = Renew();
         _container?.SetActive(true);
         SpreadShade();
@@ -182,6 +184,7 @@ public sealed class TutorialShadingWidget : Window
         _target = _targetSimple;
         NoteFingerFromBefore();
         GuardUnlessAnswering();
+        HoldGuard(false);
         var cancellation = Renew();
         _bubbleElement?.Show(hintKey, _targetSimple, hintPosition);
         UpdatePosition(_targetSimple);
@@ -204,9 +207,9 @@ public sealed class TutorialShadingWidget : Window
     {
         if (_blocker is null || _blocker.ActiveSelf == value)
             return;
-        // Held over the screen by a lesson that goes on by itself, it was not there for a press already on its way.
-        if (value)
-            GuardUnlessAnswering();
+        // Held over the screen by a lesson that goes on by itself, as while the view flies to what it will point at,
+        // it shows nothing to the player, and a press meanwhile goes where it was aimed until the lesson's step shows.
+        HoldGuard(value && GuardUnlessAnswering());
         _blocker.SetActive(value);
     }
 
@@ -243,6 +246,7 @@ public sealed class TutorialShadingWidget : Window
         _timerLongTap.Reset();
         _transformFinger?.SceneObject.SetActive(false);
         _blocker?.SetActive(false);
+        HoldGuard(false);
         _buttonSimple?.SceneObject.SetActive(false);
         // A tap that took its target off screen, as a catalogue card swapping its list, closes the hole at once: the
         // fading shade would otherwise leave it over whatever now lies there.
