@@ -107,7 +107,11 @@ public sealed class CalendarLessonPlaythrough
         tutorial.CalendarMissionsTutorialOrderIndex = 0;
         var lessons = Round.Get<RoundTutorialModule>();
         Assert.False(lessons.CanStart<TutorialCalendarMissionsScenario>());
-        Assert.True(lessons.IsCalendarMissionCompleted);
+        game.Until(
+            () => lessons.IsCalendarMissionCompleted,
+            limitSeconds: 3,
+            description: "the lessons' pass retiring the calendar lesson as done"
+        );
         game.Wait(3);
         Assert.False(lessons.IsScenarioHandling);
     }
