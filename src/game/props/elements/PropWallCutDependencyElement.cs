@@ -55,7 +55,6 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private MarkupModule? _markupModule;
     private bool _wasMoving;
     private Vector3 _standingPosition;
-    private bool _isPressed;
 
     /// <summary>
     /// The way the piece's face looks, across its wall from the wall's far side to its own, or none away from walls.
@@ -84,6 +83,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         _prop = root;
         _buildingModule = clientContext.Get<BuildingModule>();
         _markupModule = clientContext.Get<MarkupModule>();
+        if (_pressed is not null)
+            _standingPosition = _pressed.LocalPosition;
         Handle();
     }
 
@@ -162,13 +163,11 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         return a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
     }
 
+    // Both are written each time, so that the model is put right by the next event whatever moved it meanwhile.
     private void Press(bool isOn)
     {
-        if (_pressed is null || _isPressed == isOn)
+        if (_pressed is null)
             return;
-        if (isOn)
-            _standingPosition = _pressed.LocalPosition;
-        _isPressed = isOn;
         _pressed.LocalScale = isOn ? _pressedScale : Vector3.One;
         _pressed.LocalPosition = isOn ? _pressedPosition : _standingPosition;
     }
