@@ -179,7 +179,7 @@ public sealed class WallPiecesPlaythrough
         design.ResetSelectedProp();
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join('\n', faults.Take(40))}");
         Assert.True(
-            views is { Cut: > 0, Standing: > 0, EdgeOn: > 0, Away: > 0, FaceOnCut: > 0 },
+            views is { Cut: > 0, Standing: > 0, EdgeOn: > 0, Away: > 0, FaceOnCut: > 0, HeldOverCut: > 0 },
             $"the views seen: {views}"
         );
 
@@ -198,6 +198,7 @@ public sealed class WallPiecesPlaythrough
         public int EdgeOn { get; set; }
         public int Away { get; set; }
         public int FaceOnCut { get; set; }
+        public int HeldOverCut { get; set; }
     }
 
     // One of every piece that goes with its wall, put down in the house.
@@ -276,11 +277,7 @@ public sealed class WallPiecesPlaythrough
         var (min, size) = DrawnOnScreen(piece);
         var where =
             $"the {piece.PropConfig.PropId} {view}, drawn from {bottom} m to {top} m by a wall {wall} m high at {new Rect(min, size)} px";
-        var room = round
-            .Get<RoomsModule>()
-            .GetRoomByCoordinateInRoom(piece.CombinedTemporaryCoordinates.Coordinates, 0);
-        if (RoomDrawnIn(round, piece) != room?.RoomId)
-            faults.Add($"{where} is drawn out of the {room?.RoomId}, in the {RoomDrawnIn(round, piece)}");
+        CheckDrawnInItsRoom(round, piece, where, faults);
         if (wall >= 1)
         {
             views.Standing++;
@@ -312,6 +309,15 @@ public sealed class WallPiecesPlaythrough
             );
     }
 
+    private static void CheckDrawnInItsRoom(RoundContext round, PropBehaviour piece, string where, List<string> faults)
+    {
+        var room = round
+            .Get<RoomsModule>()
+            .GetRoomByCoordinateInRoom(piece.CombinedTemporaryCoordinates.Coordinates, 0);
+        if (RoomDrawnIn(round, piece) != room?.RoomId)
+            faults.Add($"{where} is drawn out of the {room?.RoomId}, in the {RoomDrawnIn(round, piece)}");
+    }
+
     private static void CheckInHand(
         RoundContext round,
         PropBehaviour piece,
@@ -324,11 +330,7 @@ public sealed class WallPiecesPlaythrough
         var ((bottom, top), (min, size)) = (DrawnHeights(piece), DrawnOnScreen(piece));
         var where =
             $"the {piece.PropConfig.PropId} {view}, drawn from {bottom} m to {top} m at {new Rect(min, size)} px";
-        var room = round
-            .Get<RoomsModule>()
-            .GetRoomByCoordinateInRoom(piece.CombinedTemporaryCoordinates.Coordinates, 0);
-        if (RoomDrawnIn(round, piece) != room?.RoomId)
-            faults.Add($"{where} is drawn out of the {room?.RoomId}, in the {RoomDrawnIn(round, piece)}");
+        CheckDrawnInItsRoom(round, piece, where, faults);
         if (MathF.Abs(bottom - whole.Bottom) > Tolerance || MathF.Abs(top - whole.Top) > Tolerance)
             faults.Add($"{where} is not whole, as it is from {whole.Bottom} m to {whole.Top} m");
         var (isAway, isFaceOn) = SeenBy(round, piece);
@@ -351,8 +353,23 @@ public sealed class WallPiecesPlaythrough
             if (outline is not { } frame || !frame.Contains(min + size / 2))
                 faults.Add($"{where}, seen along its wall, is framed at {outline}");
         }
-        else if (outline is not null && !isStandsOnFloor && WallTopAt(walls.WorldVertices(), piece) >= 1)
-            faults.Add($"{where}, its face to the eye on a standing wall, is framed too at {outline}");
+        else if (WallTopAt(walls.WorldVertices(), piece) is var wall && wall >= 1)
+        {
+            if (outline is not null && !isStandsOnFloor)
+                faults.Add($"{where}, its face to the eye on a standing wall, is framed too at {outline}");
+        }
+        // Whole over a wall the view cuts down, it stands out over the room behind: what marks it in hand reaches down
+        // to its spot on its own low wall on the screen, so that the player sees which wall it goes on.
+        else if (!isStandsOnFloor)
+        {
+            views.HeldOverCut++;
+            var marked = Marked(new Rect(min, size), outline);
+            var spot = Targets.PixelOf(OnWallFace(piece) with { Y = (piece.WorldPosition.Y + wall) / 2 });
+            if (!marked.Contains(spot))
+                faults.Add(
+                    $"{where}, in hand over its cut wall, is marked at {marked}, apart from its low wall at {spot} px"
+                );
+        }
     }
 
     // The screen rectangle of what is drawn of a piece: its lower left corner and its size in pixels.
@@ -396,6 +413,12 @@ public sealed class WallPiecesPlaythrough
         var wall = Rect.FromMinMax(min - new Vector2(margin), max + new Vector2(margin));
         return size.X > 0 && wall.Contains(drawnMin) && wall.Contains(drawnMin + size);
     }
+
+    // What shows a piece in hand on the screen: what is drawn of it, and the frame round it where there is one.
+    private static Rect Marked(Rect drawn, Rect? outline) =>
+        outline is { } frame
+            ? Rect.FromMinMax(Vector2.Min(drawn.Min, frame.Min), Vector2.Max(drawn.Max, frame.Max))
+            : drawn;
 
     // The frame round a piece being placed that its wall hides, as the screen shows it; none while it is not shown.
     private static Rect? Outline(RoundContext round)

@@ -193,6 +193,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private bool _isTurnAside;
     private bool _isFacingAway;
     private bool _isEdgeOn;
+    private bool _isWholeOverCutWall;
     private readonly List<Renderer> _modelRenderers = [];
     private readonly List<Vector2Int> _cells = [];
 
@@ -472,6 +473,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         model.SetDrawnInFront(prop.IsMoving && !isFacingAway && !isBehindCutWall);
         _isFacingAway = isFacingAway;
         _isEdgeOn = element?.Facing is not null && MathF.Abs(across) < EdgeOnShare;
+        _isWholeOverCutWall = element is { IsOnCutWall: true, IsLowered: false };
     }
 
     // Whether a wall the view cuts down stands between one of the piece's cells and the eye.
@@ -507,18 +509,48 @@ public sealed class PropsManagementControlWidget : Behaviour
     // A piece hung on a wall being placed that looks away hangs on the wall's far side, which hides it, one seen along
     // its wall is a sliver, and a piece may have no part to show: a frame as wide as the piece's face then shows the
     // player where it goes and how much of the wall it takes, beside the cells it takes, from every side of the house.
+    // One held whole over a wall the view cuts down stands out over the room behind that wall, so the frame runs on
+    // from it down to the floor, through the low wall that it is lowered into once put down.
     private void ShowOutline(PropBehaviour prop)
     {
         if (_outline is null)
             return;
-        var isHidden =
+        var isShown =
             prop.IsMoving
             && _cameraModule?.Camera is { IsActiveAndEnabled: true } camera
             && ModelOnScreen(prop, camera) is { } whole
-            && (_isFacingAway || _isEdgeOn || !_modelRenderers.Exists(part => part.IsActiveAndEnabled))
-            && SetOutline(_isEdgeOn ? FaceOn(whole, camera) : whole);
-        if (_outline.SceneObject.ActiveSelf != isHidden)
-            _outline.SceneObject.SetActive(isHidden);
+            && (
+                _isFacingAway || _isEdgeOn || !_modelRenderers.Exists(part => part.IsActiveAndEnabled)
+                    ? SetOutline(_isEdgeOn ? FaceOn(whole, camera) : whole)
+                    : _isWholeOverCutWall && SetOutline(DownToFloor(prop, whole, camera))
+            );
+        if (_outline.SceneObject.ActiveSelf != isShown)
+            _outline.SceneObject.SetActive(isShown);
+    }
+
+    // The model's frame on screen drawn on down to the floor under the model.
+    private Rect DownToFloor(PropBehaviour prop, Rect whole, Camera camera)
+    {
+        var (min, max) = (whole.Min, whole.Max);
+        foreach (var part in _modelRenderers)
+        {
+            var box = part.Bounds;
+            if (box.Size == Vector3.Zero)
+                continue;
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var point = camera.WorldToScreenPoint(
+                    new Vector3(
+                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                        prop.WorldPosition.Y,
+                        (corner & 2) == 0 ? box.Min.Z : box.Max.Z
+                    )
+                );
+                if (point.Z > 0)
+                    (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
+            }
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     // The model's frame on screen widened about its middle to the width its face shows when seen from the front.
