@@ -339,6 +339,29 @@ public sealed partial class ContentCheck
             select $"{hintKey} in {language}: \"{texts[hintKey]}\" does not name the button \"{word}\""
         );
 
+    /// <summary>
+    /// The toast of a head-up button whose stars are had but which stays locked, and the word for what it still waits
+    /// for in each language: the stars alone told the player only that something opens, as if cut off mid-sentence.
+    /// </summary>
+    public static TheoryData<Language, string> WordsForWhatALockWaitsFor =>
+        new()
+        {
+            { Language.English, "lesson" },
+            { Language.German, "Lektion" },
+            { Language.French, "leçon" },
+            { Language.Spanish, "lección" },
+            { Language.Portuguese, "lição" },
+            { Language.Turkish, "ders" },
+        };
+
+    [Theory, MemberData(nameof(WordsForWhatALockWaitsFor))]
+    public void A_lock_whose_stars_are_had_says_what_it_still_waits_for(Language language, string word) =>
+        AssertNone(
+            from text in new[] { TextsOf(language)["[ui_notification_opens_next]"] }
+            where !text.Contains(word, StringComparison.OrdinalIgnoreCase)
+            select $"[ui_notification_opens_next] in {language}: \"{text}\" does not say it waits for its {word}"
+        );
+
     [Fact]
     public void Every_text_is_named_by_the_code_the_tables_or_a_built_key()
     {
