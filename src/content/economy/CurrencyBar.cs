@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 
@@ -22,12 +23,17 @@ internal static class CurrencyBar
         (InventoryItemId.CurrencyStars, () => Icons.Star),
     ];
 
+    /// <summary>
+    /// The row, which stays in view under a celebration that covers its window: the player sees what they have under
+    /// every reward, whether the head-up row or a window's own stands in its place.
+    /// </summary>
     public static SceneObject Build(out CurrencyContainerWidget container)
     {
         var widgets = new List<CurrencyWidget>();
         var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets))])
             .Named("currencies")
             .Gap(IconOverhang + 16)
+            .Add<ShownWhileCovered>()
             .Add(out container);
         container._widgets = widgets;
         return row;

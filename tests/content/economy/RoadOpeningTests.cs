@@ -63,6 +63,29 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
         Assert.Equal(shown, Opacity(road));
     }
 
+    // A higher energy cap, which the road shows as the last step of a level, is seen alone as other celebrations are,
+    // but the counters the road holds in the head-up display's place stay, as the head-up ones stay under any other.
+    [Fact]
+    public void A_higher_energy_cap_over_the_road_hides_its_sheet_and_keeps_its_counters_in_view()
+    {
+        var windows = Home.GlobalContext.Get<UIModule>();
+        var road = windows.Show<ExperienceRoadWindow>();
+        Host.RunFor(1.5);
+
+        var cap = windows.Show<EnergyCapWindow>(new EnergyCapWindowArgs(new EnergyCapStep(10, 80, 90)));
+        Host.RunFor(1);
+        Assert.True(cap.IsShowing());
+        Assert.Equal(0, Opacity(road._buttonOk));
+        var counters = road._currencyContainerWidget;
+        Assert.True(counters.IsShown, "the road's counters are the ones drawn");
+        Assert.True(Opacity(counters) > 0.99f, $"the road's counters show at {Opacity(counters)}");
+
+        windows.DirectlyHide(cap);
+        Host.RunFor(1.5);
+        Assert.True(Opacity(road._buttonOk) > 0.99f);
+        Assert.Equal(Opacity(road), Opacity(counters));
+    }
+
     private static float Opacity(Component part) => Opacity(part.Transform);
 
     private static float Opacity(Transform part) => CanvasGroup.OpacityOf((RectTransform)part);

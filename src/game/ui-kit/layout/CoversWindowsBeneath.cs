@@ -5,7 +5,9 @@ namespace LittleGables.Game.UiKit;
 /// <summary>
 /// Keeps the dimmed windows beneath a celebration out of sight while it is shown, so that a reward opened over another
 /// window, such as a star goal over the star road, is seen alone and not as a second sheet with its ribbon over the
-/// first's. They come back as they were when it goes.
+/// first's. They come back as they were when it goes. What such a window marks as <see cref="ShownWhileCovered"/>, as
+/// the counters it shows in the head-up display's place, stays in view, as the head-up ones do under any other
+/// celebration: the player keeps seeing what they have.
 /// </summary>
 public sealed class CoversWindowsBeneath : Behaviour
 {
@@ -13,6 +15,7 @@ public sealed class CoversWindowsBeneath : Behaviour
     private const string DimmerName = "background";
 
     private readonly List<(CanvasGroup Group, float Alpha)> _covered = [];
+    private readonly List<(CanvasGroup Group, bool IgnoredParents)> _kept = [];
 
     protected override void OnEnable()
     {
@@ -31,11 +34,29 @@ public sealed class CoversWindowsBeneath : Behaviour
                 continue;
             _covered.Add((group, group.Alpha));
             group.Alpha = 0;
+            KeepInView(beneath.SceneObject);
+        }
+    }
+
+    // A part hidden by a group of its own, as a row of counters under a later row, stays hidden by it.
+    private void KeepInView(SceneObject window)
+    {
+        foreach (var part in window.GetComponentsInChildren<ShownWhileCovered>())
+        {
+            var group = part.GetComponent<CanvasGroup>() ?? part.SceneObject.AddComponent<CanvasGroup>();
+            _kept.Add((group, group.IgnoreParentGroups));
+            group.IgnoreParentGroups = true;
         }
     }
 
     protected override void OnDisable()
     {
+        foreach (var (group, ignoredParents) in _kept)
+        {
+            if (group != null)
+                group.IgnoreParentGroups = ignoredParents;
+        }
+        _kept.Clear();
         foreach (var (group, alpha) in _covered)
         {
             if (group != null && group.Alpha == 0)
