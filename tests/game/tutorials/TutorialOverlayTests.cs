@@ -255,6 +255,43 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
     }
 
+    // A lesson pointing at a window's button, as the map lesson at "Visit" in a house's window: a house's labels above
+    // and below the window weigh more than the lower edge of the ribbon, so the bubble lay over the window's title.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_bubble_keeps_off_the_title_and_buttons_of_the_window_it_points_into(int width, int height)
+    {
+        var middle = width / 2f;
+        var inside = new Rect(24, 24, width - 48, height - 48);
+        var sheetTop = height / 2f + 130;
+        var ribbon = new Rect(middle - 210, sheetTop - 20, 420, 65);
+        var close = new Rect(middle + 200, sheetTop, 60, 60);
+        var hole = new Rect(middle - 150, height / 2f - 180, 300, 110);
+        var bubble = new Rect(middle - 255, sheetTop - 75, 445, 75);
+        // The map's house labels, above and below the window, read all across the screen.
+        var content = Enumerable
+            .Range(0, 8)
+            .SelectMany(i =>
+                new[] { sheetTop + 80 + 40 * i, height / 2f - 250 - 40 * i }.Select(y => new ShownGraphic(
+                    new Rect(24, y, width - 48, 30),
+                    IsText: true
+                ))
+            )
+            .Where(label => inside.Union(label.Bounds) == inside)
+            .ToList();
+
+        var unguarded = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, content, Vector2.Zero);
+        var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, content, Vector2.Zero, [ribbon, close]);
+
+        Assert.True(new Rect(bubble.Min + unguarded, bubble.Size).Overlaps(ribbon), "the fixture shows no fault");
+        var place = new Rect(bubble.Min + shift, bubble.Size);
+        Assert.False(place.Overlaps(ribbon), $"the bubble {place} lies on the title {ribbon}");
+        Assert.False(place.Overlaps(close), $"the bubble {place} lies on the button {close}");
+        Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
+        Assert.True(inside.Union(place) == inside, $"the bubble {place} leaves the screen");
+    }
+
     [Fact]
     public void The_highlight_frame_covers_the_screen_image_of_the_box()
     {

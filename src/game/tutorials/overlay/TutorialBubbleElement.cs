@@ -38,8 +38,17 @@ public sealed class TutorialBubbleElement : Behaviour
     // word and face in sight is taken over one that covers less ground but hides a name line or a portrait.
     internal const float ReadWeight = 20;
 
+    // The kit names the ribbon that carries a window's title so, and the panel that the window animators move.
+    private const string RibbonName = "ribbon";
+    private const string PanelName = "window";
+
     private readonly List<ShownGraphic> _shown = [];
     private Vector2 _contentShift;
+    private Window? _targetWindow;
+    private RectTransform? _targetPanel;
+    private readonly List<RectTransform> _targetWindowParts = [];
+    private readonly List<Selectable> _controls = [];
+    private readonly List<Rect> _keptClear = [];
 
     [Authored]
     internal Label _labelText = null!;
@@ -92,7 +101,7 @@ public sealed class TutorialBubbleElement : Behaviour
         }
 
         var isSameKey = _hintKey is not null && _hintKey == hintKey;
-        (_hintPosition, _hintKey, _target) = (hintPosition, hintKey, target);
+        (_hintPosition, _hintKey, _target, _targetWindow) = (hintPosition, hintKey, target, null);
         TranslatableText.Keep(_labelText, hintKey);
         if (isSameKey)
         {
@@ -185,31 +194,91 @@ public sealed class TutorialBubbleElement : Behaviour
         }
         var hole = Around(target.ScreenRect, (HoleMargin + new Vector2(ClearanceUnits)) * pixelsPerUnit);
         var inside = screenArea.Grow(-ClearanceUnits * pixelsPerUnit);
-        var best = FindClearPlace(bubble, hole, inside, _shown, _contentShift);
+        var best = FindClearPlace(bubble, hole, inside, _shown, _contentShift, TargetWindowParts(target, backdrop));
         _contentShift = best;
         if (best != Vector2.Zero)
             self.AnchoredPosition += best / pixelsPerUnit;
     }
 
     /// <summary>
+    /// Where on screen the title ribbon and the buttons of the titled window that the target lies in are: the bubble
+    /// explains that window, and laid over its title or its buttons it hid what the window is and what else it offers.
+    /// </summary>
+    private List<Rect> TargetWindowParts(RectTransform target, float backdrop)
+    {
+        var window = target.SceneObject.GetComponentInParent<Window>();
+        if (window != _targetWindow)
+        {
+            _targetWindow = window;
+            CollectTitledWindowParts(window);
+        }
+        _keptClear.Clear();
+        if (_targetPanel is null || _targetPanel.IsNull())
+            return _keptClear;
+        var aimed = target.ScreenRect;
+        var panel = _targetPanel.ScreenRect;
+        foreach (var part in _targetWindowParts)
+        {
+            if (part.IsNull() || !part.SceneObject.ActiveInHierarchy)
+                continue;
+            var rect = part.ScreenRect;
+            // What the window keeps outside its panel, such as pooled rows parked off screen, is not shown in it.
+            if (!rect.Overlaps(panel))
+                continue;
+            // The target itself, and a row or a card it lies in, are the hole's to keep clear; a control as large as
+            // a backdrop, such as the dimmed screen that closes the window, is no button to read.
+            if (!rect.Overlaps(aimed) && rect.Width * rect.Height < backdrop)
+                _keptClear.Add(rect);
+        }
+        return _keptClear;
+    }
+
+    private void CollectTitledWindowParts(Window? window)
+    {
+        _targetWindowParts.Clear();
+        _targetPanel = null;
+        if (window is null || window.IsNull() || window == SceneObject.GetComponentInParent<Window>())
+            return;
+        foreach (var part in window.SceneObject.GetComponentsInChildren<RectTransform>())
+        {
+            if (part.SceneObject.Name == RibbonName)
+                _targetWindowParts.Add(part);
+            else if (part.SceneObject.Name == PanelName)
+                _targetPanel ??= part;
+        }
+        // A window without a title ribbon, such as the head-up layer, is a layer of controls rather than a window to read.
+        if (_targetWindowParts.Count == 0)
+            return;
+        window.SceneObject.GetComponentsInChildren(false, _controls);
+        foreach (var control in _controls)
+        {
+            // A window opened inside this one has its own title and buttons.
+            if (control.Transform is RectTransform rect && control.SceneObject.GetComponentInParent<Window>() == window)
+                _targetWindowParts.Add(rect);
+        }
+    }
+
+    /// <summary>
     /// How far to move <paramref name="bubble"/> so that it covers as little of <paramref name="content"/> as it can, for
-    /// as short a move as it can, staying off <paramref name="hole"/> and inside <paramref name="inside"/>; the move of
-    /// the last frame, <paramref name="held"/>, holds while it is about as good.
+    /// as short a move as it can, staying off <paramref name="hole"/> and <paramref name="keptClear"/> and inside
+    /// <paramref name="inside"/>; the move of the last frame, <paramref name="held"/>, holds while it is about as good.
     /// </summary>
     internal static Vector2 FindClearPlace(
         Rect bubble,
         Rect hole,
         Rect inside,
         List<ShownGraphic> content,
-        Vector2 held
+        Vector2 held,
+        List<Rect>? keptClear = null
     )
     {
-        var here = Cost(bubble, bubble, hole, inside, content);
+        keptClear ??= [];
+        var here = Cost(bubble, bubble, hole, inside, content, keptClear);
         if (here == 0)
             return Vector2.Zero;
         var (best, bestCost) = (Vector2.Zero, here);
         var heldPlace = new Rect(bubble.Min + held, bubble.Size);
-        var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content);
+        var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear);
         var step = MathF.Max(bubble.Height * SearchStepShare, 1);
         Span<float> columns =
         [
@@ -233,18 +302,30 @@ public sealed class TutorialBubbleElement : Behaviour
 
         void Consider(Vector2 min)
         {
-            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content);
+            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content, keptClear);
             if (cost < bestCost)
                 (best, bestCost) = (min - bubble.Min, cost);
         }
     }
 
     // What a place costs: the area of what it covers, and its distance from where the rules put the bubble; a place on
-    // the hole or off the screen is not to be had.
-    private static float Cost(Rect place, Rect from, Rect hole, Rect inside, List<ShownGraphic> content)
+    // the hole, on a part kept clear or off the screen is not to be had.
+    private static float Cost(
+        Rect place,
+        Rect from,
+        Rect hole,
+        Rect inside,
+        List<ShownGraphic> content,
+        List<Rect> keptClear
+    )
     {
         if (place.Overlaps(hole) && !from.Overlaps(hole))
             return float.MaxValue;
+        foreach (var part in keptClear)
+        {
+            if (place.Overlaps(part))
+                return float.MaxValue;
+        }
         var cost = Vector2.Distance(place.Min, from.Min) * from.Height * MoveCostShare;
         foreach (var shown in content)
         {
