@@ -208,6 +208,51 @@ public sealed class CataloguePlaythrough
 
     private static (string, string) Lock(PropItemWidget widget) => (widget.Face, widget._labelLevel!.Text);
 
+    // The row's cards left to right, as the player reads them.
+    private static List<string> Row(PropItemScroll list) =>
+        [
+            .. list
+                .Items.OrderBy(cell => ((LittleGables.Engine.UI.RectTransform)cell.Transform).ScreenRect.XMin)
+                .Select(cell => cell.Config!.PropId),
+        ];
+
+    [Fact]
+    public void The_floors_row_keeps_its_order_when_stars_open_its_locks_and_a_card_is_tapped()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.8);
+        Open(game, catalogue.CatalogGroupScroll, catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Floors)!);
+        game.Wait(0.5);
+        game.Tap(Shown(catalogue.ItemScroll).First(widget => widget.Face == "purchase").Button!);
+        game.Wait(0.8);
+        var row = catalogue.ItemTypeScroll;
+        Assert.True(catalogue.IsCustomPropType);
+        Assert.True(Shown(row).Count() < row.Items.Count, "more cards than fit");
+        var before = Row(row);
+        Assert.Contains(Shown(row), widget => widget.Face == "locked");
+
+        Application
+            .Instance!.GlobalContext.Get<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyStars, 1000, Source.Cheats, true, null);
+        game.Wait(0.3);
+        Assert.DoesNotContain(Shown(row), widget => widget.Face == "locked");
+        Assert.Equal(before, Row(row));
+
+        row.Scroll.FocusOnItem(
+            (LittleGables.Engine.UI.RectTransform)row.Items.First(cell => cell.Config!.PropId == before[0]).Transform
+        );
+        game.Step(2);
+        game.Tap(row.GetWidgetWithId(before[0])!.Button!);
+        game.Wait(0.8);
+        Assert.True(catalogue.IsCustomPropType);
+        Assert.Equal(before, Row(row));
+
+        game.Shot("catalogue/9-floors-after-stars");
+    }
+
     [Fact]
     public void The_store_the_collections_and_a_visit_to_the_event_props_each_find_their_way_back()
     {

@@ -314,10 +314,19 @@ public sealed class DesignModeInterface : Window
     /// <summary>The alternatives of a row's type, scrolled to the row; a lazy call only scrolls.</summary>
     public async Task ShowItemsByType(PropConfig propConfig, bool isPending, bool isLazy)
     {
+        // A tap on a card of the shown row fills the row again, and its cards stay where the player saw them: the locks
+        // that stars won since the row came up have opened would otherwise order it anew under the player's finger.
+        var isShown = _itemsTypeScroll.SceneObject.ActiveInHierarchy && _customPropType == propConfig.PropType;
         SetItemByType(propConfig.PropType, propConfig);
         if (!isLazy)
         {
-            _itemsTypeScroll.CreateItemsByType(propConfig, isPending, _roundFilter, _designModeModule?.SessionPropIds);
+            _itemsTypeScroll.CreateItemsByType(
+                propConfig,
+                isPending,
+                _roundFilter,
+                _designModeModule?.SessionPropIds,
+                isShown
+            );
             await Wait.LateUpdate();
         }
         if (_itemsTypeScroll.NotNull())

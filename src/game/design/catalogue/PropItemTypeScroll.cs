@@ -22,7 +22,8 @@ public sealed class PropItemTypeScroll : PropItemScroll
         PropConfig propConfig,
         bool isPending,
         IDesignModePropFilter? roundFilter,
-        IReadOnlyList<string>? propIds
+        IReadOnlyList<string>? propIds,
+        bool isKeepingOrder = false
     )
     {
         if (!propConfig.WithPropType)
@@ -31,17 +32,21 @@ public sealed class PropItemTypeScroll : PropItemScroll
             propConfig.PropType,
             roundFilter,
             row => isPending && (row == propConfig || (propConfig.IsGroupProp && row.GroupId == propConfig.GroupId)),
-            propIds
+            propIds,
+            isKeepingOrder
         );
     }
 
+    /// <summary>Fills the row for a type; a row kept in order puts the cards it showed where they stood.</summary>
     public void CreateItemsByType(
         PropType propType,
         IDesignModePropFilter? roundFilter,
         Func<PropConfig, bool>? selectedCondition,
-        IReadOnlyList<string>? propIds
+        IReadOnlyList<string>? propIds,
+        bool isKeepingOrder = false
     )
     {
+        var shown = isKeepingOrder && propType == _propType ? ShownPlaces() : null;
         Reset();
         _propType = propType;
         if (PropConfigStorage is null)
@@ -62,8 +67,28 @@ public sealed class PropItemTypeScroll : PropItemScroll
                 placeholder.IsSelected = selectedCondition?.Invoke(row) ?? false;
         }
         Align();
-        SortForCatalog();
+        if (shown is null)
+            SortForCatalog();
+        else
+            Place(
+                ThenForCatalog(
+                    Items
+                        .Where(item => item.Config is not null)
+                        .OrderBy(item => shown.GetValueOrDefault(item.Config!.PropId, int.MaxValue))
+                )
+            );
         RefreshVisibilityDeferred().Forget();
+    }
+
+    private Dictionary<string, int> ShownPlaces()
+    {
+        var places = new Dictionary<string, int>();
+        foreach (var item in Items)
+        {
+            if (item.Config is not null)
+                places.TryAdd(item.Config.PropId, item.Transform.SiblingIndex);
+        }
+        return places;
     }
 
     public bool IsPrimaryMatch(PropConfig config, PropType propType) =>
