@@ -12,34 +12,34 @@ namespace LittleGables.Content.Economy;
 internal sealed class EnergyCapContent : IFeatureContent
 {
     private const float StageWidth = 760;
-    private const float StageHeight = 420;
-    private const float StageGap = 36;
 
     public void Declare(ContentCatalog catalog) => catalog.Window<EnergyCapWindow>(Window);
 
     private static SceneObject Window() =>
         Skin.Celebration<EnergyCapWindow>(window =>
-            Ui.Column(
+        {
+            var stage = Ui.Box(
+                    Ui.Box(Skin.Rays(StageWidth)).Fill().Add<CanvasGroup>().Bind(out window._canvasShield),
+                    Ui.Row(
+                            Value(out window._labelOldValue, 150),
+                            Ui.Icon(Icons.Right, 110).Bind(out window._transformNextValue),
+                            Value(out window._labelNewValue, 210)
+                        )
+                        .Gap(24)
+                        .Pin(Alignment.Center)
+                )
+                .Size(StageWidth, 420);
+            return Ui.Column(
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     LevelStage.Bursts(
-                        (StageWidth, StageHeight, StageGap),
+                        stage,
                         (420, Tone.Gold.Top),
                         (560, 14),
                         out window._particlesGlow,
                         out window._particlesSparkles
                     ),
                     Skin.Title("[ui_energy_cap_title]", Tone.Go).Add<WidgetAnimated>().Bind(out window._animatedTitle),
-                    Ui.Box(
-                            Ui.Box(Skin.Rays(StageWidth)).Fill().Add<CanvasGroup>().Bind(out window._canvasShield),
-                            Ui.Row(
-                                    Value(out window._labelOldValue, 150),
-                                    Ui.Icon(Icons.Right, 110).Bind(out window._transformNextValue),
-                                    Value(out window._labelNewValue, 210)
-                                )
-                                .Gap(24)
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(StageWidth, StageHeight),
+                    stage,
                     Skin.Body("[ui_energy_cap_description]")
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
@@ -50,8 +50,8 @@ internal sealed class EnergyCapContent : IFeatureContent
                         )
                         .Size(620, 200)
                 )
-                .Gap(StageGap)
-        );
+                .Gap(36);
+        });
 
     // The energy picture with a count on it; the new maximum is the larger.
     private static SceneObject Value(out Label label, float size) =>

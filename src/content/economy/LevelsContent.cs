@@ -110,22 +110,28 @@ internal sealed partial class LevelsContent : IFeatureContent
     // A star goal gives up to five rewards; goals passed together are presented one after another, and their Collect
     // stands in one place whether a goal's rewards fill one row or two.
     private const int LevelRewardRows = 2;
-    private const float LevelStageWidth = 900;
-    private const float LevelStageHeight = 520;
-    private const float LevelGap = 28;
 
     // The badge counts the stars that reached the level, so the ribbon speaks of stars too. The road opens it as a step
     // of its fill and stays in view beneath it, dimmed.
     private static SceneObject Level() =>
         Skin.Celebration<ExperienceLevelWindow>(
             window =>
-                Ui.Column(
+            {
+                var stage = Ui.Box(
+                        Skin.Rays(560).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
+                        Skin.LevelStar(out window._labelLevel, 340)
+                            .CenterOn(Alignment.Center)
+                            .Add<CanvasGroup>(out window._canvasLevel)
+                            .Bind(out window._transformLevel)
+                    )
+                    .Size(900, 520);
+                return Ui.Column(
                         Sparkles
                             .Confetti("confetti", 900)
                             .Bind(out window._particlesConfetti)
                             .Pin(Alignment.Top, 0, -200),
                         LevelStage.Bursts(
-                            (LevelStageWidth, LevelStageHeight, LevelGap),
+                            stage,
                             (380, Tone.Gold.Top),
                             (240, 24),
                             out window._particlesGlow,
@@ -134,16 +140,7 @@ internal sealed partial class LevelsContent : IFeatureContent
                         Skin.Title("[ui_experience_level_title]")
                             .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                             .Bind(out window._animatedDescription),
-                        Ui.Box(
-                                Skin.Rays(560)
-                                    .Add<CanvasGroup>(out window._canvasShield)
-                                    .Bind(out window._transformShield),
-                                Skin.LevelStar(out window._labelLevel, 340)
-                                    .CenterOn(Alignment.Center)
-                                    .Add<CanvasGroup>(out window._canvasLevel)
-                                    .Bind(out window._transformLevel)
-                            )
-                            .Size(LevelStageWidth, LevelStageHeight),
+                        stage,
                         Skin.Heading("[ui_experience_level_desc]")
                             .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                             .Bind(out window._animatedRewardsDescription),
@@ -160,7 +157,8 @@ internal sealed partial class LevelsContent : IFeatureContent
                             )
                             .Size(620, 200)
                     )
-                    .Gap(LevelGap),
+                    .Gap(28);
+            },
             isOverOwner: true
         );
 }

@@ -16,7 +16,6 @@ internal static class LevelStage
     private const float ShieldSize = 300;
     private const float StageWidth = 760;
     private const float StageHeight = 420;
-    private const float StageGap = 36;
 
     public static SceneObject Window<T>(
         Tone tone,
@@ -28,32 +27,27 @@ internal static class LevelStage
         where T : BaseLevelWindow =>
         Skin.Celebration<T>(window =>
         {
+            var stage = Ui.Box(
+                    Ui.Box(
+                            Skin.Rays(StageWidth),
+                            Skin.Face("ball", SkinArt.Round(tone, ShieldSize, true))
+                                .Size(ShieldSize)
+                                .Pin(Alignment.Center)
+                        )
+                        .Fill()
+                        .Add<CanvasGroup>()
+                        .Bind(out window._canvasShield)
+                        .Bind(out Transform shield),
+                    Ui.Icon(out window._imageIcon, 200, icon).Pin(Alignment.Center)
+                )
+                .Size(StageWidth, StageHeight);
             var column = Ui.Column(
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
-                    Bursts(
-                        (StageWidth, StageHeight, StageGap),
-                        (420, tone.Top),
-                        (560, 14),
-                        out window._particlesGlow,
-                        out window._particlesSparkles
-                    ),
+                    Bursts(stage, (420, tone.Top), (560, 14), out window._particlesGlow, out window._particlesSparkles),
                     reached(window)
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
-                    Ui.Box(
-                            Ui.Box(
-                                    Skin.Rays(StageWidth),
-                                    Skin.Face("ball", SkinArt.Round(tone, ShieldSize, true))
-                                        .Size(ShieldSize)
-                                        .Pin(Alignment.Center)
-                                )
-                                .Fill()
-                                .Add<CanvasGroup>()
-                                .Bind(out window._canvasShield)
-                                .Bind(out Transform shield),
-                            Ui.Icon(out window._imageIcon, 200, icon).Pin(Alignment.Center)
-                        )
-                        .Size(StageWidth, StageHeight),
+                    stage,
                     gift(window)
                         .Wide()
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
@@ -65,19 +59,19 @@ internal static class LevelStage
                         )
                         .Size(620, 200)
                 )
-                .Gap(StageGap);
+                .Gap(36);
             window._transformShield = shield;
             window._closeButton.Enabled = false;
             return column;
         });
 
     /// <summary>
-    /// The glow and the sparkles that burst from the middle of a stage standing right under the ribbon, laid over that
-    /// stage but drawn before the ribbon and every word on the sheet, as the confetti is: they fly out as far, and drawn
-    /// after the ribbon they hid its title. The column's first parts after the confetti, so nothing before them is covered.
+    /// The glow and the sparkles that burst from the middle of a stage, laid over that stage wherever the column puts it
+    /// but drawn before the ribbon and every word on the sheet, as the confetti is: they fly out as far, and drawn after
+    /// the ribbon they hid its title. The column's first parts after the confetti, so nothing before them is covered.
     /// </summary>
     internal static SceneObject Bursts(
-        (float Width, float Height, float Gap) stage,
+        SceneObject stage,
         (float Size, Color Tint) glow,
         (float Size, int Count) sparkles,
         out ParticleEffect glowing,
@@ -91,6 +85,6 @@ internal static class LevelStage
                     .Bind(out sparkling)
             )
             .Named("bursts")
-            .Size(stage.Width, stage.Height)
-            .Pin(Alignment.Top, 0, Skin.TitleHeight + stage.Gap);
+            .Pin(Alignment.Center)
+            .Add<LaidOver>(over => over.Target = stage.Rect);
 }

@@ -60,6 +60,27 @@ public abstract class CelebrationLayoutTests(int width, int height)
             );
     }
 
+    // The bursts stand apart from the stage they fly out of, so as to be drawn under the words: a title of two lines
+    // over the stage moves the stage down, and the bursts with it.
+    [Theory, MemberData(nameof(Windows))]
+    public void A_celebration_s_bursts_fly_out_from_the_middle_of_the_stage_under_its_title(string name)
+    {
+        var window = Show(name);
+        var bursts = window
+            .GetComponentsInChildren<Transform>()
+            .FirstOrDefault(node => node.SceneObject.Name == "bursts");
+        if (bursts is null)
+            return;
+        // The stage follows the title, which follows the bursts.
+        var column = bursts.Parent!.Children;
+        var (at, stage) = (Box(bursts), Box(column[column.ToList().IndexOf(bursts) + 2]));
+
+        Assert.True(
+            (stage.Center - at.Center).Length() < 1,
+            $"the bursts at {at} fly from off the middle of their stage at {stage}"
+        );
+    }
+
     [Fact]
     public void A_star_goal_keeps_its_collect_button_in_place_whether_its_rewards_fill_one_row_or_two()
     {
