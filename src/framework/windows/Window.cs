@@ -47,7 +47,18 @@ public abstract class Window : BaseWindow
     // Every window set up, of every context: a window that stepped back waits for those that opened after it.
     private static readonly List<Window> SetUp = [];
 
-    static Window() => Statics.OnReset(SetUp.Clear);
+    static Window() =>
+        Statics.OnReset(() =>
+        {
+            SetUp.Clear();
+            SteppedBackChanged = null;
+        });
+
+    /// <summary>
+    /// Raised as any window steps back out of sight for a tap, and as it comes again: what it holds while it is open,
+    /// as the house's time, it need not hold while nobody sees it.
+    /// </summary>
+    public static event Action? SteppedBackChanged;
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
@@ -195,6 +206,7 @@ public abstract class Window : BaseWindow
         var item = UIModule.Manager.SetAside(this);
         _steppedBack = (Transform.LocalScale, item);
         Transform.LocalScale = Vector3.Zero;
+        SteppedBackChanged?.Invoke();
         await Wait.Until(() =>
             IsDestroyed
             || shows != _showsBegun
@@ -233,9 +245,11 @@ public abstract class Window : BaseWindow
 
     private void ComeBack()
     {
-        if (_steppedBack is { } steppedBack)
-            Transform.LocalScale = steppedBack.Scale;
+        if (_steppedBack is not { } steppedBack)
+            return;
+        Transform.LocalScale = steppedBack.Scale;
         _steppedBack = null;
+        SteppedBackChanged?.Invoke();
     }
 
     /// <summary>

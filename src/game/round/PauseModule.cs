@@ -21,12 +21,16 @@ public sealed class PauseModule : IClientContextModule, IGamePause
     /// <summary>The default pace of the round; never below 1.</summary>
     public static float TimeScale => _timeScale;
 
-    public bool IsPaused => _lockers.Count > 0;
+    public bool IsPaused => _lockers.Exists(IsHolding);
 
     /// <summary>Shortens reward and presentation animations by as much as the default pace was raised.</summary>
     public float TimeScaleFactor => 1 / _timeScale;
 
-    public void Setup(IClientContext context) => _context = context;
+    public void Setup(IClientContext context)
+    {
+        _context = context;
+        Window.SteppedBackChanged += Apply;
+    }
 
     public Task Load()
     {
@@ -37,6 +41,7 @@ public sealed class PauseModule : IClientContextModule, IGamePause
     /// <summary>Lets go of every holder, so that a round never leaves the game paused behind it.</summary>
     public Task Unload()
     {
+        Window.SteppedBackChanged -= Apply;
         _lockers.Clear();
         Time.Scale = _timeScale;
         return Task.CompletedTask;
@@ -46,15 +51,20 @@ public sealed class PauseModule : IClientContextModule, IGamePause
     {
         if (!_lockers.Contains(target))
             _lockers.Add(target);
-        Time.Scale = 0;
+        Apply();
     }
 
     public void Resume(object target)
     {
         _lockers.Remove(target);
-        if (_lockers.Count == 0)
-            Time.Scale = _timeScale;
+        Apply();
     }
+
+    private void Apply() => Time.Scale = IsPaused ? 0 : _timeScale;
+
+    // A window that stepped back out of sight for a tap holds nothing while it waits to come again: the house it would
+    // stop goes on in front of the player meanwhile.
+    private static bool IsHolding(object locker) => locker is not Window { IsSteppedBack: true };
 
     /// <summary>Applies at once unless the round is paused; then at the last resume.</summary>
     public void SetDefaultTimeScale(float value)

@@ -81,7 +81,8 @@ public sealed class GuessPlaythrough
 
     // "Has improved" came up by itself as the player tapped the house, and stepped back for the tap; the result, due
     // meanwhile, waited for it to close for as long as the player went on tapping. It comes first now, and "has
-    // improved" again after it.
+    // improved" again after it. Out of sight, it kept the house's time stopped, so that the house the player went on
+    // tapping stood frozen; it stops it again once it is back.
     [Fact]
     public void A_result_due_behind_a_window_that_stepped_back_for_a_tap_comes_while_the_player_keeps_tapping()
     {
@@ -96,6 +97,7 @@ public sealed class GuessPlaythrough
 
         game.Host.Tap(lawn);
         Assert.True(improved.IsSteppedBack, "the tap went to the window coming");
+        Assert.True(Time.Scale > 0, "the house stood still behind a window out of sight");
         // A tap every 0.3 s, until the result shows.
         for (var frames = 0; !game.Shows<QuestRewardWindow>(); frames++)
         {
@@ -112,6 +114,7 @@ public sealed class GuessPlaythrough
         game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
         game.Tap(reward._buttonCloseTitle);
         game.Until(() => improved.IsShowing() && !improved.IsSteppedBack, limitSeconds: 10);
+        Assert.Equal(0, Time.Scale);
     }
 
     // The boost's window showed her skill at the level the boost would reach, in the bar's colours of a gain had,
