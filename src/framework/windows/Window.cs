@@ -37,10 +37,6 @@ public abstract class Window : BaseWindow
     /// </summary>
     public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds) || Input.IsRoamingFor(RoamingSeconds);
 
-    // How long a player who leaves the screen alone is waited for, beyond what opened after a window stepped back and
-    // stays open, before it comes again all the same: it is not kept from the player for good.
-    private const double StepBackMostSeconds = 5;
-
     private static readonly int WindowShowAnimation = Animator.Hash("Show");
     private static readonly int WindowHideAnimation = Animator.Hash("Hide");
 
@@ -194,8 +190,9 @@ public abstract class Window : BaseWindow
     }
 
     // Out of sight and out of the pointer's way, and out of the window stack, the window waits until the player's hands
-    // are off and whatever opened meanwhile, as what the press asked for, has closed; then it comes in again as it first
-    // did, guarded as then.
+    // are off and whatever opened meanwhile, as what the press asked for, has closed, however long the player keeps it
+    // open: coming back over it, it would take the taps meant for it, as the settings' cross. Then it comes in again as
+    // it first did, guarded as then.
     private async Task StepBack()
     {
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
@@ -211,7 +208,7 @@ public abstract class Window : BaseWindow
             IsDestroyed
             || shows != _showsBegun
             || CurrentState != State.Shown
-            || (IsPlayerAtRest && (!IsAnyOpenBesides(before) || Input.IsIdleFor(StepBackMostSeconds)))
+            || (IsPlayerAtRest && !IsAnyOpenBesides(before))
         );
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
             return;

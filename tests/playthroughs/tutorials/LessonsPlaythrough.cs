@@ -340,8 +340,8 @@ public sealed class LessonsPlaythrough
 
     // The pointer rests on "Furnish" as the quest loop presses Tasks itself and the quest window comes up, or as the
     // first quest's lesson shades the screen and points at Tasks; the player taps "Furnish" two frames after it showed,
-    // before it could be seen. What came stays out of the way while the player furnishes, and comes again once they
-    // are back in the house, where the lesson then goes on.
+    // before it could be seen. What came stays out of the way while the player furnishes, however long they leave the
+    // screen alone there, and comes again once they are back in the house, where the lesson then goes on.
     [Theory]
     [InlineData("the quest window")]
     [InlineData("the lesson's step")]
@@ -383,7 +383,7 @@ public sealed class LessonsPlaythrough
 
         game.Host.Tap(at);
         game.Until(() => game.Shows<DesignModeInterface>(), 2, description: "design mode from the tap");
-        game.Wait(2);
+        game.Wait(8); // a player reading the catalogue, hands off
         Assert.False(came.IsShowing(), $"{what} came back over the catalogue");
         game.Tap<DesignModeInterface>("close");
         game.Until(
