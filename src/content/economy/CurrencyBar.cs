@@ -25,12 +25,16 @@ internal static class CurrencyBar
 
     /// <summary>
     /// The row, which stays in view under a celebration that covers its window: the player sees what they have under
-    /// every reward, whether the head-up row or a window's own stands in its place.
+    /// every reward, whether the head-up row or a window's own stands in its place. It stands on a band, as it stands
+    /// over the head-up display's panels, which would show between its pills.
     /// </summary>
     public static SceneObject Build(out CurrencyContainerWidget container)
     {
         var widgets = new List<CurrencyWidget>();
-        var row = Ui.Row([.. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets))])
+        var row = Ui.Row([
+                Skin.PillBand(),
+                .. Counters.Select(counter => Counter(counter.Item, counter.Icon(), widgets)),
+            ])
             .Named("currencies")
             .Gap(IconOverhang + 16)
             .Add<ShownWhileCovered>()

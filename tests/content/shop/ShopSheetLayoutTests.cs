@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
@@ -36,6 +37,33 @@ public abstract class ShopSheetLayoutTests(int width, int height, float widestCo
             var perRow = (int)Math.Min(packs.Count, widestColumns);
             Assert.Equal((packs.Count + perRow - 1) / perRow, rows);
         }
+    }
+
+    [Fact]
+    public void The_counters_over_the_top_of_the_screen_let_nothing_behind_them_show_between_their_pills()
+    {
+        var shop = Show();
+        var row = Assert.Single(shop.GetComponentsInChildren<CurrencyContainerWidget>());
+        var pills = row
+            ._widgets.Where(pill => pill.SceneObject.ActiveInHierarchy)
+            .Select(pill => ((RectTransform)pill.Transform).ScreenRect)
+            .OrderBy(pill => pill.XMin)
+            .ToList();
+        Assert.True(pills.Count > 1, "the shop shows more than one counter");
+
+        // Along the pills' middle line, from the first pill's left end to the last one's right end.
+        var covering = row.GetComponentsInChildren<Image>()
+            .Where(image => image.Sprite is not null && image.Color.A >= 1)
+            .Select(image => image.RectTransform.ScreenRect)
+            .ToList();
+        var y = pills[0].Center.Y;
+        var bare = new List<float>();
+        for (var x = pills[0].XMin; x <= pills[^1].XMax; x += 2)
+        {
+            if (!covering.Exists(drawn => drawn.Contains(new Vector2(x, y))))
+                bare.Add(x);
+        }
+        Assert.True(bare.Count == 0, $"what lies behind the row shows at x = {string.Join(", ", bare)} of {y}");
     }
 
     private ShopWindow Show()

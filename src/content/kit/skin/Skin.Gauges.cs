@@ -1,3 +1,4 @@
+using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.UiKit;
 
@@ -61,6 +62,13 @@ public static partial class Skin
         (fit._minWidth, fit._maxWidth) = (width, width + growth);
         return pill;
     }
+
+    /// <summary>
+    /// The cream strip under a row of pills, from its first pill to its last, for a row that stands over other things:
+    /// nothing behind shows through the gaps the icons leave between the pills.
+    /// </summary>
+    public static SceneObject PillBand() =>
+        Surface("band", SkinArt.Panel(PillHeight / 2 - 4)).Fill().Add<LaidUnderSiblings>();
 
     /// <summary>A currency's pill with a plus that leads to the shop.</summary>
     public static SceneObject Pill<T>(
