@@ -23,6 +23,8 @@ internal static class QuestButtonContent
     private const float EnergyGap = 70;
     private const float EnergyBubble = 80;
 
+    private const float DebugWidth = 600;
+
     // The button's name hangs below its face; the time left starts under it.
     private const float NameOverhang = 34;
     private const float Height = ButtonSize + NameOverhang + TimerHeight;
@@ -105,7 +107,15 @@ internal static class QuestButtonContent
             .Size(TimerWidth, TimerHeight)
             .Pin(Alignment.Bottom)
             .Hidden();
-        var debug = Ui.Text(out var debugLabel, TextStyle.Caption).Width(600).Pin(Alignment.Bottom, 0, -40);
+        // The developer's line of the day and the quest, beside the column of buttons under the energy, on a canvas of
+        // its own beneath every screen, as the frame rate is: it never hides a control.
+        var debug = Ui.Text(out var debugLabel, TextStyle.Caption)
+            .Align(Alignment.TopLeft)
+            .Width(DebugWidth)
+            .Pin(Alignment.TopLeft, TimerWidth + EnergyGap, Height)
+            .Add<Canvas>(canvas =>
+                (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UIBack - 10)
+            );
 
         var energy = Energy(out var counters, out var bubble)
             .CenterOn(Alignment.TopRight, -(EnergyWidth / 2 + EnergyGap), ButtonSize / 2);
