@@ -151,7 +151,7 @@ public sealed class SkinTests : EngineTest
     }
 
     [Fact]
-    public void A_fitted_list_grows_with_its_rows_up_to_its_limit_and_its_dialog_with_it()
+    public void A_fitted_list_grows_with_its_rows_up_to_its_limit_in_whole_rows_and_its_dialog_with_it()
     {
         const float RowHeight = 100,
             Gap = 10,
@@ -178,8 +178,9 @@ public sealed class SkinTests : EngineTest
             Assert.Equal(aroundList, frame.Size.Y - window._list.Size.Y, 0.1f);
         }
 
-        // The hollow and its padding take 50 around the rows.
-        Assert.Equal([150, 260, 370, Limit, Limit], heights);
+        // The hollow and its padding take 50 around the rows. Past its limit it scrolls, and ends at the foot of the
+        // last row that fits whole rather than cut the next one.
+        Assert.Equal([150, 260, 370, 370, 370], heights);
     }
 
     // A header shows the visitor's portrait but not the family member's, and neither on a phone call.

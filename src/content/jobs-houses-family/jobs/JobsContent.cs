@@ -11,7 +11,7 @@ namespace LittleGables.Content.JobsHousesFamily;
 /// <summary>The job centre with its member tabs, panel and cards, and the congratulation on a promotion.</summary>
 internal sealed partial class JobsContent : IFeatureContent
 {
-    private const float ListHeight = 760;
+    private const float ListHeight = 1000;
     private const float HeaderAvatar = 176;
     private const float TabSize = 150;
 
@@ -169,7 +169,7 @@ internal sealed partial class JobsContent : IFeatureContent
         info._prefabTask = card.Require<JobTaskWidget>();
         var tasks = Ui.Column(timer, boostContainer, reload, card).Named("tasks").Gap(18).Pad(0, 10);
         info._containerTasks = tasks.Transform;
-        var taskList = Skin.List(out ScrollView _, tasks, ListHeight)
+        var taskList = Skin.FittedList(out ScrollView _, tasks, ListHeight)
             .Named("select-tasks")
             .Bind(out info._containerSelectTasks);
         info._taskTouches = taskList.AddComponent<TouchWatch>();
@@ -188,7 +188,9 @@ internal sealed partial class JobsContent : IFeatureContent
             .Gap(18)
             .Bind(out info._containerSelectJobs)
             .Hidden();
-        return Ui.Box(taskList.Fill(), jobs.Span(Alignment.Top)).Named("body").Wide().Height(ListHeight);
+        // The tasks or the choice of professions, whichever shows; the tasks as high as their rows, up to the list's
+        // height, beyond which they scroll.
+        return Ui.Column(taskList.Wide(), jobs).Named("body").Wide();
     }
 
     private static SceneObject LevelWindow() =>

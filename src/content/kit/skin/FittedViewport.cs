@@ -4,8 +4,9 @@ namespace LittleGables.Content.Kit;
 
 /// <summary>
 /// Makes a scrolling viewport ask for the height of its content, up to <see cref="MaxHeight"/>: a short list leaves no
-/// empty room below its rows, and a long one stops growing and scrolls. The content keeps its own place and size; as a
-/// layout group, the viewport passes a change of its content on to the layouts around it.
+/// empty room below its rows, and a long one stops growing and scrolls. A list that scrolls ends at the foot of the last
+/// row that fits whole, so that no row stands cut by its lower edge before the player scrolls. The content keeps its own
+/// place and size; as a layout group, the viewport passes a change of its content on to the layouts around it.
 /// </summary>
 public sealed class FittedViewport : LayoutGroup
 {
@@ -27,8 +28,28 @@ public sealed class FittedViewport : LayoutGroup
     {
         if (axis == Axis.Horizontal || Content is not { SceneObject.ActiveSelf: true } content)
             return LayoutSize.None;
-        var height = MathF.Min(Layout.Measure(content, Axis.Vertical).Preferred, MaxHeight);
+        var height = Layout.Measure(content, Axis.Vertical).Preferred;
+        if (height > MaxHeight)
+            height = WholeRowsWithin(content, MaxHeight);
         return new LayoutSize(height, height, 0);
+    }
+
+    // The height from the content's top down to the foot of the lowest row that ends within the room, and the content's
+    // own margin below it; all the room when not even the first row fits.
+    private static float WholeRowsWithin(RectTransform content, float room)
+    {
+        var top = content.Rect.YMax;
+        var margin = content.GetComponent<LayoutGroup>()?.Padding.Bottom ?? 0;
+        var reach = 0f;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            if (content.GetChild(i) is not RectTransform { SceneObject.ActiveSelf: true } row)
+                continue;
+            var foot = top - row.BoundsIn(content).YMin + margin;
+            if (foot <= room)
+                reach = MathF.Max(reach, foot);
+        }
+        return reach > 0 ? reach : room;
     }
 
     // The content is placed by its anchors and scrolled by the scroll view, never by this group.
