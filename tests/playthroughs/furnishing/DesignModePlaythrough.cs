@@ -1140,6 +1140,77 @@ public sealed class DesignModePlaythrough
         AssertSamePlaces(before, ControlsOnScreen(), "turned");
     }
 
+    /// <summary>
+    /// A new rubber plant led by a held finger round the screen, along each of its edges in small steps, on a phone and
+    /// a desktop, keeps its controls' sides by where it stands across the screen alone: its colours stand right of it
+    /// up to one line and left of it beyond, at every height, so no step along an edge sends them over; every control
+    /// stays whole on the screen, above the catalogue, the tick right of the cross, and none covers the move badge.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(1440, 900, 8)]
+    public void The_controls_keep_their_sides_as_a_piece_is_led_along_the_screens_edges(int width, int height, int notches)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var plant = PickNew(game, "plant_rubber");
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
+        game.Wheel(new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2), notches);
+        game.Wait(1.5);
+        var (left, right, bottom, top) = (40f, Screen.Width - 40f, covered + 20, Screen.Height - 50f);
+        // Round the screen's edges, then up and down across its right part, where the colours find no room right of
+        // the plant at some heights only: beside the walls and floors buttons.
+        List<Vector2> corners = [new(left, bottom), new(right, bottom), new(right, top), new(left, top), new(left, bottom)];
+        foreach (var share in (float[])[0.55f, 0.65f, 0.75f, 0.85f])
+            corners.AddRange([new(Screen.Width * share, bottom), new(Screen.Width * share, top)]);
+        var (plain, turned) = (float.MinValue, float.MaxValue);
+        var faults = new List<string>();
+        game.Host.Press(Controls._drag.ScreenRect.Center);
+        game.Host.MoveTo(corners[0], 30);
+        for (var side = 1; side < corners.Count; side++)
+        {
+            var steps = (int)(Vector2.Distance(corners[side - 1], corners[side]) / 12);
+            for (var step = 1; step <= steps; step++)
+            {
+                game.Host.MoveTo(Vector2.Lerp(corners[side - 1], corners[side], step / (float)steps), 1);
+                game.Wait(0.25);
+                Canvas.UpdateAll();
+                var at = Targets.PixelOf(plant.Transform.Position);
+                if (OnScreen(Controls._paletteWidget!).X > at.X)
+                    plain = MathF.Max(plain, at.X);
+                else
+                    turned = MathF.Min(turned, at.X);
+                CheckControlsAround(at, covered, faults);
+            }
+        }
+        game.Host.Release();
+
+        Assert.Empty(faults.Distinct().Take(5));
+        Assert.True(
+            plain < turned,
+            $"the colours stood left of the plant at x {turned} and right of it at x {plain} on a screen of {Screen.Size}"
+        );
+    }
+
+    // Every control round a piece standing there lies whole on the screen above the catalogue, clear of the move badge,
+    // the tick right of the cross.
+    private static void CheckControlsAround(Vector2 piece, float covered, List<string> faults)
+    {
+        var badge = ((RectTransform)Controls._decorationMoveArrow!.Transform).ScreenRect;
+        foreach (var (name, rect) in ControlsOnScreen())
+        {
+            var at = $"{name} at {rect} round the piece at {piece} on a screen of {Screen.Size}";
+            if (rect.XMin < 0 || rect.XMax > Screen.Width || rect.YMax > Screen.Height || rect.YMin < covered)
+                faults.Add($"{at} runs off the screen or under the catalogue, whose top is at {covered}");
+            if (rect.Overlaps(badge))
+                faults.Add($"{at} covers the move badge at {badge}");
+        }
+        if (OnScreen(Controls._buttonOk).X <= OnScreen(Controls._buttonCancel).X)
+            faults.Add($"the tick stands left of the cross round the piece at {piece}");
+    }
+
     // Where each control shown round the piece stands on the screen.
     private static Dictionary<string, Rect> ControlsOnScreen()
     {

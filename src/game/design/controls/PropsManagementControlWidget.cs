@@ -745,33 +745,69 @@ public sealed class PropsManagementControlWidget : Behaviour
     // the panel at the bottom of the screen would cover it there. Where the floor of the piece's room ends before it,
     // as at the room's front wall, it goes beside the piece's foot, over the floor of its room along that wall, or on
     // the foot itself where neither side has that floor: below the wall it stood on the lawn or in the next room, as
-    // if the piece stood there.
+    // if the piece stood there. Where one of the controls stands on that spot, as where they are slid in over their
+    // piece at the screen's edge, the badge takes the first of the other spots that none of them covers.
     private void PlaceMoveBadge(PropBehaviour prop, Camera camera, Vector3 screen)
     {
         if (_decorationMoveArrow?.Transform is not RectTransform badge)
             return;
         var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
-        var half = badge.SizeDelta.Y / 2;
-        var place = Vector2.Zero;
-        if (DrawnOnScreen(prop, camera) is { } drawn)
+        var half = badge.SizeDelta / 2;
+        if (DrawnOnScreen(prop, camera) is not { } drawn)
         {
-            var (bottom, top) = (drawn.YMin, drawn.YMax);
-            place.Y = -Math.Clamp((screen.Y - bottom) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
-            var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
-            if (screen.Y + (place.Y - half) * scale < covered)
-                place.Y = Math.Clamp((top - screen.Y) / scale + half + MoveBadgeGap, 0, MoveBadgeMostDrop);
-            else if (!IsOverOwnRoom(prop, camera, screen.AsVector2() + place * scale))
-                place = BesideFoot(prop, camera, screen, drawn, scale, badge.SizeDelta.X / 2);
+            badge.LocalPosition = Vector3.Zero;
+            return;
+        }
+        var below = -Math.Clamp((screen.Y - drawn.YMin) / scale + half.Y + MoveBadgeGap, 0, MoveBadgeMostDrop);
+        var above = Math.Clamp((drawn.YMax - screen.Y) / scale + half.Y + MoveBadgeGap, 0, MoveBadgeMostDrop);
+        var right = (drawn.XMax - screen.X) / scale + half.X + MoveBadgeGap;
+        var left = (drawn.XMin - screen.X) / scale - half.X - MoveBadgeGap;
+        var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var place = new Vector2(0, below);
+        if (screen.Y + (below - half.Y) * scale < covered)
+            place.Y = above;
+        else if (!IsOverOwnRoom(prop, camera, screen.AsVector2() + place * scale))
+            place = BesideFoot(prop, camera, screen, right, left);
+        // Beside the foot or on it, the badge stays above the catalogue, as a piece at its edge has its foot on it.
+        var lowest = (covered - screen.Y) / scale + half.Y;
+        var (step, rise) = (2 * half.X + MoveBadgeGap, 2 * half.Y + MoveBadgeGap);
+        Span<Vector2> spots =
+        [
+            place,
+            new(0, below),
+            new(0, above),
+            new(right, 0),
+            new(left, 0),
+            Vector2.Zero,
+            new(right + step, 0),
+            new(left - step, 0),
+            new(0, above + rise),
+        ];
+        foreach (var spot in spots)
+        {
+            var centre = screen.AsVector2() + spot with { Y = MathF.Max(spot.Y, lowest) } * scale;
+            if (!IsUnderControl(new Rect(centre - half * scale, half * 2 * scale)))
+            {
+                place = spot with { Y = MathF.Max(spot.Y, lowest) };
+                break;
+            }
         }
         badge.LocalPosition = new Vector3(place, 0);
     }
 
+    private bool IsUnderControl(Rect spot)
+    {
+        foreach (var part in _keptOnScreen)
+            if (part.SceneObject.ActiveInHierarchy && part.ScreenRect.Overlaps(spot))
+                return true;
+        return false;
+    }
+
     // Where the move badge stands beside the piece's foot over the floor of its room, right of it or else left of it,
     // in the controls' own units; on the foot where neither side has that floor.
-    private Vector2 BesideFoot(PropBehaviour prop, Camera camera, Vector3 screen, Rect drawn, float scale, float half)
+    private Vector2 BesideFoot(PropBehaviour prop, Camera camera, Vector3 screen, float right, float left)
     {
-        var right = (drawn.XMax - screen.X) / scale + half + MoveBadgeGap;
-        var left = (drawn.XMin - screen.X) / scale - half - MoveBadgeGap;
+        var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
         foreach (var x in (ReadOnlySpan<float>)[right, left])
             if (IsOverOwnRoom(prop, camera, new Vector2(screen.X + x * scale, screen.Y)))
                 return new Vector2(x, 0);
@@ -854,9 +890,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         var x = anchor.X + _rotateLaidOut.X * scale;
         if (lift <= 0 || x + half.X * scale < whole.XMin || x - half.X * scale > whole.XMax)
             return (0, false);
-        var span = new Rect(x - half.X * scale, anchor.Y, 2 * half.X * scale, 1);
         var top = anchor.Y + (_rotateLaidOut.Y + lift + half.Y) * scale;
-        return top <= FreeArea(span).YMax - ScreenMarginPixels ? (lift, false) : (0, true);
+        return top <= LayoutArea().YMax - ScreenMarginPixels ? (lift, false) : (0, true);
     }
 
     private bool IsTurnButtonOver(PropBehaviour prop, Camera camera) =>
@@ -1056,23 +1091,37 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // A piece near the screen's edge, or beside the walls and floor buttons, has its controls slid in beside it, so
-    // that every button can be seen and pressed; its drag handle stays on it. Which side the upper ones take follows
-    // from where the piece stands on the screen alone, never from where it came from: as laid out wherever that needs
-    // no slide sideways, so a piece brought back to a spot finds its controls where the finger last found them there.
+    // that every button can be seen and pressed; its drag handle stays on it. Which side the upper ones take, and how
+    // far they slide, follow from where the piece stands on the screen alone, by bands fixed for the screen: the
+    // colours column goes to the piece's left only where, laid out, it would reach into the walls and floor buttons'
+    // column or past the screen's right edge, whatever the height, so that a piece led along an edge keeps its
+    // controls' sides and the tick and the turn button stay under the finger that found them.
     private void KeepOnScreen()
     {
         _slidPixels = Vector2.Zero;
         LayOutSide(false);
+        if (ShownBounds() is not { } laidOut)
+            return;
+        var free = LayoutArea();
+        var column = SideColumn(free);
+        var right = (column?.XMin ?? free.XMax) - ScreenMarginPixels;
+        if (laidOut.XMax > right)
+            LayOutSide(true);
         if (ShownBounds() is not { } bounds)
             return;
-        var side = _sideButtons?.ScreenRect;
-        var free = FreeArea(bounds);
-        _slidPixels = ShiftOnScreen(bounds, free, side);
-        if (_slidPixels.X != 0)
-            TryTurnSides(side, free);
+        _slidPixels = ShiftOnScreen(bounds, free, column);
         if (_slidPixels != Vector2.Zero)
             _root.Transform.Position += new Vector3(_slidPixels, 0);
     }
+
+    // The walls and floor buttons, as the column of the screen they stand in, over the whole height the controls may
+    // take: kept clear at any height, so that no step up or down brings the controls into them or out of them.
+    private Rect? SideColumn(Rect free) =>
+        _sideButtons?.ScreenRect is { } side ? new Rect(side.XMin, free.YMin, side.Width, free.Height) : null;
+
+    // The part of the screen the controls are laid out in: above the catalogue and below the lowest of the panels along
+    // the top, over the screen's whole width, so that a piece led along the top edge meets no step where a panel ends.
+    private Rect LayoutArea() => FreeArea(new Rect(0, 0, Screen.Width, Screen.Height));
 
     // The part of the screen the controls may take: above the catalogue along the bottom and below the panels along
     // the top, such as the room's progress, over which a button could be neither seen nor pressed.
@@ -1089,22 +1138,6 @@ public sealed class PropsManagementControlWidget : Behaviour
                 top = MathF.Min(top, panel.YMin);
         }
         return top > bottom ? new Rect(0, bottom, Screen.Width, top - bottom) : new Rect(Vector2.Zero, Screen.Size);
-    }
-
-    // Controls slid sideways would stand over their piece; with the colours column on the other side they may need to
-    // slide less, or not, and then they stand so.
-    private void TryTurnSides(Rect? side, Rect free)
-    {
-        LayOutSide(true);
-        if (ShownBounds() is { } turned && ShiftOnScreen(turned, free, side) is var shift)
-        {
-            if (MathF.Abs(shift.X) < MathF.Abs(_slidPixels.X))
-            {
-                _slidPixels = shift;
-                return;
-            }
-        }
-        LayOutSide(false);
     }
 
     /// <summary>
