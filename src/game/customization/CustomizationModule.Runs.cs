@@ -194,6 +194,22 @@ public sealed partial class CustomizationModule
         new CustomizationUpdatedEvent().Launch();
     }
 
+    /// <summary>
+    /// The character's stored portrait; where its file was never made, is lost or cannot be read, she is drawn now and
+    /// stored again, so that no frame shows an empty box for her.
+    /// </summary>
+    public async Task<Texture?> StoredAvatar(CharacterData characterData)
+    {
+        if (characterData.LoadAvatar().Texture is { } stored)
+            return stored;
+        var picture = await RenderAvatar(characterData.Description, useCache: false);
+        if (picture is null)
+            return null;
+        characterData.SaveAvatar(picture);
+        EngineObject.Destroy(picture);
+        return characterData.LoadAvatar(force: true).Texture;
+    }
+
     /// <summary>A portrait of a description, made within this frame; with the cache, kept under its preset id.</summary>
     public Task<Texture?> RenderAvatar(CharacterDescription description, bool useCache)
     {

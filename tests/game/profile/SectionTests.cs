@@ -122,7 +122,8 @@ public sealed class SectionTests : EngineTest
         Assert.Equal(8, character.LoadAvatar().Texture?.Width);
 
         File.WriteAllText(character.GetAvatarPath(), "not a picture");
-        Assert.Equal(2, character.LoadAvatar(force: true).Texture?.Width);
+        // A file that cannot be read gives no picture: a blank stand-in would be drawn as an empty frame, and never freed.
+        Assert.Null(character.LoadAvatar(force: true).Texture);
         Assert.Equal(["failed to load avatar"], TakeErrors());
 
         character.DeleteAvatar();

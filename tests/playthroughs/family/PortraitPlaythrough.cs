@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
+using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
@@ -40,11 +41,44 @@ public sealed class PortraitPlaythrough
         Assert.True(member.LoadAvatar(force: true).IsRead, $"the member whose picture is {fault} was not drawn again");
     }
 
-    private static Texture? Shown(CharacterMiniAvatar frame)
+    /// <summary>
+    /// The home on the map, and its window as the player sees it from another house, show the family's main member
+    /// whose picture is lost or cut short, drawn again and stored, rather than an empty frame.
+    /// </summary>
+    [Theory]
+    [InlineData("lost", "map")]
+    [InlineData("cut short", "map")]
+    [InlineData("lost", "window")]
+    [InlineData("cut short", "window")]
+    public void The_home_on_the_map_shows_its_owner_whose_picture_is(string fault, string where)
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Home.Reopen(game);
+        var owner = round.GetGlobal<PropertyModule>().GetDefaultOwnerCharacterData()!;
+        owner.DeleteAvatar();
+        if (fault == "cut short")
+        {
+            File.WriteAllText(owner.GetAvatarPath(), "cut short");
+            game.ExpectError("failed to load avatar");
+        }
+        var windows = round.Get<UIModule>();
+        Component shown = where == "map"
+            ? windows.Show<MapWindow>().GetItem(round.RoundId)!
+            : windows.Show<LocationWindow>(new LocationWindowArgs(round.RoundId, MapWindowItem.State.Selected));
+        game.Wait(1);
+
+        Assert.True(
+            Shown(shown) is { Width: > 2 },
+            $"the {where} shows the owner whose picture is {fault} as a picture of {Shown(shown)?.Size}"
+        );
+        Assert.True(owner.LoadAvatar(force: true).IsRead, $"the owner whose picture is {fault} was not drawn again");
+    }
+
+    private static Texture? Shown(Component frame)
     {
         foreach (var slot in frame.SceneObject.GetComponentsInChildren<RawImage>())
         {
-            if (slot.SceneObject.ActiveSelf && slot.Texture is { } picture)
+            if (slot.SceneObject.ActiveInHierarchy && slot.Texture is { } picture)
                 return picture;
         }
         return null;

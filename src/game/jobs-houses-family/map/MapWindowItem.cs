@@ -149,7 +149,7 @@ public sealed class MapWindowItem : Behaviour
                 _coloring.HideStars();
                 break;
             case Look.Selected:
-                _coloring.SetSelected(property.GetDefaultOwnerCharacterData());
+                _coloring.SetSelected(_customizationModule, property.GetDefaultOwnerCharacterData());
                 break;
             case Look.ForSale:
                 _coloring.SetForSale(IsOnSale());

@@ -128,16 +128,24 @@ public sealed class MapWindowItemColoring : Behaviour
         SetBackground(_spriteBlue, _materialGrayscale ?? UIElementsRegistry.Instance?.MaterialGrayscale);
     }
 
-    public void SetSelected(CharacterData? character)
+    /// <summary>The home the family lives in, with its owner's portrait, drawn again where her file is lost.</summary>
+    public void SetSelected(CustomizationModule? customization, CharacterData? character)
     {
         ResetLook();
         _containerSelected.SetActive(true);
         if (character is null)
             return;
-        var avatar = character.LoadAvatar();
-        if (avatar.Texture is null)
-            return;
-        ShowAvatar(character.Description.BodyType == CustomizationBodyType.Male, avatar.Texture);
+        if (character.LoadAvatar().Texture is { } stored)
+            ShowAvatar(character.Description.BodyType == CustomizationBodyType.Male, stored);
+        else if (customization is not null)
+            ShowStored(customization, character).Forget();
+    }
+
+    private async Task ShowStored(CustomizationModule customization, CharacterData character)
+    {
+        var picture = await customization.StoredAvatar(character);
+        if (this && picture is not null && _guestPresetId is null && _containerSelected.ActiveSelf)
+            ShowAvatar(character.Description.BodyType == CustomizationBodyType.Male, picture);
     }
 
     public void SetOwned()

@@ -15,11 +15,11 @@ public sealed class AvatarData
             DetectEdges(texture);
     }
 
-    private AvatarData(Texture? texture, bool isRead)
-        : this(texture) => IsRead = isRead;
+    private AvatarData(bool isRead)
+        : this(null) => IsRead = isRead;
 
-    /// <summary>What an unreadable picture file gives: the placeholder texture, if any, and no picture of anyone.</summary>
-    public static AvatarData Unread(Texture? placeholder) => new(placeholder, isRead: false);
+    /// <summary>What a lost or unreadable picture file gives: no picture of anyone.</summary>
+    public static AvatarData Unread() => new(isRead: false);
 
     public Texture? Texture { get; }
 

@@ -26,7 +26,10 @@ public sealed partial class CharacterData
         Log.Info($"avatar saved: {path}");
     }
 
-    /// <summary>The character's picture, read once unless forced. Without a file, the answer has no texture.</summary>
+    /// <summary>
+    /// The character's picture, read once unless forced. Without a file, or with one that cannot be read, the answer has
+    /// no texture.
+    /// </summary>
     public AvatarData LoadAvatar(bool force = false)
     {
         if (!force && _bufferedAvatar is { Texture.IsDestroyed: false })
@@ -40,13 +43,13 @@ public sealed partial class CharacterData
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Info(exception.Message);
-            return AvatarData.Unread(null);
+            return AvatarData.Unread();
         }
 
         if (Texture.Decode(file) is { } texture)
             return _bufferedAvatar = new AvatarData(texture);
         Log.Error("failed to load avatar");
-        return AvatarData.Unread(new Texture(2, 2));
+        return AvatarData.Unread();
     }
 
     public void DestroyBufferedTexture() => EngineObject.Destroy(_bufferedAvatar?.Texture);

@@ -30,32 +30,23 @@ public sealed class CharacterMiniAvatar : Behaviour
         _currentCharacterPreset = null;
         Reset();
         var slot = Get(characterData.Description);
-        slot.Texture = Picture(characterData.LoadAvatar());
+        slot.Texture = characterData.LoadAvatar().Texture;
         slot.SetActive(slot.Texture is not null);
         // A character whose portrait was never taken, or whose file was lost or cannot be read, has it taken now rather
         // than leaving the frame empty.
-        if (slot.Texture is null)
-            RenderSaved(characterData, slot).Forget();
+        if (slot.Texture is null && _customizationModule is not null)
+            ShowStored(_customizationModule, characterData, slot).Forget();
     }
 
-    private async Task RenderSaved(CharacterData characterData, RawImage slot)
+    // Made within the frame, so that a list of such characters does not stand them on the stage together.
+    private async Task ShowStored(CustomizationModule customization, CharacterData characterData, RawImage slot)
     {
-        if (_customizationModule is null)
+        var picture = await customization.StoredAvatar(characterData);
+        if (!this || picture is null || _currentCharacterPreset is not null || slot.Texture is not null)
             return;
-        // Made within the frame, so that a list of such characters does not stand them on the stage together.
-        var picture = await _customizationModule.RenderAvatar(characterData.Description, useCache: false);
-        if (picture is null)
-            return;
-        characterData.SaveAvatar(picture);
-        Destroy(picture);
-        if (!this || _currentCharacterPreset is not null || slot.Texture is not null)
-            return;
-        slot.Texture = Picture(characterData.LoadAvatar(force: true));
-        slot.SetActive(slot.Texture is not null);
+        slot.Texture = picture;
+        slot.SetActive(true);
     }
-
-    // An unreadable file gives a blank stand-in, which would show as an empty box.
-    private static Texture? Picture(AvatarData avatar) => avatar.IsRead ? avatar.Texture : null;
 
     /// <summary>The portrait of a preset: rendered now, or taken from the cache as soon as it is there.</summary>
     public void Setup(IClientContext context, string presetId, bool renderIfNotExist)

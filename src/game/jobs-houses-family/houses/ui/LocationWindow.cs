@@ -97,8 +97,8 @@ public sealed class LocationWindow : Window
                 _buttonMove.SetActive(true);
                 break;
             case MapWindowItem.State.Selected:
-                if (property.GetDefaultOwnerCharacterData() is { } owner && owner.LoadAvatar().Texture is { } picture)
-                    Show(owner.Description.BodyType, picture);
+                if (property.GetDefaultOwnerCharacterData() is { } owner)
+                    ShowOwner(owner).Forget();
                 _objectAvatar.SetActive(true);
                 TranslatableText.Keep(_labelTitle, TitleCurrent);
                 _buttonReturn.SetActive(true);
@@ -128,6 +128,16 @@ public sealed class LocationWindow : Window
         if (!this || picture is null || roundId != _roundId || _state != MapWindowItem.State.Guest)
             return;
         Show(description.BodyType, picture);
+    }
+
+    // The owner's portrait, drawn again where her file is lost or cannot be read, rather than an empty frame.
+    private async Task ShowOwner(CharacterData owner)
+    {
+        var picture = owner.LoadAvatar().Texture;
+        if (picture is null && Context.Get<CustomizationModule>() is { } customization)
+            picture = await customization.StoredAvatar(owner);
+        if (this && picture is not null && _state == MapWindowItem.State.Selected)
+            Show(owner.Description.BodyType, picture);
     }
 
     private void Show(CustomizationBodyType bodyType, Texture picture)

@@ -30,7 +30,7 @@ internal sealed class MapExhibits : IExhibits
             switch (item._roundId)
             {
                 case RoundId.LivingHouse01:
-                    look.SetSelected(null);
+                    look.SetSelected(null, null);
                     break;
                 case RoundId.LivingHouse02:
                     look.SetRentWithProfit();
