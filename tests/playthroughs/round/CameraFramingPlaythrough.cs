@@ -1160,16 +1160,7 @@ public sealed class CameraFramingPlaythrough
         Assert.True(game.MovePieceToFit(plant), "no spot for the plant");
         game.Wait(3);
         var tick = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button;
-        var pressed = ((RectTransform)tick.Transform).ScreenRect.Center;
-        var pivot = rig.Transform.Position;
-        game.Host.Press(pressed);
-        game.Wait(0.3);
-        var held = ((RectTransform)tick.Transform).ScreenRect.Center;
-        Assert.True(
-            Vector3.Distance(pivot, rig.Transform.Position) < 0.01f && Vector2.Distance(pressed, held) < Slack,
-            $"under the held press the view went {Vector3.Distance(pivot, rig.Transform.Position)} m and the tick from {pressed} to {held}"
-        );
-        game.Host.Release();
+        AssertStillUnderHeldPress(game, rig, (RectTransform)tick.Transform);
         game.Until(() => !plant.IsPending, 3, "the held press on the tick places the plant");
     }
 
@@ -1198,25 +1189,27 @@ public sealed class CameraFramingPlaythrough
         game.Wait(2);
         var piece = design.SelectedProp!;
         var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-        void AssertStillUnderHeldPress(RectTransform control)
-        {
-            var (pressed, pivot) = (control.ScreenRect.Center, rig.Transform.Position);
-            game.Host.Press(pressed);
-            game.Wait(0.3);
-            var held = control.ScreenRect.Center;
-            Assert.True(
-                Vector3.Distance(pivot, rig.Transform.Position) < 0.01f && Vector2.Distance(pressed, held) < 2,
-                $"under the press held on {control.Name} the view went {Vector3.Distance(pivot, rig.Transform.Position)} m and it went from {pressed} to {held}"
-            );
-            game.Host.Release();
-        }
-        AssertStillUnderHeldPress((RectTransform)controls._buttonRotate.Transform);
+        AssertStillUnderHeldPress(game, rig, (RectTransform)controls._buttonRotate.Transform);
         game.Wait(1);
-        AssertStillUnderHeldPress(controls._drag);
+        AssertStillUnderHeldPress(game, rig, controls._drag);
         Assert.True(game.MovePieceToFit(piece), "no spot for the fireplace");
         game.Wait(2);
-        AssertStillUnderHeldPress((RectTransform)controls._buttonOk.Button.Transform);
+        AssertStillUnderHeldPress(game, rig, (RectTransform)controls._buttonOk.Button.Transform);
         game.Until(() => !piece.IsPending, 3, "the held press on the tick places the fireplace");
+    }
+
+    // A press held on a control for a moment leaves the view and the control where they stood, then lifts.
+    private static void AssertStillUnderHeldPress(Play game, CameraBehaviour rig, RectTransform control)
+    {
+        var (pressed, pivot) = (control.ScreenRect.Center, rig.Transform.Position);
+        game.Host.Press(pressed);
+        game.Wait(0.3);
+        var held = control.ScreenRect.Center;
+        Assert.True(
+            Vector3.Distance(pivot, rig.Transform.Position) < 0.01f && Vector2.Distance(pressed, held) < 2,
+            $"under the press held on {control.Name} the view went {Vector3.Distance(pivot, rig.Transform.Position)} m and it went from {pressed} to {held}"
+        );
+        game.Host.Release();
     }
 
     // With coins to spare, a new piece picked from the catalogue that its room's marker opens, opened and picked
