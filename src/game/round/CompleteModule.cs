@@ -36,7 +36,8 @@ public sealed class CompleteModule : IClientContextModule
             await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
             _uiGlobalModule.DirectlyHide<LoadingRoundWindow>();
         }
-        // A start's collections were held off until here (RoundSwitchingModule).
+        // A start's collections were held off until here (RoundSwitchingModule), or until the player was first asked
+        // to sign in or to choose a save, where they resumed already and resume again to no effect.
         Collector.Resume();
         Log.Info(HomeShownMessage);
     }

@@ -37,7 +37,7 @@ public static partial class Skin
     /// How much of a dialog's column its title takes: as far as the ribbon reaches down into the dialog, so that what
     /// follows starts under the ribbon's lower edge and a list scrolled under it is cut there, not under the ribbon.
     /// </summary>
-    public static float TitleHeight => SkinArt.RibbonSize.Y - DialogPadding.Top - RibbonRise;
+    private static float TitleHeight => SkinArt.RibbonSize.Y - DialogPadding.Top - RibbonRise;
 
     private static SceneObject Overhanging(SceneObject ribbon) =>
         Ui.Box(ribbon.Span(Alignment.Top, -DialogPadding.Left + 10, -DialogPadding.Top - RibbonRise))
