@@ -173,6 +173,37 @@ public sealed class LifecycleTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_template_prepared_ahead_readies_the_pictures_of_its_images_away_from_the_main_thread()
+    {
+        var (readies, readyOn) = (0, -1);
+        var drawing = new Drawing(
+            new Vector2(8),
+            _ => { },
+            () => (readyOn, readies) = (Environment.CurrentManagedThreadId, readies + 1)
+        );
+        var template = new Template(() =>
+        {
+            var window = SceneObject.Create<UI.RectTransform>("window");
+            // A picture of a part hidden until it is needed is readied as well.
+            var part = SceneObject.Create<UI.RectTransform>("part");
+            part.SetParent(window, false);
+            part.SceneObject.AddComponent<UI.Image>().Sprite = new Sprite(drawing);
+            part.SceneObject.SetActive(false);
+            return window.SceneObject;
+        });
+
+        template.Prepare();
+        Host.Step();
+        Host.Step();
+
+        Assert.True(
+            SpinWait.SpinUntil(() => Volatile.Read(ref readies) > 0, TimeSpan.FromSeconds(10)),
+            "the template's picture was not readied"
+        );
+        Assert.NotEqual(Environment.CurrentManagedThreadId, readyOn);
+    }
+
     private static SceneObject Family()
     {
         var parent = new SceneObject("parent");
