@@ -13,13 +13,14 @@ namespace LittleGables.Playthroughs;
 
 public sealed class HousePlaythrough
 {
-    private static RoundContext Enter(Play game)
+    private static RoundContext Enter(Play game, Action? whileLoading = null)
     {
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
+        whileLoading?.Invoke();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
         return (RoundContext)Application.Instance!.LocalContext;
@@ -144,16 +145,39 @@ public sealed class HousePlaythrough
         Assert.False(building.IsWallVisible);
     }
 
+    /// <summary>
+    /// The saved house's doors, windows and holes are cut into its walls once, after the last of them is put in, and as
+    /// a redraw of its openings would cut them: cut again for each that came in, the walls were redrawn some eight
+    /// times for each opening in the house's load.
+    /// </summary>
     [Fact]
-    public void The_saved_house_loads_with_every_opening_cut_as_a_redraw_of_its_openings_cuts_them()
+    public void The_saved_house_loads_with_every_opening_cut_once_as_a_redraw_of_its_openings_cuts_them()
     {
         using var game = new Play(GameStart.Open);
-        var house = Enter(game).Get<BuildingModule>().BuildingBehaviour!;
+        static HouseGeometry.Building? Walls() =>
+            Application.Instance?.LocalContext is RoundContext round
+                ? round.Get<BuildingModule>()?.BuildingBehaviour?.BuildingWalls
+                : null;
+        // The walls as the house's load left them, before anything after it redrew them.
+        var redraws = 0;
+        var round = Enter(
+            game,
+            () =>
+            {
+                game.Until(() => Walls() is not null);
+                redraws = Walls()!.versionNumber;
+            }
+        );
+        var house = round.Get<BuildingModule>().BuildingBehaviour!;
+        var openings = round
+            .Get<PropsModule>()
+            .Props.Count(prop => prop.Layer is PropLayer.Door or PropLayer.Window or PropLayer.Hole);
         var loaded = Openings(house.BuildingWalls!);
 
         house.UpdateProps();
         Assert.NotEmpty(loaded);
         Assert.Equal(Openings(house.BuildingWalls!), loaded);
+        Assert.True(redraws < 2 * openings, $"the load redrew the walls {redraws} times for {openings} openings");
     }
 
     // The wall segments that a door, a window or a hole cuts, with the index that each cut carries.
