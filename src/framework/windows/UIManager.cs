@@ -141,37 +141,40 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         _pendingWindowsShow.Clear();
     }
 
-    private static void Present(Window window, IWindowArgs? args)
+    private static void Present(Window window, IWindowArgs? args, WindowStackItem? item = null)
     {
+        window.NoteOpened();
+        item?.HasOpened = true;
         window.ShowWindow(args);
         new WindowEvent(WindowEvent.ActionType.Showed, window).Launch();
     }
 
     private void ShowAsWindow(Window window, IWindowArgs? args)
     {
-        if (!TryPush(window, args, out var covered))
+        if (!TryPush(window, args, out var covered, out var item))
             return;
         _activeWindow?.HideWindow();
         covered?.HideWindow();
         _activeWindow = window;
-        Present(window, args);
+        Present(window, args, item);
     }
 
     private void ShowAsPopup(Window popup, IWindowArgs? args)
     {
-        if (!TryPush(popup, args, out var covered))
+        if (!TryPush(popup, args, out var covered, out var item))
             return;
         if (covered is { ItemType: Window.WindowItemType.Popup } && covered.WindowPriority > popup.WindowPriority)
             covered.HideWindow();
         popup.Transform.SetAsLastSibling();
-        Present(popup, args);
+        Present(popup, args, item);
     }
 
     // A window that is outranked by the top waits in the stack, closed.
-    private bool TryPush(Window window, IWindowArgs? args, out Window? covered)
+    private bool TryPush(Window window, IWindowArgs? args, out Window? covered, out WindowStackItem item)
     {
         covered = _windowStack.Peek()?.Window;
-        if (_windowStack.Push(new WindowStackItem(window, args)))
+        item = new WindowStackItem(window, args);
+        if (_windowStack.Push(item))
             return true;
         window.Disable();
         return false;
@@ -179,14 +182,25 @@ public sealed partial class UIManager(IClientContext context, Transform root)
 
     private void Uncover(WindowStackItem top)
     {
-        top.Window.ShowWindow(top.Args);
+        ShowAgain(top);
         if (top.Window.ItemType != Window.WindowItemType.Popup)
             _activeWindow = top.Window;
         else if (_activeWindow is null && _windowStack.GetLastWindowOfType(Window.WindowItemType.Window) is { } below)
         {
             _activeWindow = below.Window;
-            below.Window.ShowWindow(below.Args);
+            ShowAgain(below);
         }
+    }
+
+    // A window shown again as the one over it goes; one that waited in the stack, closed, opens only now.
+    private static void ShowAgain(WindowStackItem item)
+    {
+        if (!item.HasOpened)
+        {
+            item.HasOpened = true;
+            item.Window.NoteOpened();
+        }
+        item.Window.ShowWindow(item.Args);
     }
 
     // The open windows drawn over the window of the type, bottom first.

@@ -43,6 +43,11 @@ public abstract class Window : BaseWindow
     // Every window set up, of every context: a window that stepped back waits for those that opened after it.
     private static readonly List<Window> SetUp = [];
 
+    // The windows opened so far, of every context, and the last of them that was this one: which came after which. A
+    // window shown again as the one over it closes does not open anew.
+    private static int _shows;
+    private int _shownAt;
+
     static Window() =>
         Statics.OnReset(() =>
         {
@@ -256,8 +261,27 @@ public abstract class Window : BaseWindow
     protected void DrawOverOpenWindows()
     {
         // A copy that was never set up, as in the gallery, stands in no window's order.
-        if (Context is not null)
-            UIModule.Manager.DrawOverOpen(this);
+        if (Context is null)
+            return;
+        UIModule.Manager.DrawOverOpen(this);
+        UnderLaterWindows.SetOff(this, _shows);
+    }
+
+    /// <summary>Counts the window as opened after every one opened so far.</summary>
+    internal void NoteOpened() => _shownAt = ++_shows;
+
+    /// <summary>
+    /// Whether a window of any context, other than those of each context's backdrop, is open that was opened after the
+    /// given count of windows.
+    /// </summary>
+    internal static bool IsAnyOpenShownAfter(int shows)
+    {
+        foreach (var window in SetUp)
+        {
+            if (window._shownAt > shows && window.IsShowing() && !window.UIModule.Manager.IsBackdrop(window))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>How a window closes itself.</summary>

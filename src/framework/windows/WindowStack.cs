@@ -1,6 +1,10 @@
 namespace LittleGables.Framework;
 
-public sealed record WindowStackItem(Window Window, IWindowArgs? Args);
+public sealed record WindowStackItem(Window Window, IWindowArgs? Args)
+{
+    /// <summary>Whether the window has shown since it came into the stack, rather than waited in it, closed.</summary>
+    public bool HasOpened { get; set; }
+}
 
 /// <summary>The open windows and popups, by priority and then by age. A window shown twice stands in it twice.</summary>
 public sealed class WindowStack
