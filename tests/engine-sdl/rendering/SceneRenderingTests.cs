@@ -108,6 +108,31 @@ public sealed class SceneRenderingTests : WindowTest
         AssertColor(Color.Red, Seen(-1.5f, 0));
     }
 
+    /// <summary>
+    /// A thing drawn over what is in front still hides it where it stands nearer, as a low wall the foot of a piece
+    /// being moved behind it, and nowhere else: beside it the nearer things stay hidden by what is in front, and where
+    /// nothing in front lies they hide the rest as ever.
+    /// </summary>
+    [Fact]
+    public void What_is_drawn_over_what_is_in_front_hides_it_only_where_it_stands_nearer()
+    {
+        _camera.IsOrthographic = false;
+        Tile(Unlit(Color.Red), new Vector3(0, 3, 0), size: 4);
+        var inFront = Tile(Unlit(Color.Blue), new Vector3(0, 0, 0), size: 2);
+        var low = Tile(Unlit(Color.Green), new Vector3(-1, 1, 0), size: 1);
+        var beneath = Tile(Unlit(Color.White), new Vector3(1, -1, 0), size: 1);
+        (inFront.IsDrawnInFront, low.IsDrawnOverInFront, beneath.IsDrawnOverInFront) = (true, true, true);
+
+        AssertColor(Color.Green, Seen(-0.75f, 0, height: 1));
+        AssertColor(Color.Blue, Seen(0.75f, 0));
+        AssertColor(Color.Blue, Seen(0, 0.75f));
+        AssertColor(Color.Red, Seen(-1.25f, 0, height: 3));
+        AssertColor(Color.Red, Seen(1.25f, 0, height: 3));
+
+        low.IsDrawnOverInFront = false;
+        AssertColor(Color.Blue, Seen(-0.75f, 0));
+    }
+
     [Theory]
     [InlineData(0, 1, false, true)]
     [InlineData(180, 1, false, false)]

@@ -356,6 +356,65 @@ public sealed class DesignModePlaythrough
         }
     }
 
+    // Whether the walls are drawn again over the piece being placed, where they stand before it.
+    private static bool AreWallsDrawnOver() =>
+        Round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!.IsDrawnOverInFront;
+
+    /// <summary>
+    /// A piece being placed over another that stands by a wall the view cuts down, a sink held in the glass shower's
+    /// corner or a bedside table held over the old bed, is drawn over that piece from every side, on a phone and a
+    /// desktop: only the low walls before it are drawn over it again, which hide no more than its foot. Drawn among the
+    /// rest there, it was hidden whole inside the other piece.
+    /// </summary>
+    [Theory]
+    [InlineData("sink_vanity", "shower_glass", 540, 960)]
+    [InlineData("bedside_drum", "worn_bed", 540, 960)]
+    [InlineData("bedside_drum", "worn_bed", 1440, 900)]
+    public void A_piece_held_over_another_by_a_cut_wall_is_drawn_over_it(
+        string propId,
+        string underId,
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var props = Round.Get<PropsModule>();
+        var under =
+            props.Props.FirstOrDefault(prop => prop.Description.PropId == underId)
+            ?? props.Create(underId, new Vector2Int(4, 13), Rotation.Down, false, 0)!;
+        game.Until(() => under.IsPropInit);
+        var held = PickNew(game, propId);
+        var building = Round.Get<BuildingModule>().BuildingBehaviour!;
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var (byCutWall, faults) = (0, new List<string>());
+        foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
+        {
+            rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+            foreach (var cell in under.CombinedTemporaryCoordinates.GetOccupiedCells())
+            {
+                held.PlaceTemporarilySilent(held.CombinedTemporaryCoordinates with { Coordinates = cell });
+                game.Wait(0.2);
+                var isByCutWall = IsByCutWall(building, cell, Round.Get<CameraModule>().Camera!.Transform.Forward);
+                byCutWall += isByCutWall ? 1 : 0;
+                if (!IsDrawnInFront(held) || AreWallsDrawnOver() != isByCutWall)
+                    faults.Add(
+                        $"the {propId} over the {underId} at {cell} seen from {yaw}°, by a cut wall: {isByCutWall}, is drawn in front: {IsDrawnInFront(held)}, the walls over it: {AreWallsDrawnOver()}"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(byCutWall > 0, $"no view cut a wall before the {underId}");
+    }
+
+    // Whether a wall the view cuts down runs along a side of the cell that looks towards the eye.
+    private static bool IsByCutWall(BuildingBehaviour building, Vector2Int cell, Vector3 forward)
+    {
+        var (toEyeX, toEyeZ) = (-MathF.Sign(forward.X), -MathF.Sign(forward.Z));
+        return building.IsWallCutZ(new Vector2Int(Math.Max(cell.X, cell.X + toEyeX), cell.Y), 0)
+            || building.IsWallCutX(new Vector2Int(cell.X, Math.Max(cell.Y, cell.Y + toEyeZ)), 0);
+    }
+
     /// <summary>
     /// A Retro TV being placed against the living room's front wall, which the view cuts down, stands in the room as it
     /// will once put down, its foot behind the low wall rather than drawn over it, and its move badge over the living
@@ -399,8 +458,8 @@ public sealed class DesignModePlaythrough
             Canvas.UpdateAll();
             var where = $"the TV at {cell} on a screen of {Screen.Size}";
             Assert.True(
-                IsDrawnInFront(tv) != isAgainstWall,
-                $"{where} is drawn over what stands before it: {IsDrawnInFront(tv)}"
+                IsDrawnInFront(tv) && AreWallsDrawnOver() == isAgainstWall,
+                $"{where} is drawn over what stands before it: {IsDrawnInFront(tv)}, the walls over it: {AreWallsDrawnOver()}"
             );
             var badge = ((RectTransform)Controls._decorationMoveArrow!.Transform).ScreenRect.Center;
             var floor = Play.OnFloor(badge, 0);

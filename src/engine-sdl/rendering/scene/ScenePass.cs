@@ -28,6 +28,7 @@ internal sealed class ScenePass
     private Frustum _frustum;
     private Vector2 _pixels;
     private bool _isOnScreen;
+    private LayerLights? _lightsInUse;
 
     public ScenePass(Gpu gpu)
     {
@@ -273,11 +274,19 @@ internal sealed class ScenePass
         GpuMesh.UseDefaults(gl);
         gl.Enable(EnableCap.DepthTest);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        LayerLights? lightsInUse = null;
+        _lightsInUse = null;
+        // What is drawn in front marks its pixels, for those things that are drawn over it again where they stand nearer.
+        var isMarking = layers is null && IsAnyDrawnOverInFront();
+        var isAnyInFront = false;
         foreach (var (rank, index, submesh, material) in _draws)
         {
-            if (rank.InFront)
+            if (rank.InFront && !isAnyInFront)
+            {
+                isAnyInFront = true;
                 gl.DepthRange(0, InFrontDepthShare);
+                if (isMarking)
+                    MarkWhatIsDrawn();
+            }
             var drawable = _visible[index];
             if (!_frustum.Intersects(drawable.Bounds))
                 continue;
@@ -288,17 +297,64 @@ internal sealed class ScenePass
                 var area = layers[layer].Area;
                 gl.Scissor(area.X, area.Y, (uint)area.Width, (uint)area.Height);
             }
-            var lights = _lights[drawable.Renderer.SceneObject.Layer];
-            if (lights != lightsInUse)
-            {
-                lightsInUse = lights;
-                lights.WriteTo(ref _uniforms, sun);
-                _uniformBuffer.Upload([_uniforms]);
-            }
-
-            DrawSurface(drawable, submesh, material, seenRunsOnly: true);
+            DrawLit(drawable, submesh, material, sun);
         }
+        if (isMarking && isAnyInFront)
+            DrawOverInFront(sun);
         EndSurfaces();
+    }
+
+    private void DrawLit(in Drawable drawable, int submesh, Material material, Light? sun)
+    {
+        var lights = _lights[drawable.Renderer.SceneObject.Layer];
+        if (lights != _lightsInUse)
+        {
+            _lightsInUse = lights;
+            lights.WriteTo(ref _uniforms, sun);
+            _uniformBuffer.Upload([_uniforms]);
+        }
+        DrawSurface(drawable, submesh, material, seenRunsOnly: true);
+    }
+
+    private bool IsAnyDrawnOverInFront()
+    {
+        foreach (var drawable in _visible)
+        {
+            if (drawable.Renderer.IsDrawnOverInFront && !drawable.Renderer.IsDrawnInFront)
+                return true;
+        }
+        return false;
+    }
+
+    private void MarkWhatIsDrawn()
+    {
+        var gl = _gpu.Gl;
+        gl.Enable(EnableCap.StencilTest);
+        gl.StencilMask(byte.MaxValue);
+        gl.StencilFunc(StencilFunction.Always, 1, byte.MaxValue);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
+    }
+
+    /// <summary>
+    /// Draws again, within the share of the depth range kept for what is drawn in front, those things that hide it
+    /// where they stand nearer the eye, through the pixels that it took alone; then clears those marks for the overlays.
+    /// </summary>
+    private void DrawOverInFront(Light? sun)
+    {
+        var gl = _gpu.Gl;
+        gl.StencilFunc(StencilFunction.Equal, 1, byte.MaxValue);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Keep);
+        foreach (var (rank, index, submesh, material) in _draws)
+        {
+            var drawable = _visible[index];
+            if (rank.InFront || !drawable.Renderer.IsDrawnOverInFront || !_frustum.Intersects(drawable.Bounds))
+                continue;
+            DrawLit(drawable, submesh, material, sun);
+        }
+        gl.StencilMask(byte.MaxValue);
+        gl.ClearStencil(0);
+        gl.Clear(ClearBufferMask.StencilBufferBit);
+        gl.Disable(EnableCap.StencilTest);
     }
 
     /// <summary>

@@ -43,6 +43,12 @@ public abstract class Renderer : Behaviour
     /// </summary>
     public bool IsDrawnInFront { get; set; }
 
+    /// <summary>
+    /// Drawn again over what is drawn in front, where it stands nearer the eye than that: for what must still hide
+    /// the things drawn in front that stand behind it, as a low wall the foot of a piece being moved.
+    /// </summary>
+    public bool IsDrawnOverInFront { get; set; }
+
     public int MaterialCount => _materials.Length;
 
     /// <summary>The first slot's material, which other renderers may share.</summary>
@@ -161,7 +167,16 @@ public abstract class Renderer : Behaviour
     internal int LookSignature()
     {
         var hash = new HashCode();
-        hash.Add(HashCode.Combine(SceneObject.Layer, Shadows, ReceivesShadows, IsDrawnInFront, SortingOrder));
+        hash.Add(
+            HashCode.Combine(
+                SceneObject.Layer,
+                Shadows,
+                ReceivesShadows,
+                IsDrawnInFront,
+                IsDrawnOverInFront,
+                SortingOrder
+            )
+        );
         foreach (var material in _materials)
             hash.Add(material?.Signature() ?? 0);
         hash.Add(_overrides?.Signature() ?? 0);

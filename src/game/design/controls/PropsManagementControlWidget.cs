@@ -306,6 +306,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         {
             _behaviour.GlowElement?.Stop();
             _behaviour.Representation?.SetDrawnInFront(false);
+            LetWallsHideHeldPiece(false);
         }
         if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
@@ -371,7 +372,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         // The grid's marks are cleared once, when the controls let go of their prop.
         if (_isActive || isTargetChanged)
+        {
             _gridModule?.ClearSelection();
+            LetWallsHideHeldPiece(false);
+        }
         _isActive = false;
         _isTurnLookOwed = false;
         TakeBackMisfit();
@@ -459,7 +463,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it
     // where the wall stands and shows its back over a wall the view cuts down. A piece that stands on the floor behind
     // a wall the view cuts down is drawn as it will stand there too, its foot behind the low wall, which hides no more
-    // of it: drawn over that wall it seemed to stand on it, out of its room.
+    // of it: drawn over that wall it seemed to stand on it, out of its room. The walls alone hide it then: drawn among
+    // the rest, a sink held in the shower's corner or a bedside table held over the bed was hidden whole.
     private void ShowInFront(PropBehaviour prop)
     {
         if (prop.Representation is not { } model)
@@ -470,10 +475,17 @@ public sealed class PropsManagementControlWidget : Behaviour
             element?.Facing is { } facing && camera is not null ? Across(facing, camera.Transform.Forward) : -1;
         var isFacingAway = element is not null && across > 0;
         var isBehindCutWall = element?.Facing is null && camera is not null && IsBehindCutWall(prop, camera);
-        model.SetDrawnInFront(prop.IsMoving && !isFacingAway && !isBehindCutWall);
+        model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
+        LetWallsHideHeldPiece(prop.IsMoving && !isFacingAway && isBehindCutWall);
         _isFacingAway = isFacingAway;
         _isEdgeOn = element?.Facing is not null && MathF.Abs(across) < EdgeOnShare;
         _isWholeOverCutWall = element is { IsOnCutWall: true, IsLowered: false };
+    }
+
+    private void LetWallsHideHeldPiece(bool isHiding)
+    {
+        if (_buildingModule?.BuildingBehaviour?.BuildingWalls?.GetComponent<MeshRenderer>() is { } walls)
+            walls.IsDrawnOverInFront = isHiding;
     }
 
     // Whether a wall the view cuts down stands between one of the piece's cells and the eye.
