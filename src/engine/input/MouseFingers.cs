@@ -23,6 +23,16 @@ public static class MouseFingers
     // Any more would be ambiguous about which way the fingers went round.
     private const float MostTwistDegreesPerFrame = 80;
 
+    // Where the interface must catch the pointer, as shares of the screen, to cover its whole middle.
+    private static readonly Vector2[] MiddleOfScreen =
+    [
+        new(0.5f, 0.5f),
+        new(0.25f, 0.25f),
+        new(0.75f, 0.25f),
+        new(0.25f, 0.75f),
+        new(0.75f, 0.75f),
+    ];
+
     private static State _state;
 
     static MouseFingers()
@@ -102,15 +112,26 @@ public static class MouseFingers
     }
 
     // Fingers put down by the keys are aimed at nothing: they twist the view even while a control, such as the handle
-    // of a piece being placed, lies in the middle of the screen where they are drawn. The wheel and the right button
-    // act where the pointer is, and leave a list or window under it to the interface; controls floating over the world,
-    // as that handle, leave them to the world.
+    // of a piece being placed, or a sticker lies in the middle of the screen where they are drawn, but not while the
+    // interface covers the whole middle, as a window over the house does. The wheel and the right button act where
+    // the pointer is, and leave a list or window under it to the interface; controls floating over the world, as that
+    // handle, leave them to the world.
     private static void LowerFingers(int count, Vector2 center, bool isAimed)
     {
         (_state.Fingers, _state.Center, _state.Radius, _state.Degrees) = (count, center, StartRadiusPixels, 0);
-        _state.BeganOverInterface = isAimed && Input.IsOverInterfaceForViewGestures(center);
+        _state.BeganOverInterface = isAimed ? Input.IsOverInterfaceForViewGestures(center) : IsMiddleCovered();
         _state.IsKeyTurn = !isAimed;
         ReportFingers(TouchPhase.Began);
+    }
+
+    private static bool IsMiddleCovered()
+    {
+        foreach (var share in MiddleOfScreen)
+        {
+            if (!Input.IsOverInterfaceForViewGestures((Vector2)Screen.Size * share))
+                return false;
+        }
+        return true;
     }
 
     // A wheel moves in jumps, so the spread that it asks for is paid out over a few frames.

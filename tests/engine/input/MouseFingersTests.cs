@@ -96,14 +96,21 @@ public sealed class MouseFingersTests : EngineTest
     }
 
     // A control in the middle of the screen, such as the handle of a piece being placed, takes the wheel's pinch when
-    // the pointer is on it, but not the twist of the keys, which point at nothing.
+    // the pointer is on it, but not the twist of the keys, which point at nothing; a window over the whole screen, as
+    // a quest's over the house, takes both.
     [Theory]
-    [InlineData("keys", true)]
-    [InlineData("wheel", false)]
-    public void Only_the_keys_turn_the_view_through_a_control_in_the_middle_of_the_screen(string input, bool turns)
+    [InlineData("keys", 300, true)]
+    [InlineData("wheel", 300, false)]
+    [InlineData("keys", 5000, false)]
+    public void Only_the_keys_turn_the_view_through_a_control_in_the_middle_of_the_screen(
+        string input,
+        float interfaceRadius,
+        bool turns
+    )
     {
-        var hitTest = Input.InterfaceHitTest;
-        Input.InterfaceHitTest = position => Vector2.Distance(position, (Vector2)Screen.Size / 2) < 300;
+        var (hitTest, viewHitTest) = (Input.InterfaceHitTest, Input.ViewGesturesHitTest);
+        Input.InterfaceHitTest = position => Vector2.Distance(position, (Vector2)Screen.Size / 2) < interfaceRadius;
+        Input.ViewGesturesHitTest = null;
         try
         {
             MouseFingers.MoveTo((Vector2)Screen.Size / 2);
@@ -119,7 +126,7 @@ public sealed class MouseFingersTests : EngineTest
         }
         finally
         {
-            Input.InterfaceHitTest = hitTest;
+            (Input.InterfaceHitTest, Input.ViewGesturesHitTest) = (hitTest, viewHitTest);
         }
     }
 
