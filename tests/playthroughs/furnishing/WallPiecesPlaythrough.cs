@@ -9,6 +9,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -469,6 +470,71 @@ public sealed class WallPiecesPlaythrough
             $"{where} is drawn among the rest, where they may hide it"
         );
     }
+
+    /// <summary>
+    /// The round mirror picked from the bathroom's sticker counts for the bathroom hung on the bathroom's face of the
+    /// wall it shares with the bedroom, on a phone and a desktop. Hung on the bedroom's face of that wall, drawn there,
+    /// it is in the bedroom, and let go of there it says again the room it has to go in, though it said so as it first
+    /// left the bathroom: that face is the one the eye sees from the bedroom's side, low on the bathroom's own wall.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_mirror_from_its_sticker_counts_on_its_room_s_face_of_a_shared_wall_and_says_so_on_the_other(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        var (round, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
+        game.Wait(1);
+        var furnish = (RestorationFurnishStage)round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage!;
+        var rooms = round.Get<RoomsModule>();
+        bool IsTold() =>
+            game.Window<MessageNotificationWidget>()
+                .Items.Any(item => item.SceneObject.ActiveInHierarchy && item.Text == StepRoomTold);
+        string Where() =>
+            $"the mirror at {mirror.CombinedTemporaryCoordinates.Coordinates} facing {mirror.CombinedTemporaryCoordinates.Rotation}, drawn in the {RoomDrawnIn(round, mirror)}";
+
+        game.DragPiece(mirror, new Vector2Int(9, 12));
+        Assert.True(IsTold(), $"{Where()} does not say where it goes");
+        var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        foreach (
+            var (hung, turn, room, isTold) in new[]
+            {
+                (new Vector2Int(8, 11), Rotation.Right, "bedroom", true),
+                (new Vector2Int(7, 11), Rotation.Left, "bathroom", false),
+            }
+        )
+        {
+            game.Wait(MessageNotificationWidget.Duration + 1);
+            for (var turns = 0; turns < 4 && mirror.CombinedTemporaryCoordinates.Rotation != turn; turns++)
+            {
+                game.Tap(controls._buttonRotate);
+                game.Wait(0.4);
+            }
+            game.DragPiece(mirror, hung);
+            Assert.Equal(hung, mirror.CombinedTemporaryCoordinates.Coordinates);
+            Assert.Equal(room, rooms.GetRoomByCoordinateInRoom(hung, 0)?.RoomId);
+            Assert.Equal(room, RoomDrawnIn(round, mirror));
+            Assert.True(IsTold() == isTold, $"{Where()} says where it goes: {IsTold()}");
+        }
+
+        game.Tap(controls._buttonOk);
+        game.Until(() => !mirror.IsPending, 3, "the tick buys the mirror");
+        game.Wait(0.5);
+        Assert.Contains(mirror, furnish.GetProps(false, true, PropType.Mirror));
+        Assert.DoesNotContain(
+            furnish.NotificationTargets,
+            sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null
+        );
+    }
+
+    private const string StepRoomTold = "To finish its step, place it in the room: Bathroom";
 
     /// <summary>
     /// With the view turned a quarter round, so that it looks along the wall the mirror's sticker is on, the round mirror

@@ -442,7 +442,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // A piece bought from a room's sticker counts for that room's step only where it stands in the room: taken out of
     // it, onto the lawn or into the room next door, where the house lets it stand all the same, the player is told the
     // room it has to go in, before paying for it. Where it is red, the fit comes first: the room is told once it fits,
-    // so that a piece let go of there says one thing, not two toasts over each other.
+    // so that a piece let go of there says one thing, not two toasts over each other. Let go of on the far face of a
+    // wall of that room, the next room's, it says so again: there it hangs on the room's own wall to the eye, and a
+    // mirror bought from the bathroom's sticker and hung on the bedroom's face of their wall was paid for with no word.
     private void TellStepRoom(PropBehaviour prop)
     {
         var room =
@@ -450,13 +452,24 @@ public sealed class PropsManagementControlWidget : Behaviour
                 ? _restorationModule?.GetArmedRoom(prop.PropConfig.PropType)
                 : null;
         var isOutside = room is not null && !prop.IsInRoom(room);
+        var isLetGoOnItsWall = isOutside && _wasHeld && !IsPieceHeld && IsOnWallOf(prop, room!);
         if (!isOutside)
             _isOutsideStepRoom = false;
-        else if (!_isOutsideStepRoom && prop.IsPositionValid)
+        else if ((!_isOutsideStepRoom || isLetGoOnItsWall) && prop.IsPositionValid)
         {
             _context?.ShowMessageNotification(StepRoomText, $"[room_name_{room!.RoomId}]");
             _isOutsideStepRoom = true;
         }
+    }
+
+    // Whether a wall piece hangs on a wall of the room from the other side: the cell behind its wall is the room's.
+    private static bool IsOnWallOf(PropBehaviour prop, RoomBehaviour room)
+    {
+        if (prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>()?.Facing is not { } facing)
+            return false;
+        var placement = prop.CombinedTemporaryCoordinates;
+        return room.Description.FloorIndex == placement.Floor
+            && room.IsCoordinateInside(placement.Coordinates - facing);
     }
 
     // The piece being placed is drawn over whatever stands before it, a wall's corner, someone in the room or a piece
