@@ -98,7 +98,7 @@ internal static class GradeWidgets
     /// The head-up grade panel: a title band with the bar and the step counter under it; a tap on the band pops open
     /// the rewards of each grade, and a tap anywhere else closes them.
     /// </summary>
-    public static SceneObject InfoPanel(out GradeInfoWidget panel, float y)
+    public static SceneObject InfoPanel(out GradeInfoWidget panel, float y, SceneObject? time = null)
     {
         var root = Ui.Node("grade-info").Fill();
         panel = root.AddComponent<GradeInfoWidget>();
@@ -135,14 +135,14 @@ internal static class GradeWidgets
         var steps = StepCounter(out var counter);
         panel._historyProgress = counter;
         var progress = Ui.Row(Bar(out panel._progressWidget, 300), steps).Gap(12);
+        // In a party's house, the time the party has left reads under its bar.
+        RectTransform[] parts = time is null ? [band.Rect, progress.Rect] : [band.Rect, progress.Rect, time.Rect];
         // At the top, or just under the room's panel and the counters where they stand there.
-        var container = Ui.Column(band, progress, details.Hidden())
+        var container = Ui.Column([band, progress, .. time is null ? [] : new[] { time }, details.Hidden()])
             .Gap(8)
             .Named("panel")
             .Pin(Alignment.Top, 0, y)
-            .Add<SlidesBelowControls>(slides =>
-                (slides._parts, slides._gap) = ([band.Rect, progress.Rect], ClearOfControls)
-            );
+            .Add<SlidesBelowControls>(slides => (slides._parts, slides._gap) = ([.. parts], ClearOfControls));
         panel._container = container;
         return root.With(screen, container);
     }

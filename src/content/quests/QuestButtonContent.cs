@@ -67,16 +67,27 @@ internal static class QuestButtonContent
 
     private const float PartyTimerOffset = 130;
 
-    /// <summary>The party list's button, with its lock, its timer and its news mark.</summary>
-    public static SceneObject PartyList(out PartyButtonWidget widget, float size)
+    /// <summary>
+    /// The party list's button, with its lock, its timer and its news mark. The timer sits beside the button in a column
+    /// and over it in a row, clear of the screen's edge and of the buttons round it, unless the layer shows the party's
+    /// time elsewhere, as the party's own house does with its tracker.
+    /// </summary>
+    public static SceneObject PartyList(
+        out PartyButtonWidget widget,
+        float size,
+        (SceneObject Timer, Label Time)? timeElsewhere = null
+    )
     {
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
-        // The timer sits beside the button in a column and over it in a row, clear of the screen's edge and of the
-        // buttons round it.
-        var timer = Skin.LaneTimer(out var time, PartyTimerOffset).Hidden();
+        Label time = null!;
+        var timer = timeElsewhere?.Timer ?? Skin.LaneTimer(out time, PartyTimerOffset).Hidden();
+        time = timeElsewhere?.Time ?? time;
         var stars = Skin.HudLock(button, out var locked);
-        widget = button.With(dot, timer, stars).AddComponent<PartyButtonWidget>();
+        button.With(dot);
+        if (timeElsewhere is null)
+            button.With(timer);
+        widget = button.With(stars).AddComponent<PartyButtonWidget>();
         (widget._button, widget._objectNotification, widget._lockedButtonWidget) = (tap, dot, locked);
         (widget._objectTimer, widget._labelTimer) = (timer, time);
         HudAnchors.Anchor(tap, TutorialAnchorType.PartyButton);

@@ -76,9 +76,13 @@ internal sealed class VisitModesContent : IFeatureContent
             ]);
         });
 
+    // The party's time stands with its tracker, under the bar of its grades: beside the party's button it stood over
+    // the house.
     private static SceneObject Party() =>
         Skin.Overlay<PartyModeInterface>(hud =>
-            InteractionMenuContent.AboveTheRest([
+        {
+            var partyTime = Skin.Timer(out var time).Named("party time").Hidden();
+            return InteractionMenuContent.AboveTheRest([
                 InteractionMenuContent.Menu(out hud._interactionWidget),
                 TopLeft(
                     out hud._dailyRoutineWidget,
@@ -88,7 +92,11 @@ internal sealed class VisitModesContent : IFeatureContent
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 Right(
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
-                    QuestButtonContent.PartyList(out hud._partyButtonWidget, LiveModeContent.SideButton),
+                    QuestButtonContent.PartyList(
+                        out hud._partyButtonWidget,
+                        LiveModeContent.SideButton,
+                        (partyTime, time)
+                    ),
                     Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
                     Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
                         .Named("camera"),
@@ -113,10 +121,10 @@ internal sealed class VisitModesContent : IFeatureContent
                         LiveModeContent.CornerButton + 20
                     )
                 ),
-                GradeWidgets.InfoPanel(out hud._gradeInfoWidget, GradePanelTop),
+                GradeWidgets.InfoPanel(out hud._gradeInfoWidget, GradePanelTop, partyTime),
                 Blocker(out hud._fullScreenButton),
-            ])
-        );
+            ]);
+        });
 
     private static SceneObject Preview() =>
         Skin.Overlay<PreviewModeInterface>(hud =>

@@ -93,6 +93,40 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         );
     }
 
+    // Beside the party's button, in the column down the right on a phone, the time stood over the party's house.
+    [Fact]
+    public void In_a_party_the_partys_time_stands_under_its_tracker_clear_of_every_control()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/party-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.Single(Scenes.FindComponents<PartyModeInterface>());
+        var time = ((IHudTime)hud._partyButtonWidget).TimeShown;
+        time.SetActive(true);
+        hud._partyButtonWidget._labelTimer.Text = "23h 58m";
+        var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
+        panel._container.SetActive(true);
+        panel._labelTitle.Text = "Costume Party";
+        hud.KeepMarkersClear();
+        Host.Step(3);
+
+        var shown = ((RectTransform)time.Transform).ScreenRect;
+        var tracker = ((RectTransform)panel._container.Transform).ScreenRect;
+        Assert.True(tracker.Union(shown) == tracker, $"the time at {shown} stands away from the tracker at {tracker}");
+        foreach (var button in hud.GetComponentsInChildren<Button>())
+        {
+            var face = ((RectTransform)button.Transform).ScreenRect;
+            Assert.False(
+                !button.Transform.IsChildOf(panel.Transform)
+                    && CanvasGroup.OpacityOf((RectTransform)button.Transform) > 0
+                    && face.Overlaps(shown),
+                $"the time at {shown} lies on {button.Transform.Path} at {face}"
+            );
+        }
+    }
+
     /// <summary>The title of every story line and every party, in every language.</summary>
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
