@@ -62,9 +62,10 @@ public sealed class PortraitPlaythrough
             game.ExpectError("failed to load avatar");
         }
         var windows = round.Get<UIModule>();
-        Component shown = where == "map"
-            ? windows.Show<MapWindow>().GetItem(round.RoundId)!
-            : windows.Show<LocationWindow>(new LocationWindowArgs(round.RoundId, MapWindowItem.State.Selected));
+        Component shown =
+            where == "map"
+                ? windows.Show<MapWindow>().GetItem(round.RoundId)!
+                : windows.Show<LocationWindow>(new LocationWindowArgs(round.RoundId, MapWindowItem.State.Selected));
         game.Wait(1);
 
         Assert.True(

@@ -1208,7 +1208,11 @@ public sealed class DesignModePlaythrough
     [Theory]
     [InlineData(540, 960, 0)]
     [InlineData(1440, 900, 8)]
-    public void The_controls_keep_their_sides_as_a_piece_is_led_along_the_screens_edges(int width, int height, int notches)
+    public void The_controls_keep_their_sides_as_a_piece_is_led_along_the_screens_edges(
+        int width,
+        int height,
+        int notches
+    )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
@@ -1221,7 +1225,14 @@ public sealed class DesignModePlaythrough
         var (left, right, bottom, top) = (40f, Screen.Width - 40f, covered + 20, Screen.Height - 50f);
         // Round the screen's edges, then up and down across its right part, where the colours find no room right of
         // the plant at some heights only: beside the walls and floors buttons.
-        List<Vector2> corners = [new(left, bottom), new(right, bottom), new(right, top), new(left, top), new(left, bottom)];
+        List<Vector2> corners =
+        [
+            new(left, bottom),
+            new(right, bottom),
+            new(right, top),
+            new(left, top),
+            new(left, bottom),
+        ];
         foreach (var share in (float[])[0.55f, 0.65f, 0.75f, 0.85f])
             corners.AddRange([new(Screen.Width * share, bottom), new(Screen.Width * share, top)]);
         var (plain, turned) = (float.MinValue, float.MaxValue);
