@@ -519,12 +519,16 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
+    // A short turn leaves the house at its widest on a phone, framed at the farthest zoom just within the screen's
+    // sides; the lesson then eases the zoom off that limit for the zoom step, and the house still lies whole across.
     [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
+    [InlineData(1440, 900, 0.4)]
+    [InlineData(540, 960, 0.4)]
+    [InlineData(540, 960, 0.2)]
     public void A_wheel_zoom_in_the_camera_lesson_keeps_the_house_in_place_and_a_later_focus_keeps_it_filling_the_view(
         int width,
-        int height
+        int height,
+        double turnSeconds
     )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
@@ -535,7 +539,7 @@ public sealed class CameraFramingPlaythrough
         var lesson = new TutorialCameraScenario(round).Start(lifetime.Token);
         game.Wait(0.5);
         Keyboard.ReportKey(Key.E, isDown: true);
-        game.Wait(0.4);
+        game.Wait(turnSeconds);
         Keyboard.ReportKey(Key.E, isDown: false);
         game.Wait(3.5);
         var turned = DrawnHouse(round);

@@ -26,7 +26,11 @@ public sealed class CameraBehaviour : Behaviour
     private const float ReframeSeconds = 0.5f;
 
     // The zoom that a view asked to zoom either way keeps from each of its limits, and how long it takes to ease there.
+    // The farthest zoom is where a narrow screen frames the whole house, just within its sides: eased in by as much as
+    // from the nearest, the house ran off both sides of a phone's screen, so it eases in by a step a zoom out still
+    // undoes.
     private const float ZoomRoomShare = 0.1f;
+    private const float FarZoomRoomShare = 0.02f;
     private const float ZoomRoomSeconds = 0.4f;
     private const float TunedFrameSeconds = 1f / 60;
 
@@ -622,7 +626,7 @@ public sealed class CameraBehaviour : Behaviour
     /// </summary>
     public Task LeaveRoomToZoom()
     {
-        var scale = Math.Clamp(_currentScale, ZoomRoomShare, 1 - ZoomRoomShare);
+        var scale = Math.Clamp(_currentScale, ZoomRoomShare, 1 - FarZoomRoomShare);
         if (_camera is null || scale == _currentScale)
             return Task.CompletedTask;
         FlyTo(Pivot.Position, Pivot.Rotation, scale, ZoomRoomSeconds);
