@@ -29,6 +29,13 @@ public sealed partial class UIManager
 
     public bool IsWindowOpened(Type type) => _windows.TryGetValue(type, out var window) && window.IsShowing();
 
+    /// <summary>
+    /// Whether the window is open, or stands back out of sight for a tap and comes again: for code about to show the
+    /// same window, which would otherwise fill it anew before the player has seen what it holds.
+    /// </summary>
+    public bool IsWindowOpenedOrSteppedBack(Type type) =>
+        _windows.TryGetValue(type, out var window) && (window.IsShowing() || window.IsSteppedBack);
+
     public bool IsOnlyWindowsOpened(params Type[] types)
     {
         foreach (var (type, window) in _windows)

@@ -58,6 +58,10 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     public bool IsWindowOpened<T>()
         where T : Window => Manager.IsWindowOpened(typeof(T));
 
+    /// <inheritdoc cref="UIManager.IsWindowOpenedOrSteppedBack"/>
+    public bool IsWindowOpenedOrSteppedBack<T>()
+        where T : Window => Manager.IsWindowOpenedOrSteppedBack(typeof(T));
+
     public bool IsOnlyWindowsOpened(params Type[] types) => Manager.IsOnlyWindowsOpened(types);
 
     /// <inheritdoc cref="UIManager.Preload"/>

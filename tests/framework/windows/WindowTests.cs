@@ -179,6 +179,7 @@ public sealed class WindowTests : EngineTest
         Host.Tap(opener);
 
         Assert.True(page.IsSteppedBack);
+        Assert.True(_ui.IsWindowOpenedOrSteppedBack<Page>(), "a show of its own would fill it anew unseen");
         Assert.True(_ui.IsWindowOpened<OtherPage>(), "what the tap asked for came");
         Assert.True(_ui.IsOnlyWindowsOpened(typeof(OtherPage)), "the window that stepped back counts as open");
         Host.RunFor(2);

@@ -117,6 +117,51 @@ public sealed class GuessPlaythrough
         Assert.Equal(0, Time.Scale);
     }
 
+    // A second skill reached its next level while "has improved" stood back for a tap: it was taken as closed, and the
+    // second level filled the window anew, so that the first was never seen. The second waits for the first now.
+    [Fact]
+    public void A_level_up_while_has_improved_stands_back_for_a_tap_waits_until_that_one_has_been_seen()
+    {
+        using var game = Home.Enter();
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        var levels = new List<InventoryItemId>();
+        using var shown = new EventObserver<StatLevelWindowEvent>(e => levels.Add(e.ItemId));
+        var ui = Round.Get<UIModule>();
+        var improved = ui.Show<StatLevelWindow>(
+            new StatLevelWindowArgs(InventoryItemId.CharacteristicCreativity, 2, hero)
+        );
+        game.Step(2);
+        var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
+        game.Host.Tap(lawn);
+        Assert.True(improved.IsSteppedBack, "the tap went to the window coming");
+
+        // Her happiness's bar crosses into its next level.
+        const InventoryItemId happiness = InventoryItemId.CharacteristicHappiness;
+        var count = inventory.GetItem(hero, happiness);
+        var model = inventory.CreateCharacteristicModel(happiness, count);
+        var bar = new SceneObject("happiness").AddComponent<StatProgressWidget>();
+        bar.Setup(Round, hero, happiness);
+        bar.AllowLevelUpInfo(true);
+        bar.Setup(Round, model, count);
+        bar.Refresh(model.GetExperienceForLevel(model.Level + 1) + 1).Forget();
+        for (var frames = 0; frames < 180; frames++)
+        {
+            if (frames % 18 == 17)
+                game.Host.Tap(lawn);
+            else
+                game.Step();
+        }
+
+        Assert.Equal([InventoryItemId.CharacteristicCreativity], levels);
+        Assert.True(improved.IsSteppedBack, "the second level came over the first");
+        game.Until(() => improved.IsShowing() && !improved.IsSteppedBack, limitSeconds: 5);
+        game.Until(() => improved.IsClosable, limitSeconds: 10);
+        game.Tap(improved._closeButton);
+        game.Until(() => levels.Count == 2 && improved.IsShowing(), limitSeconds: 10, description: "the second level");
+        Assert.Equal(happiness, levels[^1]);
+    }
+
     // The boost's window showed her skill at the level the boost would reach, in the bar's colours of a gain had,
     // before anything was paid, and back at the old level once it was closed: it read as given and taken away.
     [Fact]

@@ -83,7 +83,8 @@ public sealed class StatProgressWidget : ProgressWidget
             return;
         }
         var ui = context.Get<UIModule>();
-        if (ui.IsWindowOpened<StatLevelWindow>())
+        // One that stands back for a tap has yet to be seen, and waits to come again as it was.
+        if (ui.IsWindowOpenedOrSteppedBack<StatLevelWindow>())
         {
             await ui.WaitUntilClose<StatLevelWindow>();
             await Wait.Seconds(AfterWindowSeconds, TimeKind.Unscaled);
