@@ -154,18 +154,21 @@ public abstract class Window : BaseWindow
     /// it came, and goes there, while the window steps back out of the way until the player is free.
     /// </summary>
     /// <returns>Whether the window is guarded.</returns>
-    protected bool GuardUnlessAnswering()
+    protected bool GuardUnlessAnswering() => GuardUnlessAnswering(stepsBack: true);
+
+    // A window that does not step back, as the head-up buttons, keeps such a press off and lets it reach nothing.
+    private bool GuardUnlessAnswering(bool stepsBack)
     {
         var guard = _pressGuard ??= CreateGuard();
         if (EventSystem.IsAnswering)
             return false;
-        guard.PassesPressesBeneath = true;
+        guard.PassesPressesBeneath = stepsBack;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         return true;
     }
 
     /// <summary>
-    /// Keeps presses off the window, where <see cref="GuardUnlessAnswering"/> guards it, for as long as it stays held:
+    /// Keeps presses off the window, where <see cref="GuardUnlessAnswering()"/> guards it, for as long as it stays held:
     /// as while it keeps coming in, however long that takes.
     /// </summary>
     protected void HoldGuard(bool isHeld)
@@ -309,10 +312,12 @@ public abstract class Window : BaseWindow
         guard.PassesPressesBeneath = false;
         // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer
         // blocker, which any other window lifts as it finishes coming or going, cannot be relied on for that. A window
-        // that came by itself passes such a tap on to what the player saw before it came, and so does the blocker.
-        var isByItself = GuardUnlessAnswering();
+        // that came by itself passes such a tap on to what the player saw before it came, and so does the blocker;
+        // but the head-up windows, which stand behind whatever the player does, never step back out of his sight.
+        var stepsBack = !UIModule.Manager.IsBackdrop(this);
+        var isByItself = GuardUnlessAnswering(stepsBack);
         UIModule.SwitchBlocker(true);
-        var blocker = isByItself ? UIModule.BlockerGuard : null;
+        var blocker = isByItself && stepsBack ? UIModule.BlockerGuard : null;
         if (blocker is not null)
         {
             blocker.HoldFor(EventSystem.ArrivalGuardSeconds);

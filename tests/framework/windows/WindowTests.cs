@@ -163,6 +163,28 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
+    // The head-up windows stand behind whatever the player does: one that comes again by itself, as after a lesson
+    // that hid it, takes no press in its first moment, as any window, but does not step back out of sight for it, nor
+    // pass the press on to what lay beneath.
+    [Fact]
+    public void A_head_up_window_that_comes_by_itself_keeps_a_press_off_without_stepping_back()
+    {
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Layer>(dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
+        _ui.Manager.Backdrop = [typeof(Layer)];
+        var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
+        below.Clicked += () => belowClicks++;
+        Host.RunFor(2);
+
+        var layer = _ui.Show<Layer>();
+        var (button, clicks) = (layer.GetComponentInChildren<Button>()!, 0);
+        button.Clicked += () => clicks++;
+        Host.RunFor(0.1);
+        Host.Tap(button);
+
+        Assert.Equal((0, 0, true, false), (clicks, belowClicks, layer.IsShowing(), layer.IsSteppedBack));
+    }
+
     // A window that stepped back is not open for what waits on windows, and lets the next one come first, though that
     // one stands lower in the stack: it comes again once that has closed and the player is at rest.
     [Fact]
