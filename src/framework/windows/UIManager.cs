@@ -1,3 +1,5 @@
+using LittleGables.Engine.UI;
+
 namespace LittleGables.Framework;
 
 /// <summary>Keeps one window of each class, made on first use, and decides what is shown and what is drawn over what.</summary>
@@ -33,6 +35,7 @@ public sealed partial class UIManager(IClientContext context, Transform root)
             default:
                 throw new ArgumentOutOfRangeException(nameof(T), window.ItemType, "Unknown kind of window.");
         }
+        NoteAnswer(window);
         ReUp();
         return window;
     }
@@ -99,6 +102,7 @@ public sealed partial class UIManager(IClientContext context, Transform root)
             return;
         }
         _windowStack.Remove(window);
+        NoteAnswer(window);
         window.HideWindow();
         new WindowEvent(WindowEvent.ActionType.Hided, window).Launch();
     }
@@ -109,6 +113,7 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         if (_windowStack.Count == 0)
             return;
         var popped = _windowStack.Pop().Window;
+        NoteAnswer(popped);
         popped.HideWindow();
         if (popped == _activeWindow)
             _activeWindow = null;
@@ -224,6 +229,14 @@ public sealed partial class UIManager(IClientContext context, Transform root)
     public Type[] Backdrop { get; set; } = [];
 
     internal bool IsBackdrop(Window window) => Array.IndexOf(Backdrop, window.GetType()) >= 0;
+
+    // A window that the player sees come or go, shown or closed by the work of his press, is its answer: what that
+    // work brings up later comes by itself. The head-up windows that come and go with a change of mode answer nothing.
+    private void NoteAnswer(Window window)
+    {
+        if (window.IsShowing() && !IsBackdrop(window))
+            EventSystem.NoteAnswer();
+    }
 
     /// <summary>Takes a window that steps back out of the stack, so that the next one comes first; gives its place.</summary>
     internal WindowStackItem? SetAside(Window window)

@@ -415,31 +415,46 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((acts, true), (clicks, Input.Touches[0].BeganOverInterface));
     }
 
-    // What a tap sets off answers the player, at once or once it has waited for its frames, as a window that opens
-    // when what it shows has loaded; what comes by itself later, or from the loop, does not.
+    // What a tap sets off answers the player, at once or however long it waits for what it loads, until it has given
+    // its answer; what it brings up after that, as a presentation that follows a reward it collected, comes by itself,
+    // and so does what it brings up once a later tap has had its answer, or what comes from the loop.
     [Theory]
     [InlineData("in the click", 0.0, true)]
-    [InlineData("awaited from the click", 0.0, true)]
     [InlineData("awaited from the click", 0.8, true)]
-    [InlineData("awaited from the click", 3.0, false)]
+    [InlineData("awaited from the click", 3.0, true)] // a long load
+    [InlineData("in the frame of the click's answer", 0.0, true)]
+    [InlineData("awaited after the click's answer", 0.0, false)]
+    [InlineData("awaited after the click's answer", 0.8, false)]
+    [InlineData("awaited after a later tap's answer", 0.8, false)]
     [InlineData("from the loop", 0.0, false)]
-    public void What_a_tap_sets_off_answers_the_player_for_a_moment_and_nothing_else_does(
+    public void What_a_tap_sets_off_answers_the_player_until_it_has_given_its_answer_and_nothing_else_does(
         string when,
         double secondsLater,
         bool isAnswering
     )
     {
-        var button = Root.Button(Area);
+        var (button, later) = (Root.Button(Area), Root.Button(new Rect(400, 100, 200, 100)));
+        later.Clicked += EventSystem.NoteAnswer;
         bool? answering = null;
         button.Clicked += () =>
         {
             if (when == "in the click")
                 answering = EventSystem.IsAnswering;
-            else if (when == "awaited from the click")
+            else if (when == "in the frame of the click's answer")
+                AnswerThenLook().Forget();
+            else if (when != "from the loop")
                 LookLater().Forget();
         };
+        async Task AnswerThenLook()
+        {
+            await Wait.NextFrame();
+            EventSystem.NoteAnswer();
+            answering = EventSystem.IsAnswering;
+        }
         async Task LookLater()
         {
+            if (when == "awaited after the click's answer")
+                EventSystem.NoteAnswer();
             await Wait.NextFrame();
             await Wait.Seconds(secondsLater, TimeKind.Unscaled);
             answering = EventSystem.IsAnswering;
@@ -448,6 +463,8 @@ public sealed class EventSystemTests : CanvasTest
         TapInOneFrame(Area.Center);
         if (when == "from the loop")
             answering = EventSystem.IsAnswering;
+        if (when == "awaited after a later tap's answer")
+            TapInOneFrame(later.RectTransform.ScreenRect.Center);
         Host.RunFor(secondsLater + 0.1);
 
         Assert.Equal(isAnswering, answering);

@@ -84,6 +84,9 @@ public sealed class WindowTests : EngineTest
     [InlineData("in answer to a tap", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.1, "nothing")] // still coming
+    [InlineData("in answer to a tap, after a long load", null, 0.05, "window")]
+    [InlineData("with the tap's answer, a window it closed", null, 0.05, "window")] // in the same frame
+    [InlineData("after the tap's answer, a window it closed", null, 0.05, "control")] // later, in the tap's work
     [InlineData("in answer to a key", null, 0.05, "window")]
     [InlineData("after a tap on a bare panel", null, 0.05, "control")] // it asked for nothing
     [InlineData("after a tap on the shield of a window coming", null, 0.05, "control")]
@@ -103,17 +106,20 @@ public sealed class WindowTests : EngineTest
         button.Clicked += () => clicks++;
         var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
         below.Clicked += () => belowClicks++;
+        Offer<Notice>(dressing: root => ((RectTransform)root.Transform).Stretch().Box(new Rect(200, 600, 100, 100)));
         var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
         opener.Clicked += () =>
         {
-            if (opening == "in answer to a tap")
+            if (opening.EndsWith("a window it closed", StringComparison.Ordinal))
+                _ui.DirectlyHide<Notice>();
+            if (opening is "in answer to a tap" or "with the tap's answer, a window it closed")
                 _ui.Show<Page>();
             else
-                ShowOnceLoaded().Forget();
+                ShowOnceLoaded(opening.EndsWith("a long load", StringComparison.Ordinal) ? 3 : 0.8).Forget();
         };
-        async Task ShowOnceLoaded()
+        async Task ShowOnceLoaded(double seconds)
         {
-            await Wait.Seconds(0.8, TimeKind.Unscaled);
+            await Wait.Seconds(seconds, TimeKind.Unscaled);
             _ui.Show<Page>();
         }
         var cancel = _ui.Creator.Root.Button(new Rect(0, 600, 100, 100));
@@ -121,10 +127,12 @@ public sealed class WindowTests : EngineTest
         cancel.Clicked += () => _ui.Show<Page>();
         var panel = _ui.Creator.Root.Box(new Rect(0, 200, 100, 100));
         Host.RunFor(2);
-        if (opening.StartsWith("in answer to a tap", StringComparison.Ordinal))
+        if (opening.EndsWith("a window it closed", StringComparison.Ordinal))
+            Host.Run(_ui.AwaitShow<Notice>());
+        if (opening.StartsWith("in answer to a tap", StringComparison.Ordinal) || opening.Contains("answer,"))
         {
             Host.Tap(opener);
-            Host.RunUntil(page.IsShowing, limitSeconds: 2);
+            Host.RunUntil(page.IsShowing, limitSeconds: 4);
         }
         else if (opening == "after a tap on a bare panel")
         {

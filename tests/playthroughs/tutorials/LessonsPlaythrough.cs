@@ -457,6 +457,81 @@ public sealed class LessonsPlaythrough
         Assert.True(lessons.IsScenarioHandling);
     }
 
+    // "Collect" on a stage's reward, the star road and its star goal that follow, and the lesson that the road's OK
+    // hands on to, each come as the work of a tap that has had its answer, in a window closing. A tap on the settings
+    // made just as the lesson came after the OK did nothing, held off by a step the player had not asked for, and so
+    // did one as the road came: each opens the settings now, and what came waits for them to close. A tap on the
+    // road's OK as its star goal came goes to the OK, which hurries the road on and brings the goal as its answer.
+    [Fact]
+    public void Taps_as_the_star_road_its_goal_and_the_next_lesson_follow_a_collected_reward_go_to_what_the_player_saw()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var room = restoration.GetCurrentRoom()!;
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>().Restoration;
+        Lessons.SetPresentQuestCompleted();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
+        Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+        profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, room.Stage!.StageType);
+        restoration.Refresh();
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10, description: "the stage's reward");
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        var ui = Round.Get<UIModule>();
+        var road = ui.GetWindow<ExperienceRoadWindow>();
+        var settings = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!)._buttonSettings;
+        void TapSettingsAsItComes(Window came, string name)
+        {
+            game.Step(2);
+            game.Host.Tap(settings.RectTransform.ScreenRect.Center);
+            Assert.True(game.Shows<SettingsWindow>(), $"the tap on the settings as {name} came opened nothing");
+            Assert.True(came.IsSteppedBack, $"{name} stayed over the settings");
+            game.Shot($"tutorials/settings-tapped-as-{name.Replace(' ', '-').Replace("'", "")}-came");
+            game.Tap<SettingsWindow>("closeButton");
+            game.Until(() => came.IsShowing(), limitSeconds: 5, description: $"{name} again once the settings closed");
+        }
+
+        game.Tap(reward._closeButton);
+        game.Until(road.IsShowing, limitSeconds: 30, description: "the star road");
+        TapSettingsAsItComes(road, "the star road");
+
+        var goals = 0;
+        using var shown = new EventObserver<WindowEvent>(e =>
+            goals += e is { EventActionType: WindowEvent.ActionType.Showed, Window: ExperienceLevelWindow } ? 1 : 0
+        );
+        game.Until(() => goals > 0, limitSeconds: 30, description: "the star goal");
+        game.Step(2);
+        game.Host.Tap(road._buttonOk.RectTransform.ScreenRect.Center);
+        Assert.Equal(2, goals);
+        Assert.False(game.Window<ExperienceLevelWindow>().IsSteppedBack, "the goal the OK brought stood back");
+        for (var collected = 0; road.IsAnimating || game.Shows<ExperienceLevelWindow>(); collected++)
+        {
+            Assert.True(collected < 10, "the road never came to its end");
+            var goal = game.Window<ExperienceLevelWindow>();
+            game.Until(() => goal.IsClosable, limitSeconds: 10, description: "the goal's rewards");
+            game.Tap(goal._closeButton);
+            game.Until(() => !game.Shows<ExperienceLevelWindow>() || !goal.IsClosable, limitSeconds: 5);
+            game.Wait(1);
+        }
+
+        // The road's OK hands the screen on to the lessons, as it does once the player has had the road.
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
+        using var lifetime = new CancellationTokenSource();
+        using var handOn = new EventObserver<WindowEvent>(e =>
+        {
+            if (e is { EventActionType: WindowEvent.ActionType.Hided, Window: ExperienceRoadWindow })
+                new TutorialQuestTaskScenario(Round).Start(lifetime.Token).Forget();
+        });
+        game.Tap(road._buttonOk);
+        game.Until(() => shade.IsShading && shade.Target is not null, 5, description: "the lesson's hole");
+        TapSettingsAsItComes(shade, "the next lesson");
+        lifetime.Cancel();
+    }
+
     public enum PlayerBusy
     {
         PointerOnItsWay,

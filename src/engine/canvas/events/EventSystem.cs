@@ -9,12 +9,6 @@ public sealed class EventSystem : Behaviour
     /// </summary>
     public const double ArrivalGuardSeconds = 0.3;
 
-    /// <summary>
-    /// How long the work that a press or a tap sets off still answers it, where that work goes on over later frames, as
-    /// a window that opens once what the tap asked for has loaded. Work that it merely set going runs on by itself.
-    /// </summary>
-    public const double AnsweringWorkSeconds = 2;
-
     // How far a pointer may wander and still count as held still.
     private const float StillPixels = 6;
 
@@ -34,11 +28,19 @@ public sealed class EventSystem : Behaviour
     private static readonly Queue<(int Report, PressTargets Targets, int Lifts)> WaitingPresses = new();
     private static SceneObject? _selected;
 
-    // When the press or the tap was handed out whose work runs now, carried on through that work's awaits.
-    private static readonly AsyncLocal<double> AnsweredSeconds = new();
+    // The press, the tap or the key whose work runs now, carried on through that work's awaits, however long they take.
+    private static readonly AsyncLocal<Request?> Working = new();
 
     // How deep the handing out of presses and taps is now: what they set off at once, and every wait that they end.
     private static int _handingOut;
+
+    // The request handed out now, which what it sets off at once answers, whatever work that resumes.
+    private static Request? _handedOut;
+
+    // How many requests have been handed out, and the latest of them that has had its answer: what the player asked
+    // before that, he has moved on from.
+    private static int _requests;
+    private static int _answeredUpTo;
 
     // The frame on the screen now, and the one before it: a press made while a frame was being worked out was aimed at
     // the one shown meanwhile.
@@ -75,7 +77,7 @@ public sealed class EventSystem : Behaviour
             WaitingPresses.Clear();
             _drawn.Forget();
             _drawnBefore.Forget();
-            (_selected, Wheel.Hit, _lifts) = (null, null, 0);
+            (_selected, Wheel.Hit, _lifts, _handedOut, _requests, _answeredUpTo) = (null, null, 0, null, 0, 0);
             (_stillAt, _lookedAt, _stillAim, _isStillOverInterface) = (
                 new Vector2(float.NaN),
                 new Vector2(float.NaN),
@@ -94,12 +96,26 @@ public sealed class EventSystem : Behaviour
     public static EventSystem? Current => Running.Count > 0 ? Running[0] : null;
 
     /// <summary>
-    /// Whether what happens now answers the player: it is done while a press or a tap is handed out, or by the work
-    /// that one set off, for <see cref="AnsweringWorkSeconds"/> after it. Anything else came by itself.
+    /// Whether what happens now answers the player: it is done while a press, a tap or a key is handed out, or by the
+    /// work that one set off, through all its awaits, until that work has given its answer (<see cref="NoteAnswer"/>)
+    /// and in the rest of that frame. What the work brings up after that, as a presentation that follows a reward the
+    /// tap collected, came by itself, and so does anything that other work brings up.
     /// </summary>
-    public static bool IsAnswering =>
-        _handingOut > 0
-        || (AnsweredSeconds.Value is > 0 and var answered && Clock.RealSeconds - answered <= AnsweringWorkSeconds);
+    public static bool IsAnswering => _handingOut > 0 || Working.Value is { IsOpen: true };
+
+    /// <summary>
+    /// Notes that what happens now gives the player his answer, as a window that opens or closes for his tap; whatever
+    /// the work goes on to bring up in a later frame comes by itself. An answer to a later request also closes those
+    /// before it.
+    /// </summary>
+    public static void NoteAnswer()
+    {
+        var request = _handingOut > 0 ? _handedOut : Working.Value;
+        if (request is null || !request.IsOpen)
+            return;
+        request.Answer();
+        _answeredUpTo = Math.Max(_answeredUpTo, request.Number);
+    }
 
     /// <summary>The control pressed last, until something else is pressed.</summary>
     public static SceneObject? Selected
@@ -182,13 +198,19 @@ public sealed class EventSystem : Behaviour
         }
         for (var i = 0; i < Input.TouchCount; i++)
         {
-            if (Input.GetTouch(i) is { IsSynthetic: false } touch)
-                Answering((system, touch), static pressed => pressed.system.Dispatch(pressed.touch));
+            if (Input.GetTouch(i) is not { IsSynthetic: false } touch)
+                continue;
+            // A finger's moves go on asking what its press asked; its press and its lift each ask anew.
+            var request =
+                touch.Phase != TouchPhase.Began && !touch.IsLifted && FingerOf(touch) is { Request: { } pressed }
+                    ? pressed
+                    : new Request(++_requests);
+            Answering(request, (system, touch), static pressed => pressed.system.Dispatch(pressed.touch));
         }
         if (Input.Scroll != Vector2.Zero)
             DispatchWheel();
         if (Keyboard.WasPressed(Key.Escape) && !Keyboard.IsTyping)
-            Answering(0, static _ => PressCancel());
+            Answering(new Request(++_requests), 0, static _ => PressCancel());
     }
 
     // Escape acts as a tap on the cancel control in sight: of the windows open, only the top one's cross is not
@@ -329,17 +351,17 @@ public sealed class EventSystem : Behaviour
     }
 
     // Hands out a press, a tap or a key as what the player does now, and what it sets off as answering them.
-    private static void Answering<T>(T what, Action<T> handOut)
+    private static void Answering<T>(Request request, T what, Action<T> handOut)
     {
-        var answered = AnsweredSeconds.Value;
-        (AnsweredSeconds.Value, _handingOut) = (Math.Max(Clock.RealSeconds, double.Epsilon), _handingOut + 1);
+        var (working, handedOut) = (Working.Value, _handedOut);
+        (Working.Value, _handedOut, _handingOut) = (request, request, _handingOut + 1);
         try
         {
             handOut(what);
         }
         finally
         {
-            (AnsweredSeconds.Value, _handingOut) = (answered, _handingOut - 1);
+            (Working.Value, _handedOut, _handingOut) = (working, handedOut, _handingOut - 1);
         }
     }
 
@@ -347,7 +369,7 @@ public sealed class EventSystem : Behaviour
     {
         if (touch.Phase == TouchPhase.Began)
         {
-            Fingers.Add(new Finger());
+            Fingers.Add(new Finger { Request = _handedOut });
             var whenDown = TargetsWhenDown(touch, out var isAfterTap);
             Fingers[^1].Press(touch, whenDown, isAfterTap);
         }
@@ -358,6 +380,26 @@ public sealed class EventSystem : Behaviour
                 return;
             _lifts++;
             finger.Release(touch.Phase == TouchPhase.Cancelled, DragThresholdPixels);
+        }
+    }
+
+    /// <summary>What one press, tap or key asks of the game: its work answers it until it has given its answer.</summary>
+    internal sealed class Request(int number)
+    {
+        private int _answeredFrame = -1;
+
+        public int Number { get; } = number;
+
+        /// <summary>
+        /// Whether its work still answers it: nothing has given the answer yet, or that was done in this very frame,
+        /// which shows whatever the answer brings together; and no later request has had its answer.
+        /// </summary>
+        public bool IsOpen => _answeredFrame < 0 ? Number > _answeredUpTo : _answeredFrame == Time.FrameCount;
+
+        public void Answer()
+        {
+            if (_answeredFrame < 0)
+                _answeredFrame = Time.FrameCount;
         }
     }
 }

@@ -9,6 +9,9 @@ internal sealed class Finger
     public PointerEvent Pointer { get; } = new();
     public bool IsReleased { get; private set; }
 
+    /// <summary>What the finger's press asked, which its moves go on asking.</summary>
+    public EventSystem.Request? Request { get; init; }
+
     /// <param name="whenDown">What lay under the finger when it came down, if that was noted.</param>
     /// <param name="isAfterTap">Whether another finger lifted while this press waited for its frame.</param>
     public void Press(Touch touch, PressTargets? whenDown, bool isAfterTap)
