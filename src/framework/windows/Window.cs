@@ -29,14 +29,6 @@ public abstract class Window : BaseWindow
     /// </summary>
     public const double RoamingSeconds = 1.5;
 
-    /// <summary>
-    /// Whether a window that comes now comes by itself, with no press of the player's under way: nothing is on the
-    /// screen, and nothing was pressed and the mouse and its wheel were still for <see cref="AnswerSeconds"/>, so that
-    /// what that press opens has come and the next press is not yet on its way; or the mouse has roamed for longer than
-    /// <see cref="RoamingSeconds"/> since the last press. Whatever presents itself unasked waits for it.
-    /// </summary>
-    public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds) || Input.IsRoamingFor(RoamingSeconds);
-
     private static readonly int WindowShowAnimation = Animator.Hash("Show");
     private static readonly int WindowHideAnimation = Animator.Hash("Hide");
 
@@ -60,6 +52,14 @@ public abstract class Window : BaseWindow
     /// as the house's time, it need not hold while nobody sees it.
     /// </summary>
     public static event Action? SteppedBackChanged;
+
+    /// <summary>
+    /// Whether a window that comes now comes by itself, with no press of the player's under way: nothing is on the
+    /// screen, and nothing was pressed and the mouse and its wheel were still for <see cref="AnswerSeconds"/>, so that
+    /// what that press opens has come and the next press is not yet on its way; or the mouse has roamed for longer than
+    /// <see cref="RoamingSeconds"/> since the last press. Whatever presents itself unasked waits for it.
+    /// </summary>
+    public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds) || Input.IsRoamingFor(RoamingSeconds);
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
@@ -155,6 +155,16 @@ public abstract class Window : BaseWindow
     /// </summary>
     /// <returns>Whether the window is guarded.</returns>
     protected bool GuardUnlessAnswering() => GuardUnlessAnswering(stepsBack: true);
+
+    /// <summary>
+    /// Guards the window as <see cref="GuardUnlessAnswering()"/> does for a step of it that comes by itself, as a
+    /// lesson's next hint, which stays guarded only while that step is shown.
+    /// </summary>
+    protected void GuardStep()
+    {
+        GuardUnlessAnswering();
+        HoldGuard(false);
+    }
 
     // A window that does not step back, as the head-up buttons, keeps such a press off and lets it reach nothing.
     private bool GuardUnlessAnswering(bool stepsBack)

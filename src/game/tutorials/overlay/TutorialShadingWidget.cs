@@ -144,8 +144,7 @@ public sealed class TutorialShadingWidget : Window
         _buttonSimple?.SceneObject.SetActive(false);
         _target = target;
         NoteFingerFromBefore();
-        GuardUnlessAnswering();
-        HoldGuard(false);
+        GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
         _transformFinger?.SceneObject.SetActive(true);
@@ -167,8 +166,7 @@ public sealed class TutorialShadingWidget : Window
             _maskRectTransform.LocalScale = Vector3.One;
         }
         _target = null;
-        GuardUnlessAnswering();
-        HoldGuard(false);
+        GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
         SpreadShade();
@@ -183,8 +181,7 @@ public sealed class TutorialShadingWidget : Window
         _container?.SetActive(false);
         _target = _targetSimple;
         NoteFingerFromBefore();
-        GuardUnlessAnswering();
-        HoldGuard(false);
+        GuardStep();
         var cancellation = Renew();
         _bubbleElement?.Show(hintKey, _targetSimple, hintPosition);
         UpdatePosition(_targetSimple);
