@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace LittleGables.Engine.UI;
@@ -13,7 +14,16 @@ public enum DrawAction
 }
 
 /// <param name="Space">The root canvas whose own units the vertices are in, or none for screen pixels.</param>
-public readonly record struct DrawState(Canvas? Space, DrawAction Action, int Stencil);
+public readonly record struct DrawState(Canvas? Space, DrawAction Action, int Stencil)
+{
+    // Compared for every graphic of every frame. The generated comparison asks a comparer for each field's type, which
+    // the runtime makes by reflection the first time, in the first frames of a start, and calls through an interface.
+    public bool Equals(DrawState other) =>
+        ReferenceEquals(Space, other.Space) && Action == other.Action && Stencil == other.Stencil;
+
+    public override int GetHashCode() =>
+        HashCode.Combine(Space is null ? 0 : RuntimeHelpers.GetHashCode(Space), (int)Action, Stencil);
+}
 
 /// <summary>One draw: a range of <see cref="CanvasDrawList.Indices"/>.</summary>
 public readonly record struct DrawBatch(DrawState State, Texture? Texture, int FirstIndex, int IndexCount);
@@ -49,7 +59,7 @@ public sealed class CanvasDrawList
         Canvases.GetLayers(_layers);
         foreach (var layer in _layers)
             Collect(layer);
-        if (CollectionsMarshal.AsSpan(_items).SequenceEqual(CollectionsMarshal.AsSpan(_formerItems)))
+        if (IsUnchanged())
             return false;
 
         _batcher.Begin();
@@ -145,5 +155,25 @@ public sealed class CanvasDrawList
         matrix.Translation = (onScreen - Graphic.SnapToPixels(corner, _pixelScale) * _pixelScale).WithZ(0);
     }
 
-    private readonly record struct Item(PlacedGraphic Graphic, int Version, DrawState State);
+    private bool IsUnchanged()
+    {
+        var items = CollectionsMarshal.AsSpan(_items);
+        var former = CollectionsMarshal.AsSpan(_formerItems);
+        if (items.Length != former.Length)
+            return false;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!items[i].Equals(former[i]))
+                return false;
+        }
+        return true;
+    }
+
+    private readonly record struct Item(PlacedGraphic Graphic, int Version, DrawState State)
+    {
+        public bool Equals(Item other) =>
+            ReferenceEquals(Graphic, other.Graphic) && Version == other.Version && State.Equals(other.State);
+
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Graphic), Version, State);
+    }
 }
