@@ -81,11 +81,11 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
     internal readonly Dictionary<
         (CharacterType, CustomizationBodyType),
         Dictionary<CustomizationCategoryType, List<string>>
-    > _mapItems = [];
+    > _mapItems = new(BodyComparer.Instance);
     internal readonly Dictionary<
         (CharacterType, CustomizationBodyType),
         Dictionary<CustomizationColorType, List<string>>
-    > _mapColors = [];
+    > _mapColors = new(BodyComparer.Instance);
     internal readonly Dictionary<string, CustomizationCategoryType> _mapCategory = [];
     internal readonly Dictionary<string, List<CustomizationBodyType>> _mapBodyTypes = [];
     internal readonly Dictionary<string, List<CharacterType>> _mapCharacterTypes = [];
@@ -420,5 +420,20 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
     {
         if (!list.Contains(value))
             list.Add(value);
+    }
+
+    /// <summary>
+    /// Bodies compared by their two numbers. The default comparer of such a pair is made by reflection where it is first
+    /// used, which is the indexing of the wardrobe on the main thread during the boot.
+    /// </summary>
+    private sealed class BodyComparer : IEqualityComparer<(CharacterType, CustomizationBodyType)>
+    {
+        public static readonly BodyComparer Instance = new();
+
+        public bool Equals((CharacterType, CustomizationBodyType) x, (CharacterType, CustomizationBodyType) y) =>
+            x.Item1 == y.Item1 && x.Item2 == y.Item2;
+
+        public int GetHashCode((CharacterType, CustomizationBodyType) body) =>
+            HashCode.Combine((int)body.Item1, (int)body.Item2);
     }
 }
