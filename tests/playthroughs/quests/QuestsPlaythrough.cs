@@ -4,9 +4,12 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -14,6 +17,58 @@ namespace LittleGables.Playthroughs;
 public sealed class QuestsPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    // The player has tapped a mess and reads its menu, hands off. The quest loop pressed Tasks for a player at rest, and
+    // the quest window that came closed the menu as the finger went for "Clean up": the tap found nothing, the quest's
+    // answer took the character, and the mess stayed with its marker. The lesson waits for the choice, then for the
+    // clean-up it sent her to, offering nothing unasked, and opens the quest after.
+    [Fact]
+    public void The_quest_lesson_waits_for_a_choice_in_the_interaction_menu_and_for_the_clean_up_chosen_there()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var characters = Round.Get<CharacterModule>();
+        var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
+        Assert.Same(characters.ActiveCharacter, characters.GetCharacterForQuest(quest));
+        var (mess, marker) = Round
+            .Get<PropsModule>()
+            .Props.Select(prop =>
+                (prop, marker: prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
+            )
+            .First(found => found.marker is not null && found.marker.SceneObject.ActiveInHierarchy);
+
+        game.Tap(marker!.Button);
+        var menu = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).InteractionWidget;
+        game.Until(() => menu.IsOpen && menu.TargetProp == mess.InteractiveBehaviour, 2, description: "the menu");
+        using var lifetime = new CancellationTokenSource();
+        new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+        game.Wait(1.5); // reading the menu
+        game.Tap(menu.Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp).Button);
+        game.Until(() => game.Shows<SpeedUpWindow>() || !mess, limitSeconds: 60, description: "the mess cleaned");
+        Assert.False(game.Shows<SpeedUpWindow>(), "an offer, unasked, to finish the clean-up just chosen");
+
+        var window = game.Window<QuestTaskWindow>();
+        game.Until(() => window.CurrentState == Window.State.Shown, limitSeconds: 10);
+        game.Wait(0.6);
+        game.Tap(
+            window
+                .Answers.First(answer =>
+                    answer.IsEnough
+                    && answer._requirements.IsFit
+                    && !answer._noPropMarker!.ActiveSelf
+                    && !answer.Answer!.IsAds
+                )
+                ._button
+        );
+        game.Until(
+            () => characters.ActiveCharacter!.CharacterData!.InteractionData.QuestTaskId == quest.TaskId,
+            limitSeconds: 5,
+            description: "the answer under way"
+        );
+        lifetime.Cancel();
+    }
 
     [Fact]
     public void The_first_mornings_quest_waits_on_the_button_reads_as_opened_and_a_result_holds_it_busy_until_paid()

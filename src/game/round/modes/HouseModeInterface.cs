@@ -55,6 +55,8 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
 
     public bool IsBlocked => _fullScreenButton is { ActiveInHierarchy: true };
 
+    public bool IsChoosingInteraction => _interactionWidget is { IsOpen: true };
+
     public virtual void OpenQuestTask() { }
 
     public void CloseInteraction() => _interactionWidget.Reset();

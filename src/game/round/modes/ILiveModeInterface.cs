@@ -17,6 +17,9 @@ public interface ILiveModeInterface
     /// <summary>Whether the window refuses presentations over it for now.</summary>
     bool IsBlocked { get; }
 
+    /// <summary>Whether the player has the interaction menu open, choosing what a character is to do.</summary>
+    bool IsChoosingInteraction { get; }
+
     void OpenQuestTask();
 
     void CloseInteraction();

@@ -213,7 +213,8 @@ public sealed class InterfaceModule : IClientContextModule
 
     /// <summary>
     /// As <see cref="IsPlayerFree"/>, whether or not the player is pressing: presses that have opened nothing leave the
-    /// house as it was.
+    /// house as it was. A player with the interaction menu open is choosing what a character is to do: a quest opened
+    /// for them then would close the menu under the finger that is reaching for a choice.
     /// </summary>
     public bool IsPlayerInHouse() =>
         _flowPointModule is null
@@ -222,6 +223,7 @@ public sealed class InterfaceModule : IClientContextModule
             && !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
             && _context.IsLiveMode
             && IsOnlyWindowsShown(RoundCommonWindows)
+            && GetLiveModeInterface() is not { IsChoosingInteraction: true }
         );
 
     /// <summary>

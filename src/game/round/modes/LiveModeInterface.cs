@@ -158,6 +158,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     public bool IsBlocked => _fullScreenButton.ActiveInHierarchy;
 
+    public bool IsChoosingInteraction => _interactionWidget.IsOpen;
+
     public MissionsWidget MissionsWidget => _missionsWidget;
 
     public LiveOpsWidgetsBar LiveOpsWidgetsBar => _liveOpsWidgetsBar;

@@ -52,6 +52,8 @@ public sealed class PreviewModeInterface : Window, ILiveModeInterface
 
     public bool IsBlocked => false;
 
+    public bool IsChoosingInteraction => false;
+
     public void OpenQuestTask() { }
 
     public void CloseInteraction() { }

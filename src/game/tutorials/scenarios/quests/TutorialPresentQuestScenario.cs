@@ -121,9 +121,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                     && !PresentPendingStarLevel(uiModule),
                 ct
             );
-            await WaitForQuestCharacter(ct);
-            // The lesson opens the quest for a player who has not: not while they are busy with something else.
-            await Wait.Until(() => (IsHouseFree && IsPlayerFree) || uiModule.IsWindowOpened<QuestTaskWindow>(), ct);
+            await WaitForQuestAndPlayer(uiModule, ct);
             var questWindow = await PressUntilQuestWindowOpens(widget, uiModule, ct);
             questWindow.SetTutorial(true);
             var lessons = _context.Get<RoundTutorialModule>();
@@ -148,6 +146,20 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                 break;
         }
         _isHouseLeftToPlayer = false;
+    }
+
+    /// <summary>
+    /// The lesson opens the quest for a player who has not, once both the player and the quest's character are free: a
+    /// player at rest may have just sent the character off, as with a choice in the interaction menu, and a press then
+    /// would offer, unasked, to finish what the player has only now asked for.
+    /// </summary>
+    private async Task WaitForQuestAndPlayer(UIModule uiModule, CancellationToken ct)
+    {
+        do
+        {
+            await WaitForQuestCharacter(ct);
+            await Wait.Until(() => (IsHouseFree && IsPlayerFree) || uiModule.IsWindowOpened<QuestTaskWindow>(), ct);
+        } while (!uiModule.IsWindowOpened<QuestTaskWindow>() && QuestCharacter() is { } character && IsHeld(character));
     }
 
     /// <summary>
