@@ -149,6 +149,13 @@ public sealed partial class InteractionModule : IClientContextModule
         _cameraModule?.FocusActiveQuestCharacter(answer.TaskConfig);
         if (TryRequestSystemInteraction(answer, null, false))
             return true;
+        // Held by something no speed-up hurries, as another's partner, the character would refuse the start: it says
+        // so, and the answer, not taken up, is not paid for and the quest stays open for it.
+        if (character.InteractionComponent is { IsLocked: true } held)
+        {
+            held.TryShowBusyMessage(answer);
+            return false;
+        }
         return RequestInteraction(character, new InteractionStartInfo(config) { QuestTaskAnswer = answer });
     }
 

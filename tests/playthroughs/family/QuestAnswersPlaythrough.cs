@@ -247,6 +247,40 @@ public sealed class QuestAnswersPlaythrough
         game.Until(() => maya.InteractionComponent!.CurrentProcess is not null, description: "the chat");
     }
 
+    // Held as her housemate's partner she has no activity of her own to hurry, and the start of the answer was refused
+    // under the closing window: the answer was paid for all the same, and nothing came of it.
+    [Fact]
+    public void An_answer_for_a_character_held_as_another_ones_partner_says_she_is_busy_and_costs_nothing()
+    {
+        using var game = Enter();
+        var maya = Home.NewActiveMember();
+        var partner = Round
+            .Get<InteractionModule>()
+            .GetSocialInteractionCandidateFor(maya, null, withInteractionLockCheck: false)!;
+        Calm(maya, partner);
+        game.Wait(1);
+        Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: true, null);
+        var energy = Energy;
+        var component = maya.InteractionComponent!;
+        using (component.LockWithInteractionSource(partner))
+        {
+            game.Tap(Answer(Open(game, "supper"), 0)._button);
+            game.Until(() => !game.Shows<QuestTaskWindow>(), limitSeconds: 2);
+            game.Wait(0.5);
+            Assert.Equal(energy, Energy);
+            Assert.Null(component.CurrentProcess);
+            Assert.Equal(
+                Global.Get<LocalizationModule>().Translate("[interaction_message_character_is_busy]"),
+                maya.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text
+            );
+        }
+
+        // Let go, the same answer is taken and paid once.
+        game.Tap(Answer(Open(game, "supper"), 0)._button);
+        game.Until(() => component.CurrentProcess is not null, description: "the answer under way");
+        Assert.Equal(energy - 5, Energy);
+    }
+
     [Fact]
     public void The_morning_quest_opens_from_its_badge_and_an_answer_is_taken_in_the_house()
     {
