@@ -122,6 +122,17 @@ internal static class Home
         return game;
     }
 
+    /// <summary>The first piece of the house whose marker is on show, with that marker.</summary>
+    public static (PropBehaviour Piece, NotificationHud Marker) MarkedPiece() =>
+        Round
+            .Get<PropsModule>()
+            .Props.Select(prop =>
+                (prop, marker: prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
+            )
+            .Where(found => found.marker is not null && found.marker.SceneObject.ActiveInHierarchy)
+            .Select(found => (found.prop, found.marker!))
+            .First();
+
     /// <summary>A new grown-up woman in the family, where the family's spawn rules put her.</summary>
     public static CharacterBehaviour NewMember()
     {

@@ -301,9 +301,7 @@ public sealed class QuestAnswersPlaythrough
             answer => Assert.DoesNotContain("[", answer._labelAnswer.Text, StringComparison.Ordinal)
         );
 
-        var taken = window.Answers.First(answer =>
-            answer.IsEnough && answer._requirements.IsFit && !answer._noPropMarker!.ActiveSelf && !answer.Answer!.IsAds
-        );
+        var taken = window.Takeable();
         var quest = Global.GetQuestTaskConfigStorage().GetQuestWithId(taken.Answer!.TaskConfig.TaskId)!;
         var character = characters.GetCharacterForQuest(quest)!;
         game.Tap(taken._button);

@@ -466,16 +466,7 @@ public sealed class TutorialExtrasPlaythrough
 
     private static bool TapAnswer(Play game, QuestTaskWindow window)
     {
-        game.Tap(
-            window
-                .Answers.First(answer =>
-                    answer.IsEnough
-                    && answer._requirements.IsFit
-                    && !answer._noPropMarker!.ActiveSelf
-                    && !answer.Answer!.IsAds
-                )
-                ._button
-        );
+        game.Tap(window.Takeable()._button);
         return true;
     }
 

@@ -3,7 +3,6 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
@@ -23,14 +22,9 @@ public sealed class NightPlaythrough
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
         var sleeper = Asleep(game);
-        var (mess, marker) = Round
-            .Get<PropsModule>()
-            .Props.Select(prop =>
-                (prop, marker: prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
-            )
-            .First(found => found.marker is not null && found.marker.SceneObject.ActiveInHierarchy);
+        var (mess, marker) = Home.MarkedPiece();
 
-        game.Tap(marker!.Button);
+        game.Tap(marker.Button);
         InteractionWidget? menu = null;
         game.Until(
             () =>

@@ -32,14 +32,9 @@ public sealed class QuestsPlaythrough
         var characters = Round.Get<CharacterModule>();
         var quest = Round.GetGlobal<QuestModule>().CurrentQuestConfig!;
         Assert.Same(characters.ActiveCharacter, characters.GetCharacterForQuest(quest));
-        var (mess, marker) = Round
-            .Get<PropsModule>()
-            .Props.Select(prop =>
-                (prop, marker: prop.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault())
-            )
-            .First(found => found.marker is not null && found.marker.SceneObject.ActiveInHierarchy);
+        var (mess, marker) = Home.MarkedPiece();
 
-        game.Tap(marker!.Button);
+        game.Tap(marker.Button);
         var menu = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).InteractionWidget;
         game.Until(() => menu.IsOpen && menu.TargetProp == mess.InteractiveBehaviour, 2, description: "the menu");
         using var lifetime = new CancellationTokenSource();
@@ -52,16 +47,7 @@ public sealed class QuestsPlaythrough
         var window = game.Window<QuestTaskWindow>();
         game.Until(() => window.CurrentState == Window.State.Shown, limitSeconds: 10);
         game.Wait(0.6);
-        game.Tap(
-            window
-                .Answers.First(answer =>
-                    answer.IsEnough
-                    && answer._requirements.IsFit
-                    && !answer._noPropMarker!.ActiveSelf
-                    && !answer.Answer!.IsAds
-                )
-                ._button
-        );
+        game.Tap(window.Takeable()._button);
         game.Until(
             () => characters.ActiveCharacter!.CharacterData!.InteractionData.QuestTaskId == quest.TaskId,
             limitSeconds: 5,

@@ -176,16 +176,7 @@ public sealed class LessonsPlaythrough
         hud.OpenQuestTask();
         var morning = game.Window<QuestTaskWindow>();
         game.Wait(0.6);
-        game.Tap(
-            morning
-                .Answers.First(answer =>
-                    answer.IsEnough
-                    && answer._requirements.IsFit
-                    && !answer._noPropMarker!.ActiveSelf
-                    && !answer.Answer!.IsAds
-                )
-                ._button
-        );
+        game.Tap(morning.Takeable()._button);
         var reward = game.Window<QuestRewardWindow>();
         game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
         game.Tap(reward._buttonCloseTitle);
@@ -257,16 +248,7 @@ public sealed class LessonsPlaythrough
         var quest = game.Window<QuestTaskWindow>();
         game.Until(() => quest.CurrentState == Window.State.Shown, limitSeconds: 3);
         game.Wait(0.6);
-        game.Tap(
-            quest
-                .Answers.First(answer =>
-                    answer.IsEnough
-                    && answer._requirements.IsFit
-                    && !answer._noPropMarker!.ActiveSelf
-                    && !answer.Answer!.IsAds
-                )
-                ._button
-        );
+        game.Tap(quest.Takeable()._button);
 
         var layouts = new List<(bool Cross, bool Next)>();
         game.Until(
