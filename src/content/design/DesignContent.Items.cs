@@ -23,7 +23,12 @@ internal sealed partial class DesignContent
         var selected = Skin.Face("selected", SkinArt.Hollow(30, SkinColors.Card, Tone.Gold.Bottom))
             .Fill(new Padding(-5, -5));
         var icon = Ui.Icon(out Image image, 0).Named("icon").Fill(new Padding(6, 6)).Bind(out SceneObject iconNode);
-        var loader = iconNode.AddComponent<PropIconLoader>(loading => loading._iconImage = image);
+        // Turns over the empty well while the picture is made, which on a slow frame can take a few seconds for the
+        // last cards of a long row.
+        var spinner = Skin.Spinner(64).Named("loading").Pin(Alignment.Center).Hidden();
+        var loader = iconNode.AddComponent<PropIconLoader>(loading =>
+            (loading._iconImage, loading._loader) = (image, spinner)
+        );
         // On a pale pill of its own, so that the count stays readable over a dark or busy picture.
         var stars = Skin.Face("stars", SkinArt.Flat(StarsPillRadius))
             .Colored(SkinColors.Card.WithAlpha(0.92f))
@@ -47,6 +52,7 @@ internal sealed partial class DesignContent
         var picture = Ui.Box(
                 Skin.Face("well", SkinArt.Well()).Fill(new Padding(4, 4)),
                 icon,
+                spinner,
                 stars,
                 profitColumn,
                 paint

@@ -50,6 +50,34 @@ public sealed class CatalogueCardLayoutTests : EngineTest
         Assert.True(face.Grow(10).Union(ribbon) == face.Grow(10), $"the ribbon {ribbon} strays from the card {face}");
     }
 
+    [Fact]
+    public void A_card_whose_picture_is_still_being_made_turns_its_indicator_over_the_well_until_the_picture_comes()
+    {
+        var card = Row()[0];
+        var made = 0;
+        var asset = new PropItemAsset
+        {
+            Name = "pending",
+            IconFactory = () =>
+            {
+                made++;
+                return Icons.Coin;
+            },
+        };
+
+        card._iconLoader!.Setup(asset);
+        var spinner = card._iconLoader._loader;
+        Assert.True(spinner is { ActiveInHierarchy: true }, "a card waiting for its picture shows an empty well");
+        Assert.True(Box(card).Union(Box(spinner)) == Box(card), $"the indicator {Box(spinner)} stands off its card");
+        Assert.False(card._iconLoader.IsShown);
+
+        Host.Step(3);
+        Assert.Equal(1, made);
+        Assert.True(card._iconLoader.IsShown);
+        Assert.Same(Icons.Coin, card._iconLoader._iconImage!.Sprite);
+        Assert.False(spinner.ActiveSelf, "the indicator stays over the picture");
+    }
+
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
     [Theory, MemberData(nameof(Languages))]
