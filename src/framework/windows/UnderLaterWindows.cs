@@ -3,21 +3,26 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Framework;
 
 /// <summary>
-/// Keeps the rewards that fly on a window out of sight while a window that was opened after they set off is open, in
+/// Keeps each reward that flies on a window out of sight while a window that was opened after it set off is open, in
 /// whatever context: the contexts' canvases stand one over the other whatever the order in which their windows came,
-/// and a reward that set off over the house would otherwise cross the settings or the star road opened over it.
+/// and a reward that set off over the house would otherwise cross the settings or the star road opened over it. A
+/// reward that sets off while such a window is open flies over it, and leaves the earlier ones under it.
 /// </summary>
 internal sealed class UnderLaterWindows : Behaviour
 {
-    private int _setOffAfter;
-    private bool _isCovered;
-    private CanvasGroup? _group;
+    // Each reward in the air, with the count of windows that had opened as it set off.
+    private readonly Dictionary<Transform, int> _setOffAfter = [];
+    private readonly List<Transform> _landed = [];
 
-    /// <summary>Counts the windows opened after the first <paramref name="shows"/> as opened over what is in the air.</summary>
-    public static void SetOff(Window flights, int shows)
+    // The flights' own faded layer, where a reward waits out the windows that came after it. The rewards animate
+    // their own fades, so one is hidden by where it stands rather than by a fade of its own.
+    private Transform? _covered;
+
+    /// <summary>Counts the windows opened after the first <paramref name="openings"/> as opened over the flight.</summary>
+    public static void SetOff(Window flights, Transform flight, int openings)
     {
         var under = flights.GetComponent<UnderLaterWindows>() ?? flights.SceneObject.AddComponent<UnderLaterWindows>();
-        under._setOffAfter = shows;
+        under._setOffAfter[flight] = openings;
         under.Follow();
     }
 
@@ -25,11 +30,28 @@ internal sealed class UnderLaterWindows : Behaviour
 
     private void Follow()
     {
-        var isCovered = Window.IsAnyOpenShownAfter(_setOffAfter);
-        if (isCovered == _isCovered)
-            return;
-        _isCovered = isCovered;
-        _group ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
-        _group.Alpha = isCovered ? 0 : 1;
+        foreach (var (flight, openings) in _setOffAfter)
+        {
+            var isLanded = flight.IsDestroyed || !flight.SceneObject.ActiveSelf;
+            if (isLanded)
+                _landed.Add(flight);
+            var place = !isLanded && Window.IsAnyOpenShownAfter(openings) ? Covered() : Transform;
+            if (!flight.IsDestroyed && flight.Parent != place)
+                flight.SetParent(place);
+        }
+        foreach (var flight in _landed)
+            _setOffAfter.Remove(flight);
+        _landed.Clear();
+    }
+
+    private Transform Covered()
+    {
+        if (_covered is not null)
+            return _covered;
+        var layer = RectTransform.Create("covered", Transform).Stretch();
+        layer.SceneObject.AddComponent<CanvasGroup>(group =>
+            (group.Alpha, group.Interactable, group.BlocksRaycasts) = (0, false, false)
+        );
+        return _covered = layer;
     }
 }

@@ -37,8 +37,8 @@ public abstract class Window : BaseWindow
 
     // The windows opened so far, of every context, and the last of them that was this one: which came after which. A
     // window shown again as the one over it closes does not open anew.
-    private static int _shows;
-    private int _shownAt;
+    private static int _openings;
+    private int _openedAt;
 
     static Window() =>
         Statics.OnReset(() =>
@@ -268,30 +268,30 @@ public abstract class Window : BaseWindow
     }
 
     /// <summary>
-    /// Draws the window over every window open now, as a flying reward does as it sets off: a window that opens while it
+    /// Draws the window over every window open now, as the flying reward does as it sets off: a window that opens while it
     /// is in the air covers it, so that it never crosses the words of a window that came after it.
     /// </summary>
-    protected void DrawOverOpenWindows()
+    protected void DrawOverOpenWindows(Component flight)
     {
         // A copy that was never set up, as in the gallery, stands in no window's order.
         if (Context is null)
             return;
         UIModule.Manager.DrawOverOpen(this);
-        UnderLaterWindows.SetOff(this, _shows);
+        UnderLaterWindows.SetOff(this, flight.Transform, _openings);
     }
 
     /// <summary>Counts the window as opened after every one opened so far.</summary>
-    internal void NoteOpened() => _shownAt = ++_shows;
+    internal void NoteOpened() => _openedAt = ++_openings;
 
     /// <summary>
     /// Whether a window of any context, other than those of each context's backdrop, is open that was opened after the
     /// given count of windows.
     /// </summary>
-    internal static bool IsAnyOpenShownAfter(int shows)
+    internal static bool IsAnyOpenShownAfter(int openings)
     {
         foreach (var window in SetUp)
         {
-            if (window._shownAt > shows && window.IsShowing() && !window.UIModule.Manager.IsBackdrop(window))
+            if (window._openedAt > openings && window.IsShowing() && !window.UIModule.Manager.IsBackdrop(window))
                 return true;
         }
         return false;

@@ -44,6 +44,39 @@ public sealed class FlightsUnderWindowsPlaythrough
         );
     }
 
+    // Gems won in the settings set off over them, and call the earlier rewards back over it with them no more.
+    [Fact]
+    public void A_reward_that_sets_off_under_an_open_window_flies_over_it_and_leaves_the_earlier_ones_under_it()
+    {
+        using var game = Home.Enter();
+        var currency = Application.Instance!.GlobalContext.Get<CurrencyModule>();
+        currency.AddAnimated(InventoryItemId.CurrencyCoins, 40, Source.Cheats);
+        currency.AddAnimated(InventoryItemId.CurrencyStars, 3, Source.Cheats);
+        game.Step(3);
+        var early = ShownFlights();
+        Assert.NotEmpty(early);
+
+        var window = TapSettings(game);
+        game.Step(3);
+        Assert.Empty(ShownFlights());
+        currency.AddAnimated(InventoryItemId.CurrencyGems, 2, Source.Cheats);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            if (frame == 12)
+                game.Shot("flights/settings-then-gems");
+            var shown = ShownFlights();
+            var back = shown.Intersect(early).ToList();
+            Assert.True(
+                back.Count == 0,
+                $"{back.Count} early flights over the settings again: {string.Join(", ", back.Select(f => f.Path))}"
+            );
+            if (frame == 12)
+                Assert.True(shown.Count > 0, "the gems set off in the settings do not show over them");
+        }
+        window.HideWindow();
+    }
+
     private static SettingsWindow TapSettings(Play game)
     {
         game.Tap<LiveModeInterface>("settings");

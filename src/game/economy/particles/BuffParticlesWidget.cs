@@ -25,8 +25,8 @@ public sealed class BuffParticlesWidget : Window
         var picture = UICustomRegistry.Instance?.GetBuffIcon(iconId);
         if (picture is null || _pool is null)
             return;
-        DrawOverOpenWindows();
         var item = _pool.GetNext();
+        DrawOverOpenWindows(item);
         item.Setup(this, picture, type);
         item.Animate(origin, GetTargetPosition(type));
     }

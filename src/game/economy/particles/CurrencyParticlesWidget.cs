@@ -98,8 +98,8 @@ public sealed class CurrencyParticlesWidget : Window
         bool useDefaultOriginOffset
     )
     {
-        DrawOverOpenWindows();
         var icon = CurrencyPool.Create();
+        DrawOverOpenWindows(icon);
         icon.Setup(Context, this);
         icon.Animate(itemId, amount, characterData, source, originTransform, additionalInfo, useDefaultOriginOffset);
         (amount < 1 ? _activeNegatives : _activesPositives).Add(icon);
@@ -114,8 +114,8 @@ public sealed class CurrencyParticlesWidget : Window
         Action? onAnimateComplete
     )
     {
-        DrawOverOpenWindows();
         var icon = CurrencyPool.Create();
+        DrawOverOpenWindows(icon);
         icon.Setup(Context, this);
         icon.AnimateCustom(itemId, amount, startPosition, endPosition, onAnimateComplete).Forget();
     }
@@ -135,12 +135,12 @@ public sealed class CurrencyParticlesWidget : Window
     {
         if (amount < 1)
             return;
-        DrawOverOpenWindows();
         var count = Math.Min(amount, MaxStars);
         for (var index = 0; index < count; index++)
         {
             var share = amount / count + (index < amount % count ? 1 : 0);
             var star = StarsPool.Create();
+            DrawOverOpenWindows(star);
             star.Setup(Context, this);
             if (isGranting)
                 _grantingStars.Add(star);

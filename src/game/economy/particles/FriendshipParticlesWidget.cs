@@ -12,8 +12,8 @@ public sealed class FriendshipParticlesWidget : Window
     public void Animate(Vector3 target, int count)
     {
         _itemsPool ??= new(_template, Transform);
-        DrawOverOpenWindows();
         var item = _itemsPool.GetNext();
+        DrawOverOpenWindows(item);
         item.Setup(count);
         var start = ParticleScreen.FromWorldPoint(Context, target);
         item.Animate(start, _itemsPool.DeactNonActive);

@@ -28,8 +28,8 @@ public sealed class ItemsParticlesWidget : Window
     {
         if (_pool is null)
             return;
-        DrawOverOpenWindows();
         var item = _pool.Create();
+        DrawOverOpenWindows(item);
         item.Setup(Context, this, customizationConfig);
         item.Animate(GetOriginPosition(), GetTargetPosition());
     }

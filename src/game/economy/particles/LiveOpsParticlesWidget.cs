@@ -95,8 +95,8 @@ public sealed class LiveOpsParticlesWidget : Window
 
     private void Launch(Vector3 origin, string threadId)
     {
-        DrawOverOpenWindows();
         var item = _pool!.Create();
+        DrawOverOpenWindows(item);
         item.Setup(this, threadId);
         item.Animate(origin, GetTargetPosition(threadId));
     }

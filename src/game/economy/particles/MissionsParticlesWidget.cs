@@ -99,8 +99,8 @@ public sealed class MissionsParticlesWidget : Window
     {
         if (!_isMissionCompleted || _pool is null)
             return;
-        DrawOverOpenWindows();
         var item = _pool.Create();
+        DrawOverOpenWindows(item);
         item.Setup(this);
         item.Animate(origin, GetTargetPosition());
     }

@@ -23,8 +23,8 @@ public sealed class RestorationParticlesWidget : Window
     {
         if (_pool is null)
             return;
-        DrawOverOpenWindows();
         var item = _pool.Create();
+        DrawOverOpenWindows(item);
         item.Setup(this, onArrived);
         item.Animate(_defaultOrigin.Position, GetTargetPosition());
     }
