@@ -192,6 +192,19 @@ public sealed class TutorialExtrasPlaythrough
                 _ => (Settings.JobTutorialOrderIndex, Settings.JobTutorialStars) = (0, 0),
                 Meanwhile: game => PickJob(game) || CloseReward(game) || game.CloseTellingWindow()
             ),
+            // The player closes the job centre while the first shift runs: the pay is still collected at its end.
+            ["job-closed-at-work"] = new(
+                [typeof(TutorialJobScenario)],
+                () => Lessons.IsJobCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling,
+                _ => (Settings.JobTutorialOrderIndex, Settings.JobTutorialStars) = (0, 0),
+                Meanwhile: game =>
+                    PickJob(game) || CloseJobsAtWork(game) || CloseReward(game) || game.CloseTellingWindow(),
+                Then: () =>
+                    Assert.DoesNotContain(
+                        Round.Get<JobModule>().Systems.Values.SelectMany(system => system.Tasks),
+                        task => task.State is JobTaskState.Pending or JobTaskState.Completed
+                    )
+            ),
             // The neighbour calls the family over; the map opens on her house and the family goes.
             ["guest-visit"] = new(
                 [typeof(TutorialGuestVisitScenario)],
@@ -545,6 +558,19 @@ public sealed class TutorialExtrasPlaythrough
         var offer = window.InfoWidget.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds);
         game.Tap(offer._buttonSelect);
         game.Until(() => window.InfoWidget.IsSelectTaskActive, limitSeconds: 5, description: "the job's tasks");
+        return true;
+    }
+
+    private static bool CloseJobsAtWork(Play game)
+    {
+        if (
+            Scenes.FindComponents<JobWindow>().Find(window => window.IsShowing()) is not { } window
+            || !window.InfoWidget.Tasks.Any(card => card.Handler is { State: JobTaskState.Pending })
+        )
+            return false;
+        // Closed by its own button's work, which the lesson's blocker does not keep from every path.
+        window.OnButtonClose();
+        game.Until(() => !window.IsShowing(), limitSeconds: 5, description: "the job window to close");
         return true;
     }
 

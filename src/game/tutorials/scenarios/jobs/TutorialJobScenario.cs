@@ -115,10 +115,9 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.StartTask1);
 
         SetBlocker(true);
+        task = await ClaimableOnScreen(window, task, ct);
         var claim = task.ButtonClaim;
-        var claimRect = claim.RectTransform;
-        await Wait.Until(() => claim.SceneObject.ActiveInHierarchy, ct);
-        await FocusAndClickWait(claim, claimRect, _tutorialConfig.JobTutorialHintClaimButton, ct);
+        await FocusAndClickWait(claim, claim.RectTransform, _tutorialConfig.JobTutorialHintClaimButton, ct);
         _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.ClaimTask);
 
         SetBlocker(true);
@@ -127,6 +126,31 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         Complete();
         SetBlocker(false);
     }
+
+    // The task's card once its shift is over and its claim button is shown. A job window closed while the shift ran
+    // shows nothing to point at, and its claim button would never come: the job button opens the window again first,
+    // on the card of the same task.
+    private async Task<JobTaskWidget> ClaimableOnScreen(JobWindow window, JobTaskWidget task, CancellationToken ct)
+    {
+        var handler = task.Handler;
+        JobTaskWidget Card() =>
+            handler is null ? task : window.InfoWidget.Tasks.FirstOrDefault(card => card.Handler == handler) ?? task;
+        while (true)
+        {
+            await Wait.Until(
+                () => window.IsShowing() ? Card().ButtonClaim.SceneObject.ActiveInHierarchy : IsFinished(handler),
+                ct
+            );
+            if (window.IsShowing())
+                return Card();
+            await FocusAndClickWait(TutorialAnchorType.JobButton, _tutorialConfig.JobTutorialHintClaimButton, ct);
+            SetBlocker(true);
+            window = await OutingLessonSteps.WaitForSpawned<JobWindow>(_context, ct);
+            await Wait.Until(() => window.CurrentState == Window.State.Shown, ct);
+        }
+    }
+
+    private static bool IsFinished(JobTaskHandler? handler) => handler is not { State: JobTaskState.Pending };
 
     /// <summary>The pick of a profession as reported: its serialized name, and the advert it is paid by for an influencer.</summary>
     internal static AnalyticFlowPointInfo PickJobPoint(ProfessionId profession) =>
