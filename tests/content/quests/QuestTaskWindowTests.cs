@@ -298,6 +298,38 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.Equal((1f, 0f), (panel.Slider._decorationLeft.LocalScale.X, panel.Slider._decorationRight.LocalScale.X));
     }
 
+    // The value bubbles ride on the handles; at either end of the scale they stay whole within the track's ends.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(97)]
+    [InlineData(100)]
+    public void The_value_bubbles_stay_within_the_track_at_its_ends(int guess)
+    {
+        var panel = Show("slider")._sliderQuestion;
+        Host.RunFor(1);
+        var slider = panel.Slider;
+        slider._sliderUser.Value = guess;
+        Host.RunFor(0.1);
+        AssertWithin(slider._containerBubbleUser, slider._sliderUser);
+
+        panel.SubmitButton.Click();
+        Host.RunFor(3);
+        slider._sliderAuto.SetValueWithoutNotify(guess);
+        Host.RunFor(0.1);
+        AssertWithin(slider._containerChoiceUser, slider._sliderUser);
+        AssertWithin(slider._containerBubbleAuto, slider._sliderAuto);
+
+        static void AssertWithin(Transform bubble, Slider track)
+        {
+            var (shown, ends) = (((RectTransform)bubble).ScreenRect, track.RectTransform.ScreenRect);
+            Assert.True(
+                shown.XMin >= ends.XMin - 0.5f && shown.XMax <= ends.XMax + 0.5f,
+                $"{bubble.SceneObject.Name} at {shown} past the track {ends}"
+            );
+        }
+    }
+
     [Fact]
     public void A_slider_without_enough_energy_keeps_guessing()
     {

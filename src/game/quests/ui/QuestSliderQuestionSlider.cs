@@ -237,6 +237,28 @@ public sealed class QuestSliderQuestionSlider : Behaviour
 
     protected override void OnDisable() => StopTweens();
 
+    protected override void OnLateUpdate()
+    {
+        KeepWithinTrack(_containerBubbleUser, _sliderUser);
+        KeepWithinTrack(_containerChoiceUser, _sliderUser);
+        KeepWithinTrack(_containerBubbleAuto, _sliderAuto);
+    }
+
+    // A value's bubble rides centred on its handle, but no further out than the slider's ends: near an end half of it
+    // stood past the track, "97%" over the knob and beyond the track's end.
+    private static void KeepWithinTrack(Transform bubble, Slider slider)
+    {
+        if (bubble is not RectTransform rect || !slider.SceneObject.ActiveInHierarchy)
+            return;
+        var space = slider.RectTransform;
+        var ends = space.Rect;
+        var half = Math.Min(rect.Rect.Width, ends.Width) / 2;
+        var centred = rect.BoundsIn(space).Center.X - rect.AnchoredPosition.X;
+        var shift = Maths.Clamp(centred, ends.XMin + half, ends.XMax - half) - centred;
+        if (rect.AnchoredPosition.X != shift)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = shift };
+    }
+
     private void OnUserValueChanged(float value)
     {
         _userValue = (int)MathF.Round(value, MidpointRounding.ToEven);
