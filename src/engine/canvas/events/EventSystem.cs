@@ -9,6 +9,12 @@ public sealed class EventSystem : Behaviour
     /// </summary>
     public const double ArrivalGuardSeconds = 0.3;
 
+    /// <summary>
+    /// How long the work of a request that gives no answer, as a tap on the floor or on a bare panel, still answers it:
+    /// long enough for what a tap loads on a busy machine, after which what that work brings up comes by itself.
+    /// </summary>
+    public const double UnansweredWorkSeconds = 10;
+
     // How far a pointer may wander and still count as held still.
     private const float StillPixels = 6;
 
@@ -96,9 +102,10 @@ public sealed class EventSystem : Behaviour
     public static EventSystem? Current => Running.Count > 0 ? Running[0] : null;
 
     /// <summary>
-    /// Whether what happens now answers the player: it is done while a press, a tap or a key is handed out, or by the
+    /// Whether what happens now answers the player: it is done while a press, a tap or Escape is handed out, or by the
     /// work that one set off, through all its awaits, until that work has given its answer (<see cref="NoteAnswer"/>)
-    /// and in the rest of that frame. What the work brings up after that, as a presentation that follows a reward the
+    /// and in the rest of that frame, or for <see cref="UnansweredWorkSeconds"/> if it gives none. Other keys and the
+    /// wheel ask nothing, and what they set off comes by itself. What the work brings up after that, as a presentation that follows a reward the
     /// tap collected, came by itself, and so does anything that other work brings up.
     /// </summary>
     public static bool IsAnswering => _handingOut > 0 || Working.Value is { IsOpen: true };
@@ -350,7 +357,7 @@ public sealed class EventSystem : Behaviour
         return null;
     }
 
-    // Hands out a press, a tap or a key as what the player does now, and what it sets off as answering them.
+    // Hands out a press, a tap or Escape as what the player does now, and what it sets off as answering them.
     private static void Answering<T>(Request request, T what, Action<T> handOut)
     {
         var (working, handedOut) = (Working.Value, _handedOut);
@@ -383,18 +390,23 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    /// <summary>What one press, tap or key asks of the game: its work answers it until it has given its answer.</summary>
+    /// <summary>What one press, tap or Escape asks of the game: its work answers it until it has given its answer.</summary>
     internal sealed class Request(int number)
     {
+        private readonly double _madeSeconds = Clock.RealSeconds;
         private int _answeredFrame = -1;
 
         public int Number { get; } = number;
 
         /// <summary>
         /// Whether its work still answers it: nothing has given the answer yet, or that was done in this very frame,
-        /// which shows whatever the answer brings together; and no later request has had its answer.
+        /// which shows whatever the answer brings together; and no later request has had its answer, nor has it waited
+        /// for one longer than <see cref="UnansweredWorkSeconds"/>.
         /// </summary>
-        public bool IsOpen => _answeredFrame < 0 ? Number > _answeredUpTo : _answeredFrame == Time.FrameCount;
+        public bool IsOpen =>
+            _answeredFrame < 0
+                ? Number > _answeredUpTo && Clock.RealSeconds - _madeSeconds <= UnansweredWorkSeconds
+                : _answeredFrame == Time.FrameCount;
 
         public void Answer()
         {
