@@ -80,9 +80,7 @@ internal static class QuestButtonContent
     {
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
-        Label time = null!;
-        var timer = timeElsewhere?.Timer ?? Skin.LaneTimer(out time, PartyTimerOffset).Hidden();
-        time = timeElsewhere?.Time ?? time;
+        var (timer, time) = timeElsewhere ?? OwnTimer();
         var stars = Skin.HudLock(button, out var locked);
         button.With(dot);
         if (timeElsewhere is null)
@@ -92,6 +90,8 @@ internal static class QuestButtonContent
         (widget._objectTimer, widget._labelTimer) = (timer, time);
         HudAnchors.Anchor(tap, TutorialAnchorType.PartyButton);
         return button;
+
+        static (SceneObject, Label) OwnTimer() => (Skin.LaneTimer(out var label, PartyTimerOffset).Hidden(), label);
     }
 
     private static SceneObject Build(out Parts parts)
