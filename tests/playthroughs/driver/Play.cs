@@ -22,6 +22,7 @@ public sealed partial class Play : IDisposable
     private readonly TempFolder? _ownData;
     private readonly SimulatedClock _clock = new();
     private readonly bool _opensLessonButtons;
+    private readonly bool _draws;
 
     // Every new player's round reports, as it opens the character creation, that the family has no main character,
     // then that the character just made has become the main one. Every friendly act between
@@ -45,6 +46,7 @@ public sealed partial class Play : IDisposable
     /// <param name="opensLessonButtons">With the lessons behind, the buttons that only a lesson opens are open too;
     /// false leaves those lessons for the play to complete or to run itself.</param>
     /// <param name="screenSize">The window's size, as a desktop or a phone has it; SHOT_SIZE, or the landscape default, when null.</param>
+    /// <param name="draws">The game draws into a window, without SHOTS too, so that the play can read what is drawn.</param>
     public Play(
         Action boot,
         long seed = 1,
@@ -52,10 +54,12 @@ public sealed partial class Play : IDisposable
         string? dataPath = null,
         bool followsLessons = false,
         bool opensLessonButtons = true,
-        Vector2Int? screenSize = null
+        Vector2Int? screenSize = null,
+        bool draws = false
     )
     {
         _boot = boot;
+        _draws = draws;
         FollowsLessons = followsLessons;
         _opensLessonButtons = opensLessonButtons;
         _ownData = dataPath is null ? new TempFolder() : null;
@@ -185,7 +189,7 @@ public sealed partial class Play : IDisposable
         Log.Written += Record;
         try
         {
-            _window = ShotFolder is null ? null : GameWindow.Open();
+            _window = ShotFolder is null && !_draws ? null : GameWindow.Open();
             GameContent.Install();
             SkipLessonsUnlessFollowed();
             _boot();

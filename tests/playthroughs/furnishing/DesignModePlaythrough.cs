@@ -377,7 +377,7 @@ public sealed class DesignModePlaythrough
         int height
     )
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
         Enter(game);
         var props = Round.Get<PropsModule>();
         var under =
@@ -387,7 +387,7 @@ public sealed class DesignModePlaythrough
         var held = PickNew(game, propId);
         var building = Round.Get<BuildingModule>().BuildingBehaviour!;
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        var (byCutWall, faults) = (0, new List<string>());
+        var (byCutWall, mostUnderCutWalls, faults) = (0, 0, new List<string>());
         foreach (var yaw in new[] { 17f, 107f, 197f, 287f })
         {
             rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
@@ -397,14 +397,74 @@ public sealed class DesignModePlaythrough
                 game.Wait(0.2);
                 var isByCutWall = IsByCutWall(building, cell, Round.Get<CameraModule>().Camera!.Transform.Forward);
                 byCutWall += isByCutWall ? 1 : 0;
-                if (!IsDrawnInFront(held) || AreWallsDrawnOver() != isByCutWall)
+                var (shown, within, underWalls) = PixelsShown(held);
+                mostUnderCutWalls = isByCutWall ? Math.Max(mostUnderCutWalls, underWalls) : mostUnderCutWalls;
+                if (shown < within / 8)
                     faults.Add(
-                        $"the {propId} over the {underId} at {cell} seen from {yaw}°, by a cut wall: {isByCutWall}, is drawn in front: {IsDrawnInFront(held)}, the walls over it: {AreWallsDrawnOver()}"
+                        $"the {propId} over the {underId} at {cell} seen from {yaw}°, by a cut wall: {isByCutWall}, shows {shown} of the {within} pixels round it"
                     );
             }
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.True(byCutWall > 0, $"no view cut a wall before the {underId}");
+        // Were it drawn over the walls as well, the low walls before it would hide none of its foot.
+        Assert.True(
+            mostUnderCutWalls >= 24,
+            $"the cut walls before the {propId} hide at most {mostUnderCutWalls} of its pixels in a view"
+        );
+    }
+
+    // What the frame shows of the piece, by what is drawn with it and without it, of the pixels its shape spans on the
+    // screen; and how many of those it would take with no walls, but where the walls are drawn over it.
+    private static (int Shown, int Within, int UnderWalls) PixelsShown(PropBehaviour piece)
+    {
+        var parts = piece
+            .SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsActiveAndEnabled)
+            .ToList();
+        var walls = Round
+            .Get<BuildingModule>()
+            .BuildingBehaviour!.BuildingWalls!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsActiveAndEnabled)
+            .ToList();
+        Texture Drawn(bool withPiece, bool withWalls)
+        {
+            parts.ForEach(part => part.Enabled = withPiece);
+            walls.ForEach(wall => wall.Enabled = withWalls);
+            return Graphics.CaptureScreen();
+        }
+        var (all, noPiece, noWalls, neither) = (
+            Drawn(true, true),
+            Drawn(false, true),
+            Drawn(true, false),
+            Drawn(false, false)
+        );
+        parts.ForEach(part => part.Enabled = true);
+        walls.ForEach(wall => wall.Enabled = true);
+        var bounds = DrawnOnScreen(piece);
+        var (shown, within, underWalls) = (0, 0, 0);
+        for (var y = Math.Max(0, (int)bounds.YMin); y < Math.Min(all.Height, (int)bounds.YMax); y++)
+        {
+            for (var x = Math.Max(0, (int)bounds.XMin); x < Math.Min(all.Width, (int)bounds.XMax); x++)
+            {
+                var isShown = Differs(all, noPiece, x, y);
+                var isUnderWalls = !isShown && Differs(noWalls, neither, x, y) && Differs(noPiece, neither, x, y);
+                (shown, within, underWalls) = (
+                    shown + (isShown ? 1 : 0),
+                    within + 1,
+                    underWalls + (isUnderWalls ? 1 : 0)
+                );
+            }
+        }
+        foreach (var frame in new[] { all, noPiece, noWalls, neither })
+            EngineObject.Destroy(frame);
+        return (shown, within, underWalls);
+    }
+
+    private static bool Differs(Texture one, Texture other, int x, int y)
+    {
+        var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
+        return Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 24;
     }
 
     // Whether a wall the view cuts down runs along a side of the cell that looks towards the eye.
