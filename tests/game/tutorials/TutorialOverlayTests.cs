@@ -292,6 +292,28 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.True(inside.Union(place) == inside, $"the bubble {place} leaves the screen");
     }
 
+    // A bubble whose rule puts it partly past the screen's edge, over a map whose labels read everywhere: the part off
+    // the screen covered nothing, so staying there cost less than any place on it, and the text ran off the edge.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_bubble_never_stays_past_the_screens_edge_to_cover_less(int width, int height)
+    {
+        var inside = new Rect(24, 24, width - 48, height - 48);
+        var labels = Enumerable
+            .Range(0, (height - 48) / 40 + 1)
+            .Select(i => new ShownGraphic(new Rect(24, 24 + 40 * i, width - 48, 40), IsText: true))
+            .ToList();
+        var bubble = new Rect(width - 395, height - 160, 455, 75);
+        var hole = new Rect(width / 2f - 120, height / 2f - 40, 240, 80);
+
+        var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, labels, Vector2.Zero);
+
+        var place = new Rect(bubble.Min + shift, bubble.Size);
+        Assert.True(inside.Union(place) == inside, $"the bubble {place} leaves the screen {inside}");
+        Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
+    }
+
     [Fact]
     public void The_highlight_frame_covers_the_screen_image_of_the_box()
     {

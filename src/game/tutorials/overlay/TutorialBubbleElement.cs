@@ -321,6 +321,8 @@ public sealed class TutorialBubbleElement : Behaviour
     {
         if (place.Overlaps(hole) && !from.Overlaps(hole))
             return float.MaxValue;
+        if (place.XMin < inside.XMin - 0.5f || place.XMax > inside.XMax + 0.5f)
+            return float.MaxValue;
         foreach (var part in keptClear)
         {
             if (place.Overlaps(part))
@@ -333,8 +335,6 @@ public sealed class TutorialBubbleElement : Behaviour
             if (covered.Width > 0 && covered.Height > 0)
                 cost += covered.Width * covered.Height * (shown.IsText || shown.IsPicture ? ReadWeight : 1);
         }
-        if (place.XMin < inside.XMin - 0.5f || place.XMax > inside.XMax + 0.5f)
-            cost += from.Width * from.Height;
         return cost;
     }
 
