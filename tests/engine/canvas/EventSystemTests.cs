@@ -416,8 +416,9 @@ public sealed class EventSystemTests : CanvasTest
     }
 
     // What a tap sets off answers the player, at once or however long it waits for what it loads, until it has given
-    // its answer or, if it gives none, for as long as a slow load might take; what it brings up after that, as a presentation that follows a reward it collected, comes by itself,
-    // and so does what it brings up once a later tap has had its answer, or what comes from the loop.
+    // its answer or, if it gives none, for as long as a slow load might take; what it brings up after that, as a
+    // presentation that follows a reward it collected, comes by itself, and so does what it brings up once a later tap
+    // has had its answer, or what comes from the loop.
     [Theory]
     [InlineData("in the click", 0.0, true)]
     [InlineData("awaited from the click", 0.8, true)]

@@ -105,8 +105,8 @@ public sealed class EventSystem : Behaviour
     /// Whether what happens now answers the player: it is done while a press, a tap or Escape is handed out, or by the
     /// work that one set off, through all its awaits, until that work has given its answer (<see cref="NoteAnswer"/>)
     /// and in the rest of that frame, or for <see cref="UnansweredWorkSeconds"/> if it gives none. Other keys and the
-    /// wheel ask nothing, and what they set off comes by itself. What the work brings up after that, as a presentation that follows a reward the
-    /// tap collected, came by itself, and so does anything that other work brings up.
+    /// wheel ask nothing, and what they set off comes by itself. What the work brings up after that, as a presentation
+    /// that follows a reward the tap collected, came by itself, and so does anything that other work brings up.
     /// </summary>
     public static bool IsAnswering => _handingOut > 0 || Working.Value is { IsOpen: true };
 
@@ -390,7 +390,9 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    /// <summary>What one press, tap or Escape asks of the game: its work answers it until it has given its answer.</summary>
+    /// <summary>
+    /// What one press, tap or Escape asks of the game: its work answers it until it has given its answer.
+    /// </summary>
     internal sealed class Request(int number)
     {
         private readonly double _madeSeconds = Clock.RealSeconds;
