@@ -247,6 +247,40 @@ public sealed class TutorialExtrasPlaythrough
         Assert.Equal(coins, Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins));
     }
 
+    // A press the player makes as the shower lesson flies the view to the shower goes where it was aimed, and the
+    // lesson's overlay steps out of the way until what it opened has closed. The frame round the shower stood on alone
+    // meanwhile, over the settings or a catalogue, as though the player had picked the shower: it goes with the overlay
+    // and comes back with it, and the lesson then runs to its end.
+    [Fact]
+    public void The_shower_lesson_frames_the_shower_only_while_its_overlay_is_in_sight()
+    {
+        var lesson = Lesson.All["shower-use"];
+        using var game = Enter(lesson);
+        lesson.Prepare(game);
+        var tutorials = Round.Get<RoundTutorialModule>();
+        var frame = Round.Get<UIModule>().GetWindow<TutorialHighlightingWidget>()._rect.SceneObject;
+        game.Until(() => tutorials.IsScenarioHandling || tutorials.CheckTutorials(), limitSeconds: 30);
+        game.Until(() => frame.ActiveInHierarchy, limitSeconds: 10, description: "the frame round the shower");
+        Assert.Null(Pointed());
+
+        var settings = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!)._buttonSettings;
+        game.Host.Tap(settings.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Shows<SettingsWindow>(), limitSeconds: 5, description: "the settings");
+        for (var i = 0; i < 120; i++)
+        {
+            game.Step();
+            Assert.False(frame.ActiveInHierarchy, $"the frame stood round the shower over the settings, {i} frames on");
+        }
+        game.Shot("extras-shower-frame-under-settings");
+
+        game.Tap<SettingsWindow>("closeButton");
+        game.Until(() => Pointed() is not null, limitSeconds: 10, description: "the lesson again");
+        Assert.True(frame.ActiveInHierarchy);
+        Assert.Empty(FollowFinger(game, "shower-use-after-settings", lesson));
+        game.Until(() => !tutorials.IsScenarioHandling, limitSeconds: 5, description: "the lesson to end");
+        Assert.False(frame.ActiveInHierarchy, "the frame outlived its lesson");
+    }
+
     // A quest's answer can tidy the box away before its lesson comes: the lesson, with nothing left to show, retires,
     // and the lessons chained after it still come instead of waiting for a box that will never be there.
     [Fact]

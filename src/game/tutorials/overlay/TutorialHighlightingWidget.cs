@@ -18,6 +18,7 @@ public sealed class TutorialHighlightingWidget : Window
     private BoxCollider? _targetCollider;
     private Camera? _camera;
     private Canvas? _canvas;
+    private TutorialShadingWidget? _shade;
 
     public SceneObject? Target => _target;
 
@@ -25,6 +26,7 @@ public sealed class TutorialHighlightingWidget : Window
     {
         _camera = Context.Get<CameraModule>()?.Camera;
         _canvas = Context.Get<UIModule>()?.Creator.Canvas;
+        _shade = FindShade();
         _rect.SceneObject.SetActive(false);
     }
 
@@ -45,7 +47,7 @@ public sealed class TutorialHighlightingWidget : Window
     {
         if (Context is null)
             return;
-        if (_targetCollider is null || _targetCollider.IsNull())
+        if (_targetCollider is null || _targetCollider.IsNull() || IsLessonSteppedBack())
         {
             if (_rect.SceneObject.ActiveSelf)
                 _rect.SceneObject.SetActive(false);
@@ -60,6 +62,21 @@ public sealed class TutorialHighlightingWidget : Window
             _rect.SceneObject.SetActive(true);
         FitRectTransformToObject(_rect, _targetCollider, _camera, _canvas);
     }
+
+    // The lesson's overlay steps out of the way of a press the player made as a step came, until what that press opened
+    // has closed: the frame goes with it, or it would stand alone round a piece the lesson is not yet pointing at, as
+    // though the player had chosen it, over the catalogue or window the player is busy with.
+    private bool IsLessonSteppedBack()
+    {
+        if (_shade.IsNull())
+            _shade = FindShade();
+        return _shade is { IsSteppedBack: true };
+    }
+
+    private TutorialShadingWidget? FindShade() =>
+        Context.GetGlobal<UIModule>() is { Manager: not null } global && global.IsWindowSpawned<TutorialShadingWidget>()
+            ? global.GetWindow<TutorialShadingWidget>()
+            : null;
 
     /// <summary>Fits <paramref name="uiRect"/> round the screen image of the box's eight corners, in the canvas's units.</summary>
     public static void FitRectTransformToObject(
