@@ -14,12 +14,17 @@ public static class Collector
 
     /// <summary>
     /// Sets the bytes aside at once, as memory the runtime may commit up front, and collects nothing until they have
-    /// been allocated; whether it holds. A runtime that cannot set them aside refuses, and collects as usual.
+    /// been allocated; whether it holds. More than half the memory still free is refused, and collection goes on.
     /// </summary>
     public static bool HoldOff(long bytes)
     {
         if (IsHeld)
             return true;
+        // The runtime's own refusal keeps counting the bytes it refused against the heap, so that afterwards the heap
+        // of large objects cannot grow: a request it might refuse is never made.
+        var memory = GC.GetGCMemoryInfo();
+        if (bytes > (memory.TotalAvailableMemoryBytes - memory.TotalCommittedBytes) / 2)
+            return false;
         try
         {
             return GC.TryStartNoGCRegion(bytes);

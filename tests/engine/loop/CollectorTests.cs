@@ -22,10 +22,17 @@ public sealed class CollectorTests : IDisposable
     }
 
     [Fact]
-    public void A_hold_larger_than_the_runtime_sets_aside_is_refused_and_collection_goes_on()
+    public void A_hold_larger_than_the_runtime_sets_aside_is_refused_and_the_heap_still_grows_past_what_it_has()
     {
         Assert.False(Collector.HoldOff(long.MaxValue / 2));
         Assert.False(Collector.IsHeld);
+
+        GC.Collect();
+        var beyond = GC.GetGCMemoryInfo().TotalCommittedBytes + 64 * Megabyte;
+        var grown = new List<byte[]>();
+        for (long bytes = 0; bytes < beyond; bytes += 16 * Megabyte)
+            grown.Add(new byte[16 * Megabyte]);
+        GC.KeepAlive(grown);
     }
 
     [Fact]
