@@ -15,20 +15,24 @@ namespace LittleGables.Benchmarks;
 /// 1280x800 window, from the frame in which the player asks for it. The first visit that makes the player, and the
 /// opening, are each played by a program of its own: the visit, or the benchmarks run before, would otherwise have run
 /// and readied much of what the opening does, which a returning player's program meets for the first time. Gives no
-/// figure without a display. <c>catalogue_open_main_ms</c> is the most processor time that the main thread spent on one of
-/// those frames, which a busy machine hardly changes.
+/// figure without a display. <c>catalogue_open_main_ms</c> is the most processor time that the main thread spent on one
+/// of those frames, which a busy machine hardly changes.
 /// </summary>
 internal sealed class CatalogueBenchmark : IBenchmark
 {
-    /// <summary>The argument that has the benchmarks' program play the first visit into the folder after it, alone.</summary>
+    /// <summary>
+    /// The argument that has the benchmarks' program play the first visit into the folder after it, alone.
+    /// </summary>
     public const string FirstVisitArgument = "--play-first-visit";
 
-    /// <summary>The argument that has the benchmarks' program time the opening over the folder after it, alone.</summary>
+    /// <summary>
+    /// The argument that has the benchmarks' program time the opening over the folder after it, alone.
+    /// </summary>
     public const string OpenArgument = "--time-catalogue-open";
 
     /// <summary>
-    /// Set to 1, has the opening tell each frame's times, the methods compiled and the compiling's own processor time on
-    /// the error output, and how many of those methods the main thread compiled itself, as code first run that the
+    /// Set to 1, has the opening tell each frame's times, the methods compiled and the compiling's own processor time
+    /// on the error output, and how many of those methods the main thread compiled itself, as code first run that the
     /// program's ahead-of-time image lacks, in how long.
     /// </summary>
     public const string FramesVariable = "LITTLE_GABLES_OPEN_FRAMES";
@@ -64,7 +68,8 @@ internal sealed class CatalogueBenchmark : IBenchmark
                         "catalogue_open_main_ms: the main thread's processor time could not be read"
                     );
             }
-            // Nothing printed is a skip or a failure that the opening's program has already told on its own error output.
+            // Nothing printed is a skip or a failure that the opening's program has already told on its own error
+            // output.
             else if (printed.Length > 0)
                 Console.Error.WriteLine($"catalogue_open_ms: the opening ended on \"{printed}\" instead of a figure");
         }
@@ -84,7 +89,9 @@ internal sealed class CatalogueBenchmark : IBenchmark
             Console.WriteLine(FormattableString.Invariant($"{longest:R} {mainLongest:R}"));
     }
 
-    /// <summary>Runs the benchmarks' program on one part of the benchmark, and gives the last line it printed.</summary>
+    /// <summary>
+    /// Runs the benchmarks' program on one part of the benchmark, and gives the last line it printed.
+    /// </summary>
     private static bool RunApart(string part, string dataPath, out string printed)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
@@ -176,7 +183,9 @@ internal sealed class CatalogueBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The processor time of the calling thread, which .NET does not give; NaN where it cannot be read.</summary>
+    /// <summary>
+    /// The processor time of the calling thread, which .NET does not give; NaN where it cannot be read.
+    /// </summary>
     internal static double MainThreadMs() => ClockMs(clock: 3);
 
     /// <summary>

@@ -198,7 +198,8 @@ internal sealed class HomeBenchmark : IBenchmark
                 processorTime = Process.GetCurrentProcess().TotalProcessorTime - processorTime;
                 yield return new("draw_calls", Graphics.Device!.LastFrame.DrawCalls, "draws");
                 yield return new("software_fps", Frames / clock.Elapsed.TotalSeconds, "fps");
-                // The work of all threads, a software renderer's among them, which a busy machine delays but hardly changes.
+                // The work of all threads, a software renderer's among them, which a busy machine delays but hardly
+                // changes.
                 yield return new("software_frame_cpu_ms", processorTime.TotalMilliseconds / Frames, "ms");
                 // The main thread's part, which a frame waits for whole: a software renderer's driver sends the
                 // triangles there before its own threads shade them.

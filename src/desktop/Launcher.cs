@@ -24,9 +24,9 @@ internal static class Launcher
         // 110 ms before the curtain closed. Collections are held off until the curtain moves (RoundSwitchingModule);
         // the hold is taken on another thread, which the window's opening leaves the main thread's time for.
         _ = Task.Run(() => Collector.HoldOff(StartAllowanceBytes));
-        // While the window opens: the painter's set-up, the first frame's pictures, the searches for the game's content,
-        // for the tables' classes and for the saved game's upgrades, the listings of the sounds and of the props, and the
-        // settings, whose reader readies itself at length the first time it is used.
+        // While the window opens: the painter's set-up, the first frame's pictures, the searches for the game's
+        // content, for the tables' classes and for the saved game's upgrades, the listings of the sounds and of the
+        // props, and the settings, whose reader readies itself at length the first time it is used.
         _ = Drawing.WarmUp();
         GameStart.PrepareFirstFrame();
         _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameContent).TypeHandle));

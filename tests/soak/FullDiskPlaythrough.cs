@@ -19,7 +19,8 @@ public sealed class FullDiskPlaythrough
         using var game = Home.Enter();
         game.Restart();
         Home.AwaitHouse(game);
-        // The changes of the start reach the disk on their own a moment later; the last good save is the one after them.
+        // The changes of the start reach the disk on their own a moment later; the last good save is the one after
+        // them.
         game.Wait(2);
         var store = Path.Combine(game.DataPath, "store.json");
         var (goodSave, goodCoins) = (File.ReadAllBytes(store), Coins);

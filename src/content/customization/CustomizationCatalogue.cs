@@ -132,8 +132,8 @@ public static class CustomizationCatalogue
     private const float HairIconCloseness = 0.9f;
 
     /// <summary>
-    /// A hat is seen from higher still, so that a brim or a crown of flowers shows as the ring it is rather than a strip
-    /// seen edge on.
+    /// A hat is seen from higher still, so that a brim or a crown of flowers shows as the ring it is rather than a
+    /// strip seen edge on.
     /// </summary>
     private const float HatIconVAngle = 42;
 

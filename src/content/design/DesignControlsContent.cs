@@ -181,7 +181,8 @@ internal static class DesignControlsContent
         return node.With(outline, root);
     }
 
-    // A frame of white edges with a dark rim, drawn round where a piece hidden by its wall will hang; it takes no press.
+    // A frame of white edges with a dark rim, drawn round where a piece hidden by its wall will hang; it takes no
+    // press.
     private static SceneObject PieceOutline()
     {
         var outline = Ui.Node("piece_outline").Size(0).CenterOn(Alignment.BottomLeft).Hidden();

@@ -15,8 +15,8 @@ internal sealed partial class LevelsContent
     private const float MarkerSize = 150;
     private const float BoardWidth = 800;
 
-    // Room between a board and the right side of the road's frame; the board is narrowed by as much, so it stays clear of
-    // the marker on the left.
+    // Room between a board and the right side of the road's frame; the board is narrowed by as much, so it stays clear
+    // of the marker on the left.
     private const float BoardRightGap = 20;
     private const float TileWidth = 140;
     private const float TileHeight = 168;

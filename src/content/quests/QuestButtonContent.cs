@@ -68,9 +68,9 @@ internal static class QuestButtonContent
     private const float PartyTimerOffset = 130;
 
     /// <summary>
-    /// The party list's button, with its lock, its timer and its news mark. The timer sits beside the button in a column
-    /// and over it in a row, clear of the screen's edge and of the buttons round it, unless the layer shows the party's
-    /// time elsewhere, as the party's own house does with its tracker.
+    /// The party list's button, with its lock, its timer and its news mark. The timer sits beside the button in a
+    /// column and over it in a row, clear of the screen's edge and of the buttons round it, unless the layer shows the
+    /// party's time elsewhere, as the party's own house does with its tracker.
     /// </summary>
     public static SceneObject PartyList(
         out PartyButtonWidget widget,

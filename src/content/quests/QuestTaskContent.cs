@@ -28,7 +28,8 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float SliderHeight = 540;
 
     // The player's track stands high in its box, under room for the guess's bubble, so that the lesson's hint over the
-    // guess button, which stands a fixed height above the button, falls on the reveal track's room and not on the scale.
+    // guess button, which stands a fixed height above the button, falls on the reveal track's room and not on the
+    // scale.
     private const float SliderTrackTop = 120;
 
     // The scale's end marks stand over the ends of the player's track, at the height of the guess's bubble, which they
@@ -342,8 +343,8 @@ internal sealed class QuestTaskContent : IFeatureContent
 
     /// <summary>
     /// The player's slider with its bubble above, and below it the reveal slider with the right value's bubble. The
-    /// reveal slider shows only once the guess is in, so the player meets one slider; its room is kept, so nothing moves
-    /// when it comes.
+    /// reveal slider shows only once the guess is in, so the player meets one slider; its room is kept, so nothing
+    /// moves when it comes.
     /// </summary>
     private static SceneObject SliderTracks(out QuestSliderQuestionSlider widget)
     {

@@ -99,8 +99,8 @@ internal sealed class ShopContent : IFeatureContent
 
     // The offers, one at a time in the middle of a strip just wide enough for it and the buttons on either side, so
     // that the buttons never lie over a card. The others wait beyond the strip's edges, from where the next slides in:
-    // every offer after the one shown waits at the same place, and none of them may show there. The strip hides while no
-    // offer runs.
+    // every offer after the one shown waits at the same place, and none of them may show there. The strip hides while
+    // no offer runs.
     private const float ScrollButtonSize = 96;
     private const float ScrollButtonGap = 20;
     private const float StripWidth = OfferTilesContent.Width + 2 * (ScrollButtonSize + ScrollButtonGap);

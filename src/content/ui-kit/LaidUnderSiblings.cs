@@ -3,8 +3,8 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Content.UiKit;
 
 /// <summary>
-/// Keeps an object that stands out of its parent's layout under the parent's other shown children, from the first to the
-/// last as one piece, wherever the layout puts them and however many show. Drawn before them, it fills the gaps the
+/// Keeps an object that stands out of its parent's layout under the parent's other shown children, from the first to
+/// the last as one piece, wherever the layout puts them and however many show. Drawn before them, it fills the gaps the
 /// layout leaves between them.
 /// </summary>
 public sealed class LaidUnderSiblings : Behaviour

@@ -66,9 +66,10 @@ internal static class LevelStage
         });
 
     /// <summary>
-    /// The glow and the sparkles that burst from the middle of a stage, laid over that stage wherever the column puts it
-    /// but drawn before the ribbon and every word on the sheet, as the confetti is: they fly out as far, and drawn after
-    /// the ribbon they hid its title. The column's first parts after the confetti, so nothing before them is covered.
+    /// The glow and the sparkles that burst from the middle of a stage, laid over that stage wherever the column puts
+    /// it but drawn before the ribbon and every word on the sheet, as the confetti is: they fly out as far, and drawn
+    /// after the ribbon they hid its title. The column's first parts after the confetti, so nothing before them is
+    /// covered.
     /// </summary>
     internal static SceneObject Bursts(
         SceneObject stage,

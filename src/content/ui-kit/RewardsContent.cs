@@ -87,9 +87,9 @@ internal sealed class RewardsContent : IFeatureContent
             .Bind(out container);
 
     /// <summary>
-    /// A <see cref="RewardRow(out Transform)"/> as high as <paramref name="rows"/> rows whatever it holds, for a window shown many
-    /// times in a row with more or fewer rewards, so that its button stays under the finger from one to the next. Fewer
-    /// rows stand in the middle of that height, so the room they leave is shared above and below them.
+    /// A <see cref="RewardRow(out Transform)"/> as high as <paramref name="rows"/> rows whatever it holds, for a window
+    /// shown many times in a row with more or fewer rewards, so that its button stays under the finger from one to the
+    /// next. Fewer rows stand in the middle of that height, so the room they leave is shared above and below them.
     /// </summary>
     internal static SceneObject RewardRow(out Transform container, int rows) =>
         RewardRow(out container)

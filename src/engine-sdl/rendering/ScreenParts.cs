@@ -1,6 +1,8 @@
 namespace LittleGables.Engine.Sdl;
 
-/// <summary>Splits the screen into the whole pixels that covers hide and the blocks of pixels that stay in view.</summary>
+/// <summary>
+/// Splits the screen into the whole pixels that covers hide and the blocks of pixels that stay in view.
+/// </summary>
 internal static class ScreenParts
 {
     /// <summary>
@@ -42,7 +44,8 @@ internal static class ScreenParts
         return xMax > xMin && yMax > yMin ? new RectInt(xMin, yMin, xMax - xMin, yMax - yMin) : null;
     }
 
-    // What is left of a block once the hidden one is taken out: the bands below and above it, and beside it between them.
+    // What is left of a block once the hidden one is taken out: the bands below and above it, and beside it between
+    // them.
     private static void AddRest(RectInt part, RectInt hidden, List<RectInt> into)
     {
         var (bottom, top) = (Math.Max(part.Y, hidden.Y), Math.Min(part.YMax, hidden.YMax));

@@ -13,10 +13,13 @@ public static unsafe class RefusalBox
     public const string Title = "Little Gables cannot start";
 
     // The system's box puts each line of the message on one line of its own, however long, and is centred on the
-    // screen: a line wider than a phone's screen is cut at both of its sides. Its font draws about 9 pixels a character.
+    // screen: a line wider than a phone's screen is cut at both of its sides. Its font draws about 9 pixels a
+    // character.
     private const int LineCharacters = 48;
 
-    /// <summary>Returns once the person has closed it; false where no window can be shown, such as without a display.</summary>
+    /// <summary>
+    /// Returns once the person has closed it; false where no window can be shown, such as without a display.
+    /// </summary>
     public static bool Show(string message)
     {
         WaylandMessages.Redirect();

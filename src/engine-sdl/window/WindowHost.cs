@@ -11,7 +11,9 @@ public sealed unsafe class WindowHost : Host
     private const float DpiAtNormalScale = 96;
     private const int PausedWaitMilliseconds = 100;
 
-    /// <summary>How many frames a second a covered screen that nobody touches shows at most on a software renderer.</summary>
+    /// <summary>
+    /// How many frames a second a covered screen that nobody touches shows at most on a software renderer.
+    /// </summary>
     internal const int CoveredFrameRate = 20;
 
     // A covered screen gets no more than this share of the time for being drawn, however slow the drawing is.
@@ -200,7 +202,8 @@ public sealed unsafe class WindowHost : Host
             SDL_DelayPrecise((ulong)left.TotalNanoseconds);
     }
 
-    // Outside the frame's guarded systems, so that a display that cannot draw the world refuses to start, with a message.
+    // Outside the frame's guarded systems, so that a display that cannot draw the world refuses to start, with a
+    // message.
     private void PrepareWorldDrawingOnce()
     {
         if (_isWorldDrawingPrepared || PresentedFrames == 0)

@@ -86,8 +86,8 @@ public static class Resources
     }
 
     /// <summary>
-    /// The text at a path, or null, in a later frame: a text registered for this run, or else an embedded file, which is
-    /// read on another thread.
+    /// The text at a path, or null, in a later frame: a text registered for this run, or else an embedded file, which
+    /// is read on another thread.
     /// </summary>
     public static async Task<string?> ReadTextAsync(string path)
     {

@@ -1,9 +1,9 @@
 namespace LittleGables.Engine.UI;
 
 /// <summary>
-/// One graphic that the screen shows, where it shows it in pixels, whether it is text, and whether it is a picture drawn
-/// for itself, such as a character's portrait, rather than a sprite of the kit; a figure of the scene that the player
-/// looks at, such as the face of a character being dressed, is a picture too.
+/// One graphic that the screen shows, where it shows it in pixels, whether it is text, and whether it is a picture
+/// drawn for itself, such as a character's portrait, rather than a sprite of the kit; a figure of the scene that the
+/// player looks at, such as the face of a character being dressed, is a picture too.
 /// </summary>
 public readonly record struct ShownGraphic(Rect Bounds, bool IsText, bool IsPicture = false, bool IsFigure = false);
 

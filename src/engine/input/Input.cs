@@ -64,12 +64,14 @@ public static class Input
     /// <summary>Tells whether the interface takes a touch at a screen position. The canvas event system supplies it.</summary>
     public static Func<Vector2, bool>? InterfaceHitTest { get; set; }
 
-    /// <summary>As <see cref="InterfaceHitTest"/>, for the fingers that the wheel and the right button put down.</summary>
+    /// <summary>
+    /// As <see cref="InterfaceHitTest"/>, for the fingers that the wheel and the right button put down.
+    /// </summary>
     public static Func<Vector2, bool>? ViewGesturesHitTest { get; set; }
 
     /// <summary>
-    /// Tells whether the interface had only just left a screen position to the house when the player pressed there, at a
-    /// moment in <see cref="Clock.RealSeconds"/>, as a window that closed under a pointer held still: such a press is
+    /// Tells whether the interface had only just left a screen position to the house when the player pressed there, at
+    /// a moment in <see cref="Clock.RealSeconds"/>, as a window that closed under a pointer held still: such a press is
     /// still the interface's. The canvas event system supplies it.
     /// </summary>
     internal static Func<Vector2, double, bool>? InterfaceJustLeft { get; set; }
@@ -88,8 +90,8 @@ public static class Input
     public static double LastActionSeconds { get; private set; } = double.NegativeInfinity;
 
     /// <summary>
-    /// When the mouse set off on its latest way, in <see cref="Clock.RealSeconds"/>: its first movement after a press, a
-    /// lift, a key, the wheel, or after keeping still for <see cref="WayPauseSeconds"/>.
+    /// When the mouse set off on its latest way, in <see cref="Clock.RealSeconds"/>: its first movement after a press,
+    /// a lift, a key, the wheel, or after keeping still for <see cref="WayPauseSeconds"/>.
     /// </summary>
     public static double WayStartedSeconds { get; private set; } = double.NegativeInfinity;
 
@@ -103,8 +105,8 @@ public static class Input
     public const float RoamingDetour = 2;
 
     /// <summary>
-    /// How long the mouse's latest stretch is, in seconds, that sets off a new way when it runs nearly straight: a mouse
-    /// that roamed and then heads for a control is on its way to a press, however long it roamed before.
+    /// How long the mouse's latest stretch is, in seconds, that sets off a new way when it runs nearly straight: a
+    /// mouse that roamed and then heads for a control is on its way to a press, however long it roamed before.
     /// </summary>
     public const double HeadingSeconds = 0.5;
 
@@ -114,8 +116,8 @@ public static class Input
     // When the player last pressed, lifted, turned the wheel or pressed a key: a movement after it sets off anew.
     private static double _lastTouchedSeconds = double.NegativeInfinity;
 
-    // Where the mouse's latest way set off and how far the mouse had gone by then, how far it has gone in all, and where
-    // it has been since the latest stretch began, oldest first.
+    // Where the mouse's latest way set off and how far the mouse had gone by then, how far it has gone in all, and
+    // where it has been since the latest stretch began, oldest first.
     private static (Vector2 Position, float Pixels) _wayStart;
     private static float _wayPixels;
     private static readonly Queue<(double Seconds, Vector2 Position, float Pixels)> WayPoints = [];

@@ -17,19 +17,26 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
     public Vector2 PreviousPosition { get; init; } = Position;
     public Vector2 StartPosition { get; init; } = Position;
 
-    /// <summary>Whether the interface lay under the finger when it came down, or by the frame that took the press.</summary>
+    /// <summary>
+    /// Whether the interface lay under the finger when it came down, or by the frame that took the press.
+    /// </summary>
     public bool BeganOverInterface { get; init; }
 
     /// <summary>
-    /// Numbers the finger's coming down, under which the interface noted what it offered there at that moment. The press
-    /// is applied a frame or more later, when an earlier tap may already have put other controls there.
+    /// Numbers the finger's coming down, under which the interface noted what it offered there at that moment. The
+    /// press is applied a frame or more later, when an earlier tap may already have put other controls there.
     /// </summary>
     internal int DownReport { get; init; }
 
-    /// <summary>When the player made this change, in <see cref="Clock.RealSeconds"/>; for a finger on the screen, when it came down.</summary>
+    /// <summary>
+    /// When the player made this change, in <see cref="Clock.RealSeconds"/>; for a finger on the screen, when it came
+    /// down.
+    /// </summary>
     internal double ReportedSeconds { get; init; }
 
-    /// <summary>The frame clock, <see cref="Time.UnscaledNow"/>, in the frame that took the finger's coming down.</summary>
+    /// <summary>
+    /// The frame clock, <see cref="Time.UnscaledNow"/>, in the frame that took the finger's coming down.
+    /// </summary>
     internal double PressFrameSeconds { get; init; }
 
     /// <summary>One of the fingers that act out a pinch or a twist for the mouse. They press no controls.</summary>

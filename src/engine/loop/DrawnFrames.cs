@@ -24,7 +24,10 @@ internal static class DrawnFrames
     /// </summary>
     public static int Working => Time.FrameCount;
 
-    /// <summary>When a frame was drawn, in <see cref="Clock.RealSeconds"/>: never for one still to come, long ago for an old one.</summary>
+    /// <summary>
+    /// When a frame was drawn, in <see cref="Clock.RealSeconds"/>: never for one still to come, long ago for an old
+    /// one.
+    /// </summary>
     public static double SecondsOf(int frame)
     {
         if (frame > _last)
@@ -32,7 +35,9 @@ internal static class DrawnFrames
         return frame > _last - Kept ? Seconds[frame % Kept] : double.NegativeInfinity;
     }
 
-    /// <summary>Whether the player could have seen something that first showed in a frame when he pressed at a moment.</summary>
+    /// <summary>
+    /// Whether the player could have seen something that first showed in a frame when he pressed at a moment.
+    /// </summary>
     public static bool WasShownAt(int frame, double pressedSeconds) => SecondsOf(frame) <= pressedSeconds;
 
     // What stood before the first frame stood there from the start of the clock.

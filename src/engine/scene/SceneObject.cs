@@ -49,8 +49,8 @@ public sealed partial class SceneObject : EngineObject
     internal int ActivationCount { get; private set; }
 
     /// <summary>
-    /// The frame that first showed the object as it is now, active since: a press made before that frame was on the screen
-    /// was not aimed at it.
+    /// The frame that first showed the object as it is now, active since: a press made before that frame was on the
+    /// screen was not aimed at it.
     /// </summary>
     internal int ShownFrame { get; private set; }
 

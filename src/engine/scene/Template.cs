@@ -41,8 +41,8 @@ public class Template(Func<SceneObject> build)
 
     /// <summary>
     /// Builds the tree between frames, ahead of a first use that will soon come, so that the use finds it built, and
-    /// then works out how each kind of component in it is copied, which the first copy of a kind would otherwise do, and
-    /// starts readying its pictures on other threads, which their first painting would otherwise do where they are
+    /// then works out how each kind of component in it is copied, which the first copy of a kind would otherwise do,
+    /// and starts readying its pictures on other threads, which their first painting would otherwise do where they are
     /// shown. A tree already built is left as it is.
     /// </summary>
     public void Prepare()

@@ -84,7 +84,8 @@ internal sealed class StoreGeneration
         return buffer.WrittenSpan;
     }
 
-    // A file from before the checks holds nothing but strings, so a number or an object among them marks a checked file.
+    // A file from before the checks holds nothing but strings, so a number or an object among them marks a checked
+    // file.
     private static bool IsChecked(JsonElement root) =>
         (root.TryGetProperty(FormatName, out var format) && format.ValueKind == JsonValueKind.Number)
         || IsObject(root, TextsName)

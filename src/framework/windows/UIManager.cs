@@ -70,8 +70,8 @@ public sealed partial class UIManager(IClientContext context, Transform root)
     }
 
     /// <summary>
-    /// Draws a window over every one open now, and leaves the windows shown after it to be drawn over it: what an effect
-    /// sets off lies over what the player saw then and under what comes later.
+    /// Draws a window over every one open now, and leaves the windows shown after it to be drawn over it: what an
+    /// effect sets off lies over what the player saw then and under what comes later.
     /// </summary>
     public void DrawOverOpen(Window window)
     {
@@ -238,7 +238,9 @@ public sealed partial class UIManager(IClientContext context, Transform root)
             EventSystem.NoteAnswer();
     }
 
-    /// <summary>Takes a window that steps back out of the stack, so that the next one comes first; gives its place.</summary>
+    /// <summary>
+    /// Takes a window that steps back out of the stack, so that the next one comes first; gives its place.
+    /// </summary>
     internal WindowStackItem? SetAside(Window window)
     {
         var item = _windowStack.Items.FirstOrDefault(item => item.Window == window);

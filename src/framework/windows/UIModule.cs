@@ -89,8 +89,8 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     public void SwitchBlocker(bool active) => Switch(Creator.Blocker, active);
 
     /// <summary>
-    /// The blocker's guard, held by a window that comes up by itself while it comes in: a press on the blocker then goes
-    /// on to what lay under it before the window came.
+    /// The blocker's guard, held by a window that comes up by itself while it comes in: a press on the blocker then
+    /// goes on to what lay under it before the window came.
     /// </summary>
     public PressGuard? BlockerGuard =>
         Creator.Blocker is not { } blocker

@@ -151,8 +151,8 @@ public sealed class CharacterTouchTool
     }
 
     /// <summary>
-    /// Whether a finger belongs to the interface rather than the house: it came down on the interface, or was on it when
-    /// this frame's events went out, even if they took that interface away, as a window's last button closes it.
+    /// Whether a finger belongs to the interface rather than the house: it came down on the interface, or was on it
+    /// when this frame's events went out, even if they took that interface away, as a window's last button closes it.
     /// </summary>
     public static bool IsOnInterface(Touch touch) =>
         touch.BeganOverInterface || EventSystem.IsPointerOverInterface(touch.FingerId);

@@ -61,8 +61,8 @@ public static class ConfigPath
     public static IReadOnlyDictionary<Type, string> Configs => Catalogue.Value;
 
     /// <summary>
-    /// Finds the table classes on the calling thread, ahead of the loading of the tables, which would otherwise wait for
-    /// the search: it reads every type of the game.
+    /// Finds the table classes on the calling thread, ahead of the loading of the tables, which would otherwise wait
+    /// for the search: it reads every type of the game.
     /// </summary>
     public static void FindAhead() => _ = Catalogue.Value;
 
@@ -115,7 +115,9 @@ public static class ConfigPath
     private static ConfigStorageDescription Describe(string id, Func<IConfigStorage> creator) =>
         new(creator, id, GetLocalConfigPath(id), GetPersistantConfigPath(id));
 
-    /// <exception cref="InvalidOperationException">A table of the loading order has no class, or one id two.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// A table of the loading order has no class, or one id two.
+    /// </exception>
     private static IReadOnlyDictionary<Type, string> FindTables()
     {
         var marked = new Dictionary<string, Type>(StringComparer.Ordinal);

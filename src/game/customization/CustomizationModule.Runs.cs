@@ -131,9 +131,9 @@ public sealed partial class CustomizationModule
     }
 
     /// <summary>
-    /// Sets the item under its category; tops, bottoms, outfits and swimwear take the others' place. What it first takes
-    /// the place of is remembered, so that items tried on one after another and not bought give way to what was worn
-    /// before them rather than to nothing.
+    /// Sets the item under its category; tops, bottoms, outfits and swimwear take the others' place. What it first
+    /// takes the place of is remembered, so that items tried on one after another and not bought give way to what was
+    /// worn before them rather than to nothing.
     /// </summary>
     public static void Wear(CharacterDescription description, CustomizationCategoryType category, string id)
     {

@@ -100,7 +100,8 @@ public sealed partial class ContentCheck
     }
 
     // Words that name a kind of piece, in the six languages, with the kinds of piece whose menu may name an interaction
-    // so. A chair is pulled up to a table and a stool to a bar, and the pool has a bar of its own; no piece is a kennel.
+    // so. A chair is pulled up to a table and a stool to a bar, and the pool has a bar of its own; no piece is a
+    // kennel.
     private static readonly (string Kinds, string Words)[] PieceNames =
     [
         ("couch outdoor_sofa", "sofa|sofás?|canapé|kanepe(?:de|ye)?"),
@@ -116,8 +117,8 @@ public sealed partial class ContentCheck
         ("bar_chair bar_counter outdoor_bar pool", "bar|en la barra|barda|barına"),
     ];
 
-    // An interaction takes its name from its row whatever piece offers it, so a name that calls the piece a sofa is read
-    // on every armchair, bench and beanbag that offers it too.
+    // An interaction takes its name from its row whatever piece offers it, so a name that calls the piece a sofa is
+    // read on every armchair, bench and beanbag that offers it too.
     [Fact]
     public void No_piece_offers_an_interaction_named_for_another_kind_of_piece()
     {

@@ -9,8 +9,9 @@ namespace LittleGables.Content.Tests;
 public sealed partial class ContentCheck
 {
     // An outfit offer's window and its sets call the place by the name its head-up button gives it, in every language:
-    // "Teahouse" on the button and "Tea House" on the sets read as two places. Nor may the button name part of the place:
-    // "Thé" is in "Tenue maison de thé pour lui", but the word by it that every title shares shows the place is longer.
+    // "Teahouse" on the button and "Tea House" on the sets read as two places. Nor may the button name part of the
+    // place: "Thé" is in "Tenue maison de thé pour lui", but the word by it that every title shares shows the place is
+    // longer.
     [Theory]
     [InlineData(
         "ui_live_offer_tea_house",

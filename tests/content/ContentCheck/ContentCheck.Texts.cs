@@ -33,8 +33,8 @@ public sealed partial class ContentCheck
     /// <summary>
     /// Keys that the game puts together at run time, "{}" standing for an id of the code or the tables, such as the
     /// "[prop_type_bed]" of <see cref="PropType"/>'s bed. A table's id followed by "_" and a suffix, such as a quest's
-    /// "[quest_noon_fridge_a1]", and a key in a table or the code with a number for "{0}", such as a job's rank, need no
-    /// line here.
+    /// "[quest_noon_fridge_a1]", and a key in a table or the code with a number for "{0}", such as a job's rank, need
+    /// no line here.
     /// </summary>
     private static readonly string[] BuiltKeys =
     [
@@ -236,8 +236,9 @@ public sealed partial class ContentCheck
         );
 
     /// <summary>
-    /// A mission row that asks for quests, and the headings of the windows it is listed in: where English has a word for
-    /// each, so must every language, or "complete 2 quests" reads as "complete 2 missions" inside the missions window.
+    /// A mission row that asks for quests, and the headings of the windows it is listed in: where English has a word
+    /// for each, so must every language, or "complete 2 quests" reads as "complete 2 missions" inside the missions
+    /// window.
     /// </summary>
     public static TheoryData<string, string> QuestRowsInMissionWindows =>
         new()
@@ -291,7 +292,9 @@ public sealed partial class ContentCheck
             select $"{key}: \"{text}\" says \"{word}\""
         );
 
-    /// <summary>A name alone in brackets, as "busy (Quilted Bed)", which reads as a blank the game forgot to fill.</summary>
+    /// <summary>
+    /// A name alone in brackets, as "busy (Quilted Bed)", which reads as a blank the game forgot to fill.
+    /// </summary>
     [GeneratedRegex(@"\(\{\d+\}\)")]
     private static partial Regex BracketedSlot { get; }
 
@@ -412,7 +415,10 @@ public sealed partial class ContentCheck
             && names.Contains(body[prefix.Length..^suffix.Length]);
     }
 
-    /// <summary>A table's id, "_" and a suffix that the code or the tables name, as quests, occasions and story lines keep their texts.</summary>
+    /// <summary>
+    /// A table's id, "_" and a suffix that the code or the tables name, as quests, occasions and story lines keep their
+    /// texts.
+    /// </summary>
     private static bool IsRowText(string body, HashSet<string> tableIds, HashSet<string> names)
     {
         for (var cut = body.IndexOf('_'); cut > 0; cut = body.IndexOf('_', cut + 1))
@@ -421,7 +427,9 @@ public sealed partial class ContentCheck
         return false;
     }
 
-    /// <summary>A key with "{0}" for a number, such as "[job_doctor_level_{0}]", as a pattern of the keys it makes.</summary>
+    /// <summary>
+    /// A key with "{0}" for a number, such as "[job_doctor_level_{0}]", as a pattern of the keys it makes.
+    /// </summary>
     private static Regex NumberedKey(string name) =>
         new($"^{string.Join(@"\d+", NumberSlot.Split(name).Select(Regex.Escape))}$");
 

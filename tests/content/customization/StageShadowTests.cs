@@ -14,8 +14,8 @@ public sealed class StageShadowTests : EngineTest
 
     /// <summary>
     /// Each point of the character casts its shadow onto the podium's top, or past its back edge onto a floor that the
-    /// podium hides from the dressing camera: nowhere does the camera see the shadow lie on the floor beside the podium,
-    /// cut off from the feet.
+    /// podium hides from the dressing camera: nowhere does the camera see the shadow lie on the floor beside the
+    /// podium, cut off from the feet.
     /// </summary>
     [Theory]
     [InlineData("woman", false)]

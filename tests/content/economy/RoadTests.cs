@@ -62,9 +62,9 @@ public sealed class RoadTests : EconomyHomeTest
         Assert.True(Windows.IsWindowOpened<BuffParticlesWidget>());
     }
 
-    // A point that leaves a counter for the missions button looks like that button all the way, and so does the button's
-    // stand-in where the button is out of sight: a picture of its own, a daily quest's cup, read as a stray teacup over
-    // the counter.
+    // A point that leaves a counter for the missions button looks like that button all the way, and so does the
+    // button's stand-in where the button is out of sight: a picture of its own, a daily quest's cup, read as a stray
+    // teacup over the counter.
     [Fact]
     public void A_mission_point_and_the_buttons_stand_in_wear_the_missions_buttons_picture()
     {

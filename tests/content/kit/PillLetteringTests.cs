@@ -5,7 +5,9 @@ using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>Texts on pills, in every language: inside the pill's round ends, with air, at the size of their row.</summary>
+/// <summary>
+/// Texts on pills, in every language: inside the pill's round ends, with air, at the size of their row.
+/// </summary>
 public sealed class PillLetteringTests() : EngineTest(new HostOptions { ScreenSize = new Vector2Int(540, 960) })
 {
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
@@ -56,12 +58,12 @@ public sealed class PillLetteringTests() : EngineTest(new HostOptions { ScreenSi
         Host.RunFor(1);
     }
 
-    // The face that a text sits on, within the ball's dark edge, cream rim and lip, as a share of the ball's half across
-    // and half high: a 64 ball's face is 24 across its half of 32, and a little flatter.
+    // The face that a text sits on, within the ball's dark edge, cream rim and lip, as a share of the ball's half
+    // across and half high: a 64 ball's face is 24 across its half of 32, and a little flatter.
     private static readonly Vector2 FaceShare = new(24f / 32, 22.4f / 32);
 
-    // The ink of the lettering, its line less the top and bottom sixth, lies on the face as it is drawn: a ball stretched
-    // as it is drawn is an egg, one sliced sideways keeps half circles at its ends.
+    // The ink of the lettering, its line less the top and bottom sixth, lies on the face as it is drawn: a ball
+    // stretched as it is drawn is an egg, one sliced sideways keeps half circles at its ends.
     private static void AssertInsidePill(Label label, Image face)
     {
         var (lettering, pill) = (ButtonLetteringTests.Lettering(label), ButtonLetteringTests.Box(face));

@@ -214,8 +214,8 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
-    // Events come and go beside the locked feature buttons: the buttons on screen stay where they stood, and none of the
-    // buttons that come lies on another, on a lock's stars or on a time.
+    // Events come and go beside the locked feature buttons: the buttons on screen stay where they stood, and none of
+    // the buttons that come lies on another, on a lock's stars or on a time.
     [Fact]
     public void The_locked_feature_buttons_keep_their_places_when_the_events_come_and_nothing_lies_on_another_button_or_its_marks()
     {

@@ -34,8 +34,8 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
         Host.Step(3);
         var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
-        // Every time the layer can show at once: the gift's, the energy's to its next point, the quest's with its speed-up
-        // and the party's.
+        // Every time the layer can show at once: the gift's, the energy's to its next point, the quest's with its
+        // speed-up and the party's.
         foreach (var timer in hud.GetComponentsInChildren<RectTransform>(includeInactive: true))
         {
             if (timer.SceneObject.Name != "timer")

@@ -54,7 +54,8 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
         var checkedNames = new List<string>();
         foreach (var button in column.OfferButtons)
         {
-            // The house and no-ads offers open windows of their own kind; the plain offer button stands for many offers.
+            // The house and no-ads offers open windows of their own kind; the plain offer button stands for many
+            // offers.
             if (
                 button is PremiumHouseOfferButton or LiveOfferNoAdsButton
                 || button._shopSectionId == ShopSectionId.OfferCommon

@@ -15,8 +15,9 @@ namespace LittleGables.Content.Tests;
 public sealed class MarkerOffProgressBarTests : EngineTest
 {
     // She walks under markers, one, two side by side or a stack of them over pieces close together: the markers keep
-    // their places frame after frame and stay whole, and her mood and her activity's bar stay just where they stand over
-    // her head with no marker near, whatever markers they lie on, never lifted over them to float over the room behind.
+    // their places frame after frame and stay whole, and her mood and her activity's bar stay just where they stand
+    // over her head with no marker near, whatever markers they lie on, never lifted over them to float over the room
+    // behind.
     [Theory]
     [InlineData(0.5f, 0.5f, 1, 0)] // one marker, level with her overlays
     [InlineData(0.5f, 0.5f, 2, 0)] // two side by side

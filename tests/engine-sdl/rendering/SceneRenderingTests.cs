@@ -619,8 +619,8 @@ public sealed class SceneRenderingTests : WindowTest
         };
 
     /// <summary>
-    /// Cells along x from <paramref name="from"/> to <paramref name="to"/>, across the view, each a red tile under a blue
-    /// one in the same plane, which wins by being drawn later.
+    /// Cells along x from <paramref name="from"/> to <paramref name="to"/>, across the view, each a red tile under a
+    /// blue one in the same plane, which wins by being drawn later.
     /// </summary>
     private static Mesh Strip(float from, float to, float cell)
     {

@@ -514,8 +514,8 @@ public sealed class EventSystemTests : CanvasTest
         );
     }
 
-    // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a control,
-    // or before that frame, when the press and the release are both waiting for it.
+    // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a
+    // control, or before that frame, when the press and the release are both waiting for it.
     [Theory]
     [InlineData("the finger lifts where it came down", 1)]
     [InlineData("the finger comes down and lifts before the window's frame", 1)]

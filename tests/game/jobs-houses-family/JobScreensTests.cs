@@ -267,7 +267,8 @@ public sealed class JobScreensTests : EconomyTest
     }
 
     // The map waits for the neighbour's visit, whose lesson waits for the character to be free: a lock whose stars the
-    // player has neither shows them as wanted nor is explained by how stars open locks, which would say it is open already.
+    // player has neither shows them as wanted nor is explained by how stars open locks, which would say it is open
+    // already.
     [Theory]
     [InlineData(44, false)]
     [InlineData(45, true)]

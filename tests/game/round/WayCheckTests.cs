@@ -36,7 +36,8 @@ public sealed class WayCheckTests : EngineTest
     }
 
     // A kitchen behind a door in the wall at x = 1, on row y = 2 (D on both sides); S is the stove's use spot. The
-    // pieces cover what their walking boxes cover, in metres on the ground, or their whole cells where that is not known.
+    // pieces cover what their walking boxes cover, in metres on the ground, or their whole cells where that is not
+    // known.
     //
     //   y=4  | . . S
     //   y=3  | . . .

@@ -268,8 +268,9 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         Assert.False(Tutorials.CheckTutorials());
     }
 
-    // Asking whether a lesson is due is a question, whoever asks: a lesson the player is past, here with a quest answered
-    // and skip stars left at 0, stays pending until the scheduler's own pass retires it, in its place in the chain.
+    // Asking whether a lesson is due is a question, whoever asks: a lesson the player is past, here with a quest
+    // answered and skip stars left at 0, stays pending until the scheduler's own pass retires it, in its place in the
+    // chain.
     [Theory]
     [InlineData(typeof(TutorialCameraScenario))]
     [InlineData(typeof(TutorialFixToiletScenario))]

@@ -10,7 +10,8 @@ internal static class CameraZoom
 {
     public static void StandBack(this CameraBehaviour rig, float metres)
     {
-        // The camera stands twice the nearer limit back at the nearest zoom, and the limits' span further at the farthest.
+        // The camera stands twice the nearer limit back at the nearest zoom, and the limits' span further at the
+        // farthest.
         var limits = rig._altitudeLimitsRode;
         rig._currentScale = Maths.Clamp01((metres - 2 * limits.X) / (limits.Y - limits.X));
     }

@@ -88,8 +88,8 @@ internal static class Home
         };
 
     /// <summary>
-    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?)"/>, at the screen size, in a
-    /// home whose bathroom is restored up to the stage, with coins to spare for furnishing it.
+    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?)"/>, at the screen size,
+    /// in a home whose bathroom is restored up to the stage, with coins to spare for furnishing it.
     /// </summary>
     public static Play EnterToFurnish(
         Vector2Int screenSize,
@@ -101,7 +101,9 @@ internal static class Home
         return game;
     }
 
-    /// <summary>Coins enough for whatever a playthrough buys, so that the purse never decides what it goes on to see.</summary>
+    /// <summary>
+    /// Coins enough for whatever a playthrough buys, so that the purse never decides what it goes on to see.
+    /// </summary>
     public static void GiveCoinsToSpare() =>
         Application
             .Instance!.GlobalContext.Get<InventoryModule>()

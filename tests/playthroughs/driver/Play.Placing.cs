@@ -37,8 +37,8 @@ public sealed partial class Play
     }
 
     /// <summary>
-    /// A press on the middle of the piece's handle and a slide by the cells between its cell and the target, measured on
-    /// the floor under the finger; the view follows a piece dragged far, so it may take more than one slide.
+    /// A press on the middle of the piece's handle and a slide by the cells between its cell and the target, measured
+    /// on the floor under the finger; the view follows a piece dragged far, so it may take more than one slide.
     /// </summary>
     public void DragPiece(PropBehaviour piece, Vector2Int cell)
     {

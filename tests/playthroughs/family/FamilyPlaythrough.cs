@@ -107,8 +107,8 @@ public sealed class FamilyPlaythrough
     }
 
     /// <summary>
-    /// A cot that the game puts down itself, from a spot where it would shut the kitchen behind its door (the cot beside
-    /// the doorway, the table below it and a chair across), goes where every way stays open instead.
+    /// A cot that the game puts down itself, from a spot where it would shut the kitchen behind its door (the cot
+    /// beside the doorway, the table below it and a chair across), goes where every way stays open instead.
     /// </summary>
     [Fact]
     public void A_cot_the_game_puts_down_where_it_would_shut_a_room_goes_where_the_ways_stay_open()

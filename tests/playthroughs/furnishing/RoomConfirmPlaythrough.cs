@@ -65,8 +65,8 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
-    // The buttons stand by the room they preview, hiding little of its floor, and go with it as the view turns a little;
-    // never under the panels along the top.
+    // The buttons stand by the room they preview, hiding little of its floor, and go with it as the view turns a
+    // little; never under the panels along the top.
     private static void CheckOnTheRoom(Play game, RoomManagementWidget widget)
     {
         var id = widget.RoomBehaviour.RoomId;

@@ -494,9 +494,10 @@ public sealed class HouseRestorationPlaythrough
             var from = OpenGround(shift);
             game.Drag(from, from + shift, 14);
             game.Wait(0.8);
-            // Framed whole, the view keeps the house on screen and will not slide an edge to the middle: nearer, it will.
-            // It may slide along one axis and stand fast along the other, so what counts is how much nearer the aim the
-            // point came. The wheel turns over the open ground the drag began on, as a point under a panel takes none.
+            // Framed whole, the view keeps the house on screen and will not slide an edge to the middle: nearer, it
+            // will. It may slide along one axis and stand fast along the other, so what counts is how much nearer the
+            // aim the point came. The wheel turns over the open ground the drag began on, as a point under a panel
+            // takes none.
             var gained = Vector2.Distance(pixel, aim) - Vector2.Distance(Targets.PixelOf(point), aim);
             if (gained < shift.Length() * 0.25f && zooms++ < 4)
             {

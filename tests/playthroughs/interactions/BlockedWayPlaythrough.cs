@@ -15,7 +15,8 @@ public sealed class BlockedWayPlaythrough
     private static readonly Vector2Int BathroomDoorway = new(5, 9);
     private static readonly Vector2Int LivingRoomCorner = new(8, 5);
 
-    // The kitchen's corner by the window, between the table's chair and the wall: a piece at KitchenCornerMouth shuts it.
+    // The kitchen's corner by the window, between the table's chair and the wall: a piece at KitchenCornerMouth shuts
+    // it.
     private static readonly Vector2Int KitchenCorner = new(12, 3);
     private static readonly Vector2Int KitchenCornerMouth = new(13, 3);
 

@@ -38,9 +38,9 @@ public sealed class JobsAndHousesPlaythrough
 
     private static InventoryModule Inventory => Round.GetGlobal<InventoryModule>();
 
-    // The job, map and wardrobe buttons are locked for their lessons, showing the stars those lessons wait for: once the
-    // lessons are done, by a developer's menu as well, the buttons open at once rather than keep stars that a tap would
-    // not need.
+    // The job, map and wardrobe buttons are locked for their lessons, showing the stars those lessons wait for: once
+    // the lessons are done, by a developer's menu as well, the buttons open at once rather than keep stars that a tap
+    // would not need.
     [Fact]
     public void The_job_map_and_wardrobe_buttons_open_as_soon_as_their_lessons_are_done_however_they_were_done()
     {

@@ -16,8 +16,8 @@ public sealed class NewPieceSpotPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
-    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the sticker
-    /// is in, even where that spot already holds the piece bought before it.
+    /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the
+    /// sticker is in, even where that spot already holds the piece bought before it.
     /// </summary>
     [Fact]
     public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
@@ -66,9 +66,10 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
-    /// Every piece a sticker of the first house asks for first stands, on the sticker's spot and turn, where the house's
-    /// walls, doors and windows let it: not across a doorway, where it shows red with nothing in its way, nor off the
-    /// wall it hangs on. Only the pieces already in the room, which the player moves or sells, may be in its way.
+    /// Every piece a sticker of the first house asks for first stands, on the sticker's spot and turn, where the
+    /// house's walls, doors and windows let it: not across a doorway, where it shows red with nothing in its way, nor
+    /// off the wall it hangs on. Only the pieces already in the room, which the player moves or sells, may be in its
+    /// way.
     /// </summary>
     [Fact]
     public void Every_piece_a_sticker_of_the_first_house_asks_for_first_stands_clear_of_its_walls_and_doors()
@@ -222,9 +223,9 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
-    /// A plant from the bathroom's sticker let go of on the lawn over a fern, where it is both outside its room and red,
-    /// says one thing: that it does not fit, not the room over it in the same place. Moved on to where it fits, still on
-    /// the lawn, it tells the room.
+    /// A plant from the bathroom's sticker let go of on the lawn over a fern, where it is both outside its room and
+    /// red, says one thing: that it does not fit, not the room over it in the same place. Moved on to where it fits,
+    /// still on the lawn, it tells the room.
     /// </summary>
     [Fact]
     public void A_sticker_piece_let_go_of_outside_its_room_where_it_does_not_fit_says_one_thing()
@@ -415,8 +416,8 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// A piece being placed marks, on the cells beside the spots it is used from, the side it is used from, turned with
-    /// it and on the ground past the piece: green where it fits, and red where it is turned so that its user would stand
-    /// in a wall, which is why it does not fit there.
+    /// it and on the ground past the piece: green where it fits, and red where it is turned so that its user would
+    /// stand in a wall, which is why it does not fit there.
     /// </summary>
     [Theory]
     [InlineData("sink_vanity", 7, 10, Rotation.Left, 7, 10, Rotation.Left, true)]

@@ -44,7 +44,8 @@ public sealed class RestartAfterFirstLessonPlaythrough
             limitSeconds: 120,
             description: "the toilet to be mended and the bathroom cleaned"
         );
-        // The player closes the game as soon as the lesson is over; a crash comes a few seconds on, as the next lesson waits.
+        // The player closes the game as soon as the lesson is over; a crash comes a few seconds on, as the next lesson
+        // waits.
         if (isCrash)
         {
             game.Wait(CrashAfterSeconds);

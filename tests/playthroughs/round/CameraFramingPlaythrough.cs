@@ -450,8 +450,8 @@ public sealed class CameraFramingPlaythrough
         game.Wait(1);
         AssertWhole(DrawnHouse(round), "turned half round");
 
-        // Design mode turns to a new piece out in the garden, over the catalogue, and gives the house back framed at the
-        // angle the player left it.
+        // Design mode turns to a new piece out in the garden, over the catalogue, and gives the house back framed at
+        // the angle the player left it.
         var design = round.Get<DesignModeModule>();
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
@@ -571,8 +571,8 @@ public sealed class CameraFramingPlaythrough
             );
         }
 
-        // The next lesson turns the view to a piece in a room at the house's side: the house, too wide now to be seen whole
-        // on a narrow screen, still fills the view across, and keeps whole across where it fits.
+        // The next lesson turns the view to a piece in a room at the house's side: the house, too wide now to be seen
+        // whole on a narrow screen, still fills the view across, and keeps whole across where it fits.
         if (game.Shows<ChapterWindow>())
             game.Tap<ChapterWindow>("ok");
         game.Wait(2);
@@ -718,8 +718,8 @@ public sealed class CameraFramingPlaythrough
         AssertWhole(DrawnHouse(round), "in move mode");
     }
 
-    // Across the view the house either lies whole or covers it. The walls drawn stand a little outside the rooms' ground,
-    // by which the view judges whether the house fits.
+    // Across the view the house either lies whole or covers it. The walls drawn stand a little outside the rooms'
+    // ground, by which the view judges whether the house fits.
     private static void AssertFillsAcross((Vector2 Min, Vector2 Max) house, string when)
     {
         const float Slack = 0.07f;
@@ -769,8 +769,8 @@ public sealed class CameraFramingPlaythrough
             );
         }
 
-        // Design mode's look at a piece at the back, as a new bed or nightstand is, leaves no garden beyond the house at
-        // the top of the view.
+        // Design mode's look at a piece at the back, as a new bed or nightstand is, leaves no garden beyond the house
+        // at the top of the view.
         var design = round.Get<DesignModeModule>();
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
@@ -782,9 +782,9 @@ public sealed class CameraFramingPlaythrough
         Assert.True(house.Max.Y >= 0.93f, $"in design mode, the house spans {house.Min} to {house.Max} of the view");
     }
 
-    // A marker's catalogue rises over the bottom of the view, where the bathroom lies from the house's opening side, and
-    // a house zoomed in a little, as the first lesson leaves it, no longer fits above it: the room the marker is for
-    // still shows whole between the catalogue and the room's stage panel at the top, marker after marker.
+    // A marker's catalogue rises over the bottom of the view, where the bathroom lies from the house's opening side,
+    // and a house zoomed in a little, as the first lesson leaves it, no longer fits above it: the room the marker is
+    // for still shows whole between the catalogue and the room's stage panel at the top, marker after marker.
     [Theory]
     [InlineData(1440, 900, RestorationStageType.Cleaning)] // its wallpaper and floor
     [InlineData(540, 960, RestorationStageType.Cleaning)]
@@ -1169,9 +1169,9 @@ public sealed class CameraFramingPlaythrough
     }
 
     // A new piece picked in the catalogue that Furnish opens is framed with its room, the view drawn back far enough
-    // to stand beyond the bounds it keeps to otherwise. A press held on its rotate button, its handle or its tick leaves
-    // the view there, so that what the finger went for stays under it: kept to the bounds while the finger was down,
-    // the view jumped metres aside on the phone as the rotate button was pressed.
+    // to stand beyond the bounds it keeps to otherwise. A press held on its rotate button, its handle or its tick
+    // leaves the view there, so that what the finger went for stays under it: kept to the bounds while the finger was
+    // down, the view jumped metres aside on the phone as the rotate button was pressed.
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1440, 900)]

@@ -314,8 +314,8 @@ public sealed class HousePlaythrough
         && point.Z >= cells.Y
         && point.Z <= cells.Y + cells.Height;
 
-    // The room that the eye meets first through a point of the screen, with the walls cut as the house opens: the top of
-    // one of its walls or its floor. None over the garden.
+    // The room that the eye meets first through a point of the screen, with the walls cut as the house opens: the top
+    // of one of its walls or its floor. None over the garden.
     private static RoomBehaviour? Meets(Camera camera, IReadOnlyList<RoomBehaviour> rooms, Vector2 point)
     {
         var ray = camera.ScreenPointToRay(point);

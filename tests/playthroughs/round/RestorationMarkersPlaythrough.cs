@@ -115,8 +115,8 @@ public sealed class RestorationMarkersPlaythrough
         Assert.True(strays.Count == 0, string.Join("\n", strays));
     }
 
-    // The bedroom's messes lie by its walls, some by the bathroom's: from each side of the house their markers stand over
-    // the bedroom, not over the wall of the room before it, where they would read as that room's.
+    // The bedroom's messes lie by its walls, some by the bathroom's: from each side of the house their markers stand
+    // over the bedroom, not over the wall of the room before it, where they would read as that room's.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]

@@ -82,8 +82,8 @@ public sealed class SpeedUpPlaythrough
     }
 
     // "1 gem", or the advert's "Watch", at 11 s left turned into the free button under the finger as the time crossed
-    // the free limit: the press was lost, nothing was taken and nothing finished. A price the finger is on stays, and as
-    // it lifts the skip is free, the time having come into the free range meanwhile.
+    // the free limit: the press was lost, nothing was taken and nothing finished. A price the finger is on stays, and
+    // as it lifts the skip is free, the time having come into the free range meanwhile.
     [Theory]
     [InlineData("gems", 50)]
     [InlineData("gems", 0)] // a price the purse could not pay, though the skip has become free

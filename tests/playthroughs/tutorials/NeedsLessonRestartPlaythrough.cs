@@ -70,7 +70,8 @@ public sealed class NeedsLessonRestartPlaythrough
 
         if (isCrash)
         {
-            // A crash comes a few seconds on; a lesson's end is written within the five seconds a waiting save may take.
+            // A crash comes a few seconds on; a lesson's end is written within the five seconds a waiting save may
+            // take.
             game.Wait(CrashAfterSeconds);
             game.KillAndRestart();
         }

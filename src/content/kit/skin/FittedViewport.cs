@@ -4,9 +4,9 @@ namespace LittleGables.Content.Kit;
 
 /// <summary>
 /// Makes a scrolling viewport ask for the height of its content, up to <see cref="MaxHeight"/>: a short list leaves no
-/// empty room below its rows, and a long one stops growing and scrolls. A list that scrolls ends at the foot of the last
-/// row that fits whole, so that no row stands cut by its lower edge before the player scrolls. The content keeps its own
-/// place and size; as a layout group, the viewport passes a change of its content on to the layouts around it.
+/// empty room below its rows, and a long one stops growing and scrolls. A list that scrolls ends at the foot of the
+/// last row that fits whole, so that no row stands cut by its lower edge before the player scrolls. The content keeps
+/// its own place and size; as a layout group, the viewport passes a change of its content on to the layouts around it.
 /// </summary>
 public sealed class FittedViewport : LayoutGroup
 {

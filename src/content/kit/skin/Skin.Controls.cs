@@ -77,8 +77,8 @@ public static partial class Skin
     }
 
     /// <summary>
-    /// Scrolls a column or a grid up and down, with its texts of one style in one size. It takes the height that is left
-    /// in its parent: in a dialog, give it one.
+    /// Scrolls a column or a grid up and down, with its texts of one style in one size. It takes the height that is
+    /// left in its parent: in a dialog, give it one.
     /// </summary>
     public static SceneObject Scroll<T>(out T view, SceneObject content)
         where T : ScrollView => Scrolling(out view, content.EvenTexts().Span(Alignment.Top)).Tall();
@@ -86,8 +86,8 @@ public static partial class Skin
     public static SceneObject Scroll(SceneObject content) => Scroll(out ScrollView _, content);
 
     /// <summary>
-    /// Fades the bottom of a <see cref="Scroll{T}"/> into <paramref name="background"/>, the colour it lies on, while more
-    /// of its content is below, and hides a row that the edge would leave showing only a sliver of.
+    /// Fades the bottom of a <see cref="Scroll{T}"/> into <paramref name="background"/>, the colour it lies on, while
+    /// more of its content is below, and hides a row that the edge would leave showing only a sliver of.
     /// </summary>
     public static SceneObject ShadedBelow(this SceneObject scroll, Color background, float height = ShadeHeight)
     {

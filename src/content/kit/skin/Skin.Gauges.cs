@@ -101,8 +101,8 @@ public static partial class Skin
     public const float PillGrowth = 12;
 
     /// <summary>
-    /// How far a pill grows whose count stands out of its cap, as energy's "845/150" does: such a count is twice as long
-    /// as a plain one and is read whole, never cut short, so its pill takes the room of three more figures.
+    /// How far a pill grows whose count stands out of its cap, as energy's "845/150" does: such a count is twice as
+    /// long as a plain one and is read whole, never cut short, so its pill takes the room of three more figures.
     /// </summary>
     public const float PillGrowthOutOfCap = 96;
 
@@ -120,8 +120,8 @@ public static partial class Skin
     private const float TimerHeight = 64;
 
     /// <summary>
-    /// The time left of a head-up button's task: its middle <paramref name="beside"/> left of the button's edge while the
-    /// buttons run down a column, and over the button, clear of its neighbours' faces, while they run along a row.
+    /// The time left of a head-up button's task: its middle <paramref name="beside"/> left of the button's edge while
+    /// the buttons run down a column, and over the button, clear of its neighbours' faces, while they run along a row.
     /// </summary>
     public static SceneObject LaneTimer(out Label time, float beside) =>
         Timer(out time)
@@ -151,8 +151,8 @@ public static partial class Skin
             .With(Strong(text).Colored(Color.White).Fill(new Padding(9, 9, 0, 2)));
 
     /// <summary>
-    /// A red plate on the top right corner of its parent with an icon and a count, such as the gems a sign-in gives. It is
-    /// as wide as what it holds, with the room of its rounded ends to either side.
+    /// A red plate on the top right corner of its parent with an icon and a count, such as the gems a sign-in gives. It
+    /// is as wide as what it holds, with the room of its rounded ends to either side.
     /// </summary>
     public static SceneObject CountBadge(out Image icon, out Label count, Sprite? sprite = null, float height = 64) =>
         Face("badge", SkinArt.Button(Tone.Alert, height))

@@ -48,10 +48,10 @@ public static partial class Skin
 
     /// <summary>
     /// A framed sheet on a deeply dimmed screen, for rewards and celebrations. Its column starts with a
-    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. A window it opens over is out of sight while it
-    /// shows, unless <paramref name="isOverOwner"/>: a celebration that a window presents as one of its own steps leaves
-    /// that window in view beneath it, so that it does not vanish and come back around each one. Its confetti comes first
-    /// in the column, so that it falls behind the ribbon and every word on the sheet rather than over them.
+    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. A window it opens over is out of sight while
+    /// it shows, unless <paramref name="isOverOwner"/>: a celebration that a window presents as one of its own steps
+    /// leaves that window in view beneath it, so that it does not vanish and come back around each one. Its confetti
+    /// comes first in the column, so that it falls behind the ribbon and every word on the sheet rather than over them.
     /// </summary>
     public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null, bool isOverOwner = false)
         where T : Component

@@ -96,7 +96,9 @@ public static partial class UiModifiers
             return node;
         }
 
-        /// <summary>Leaves the texts on or below the object out of the one size that a list gives its texts of a style.</summary>
+        /// <summary>
+        /// Leaves the texts on or below the object out of the one size that a list gives its texts of a style.
+        /// </summary>
         public SceneObject FitsAlone()
         {
             if (node.GetComponent<FitsAlone>() is null)
@@ -114,8 +116,8 @@ public static partial class UiModifiers
             );
 
         /// <summary>
-        /// Keeps the text at its size on up to the given number of lines, in a box as tall as they are, ending it in "…"
-        /// past them, so that a row of cards shares one size and one height of name.
+        /// Keeps the text at its size on up to the given number of lines, in a box as tall as they are, ending it in
+        /// "…" past them, so that a row of cards shares one size and one height of name.
         /// </summary>
         public SceneObject Lines(int count)
         {

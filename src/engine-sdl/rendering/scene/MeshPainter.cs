@@ -43,8 +43,8 @@ internal sealed unsafe class MeshPainter
     }
 
     /// <summary>
-    /// Whether a skinned thing is skinned once for all the passes of a frame, its shadow's and its surfaces', instead of
-    /// in each. A software renderer transforms every vertex that it is sent on the calling thread, so it does; for a
+    /// Whether a skinned thing is skinned once for all the passes of a frame, its shadow's and its surfaces', instead
+    /// of in each. A software renderer transforms every vertex that it is sent on the calling thread, so it does; for a
     /// graphics card skinning costs next to nothing.
     /// </summary>
     public bool SkinsOnce { get; set; }
@@ -63,8 +63,9 @@ internal sealed unsafe class MeshPainter
         Place(drawable, material, program, modelLocation).Draw(submesh);
 
     /// <summary>
-    /// Sets where the drawable stands and which of its faces show, and binds its mesh for drawing. A program for skinned
-    /// things is given while <see cref="SkinsOnce"/> is off, and one for things that stand still while it is on.
+    /// Sets where the drawable stands and which of its faces show, and binds its mesh for drawing. A program for
+    /// skinned things is given while <see cref="SkinsOnce"/> is off, and one for things that stand still while it is
+    /// on.
     /// </summary>
     public GpuMesh Place(in Drawable drawable, Material material, ShaderProgram program, int modelLocation)
     {
@@ -91,7 +92,9 @@ internal sealed unsafe class MeshPainter
         return mesh;
     }
 
-    /// <summary>Binds the mesh with its vertices skinned into the world, skinning them if this scene has not yet.</summary>
+    /// <summary>
+    /// Binds the mesh with its vertices skinned into the world, skinning them if this scene has not yet.
+    /// </summary>
     private GpuMesh SkinOnce(SkinnedMeshRenderer renderer, Mesh mesh)
     {
         var gl = _gpu.Gl;
@@ -127,8 +130,8 @@ internal sealed unsafe class MeshPainter
     /// <summary>A skinned thing's vertices as the scene's skinning placed them, and how to draw with them.</summary>
     private sealed class Skin(GL gl) : IDisposable
     {
-        // The vertices that the buffer has room for. The skinning writes all of them in every frame, so the buffer keeps
-        // its storage for as long as the mesh keeps its size, instead of taking new storage in each frame.
+        // The vertices that the buffer has room for. The skinning writes all of them in every frame, so the buffer
+        // keeps its storage for as long as the mesh keeps its size, instead of taking new storage in each frame.
         private int _capacity = -1;
 
         public uint Vertices { get; } = gl.GenBuffer();

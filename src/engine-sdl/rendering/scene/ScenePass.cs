@@ -275,7 +275,8 @@ internal sealed class ScenePass
         gl.Enable(EnableCap.DepthTest);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _lightsInUse = null;
-        // What is drawn in front marks its pixels, for those things that are drawn over it again where they stand nearer.
+        // What is drawn in front marks its pixels, for those things that are drawn over it again where they stand
+        // nearer.
         var isMarking = layers is null && IsAnyDrawnOverInFront();
         var isAnyInFront = false;
         foreach (var (rank, index, submesh, material) in _draws)
@@ -337,7 +338,8 @@ internal sealed class ScenePass
 
     /// <summary>
     /// Draws again, within the share of the depth range kept for what is drawn in front, those things that hide it
-    /// where they stand nearer the eye, through the pixels that it took alone; then clears those marks for the overlays.
+    /// where they stand nearer the eye, through the pixels that it took alone; then clears those marks for the
+    /// overlays.
     /// </summary>
     private void DrawOverInFront(Light? sun)
     {

@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace LittleGables.Engine.Sdl;
 
 /// <summary>
-/// A large mesh's triangles in runs of neighbours, each with the box round it, so that a camera that sees only part of a
-/// big batch of scenery is sent only the runs that it may see. A software renderer's driver transforms every triangle
+/// A large mesh's triangles in runs of neighbours, each with the box round it, so that a camera that sees only part of
+/// a big batch of scenery is sent only the runs that it may see. A software renderer's driver transforms every triangle
 /// sent on the calling thread, off screen or not. Models are built a piece after another, so a run holds a piece or a
 /// few, and the runs that are sent keep their order: every pixel comes out as if the whole submesh had been drawn.
 /// </summary>
@@ -31,8 +31,8 @@ internal sealed class TriangleRuns
     }
 
     /// <summary>
-    /// The box round each run of the submesh, in the mesh's space, the last run perhaps shorter; empty for a submesh that
-    /// is drawn whole.
+    /// The box round each run of the submesh, in the mesh's space, the last run perhaps shorter; empty for a submesh
+    /// that is drawn whole.
     /// </summary>
     public ReadOnlySpan<Bounds> Boxes(int submesh) => submesh < _boxes.Count ? _boxes[submesh] : [];
 

@@ -14,7 +14,8 @@ internal sealed class WorldChanges
     // The pixels around a thing's box that its edges may still reach once drawn.
     private const int EdgePixels = 2;
 
-    // Past this many separate parts they are drawn as the one that holds them all; past this share of the screen, whole.
+    // Past this many separate parts they are drawn as the one that holds them all; past this share of the screen,
+    // whole.
     private const int MostParts = 16;
     private const float MostChangedShare = 0.5f;
 
@@ -129,7 +130,9 @@ internal sealed class WorldChanges
     /// </summary>
     public List<Layer> Layers => _layers;
 
-    /// <summary>The parts of the screen given by <see cref="Find"/> with the areas of the <see cref="Layers"/>.</summary>
+    /// <summary>
+    /// The parts of the screen given by <see cref="Find"/> with the areas of the <see cref="Layers"/>.
+    /// </summary>
     public List<RectInt> Drawn
     {
         get
@@ -145,7 +148,9 @@ internal sealed class WorldChanges
     /// <summary>Adds an area in which the world is to be drawn again, for <see cref="Settle"/> to settle.</summary>
     public void DrawAgain(RectInt area) => Add(area);
 
-    /// <returns>The parts to draw again, or null where so much changed that drawing the world whole costs less.</returns>
+    /// <returns>
+    /// The parts to draw again, or null where so much changed that drawing the world whole costs less.
+    /// </returns>
     public List<RectInt>? Settle(Vector2Int size) => _parts.Count == 0 || SettleParts(size) ? _parts : null;
 
     /// <summary>The pixels that the thing may reach, within the screen, without its shadow.</summary>

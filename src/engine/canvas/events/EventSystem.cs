@@ -157,13 +157,16 @@ public sealed class EventSystem : Behaviour
 
     public static bool IsOverInterface(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
-    /// <summary>Whether the interface at a pixel keeps the wheel's and the right button's gestures from the world.</summary>
+    /// <summary>
+    /// Whether the interface at a pixel keeps the wheel's and the right button's gestures from the world.
+    /// </summary>
     public static bool IsOverInterfaceForViewGestures(Vector2 screenPoint) =>
         HitTest(screenPoint) is { } hit && !ViewGesturesThrough.Covers(hit.Transform);
 
     /// <summary>
     /// Whether a press that came down at a pixel now would go where it lands: not when what lies there is guarded, nor
-    /// when it has only just come under a pointer held still there, nor when the interface has just left the house there.
+    /// when it has only just come under a pointer held still there, nor when the interface has just left the house
+    /// there.
     /// </summary>
     public static bool TakesPressAt(Vector2 screenPoint)
     {

@@ -49,7 +49,8 @@ public class GridLayout : LayoutGroup
 
     /// <summary>
     /// Whether a last line left short is aligned on its own, as the child alignment places the whole block, rather than
-    /// starting under the first cell of the lines above it: a lone last cell of a centred grid then stands in the middle.
+    /// starting under the first cell of the lines above it: a lone last cell of a centred grid then stands in the
+    /// middle.
     /// </summary>
     [Authored]
     public bool AlignsLastLine

@@ -84,9 +84,9 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     }
 
     /// <summary>
-    /// Builds, while the curtain closes, what the round's load will make copies of, in the order in which it makes them:
-    /// the round's scene, the models of a saved house's props, its surroundings, the family and the windows. The load
-    /// then finds them ready.
+    /// Builds, while the curtain closes, what the round's load will make copies of, in the order in which it makes
+    /// them: the round's scene, the models of a saved house's props, its surroundings, the family and the windows. The
+    /// load then finds them ready.
     /// </summary>
     private void PrepareWhileClosing(RoundConfig config)
     {

@@ -93,8 +93,9 @@ public sealed class TranslatableText : Behaviour
 
     /// <summary>
     /// Shows the key's text, filled with the arguments, in the label and keeps it in the active language across
-    /// switches; an empty key only stops that, leaving the label as it stands. An argument in square brackets, such as a
-    /// piece's name, is a key too and follows the switch with the text. A label given another text since keeps that one.
+    /// switches; an empty key only stops that, leaving the label as it stands. An argument in square brackets, such as
+    /// a piece's name, is a key too and follows the switch with the text. A label given another text since keeps that
+    /// one.
     /// </summary>
     public static void Keep(Label label, string? key, params object?[]? arguments)
     {

@@ -15,8 +15,8 @@ public sealed class CharacterHudBehaviour : Behaviour
     internal Transform _hudTarget = null!;
 
     /// <summary>
-    /// Her head, which the overlays' anchor follows down as she sits or lies, so that they stay just over it rather than
-    /// where her head would be standing; none keeps the anchor where the template put it.
+    /// Her head, which the overlays' anchor follows down as she sits or lies, so that they stay just over it rather
+    /// than where her head would be standing; none keeps the anchor where the template put it.
     /// </summary>
     [Authored]
     internal Transform? _head;

@@ -181,7 +181,8 @@ public partial class CharacterNavigationBehaviour
 
     /// <summary>
     /// Takes a character whom pieces have shut into a pocket of floor, as a game saved before such pieces were refused
-    /// may hold her, to the start anchor, as a spawn that finds no place falls back there. Answers whether she was shut in.
+    /// may hold her, to the start anchor, as a spawn that finds no place falls back there. Answers whether she was shut
+    /// in.
     /// </summary>
     public bool TryLeavePocket()
     {

@@ -73,8 +73,8 @@ public sealed class AvatarTitleWidget : Behaviour
         var (w, h) = (picture.SizeDelta.X, picture.SizeDelta.Y);
         var widthFactor = _infoCharacterWidthFactor > 0 ? _infoCharacterWidthFactor : 1;
         var scale = (zone - 2 * AvatarPaddingPercent * rootWidth) / (w * widthFactor);
-        // Scaled to its shoulders alone, a slim figure's portrait is drawn so large that the header cuts its hair off at
-        // the top and its cheek at the side: it is drawn no larger than shows the whole head above the sunk part.
+        // Scaled to its shoulders alone, a slim figure's portrait is drawn so large that the header cuts its hair off
+        // at the top and its cheek at the side: it is drawn no larger than shows the whole head above the sunk part.
         var headroom = _avatarContainer.Rect.Height / ((1 - AvatarCropBottomPercent) * h);
         if (headroom > 0)
             scale = MathF.Min(scale, headroom);

@@ -40,8 +40,8 @@ public sealed class StatProgressWidget : ProgressWidget
     public void AllowLevelUpInfo(bool isAllowed) => _allowLevelUpInfo = isAllowed;
 
     /// <summary>
-    /// Names the level the character holds beside the one the bar shows, as "level 1 › 2", while the bar previews a gain
-    /// not yet had; null names the bar's level alone. The font has no arrow.
+    /// Names the level the character holds beside the one the bar shows, as "level 1 › 2", while the bar previews a
+    /// gain not yet had; null names the bar's level alone. The font has no arrow.
     /// </summary>
     public void ShowHeldLevel(int? level)
     {

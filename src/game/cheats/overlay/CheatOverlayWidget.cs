@@ -91,8 +91,8 @@ public sealed class CheatOverlayWidget : Window
         LiesOverControl(_button) || (_isDevelopment && _buttonLang is not null && LiesOverControl(_buttonLang));
 
     // Whether what a press beside the overlay would find under the button is a control the button hides: one that does
-    // not reach far past it on every side, as a backdrop that closes its window or a lesson's shade does, and that stands
-    // still on the screen rather than following the house as a mark does.
+    // not reach far past it on every side, as a backdrop that closes its window or a lesson's shade does, and that
+    // stands still on the screen rather than following the house as a mark does.
     private bool LiesOverControl(Button button)
     {
         var box = ((RectTransform)button.Transform).ScreenRect;

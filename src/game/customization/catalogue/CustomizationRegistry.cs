@@ -423,8 +423,8 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
     }
 
     /// <summary>
-    /// Bodies compared by their two numbers. The default comparer of such a pair is made by reflection where it is first
-    /// used, which is the indexing of the wardrobe on the main thread during the boot.
+    /// Bodies compared by their two numbers. The default comparer of such a pair is made by reflection where it is
+    /// first used, which is the indexing of the wardrobe on the main thread during the boot.
     /// </summary>
     private sealed class BodyComparer : IEqualityComparer<(CharacterType, CustomizationBodyType)>
     {

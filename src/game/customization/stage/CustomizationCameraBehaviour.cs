@@ -143,8 +143,9 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     }
 
     /// <summary>
-    /// Renders the portrait camera once, with the stage at its first turn and its view wide enough for the head and what
-    /// it wears, and reads it back. The caller owns the picture; null when the portrait camera has nothing to render into.
+    /// Renders the portrait camera once, with the stage at its first turn and its view wide enough for the head and
+    /// what it wears, and reads it back. The caller owns the picture; null when the portrait camera has nothing to
+    /// render into.
     /// </summary>
     public Texture? RenderAvatar()
     {

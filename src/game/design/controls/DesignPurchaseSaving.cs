@@ -13,7 +13,8 @@ internal static class DesignPurchaseSaving
 {
     /// <summary>
     /// Takes the price and puts the purchase in the house with <paramref name="buy"/>, then promises its stars with
-    /// <paramref name="grant"/>: the stars go to the disk with the saved game that holds the price, and the house at once.
+    /// <paramref name="grant"/>: the stars go to the disk with the saved game that holds the price, and the house at
+    /// once.
     /// </summary>
     public static void Purchase(IClientContext context, Action buy, Action grant) =>
         context.PayReward(

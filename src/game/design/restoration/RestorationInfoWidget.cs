@@ -134,8 +134,8 @@ public sealed class RestorationInfoWidget : Behaviour
     }
 
     /// <summary>
-    /// Opens the gift of a finished stage that waits for its reward; otherwise shows the room's floor and turns the view
-    /// to its nearest open sticker.
+    /// Opens the gift of a finished stage that waits for its reward; otherwise shows the room's floor and turns the
+    /// view to its nearest open sticker.
     /// </summary>
     public void FocusCurrentRoom()
     {

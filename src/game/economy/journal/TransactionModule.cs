@@ -63,9 +63,9 @@ public sealed class TransactionModule : IClientContextModule
 
     /// <summary>
     /// Pays a reward whose giving the saved game records. <paramref name="mark"/> records it (a claimed flag, a lowered
-    /// count), then <paramref name="grant"/> promises it: animated grants, reward windows and boosts. Every promise made
-    /// in the grant reaches the disk in the same write as the first saved game that holds the mark, which is asked for
-    /// at once; a game ended at any moment therefore has both or neither, and pays the reward exactly once.
+    /// count), then <paramref name="grant"/> promises it: animated grants, reward windows and boosts. Every promise
+    /// made in the grant reaches the disk in the same write as the first saved game that holds the mark, which is asked
+    /// for at once; a game ended at any moment therefore has both or neither, and pays the reward exactly once.
     /// </summary>
     public void Pay(Action mark, Action grant)
     {

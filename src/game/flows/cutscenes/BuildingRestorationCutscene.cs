@@ -12,8 +12,9 @@ namespace LittleGables.Game.Flows;
 
 /// <summary>
 /// Celebrates a finished restoration stage: the active character comes to the room and cheers while the view turns to
-/// it, unless a quest's activity keeps it busy; after a room's last stage the interface steps aside for a sparkle and the room-finished title. Then the reward
-/// window opens and the stage counts as rewarded, so that the room, or the house, moves on behind it.
+/// it, unless a quest's activity keeps it busy; after a room's last stage the interface steps aside for a sparkle and
+/// the room-finished title. Then the reward window opens and the stage counts as rewarded, so that the room, or the
+/// house, moves on behind it.
 /// </summary>
 public sealed class BuildingRestorationCutscene : ICutscene
 {

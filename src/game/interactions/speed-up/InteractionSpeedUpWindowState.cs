@@ -144,8 +144,9 @@ public sealed class InteractionSpeedUpWindowState(SpeedUpWindow window, IClientC
         || process.Owner.InteractionComponent?.CurrentProcess != process;
 
     /// <summary>
-    /// An activity with nothing left to wait for, only winding up, is not offered for sale: the window goes at once, and
-    /// what the player asked for goes on as soon as the activity has let its character go, rather than being dropped.
+    /// An activity with nothing left to wait for, only winding up, is not offered for sale: the window goes at once,
+    /// and what the player asked for goes on as soon as the activity has let its character go, rather than being
+    /// dropped.
     /// </summary>
     private void GoOnOnceOver(InteractionProcess process)
     {

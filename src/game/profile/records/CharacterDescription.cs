@@ -48,7 +48,8 @@ public sealed class CharacterDescription
 
     /// <summary>
     /// Whether the two show the same character, whatever each remembers of what was worn before and whatever order the
-    /// pieces were put on in: trying a dress on and taking it off again puts her top and trousers back, behind her shoes.
+    /// pieces were put on in: trying a dress on and taking it off again puts her top and trousers back, behind her
+    /// shoes.
     /// </summary>
     public static bool LookTheSame(CharacterDescription a, CharacterDescription b) =>
         ProfileJson.Write(LookOf(a)) == ProfileJson.Write(LookOf(b));

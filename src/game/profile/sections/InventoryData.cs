@@ -112,7 +112,10 @@ public sealed class InventoryData(LocalProfile.Inventory data, ProfileModule mod
             data.UnreadNewProps.AddIfAbsent(item);
     }
 
-    /// <summary>Marks each item as new for the bodies that can wear it, by the wardrobe's map of bodies. Unknown items are skipped.</summary>
+    /// <summary>
+    /// Marks each item as new for the bodies that can wear it, by the wardrobe's map of bodies. Unknown items are
+    /// skipped.
+    /// </summary>
     public void AddUnreadNewCustomization(
         IEnumerable<string> items,
         IReadOnlyDictionary<string, List<CustomizationBodyType>> bodiesOf

@@ -8,7 +8,10 @@ public static class ProfileUpgrades
 {
     private static readonly Lazy<Type[]> Steps = new(FindSteps);
 
-    /// <summary>In the order they run, that of their versions. The last one's version is <see cref="LocalProfile.CurrentVersion"/>.</summary>
+    /// <summary>
+    /// In the order they run, that of their versions. The last one's version is
+    /// <see cref="LocalProfile.CurrentVersion"/>.
+    /// </summary>
     public static List<ProfileUpgradeSystemBase> CreateSteps() =>
         [
             .. Steps

@@ -175,7 +175,8 @@ public sealed class PropsDropHandler(RoundContext context)
     private bool CutsOffAWay(CombinedCoordinates placement, RepresentationInfo representation) =>
         CutsOffAWay(placement.GetOccupiedCells(), StepTest(placement.Floor, representation), _gridSize.X * _gridSize.Y);
 
-    // Whether one may walk from a cell to its neighbour: the neighbour is floor, no wall stands between and no piece on it.
+    // Whether one may walk from a cell to its neighbour: the neighbour is floor, no wall stands between and no piece on
+    // it.
     private Func<Vector2Int, Vector2Int, bool> StepTest(int floor, RepresentationInfo representation)
     {
         var markup = _markupModule!;

@@ -66,8 +66,8 @@ public sealed class PropConfig
     private const float StarsRoundingSlack = 1e-4f;
 
     /// <summary>
-    /// The whole stars that a purchase pays: one piece, or a floor or a wall of so many cells. Whatever shows a purchase's
-    /// stars shows this, so that what was promised is what is granted.
+    /// The whole stars that a purchase pays: one piece, or a floor or a wall of so many cells. Whatever shows a
+    /// purchase's stars shows this, so that what was promised is what is granted.
     /// </summary>
     public int PurchaseStars(int count = 1) => (int)MathF.Floor(PropStars * count + StarsRoundingSlack);
 

@@ -56,7 +56,8 @@ public sealed partial class QuestRewardWindow
         _successWidget.SceneObject.SetActive(_resultType != QuestResultType.Undefined);
         if (_resultType != QuestResultType.Undefined)
             _successWidget.Setup(Context, _resultType);
-        // A lesson that holds this window says so before it opens: laid out now, its buttons stay where they first show.
+        // A lesson that holds this window says so before it opens: laid out now, its buttons stay where they first
+        // show.
         var lessonShowsNext = Context.Get<IQuestRewardLesson>()?.LessonRewardShowsNext;
         SetTutorial(lessonShowsNext is not null, lessonShowsNext ?? false);
         foreach (var updater in _groupUpdaters)

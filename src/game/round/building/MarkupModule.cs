@@ -20,7 +20,9 @@ public sealed class MarkupModule : IClientContextModule
     // The cell a search starts from and the eight round it, the first that the search reaches.
     private const int CellAndNeighbours = 9;
 
-    /// <summary>How far above or below a floor's level a character's feet may be and still stand on that floor.</summary>
+    /// <summary>
+    /// How far above or below a floor's level a character's feet may be and still stand on that floor.
+    /// </summary>
     private const float WalkerFloorToleranceMetres = 0.5f;
 
     private RoundContext _context = null!;
@@ -175,7 +177,9 @@ public sealed class MarkupModule : IClientContextModule
         check.AddTarget(_walkerSpot);
     }
 
-    /// <summary>The neighbour of a cell the piece covers, on the same side of every wall, nearest the feet standing there.</summary>
+    /// <summary>
+    /// The neighbour of a cell the piece covers, on the same side of every wall, nearest the feet standing there.
+    /// </summary>
     private bool TryFindPushedAside(
         Vector2Int under,
         Vector3 feet,
@@ -291,7 +295,9 @@ public sealed class MarkupModule : IClientContextModule
         }
     }
 
-    /// <summary>The ground that the prop's walking obstacles stand on where it stands now, or none when it has none.</summary>
+    /// <summary>
+    /// The ground that the prop's walking obstacles stand on where it stands now, or none when it has none.
+    /// </summary>
     private static Rect? CoverOf(PropBehaviour prop)
     {
         Rect? cover = null;
@@ -445,8 +451,8 @@ public sealed class MarkupModule : IClientContextModule
     }
 
     /// <summary>
-    /// A room's furnishing, or a piece that hangs on a wall, stands inside a room of its floor: in the garden, or on the
-    /// house's outer face, it would count for no room and be seen from none.
+    /// A room's furnishing, or a piece that hangs on a wall, stands inside a room of its floor: in the garden, or on
+    /// the house's outer face, it would count for no room and be seen from none.
     /// </summary>
     public bool TryValidateIndoorProps(PropBehaviour prop)
     {
@@ -533,8 +539,8 @@ public sealed class MarkupModule : IClientContextModule
     /// The nearest placement where the prop's layer allows it. A piece that belongs inside looks only inside the rooms,
     /// and one asked for in a room only in that room, so that a pull to a wall never takes it through the wall into the
     /// room behind or onto the house's outer face.
-    /// With <paramref name="checkInterceptions"/> the placement is one the prop could be put down at: clear of the other
-    /// pieces and keeping every way open, as a player's placement must.
+    /// With <paramref name="checkInterceptions"/> the placement is one the prop could be put down at: clear of the
+    /// other pieces and keeping every way open, as a player's placement must.
     /// </summary>
     public CombinedCoordinates? FindNearestValidCoordinates(PropBehaviour prop, bool checkInterceptions)
     {
@@ -555,10 +561,10 @@ public sealed class MarkupModule : IClientContextModule
     }
 
     /// <summary>
-    /// For a piece that hangs on a wall, moved from <paramref name="movedFrom"/> to where it stands now, in another room:
-    /// the place on the face of the room it came from within a cell of where it stands, or none. A finger set down on
-    /// the line of a wall two rooms share lands on either side of it, and a piece taken through would hang, unseen, in
-    /// the room behind; taken on into that room, it goes there.
+    /// For a piece that hangs on a wall, moved from <paramref name="movedFrom"/> to where it stands now, in another
+    /// room: the place on the face of the room it came from within a cell of where it stands, or none. A finger set
+    /// down on the line of a wall two rooms share lands on either side of it, and a piece taken through would hang,
+    /// unseen, in the room behind; taken on into that room, it goes there.
     /// </summary>
     public CombinedCoordinates? FindOnFaceMovedFrom(PropBehaviour prop, CombinedCoordinates movedFrom)
     {
@@ -579,7 +585,9 @@ public sealed class MarkupModule : IClientContextModule
         );
     }
 
-    /// <summary>The same from a given placement; a placement for a <paramref name="reference"/> keeps its ways open.</summary>
+    /// <summary>
+    /// The same from a given placement; a placement for a <paramref name="reference"/> keeps its ways open.
+    /// </summary>
     public CombinedCoordinates? FindNearestValidCoordinates(
         CombinedCoordinates startCoordinates,
         PropBehaviour? reference
@@ -591,7 +599,9 @@ public sealed class MarkupModule : IClientContextModule
             reference is null ? null : placement => KeepsWaysOpenAt(reference, placement)
         );
 
-    /// <summary>Whether the prop put down at the placement would keep the ways open; the prop is left where it stood.</summary>
+    /// <summary>
+    /// Whether the prop put down at the placement would keep the ways open; the prop is left where it stood.
+    /// </summary>
     public bool KeepsWaysOpenAt(PropBehaviour prop, CombinedCoordinates placement)
     {
         if (!BlocksWalking(prop.Layer) && !HasUseSpots(prop))
@@ -606,8 +616,8 @@ public sealed class MarkupModule : IClientContextModule
     }
 
     /// <summary>
-    /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within <paramref name="reach"/>
-    /// cells, turned to face away from its wall, or none. The prop is left where it stood.
+    /// For a piece that hangs on a wall: the fitting placement nearest to where it stands within
+    /// <paramref name="reach"/> cells, turned to face away from its wall, or none. The prop is left where it stood.
     /// </summary>
     public CombinedCoordinates? FindNearestWallSpot(PropBehaviour prop, int reach) =>
         FindNearestWallSpot(prop, reach, null);
@@ -646,7 +656,9 @@ public sealed class MarkupModule : IClientContextModule
         return false;
     }
 
-    /// <summary>Whether the eye looking along <paramref name="eye"/> sees the face of a wall piece turned that way.</summary>
+    /// <summary>
+    /// Whether the eye looking along <paramref name="eye"/> sees the face of a wall piece turned that way.
+    /// </summary>
     public static bool IsFaceInSight(Rotation rotation, Vector2 eye)
     {
         if (eye.LengthSquared() <= 0)
@@ -879,7 +891,9 @@ public sealed class MarkupModule : IClientContextModule
         return (Vector2Int.Zero, Vector2Int.Zero);
     }
 
-    /// <summary>The wall at the back of a piece with that facing: the first of its cells that has one decides.</summary>
+    /// <summary>
+    /// The wall at the back of a piece with that facing: the first of its cells that has one decides.
+    /// </summary>
     public bool TryGetWallBehind(
         Rotation rotation,
         IReadOnlyList<Vector2Int> objectCells,

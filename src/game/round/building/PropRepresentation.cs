@@ -51,8 +51,8 @@ public sealed class PropRepresentation : Behaviour
     public void ChangeLayer(PropLayer layer) => Layer = layer;
 
     /// <summary>
-    /// Draws the model over whatever stands between it and the eye, a wall's corner or someone in the room, as the piece
-    /// being placed is drawn, so that the player always sees what they are placing.
+    /// Draws the model over whatever stands between it and the eye, a wall's corner or someone in the room, as the
+    /// piece being placed is drawn, so that the player always sees what they are placing.
     /// </summary>
     public void SetDrawnInFront(bool isInFront)
     {

@@ -10,7 +10,9 @@ public sealed class WayCheck
     /// <summary>What <see cref="FindCutOff"/> answers when nothing is cut off.</summary>
     public const int None = -1;
 
-    /// <summary>What <see cref="FindCutOff"/> answers when the piece's own use spots are the ones out of reach.</summary>
+    /// <summary>
+    /// What <see cref="FindCutOff"/> answers when the piece's own use spots are the ones out of reach.
+    /// </summary>
     public const int PieceItself = -2;
 
     private readonly WalkingGround _before;
@@ -41,7 +43,9 @@ public sealed class WayCheck
     /// <summary>A cell that something other than the piece covers whole, or where there is no ground to walk.</summary>
     public void AddStanding(Vector2Int cell) => _standing.Add((cell, null));
 
-    /// <summary>A cell that something other than the piece stands on, over <paramref name="cover"/> (metres on the ground).</summary>
+    /// <summary>
+    /// A cell that something other than the piece stands on, over <paramref name="cover"/> (metres on the ground).
+    /// </summary>
     public void AddStanding(Vector2Int cell, Rect cover) => _standing.Add((cell, cover));
 
     /// <summary>A door or a hole that lets a character through the wall between two cells.</summary>
@@ -61,8 +65,9 @@ public sealed class WayCheck
 
     /// <summary>
     /// The number of a target that the piece standing on <paramref name="pieceCells"/> cuts off from another,
-    /// <see cref="PieceItself"/> when its own <paramref name="pieceSpots"/> reach none of the targets, or <see cref="None"/>.
-    /// The piece covers <paramref name="pieceCover"/> of its cells (metres on the ground), or all of them without one.
+    /// <see cref="PieceItself"/> when its own <paramref name="pieceSpots"/> reach none of the targets, or
+    /// <see cref="None"/>. The piece covers <paramref name="pieceCover"/> of its cells (metres on the ground), or all
+    /// of them without one.
     /// </summary>
     public int FindCutOff(
         IReadOnlyList<Vector2Int> pieceCells,
@@ -118,7 +123,8 @@ public sealed class WayCheck
         return false;
     }
 
-    // A spot that the piece covers is no longer stood on; one that the target itself covers, a seat, is reached from beside.
+    // A spot that the piece covers is no longer stood on; one that the target itself covers, a seat, is reached from
+    // beside.
     private void CollectTargetRegions(WalkingGround ground, List<List<int>> into, IReadOnlyList<Vector2Int> covered)
     {
         while (into.Count < _targetEnds.Count)

@@ -241,8 +241,9 @@ public sealed class CameraBehaviour : Behaviour
     public float RotationVelocity { get; set; }
 
     /// <summary>
-    /// The share of the view's height, from its bottom, that a panel of the interface covers. While the whole house fits
-    /// above it, it is kept there, so that nothing in it, a piece being placed included, lies hidden under the panel.
+    /// The share of the view's height, from its bottom, that a panel of the interface covers. While the whole house
+    /// fits above it, it is kept there, so that nothing in it, a piece being placed included, lies hidden under the
+    /// panel.
     /// </summary>
     public float CoveredBottomShare { get; set; }
 
@@ -1127,11 +1128,11 @@ public sealed class CameraBehaviour : Behaviour
         }
         _lift = null;
         var isFocused = _focusTarget is not null;
-        // A focus in the house's own view keeps it between the head-up rows, as it opened; a view the player left stays.
-        // With nothing in hand, design mode keeps it between the panel over the bottom and those along the top, where
-        // what stands at its far edge can still be seen and touched; a house too tall for that is seated on the bottom
-        // panel, whole above it and under the top ones no more than it must, while nothing is aimed at, and one aimed
-        // into has the aim brought clear of the panels instead.
+        // A focus in the house's own view keeps it between the head-up rows, as it opened; a view the player left
+        // stays. With nothing in hand, design mode keeps it between the panel over the bottom and those along the top,
+        // where what stands at its far edge can still be seen and touched; a house too tall for that is seated on the
+        // bottom panel, whole above it and under the top ones no more than it must, while nothing is aimed at, and one
+        // aimed into has the aim brought clear of the panels instead.
         var (lower, upper) =
             _mode == CameraMode.Rode ? (isFocused ? BetweenRows(bottom) : (bottom, 1))
             : IsKeptBetweenPanels ? (bottom, 1 - TopCover())
@@ -1291,12 +1292,12 @@ public sealed class CameraBehaviour : Behaviour
             least <= most ? Math.Clamp(0, least, most) : (least + most) / 2;
     }
 
-    // What the focus aims at, someone at the house's front above all, is not slid out of the clear part of the view, where
-    // it would lie under the panel over the bottom or the band of the interface at the top. In the house's own view the
-    // house fills the view round it there, as round a lesson's target at the house's edge, whose hint finds room beside
-    // it. In design mode a piece in hand is not slid out of the middle of the view by more than the focus left it
-    // there: its controls stand round it, and near an edge they and a tall piece would reach under the panels. One put
-    // down needs only to be seen, between the panels.
+    // What the focus aims at, someone at the house's front above all, is not slid out of the clear part of the view,
+    // where it would lie under the panel over the bottom or the band of the interface at the top. In the house's own
+    // view the house fills the view round it there, as round a lesson's target at the house's edge, whose hint finds
+    // room beside it. In design mode a piece in hand is not slid out of the middle of the view by more than the focus
+    // left it there: its controls stand round it, and near an edge they and a tall piece would reach under the panels.
+    // One put down needs only to be seen, between the panels.
     // Seen by a camera that does not roll, points of the ground at one distance along the view's way lie on one row of
     // it, whatever their side.
     private float KeepingInClearView(float slide, Vector2 target, Vector2 way, float floor, float bottom)
@@ -1517,7 +1518,8 @@ public sealed class CameraBehaviour : Behaviour
             RotationVelocity = 0;
     }
 
-    // The tuned frames' steps that a frame this many tuned frames long takes together, the motion dying out between them.
+    // The tuned frames' steps that a frame this many tuned frames long takes together, the motion dying out between
+    // them.
     private static float Steps(float damping, float frames) =>
         damping is > 0 and < 1 ? (1 - MathF.Pow(damping, frames)) / (1 - damping) : frames;
 

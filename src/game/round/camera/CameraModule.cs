@@ -105,7 +105,9 @@ public sealed partial class CameraModule : IClientContextModule
 
     public void FocusByTime(SceneObject target, float duration) => Rig.FocusByTime(target, duration);
 
-    /// <summary>Flies in on a part of the house with a point of it kept clear; see <see cref="CameraBehaviour.FrameArea"/>.</summary>
+    /// <summary>
+    /// Flies in on a part of the house with a point of it kept clear; see <see cref="CameraBehaviour.FrameArea"/>.
+    /// </summary>
     public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds) =>
         Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds);
 
@@ -118,7 +120,10 @@ public sealed partial class CameraModule : IClientContextModule
         Rig.KeepInFreeView(Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)));
     }
 
-    /// <summary>Keeps the room whole between the panels once the piece in hand is put down; see <see cref="CameraBehaviour.KeepOnceLaidDown"/>.</summary>
+    /// <summary>
+    /// Keeps the room whole between the panels once the piece in hand is put down; see
+    /// <see cref="CameraBehaviour.KeepOnceLaidDown"/>.
+    /// </summary>
     public void KeepOnceLaidDown(RoomBehaviour room)
     {
         var (min, max) = room.GetExactlyAABB();

@@ -8,7 +8,8 @@ namespace LittleGables.Game.Round;
 
 /// <summary>
 /// The lock a head-up button wears until its lesson: faded faces, the stars it needs, and an unlock show. Once the
-/// player has the stars, the lock waits only for its lesson and drops the count, which would read as stars still wanted.
+/// player has the stars, the lock waits only for its lesson and drops the count, which would read as stars still
+/// wanted.
 /// </summary>
 public sealed class TutorialLockedButtonWidget : Behaviour
 {

@@ -50,8 +50,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     internal RectTransform _sideColumn = null!;
 
     /// <summary>
-    /// A row low on the screen, beside the family's panel or over it, that takes the offers when the side column is full:
-    /// there they lie over the garden in front of the house rather than over its rooms.
+    /// A row low on the screen, beside the family's panel or over it, that takes the offers when the side column is
+    /// full: there they lie over the garden in front of the house rather than over its rooms.
     /// </summary>
     [Authored]
     internal RectTransform _offersRow = null!;
@@ -60,11 +60,15 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal GridLayout _offersGrid = null!;
 
-    /// <summary>The shop and furnish buttons in the bottom right corner, which the low row of offers stays clear of.</summary>
+    /// <summary>
+    /// The shop and furnish buttons in the bottom right corner, which the low row of offers stays clear of.
+    /// </summary>
     [Authored]
     internal RectTransform _cornerButtons = null!;
 
-    /// <summary>The column of feature and view buttons at the right edge, whose foot the low row stays left of.</summary>
+    /// <summary>
+    /// The column of feature and view buttons at the right edge, whose foot the low row stays left of.
+    /// </summary>
     [Authored]
     internal RectTransform _rightColumn = null!;
 
@@ -282,8 +286,9 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     }
 
     /// <summary>
-    /// Lays the feature buttons in the low row while the screen is taller than wide, else in the column. They keep their
-    /// places whatever else comes and goes: offers that come down to the foot of the screen stand in a row above them.
+    /// Lays the feature buttons in the low row while the screen is taller than wide, else in the column. They keep
+    /// their places whatever else comes and goes: offers that come down to the foot of the screen stand in a row above
+    /// them.
     /// </summary>
     internal void FitFeatures()
     {
@@ -301,8 +306,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     }
 
     /// <summary>
-    /// Keeps the side column clear of the family's panel: when the offers would run the column into it, they move to the
-    /// low row, and back once the column has room for them again.
+    /// Keeps the side column clear of the family's panel: when the offers would run the column into it, they move to
+    /// the low row, and back once the column has room for them again.
     /// </summary>
     internal void FitOffers()
     {

@@ -87,9 +87,9 @@ public abstract class ShopSectionWidget : Behaviour
     }
 
     /// <summary>
-    /// Matches the tiles to the rows: new rows get a tile, gone rows lose theirs, and the order follows. A row that goes
-    /// while the block is on show, as a gift just taken, leaves its place empty for a moment rather than pull the next
-    /// tile under the finger that took it, and the block then closes up.
+    /// Matches the tiles to the rows: new rows get a tile, gone rows lose theirs, and the order follows. A row that
+    /// goes while the block is on show, as a gift just taken, leaves its place empty for a moment rather than pull the
+    /// next tile under the finger that took it, and the block then closes up.
     /// </summary>
     protected void SetupItems(List<ShopConfig> rows, ItemCreationDelegate create)
     {

@@ -168,7 +168,9 @@ public abstract class TutorialScenarioBase
         OnRetire();
     }
 
-    /// <summary>Retires the lesson with whatever its running would have left behind; by default it is simply done.</summary>
+    /// <summary>
+    /// Retires the lesson with whatever its running would have left behind; by default it is simply done.
+    /// </summary>
     protected virtual void OnRetire() => Complete();
 
     /// <summary>Runs the lesson; ends with cancellation at the first wait after <paramref name="ct"/> is cancelled.</summary>
@@ -180,7 +182,9 @@ public abstract class TutorialScenarioBase
     /// <summary>The lesson's name in its log lines: its type's, unless it goes by another.</summary>
     protected virtual string LogName => GetType().Name;
 
-    /// <summary>The log line of a piece that a step misses, after which the lesson gives up so that onboarding never stalls.</summary>
+    /// <summary>
+    /// The log line of a piece that a step misses, after which the lesson gives up so that onboarding never stalls.
+    /// </summary>
     public static string FailureText(string lesson, string reason) =>
         $"[tutorial] {lesson}: {reason}. Emergency completion.";
 
@@ -234,7 +238,9 @@ public abstract class TutorialScenarioBase
         character.AIBehaviour?.DisableBehavior();
     }
 
-    /// <summary>Gives the character its own choices back; an activity still running gives them back as it ends.</summary>
+    /// <summary>
+    /// Gives the character its own choices back; an activity still running gives them back as it ends.
+    /// </summary>
     private void ReleaseOwnChoices()
     {
         var character = _characterWithOwnChoicesHeld;
@@ -408,7 +414,8 @@ public abstract class TutorialScenarioBase
             $"[tutorial] FindValidPlacementCoordinates: default position ({startCoordinates.X}, {startCoordinates.Y}) "
                 + "is invalid, searching nearby..."
         );
-        // A piece meant for a room stays in it: the search does not cross its walls onto the lawn or into the next room.
+        // A piece meant for a room stays in it: the search does not cross its walls onto the lawn or into the next
+        // room.
         var floor = prop.CombinedTemporaryCoordinates.Floor;
         var room = _context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(startCoordinates, floor);
         var found = SearchPlacement(

@@ -246,7 +246,8 @@ public sealed class TutorialBubbleElement : Behaviour
             else if (part.SceneObject.Name == PanelName)
                 _targetPanel ??= part;
         }
-        // A window without a title ribbon, such as the head-up layer, is a layer of controls rather than a window to read.
+        // A window without a title ribbon, such as the head-up layer, is a layer of controls rather than a window to
+        // read.
         if (_targetWindowParts.Count == 0)
             return;
         window.SceneObject.GetComponentsInChildren(false, _controls);
@@ -259,8 +260,8 @@ public sealed class TutorialBubbleElement : Behaviour
     }
 
     /// <summary>
-    /// How far to move <paramref name="bubble"/> so that it covers as little of <paramref name="content"/> as it can, for
-    /// as short a move as it can, staying off <paramref name="hole"/> and <paramref name="keptClear"/> and inside
+    /// How far to move <paramref name="bubble"/> so that it covers as little of <paramref name="content"/> as it can,
+    /// for as short a move as it can, staying off <paramref name="hole"/> and <paramref name="keptClear"/> and inside
     /// <paramref name="inside"/>; the move of the last frame, <paramref name="held"/>, holds while it is about as good.
     /// </summary>
     internal static Vector2 FindClearPlace(

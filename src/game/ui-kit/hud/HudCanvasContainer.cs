@@ -179,10 +179,11 @@ public abstract class HudCanvasContainer : Behaviour
             item.StandAt(_markerScale);
     }
 
-    // The overlays that follow one character, her mood and her activity's bar, stay just over her head: the player reads
-    // her face first. Only the screen's edges and the head-up controls, which must hold, move them, together, by the
-    // shortest way that keeps them whole on the screen, as she works at its edge. A marker of a piece keeps its place as she walks or works under it and lets hers lie over it,
-    // as a locked room's label lets them show through: stepped off the markers, hers would float over the room behind.
+    // The overlays that follow one character, her mood and her activity's bar, stay just over her head: the player
+    // reads her face first. Only the screen's edges and the head-up controls, which must hold, move them, together, by
+    // the shortest way that keeps them whole on the screen, as she works at its edge. A marker of a piece keeps its
+    // place as she walks or works under it and lets hers lie over it, as a locked room's label lets them show through:
+    // stepped off the markers, hers would float over the room behind.
     private void StepFiguresOffControls()
     {
         var (low, high) = HudItem.ScreenLimits();

@@ -29,8 +29,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal List<RectTransform> _keptOnScreen = [];
 
     /// <summary>
-    /// How far down from the top of the screen, in canvas units, the head-up rows reach: a kept-on-screen overlay slides
-    /// below them rather than under the panels there.
+    /// How far down from the top of the screen, in canvas units, the head-up rows reach: a kept-on-screen overlay
+    /// slides below them rather than under the panels there.
     /// </summary>
     [Authored]
     internal float _keptBelowTop;
@@ -68,10 +68,14 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
     private const float ScreenMarginPixels = 8;
 
-    /// <summary>How far inside the edges of the floor it marks a marker stays, in metres: clear of the walls there.</summary>
+    /// <summary>
+    /// How far inside the edges of the floor it marks a marker stays, in metres: clear of the walls there.
+    /// </summary>
     private const float FloorMarginMetres = 0.15f;
 
-    /// <summary>Rounds of moving a marker over its floor: each takes it most of the way in the view's perspective.</summary>
+    /// <summary>
+    /// Rounds of moving a marker over its floor: each takes it most of the way in the view's perspective.
+    /// </summary>
     private const int FloorRounds = 3;
 
     private ITarget? _hudTarget;
@@ -89,7 +93,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     /// <summary>
     /// How far, in pixels, the spot a marker marks moves on the screen in a frame, as the view turns or pans, for the
-    /// marker to let go of as much of where it was spread to as one frame lets go; a view that stands still keeps it all.
+    /// marker to let go of as much of where it was spread to as one frame lets go; a view that stands still keeps it
+    /// all.
     /// </summary>
     private const float SpreadLetGoPixels = 24;
 
@@ -113,10 +118,14 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     public Transform CurTransform => _curTransform;
     public State CurrentState => _currentState?.Value ?? State.Hidden;
 
-    /// <summary>Where on the screen the spot it marks lies this frame, before anything moved the overlay off it.</summary>
+    /// <summary>
+    /// Where on the screen the spot it marks lies this frame, before anything moved the overlay off it.
+    /// </summary>
     internal Vector2 Spot => _spot;
 
-    /// <summary>Where on the screen the overlay stood at the end of the last frame's layout; none when not shown.</summary>
+    /// <summary>
+    /// Where on the screen the overlay stood at the end of the last frame's layout; none when not shown.
+    /// </summary>
     internal Vector2? LaidOut => _laidOut;
 
     public override string ToString() => GetType().Name;
@@ -146,7 +155,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     /// <summary>
     /// Hides the marker while the screen leaves it no room over the floor it is kept over, as when that floor lies off
-    /// the screen or under the head-up rows: a note that asks for no tap reads as belonging to whatever it is pushed onto.
+    /// the screen or under the head-up rows: a note that asks for no tap reads as belonging to whatever it is pushed
+    /// onto.
     /// </summary>
     public bool IsHiddenOffFloor { get; set; }
 
@@ -400,7 +410,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             Transform.Position += new Vector3(shift, 0);
     }
 
-    /// <summary>Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.</summary>
+    /// <summary>
+    /// Remembers where the layout left the overlay, for the next frame's to keep its side by its neighbours.
+    /// </summary>
     internal void NoteLaidOut() => _laidOut = ApartBounds is not null ? Transform.Position.AsVector2() : null;
 
     /// <summary>How far, in pixels, the spot the marker marks moved on the screen since the last frame.</summary>
@@ -688,7 +700,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         return (safe.Min + margin, safe.Max - margin - new Vector2(0, belowTopPixels));
     }
 
-    /// <summary>The shortest move that brings the bounds between the low and high corners, across and up or down.</summary>
+    /// <summary>
+    /// The shortest move that brings the bounds between the low and high corners, across and up or down.
+    /// </summary>
     internal static Vector2 OntoScreen(Rect bounds, Vector2 low, Vector2 high) =>
         Vector2.Max(low - bounds.Min, Vector2.Zero) + Vector2.Min(high - bounds.Max, Vector2.Zero);
 

@@ -3,8 +3,8 @@ using R3;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>
-/// Design mode, out of whose way the head-up display and the characters keep while it is on, and whose button shows only
-/// once it may open.
+/// Design mode, out of whose way the head-up display and the characters keep while it is on, and whose button shows
+/// only once it may open.
 /// </summary>
 public interface IDesignModeState
 {

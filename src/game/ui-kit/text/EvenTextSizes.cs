@@ -18,7 +18,9 @@ public sealed class EvenTextSizes : Behaviour
 {
     private const int RescanFrames = 20;
 
-    /// <summary>The smallest size that the texts of one style are brought down to together, as a share of the style's.</summary>
+    /// <summary>
+    /// The smallest size that the texts of one style are brought down to together, as a share of the style's.
+    /// </summary>
     [Authored]
     internal float _smallestShare = 0.8f;
 
@@ -59,7 +61,8 @@ public sealed class EvenTextSizes : Behaviour
         Remember();
     }
 
-    // Looks for the texts afresh, keeping what it knew of those it had already, and leaves any it lost as it found them.
+    // Looks for the texts afresh, keeping what it knew of those it had already, and leaves any it lost as it found
+    // them.
     private void Rescan()
     {
         SceneObject.GetComponentsInChildren(includeInactive: true, _found);

@@ -30,7 +30,8 @@ public sealed class CloudSavingTests : SavingTest
         TakeErrors();
         var saved = new[] { "profile", "characters", HomeKey }.ToDictionary(key => key, Stored);
         Assert.All(saved, document => Assert.Equal(document.Value, InCloud(document.Key)));
-        // Beyond those repairs, only the save's own stamps have changed: the missions add their categories when they load.
+        // Beyond those repairs, only the save's own stamps have changed: the missions add their categories when they
+        // load.
         var (before, after) = (JObject.Parse(ProfileJson.Write(main)), JObject.Parse(saved["profile"]));
         Assert.Equal(
             ["user"],

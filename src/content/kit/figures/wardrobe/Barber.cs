@@ -43,7 +43,9 @@ internal static class Barber
 
     /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
     /// <param name="fine">False for the small locks that come in numbers, which take fewer faces.</param>
-    /// <param name="fullness">How soon the lock closes towards its ends: higher for a spike that ends in a point.</param>
+    /// <param name="fullness">
+    /// How soon the lock closes towards its ends: higher for a spike that ends in a point.
+    /// </param>
     public static Shape Lock(float width, Xyz from, Xyz via, Xyz to, bool fine = true, float fullness = LockFullness)
     {
         var (start, bend, end) = (
@@ -69,7 +71,8 @@ internal static class Barber
 
     /// <summary>
     /// Below 1 a lock stays full for longer and rounds off at its tip instead of running out to a needle, so that the
-    /// locks of a fringe end in soft scallops and those at the temples meet instead of leaving slits of skin between them.
+    /// locks of a fringe end in soft scallops and those at the temples meet instead of leaving slits of skin between
+    /// them.
     /// </summary>
     private const float LockFullness = 0.42f;
 
@@ -100,7 +103,9 @@ internal static class Barber
 
     private const int CurtainLocks = 11;
 
-    /// <summary>Crowds the rows towards the hem, where the locks round off under, and spreads them over the crown.</summary>
+    /// <summary>
+    /// Crowds the rows towards the hem, where the locks round off under, and spreads them over the crown.
+    /// </summary>
     private static float Hemward(float v) => 1 - MathF.Pow(1 - v, 1.7f);
 
     /// <summary>Above the cap's own lift, in metres, so that the two never cross.</summary>
@@ -110,7 +115,9 @@ internal static class Barber
     private const float CurtainLockSwell = 0.014f;
     private const float CurtainHemScallop = 0.03f;
 
-    /// <summary>How far a place on the curtain stands off its lining, in metres: fullest in each lock, closed at its sides.</summary>
+    /// <summary>
+    /// How far a place on the curtain stands off its lining, in metres: fullest in each lock, closed at its sides.
+    /// </summary>
     private static float CurtainSwell(float u, float v)
     {
         var lobe = LockProfile(u);
@@ -263,14 +270,17 @@ internal static class Barber
         (color * (0.82f + 0.26f * Ramp(1.2f, 1.68f, position.Y))).WithAlpha(1);
 
     /// <summary>
-    /// A strand round a path: rings of <paramref name="sides"/> points, flattened across by <paramref name="flatness"/>,
-    /// whose width along the path <paramref name="swell"/> gives as a share of <paramref name="halfWidth"/>.
+    /// A strand round a path: rings of <paramref name="sides"/> points, flattened across by
+    /// <paramref name="flatness"/>, whose width along the path <paramref name="swell"/> gives as a share of
+    /// <paramref name="halfWidth"/>.
     /// </summary>
     /// <param name="hug">
     /// How far the strand's normals lean towards the head's own round: a lock that lies on the head then takes the
     /// light as part of one head of hair, with soft grooves, instead of as a tube with dark sides of its own.
     /// </param>
-    /// <param name="crowding">How far the rows gather towards the ends of the path, where a strand turns fastest.</param>
+    /// <param name="crowding">
+    /// How far the rows gather towards the ends of the path, where a strand turns fastest.
+    /// </param>
     private static Shape Strand(
         float halfWidth,
         Func<float, Vector3> path,

@@ -20,7 +20,9 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     private const double WidgetSettleSeconds = 1;
     private const double RewardDelaySeconds = 0.3;
 
-    /// <summary>Seconds after a press, with no offer to finish an activity open, by which the quest window shows.</summary>
+    /// <summary>
+    /// Seconds after a press, with no offer to finish an activity open, by which the quest window shows.
+    /// </summary>
     private const float PressSettleSeconds = 1;
 
     private readonly TutorialFinger _finger = new();
@@ -163,8 +165,8 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     }
 
     /// <summary>
-    /// Waits until the quest's character is free before the lesson presses the quest for the player: a press while it is
-    /// busy would offer, unasked, to finish what it is doing. Meanwhile its activity shows its own bar and time, and
+    /// Waits until the quest's character is free before the lesson presses the quest for the player: a press while it
+    /// is busy would offer, unasked, to finish what it is doing. Meanwhile its activity shows its own bar and time, and
     /// the player may still press the quest and be offered that. A cooked meal waiting over its head holds it until the
     /// meal is taken, so the finger points there.
     /// </summary>
@@ -222,7 +224,8 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
     /// Presses the widget and answers the quest window once it is on screen. A press made while the quest's character
     /// is still busy offers to finish that activity first. An offer that closed as the activity ended leaves the press
     /// standing, and the widget is pressed again at once; a player who closes the offer with the character still
-    /// busy, or a press that opened nothing, is pointed back at the widget, so that there is always a next step to take.
+    /// busy, or a press that opened nothing, is pointed back at the widget, so that there is always a next step to
+    /// take.
     /// </summary>
     private async Task<QuestTaskWindow> PressUntilQuestWindowOpens(
         QuestTaskRegularWidget widget,

@@ -45,8 +45,8 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
             CompleteOnFailure("No active character found");
             return;
         }
-        // The cleaning begun as the hard lesson ended is waited for at the loop's head, however far its walk, and so is a
-        // meal waiting over the head; only a hold without either, as a cutscene's, is given its limited wait.
+        // The cleaning begun as the hard lesson ended is waited for at the loop's head, however far its walk, and so is
+        // a meal waiting over the head; only a hold without either, as a cutscene's, is given its limited wait.
         if (!IsAtActivity(character) && !IsMealWaiting(character) && !await WaitForCharacterIdle(character, ct))
         {
             CompleteOnFailure("character did not become idle");
