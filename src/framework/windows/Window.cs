@@ -45,7 +45,14 @@ public abstract class Window : BaseWindow
         {
             SetUp.Clear();
             SteppedBackChanged = null;
+            IsPlayerChoosing = static () => false;
         });
+
+    /// <summary>
+    /// Whether the player is busy with something of their own that is no window, as a menu opened over a piece of the
+    /// house: a window that stepped back for a press waits for it to close, as for a window the press opened.
+    /// </summary>
+    public static Func<bool> IsPlayerChoosing { get; set; } = static () => false;
 
     /// <summary>
     /// Raised as any window steps back out of sight for a tap, and as it comes again: what it holds while it is open,
@@ -226,7 +233,7 @@ public abstract class Window : BaseWindow
             IsDestroyed
             || shows != _showsBegun
             || CurrentState != State.Shown
-            || (IsPlayerAtRest && !IsAnyOpenBesides(before))
+            || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before))
         );
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
             return;

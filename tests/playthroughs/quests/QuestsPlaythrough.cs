@@ -56,6 +56,88 @@ public sealed class QuestsPlaythrough
         lifetime.Cancel();
     }
 
+    // The quest loop presses Tasks for a player at rest, and the quest window comes up a few frames before, with or
+    // after the player's tap on a marker, as a piece's sticker or a mess's broom: the tap opens what the marker opens,
+    // and the quest comes once the player is done with that. The quest window that came just before the tap stepped
+    // back for it, as it should, and then came again over the mess's menu a moment later, the menu being no window of
+    // its own: the choice in it was lost under the quest. Frames count from the press to the loop's press, negative
+    // when the loop pressed first.
+    [Theory]
+    [InlineData("sticker", -12)]
+    [InlineData("sticker", -1)]
+    [InlineData("sticker", 0)]
+    [InlineData("sticker", 1)]
+    [InlineData("mess", -12)]
+    [InlineData("mess", -3)]
+    [InlineData("mess", 0)]
+    [InlineData("mess", 1)]
+    public void A_tap_on_a_marker_as_the_quest_lesson_opens_the_quest_opens_what_the_marker_opens_and_the_quest_after(
+        string marker,
+        int loopFramesAfterPress
+    )
+    {
+        var isSticker = marker == "sticker";
+        using var game = Home.Enter(
+            Home.Restored("bathroom", isSticker ? RestorationStageType.Renovation : RestorationStageType.Decoration)
+        );
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var live = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var badge = live.QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        PropBehaviour? mess = null;
+        Button button;
+        if (isSticker)
+        {
+            var stage = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage;
+            var furnish = Assert.IsType<RestorationFurnishStage>(stage);
+            game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.Hud));
+            button = furnish.NotificationTargets.First(sticker => sticker.Hud).Hud!.Button;
+        }
+        else
+            (mess, button) = Home.MarkedPiece() is var (piece, broom) ? (piece, broom.Button) : default;
+        game.Host.MoveTo(((RectTransform)button.Transform).ScreenRect.Center, frames: 1);
+        game.Wait(2);
+        using var lifetime = new CancellationTokenSource();
+        for (var frame = Math.Min(0, loopFramesAfterPress); frame <= Math.Max(1, loopFramesAfterPress); frame++)
+        {
+            if (frame == loopFramesAfterPress)
+                new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
+            if (frame is 0 or 1)
+                MouseFingers.SetButton(MouseButton.Left, isDown: frame == 0);
+            game.Step();
+        }
+
+        var ui = Round.Get<UIModule>();
+        bool IsQuestShown() => ui.IsWindowSpawned<QuestTaskWindow>() && ui.GetWindow<QuestTaskWindow>().IsShowing();
+        var menu = live.InteractionWidget;
+        game.Until(
+            () =>
+                isSticker
+                    ? game.Shows<DesignModeInterface>()
+                    : menu.IsOpen && menu.TargetProp == mess!.InteractiveBehaviour,
+            limitSeconds: 3,
+            description: $"what the {marker} opens"
+        );
+        game.Wait(3); // the player reads it, hands off
+        Assert.False(IsQuestShown(), $"the quest came over what the {marker} opened");
+        game.Shot($"quests/{marker}-tapped-as-the-quest-came-{loopFramesAfterPress}");
+
+        if (isSticker)
+            game.Tap<DesignModeInterface>("close");
+        else
+        {
+            game.Tap(menu.Buttons.First(choice => choice.Config?.InteractionType == InteractionType.CleanUp).Button);
+            var character = Round.Get<CharacterModule>().ActiveCharacter!;
+            game.Until(
+                () => !mess || character.InteractionComponent?.CurrentProcess?.Target == mess.InteractiveBehaviour,
+                limitSeconds: 5,
+                description: "the clean-up chosen"
+            );
+        }
+        game.Until(IsQuestShown, limitSeconds: 60, description: "the quest after");
+        lifetime.Cancel();
+    }
+
     [Fact]
     public void The_first_mornings_quest_waits_on_the_button_reads_as_opened_and_a_result_holds_it_busy_until_paid()
     {

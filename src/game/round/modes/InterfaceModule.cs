@@ -98,6 +98,8 @@ public sealed class InterfaceModule : IClientContextModule
         // What a window that stepped back for a tap may come again over: the round's usual windows, as the player
         // back in the house sees them.
         (_uiModule.Manager.Backdrop, _uiGlobalModule.Manager.Backdrop) = (RoundCommonWindows, GlobalCommonWindows);
+        // Nor over the menu of a piece the player tapped as it came: the menu is no window of its own.
+        Window.IsPlayerChoosing = IsChoosingInteraction;
         _uiModule.Preload<OfferCalendarWindow>();
         _uiModule.Preload<SimpleMissionsWindow>();
         _uiModule.Preload<FamilyWindow>();
@@ -111,7 +113,14 @@ public sealed class InterfaceModule : IClientContextModule
             _uiModule.Show<RestorationInterface>();
     }
 
-    public Task Unload() => Task.CompletedTask;
+    public Task Unload()
+    {
+        if (Window.IsPlayerChoosing == IsChoosingInteraction)
+            Window.IsPlayerChoosing = static () => false;
+        return Task.CompletedTask;
+    }
+
+    private bool IsChoosingInteraction() => GetLiveModeInterface() is { IsChoosingInteraction: true };
 
     /// <summary>The windows that the load of a round of that kind makes, whose templates may be built before it.</summary>
     public static IEnumerable<Type> WindowsMadeOnLoad(RoundType roundType)
@@ -223,7 +232,7 @@ public sealed class InterfaceModule : IClientContextModule
             && !_flowPointModule.CutsceneLock.IsLocked(GameLocks.CutsceneLock)
             && _context.IsLiveMode
             && IsOnlyWindowsShown(RoundCommonWindows)
-            && GetLiveModeInterface() is not { IsChoosingInteraction: true }
+            && !IsChoosingInteraction()
         );
 
     /// <summary>
