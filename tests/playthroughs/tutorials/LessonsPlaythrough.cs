@@ -32,6 +32,58 @@ public sealed class LessonsPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
     private static TutorialData Lessons => Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial;
 
+    // The lessons are asked for by what comes up now and then, and not only by the first arrival's scene as it ends.
+    // Asked in the moment between the scene letting the house go and giving the head-up display back, the camera lesson
+    // hid the display, and the scene then faded it in over both of the lesson's steps. Asked in every frame of the
+    // arrival here, the lesson starts with the display hidden and keeps it so until it ends.
+    [Fact]
+    public void The_head_up_display_stays_hidden_through_the_camera_lesson_however_soon_after_the_arrival_it_starts()
+    {
+        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
+        game.Tap<CustomizationWindow>("next");
+        game.Tap<CustomizationWindow>("create");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true }, limitSeconds: 60);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var display = Round.Get<UIModule>().Creator.CanvasGroup;
+        game.Until(
+            () =>
+            {
+                lessons.CheckTutorials();
+                return lessons.IsRunning<TutorialCameraScenario>();
+            },
+            limitSeconds: 90,
+            description: "the camera lesson"
+        );
+        void AssertHidden(string step)
+        {
+            for (var frame = 0; frame < 180; frame++)
+            {
+                game.Step();
+                Assert.True(display.Alpha == 0, $"the head-up display showed through {step}, alpha {display.Alpha}");
+            }
+        }
+        AssertHidden("the turn");
+        game.Shot("tutorials/camera-lesson-turn-soon-after-the-arrival");
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.3);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        AssertHidden("the zoom");
+        game.Wheel((Vector2)Screen.Size / 2, 1);
+        game.Until(
+            () => game.Shows<ChapterWindow>(),
+            limitSeconds: 10,
+            description: "the chapter card after the lesson"
+        );
+        Assert.Equal(1, display.Alpha);
+    }
+
     [Fact]
     public void The_camera_lesson_waits_for_a_real_turn_then_for_a_real_zoom_and_gives_the_gestures_back()
     {

@@ -48,6 +48,9 @@ public sealed class FirstCharacterMeetingPointCutscene(RoundContext context)
         SetFlowPointCompleted();
         _uiModule.SwitchAlpha(false, 0);
         Dispose();
+        // Held until the interface is given back: a lesson asked for in between, by whatever presents itself, would
+        // start with the interface hidden, as the camera lesson hides it, and the interface would come in over it.
+        using var scene = _flowPointModule.CutsceneLock.LockOne(GameLocks.CutsceneLock);
 
         var enteringPosition = _anchorsModule.GetPosition(AnchorType.LocationInHouse);
         var character = _characterModule.ActiveCharacter;
@@ -62,6 +65,7 @@ public sealed class FirstCharacterMeetingPointCutscene(RoundContext context)
         _profileModule.SaveAll(SavePriority.Priority);
         await Wait.Seconds(InterfaceReturnDelaySeconds, TimeKind.Unscaled, _flowPointModule.Lifetime);
         _uiModule.SwitchAlpha(true, InterfaceFadeSeconds);
+        scene.Dispose();
         _roundTutorialModule.Enable();
         _roundTutorialModule.CheckTutorials();
     }
