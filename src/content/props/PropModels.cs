@@ -158,41 +158,60 @@ internal static class PropModels
     /// <summary>
     /// What hangs on a wall is lowered with the wall the view cuts down: shrunk, with the box that picks it, onto the cut
     /// wall's face in its own room, keeping its shape as far as the low wall lets it, so that it is neither drawn out over
-    /// the room behind nor squeezed to a line the player cannot find. Only a piece taller than it is wide, as a curtain,
-    /// is squeezed more in height than along its wall, to stay wide enough to be seen.
+    /// the room behind nor squeezed to a line the player cannot find.
     /// </summary>
     private static void AddHungForm(SceneObject root, SceneObject turned, Bounds bounds)
     {
-        var height = Math.Min(1, (CutHeight - 2 * LoweredMarginMetres) / bounds.Size.Y);
-        var scale = new Vector3(Math.Max(height, MinLoweredWidthShare), height, height);
+        var scale = LoweredScale(bounds.Size.Y, CutHeight - 2 * LoweredMarginMetres);
         // The piece's back stays on the wall, in the middle of the low wall's height, where it hung along the wall.
         var back = new Vector3(bounds.Center.X, bounds.Center.Y, bounds.Max.Z);
-        var lowered = back with { Y = CutHeight / 2 };
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [];
             element._elementsWallCut = [];
             element._pressed = turned.Transform;
             element._pressedScale = scale;
-            element._pressedPosition =
-                turned.Transform.LocalPosition
-                + Vector3.Transform(lowered - back * scale, turned.Transform.LocalRotation);
+            element._pressedPosition = LoweredPosition(turned.Transform, back, back with { Y = CutHeight / 2 }, scale);
         });
     }
 
     /// <summary>
-    /// What stands on the floor fixed to its wall, as a towel rail, is pressed down to the height of the wall the view
-    /// cuts down, so that it never stands over the room behind.
+    /// What stands on the floor fixed to its wall, as a towel rail, is shrunk keeping its shape to the height of the wall
+    /// the view cuts down, its foot where it stood by the wall, so that it never stands over the room behind; seen from
+    /// across that wall it stands whole in its own room, which the view looks into over the low wall.
     /// </summary>
-    private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds) =>
+    private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds)
+    {
+        var scale = LoweredScale(bounds.Max.Y, CutHeight - LoweredMarginMetres);
+        var foot = new Vector3(bounds.Center.X, 0, bounds.Max.Z);
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
             element._elementsWallOff = [whole];
             element._elementsWallCut = [];
             element._pressed = whole.Transform;
-            element._pressedScale = new Vector3(1, Math.Min(1, CutHeight / Math.Max(bounds.Max.Y, CutHeight)), 1);
-            element._pressedPosition = whole.Transform.LocalPosition;
+            element._pressedScale = scale;
+            element._pressedPosition = LoweredPosition(whole.Transform, foot, foot, scale);
+            element._isWholeSeenFromBehind = true;
         });
+    }
+
+    /// <summary>
+    /// The scale that lowers a piece of the given height into the room a cut wall leaves it: the same each way, so that
+    /// the piece keeps its shape, except that a piece taller than it is wide, as a curtain, keeps more of its width than of
+    /// its height, to stay wide enough to be seen.
+    /// </summary>
+    private static Vector3 LoweredScale(float height, float room)
+    {
+        var share = Math.Min(1, room / height);
+        return new Vector3(Math.Max(share, MinLoweredWidthShare), share, share);
+    }
+
+    /// <summary>
+    /// Where a model scaled by <paramref name="scale"/> stands so that its point <paramref name="from"/> comes to
+    /// <paramref name="to"/> in its parent.
+    /// </summary>
+    private static Vector3 LoweredPosition(Transform model, Vector3 from, Vector3 to, Vector3 scale) =>
+        model.LocalPosition + Vector3.Transform(to - from * scale, model.LocalRotation);
 
     /// <summary>
     /// A flight of stairs is cut level with the walls beside it where the view cuts them down, picked by what is left of

@@ -418,37 +418,15 @@ public sealed class DesignModePlaythrough
     // screen; and how many of those it would take with no walls, but where the walls are drawn over it.
     private static (int Shown, int Within, int UnderWalls) PixelsShown(PropBehaviour piece)
     {
-        var parts = piece
-            .SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(renderer => renderer.IsActiveAndEnabled)
-            .ToList();
-        var walls = Round
-            .Get<BuildingModule>()
-            .BuildingBehaviour!.BuildingWalls!.SceneObject.GetComponentsInChildren<MeshRenderer>()
-            .Where(renderer => renderer.IsActiveAndEnabled)
-            .ToList();
-        Texture Drawn(bool withPiece, bool withWalls)
-        {
-            parts.ForEach(part => part.Enabled = withPiece);
-            walls.ForEach(wall => wall.Enabled = withWalls);
-            return Graphics.CaptureScreen();
-        }
-        var (all, noPiece, noWalls, neither) = (
-            Drawn(true, true),
-            Drawn(false, true),
-            Drawn(true, false),
-            Drawn(false, false)
-        );
-        parts.ForEach(part => part.Enabled = true);
-        walls.ForEach(wall => wall.Enabled = true);
+        using var frames = new PieceFrames(piece, Round.Get<BuildingModule>().BuildingBehaviour!);
         var bounds = DrawnOnScreen(piece);
         var (shown, within, underWalls) = (0, 0, 0);
-        for (var y = Math.Max(0, (int)bounds.YMin); y < Math.Min(all.Height, (int)bounds.YMax); y++)
+        for (var y = Math.Max(0, (int)bounds.YMin); y < Math.Min(frames.All.Height, (int)bounds.YMax); y++)
         {
-            for (var x = Math.Max(0, (int)bounds.XMin); x < Math.Min(all.Width, (int)bounds.XMax); x++)
+            for (var x = Math.Max(0, (int)bounds.XMin); x < Math.Min(frames.All.Width, (int)bounds.XMax); x++)
             {
-                var isShown = Differs(all, noPiece, x, y);
-                var isUnderWalls = !isShown && Differs(noWalls, neither, x, y) && Differs(noPiece, neither, x, y);
+                var isShown = frames.IsShown(x, y);
+                var isUnderWalls = !isShown && frames.IsBare(x, y) && frames.HasWalls(x, y);
                 (shown, within, underWalls) = (
                     shown + (isShown ? 1 : 0),
                     within + 1,
@@ -456,15 +434,7 @@ public sealed class DesignModePlaythrough
                 );
             }
         }
-        foreach (var frame in new[] { all, noPiece, noWalls, neither })
-            EngineObject.Destroy(frame);
         return (shown, within, underWalls);
-    }
-
-    private static bool Differs(Texture one, Texture other, int x, int y)
-    {
-        var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
-        return Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 24;
     }
 
     // Whether a wall the view cuts down runs along a side of the cell that looks towards the eye.

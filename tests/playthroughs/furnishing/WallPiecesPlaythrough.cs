@@ -106,7 +106,8 @@ public sealed class WallPiecesPlaythrough
     /// Every piece of the shipped content that hangs on a wall or is fixed to one goes with its wall once put down, and
     /// is seen whole while in hand, from every side, in the house as in design mode, and on a phone too. Put down on a
     /// wall the view cuts down, it is lowered into that wall on its own room's face, within the wall on the screen and,
-    /// its face to the eye, big enough to be found there; on a standing wall it hangs where it was put. In hand it is
+    /// its face to the eye, big enough to be found there, unless it stands on the floor and the view looks across the
+    /// wall at its back, when it stands whole in its room; on a standing wall it hangs where it was put. In hand it is
     /// drawn whole where it will hang, over whatever stands before it, over a cut wall as over a standing one; seen
     /// along its wall or from behind, a frame as wide as its face marks it.
     /// </summary>
@@ -180,7 +181,16 @@ public sealed class WallPiecesPlaythrough
         design.ResetSelectedProp();
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join('\n', faults.Take(40))}");
         Assert.True(
-            views is { Cut: > 0, Standing: > 0, EdgeOn: > 0, Away: > 0, FaceOnCut: > 0, HeldOverCut: > 0 },
+            views
+                is {
+                    Cut: > 0,
+                    Standing: > 0,
+                    EdgeOn: > 0,
+                    Away: > 0,
+                    FaceOnCut: > 0,
+                    HeldOverCut: > 0,
+                    WholeFromBehind: > 0,
+                },
             $"the views seen: {views}"
         );
 
@@ -200,6 +210,7 @@ public sealed class WallPiecesPlaythrough
         public int Away { get; set; }
         public int FaceOnCut { get; set; }
         public int HeldOverCut { get; set; }
+        public int WholeFromBehind { get; set; }
     }
 
     // One of every piece that goes with its wall, put down in the house.
@@ -287,12 +298,21 @@ public sealed class WallPiecesPlaythrough
             return;
         }
         views.Cut++;
+        // Seen from across its cut wall, what stands on the floor by it stands whole in its own room, which the view
+        // looks into over the low wall.
+        var (isAway, isFaceOn) = SeenBy(round, piece);
+        if (isAway && whole.Bottom < Tolerance)
+        {
+            views.WholeFromBehind++;
+            if (MathF.Abs(bottom - whole.Bottom) > Tolerance || MathF.Abs(top - whole.Top) > Tolerance)
+                faults.Add($"{where}, seen from behind, does not stand whole in its room");
+            return;
+        }
         if (top > wall + Tolerance || bottom < 0)
             faults.Add($"{where} is not lowered into its cut wall");
         if (!IsDrawnWithinItsWall(round, piece, wallVertices))
             faults.Add($"{where} is drawn out of its wall on the screen");
         // Its face to the eye on the low wall, the player finds it there at a glance.
-        var (isAway, isFaceOn) = SeenBy(round, piece);
         if (isAway || !isFaceOn)
             return;
         views.FaceOnCut++;
@@ -691,8 +711,9 @@ public sealed class WallPiecesPlaythrough
 
     /// <summary>
     /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail put down is
-    /// drawn no higher than the lowered wall, so its towel never shows over the room behind; a standing wall shows it at
-    /// its full height, and the rail being placed stands whole wherever it goes.
+    /// drawn no higher than the lowered wall, so its towel never shows over the room behind, unless the view looks across
+    /// the wall at its back, into its own room; a standing wall shows it at its full height, and the rail being placed
+    /// stands whole wherever it goes.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
@@ -753,7 +774,7 @@ public sealed class WallPiecesPlaythrough
                 var where =
                     $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
                 var isCut = wall < 1;
-                if (!isCut || rail.IsPending)
+                if (!isCut || rail.IsPending || SeenBy(round, rail).IsAway)
                     Assert.True(bottom < Tolerance && top > 1, where);
                 else
                     Assert.True(top <= wall + Tolerance, where);
@@ -761,6 +782,82 @@ public sealed class WallPiecesPlaythrough
             }
         }
         Assert.True(cutViews > 0, "no view cut a wall a rail stands against");
+    }
+
+    /// <summary>
+    /// A piece standing on the floor fixed to a wall the view cuts down shows as itself from every side of the house: on
+    /// the low wall's face it is lowered with the wall keeping its shape, and across the low wall, where the view looks
+    /// over it into the piece's own room, it stands whole in that room as everything by its wall does, instead of lowered
+    /// behind the wall, which hid all but a line of its top.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_piece_fixed_to_a_cut_wall_shows_its_shape_from_every_side(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        var round = Enter(game);
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        var props = round.Get<PropsModule>();
+        // On the bathroom's face of the living room's wall, which the view cuts down from every side.
+        var pieces = new[] { ("towel_rail", new Vector2Int(6, 9)), ("towel_ladder", new Vector2Int(5, 9)) }
+            .Select(piece => props.Create(piece.Item1, piece.Item2, Rotation.Up, false, 0)!)
+            .ToList();
+        game.Until(() => pieces.All(piece => piece.IsPropInit));
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var building = round.Get<BuildingModule>().BuildingBehaviour!;
+        var walls = building.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var (faults, fromBehind) = (new List<string>(), 0);
+        foreach (var yaw in Yaws)
+        {
+            rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+            game.Wait(0.3);
+            foreach (var piece in pieces)
+            {
+                var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(walls.WorldVertices(), piece));
+                var (pixels, shown, bare) = ShownOnScreen(piece, building);
+                var least = MetreOnScreen(round, piece) * FoundMetres;
+                var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
+                var turn = piece.CombinedTemporaryCoordinates.Rotation;
+                var isFromBehind = MarkupModule.IsFaceInSight(turn, -new Vector2(eye.X, eye.Z));
+                fromBehind += isFromBehind ? 1 : 0;
+                var where =
+                    $"the {piece.PropConfig.PropId} seen from {yaw}° (from behind: {isFromBehind}), drawn from {bottom} m to {top} m by a wall {wall} m high";
+                CheckDrawnInItsRoom(round, piece, where, faults);
+                if (wall >= 1)
+                    faults.Add($"{where} stands by a wall that is not cut");
+                // Seen along its wall it is as thin as it is deep, whatever is done with it; seen across the wall, most
+                // of it shows, over a box that a player finds at a glance.
+                else if (!isFromBehind && !MarkupModule.IsFaceInSight(turn, new Vector2(eye.X, eye.Z)))
+                    continue;
+                else if (pixels < bare / 2 || shown.Width < least || shown.Height < least)
+                    faults.Add(
+                        $"{where} shows {pixels} of its {bare} pixels in {shown.Width} x {shown.Height} px, where {least} px each way is found"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(fromBehind > 0, "no view looked across the wall at the pieces' backs");
+    }
+
+    // What the frame shows of a piece: how many pixels it takes, in what box, and how many it would take were no walls
+    // drawn before it.
+    private static (int Pixels, Rect Box, int Bare) ShownOnScreen(PropBehaviour piece, BuildingBehaviour building)
+    {
+        using var frames = new PieceFrames(piece, building);
+        var (pixels, bare, min, max) = (0, 0, new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < frames.All.Height; y++)
+        {
+            for (var x = 0; x < frames.All.Width; x++)
+            {
+                bare += frames.IsBare(x, y) ? 1 : 0;
+                if (!frames.IsShown(x, y))
+                    continue;
+                pixels++;
+                (min, max) = (Vector2.Min(min, new Vector2(x, y)), Vector2.Max(max, new Vector2(x + 1, y + 1)));
+            }
+        }
+        return (pixels, max.X < min.X ? default : Rect.FromMinMax(min, max), bare);
     }
 
     // The lowest and highest drawn points of a piece.

@@ -1,4 +1,5 @@
 using LittleGables.Game.Round;
+using LittleGables.HouseGeometry;
 
 namespace LittleGables.Game.Props;
 
@@ -6,9 +7,10 @@ namespace LittleGables.Game.Props;
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
 /// down, so that it never stands taller than the wall around it: what hangs on a wall, or stands on the floor fixed to
 /// it, is lowered into the cut wall's height on its own room's face, so that the player finds it on its wall and never
-/// out over the room behind. A piece in hand stands whole where it will hang or stand, whatever the view does to its
-/// wall, so that the player always sees what they are placing; once let go it goes with its wall again. A piece that
-/// rises along its walls, as a flight of stairs, is cut down where the view cuts any wall beside it.
+/// out over the room behind; what stands on the floor is seen whole from across the wall, in its own room. A piece in
+/// hand stands whole where it will hang or stand, whatever the view does to its wall, so that the player always sees
+/// what they are placing; once let go it goes with its wall again. A piece that rises along its walls, as a flight of
+/// stairs, is cut down where the view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -32,6 +34,13 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     /// <summary>Where the lowered model stands in its parent, in metres.</summary>
     [Authored]
     internal Vector3 _pressedPosition;
+
+    /// <summary>
+    /// The piece stands on the floor of its own room: seen from across its cut wall, over which the view looks into that
+    /// room, it stands whole there as all else by that wall does, since the low wall would hide its lowered form.
+    /// </summary>
+    [Authored]
+    internal bool _isWholeSeenFromBehind;
 
     /// <summary>
     /// The piece rises along its walls rather than hanging on one: its lowered form shows while any wall beside its
@@ -143,8 +152,22 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         Facing = _cells.Contains(a) ? a - b : b - a;
         var isCut = IsOnCutWall = IsCut(building, a, b, floor);
         var isPressed = isCut && _pressed is not null && !_wasMoving;
+        if (isPressed && _isWholeSeenFromBehind && IsSeenFromBehind(building, Facing.Value))
+            isPressed = false;
         Handle(!isCut || _pressed is not null);
         Press(isPressed);
+    }
+
+    // Whether the view the walls were cut for looks across the wall at the piece's back, from the wall's far side.
+    private static bool IsSeenFromBehind(BuildingBehaviour building, Vector2Int facing)
+    {
+        var look = building.BuildingWalls?.currentViewState.cameraDir ?? 0;
+        var behind =
+            (facing.X > 0 ? CameraDir.POS_X : 0)
+            | (facing.X < 0 ? CameraDir.NEG_X : 0)
+            | (facing.Y > 0 ? CameraDir.POS_Z : 0)
+            | (facing.Y < 0 ? CameraDir.NEG_Z : 0);
+        return (look & behind) != 0;
     }
 
     // The view cuts only walls that stand, so a cell's side without a wall is never cut.
