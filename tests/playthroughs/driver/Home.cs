@@ -54,6 +54,23 @@ internal static class Home
     }
 
     /// <summary>
+    /// Starts a new player's first game, which waits in the character's creation for the test to go through it, with
+    /// the error lines a first start logs and the <paramref name="expected"/> ones of the test.
+    /// </summary>
+    public static Play FirstStart(params string[] expected)
+    {
+        var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        foreach (var fragment in expected)
+            game.ExpectError(fragment);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        return game;
+    }
+
+    /// <summary>
     /// Starts the game again as a player who has signed in before, and gives the home once its curtain has gone.
     /// </summary>
     public static RoundContext Reopen(Play game)

@@ -1,4 +1,3 @@
-using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
@@ -32,12 +31,7 @@ public sealed class FirstRunPlaythrough
     [Fact]
     public void A_new_player_makes_a_character_who_arrives_opens_the_story_and_comes_back_the_same()
     {
-        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = Home.FirstStart();
         Enter(game);
 
         var window = game.Window<CustomizationWindow>();
@@ -145,12 +139,7 @@ public sealed class FirstRunPlaythrough
     [InlineData(true)]
     public void A_new_player_killed_soon_after_making_the_character_comes_back_to_the_same_family(bool movedIn)
     {
-        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = Home.FirstStart();
         Enter(game);
         var profile = Application.Instance!.GlobalContext.Get<ProfileModule>();
         if (movedIn)
@@ -192,13 +181,7 @@ public sealed class FirstRunPlaythrough
     [Fact]
     public void A_first_character_who_cannot_walk_in_is_put_inside_and_the_story_opens_all_the_same()
     {
-        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("found no way into the house");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = Home.FirstStart("found no way into the house");
         Enter(game);
         game.Window<CustomizationWindow>();
         game.Tap<CustomizationWindow>("next");

@@ -64,12 +64,7 @@ public sealed class CameraPlaythrough
     public void Each_house_opens_with_the_middle_of_its_rooms_in_the_middle_of_the_view()
     {
         // The house's first view is the point here; the new player's character can wait in its creation.
-        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = Home.FirstStart();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         var home = (RoundContext)Application.Instance!.LocalContext;
         AssertFramed(home);

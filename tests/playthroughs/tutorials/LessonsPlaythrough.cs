@@ -39,12 +39,7 @@ public sealed class LessonsPlaythrough
     [Fact]
     public void The_head_up_display_stays_hidden_through_the_camera_lesson_however_soon_after_the_arrival_it_starts()
     {
-        using var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = Home.FirstStart();
         game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
         game.Tap<CustomizationWindow>("next");
         game.Tap<CustomizationWindow>("create");

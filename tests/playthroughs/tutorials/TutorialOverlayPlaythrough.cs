@@ -1,4 +1,3 @@
-using LittleGables.Content;
 using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
@@ -136,13 +135,7 @@ public sealed class TutorialOverlayPlaythrough
 
     private static Play Enter()
     {
-        var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        var game = Home.FirstStart("character set as main");
         // A new player learns to turn and zoom the view before the house is theirs.
         game.MoveIn();
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
