@@ -785,9 +785,14 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         var current = _selectedProp.CombinedTemporaryCoordinates;
         if (target == current.Coordinates)
             return;
-        if (!GridTools.IsCoordinatesFit(current with { Coordinates = target }, GridSize))
-            return;
         var prop = _selectedProp;
+        // The controls keep the piece they hold in sight, and within the grid, as the finger leads it past either.
+        if (GetInterfaceOrNull()?.PropsControl is { } controls && controls.Target == prop)
+            target = controls.KeptInSight(prop, current.Coordinates, target, Fits);
+        else if (!Fits(target))
+            return;
+        if (target == current.Coordinates)
+            return;
         _dragSmoothing.Step(
             prop,
             _compositeChildren,
@@ -800,6 +805,8 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
             }
         );
         TallyoSafe.Report(analytics => analytics.FurnitureMoved(target.X, target.Y));
+
+        bool Fits(Vector2Int cell) => GridTools.IsCoordinatesFit(current with { Coordinates = cell }, GridSize);
     }
 
     private void OnGridCellDragCommit()

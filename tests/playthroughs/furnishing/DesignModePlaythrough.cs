@@ -527,7 +527,7 @@ public sealed class DesignModePlaythrough
         );
 
         var from = Targets.PixelOf(sofa.Transform.Position);
-        var to = from + new Vector2(Screen.Width * 0.3f, -Screen.Height * 0.1f);
+        var to = from + new Vector2(Screen.Width * 0.3f, Screen.Height * 0.05f);
         game.Host.Press(from);
         game.Host.MoveTo(to, frames);
         game.Wait(1.5);
@@ -774,19 +774,22 @@ public sealed class DesignModePlaythrough
         var living = Room("living_room");
         var prop = MovableIn(living);
         var start = prop.Description.Coordinates;
-        var free = living
-            .GetRoomCellSortingByDistance(start)
-            .First(cell =>
-                Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y) >= 2
-                && Round
-                    .Get<MarkupModule>()
-                    .IsValidPosition(prop.CombinedTemporaryCoordinates with { Coordinates = cell }, prop.Layer)
-            );
 
         var grip = game.Reach(Middle(prop));
         game.Host.Press(grip);
         game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
         game.Wait(0.5);
+        // A free cell two steps away where the piece stands clear of the catalogue that came up with it.
+        var covered = rig.CoveredBottomShare * Screen.Height;
+        var free = living
+            .GetRoomCellSortingByDistance(start)
+            .First(cell =>
+                Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y) >= 2
+                && Targets.PixelOf(CellCentre(cell)).Y > covered + 2 * CellPixels(prop)
+                && Round
+                    .Get<MarkupModule>()
+                    .IsValidPosition(prop.CombinedTemporaryCoordinates with { Coordinates = cell }, prop.Layer)
+            );
         var pivot = rig.Transform.Position;
         var offset = Middle(prop) - CellCentre(start);
         game.Host.MoveTo(Targets.PixelOf(CellCentre(free) + offset), 20);
@@ -1294,6 +1297,95 @@ public sealed class DesignModePlaythrough
         );
     }
 
+    /// <summary>
+    /// A new glass shower held by its handle and led in small steps to the screen's right edge, up it to the top, along
+    /// the top and down the left edge into the catalogue, on a phone and a desktop, stays whole in sight at every step and
+    /// once let go: on the screen, above the catalogue and below the panels along the top, however far the finger goes
+    /// past the edge.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 8)]
+    [InlineData(1440, 900, 0)]
+    [InlineData(1440, 900, 8)]
+    public void A_piece_led_to_the_screens_edges_stays_whole_in_sight(int width, int height, int notches)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var shower = PickNew(game, "shower_glass");
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var middle = (covered + Screen.Height) / 2;
+        // Near enough for the house's ground to reach past every edge of the screen.
+        game.Wheel(new Vector2(Screen.Width / 2f, middle), notches);
+        game.Wait(1.5);
+        var (left, right, top) = (2f, Screen.Width - 2f, Screen.Height - 2f);
+        List<Vector2> path =
+        [
+            new(right, middle),
+            new(right, top),
+            new(left, top),
+            new(left, covered - 40),
+            new(Screen.Width / 2f, covered - 40),
+        ];
+        var faults = new List<string>();
+        var from = Controls._drag.ScreenRect.Center;
+        game.Host.Press(from);
+        foreach (var to in path)
+        {
+            var steps = (int)(Vector2.Distance(from, to) / 10);
+            for (var step = 1; step <= steps; step++)
+            {
+                var finger = Vector2.Lerp(from, to, step / (float)steps);
+                game.Host.MoveTo(finger, 1);
+                game.Wait(0.1);
+                CheckInSight(shower, covered, $"held at {finger}", faults);
+            }
+            from = to;
+        }
+        game.Host.Release();
+        game.Wait(1);
+        CheckInSight(shower, covered, "let go", faults);
+
+        // The first fault met of each kind.
+        var kinds = faults.DistinctBy(fault => fault[..fault.IndexOf(':')]).ToList();
+        Assert.True(kinds.Count == 0, string.Join("\n", kinds));
+    }
+
+    // What a piece draws lies whole on the screen, above the catalogue and below the panels along the top over it;
+    // its turn button does not stand over it, nor any of its controls, its move badge among them, under those panels.
+    private static void CheckInSight(PropBehaviour piece, float covered, string how, List<string> faults)
+    {
+        var drawn = DrawnOnScreen(piece);
+        var panels = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+            .Select(area => area.ScreenRect)
+            .ToList();
+        var below = panels
+            .Where(panel => panel.XMin < drawn.XMax && panel.XMax > drawn.XMin)
+            .Select(panel => panel.YMin)
+            .DefaultIfEmpty(Screen.Height)
+            .Min();
+        var at = $"{piece.Description.PropId} {how} is drawn at {drawn} on a screen of {Screen.Size}";
+        if (drawn.XMin < -1 || drawn.XMax > Screen.Width + 1)
+            faults.Add($"past the screen's side: {at}");
+        if (drawn.YMin < covered - 1)
+            faults.Add($"under the catalogue: {at}, the catalogue's top at {covered}");
+        if (drawn.YMax > below + 1)
+            faults.Add($"under a panel along the top: {at}, the panel's foot at {below}");
+        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
+        var parts = ControlsOnScreen();
+        parts["move badge"] = badge.ScreenRect;
+        var inner = new Rect(drawn.X + 2, drawn.Y + 2, drawn.Width - 4, drawn.Height - 4);
+        foreach (var (name, rect) in parts)
+        {
+            // The turn button stands over the piece's middle, clear above it or beside it.
+            if (rect.Overlaps(inner) && name == Controls._buttonRotate.SceneObject.Name)
+                faults.Add($"under its {name}: {at}, the {name} at {rect}");
+            if (panels.Exists(panel => panel.Overlaps(rect)))
+                faults.Add($"its {name} under a panel along the top: {at}, the {name} at {rect}");
+        }
+    }
+
     // Every control round a piece standing there lies whole on the screen above the catalogue, clear of the move badge,
     // the tick right of the cross.
     private static void CheckControlsAround(Vector2 piece, float covered, List<string> faults)
@@ -1452,14 +1544,14 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A sofa dragged up under the room's panel along the top and let go there does not stay hidden: the view brings it
-    /// back into sight, where it stays on the cell the finger left it on, whole below the panels and above the
-    /// catalogue, with its tick clear of them; so the player sees what the tick will answer before tapping it.
+    /// A sofa dragged up to the middle of the room's panel along the top does not go under it: it stays below it while
+    /// held, and once let go stays on the cell the finger left it on, whole below the panels and above the catalogue,
+    /// with its tick clear of them; so the player sees what the tick will answer before tapping it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_sofa_let_go_under_the_panel_along_the_top_comes_back_into_view(int width, int height)
+    public void A_sofa_led_up_to_the_panel_along_the_top_stays_in_view_below_it(int width, int height)
     {
         // The sofa stands some 0.8 m high.
         const float sofaMetres = 0.8f;
@@ -1489,8 +1581,8 @@ public sealed class DesignModePlaythrough
         game.Host.Release();
         game.Step();
         var cell = sofa.CombinedTemporaryCoordinates.Coordinates;
-        var hidden = DrawnOnScreen(sofa);
-        Assert.True(hidden.Overlaps(under), $"the sofa was let go at {hidden}, clear of the panel at {under}");
+        var held = DrawnOnScreen(sofa);
+        Assert.False(held.Overlaps(under), $"the sofa was led to {held}, under the panel at {under}");
         game.Wait(1.5);
 
         Assert.Equal(cell, sofa.CombinedTemporaryCoordinates.Coordinates);

@@ -51,6 +51,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The room kept between the controls and the screen's edges or the side buttons, in pixels.
     private const float ScreenMarginPixels = 8;
 
+    // How many cells beyond those between where a held piece stands and where the finger leads it the piece may take
+    // to stay in sight.
+    private const int SlideCells = 2;
+
     [Authored]
     internal RectTransform _root = null!;
 
@@ -181,6 +185,9 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // How far the controls were slid this frame to lie whole on the screen, beside the side buttons, in pixels.
     private Vector2 _slidPixels;
+
+    // How far the controls, laid out round their piece before any slide, reach above its foot, in pixels.
+    private float _reachAbove;
 
     // Where each part of the controls stands round its piece as laid out, so that the layout can be turned side for side.
     private Vector3[] _layoutPositions = [];
@@ -745,6 +752,8 @@ public sealed class PropsManagementControlWidget : Behaviour
             KeepOnScreen();
         }
         _drag.Transform.Position = screen;
+        if (ShownBounds() is { } shown)
+            _reachAbove = shown.YMax - _slidPixels.Y - screen.Y;
         PlaceMoveBadge(prop, camera, screen);
         CoverPiece(prop, camera);
     }
@@ -1069,6 +1078,97 @@ public sealed class PropsManagementControlWidget : Behaviour
             || drawn.XMin < 0
             || drawn.XMax > Screen.Width
             || drawn.YMax > free.YMax;
+    }
+
+    /// <summary>
+    /// The cell a piece led by the finger from one cell towards another takes: the one the finger leads it to, unless it
+    /// lies outside the grid, or more of the piece would lie there off the screen, under the catalogue, a panel along
+    /// the top or the walls and floor buttons, or its upper controls would find less room above it, than where it
+    /// stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its controls as
+    /// much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls without
+    /// room below the panels along the top would be slid down over their piece.
+    /// </summary>
+    public Vector2Int KeptInSight(PropBehaviour prop, Vector2Int from, Vector2Int to, Func<Vector2Int, bool> fits)
+    {
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera || DrawnBox(prop) is not { } box)
+            return fits(to) ? to : from;
+        // The model may still be gliding after its cell: it is judged where it will stand.
+        var onCell = prop.WorldPosition - prop.Transform.Position;
+        var allowed = HiddenPixels(camera, prop, box, onCell) + 1;
+        if (fits(to) && HiddenPixels(camera, prop, box, onCell + Along(to - from)) <= allowed)
+            return to;
+        // A step along an edge seen at a slant leaves the cells between the two a little further out: the search
+        // reaches a few cells beyond them, in towards the screen.
+        var (best, nearest) = (from, DistanceSquared(from, to));
+        for (var x = Math.Min(from.X, to.X) - SlideCells; x <= Math.Max(from.X, to.X) + SlideCells; x++)
+        for (var y = Math.Min(from.Y, to.Y) - SlideCells; y <= Math.Max(from.Y, to.Y) + SlideCells; y++)
+        {
+            var cell = new Vector2Int(x, y);
+            var distance = DistanceSquared(cell, to);
+            if (
+                distance >= nearest
+                || !fits(cell)
+                || HiddenPixels(camera, prop, box, onCell + Along(cell - from)) > allowed
+            )
+                continue;
+            (best, nearest) = (cell, distance);
+        }
+        return best;
+
+        static Vector3 Along(Vector2Int cells) =>
+            new(cells.X * Constants.CellSize.X, 0, cells.Y * Constants.CellSize.Y);
+
+        static int DistanceSquared(Vector2Int a, Vector2Int b) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y);
+    }
+
+    // The world box round what the piece draws; none before its model has come.
+    private (Vector3 Min, Vector3 Max)? DrawnBox(PropBehaviour prop)
+    {
+        CollectRenderers(prop);
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var renderer in _targetRenderers)
+        {
+            if (renderer == null || !renderer.IsActiveAndEnabled || renderer.Bounds.Size == Vector3.Zero)
+                continue;
+            (min, max) = (Vector3.Min(min, renderer.Bounds.Min), Vector3.Max(max, renderer.Bounds.Max));
+        }
+        return max.X < min.X ? null : (min, max);
+    }
+
+    // How many pixels of the box, moved by the offset, lie off the screen, under the catalogue, under a panel along the
+    // top or under the walls and floor buttons, added up over its sides; and how far the controls laid out above it
+    // would reach up past the lowest panel along the top, from under which they would be slid down onto it.
+    private float HiddenPixels(Camera camera, PropBehaviour prop, (Vector3 Min, Vector3 Max) box, Vector3 offset)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = camera.WorldToScreenPoint(
+                offset
+                    + new Vector3(
+                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                    )
+            );
+            if (point.Z <= 0)
+                return float.MaxValue;
+            (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
+        }
+        var drawn = Rect.FromMinMax(min, max);
+        var free = FreeArea(drawn);
+        var hidden =
+            MathF.Max(0, free.XMin - drawn.XMin)
+            + MathF.Max(0, drawn.XMax - free.XMax)
+            + MathF.Max(0, free.YMin - drawn.YMin)
+            + MathF.Max(0, drawn.YMax - free.YMax);
+        if (_sideButtons?.ScreenRect is { } side && side.Overlaps(drawn))
+            hidden += MathF.Min(
+                MathF.Min(drawn.XMax, side.XMax) - MathF.Max(drawn.XMin, side.XMin),
+                MathF.Min(drawn.YMax, side.YMax) - MathF.Max(drawn.YMin, side.YMin)
+            );
+        var foot = camera.WorldToScreenPoint(prop.Transform.Position + offset).Y;
+        return hidden + MathF.Max(0, foot + _reachAbove - (LayoutArea().YMax - ScreenMarginPixels));
     }
 
     private RoomBehaviour? RoomOf(PropBehaviour prop)
