@@ -1,3 +1,4 @@
+using LittleGables.Content.Cheats;
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
@@ -46,19 +47,20 @@ internal sealed class AppShellContent : IFeatureContent
             .With(TitleScreen.Background(out var art, UIScaleModule.IsIpad()))
             .Set<FakeLoadingWindow>(splash => splash.Image = art);
 
-    // Right of the developer's two overlay buttons, level with them.
-    private const float MonitorLeft = 290;
-    private const float MonitorBottom = 254;
+    // Under the developer's two overlay buttons at the right edge, clear of the code under the lower one: the side
+    // buttons of the head-up layer start further down in both layouts.
+    private const float MonitorTop = CheatContent.OverlayBottom + 40;
 
     private static SceneObject BuildMonitor()
     {
-        // Beneath every screen, over the world only, so that it never hides a control; and scaled as the screens are, so
-        // that it keeps its place beside the developer's buttons at the left edge, above the family's corner.
-        var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.UIBack - 10).SceneObject;
-        canvas.AddComponent<CanvasScaler>(scaler => scaler.ScreenMatchMode = ScreenMatchMode.Expand);
+        // Beneath the windows and the head-up buttons, over the house and its markers, so that it hides no control and
+        // nothing that moves with the house passes over it; and scaled as the windows are, so that it keeps its place
+        // under the developer's buttons.
+        var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.UI - 1).SceneObject;
+        UIScaleModule.Fit(canvas.AddComponent<CanvasScaler>());
         var label = Ui.Text("", TextStyle.Outlined(34))
-            .Align(Alignment.Left)
-            .Pin(Alignment.BottomLeft, MonitorLeft, MonitorBottom)
+            .Align(Alignment.Right)
+            .Pin(Alignment.TopRight, Skin.ScreenMargin, MonitorTop)
             .Size(200, 48);
         label.Transform.SetParent(canvas.Transform);
         canvas.AddComponent<PerformanceMonitor>(monitor => monitor._label = label.Require<Label>());

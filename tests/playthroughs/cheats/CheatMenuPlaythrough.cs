@@ -4,6 +4,7 @@ using LittleGables.Game.Cheats;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -81,17 +82,22 @@ public sealed class CheatMenuPlaythrough
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_overlay_buttons_lie_over_no_control_of_the_house_or_its_catalogue(int width, int height)
+    public void The_overlay_buttons_and_the_frame_counter_lie_over_no_control_of_the_house_or_its_catalogue(
+        int width,
+        int height
+    )
     {
         using var game = Developer.Enter(new Vector2Int(width, height));
         game.Wait(1);
         var overlay = game.Window<CheatOverlayWidget>();
-        Assert.Empty(Covered(overlay));
+        var counter = Scenes.FindComponent<PerformanceMonitor>()!._label;
+        Assert.EndsWith("fps", counter.Text);
+        Assert.Empty(Covered(overlay, counter));
 
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Window<DesignModeInterface>();
         game.Wait(1);
-        Assert.Empty(Covered(overlay));
+        Assert.Empty(Covered(overlay, counter));
     }
 
     // On the phone a window's column reaches the screen's sides, and its close button the buttons' corner: they step
@@ -120,11 +126,45 @@ public sealed class CheatMenuPlaythrough
         Assert.Empty(Covered(overlay));
     }
 
-    // The player's own controls fixed on the screen that lie under one of the overlay's buttons. Marks that follow
-    // the house, such as a locked zone's stars, pass under every place on the screen as the view moves.
-    private static List<string> Covered(CheatOverlayWidget overlay)
+    // Drawn over the house and its head-up layer, the buttons are not drawn over a window of the game, as the star road
+    // and the star goal that opens over it, and come back once the last has gone.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_overlay_buttons_are_not_drawn_over_the_game_s_windows(int width, int height)
+    {
+        using var game = Developer.Enter(new Vector2Int(width, height));
+        game.Wait(1);
+        var overlay = game.Window<CheatOverlayWidget>();
+        var windows = Developer.Round.Get<UIModule>();
+
+        windows.Show<ExperienceRoadWindow>();
+        game.Window<ExperienceRoadWindow>();
+        game.Wait(0.5);
+        Assert.False(overlay.IsShowingButtons, "the buttons are drawn over the star road");
+        windows.Show<ExperienceLevelWindow>(
+            new ExperienceLevelWindowArgs(5, new() { [InventoryItemId.CurrencyCoins] = 5 })
+        );
+        var goal = game.Window<ExperienceLevelWindow>();
+        game.Until(() => goal.IsClosable, 5);
+        Assert.False(overlay.IsShowingButtons, "the buttons are drawn over the star goal");
+
+        game.Tap<ExperienceLevelWindow>("close");
+        game.Until(() => !game.Shows<ExperienceLevelWindow>(), 5);
+        game.Wait(0.5);
+        Assert.False(overlay.IsShowingButtons, "the buttons are drawn over the star road once the goal has gone");
+        game.Tap<ExperienceRoadWindow>("ok");
+        game.Until(() => overlay.IsShowingButtons, 5);
+    }
+
+    // The player's own controls fixed on the screen that lie under one of the overlay's buttons, or over the frame
+    // counter. Marks that follow the house, such as a locked zone's stars, pass under every place on the screen as
+    // the view moves.
+    private static List<string> Covered(CheatOverlayWidget overlay, Label? counter = null)
     {
         var own = overlay.GetComponentsInChildren<Button>().Select(Box).ToList();
+        if (counter is not null)
+            own.Add(Box(counter));
         return
         [
             .. from button in Scenes.FindComponents<Button>()

@@ -8,9 +8,10 @@ namespace LittleGables.Game.Cheats;
 
 /// <summary>
 /// The developer's button over the game: it opens or closes the cheat window. In a development build a second button
-/// steps the game through its languages, with the current one's code beside it. While the cheat window covers the
-/// screen the buttons step aside, since they would lie over its menu; the window closes by its own bar. So they do
-/// while another window's control, as its close button, comes under them: four fingers still open the menu then.
+/// steps the game through its languages, with the current one's code beside it. The buttons stand over the house, its
+/// head-up layer and a lesson's shade, but never over a window of the game: while one is open, as the cheat window
+/// with its menu, they step aside, and the window closes by its own controls. So they do while another layer's
+/// control, as its close button, comes under them: four fingers still open the menu then.
 /// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class CheatOverlayWidget : Window
@@ -38,10 +39,14 @@ public sealed class CheatOverlayWidget : Window
     ];
 
     private readonly List<Graphic> _hits = [];
-    private EventObserver<WindowActiveEvent>? _cheatWindowObserver;
+
+    // The windows on screen, among which those of the game's windows and popups that the buttons would be drawn over.
+    private readonly List<Window> _openWindows = [];
+    private EventObserver<WindowActiveEvent>? _windowObserver;
     private bool _isDevelopment;
     private bool _isCheatWindowOpen;
     private bool _isOverControl;
+    private bool _isUnderWindow;
     private double _nextLookSeconds;
 
     protected override void OnCreate()
@@ -49,7 +54,7 @@ public sealed class CheatOverlayWidget : Window
         _button.Clicked += OnButton;
         if (_buttonLang != null)
             _buttonLang.Clicked += OnButtonLang;
-        _cheatWindowObserver = new EventObserver<WindowActiveEvent>(OnWindowActive);
+        _windowObserver = new EventObserver<WindowActiveEvent>(OnWindowActive);
     }
 
     /// <summary>False while the cheat window is on screen.</summary>
@@ -57,19 +62,21 @@ public sealed class CheatOverlayWidget : Window
 
     private void OnWindowActive(WindowActiveEvent active)
     {
-        if (active.Window is not CheatWindow)
+        if (active.Window is CheatWindow)
         {
-            _nextLookSeconds = 0;
+            _isCheatWindowOpen = active.IsActive;
+            _isOverControl = LooksOverControl();
+            ShowButtons();
             return;
         }
-        _isCheatWindowOpen = active.IsActive;
-        _isOverControl = LooksOverControl();
-        ShowButtons();
+        _nextLookSeconds = 0;
+        if (active.IsActive && !_openWindows.Contains(active.Window))
+            _openWindows.Add(active.Window);
     }
 
     private void ShowButtons()
     {
-        var isShown = !_isCheatWindowOpen && !_isOverControl;
+        var isShown = !_isCheatWindowOpen && !_isOverControl && !_isUnderWindow;
         _button.SceneObject.SetActive(isShown);
         _buttonLang?.SceneObject.SetActive(_isDevelopment && isShown);
         _labelLang?.SceneObject.SetActive(_isDevelopment && isShown);
@@ -80,11 +87,27 @@ public sealed class CheatOverlayWidget : Window
         if (Clock.RealSeconds < _nextLookSeconds)
             return;
         _nextLookSeconds = Clock.RealSeconds + LookSeconds;
-        var isOverControl = LooksOverControl();
-        if (isOverControl == _isOverControl)
+        var (isOverControl, isUnderWindow) = (LooksOverControl(), IsWindowShowing());
+        if (isOverControl == _isOverControl && isUnderWindow == _isUnderWindow)
             return;
-        _isOverControl = isOverControl;
+        (_isOverControl, _isUnderWindow) = (isOverControl, isUnderWindow);
         ShowButtons();
+    }
+
+    // A window that has gone is forgotten; one that is still coming in, or on its way out, counts as shown. Its kind is
+    // asked only now: a window is first switched on before it knows its kind.
+    private bool IsWindowShowing()
+    {
+        _openWindows.RemoveAll(window => !window.IsActive());
+        foreach (var window in _openWindows)
+        {
+            if (
+                window.ItemType != WindowItemType.Widget
+                && (window.IsShowing() || window.CurrentState is State.Closing)
+            )
+                return true;
+        }
+        return false;
     }
 
     private bool LooksOverControl() =>
@@ -128,13 +151,19 @@ public sealed class CheatOverlayWidget : Window
     protected override void OnShow(IWindowArgs? args)
     {
         _isDevelopment = Context is not null && Context.IsDevelopment();
+        foreach (var window in Scenes.FindComponents<Window>())
+        {
+            if (!_openWindows.Contains(window))
+                _openWindows.Add(window);
+        }
+        _isUnderWindow = IsWindowShowing();
         ShowButtons();
         RedrawLanguageLabel();
     }
 
     protected override void OnDestroy()
     {
-        _cheatWindowObserver?.Dispose();
+        _windowObserver?.Dispose();
         _button.Clicked -= OnButton;
         if (_buttonLang != null)
             _buttonLang.Clicked -= OnButtonLang;
