@@ -106,14 +106,21 @@ internal static class Home
 
     /// <summary>
     /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?)"/>, at the screen size,
-    /// in a home whose bathroom is restored up to the stage, with coins to spare for furnishing it.
+    /// in a home whose bathroom is restored up to the stage.
     /// </summary>
+    public static Play EnterRestored(
+        Vector2Int screenSize,
+        RestorationStageType bathroomUpTo = RestorationStageType.Decoration
+    ) =>
+        Enter(GameStart.Open, Restored("bathroom", bathroomUpTo), screenSize: screenSize);
+
+    /// <summary>As <see cref="EnterRestored"/>, with coins to spare for furnishing the bathroom.</summary>
     public static Play EnterToFurnish(
         Vector2Int screenSize,
         RestorationStageType bathroomUpTo = RestorationStageType.Decoration
     )
     {
-        var game = Enter(GameStart.Open, Restored("bathroom", bathroomUpTo), screenSize: screenSize);
+        var game = EnterRestored(screenSize, bathroomUpTo);
         GiveCoinsToSpare();
         return game;
     }

@@ -465,11 +465,7 @@ public sealed class WallPiecesPlaythrough
     [InlineData(540, 960)]
     public void The_mirror_from_its_sticker_first_hangs_facing_the_eye_on_a_standing_wall(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var (round, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
         game.Wait(1);
 
@@ -505,11 +501,7 @@ public sealed class WallPiecesPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var (round, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
         game.Wait(1);
         var furnish = (RestorationFurnishStage)round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage!;
@@ -566,11 +558,7 @@ public sealed class WallPiecesPlaythrough
     [InlineData(540, 960)]
     public void A_new_mirror_first_hangs_face_on_in_a_view_turned_along_its_sticker_wall(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var round = (RoundContext)Application.Instance!.LocalContext!;
         var design = round.Get<DesignModeModule>();
         var sticker = TapTheMirrorSticker(game);
@@ -643,11 +631,7 @@ public sealed class WallPiecesPlaythrough
     [InlineData("shower_glass", 540, 960)]
     public void The_buttons_over_a_small_piece_being_placed_leave_it_in_sight(string propId, int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var (round, piece) = PickFromTheMirrorSticker(game, propId);
         game.Wait(1);
         var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
@@ -679,11 +663,7 @@ public sealed class WallPiecesPlaythrough
     [Fact]
     public void The_buttons_keep_off_a_small_piece_zoomed_in_on()
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(540, 960)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(540, 960), RestorationStageType.Renovation);
         var (round, piece) = PickFromTheMirrorSticker(game, "sink_vanity");
         game.Wait(1);
         var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;

@@ -191,11 +191,7 @@ public sealed class CameraFramingPlaythrough
         bool byKeys
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         var round = (RoundContext)Application.Instance!.LocalContext!;
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         game.Wait(1);
@@ -836,11 +832,7 @@ public sealed class CameraFramingPlaythrough
     [InlineData(540, 960)]
     public void Each_room_s_catalogue_leaves_it_whole_between_the_catalogue_and_the_room_panel(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Cleaning),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Cleaning);
         var round = (RoundContext)Application.Instance!.LocalContext!;
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var design = round.Get<DesignModeModule>();
@@ -866,11 +858,7 @@ public sealed class CameraFramingPlaythrough
     [InlineData(540, 960)]
     public void A_zoom_or_a_turn_made_with_a_catalogue_open_stays_as_the_player_left_it(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Cleaning),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Cleaning);
         var round = (RoundContext)Application.Instance!.LocalContext!;
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var design = round.Get<DesignModeModule>();
@@ -962,11 +950,7 @@ public sealed class CameraFramingPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         var (round, rig, design, _) = PickedFromItsRoomsCatalogue(game, "bathroom", "mirror_round");
         game.Wait(3);
         Keyboard.ReportKey(Key.E, isDown: true);
@@ -997,11 +981,7 @@ public sealed class CameraFramingPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         var (round, rig, design, room) = PickedFromItsRoomsCatalogue(game, "living_room", "sofa_lagoon");
 
         var steps = new List<float>();
@@ -1110,11 +1090,7 @@ public sealed class CameraFramingPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         var (round, rig, design, _) = PickedFromItsRoomsCatalogue(game, roomId, propId);
         game.Wait(3);
         var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
@@ -1177,11 +1153,7 @@ public sealed class CameraFramingPlaythrough
     [InlineData(1440, 900)]
     public void A_press_held_on_a_new_piece_s_controls_leaves_the_view_where_it_stands(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         var round = (RoundContext)Application.Instance!.LocalContext!;
         Home.GiveCoinsToSpare();
         var design = round.Get<DesignModeModule>();

@@ -122,11 +122,7 @@ public sealed class RestorationMarkersPlaythrough
     [InlineData(540, 960)]
     public void The_markers_of_a_room_s_messes_stand_over_that_room_from_each_side(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         var restoration = Round.Get<BuildingRestorationModule>();
         game.Until(() => MessMarkers().Count > 0, limitSeconds: 10);
         var room = restoration.GetCurrentRoom()!.ReferenceRoom!;
@@ -164,11 +160,7 @@ public sealed class RestorationMarkersPlaythrough
     [InlineData(540, 960)]
     public void A_mess_cleaned_leaves_the_markers_of_the_others_where_they_stood(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom"),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
         game.Until(() => MessMarkers().Count >= 3, limitSeconds: 10);
         game.Wait(1);
         // The one with a neighbour on each side, or else one beside another: a marker that was spread apart.
@@ -233,11 +225,7 @@ public sealed class RestorationMarkersPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         game.Until(() => Markers().Count == 3, limitSeconds: 10);
         game.Wait(1);
         var camera = Round.Get<CameraModule>().Camera!;
@@ -330,11 +318,7 @@ public sealed class RestorationMarkersPlaythrough
         int height
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         game.Until(() => Markers().Count == 3, limitSeconds: 10);
         game.Wait(1);
         var props = Round.Get<PropsModule>();
