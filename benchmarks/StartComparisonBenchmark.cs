@@ -122,7 +122,9 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Starts the program on the folder, waits for the home and asks it to quit; whether it got there.</summary>
+    /// <summary>
+    /// Starts the program on the folder, waits for the home and asks it to quit; whether it got there.
+    /// </summary>
     private static bool PlayEarlierVisit(string program, string data)
     {
         using var process = Start(program, data);
@@ -149,7 +151,9 @@ internal sealed class StartComparisonBenchmark : IBenchmark
             }
         )!;
 
-    /// <summary>The times from the process's start to its first frame and to the home, or none when the home never came.</summary>
+    /// <summary>
+    /// The times from the process's start to its first frame and to the home, or none when the home never came.
+    /// </summary>
     private static (double FirstFrame, double Home)? WaitForHome(Process process, string data)
     {
         var log = Path.Combine(data, "log.txt");

@@ -102,7 +102,9 @@ internal sealed record SavedGame(
         store.WaitForWrites();
     }
 
-    /// <summary>What this game holds of an item and has promised of it, which no ending of the game may change.</summary>
+    /// <summary>
+    /// What this game holds of an item and has promised of it, which no ending of the game may change.
+    /// </summary>
     public int Owed(InventoryItemId item) => Owned[item] + Math.Max(0, Journaled.GetValueOrDefault(item));
 
     /// <summary>

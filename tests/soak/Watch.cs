@@ -17,7 +17,9 @@ internal sealed class Watch
     /// <summary>The longest, in frames played, that a blocker or a lock may stay on: the longest cutscene is far shorter.</summary>
     public const int MostHeldFrames = 90 * 60;
 
-    /// <summary>The longest, in seconds of the house's running time, that an activity's time left may stand still.</summary>
+    /// <summary>
+    /// The longest, in seconds of the house's running time, that an activity's time left may stand still.
+    /// </summary>
     public const float MostStillSeconds = 60;
 
     private readonly Dictionary<string, int> _heldSince = [];

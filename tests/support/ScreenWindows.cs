@@ -31,7 +31,9 @@ public sealed class ScreenWindows : IDisposable
         _netWmName = Atom("_NET_WM_NAME");
     }
 
-    /// <summary>Connects to the display that DISPLAY names, asking again for a while if it turns the connection away.</summary>
+    /// <summary>
+    /// Connects to the display that DISPLAY names, asking again for a while if it turns the connection away.
+    /// </summary>
     public static ScreenWindows Open()
     {
         var deadline = DateTime.UtcNow.AddSeconds(ConnectPatienceSeconds);

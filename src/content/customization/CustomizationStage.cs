@@ -211,7 +211,9 @@ internal static class CustomizationStage
     private const int WallpaperStripes = 72;
     private const float StripeWidth = 0.22f;
 
-    /// <summary>Soft stripes over the papered upper wall, so that the wall behind the character is not a bare field.</summary>
+    /// <summary>
+    /// Soft stripes over the papered upper wall, so that the wall behind the character is not a bare field.
+    /// </summary>
     private static Model Wallpaper() =>
         new Model().Repeat(
             WallpaperStripes,

@@ -156,9 +156,9 @@ internal static class PropModels
     }
 
     /// <summary>
-    /// What hangs on a wall is lowered with the wall the view cuts down: shrunk, with the box that picks it, onto the cut
-    /// wall's face in its own room, keeping its shape as far as the low wall lets it, so that it is neither drawn out over
-    /// the room behind nor squeezed to a line the player cannot find.
+    /// What hangs on a wall is lowered with the wall the view cuts down: shrunk, with the box that picks it, onto the
+    /// cut wall's face in its own room, keeping its shape as far as the low wall lets it, so that it is neither drawn
+    /// out over the room behind nor squeezed to a line the player cannot find.
     /// </summary>
     private static void AddHungForm(SceneObject root, SceneObject turned, Bounds bounds)
     {
@@ -176,9 +176,9 @@ internal static class PropModels
     }
 
     /// <summary>
-    /// What stands on the floor fixed to its wall, as a towel rail, is shrunk keeping its shape to the height of the wall
-    /// the view cuts down, its foot where it stood by the wall, so that it never stands over the room behind; seen from
-    /// across that wall it stands whole in its own room, which the view looks into over the low wall.
+    /// What stands on the floor fixed to its wall, as a towel rail, is shrunk keeping its shape to the height of the
+    /// wall the view cuts down, its foot where it stood by the wall, so that it never stands over the room behind; seen
+    /// from across that wall it stands whole in its own room, which the view looks into over the low wall.
     /// </summary>
     private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds)
     {
@@ -197,8 +197,8 @@ internal static class PropModels
 
     /// <summary>
     /// The scale that lowers a piece of the given height into the room a cut wall leaves it: the same each way, so that
-    /// the piece keeps its shape, except that a piece taller than it is wide, as a curtain, keeps more of its width than of
-    /// its height, to stay wide enough to be seen.
+    /// the piece keeps its shape, except that a piece taller than it is wide, as a curtain, keeps more of its width
+    /// than of its height, to stay wide enough to be seen.
     /// </summary>
     private static Vector3 LoweredScale(float height, float room)
     {
@@ -214,8 +214,8 @@ internal static class PropModels
         model.LocalPosition + Vector3.Transform(to - from * scale, model.LocalRotation);
 
     /// <summary>
-    /// A flight of stairs is cut level with the walls beside it where the view cuts them down, picked by what is left of
-    /// it, so that it never rises over the lawn or the next room beyond a lowered wall.
+    /// A flight of stairs is cut level with the walls beside it where the view cuts them down, picked by what is left
+    /// of it, so that it never rises over the lawn or the next room beyond a lowered wall.
     /// </summary>
     private static void AddCutFlight(
         SceneObject root,

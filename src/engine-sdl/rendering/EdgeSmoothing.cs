@@ -9,7 +9,9 @@ namespace LittleGables.Engine.Sdl;
 /// </summary>
 internal sealed class EdgeSmoothing
 {
-    /// <summary>How far from a pixel the smoothing reads, and so how far around a change its result may change.</summary>
+    /// <summary>
+    /// How far from a pixel the smoothing reads, and so how far around a change its result may change.
+    /// </summary>
     public const int ReachPixels = 8;
 
     private readonly Gpu _gpu;
@@ -100,7 +102,9 @@ internal sealed class EdgeSmoothing
         _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
-    /// <summary>The pixels of <paramref name="part"/> within <paramref name="margin"/> of <paramref name="change"/>.</summary>
+    /// <summary>
+    /// The pixels of <paramref name="part"/> within <paramref name="margin"/> of <paramref name="change"/>.
+    /// </summary>
     private static RectInt Overlap(RectInt part, RectInt change, int margin)
     {
         var xMin = Math.Max(part.X, change.X - margin);

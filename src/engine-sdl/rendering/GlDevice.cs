@@ -58,7 +58,9 @@ internal sealed class GlDevice : IGraphicsDevice
         set => Scene.SkinsOnce = value;
     }
 
-    /// <summary>Builds the shaders that drawing the world needs, which would otherwise be built when first drawn.</summary>
+    /// <summary>
+    /// Builds the shaders that drawing the world needs, which would otherwise be built when first drawn.
+    /// </summary>
     /// <exception cref="ShaderException">This display's OpenGL cannot build them.</exception>
     public void PrepareWorld()
     {
@@ -220,7 +222,9 @@ internal sealed class GlDevice : IGraphicsDevice
         }
     }
 
-    /// <summary>Clears the bound target to black, unless the first camera on the screen clears all of it anyway.</summary>
+    /// <summary>
+    /// Clears the bound target to black, unless the first camera on the screen clears all of it anyway.
+    /// </summary>
     private static void ClearUnlessCameraDoes(List<Camera> cameras, RenderTarget target)
     {
         if (FirstOnScreen(cameras) is not { Clear: CameraClear.Color })

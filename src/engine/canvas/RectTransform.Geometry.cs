@@ -66,7 +66,9 @@ public sealed partial class RectTransform
 
     public bool TryRayToLocal(in Ray ray, out Vector2 local) => TryRayToLocal(LocalToWorld, ray, out local);
 
-    /// <summary>As <see cref="TryRayToLocal(in Ray, out Vector2)"/>, for a rectangle that stood where a matrix puts it.</summary>
+    /// <summary>
+    /// As <see cref="TryRayToLocal(in Ray, out Vector2)"/>, for a rectangle that stood where a matrix puts it.
+    /// </summary>
     internal static bool TryRayToLocal(in Matrix4x4 matrix, in Ray ray, out Vector2 local)
     {
         // Solved along the plane's own axes rather than with the inverse matrix, so that a z scale of 0 does no harm.

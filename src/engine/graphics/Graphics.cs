@@ -69,14 +69,18 @@ public static class Graphics
     /// </summary>
     public static void Cover(object owner, Rect area) => PartCovers[owner] = area;
 
-    /// <summary>Ends the cover of <paramref name="owner"/>; the screen stays covered while any other cover is up.</summary>
+    /// <summary>
+    /// Ends the cover of <paramref name="owner"/>; the screen stays covered while any other cover is up.
+    /// </summary>
     public static void Uncover(object owner)
     {
         Covers.Remove(owner);
         PartCovers.Remove(owner);
     }
 
-    /// <summary>The areas that covers hide, in pixels with rows from the bottom: the world is not shaded there.</summary>
+    /// <summary>
+    /// The areas that covers hide, in pixels with rows from the bottom: the world is not shaded there.
+    /// </summary>
     public static Dictionary<object, Rect>.ValueCollection CoveredAreas => PartCovers.Values;
 
     /// <summary>Null in a run without a window. It belongs to the window and so outlives a run.</summary>

@@ -32,7 +32,9 @@ public static class BoundedRead
         return buffer.ToArray();
     }
 
-    /// <summary>Copies until the source ends; the target may have taken up to the bound when the copy is refused.</summary>
+    /// <summary>
+    /// Copies until the source ends; the target may have taken up to the bound when the copy is refused.
+    /// </summary>
     /// <inheritdoc cref="File"/>
     public static void Copy(Stream from, Stream to, long maxBytes, string what)
     {

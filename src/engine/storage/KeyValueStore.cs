@@ -40,7 +40,9 @@ public sealed class KeyValueStore
     /// <summary>Keys whose texts were found damaged or missing and were taken from the generation before.</summary>
     public IReadOnlyList<string> RecoveredKeys => _recovered;
 
-    /// <summary>Keys whose texts were found damaged or missing with no sound copy to take; what was left is kept.</summary>
+    /// <summary>
+    /// Keys whose texts were found damaged or missing with no sound copy to take; what was left is kept.
+    /// </summary>
     public IReadOnlyList<string> LostKeys => _lost;
 
     private string PreviousPath => _path + ".previous";

@@ -18,7 +18,9 @@ public sealed class UIScaleModule : IClientContextModule
 
     public static bool IsTablet(Vector2Int screen) => (float)screen.X / screen.Y > WidestPhoneAspect;
 
-    /// <summary>Pixels per unit of the game's canvases on a screen of this size, as <see cref="Fit(CanvasScaler)"/> scales them.</summary>
+    /// <summary>
+    /// Pixels per unit of the game's canvases on a screen of this size, as <see cref="Fit(CanvasScaler)"/> scales them.
+    /// </summary>
     public static float ScaleFor(Vector2Int screen) =>
         IsTablet(screen) ? screen.Y / TabletResolution.Y : screen.X / PhoneResolution.X;
 

@@ -7,7 +7,9 @@ namespace LittleGables.Game.Analytics;
 
 public sealed partial class GameAnalyticsModule : IPriceReport
 {
-    /// <summary>A furniture price reports the purchase of its prop; any other price a purchase of its own kind.</summary>
+    /// <summary>
+    /// A furniture price reports the purchase of its prop; any other price a purchase of its own kind.
+    /// </summary>
     public void OnCharged(
         IClientContext context,
         InventoryItemId currency,

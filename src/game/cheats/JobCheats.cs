@@ -4,7 +4,9 @@ using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Cheats;
 
-/// <summary>The job group of the cheat menu: job points for every worker, and the shifts reloaded or completed.</summary>
+/// <summary>
+/// The job group of the cheat menu: job points for every worker, and the shifts reloaded or completed.
+/// </summary>
 internal sealed class JobCheats(CheatWindow window)
 {
     private const string Group = "job";

@@ -148,7 +148,9 @@ internal sealed class LiveOpsCheats(CheatWindow window)
         return FindThreadId(context, id => seasons?.GetConfig(id) is not null);
     }
 
-    /// <summary>The first enabled, valid thread, in the table's order, whose queue holds a content of that kind.</summary>
+    /// <summary>
+    /// The first enabled, valid thread, in the table's order, whose queue holds a content of that kind.
+    /// </summary>
     internal static string? FindThreadId(IClientContext context, Func<string, bool> isOwnContent)
     {
         if (context.GetLiveOpsThreadConfigStorage() is not { } threads)

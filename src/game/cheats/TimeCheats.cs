@@ -119,7 +119,9 @@ internal sealed class TimeCheats(CheatWindow window)
             Log.Error(text);
     }
 
-    /// <summary>For each time of day, what the day's plan could offer, what it falls back to and what it picks.</summary>
+    /// <summary>
+    /// For each time of day, what the day's plan could offer, what it falls back to and what it picks.
+    /// </summary>
     internal static List<string> DescribeDayRoutine(IClientContext context)
     {
         var routineStorage = context.GetDailyRoutineConfigStorage();

@@ -21,7 +21,9 @@ namespace LittleGables.Game.Composition;
 /// </summary>
 internal static class GameModules
 {
-    /// <summary>Hands the global context its modules as the game's code loads; it holds no state of a run to reset.</summary>
+    /// <summary>
+    /// Hands the global context its modules as the game's code loads; it holds no state of a run to reset.
+    /// </summary>
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "The game's own code, which no other program loads.")]
     internal static void LendToTheGame() => GlobalContext.AssembleWith(Create);
@@ -94,7 +96,9 @@ internal static class GameModules
         ];
     }
 
-    /// <summary>The analytics, lent the properties of the calendar week to put first and of the season to put last.</summary>
+    /// <summary>
+    /// The analytics, lent the properties of the calendar week to put first and of the season to put last.
+    /// </summary>
     internal static GameAnalyticsModule Analytics() =>
         new(
             context => new CalendarMissionSuperPropertyProvider(context),

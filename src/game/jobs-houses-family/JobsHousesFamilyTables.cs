@@ -2,7 +2,9 @@ using LittleGables.Game.Configs;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
-/// <summary>The jobs', houses' and family's tables from any context, each null until the loading sequence has loaded it.</summary>
+/// <summary>
+/// The jobs', houses' and family's tables from any context, each null until the loading sequence has loaded it.
+/// </summary>
 public static class JobsHousesFamilyTables
 {
     public static BuildingsConfigStorage GetBuildingsConfigStorage(this IClientContext context) =>

@@ -227,7 +227,9 @@ public sealed partial class PropsModule : IClientContextModule
 
     public void Save(PropBehaviour prop) => _serializationModule?.Save(prop.Description);
 
-    /// <summary>Writes what a prop changed on itself, its states, charges or switched points, to the saved house.</summary>
+    /// <summary>
+    /// Writes what a prop changed on itself, its states, charges or switched points, to the saved house.
+    /// </summary>
     public void SaveChanged(PropBehaviour prop)
     {
         if (prop.NotNull())

@@ -61,7 +61,9 @@ public sealed class RoundSettingsAsset
     /// The props of the default layout, read from it once, by whichever thread asks first, while the others wait. They
     /// are for counting the house's stars, not for placing: a house's load reads the layout afresh.
     /// </summary>
-    /// <exception cref="Newtonsoft.Json.JsonException">The layout is damaged or empty; the next call tries again.</exception>
+    /// <exception cref="Newtonsoft.Json.JsonException">
+    /// The layout is damaged or empty; the next call tries again.
+    /// </exception>
     public IReadOnlyList<PropDescription> DefaultProps
     {
         get

@@ -17,7 +17,9 @@ public sealed class SpreadsheetClient : IDisposable
     private const string GrantType = "urn:ietf:params:oauth:grant-type:jwt-bearer";
     private const int AssertionLifeSeconds = 3600;
 
-    /// <summary>Far above the largest tab; a larger answer is refused as it arrives rather than read into memory.</summary>
+    /// <summary>
+    /// Far above the largest tab; a larger answer is refused as it arrives rather than read into memory.
+    /// </summary>
     private const long MaxAnswerBytes = 32L * 1024 * 1024;
 
     private readonly string _address;

@@ -28,7 +28,9 @@ public sealed partial class ContentCheck
             .Cast<JProperty>()
             .ToDictionary(row => row.Name, row => (JObject)row.Value);
 
-    /// <summary>Words that call a piece worn out, as the pieces that a room's restoration replaces are called.</summary>
+    /// <summary>
+    /// Words that call a piece worn out, as the pieces that a room's restoration replaces are called.
+    /// </summary>
     private static readonly string[] WornOutWords = ["old", "broken", "worn"];
 
     /// <summary>

@@ -3,7 +3,9 @@ using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The closet's cards in their scroll, on the screen of each layout, at the top, part way and at the end.</summary>
+/// <summary>
+/// The closet's cards in their scroll, on the screen of each layout, at the top, part way and at the end.
+/// </summary>
 public abstract class ClosetScrollLayoutTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {

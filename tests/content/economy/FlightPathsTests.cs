@@ -3,7 +3,9 @@ using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The shipped overlays that fly gains, spendings and restoration progress, on the screen of each layout.</summary>
+/// <summary>
+/// The shipped overlays that fly gains, spendings and restoration progress, on the screen of each layout.
+/// </summary>
 public abstract class FlightPathsTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {

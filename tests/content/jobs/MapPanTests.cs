@@ -3,7 +3,9 @@ using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The town map on a phone, where it is much larger than the screen, panned by a finger as a player does.</summary>
+/// <summary>
+/// The town map on a phone, where it is much larger than the screen, panned by a finger as a player does.
+/// </summary>
 public sealed class MapPanTests() : EngineTest(new HostOptions { ScreenSize = new Vector2Int(540, 960) })
 {
     [Theory]

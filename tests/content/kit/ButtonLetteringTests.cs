@@ -4,7 +4,9 @@ using LittleGables.Game.Configs;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>Every screen of the gallery in the languages that run longest, and the head-up layers in all of them.</summary>
+/// <summary>
+/// Every screen of the gallery in the languages that run longest, and the head-up layers in all of them.
+/// </summary>
 public abstract class ButtonLetteringTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {

@@ -5,7 +5,9 @@ namespace LittleGables.Content.Tests;
 
 public sealed class HairTests : EngineTest
 {
-    /// <summary>Steeper than this between two faces reads as a ridge rather than a curve at the size hair is seen.</summary>
+    /// <summary>
+    /// Steeper than this between two faces reads as a ridge rather than a curve at the size hair is seen.
+    /// </summary>
     private const float RidgeDegrees = 40;
 
     /// <summary>Below the cap, which ends at the nape: what hangs there is the curtain alone.</summary>
@@ -23,7 +25,9 @@ public sealed class HairTests : EngineTest
         Assert.Empty(ridges);
     }
 
-    /// <summary>More than this between one ring of a lock and the next, and its edge shows as a row of straight facets.</summary>
+    /// <summary>
+    /// More than this between one ring of a lock and the next, and its edge shows as a row of straight facets.
+    /// </summary>
     private const float FacetDegrees = 11;
 
     /// <summary>
@@ -168,7 +172,9 @@ public sealed class HairTests : EngineTest
         }
     }
 
-    /// <summary>The cells of a front view that the hair covers, as the orthographic view from far in front draws it.</summary>
+    /// <summary>
+    /// The cells of a front view that the hair covers, as the orthographic view from far in front draws it.
+    /// </summary>
     private static HashSet<(int, int)> FrontOutline(Mesh mesh)
     {
         var (vertices, triangles) = (mesh.Vertices.ToArray(), mesh.Triangles.ToArray());
@@ -302,7 +308,9 @@ public sealed class HairTests : EngineTest
             return (float)hard / Math.Max(1, pairs);
         }
 
-        /// <summary>Whether the pixel is hair and so is all round it, away from where the hair rolls under at its edges.</summary>
+        /// <summary>
+        /// Whether the pixel is hair and so is all round it, away from where the hair rolls under at its edges.
+        /// </summary>
         private bool Within(int x, int y)
         {
             for (var dy = -Margin; dy <= Margin; dy++)

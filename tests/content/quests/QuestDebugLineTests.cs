@@ -4,7 +4,9 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The developer's line of the day and the quest beside a quest button, on the screen of each layout.</summary>
+/// <summary>
+/// The developer's line of the day and the quest beside a quest button, on the screen of each layout.
+/// </summary>
 public abstract class QuestDebugLineTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {

@@ -5,7 +5,9 @@ using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The shop's strip of offers over every shipped offer at once, as the screen of each layout shows it.</summary>
+/// <summary>
+/// The shop's strip of offers over every shipped offer at once, as the screen of each layout shows it.
+/// </summary>
 public abstract class ShopOffersStripTests(int width, int height) : OfferHomeTest(new Vector2Int(width, height))
 {
     // Content apart by more than this leaves a card looking unfinished, as an outfit card with nothing between its

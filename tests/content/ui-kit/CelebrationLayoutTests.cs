@@ -3,7 +3,9 @@ using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The reward and level windows and the star road as the player meets them, on the screen of each layout.</summary>
+/// <summary>
+/// The reward and level windows and the star road as the player meets them, on the screen of each layout.
+/// </summary>
 public abstract class CelebrationLayoutTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {

@@ -7,7 +7,9 @@ using R3;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The shipped marker of a locked zone over targets all round the screen, as the round's camera ticks it.</summary>
+/// <summary>
+/// The shipped marker of a locked zone over targets all round the screen, as the round's camera ticks it.
+/// </summary>
 public sealed class LockedZoneMarkerTests : EngineTest
 {
     [Theory]

@@ -7,7 +7,9 @@ using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Tests.Analytics;
 
-/// <summary>What a price widget charged reaches the analytics through the global context, as a purchase of its kind.</summary>
+/// <summary>
+/// What a price widget charged reaches the analytics through the global context, as a purchase of its kind.
+/// </summary>
 public sealed class PriceReportTests : EngineTest
 {
     private readonly AnalyticsSession _session;

@@ -3,7 +3,9 @@ using System.Reflection.Emit;
 
 namespace LittleGables.Game.Tests;
 
-/// <summary>Reads a compiled method body for the types, methods and fields it names, for the architecture tests.</summary>
+/// <summary>
+/// Reads a compiled method body for the types, methods and fields it names, for the architecture tests.
+/// </summary>
 internal static class MethodBodies
 {
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)

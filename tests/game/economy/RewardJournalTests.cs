@@ -42,7 +42,9 @@ public sealed class RewardJournalTests : EconomyTest
         Assert.Equal(150, Coins);
     }
 
-    /// <summary>Each ending frame with the saved game idle, busy writing, and written at once as the mark begins.</summary>
+    /// <summary>
+    /// Each ending frame with the saved game idle, busy writing, and written at once as the mark begins.
+    /// </summary>
     public static TheoryData<int, bool, bool> EndingFramesWhileSaving =>
         [
             .. Enumerable

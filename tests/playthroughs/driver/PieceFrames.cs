@@ -9,7 +9,9 @@ namespace LittleGables.Playthroughs;
 /// </summary>
 internal sealed class PieceFrames : IDisposable
 {
-    /// <summary>The least change of a channel that counts as a pixel drawn differently, over the frames' blending.</summary>
+    /// <summary>
+    /// The least change of a channel that counts as a pixel drawn differently, over the frames' blending.
+    /// </summary>
     private const int ChangedChannel = 24;
 
     public PieceFrames(PropBehaviour piece, BuildingBehaviour building)

@@ -61,7 +61,9 @@ public sealed partial class Play
 
     public void DragWorld(Vector3 from, Vector3 to, int frames = 10) => Drag(Reach(from), Targets.PixelOf(to), frames);
 
-    /// <summary>Moves the mouse there over so many frames, pressing nothing, as a desktop player does while watching.</summary>
+    /// <summary>
+    /// Moves the mouse there over so many frames, pressing nothing, as a desktop player does while watching.
+    /// </summary>
     public void MovePointer(Vector2 to, int frames = 10) => Act(() => Host.MoveTo(to, frames));
 
     public void Hold(Vector2 point, double seconds)

@@ -19,7 +19,9 @@ public sealed class PayingWindowsPlaythrough
     private static UIModule Ui => Round.Get<UIModule>();
     private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
 
-    /// <summary>A paying window as it opens: the button that pays, when that button is ready, and whether it has paid.</summary>
+    /// <summary>
+    /// A paying window as it opens: the button that pays, when that button is ready, and whether it has paid.
+    /// </summary>
     private sealed record Opened(Window Window, Func<Component> Button, Func<bool> IsReady, Func<bool> HasPaid);
 
     public static TheoryData<string> Kinds =>

@@ -18,9 +18,9 @@ public sealed class WallPiecesPlaythrough
     private const float Tolerance = 0.05f;
 
     /// <summary>
-    /// The least width a wall piece lowered into a cut wall takes on the screen, its face to the eye, as a share of what
-    /// a metre across the view takes there, and the least share of the low wall's face it fills in height: a player
-    /// looking for it finds it there at a glance.
+    /// The least width a wall piece lowered into a cut wall takes on the screen, its face to the eye, as a share of
+    /// what a metre across the view takes there, and the least share of the low wall's face it fills in height: a
+    /// player looking for it finds it there at a glance.
     /// </summary>
     private const float FoundMetres = 0.2f;
 
@@ -52,7 +52,8 @@ public sealed class WallPiecesPlaythrough
         return top;
     }
 
-    // The highest drawn point of the walls round the piece's cell, which for a cell in the middle of a wall is that wall.
+    // The highest drawn point of the walls round the piece's cell, which for a cell in the middle of a wall is that
+    // wall.
     private static float WallTopAt(Vector3[] walls, PropBehaviour piece)
     {
         var cell = piece.WorldPosition;
@@ -410,9 +411,9 @@ public sealed class WallPiecesPlaythrough
         return max.X < min.X ? (Vector2.Zero, Vector2.Zero) : (min, max - min);
     }
 
-    // On the screen, what is drawn of a piece lies within what is drawn of the walls round its cells, which for cells in
-    // the middle of a wall is that wall, give or take how far the piece stands out from its face: a piece hung higher
-    // than its wall is drawn out over the room behind it.
+    // On the screen, what is drawn of a piece lies within what is drawn of the walls round its cells, which for cells
+    // in the middle of a wall is that wall, give or take how far the piece stands out from its face: a piece hung
+    // higher than its wall is drawn out over the room behind it.
     private static bool IsDrawnWithinItsWall(RoundContext round, PropBehaviour piece, Vector3[] walls)
     {
         const float standsOutMetres = 0.3f;
@@ -456,9 +457,9 @@ public sealed class WallPiecesPlaythrough
             .All(renderer => renderer.IsDrawnInFront);
 
     /// <summary>
-    /// The round mirror picked from the bathroom's sticker first hangs on a wall that stands in the view the house opens
-    /// with, its face to the eye, drawn whole and over what stands before it, instead of on a wall the view cuts down,
-    /// where it would go with the wall or show its back.
+    /// The round mirror picked from the bathroom's sticker first hangs on a wall that stands in the view the house
+    /// opens with, its face to the eye, drawn whole and over what stands before it, instead of on a wall the view cuts
+    /// down, where it would go with the wall or show its back.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -549,9 +550,9 @@ public sealed class WallPiecesPlaythrough
     private const string StepRoomTold = "To finish its step, place it in the room: Bathroom";
 
     /// <summary>
-    /// With the view turned a quarter round, so that it looks along the wall the mirror's sticker is on, the round mirror
-    /// picked from that sticker first hangs on a wall of the bathroom that turns its face to the eye: drawn round, as
-    /// wide as it is tall, where it fits, instead of as a sliver seen edge-on.
+    /// With the view turned a quarter round, so that it looks along the wall the mirror's sticker is on, the round
+    /// mirror picked from that sticker first hangs on a wall of the bathroom that turns its face to the eye: drawn
+    /// round, as wide as it is tall, where it fits, instead of as a sliver seen edge-on.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -584,9 +585,9 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// With the view turned so that the eye does not see the face of the wall the bathroom's mirror sticker asks for, the
-    /// round mirror picked from it first hangs on a wall of the bathroom turned to the eye where nothing stands before
-    /// it: not behind the glass of the shower in the corner, which hides it.
+    /// With the view turned so that the eye does not see the face of the wall the bathroom's mirror sticker asks for,
+    /// the round mirror picked from it first hangs on a wall of the bathroom turned to the eye where nothing stands
+    /// before it: not behind the glass of the shower in the corner, which hides it.
     /// </summary>
     [Theory]
     [InlineData(107f)]
@@ -657,8 +658,8 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// Zoomed in on with the wheel, a small piece being placed still has no button over it: where the controls must slide
-    /// down to keep below the panels along the top, the turn button stands beside the piece rather than on it.
+    /// Zoomed in on with the wheel, a small piece being placed still has no button over it: where the controls must
+    /// slide down to keep below the panels along the top, the turn button stands beside the piece rather than on it.
     /// </summary>
     [Fact]
     public void The_buttons_keep_off_a_small_piece_zoomed_in_on()
@@ -690,10 +691,10 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail put down is
-    /// drawn no higher than the lowered wall, so its towel never shows over the room behind, unless the view looks across
-    /// the wall at its back, into its own room; a standing wall shows it at its full height, and the rail being placed
-    /// stands whole wherever it goes.
+    /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail put down
+    /// is drawn no higher than the lowered wall, so its towel never shows over the room behind, unless the view looks
+    /// across the wall at its back, into its own room; a standing wall shows it at its full height, and the rail being
+    /// placed stands whole wherever it goes.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
@@ -765,10 +766,10 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A piece standing on the floor fixed to a wall the view cuts down shows as itself from every side of the house: on
-    /// the low wall's face it is lowered with the wall keeping its shape, and across the low wall, where the view looks
-    /// over it into the piece's own room, it stands whole in that room as everything by its wall does, instead of lowered
-    /// behind the wall, which hid all but a line of its top.
+    /// A piece standing on the floor fixed to a wall the view cuts down shows as itself from every side of the house:
+    /// on the low wall's face it is lowered with the wall keeping its shape, and across the low wall, where the view
+    /// looks over it into the piece's own room, it stands whole in that room as everything by its wall does, instead of
+    /// lowered behind the wall, which hid all but a line of its top.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -848,8 +849,9 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A piece for the house is refused where it would stand in no room: a mirror on the house's outer face, a wing chair
-    /// or a bedside table on the path beside the house, while a garden bench stands there and the mirror hangs on the bathroom's face.
+    /// A piece for the house is refused where it would stand in no room: a mirror on the house's outer face, a wing
+    /// chair or a bedside table on the path beside the house, while a garden bench stands there and the mirror hangs on
+    /// the bathroom's face.
     /// </summary>
     [Fact]
     public void A_piece_for_the_house_is_refused_where_it_would_stand_in_no_room()
@@ -882,8 +884,8 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// The bathroom's towel rail, dragged by its handle to a cell whose wall is behind the bathroom's wall, is pulled to a
-    /// wall of the bathroom, drawn on the bathroom's side; bought with the tick, its price is taken once, and the
+    /// The bathroom's towel rail, dragged by its handle to a cell whose wall is behind the bathroom's wall, is pulled
+    /// to a wall of the bathroom, drawn on the bathroom's side; bought with the tick, its price is taken once, and the
     /// bathroom counts it.
     /// </summary>
     [Fact]
@@ -993,8 +995,8 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// Whether what the screen shows behind a point inside the house, along a line of sight, is the house: its floor, or
-    /// a wall that the line meets below the wall's top as the view has cut it. Otherwise it is the lawn outside.
+    /// Whether what the screen shows behind a point inside the house, along a line of sight, is the house: its floor,
+    /// or a wall that the line meets below the wall's top as the view has cut it. Otherwise it is the lawn outside.
     /// </summary>
     private static bool IsBehindInTheHouse(
         BuildingBehaviour building,
@@ -1018,7 +1020,9 @@ public sealed class WallPiecesPlaythrough
 
     private static Vector2Int Cell(Vector3 at) => new((int)MathF.Floor(at.X), (int)MathF.Floor(at.Z));
 
-    /// <summary>Opens the catalogue from the bathroom's mirror sticker and picks a new piece of the row there.</summary>
+    /// <summary>
+    /// Opens the catalogue from the bathroom's mirror sticker and picks a new piece of the row there.
+    /// </summary>
     private static (RoundContext Round, PropBehaviour Piece) PickFromTheMirrorSticker(Play game, string propId)
     {
         var round = (RoundContext)Application.Instance!.LocalContext!;

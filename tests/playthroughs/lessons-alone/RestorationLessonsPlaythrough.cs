@@ -244,8 +244,8 @@ public sealed class RestorationLessonsPlaythrough
         game.Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5, description: "the house again");
     }
 
-    // A player slow to set the picked bath down keeps the catalogue and the bath: the half minute after which the lesson
-    // gives up counts only while nothing is being placed.
+    // A player slow to set the picked bath down keeps the catalogue and the bath: the half minute after which the
+    // lesson gives up counts only while nothing is being placed.
     [Fact]
     public void The_bath_lesson_waits_for_a_player_still_placing_the_picked_bath_past_half_a_minute()
     {
@@ -1036,7 +1036,8 @@ public sealed class RestorationLessonsPlaythrough
 
     // The needs lesson came due while a mess's panel was open: its finger pointed at the portrait that the panel hid or
     // covered, over a button of the panel that then took no tap. It waits for the portrait to be there to be tapped,
-    // though not for ever: a player who leaves the panel open gets the finger after a while, and its hole takes the tap.
+    // though not for ever: a player who leaves the panel open gets the finger after a while, and its hole takes the
+    // tap.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -9,7 +9,9 @@ using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>A guess answered, and its result after the activity it sends the character to, timed in the game's own clock.</summary>
+/// <summary>
+/// A guess answered, and its result after the activity it sends the character to, timed in the game's own clock.
+/// </summary>
 public sealed class GuessPlaythrough
 {
     // OK closes the question after 0.3 s, thinking it over takes 3 s, and the result follows the round's pause of 1 s.

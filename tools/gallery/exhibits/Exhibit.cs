@@ -6,7 +6,9 @@ using LittleGables.Game.AppShell;
 
 namespace LittleGables.Content;
 
-/// <summary>A feature's pieces for the gallery. Every class of the gallery that implements this is found and listed.</summary>
+/// <summary>
+/// A feature's pieces for the gallery. Every class of the gallery that implements this is found and listed.
+/// </summary>
 public interface IExhibits
 {
     /// <summary>Only names things: nothing is built until an exhibit is shown.</summary>

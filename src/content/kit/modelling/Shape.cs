@@ -85,7 +85,9 @@ public sealed partial class Shape
             return point with { Position = moved, Normal = Unit(normal) };
         });
 
-    /// <summary>Turns each normal, given its point's position and its own normal: to light a clump of parts as one mass.</summary>
+    /// <summary>
+    /// Turns each normal, given its point's position and its own normal: to light a clump of parts as one mass.
+    /// </summary>
     public Shape Renormalled(Func<Vector3, Vector3, Vector3> normalAt) =>
         WithPoints(point => point with { Normal = Unit(normalAt(point.Position, point.Normal)) });
 

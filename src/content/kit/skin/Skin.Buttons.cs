@@ -107,7 +107,9 @@ public static partial class Skin
     // A head-up button's name shrinks to fit within the ball's width, however long it runs in a language.
     private const float HudNameInsetShare = 0.03f;
 
-    /// <summary>The name of a head-up button's lettering, by which a layer finds the names it sets in one size.</summary>
+    /// <summary>
+    /// The name of a head-up button's lettering, by which a layer finds the names it sets in one size.
+    /// </summary>
     public const string HudNameName = "name";
 
     /// <summary>A round button of the head-up display, with its name across its lower edge.</summary>

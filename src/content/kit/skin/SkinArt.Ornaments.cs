@@ -130,7 +130,9 @@ public static partial class SkinArt
                     """
         );
 
-    /// <summary>White that thickens from nothing at the top to full at the bottom, to be coloured and stretched.</summary>
+    /// <summary>
+    /// White that thickens from nothing at the top to full at the bottom, to be coloured and stretched.
+    /// </summary>
     public static Sprite FadeDown() =>
         Draw(
             0,

@@ -9,7 +9,9 @@ public static class SkinColors
     public static readonly Color BadText = Color.Hex(0xD63A40);
     public static readonly Color LinkText = Color.Hex(0x2076C4);
 
-    /// <summary>A price the player cannot pay: dark enough to read on the face of any button that carries a price.</summary>
+    /// <summary>
+    /// A price the player cannot pay: dark enough to read on the face of any button that carries a price.
+    /// </summary>
     public static readonly Color ShortText = Color.Hex(0x600A10);
 
     public static readonly Color Panel = Color.Hex(0xFFF8E9);

@@ -112,7 +112,9 @@ internal sealed unsafe class GpuMesh(Gpu gpu) : IDisposable
         gpu.CountDraw(count / 3);
     }
 
-    /// <summary>Draws the submesh's triangles from <paramref name="firstTriangle"/> on, no further than its end.</summary>
+    /// <summary>
+    /// Draws the submesh's triangles from <paramref name="firstTriangle"/> on, no further than its end.
+    /// </summary>
     public void Draw(int submesh, int firstTriangle, int triangles)
     {
         var (first, count) = _submeshes[submesh];

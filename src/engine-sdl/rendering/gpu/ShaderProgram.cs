@@ -10,7 +10,9 @@ internal sealed unsafe class ShaderProgram
     private readonly GL _gl;
 
     /// <summary>The sources leave out the version line.</summary>
-    /// <param name="captured">The vertex shader's outputs that draws write into a buffer, one vertex after another.</param>
+    /// <param name="captured">
+    /// The vertex shader's outputs that draws write into a buffer, one vertex after another.
+    /// </param>
     /// <exception cref="ShaderException">A stage does not compile, or the two do not link.</exception>
     public ShaderProgram(GL gl, string vertex, string fragment, string[]? captured = null)
     {

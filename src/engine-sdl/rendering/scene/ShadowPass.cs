@@ -188,7 +188,9 @@ internal sealed class ShadowPass(Gpu gpu, MeshPainter painter)
         maps.Soiled.Add(whole);
     }
 
-    /// <summary>Makes an area of the still map again the steady one with the things that change shape over it.</summary>
+    /// <summary>
+    /// Makes an area of the still map again the steady one with the things that change shape over it.
+    /// </summary>
     private void RedrawShapeChangers(Maps maps, ReadOnlySpan<Drawable> casters, RectInt area)
     {
         maps.Still.CopyFrom(maps.Steady, area);

@@ -181,7 +181,9 @@ public sealed class EventSystem : Behaviour
     /// <summary>Whether the mouse is over the interface, pressed or not.</summary>
     public static bool IsPointerOverInterface() => IsOverInterface(Input.PointerPosition);
 
-    /// <summary>Whether a finger of this frame was over the interface when its events were sent, whatever they changed.</summary>
+    /// <summary>
+    /// Whether a finger of this frame was over the interface when its events were sent, whatever they changed.
+    /// </summary>
     public static bool IsPointerOverInterface(int fingerId)
     {
         for (var i = 0; i < Input.TouchCount; i++)

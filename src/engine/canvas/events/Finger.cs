@@ -54,7 +54,9 @@ internal sealed class Finger
         Send<IDragHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnDrag(pointer));
     }
 
-    /// <param name="stillPixels">How far the finger may have gone from where it pressed and still count as held still.</param>
+    /// <param name="stillPixels">
+    /// How far the finger may have gone from where it pressed and still count as held still.
+    /// </param>
     public void Release(bool isCancelled, float stillPixels = 0)
     {
         IsReleased = true;

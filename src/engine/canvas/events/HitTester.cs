@@ -7,7 +7,9 @@ namespace LittleGables.Engine.UI;
 internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSeconds)
 {
     /// <summary>The topmost graphic; or, given a list, fills that with all of them, topmost first.</summary>
-    /// <param name="pressedSeconds">When the press was made, in <see cref="Clock.RealSeconds"/>; by default, now.</param>
+    /// <param name="pressedSeconds">
+    /// When the press was made, in <see cref="Clock.RealSeconds"/>; by default, now.
+    /// </param>
     public static Graphic? Find(
         Vector2 screenPoint,
         List<Graphic>? all = null,

@@ -15,7 +15,9 @@ public sealed class PressGuard : Behaviour
     private int _beneathFrame;
     private double _seconds = double.NegativeInfinity;
 
-    /// <summary>While set, as while the object is still coming in, presses are kept off however long that takes.</summary>
+    /// <summary>
+    /// While set, as while the object is still coming in, presses are kept off however long that takes.
+    /// </summary>
     public bool IsHeld { get; set; }
 
     /// <summary>

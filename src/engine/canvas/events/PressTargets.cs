@@ -12,13 +12,17 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
     /// <summary>The one object that stands for the press's aim, whichever role it plays.</summary>
     public SceneObject? Aim => Clicked ?? Pressed ?? Dragged;
 
-    /// <summary>What <see cref="Aim"/> would be for a press on an object, without guards and without making targets.</summary>
+    /// <summary>
+    /// What <see cref="Aim"/> would be for a press on an object, without guards and without making targets.
+    /// </summary>
     public static SceneObject? AimUnder(Transform? hit) =>
         Handlers.Find<IPointerClickHandler>(hit)
         ?? Handlers.Find<IPointerDownHandler>(hit)
         ?? Handlers.Find<IDragHandler>(hit);
 
-    /// <summary>What a press made at a moment, in <see cref="Clock.RealSeconds"/>, goes to on the graphic it found.</summary>
+    /// <summary>
+    /// What a press made at a moment, in <see cref="Clock.RealSeconds"/>, goes to on the graphic it found.
+    /// </summary>
     public static PressTargets Under(Vector2 position, double pressedSeconds)
     {
         var hit = HitTester.Find(position, pressedSeconds: pressedSeconds);

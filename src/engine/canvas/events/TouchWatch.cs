@@ -8,7 +8,9 @@ namespace LittleGables.Engine.UI;
 /// </summary>
 public sealed class TouchWatch : Behaviour
 {
-    /// <summary>How long after a finger comes down or lifts there the player still counts as at work on the area.</summary>
+    /// <summary>
+    /// How long after a finger comes down or lifts there the player still counts as at work on the area.
+    /// </summary>
     public const double RunOfTapsSeconds = 0.6;
 
     private double _touchedSeconds = double.NegativeInfinity;

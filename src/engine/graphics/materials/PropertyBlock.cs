@@ -43,7 +43,9 @@ public sealed class PropertyBlock
             _entries.AddRange(other._entries);
     }
 
-    /// <summary>A number that changes with any of the values, and with the pictures of the textures among them.</summary>
+    /// <summary>
+    /// A number that changes with any of the values, and with the pictures of the textures among them.
+    /// </summary>
     internal int Signature()
     {
         var hash = new HashCode();

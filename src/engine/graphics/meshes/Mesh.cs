@@ -132,7 +132,9 @@ public sealed partial class Mesh : EngineObject
 
     internal int TrianglesVersion { get; private set; }
 
-    /// <summary>Changes whenever anything drawn of the mesh does: its shape, or any attribute of its vertices.</summary>
+    /// <summary>
+    /// Changes whenever anything drawn of the mesh does: its shape, or any attribute of its vertices.
+    /// </summary>
     internal int DrawnVersion =>
         HashCode.Combine(
             Version,

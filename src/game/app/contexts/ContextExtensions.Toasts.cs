@@ -13,7 +13,9 @@ public static partial class ContextExtensions
         /// <summary>Takes back the toast of a key while it is shown.</summary>
         public void WithdrawMessageNotification(string key) => MessageNotificationWidget.WithdrawOn(context, key);
 
-        /// <summary>Shows the translation of a key as a toast, with the texts of other keys put into its places.</summary>
+        /// <summary>
+        /// Shows the translation of a key as a toast, with the texts of other keys put into its places.
+        /// </summary>
         public void ShowMessageNotification(string key, params string[] argumentKeys)
         {
             if (context.GetGlobal<LocalizationModule>() is not { } texts)

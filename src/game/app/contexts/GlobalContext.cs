@@ -11,7 +11,9 @@ public sealed class GlobalContext : ClientContext
     public GlobalContext(IApplication application)
         : base(application, NewModules()) => NetworkStatusController.Start();
 
-    /// <summary>Called once, as the game's code loads, by the composition that knows every module of the game.</summary>
+    /// <summary>
+    /// Called once, as the game's code loads, by the composition that knows every module of the game.
+    /// </summary>
     public static void AssembleWith(Func<IReadOnlyList<IClientContextElement>> modules) => _modules = modules;
 
     private static IReadOnlyList<IClientContextElement> NewModules() =>

@@ -141,7 +141,9 @@ public sealed partial class LoadingModule : IClientContextModule
         );
     }
 
-    /// <summary>The second passes that read only the tables, never the registries, the texts or the saved game.</summary>
+    /// <summary>
+    /// The second passes that read only the tables, never the registries, the texts or the saved game.
+    /// </summary>
     private List<Action> TablesOnlyPasses(ConfigModule configs)
     {
         var context = _context;

@@ -30,7 +30,9 @@ public struct InteractionStartInfo
     /// <summary>With a quest answer, the camera turns to the partner at the start.</summary>
     public bool TrackTargetByCamera;
 
-    /// <summary>The player chose it in the interaction menu, rather than the character's own behaviour or the house.</summary>
+    /// <summary>
+    /// The player chose it in the interaction menu, rather than the character's own behaviour or the house.
+    /// </summary>
     public bool IsPlayerChoice;
 
     /// <summary>The process is made silent.</summary>

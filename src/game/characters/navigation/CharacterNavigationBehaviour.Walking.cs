@@ -6,7 +6,9 @@ public partial class CharacterNavigationBehaviour
     /// <summary>Frames a character may stand without a way before the walk is planned again.</summary>
     private const int StoppedFramesBeforeReplan = 30;
 
-    /// <summary>Seconds of the house's time a walk may go on without getting nearer before it is planned again.</summary>
+    /// <summary>
+    /// Seconds of the house's time a walk may go on without getting nearer before it is planned again.
+    /// </summary>
     private const float NoProgressSeconds = 4;
 
     /// <summary>How much nearer, in metres, a walk must come to count as getting on.</summary>
@@ -70,7 +72,9 @@ public partial class CharacterNavigationBehaviour
         return true;
     }
 
-    /// <summary>Held still with the whole house while it is being designed, or carried over stairs by the crossing.</summary>
+    /// <summary>
+    /// Held still with the whole house while it is being designed, or carried over stairs by the crossing.
+    /// </summary>
     private bool IsHeldStill => IsDesignModeEnabled || _meshAgent is { IsOnLink: true };
 
     /// <summary>Metres still to go: along the way while there is one, else straight.</summary>
@@ -85,7 +89,9 @@ public partial class CharacterNavigationBehaviour
         : isWalking ? IsTargetInRange(null, CirclingReach)
         : IsTargetInRange();
 
-    /// <summary>The squared distance from the end of its way within which a walk that no longer gets nearer is there.</summary>
+    /// <summary>
+    /// The squared distance from the end of its way within which a walk that no longer gets nearer is there.
+    /// </summary>
     private const float CirclingReach =
         AppShell.Motion.EngineExtension.ReachTolerance * AppShell.Motion.EngineExtension.ReachTolerance;
 }

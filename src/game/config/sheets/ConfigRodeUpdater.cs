@@ -9,7 +9,9 @@ public static class ConfigRodeUpdater
     private const string LocalizationMark = "config_localization";
     private const string CredentialsName = "The spreadsheet credentials";
 
-    /// <summary>A key file holds one key and a few names; a larger one is refused rather than read into memory.</summary>
+    /// <summary>
+    /// A key file holds one key and a few names; a larger one is refused rather than read into memory.
+    /// </summary>
     private const long MaxCredentialsBytes = 64 * 1024;
 
     private static bool _isCachePreloaded;

@@ -188,7 +188,9 @@ public sealed class CustomizationRegistry : AssetSettings<CustomizationRegistry>
         return _cacheItems.GetValueOrDefault(id);
     }
 
-    /// <summary>The item, or null with a logged error. The body and category are only for the caller's reading.</summary>
+    /// <summary>
+    /// The item, or null with a logged error. The body and category are only for the caller's reading.
+    /// </summary>
     public CustomizationItemAsset? GetItemAsset(
         CustomizationBodyType bodyType,
         CustomizationCategoryType categoryType,

@@ -2,7 +2,9 @@ using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Customization;
 
-/// <summary>What the characters do with a saved look: mend what can no longer be worn, and copy it out for the sheets.</summary>
+/// <summary>
+/// What the characters do with a saved look: mend what can no longer be worn, and copy it out for the sheets.
+/// </summary>
 public static class CharacterDescriptionTools
 {
     /// <summary>Replaces or takes off whatever the character can no longer wear.</summary>

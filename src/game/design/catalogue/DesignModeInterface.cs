@@ -24,7 +24,9 @@ public sealed class DesignModeInterface : Window
     [Authored]
     internal Button? _buttonCatalogBack;
 
-    /// <summary>Stands where the close button was while a lesson keeps the catalogue open, saying how to go on.</summary>
+    /// <summary>
+    /// Stands where the close button was while a lesson keeps the catalogue open, saying how to go on.
+    /// </summary>
     [Authored]
     internal SceneObject? _noteKeptOpen;
 

@@ -12,7 +12,9 @@ public sealed class DesignControlButton : Behaviour
     [Authored]
     internal Button _button = null!;
 
-    /// <summary>The round face behind the icon, and the muted face it wears while its action cannot go through.</summary>
+    /// <summary>
+    /// The round face behind the icon, and the muted face it wears while its action cannot go through.
+    /// </summary>
     [Authored]
     internal Image? _face;
 

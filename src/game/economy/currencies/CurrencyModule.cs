@@ -111,7 +111,9 @@ public sealed class CurrencyModule : IClientContextModule
         return new RewardPromise(this, gains);
     }
 
-    /// <summary>Flies an amount of which <paramref name="promised"/> is in the journal already; the rest is promised now.</summary>
+    /// <summary>
+    /// Flies an amount of which <paramref name="promised"/> is in the journal already; the rest is promised now.
+    /// </summary>
     internal void AddPromised(
         InventoryItemId itemId,
         int amount,

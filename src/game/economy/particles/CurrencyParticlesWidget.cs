@@ -49,7 +49,9 @@ public sealed class CurrencyParticlesWidget : Window
     /// <summary>Whether earned items are on their way to the store, which counts them only as they land.</summary>
     public bool IsGainInAir => _activesPositives.Count > 0 || _grantingStars.Count > 0;
 
-    /// <summary>The earned stars on their way to the store; a star leaves the sum as its share reaches the store.</summary>
+    /// <summary>
+    /// The earned stars on their way to the store; a star leaves the sum as its share reaches the store.
+    /// </summary>
     public int GrantingStarsInAir
     {
         get

@@ -2,7 +2,9 @@ using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Economy;
 
-/// <summary>Where a reward window reports what it showed and granted, for the game's analytics; a global element.</summary>
+/// <summary>
+/// Where a reward window reports what it showed and granted, for the game's analytics; a global element.
+/// </summary>
 public interface IRewardReport
 {
     /// <summary>Adds what the reward holds to the details that travel with its grant.</summary>

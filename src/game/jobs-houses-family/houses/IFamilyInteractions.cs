@@ -2,7 +2,9 @@ using LittleGables.Game.Characters;
 
 namespace LittleGables.Game.JobsHousesFamily;
 
-/// <summary>What the family is doing in the house, which ends or is hurried before they move, visit or go home.</summary>
+/// <summary>
+/// What the family is doing in the house, which ends or is hurried before they move, visit or go home.
+/// </summary>
 public interface IFamilyInteractions
 {
     /// <summary>Runs the action at once unless a speed-up window was opened, which then runs it itself.</summary>

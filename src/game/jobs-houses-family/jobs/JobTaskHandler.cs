@@ -246,7 +246,9 @@ public sealed class JobTaskHandler : IDisposable
         Refresh();
     }
 
-    /// <summary>The lesson's task: the lesson's short duration and no requirement, until its next change of state.</summary>
+    /// <summary>
+    /// The lesson's task: the lesson's short duration and no requirement, until its next change of state.
+    /// </summary>
     public void AsTutorial(bool isTutorial, int durationSeconds)
     {
         _isTutorial = isTutorial;

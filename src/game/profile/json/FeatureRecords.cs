@@ -6,7 +6,9 @@ namespace LittleGables.Game.Profile;
 /// The records that features keep beside them, each made with its defaults on first use and read and written with the
 /// document under the key it registers with <see cref="RecordOfAttribute"/>.
 /// </summary>
-/// <param name="document">The type of the document that holds them, which writes only the records marked for it.</param>
+/// <param name="document">
+/// The type of the document that holds them, which writes only the records marked for it.
+/// </param>
 public sealed class FeatureRecords(Type document)
 {
     private static readonly Lazy<IReadOnlyList<(Type Record, RecordOfAttribute Mark)>> Marked = new(FindMarked);

@@ -11,6 +11,8 @@ public sealed class RecordOfAttribute(Type document, string key) : Attribute
     public Type Document { get; } = document;
     public string Key { get; } = key;
 
-    /// <summary>The key that the record follows in a written document, to keep the order it had; else it comes last.</summary>
+    /// <summary>
+    /// The key that the record follows in a written document, to keep the order it had; else it comes last.
+    /// </summary>
     public string? After { get; init; }
 }

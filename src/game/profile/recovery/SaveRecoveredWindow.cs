@@ -3,7 +3,9 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Profile;
 
-/// <summary>Tells the player that part of the saved game was damaged, and whether an earlier copy took its place.</summary>
+/// <summary>
+/// Tells the player that part of the saved game was damaged, and whether an earlier copy took its place.
+/// </summary>
 [Window(WindowItemType.Popup)]
 public sealed class SaveRecoveredWindow : Window
 {

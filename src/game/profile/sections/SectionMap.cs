@@ -35,7 +35,9 @@ public sealed class SectionMap<TKey, TRecord, TSection>(
             section.OnSave();
     }
 
-    /// <summary>The section of the entry, its record added with its defaults when the map lacks it. Nothing is saved.</summary>
+    /// <summary>
+    /// The section of the entry, its record added with its defaults when the map lacks it. Nothing is saved.
+    /// </summary>
     public TSection GetOrCreate(TKey key)
     {
         if (_sections.TryGetValue(key, out var section))

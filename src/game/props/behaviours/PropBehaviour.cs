@@ -75,7 +75,9 @@ public class PropBehaviour : Behaviour, ICullable
     public Vector3 WorldPosition => _originWorldPosition;
     public CombinedCoordinates CombinedTemporaryCoordinates => _combinedTemporaryCoordinates;
 
-    /// <summary>Where the prop was last put down: while the player drags it, it still stands here for the house.</summary>
+    /// <summary>
+    /// Where the prop was last put down: while the player drags it, it still stands here for the house.
+    /// </summary>
     public CombinedCoordinates CombinedOriginCoordinates => _combinedOriginCoordinates;
     public int OccupiedCellCount => _size.X * _size.Y;
     public Vector2Int PendingDragCoordinates => _pendingDragCoordinates;
@@ -368,7 +370,9 @@ public class PropBehaviour : Behaviour, ICullable
         return true;
     }
 
-    /// <summary>Commits a placement the game found for the prop, on its floor and turned its way, without a new check.</summary>
+    /// <summary>
+    /// Commits a placement the game found for the prop, on its floor and turned its way, without a new check.
+    /// </summary>
     public void ApplyFoundPlacement(CombinedCoordinates placement)
     {
         SetTemporaryFloorSilent(placement.Floor);

@@ -36,8 +36,8 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     internal Vector3 _pressedPosition;
 
     /// <summary>
-    /// The piece stands on the floor of its own room: seen from across its cut wall, over which the view looks into that
-    /// room, it stands whole there as all else by that wall does, since the low wall would hide its lowered form.
+    /// The piece stands on the floor of its own room: seen from across its cut wall, over which the view looks into
+    /// that room, it stands whole there as all else by that wall does, since the low wall would hide its lowered form.
     /// </summary>
     [Authored]
     internal bool _isWholeSeenFromBehind;
@@ -49,7 +49,9 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     [Authored]
     internal bool _isCutByAnyWall;
 
-    /// <summary>How high above its floor the lowered form of a piece that rises along its walls is drawn, in metres.</summary>
+    /// <summary>
+    /// How high above its floor the lowered form of a piece that rises along its walls is drawn, in metres.
+    /// </summary>
     [Authored]
     internal float _loweredHeight;
 

@@ -38,7 +38,9 @@ public sealed partial class PropConfigStorage : DictionaryConfigStorage<string, 
         ValidateUnread(context);
     }
 
-    /// <summary>Gathers what each prop's interactions grant; it reads the props' and the interactions' tables only.</summary>
+    /// <summary>
+    /// Gathers what each prop's interactions grant; it reads the props' and the interactions' tables only.
+    /// </summary>
     public void InitializeBonuses(IClientContext context) =>
         InitializeInteractions(context.GetInteractionConfigStorage());
 

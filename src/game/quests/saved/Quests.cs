@@ -47,7 +47,9 @@ public sealed class Quests
     [JsonProperty("cooldown_completed_occasion_days")]
     public Dictionary<string, int> CooldownCompletedOccasionDays = [];
 
-    /// <summary>"day:time of day:task id" of the slot's quest whose rewards are paid but which is not completed yet.</summary>
+    /// <summary>
+    /// "day:time of day:task id" of the slot's quest whose rewards are paid but which is not completed yet.
+    /// </summary>
     [JsonProperty("rewarded_quest")]
     public string RewardedQuest = "";
 

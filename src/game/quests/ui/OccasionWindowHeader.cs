@@ -22,7 +22,9 @@ public sealed class OccasionWindowHeader : Behaviour
     [Authored]
     internal Label _labelNameOpponent = null!;
 
-    /// <summary>The title ribbon that carries the caller's or the visitor's name; none stands over a family member.</summary>
+    /// <summary>
+    /// The title ribbon that carries the caller's or the visitor's name; none stands over a family member.
+    /// </summary>
     [Authored]
     internal SceneObject? _ribbonOpponent;
 

@@ -170,7 +170,9 @@ public sealed class BuildingModule : IClientContextModule
         RefreshFloorState(false);
     }
 
-    /// <summary>Raises the walls that <see cref="LowerWalls"/> lowered, unless the player has chosen another view since.</summary>
+    /// <summary>
+    /// Raises the walls that <see cref="LowerWalls"/> lowered, unless the player has chosen another view since.
+    /// </summary>
     public void RaiseLoweredWalls()
     {
         if (!_areWallsLoweredForPlacing)

@@ -45,7 +45,9 @@ public sealed class WalkingGround
     /// <summary>Covers the whole cell.</summary>
     public void Block(Vector2Int cell) => Block(cell, CellArea(cell));
 
-    /// <summary>Covers the part of the cell that <paramref name="cover"/>, on the ground in metres, lies over.</summary>
+    /// <summary>
+    /// Covers the part of the cell that <paramref name="cover"/>, on the ground in metres, lies over.
+    /// </summary>
     public void Block(Vector2Int cell, Rect cover)
     {
         if (!IsInside(cell))

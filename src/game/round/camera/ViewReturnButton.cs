@@ -8,7 +8,9 @@ namespace LittleGables.Game.Round;
 /// </summary>
 public static class ViewReturnButton
 {
-    /// <summary>Flies the view of the context's house back to its default, when the context has a house camera.</summary>
+    /// <summary>
+    /// Flies the view of the context's house back to its default, when the context has a house camera.
+    /// </summary>
     public static void ReturnView(IClientContext? context)
     {
         if (context?.Get<CameraModule>()?.CameraBehaviour is { } rig && rig.NotNull())

@@ -74,7 +74,9 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
         _buttonCamera.Clicked += OnButtonCamera;
     }
 
-    /// <summary>The markers over the house and the panels under the controls slide clear of the layer's controls.</summary>
+    /// <summary>
+    /// The markers over the house and the panels under the controls slide clear of the layer's controls.
+    /// </summary>
     internal void KeepMarkersClear() => _keptClear.Keep(this);
 
     protected override Task OnHideStart()

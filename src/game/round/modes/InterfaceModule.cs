@@ -122,7 +122,9 @@ public sealed class InterfaceModule : IClientContextModule
 
     private bool IsChoosingInteraction() => GetLiveModeInterface() is { IsChoosingInteraction: true };
 
-    /// <summary>The windows that the load of a round of that kind makes, whose templates may be built before it.</summary>
+    /// <summary>
+    /// The windows that the load of a round of that kind makes, whose templates may be built before it.
+    /// </summary>
     public static IEnumerable<Type> WindowsMadeOnLoad(RoundType roundType)
     {
         foreach (var window in ReadiedWindows)

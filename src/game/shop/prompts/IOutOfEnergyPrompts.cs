@@ -1,6 +1,8 @@
 namespace LittleGables.Game.Shop;
 
-/// <summary>Where a window that found a task too dear in energy asks for the offer of energy once it has closed.</summary>
+/// <summary>
+/// Where a window that found a task too dear in energy asks for the offer of energy once it has closed.
+/// </summary>
 public interface IOutOfEnergyPrompts
 {
     PresentOutOfEnergy OutOfEnergy { get; }

@@ -373,7 +373,9 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     /// <summary>Whether a lesson is running.</summary>
     public bool IsScenarioHandling => _activeScenario is not null;
 
-    /// <summary>Counts the lessons started in this round; the one running now, if one is, has the last number.</summary>
+    /// <summary>
+    /// Counts the lessons started in this round; the one running now, if one is, has the last number.
+    /// </summary>
     public int RunNumber { get; private set; }
 
     /// <summary>Whether the lesson of that kind is the one running now.</summary>

@@ -50,7 +50,9 @@ public sealed class TutorialFingerElement : Behaviour
     [Authored]
     internal RectTransform? _fingerPointer;
 
-    /// <summary>The mouse and keys that turn and zoom the view, shown instead of the gesture hand to a mouse user.</summary>
+    /// <summary>
+    /// The mouse and keys that turn and zoom the view, shown instead of the gesture hand to a mouse user.
+    /// </summary>
     [Authored]
     internal SkeletonGraphic? _mouseGraphic;
 

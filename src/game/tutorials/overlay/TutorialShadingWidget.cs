@@ -508,7 +508,9 @@ public sealed class TutorialShadingWidget : Window
         return false;
     }
 
-    /// <summary>Where the fingertip goes on a target of <paramref name="halfHeight"/> round <paramref name="centre"/>.</summary>
+    /// <summary>
+    /// Where the fingertip goes on a target of <paramref name="halfHeight"/> round <paramref name="centre"/>.
+    /// </summary>
     public static Vector3 FingertipOn(
         Vector3 centre,
         float halfHeight,

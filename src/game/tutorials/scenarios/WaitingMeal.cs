@@ -13,7 +13,9 @@ public static class WaitingMeal
     public static bool IsWaiting(CharacterBehaviour character) =>
         character.CharacterData?.InteractionData.IsFoodReady == true;
 
-    /// <summary>The meal's picture over the head while it shows; a text said there meanwhile hides it for a while.</summary>
+    /// <summary>
+    /// The meal's picture over the head while it shows; a text said there meanwhile hides it for a while.
+    /// </summary>
     public static Transform? Shown(CharacterBehaviour character) =>
         character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
         && bubble.ImageContainer.SceneObject.ActiveInHierarchy

@@ -84,7 +84,9 @@ public static class HudKeptClear
         return Maths.Clamp01(reach / height);
     }
 
-    /// <summary>Hides such markers while a cover of the world, such as the roof, stands between them and the eye.</summary>
+    /// <summary>
+    /// Hides such markers while a cover of the world, such as the roof, stands between them and the eye.
+    /// </summary>
     public static void Add(IHudCover cover)
     {
         if (!CoversList.Contains(cover))

@@ -11,7 +11,9 @@ public sealed class WidthToText : Behaviour
     [Authored]
     internal Label _label = null!;
 
-    /// <summary>The plate's width that is not the figure's: the icon's and the button's, with air on both sides.</summary>
+    /// <summary>
+    /// The plate's width that is not the figure's: the icon's and the button's, with air on both sides.
+    /// </summary>
     [Authored]
     internal float _room;
 

@@ -28,7 +28,9 @@ public sealed class MessageNotificationItem : Behaviour
     /// <summary>How wide the text is laid out now, in canvas units.</summary>
     internal float TextWidthNow => _labelText.RectTransform.Rect.Width;
 
-    /// <summary>Sets the text and lays the toast out with its text no wider than <paramref name="width"/> units.</summary>
+    /// <summary>
+    /// Sets the text and lays the toast out with its text no wider than <paramref name="width"/> units.
+    /// </summary>
     internal void LayOut(string text, float width)
     {
         if (_textWidth < 0)

@@ -75,7 +75,9 @@ internal sealed class CustomizationExhibits : IExhibits
         area.AddComponent<CharacterSpinner>(spinner => spinner.character = body.Transform);
     }
 
-    /// <summary>The portraits that the stage renders for the default look of every kind and body, and under hats.</summary>
+    /// <summary>
+    /// The portraits that the stage renders for the default look of every kind and body, and under hats.
+    /// </summary>
     private static void Portraits(Transform canvas)
     {
         var looks = new[]

@@ -6,7 +6,9 @@ public static class SocialProfileExtension
 {
     extension(ProfileModule profile)
     {
-        /// <summary>Whether the reward for linking an account was collected, under "social" in the main document.</summary>
+        /// <summary>
+        /// Whether the reward for linking an account was collected, under "social" in the main document.
+        /// </summary>
         public SocialData Social =>
             profile.Section(static (document, module) => new SocialData(document.Records.Get<Social>(), module));
     }

@@ -13,7 +13,9 @@ public static class ProxySheetCache
     private const string JsonMediaType = "application/json";
     private const int LoggedIdLength = 8;
 
-    /// <summary>Far above every tab of the game at once; a larger answer, packed or not, is refused as it arrives.</summary>
+    /// <summary>
+    /// Far above every tab of the game at once; a larger answer, packed or not, is refused as it arrives.
+    /// </summary>
     private const long MaxAnswerBytes = 64L * 1024 * 1024;
 
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

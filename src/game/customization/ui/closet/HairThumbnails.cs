@@ -17,7 +17,9 @@ public static class HairThumbnails
             ? colors.Color02
             : null;
 
-    /// <summary>Shows an item's picture, in the hair colour's sheen where it has a pale one and a sheen is known.</summary>
+    /// <summary>
+    /// Shows an item's picture, in the hair colour's sheen where it has a pale one and a sheen is known.
+    /// </summary>
     public static void Show(PropIconLoader loader, CustomizationItemAsset item, Color? hairSheen)
     {
         var sheen = item.PaleIcon is not null ? hairSheen : null;

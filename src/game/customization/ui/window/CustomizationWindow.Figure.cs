@@ -15,7 +15,9 @@ public sealed partial class CustomizationWindow
 
     private void HideFace() => Disposable.Dispose(ref _faceShown);
 
-    /// <summary>The upright box round the dressed figure's head on the screen, in pixels; null while it is not shown.</summary>
+    /// <summary>
+    /// The upright box round the dressed figure's head on the screen, in pixels; null while it is not shown.
+    /// </summary>
     internal Rect? FaceOnScreen()
     {
         if (

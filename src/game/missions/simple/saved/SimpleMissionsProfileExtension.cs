@@ -8,7 +8,9 @@ public static class SimpleMissionsProfileExtension
 
     extension(ProfileModule profile)
     {
-        /// <summary>The tasks of each mission category, one for every category, under "missions" in the main document.</summary>
+        /// <summary>
+        /// The tasks of each mission category, one for every category, under "missions" in the main document.
+        /// </summary>
         public IReadOnlyDictionary<SimpleMissionCategoryId, SimpleMissionData> SimpleMissions =>
             profile
                 .Section(

@@ -88,8 +88,8 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
     }
 
     /// <summary>
-    /// Ends once the piece stands, any prop is bought, the player has left the catalogue, whose way out shows after half a
-    /// minute with no piece being placed, or the lesson is cancelled.
+    /// Ends once the piece stands, any prop is bought, the player has left the catalogue, whose way out shows after
+    /// half a minute with no piece being placed, or the lesson is cancelled.
     /// </summary>
     protected async Task WaitPurchasedOrPlaced(CancellationToken ct)
     {
