@@ -192,8 +192,8 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
             _dragSmoothing.Settle();
     }
 
-    // Hands back the window's show instead of awaiting it, so that the first opening readies no state machine of its own
-    // in the frame of the press.
+    // Hands back the window's show instead of awaiting it, so that the first opening readies no state machine of its
+    // own in the frame of the press.
     public Task EnableMode(CancellationToken cancellation)
     {
         _lastPlacedPropId = null;
@@ -289,10 +289,10 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         );
     }
 
-    // A room's own catalogue puts a new piece in that room, on its middle cell, unless a spot was asked for already: the
-    // middle of the screen need not lie in the room, nor in the house, as the view keeps the house above the catalogue.
-    // The piece shows its front to the view, as it does turned down to the view the house opens with: turned round,
-    // the view would otherwise first see a dresser's back or a fireplace's bricks, and could not tell the piece.
+    // A room's own catalogue puts a new piece in that room, on its middle cell, unless a spot was asked for already:
+    // the middle of the screen need not lie in the room, nor in the house, as the view keeps the house above the
+    // catalogue. The piece shows its front to the view, as it does turned down to the view the house opens with: turned
+    // round, the view would otherwise first see a dresser's back or a fireplace's bricks, and could not tell the piece.
     private void PreferSpotInRoomOf(PropCategoryType categoryType)
     {
         if (IsHasPreferredPosition && !_isRoomSpot)
@@ -601,8 +601,8 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     }
 
     /// <summary>
-    /// Held while a pending piece is swapped for another at the same place, as a colour or another card of the catalogue
-    /// does: the new piece is selected where the old one stood, with the view left where the player has it.
+    /// Held while a pending piece is swapped for another at the same place, as a colour or another card of the
+    /// catalogue does: the new piece is selected where the old one stood, with the view left where the player has it.
     /// </summary>
     public IDisposable SwapInPlace()
     {
