@@ -33,6 +33,9 @@ public sealed partial class InventoryModule : IClientContextModule
         _context = context;
         _profile = context.Get<ProfileModule>();
         _transactionModule = context.Get<TransactionModule>();
+        // The items' pictures, which the tables' arrival first asks for, are built between frames while the modules
+        // load and wait for their files.
+        InventoryRegistry.Prepare();
     }
 
     public Task Load()

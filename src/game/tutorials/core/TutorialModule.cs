@@ -27,6 +27,10 @@ public sealed partial class TutorialModule : IClientContextModule, IOnboardingSt
         _context = context;
         _uiModule = context.GetGlobal<UIModule>();
         _profileModule = context.GetGlobal<ProfileModule>();
+        // The overlay is built between frames while the modules before this one wait for their files, rather than in
+        // this module's load.
+        if (_uiModule is not null)
+            UIElementsRegistry.Instance?.Prepare([typeof(TutorialShadingWidget)]);
     }
 
     public Task Load()
