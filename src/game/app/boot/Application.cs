@@ -134,6 +134,9 @@ public sealed class Application : Behaviour, IApplication
         _globalContext = new GlobalContext(this);
         _localContext = new EntryContext(this);
         CheckDebugEnvironment(_buildEnvironment.IsDevelopment());
+        // The boot window and the curtain, which come after the global context, are built between frames while its
+        // modules wait for their files.
+        UIElementsRegistry.Instance?.Prepare([typeof(LoadingGameWindow), typeof(LoadingRoundWindow)]);
         await _globalContext.Load();
         await _localContext.Load();
     }
