@@ -40,6 +40,9 @@ public abstract class Window : BaseWindow
     private static int _openings;
     private int _openedAt;
 
+    // Whether the window last opened in answer to the player, rather than by itself.
+    private bool _isOpenedForPlayer;
+
     static Window() =>
         Statics.OnReset(() =>
         {
@@ -287,8 +290,34 @@ public abstract class Window : BaseWindow
         UnderLaterWindows.SetOff(this, flight.Transform, _openings);
     }
 
-    /// <summary>Counts the window as opened after every one opened so far.</summary>
-    internal void NoteOpened() => _openedAt = ++_openings;
+    /// <summary>Counts the window as opened after every one opened so far, for the player or by itself.</summary>
+    internal void NoteOpened() => (_openedAt, _isOpenedForPlayer) = (++_openings, EventSystem.IsAnswering);
+
+    /// <summary>
+    /// Waits while the window stands back out of sight for a tap, or while a window that the player opened after it
+    /// stands, as the settings or a page of help: what its work goes on to bring up by itself, as the next step of what
+    /// it presents, would come over what the player is reading, or unseen behind it.
+    /// </summary>
+    protected async Task WhilePlayerLooksElsewhere(CancellationToken cancellation)
+    {
+        if (IsPlayerLookingElsewhere)
+            await Wait.While(() => IsPlayerLookingElsewhere, cancellation);
+    }
+
+    private bool IsPlayerLookingElsewhere => IsSteppedBack || IsAnyOpenForPlayerAfter(_openedAt);
+
+    private static bool IsAnyOpenForPlayerAfter(int openings)
+    {
+        foreach (var window in SetUp)
+        {
+            if (window._isOpenedForPlayer && window._openedAt > openings && IsOpenBeforeBackdrop(window))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsOpenBeforeBackdrop(Window window) =>
+        window.IsShowing() && !window.UIModule.Manager.IsBackdrop(window);
 
     /// <summary>
     /// Whether a window of any context, other than those of each context's backdrop, is open that was opened after the
@@ -298,7 +327,7 @@ public abstract class Window : BaseWindow
     {
         foreach (var window in SetUp)
         {
-            if (window._openedAt > openings && window.IsShowing() && !window.UIModule.Manager.IsBackdrop(window))
+            if (window._openedAt > openings && IsOpenBeforeBackdrop(window))
                 return true;
         }
         return false;

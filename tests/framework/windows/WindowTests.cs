@@ -218,6 +218,50 @@ public sealed class WindowTests : EngineTest
         Host.RunUntil(() => page.IsShowing() && !page.IsSteppedBack, limitSeconds: 2);
     }
 
+    // What a window that came by itself goes on to bring up waits while the player looks elsewhere: while it stands
+    // back for his tap, or while a window he opened over it stands, as a page of help, until that closes. One that
+    // came over it by itself, or a head-up window coming back, keeps nothing waiting.
+    [Theory]
+    [InlineData("the player opens a widget over it", true)]
+    [InlineData("it steps back for a tap", true)]
+    [InlineData("a widget comes over it by itself", false)]
+    [InlineData("a head-up window comes back over it", false)]
+    public void What_a_window_brings_up_waits_while_the_player_looks_elsewhere(string what, bool waits)
+    {
+        Offer<Page>(typeof(WindowFadeTweenAnimator), dressing: root => ((RectTransform)root.Transform).Stretch());
+        Offer<Widget>();
+        Offer<Layer>();
+        _ui.Manager.Backdrop = [typeof(Layer)];
+        var opener = _ui.Creator.Root.Button(new Rect(600, 300, 200, 100));
+        opener.Clicked += () => _ui.Show<Widget>();
+        Host.RunFor(1);
+        var page = _ui.Show<Page>();
+        if (what == "it steps back for a tap")
+        {
+            Host.RunFor(0.1);
+            Host.Tap(new Vector2(100, 800));
+            Assert.True(page.IsSteppedBack);
+        }
+        else
+        {
+            Host.RunFor(1);
+            if (what == "the player opens a widget over it")
+                Host.Tap(opener);
+            else if (what == "a widget comes over it by itself")
+                _ui.Show<Widget>();
+            else
+                _ui.Show<Layer>();
+        }
+
+        var next = page.Presenting();
+        Host.RunFor(0.2);
+        Assert.Equal(waits, !next.IsCompleted);
+        if (_ui.IsWindowOpened<Widget>())
+            _ui.DirectlyHide<Widget>();
+        Host.Run(next, limitSeconds: 2);
+        Assert.True(page.IsShowing());
+    }
+
     [Fact]
     public void A_faded_out_interface_stays_blocked_while_windows_come_and_go()
     {
@@ -517,6 +561,8 @@ public sealed class WindowTests : EngineTest
     {
         public List<string> Steps { get; } = [];
         public bool Fails { get; set; }
+
+        public Task Presenting() => WhilePlayerLooksElsewhere(CancellationToken.None);
 
         protected override void OnShow(IWindowArgs? args) => Note("show");
 

@@ -518,6 +518,10 @@ public sealed class LessonsPlaythrough
             Assert.True(game.Shows<SettingsWindow>(), $"the tap on the settings as {name} came opened nothing");
             Assert.True(came.IsSteppedBack, $"{name} stayed over the settings");
             game.Shot($"tutorials/settings-tapped-as-{name.Replace(' ', '-').Replace("'", "")}-came");
+            // What came waits, with all it brings, for as long as the player keeps the settings open.
+            game.Wait(6);
+            Assert.False(game.Shows<ExperienceLevelWindow>(), $"a star goal came over the settings after {name}");
+            Assert.True(came.IsSteppedBack && game.Shows<SettingsWindow>(), $"{name} came back over the settings");
             game.Tap<SettingsWindow>("closeButton");
             game.Until(() => came.IsShowing(), limitSeconds: 5, description: $"{name} again once the settings closed");
         }

@@ -15,7 +15,7 @@ namespace LittleGables.Game.Economy;
 /// levels: the bar fills from the stars it showed last to the stars earned (those still flying to their counter
 /// included), level by level; each level unlocks, opens its level window and applies its energy-cap step, and a raised
 /// cap hands over to the energy-cap window. The player can skip the fill; the level windows still open one after
-/// another.
+/// another. While the road stands back for a tap, or the player reads a window he opened over it, it waits.
 /// </summary>
 [Window(WindowItemType.Window)]
 public sealed class ExperienceRoadWindow : Window, IRecyclingSource
@@ -304,6 +304,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         float from = _experienceModel.Experience;
         for (var t = 0f; t < duration && !cancellation.IsCancellationRequested; )
         {
+            await WhilePlayerLooksElsewhere(cancellation);
             t += Time.UnscaledDeltaTime;
             var k = Maths.Clamp01(0.5f - 0.5f * MathF.Cos(MathF.PI * t / duration));
             _experienceModel.Recalculate(from + (aim - from) * k);
@@ -331,6 +332,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             Log.Error($"no rewards for level {level}");
             return;
         }
+        await WhilePlayerLooksElsewhere(cancellation);
         UIModule.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(row.Condition, rewards));
         await UIModule.WaitUntilClose<ExperienceLevelWindow>(cancellation);
         if (level is 2 or 3)
@@ -358,6 +360,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         if (!_energyCap.TryApplyStep(level, out var step))
             return false;
         _levels.MarkRoadInterrupted();
+        await WhilePlayerLooksElsewhere(cancellation);
         UIModule.Show<EnergyCapWindow>(new EnergyCapWindowArgs(step));
         await UIModule.WaitUntilClose<EnergyCapWindow>(cancellation);
         _isInterruptedByCap = true;
