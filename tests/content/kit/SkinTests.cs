@@ -183,6 +183,43 @@ public sealed class SkinTests : EngineTest
         Assert.Equal([150, 260, 370, 370, 370], heights);
     }
 
+    // A list that scrolls is measured by its rows as they now are, not where its last layout left them: each change
+    // that moves them ends the list at the foot of the last row that then fits whole, at once and once settled. The rows
+    // are 100, 30, 100, 100, 50 and 100 high, 10 apart, with 14 of margin above and below, in 390 of room.
+    [Theory]
+    [InlineData("the first row grows to 150", 328)]
+    [InlineData("the first row shrinks to 20", 368)]
+    [InlineData("the first row hides", 338)]
+    [InlineData("the first row shows again", 278)]
+    public void A_fitted_list_that_scrolls_ends_at_a_whole_row_after_its_rows_move(string change, float height)
+    {
+        var window = new Template<ListSample>(() =>
+            Skin.Dialog<ListSample>(sample =>
+            {
+                var rows = new[] { 100, 30, 100, 100, 50, 100 }.Select(high => Skin.ListRow().Height(high)).ToArray();
+                var list = Skin.FittedList(out var _, Ui.Column(rows).Gap(10), 400);
+                (sample._rows, sample._list) = ([.. rows], list.Rect);
+                return Ui.Column(Skin.Title("Rent"), list);
+            })
+        ).Instantiate(_canvas.Transform);
+        var first = window._rows[0];
+        var viewport = window.GetComponentInChildren<FittedViewport>()!.RectTransform;
+        if (change == "the first row shows again")
+            first.SetActive(false);
+        Host.RunFor(0.2);
+
+        if (change.StartsWith("the first row grows", StringComparison.Ordinal))
+            first.Height(150);
+        else if (change.StartsWith("the first row shrinks", StringComparison.Ordinal))
+            first.Height(20);
+        else
+            first.SetActive(change == "the first row shows again");
+        var measured = Layout.Measure(viewport, Axis.Vertical).Preferred;
+        Host.RunFor(0.2);
+
+        Assert.Equal((height, height), (measured, viewport.Size.Y));
+    }
+
     // A header shows the visitor's portrait but not the family member's, and neither on a phone call.
     [Fact]
     public void A_portrait_told_to_hide_leaves_no_empty_ball_in_its_place()

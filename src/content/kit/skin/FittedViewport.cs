@@ -35,17 +35,18 @@ public sealed class FittedViewport : LayoutGroup
     }
 
     // The height from the content's top down to the foot of the lowest row that ends within the room, and the content's
-    // own margin below it; all the room when not even the first row fits.
+    // own margin below it; all the room when not even the first row fits. The rows are measured as the content's column
+    // measures them: a change that moves them is measured before it is arranged.
     private static float WholeRowsWithin(RectTransform content, float room)
     {
-        var top = content.Rect.YMax;
-        var margin = content.GetComponent<LayoutGroup>()?.Padding.Bottom ?? 0;
+        if (content.GetComponent<LinearLayout>() is not { Direction: Axis.Vertical } column)
+            return room;
+        using var _ = ListPool<float>.Get(out var ends);
+        column.PreferredEnds(ends);
         var reach = 0f;
-        for (var i = 0; i < content.ChildCount; i++)
+        foreach (var end in ends)
         {
-            if (content.GetChild(i) is not RectTransform { SceneObject.ActiveSelf: true } row)
-                continue;
-            var foot = top - row.BoundsIn(content).YMin + margin;
+            var foot = end + column.Padding.Bottom;
             if (foot <= room)
                 reach = MathF.Max(reach, foot);
         }

@@ -75,6 +75,24 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         return new LayoutSize(total.X + gaps, total.Y + gaps, total.Z);
     }
 
+    /// <summary>
+    /// Where each child will end along the group's direction, from the group's leading edge, in the order they are laid
+    /// out: their preferred sizes end to end, as the group measures itself. Known before the group is arranged, while
+    /// the children still stand where the arrangement before a change left them.
+    /// </summary>
+    public void PreferredEnds(List<float> ends)
+    {
+        Measure(direction);
+        ends.Clear();
+        var position = Padding.Leading(direction);
+        for (var step = 0; step < _sizes.Count; step++)
+        {
+            position += _sizes[Reversed ? _sizes.Count - 1 - step : step].Preferred;
+            ends.Add(position);
+            position += Spacing;
+        }
+    }
+
     protected override void ArrangeChildren(Axis axis)
     {
         var total = MeasureChildren(axis);
