@@ -3,19 +3,18 @@ using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The job centre's list of tasks, with more tasks than it has room for, on the screen of each layout.</summary>
+/// <summary>
+/// The job centre's list of tasks, and its choice of professions, each longer than it has room for, on the screen of
+/// each layout.
+/// </summary>
 public abstract class JobTaskListTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
     [Fact]
     public void Every_task_stands_whole_in_the_list_or_wholly_below_it_to_scroll_to()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "jobs/window")).Create();
+        var info = Open("jobs/window");
         Host.RunFor(1.5);
-        var info = Assert.Single(Scenes.FindComponents<JobInfoWidget>());
         var view = (RectTransform)info._containerSelectTasks.GetComponentInChildren<ScrollView>()!.Transform;
         var shown = view.ScreenRect;
         var cards = info
@@ -28,6 +27,35 @@ public abstract class JobTaskListTests(int width, int height)
         var cut = cards.Where(card => card.Overlaps(shown) && shown.Union(card) != shown).ToList();
         Assert.True(cut.Count == 0, $"the list at {shown} cuts the tasks at {string.Join(", ", cut)}");
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Union(shown) == new Rect(Vector2.Zero, Screen.Size));
+    }
+
+    // A member without a job chooses among professions: a longer choice than the list has room for scrolls within it,
+    // and the window stays on the screen rather than grow past its edges.
+    [Fact]
+    public void A_long_choice_of_professions_scrolls_within_the_window()
+    {
+        var info = Open("jobs/choose");
+        Host.RunFor(0.5);
+        var origin = info._containerSelectJobs.GetComponentInChildren<JobSelectWidget>()!;
+        for (var i = 0; i < 8; i++)
+            EngineObject.Instantiate(origin, origin.Transform.Parent);
+        Host.RunFor(1.5);
+
+        var window = (RectTransform)info.GetComponentInParent<JobWindow>()!.Transform.Find("window")!;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(window.ScreenRect) == screen, $"the window at {window.ScreenRect} leaves the screen");
+        var view = ((RectTransform)info._containerSelectJobs.Transform).ScreenRect;
+        var cards = info._containerSelectJobs.GetComponentsInChildren<JobSelectWidget>();
+        Assert.Contains(cards, card => ((RectTransform)card.Transform).ScreenRect.YMin < view.YMin);
+    }
+
+    private static JobInfoWidget Open(string exhibit)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), shown => shown.Name == exhibit)).Create();
+        return Assert.Single(Scenes.FindComponents<JobInfoWidget>());
     }
 }
 

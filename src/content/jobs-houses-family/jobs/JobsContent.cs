@@ -182,14 +182,12 @@ internal sealed partial class JobsContent : IFeatureContent
             .Width(JobCardsContent.CardWidth)
             .Bind(out info._containerRefreshJobs);
         info._buttonRefreshJobsAds._labelLocalizationKey = "[ui_job_window_new_offers]";
-        var jobs = Ui.Column(JobCardsContent.Select(), refresh)
-            .EvenTexts()
+        var jobs = Skin.FittedScroll(out ScrollView _, Ui.Column(JobCardsContent.Select(), refresh).Gap(18), ListHeight)
             .Named("select-jobs")
-            .Gap(18)
             .Bind(out info._containerSelectJobs)
             .Hidden();
-        // The tasks or the choice of professions, whichever shows; the tasks as high as their rows, up to the list's
-        // height, beyond which they scroll.
+        // The tasks or the choice of professions, whichever shows, each as high as its rows up to the list's height,
+        // beyond which it scrolls.
         return Ui.Column(taskList.Wide(), jobs).Named("body").Wide();
     }
 

@@ -122,11 +122,18 @@ public static partial class Skin
     public static SceneObject FittedList(out ScrollView view, SceneObject content, float maxHeight)
     {
         var padding = new Padding(0, 0, 12, 10);
-        var viewport = Scrolling(out view, content.EvenTexts().Pad(18, 14).Span(Alignment.Top));
-        viewport.AddComponent<FittedViewport>(fit =>
-            (fit.Content, fit.MaxHeight) = (content.Rect, maxHeight - padding.Vertical)
-        );
-        return Well(viewport).Pad(padding);
+        return Well(FittedScroll(out view, content.Pad(18, 14), maxHeight - padding.Vertical)).Pad(padding);
+    }
+
+    /// <summary>
+    /// A column as high as its rows, up to <paramref name="maxHeight"/>, beyond which it scrolls; on the window's own
+    /// ground, where a <see cref="FittedList"/> stands in a hollow.
+    /// </summary>
+    public static SceneObject FittedScroll(out ScrollView view, SceneObject content, float maxHeight)
+    {
+        var viewport = Scrolling(out view, content.EvenTexts().Span(Alignment.Top));
+        viewport.AddComponent<FittedViewport>(fit => (fit.Content, fit.MaxHeight) = (content.Rect, maxHeight));
+        return viewport;
     }
 
     /// <summary>A list that has cells only for the rows in view. Like a <see cref="Scroll"/>, it takes the height that is left.</summary>
