@@ -44,7 +44,8 @@ public sealed class FlightsUnderWindowsPlaythrough
         );
     }
 
-    // Gems won in the settings set off over them, and call the earlier rewards back over it with them no more.
+    // Gems won in the settings set off over them, and call the earlier rewards back over it with them no more. Once
+    // the settings close, the earlier rewards come back under the gems, as they set off before them.
     [Fact]
     public void A_reward_that_sets_off_under_an_open_window_flies_over_it_and_leaves_the_earlier_ones_under_it()
     {
@@ -74,7 +75,15 @@ public sealed class FlightsUnderWindowsPlaythrough
             if (frame == 12)
                 Assert.True(shown.Count > 0, "the gems set off in the settings do not show over them");
         }
+        var gems = ShownFlights().Except(early).ToList();
         window.HideWindow();
+        game.Until(() => ShownFlights().Intersect(early).Any(), limitSeconds: 2, description: "the early rewards back");
+
+        var over = ShownFlights()
+            .Intersect(early)
+            .Where(flight => gems.Exists(gem => gem.Parent == flight.Parent && gem.SiblingIndex < flight.SiblingIndex))
+            .ToList();
+        Assert.True(over.Count == 0, $"{string.Join(", ", over.Select(f => f.Path))} came back over the gems");
     }
 
     private static SettingsWindow TapSettings(Play game)
