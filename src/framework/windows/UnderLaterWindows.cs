@@ -20,7 +20,9 @@ internal sealed class UnderLaterWindows : Behaviour
     // their own fades, so one is hidden by where it stands rather than by a fade of its own.
     private Transform? _covered;
 
-    /// <summary>Counts the windows opened after the first <paramref name="openings"/> as opened over the flight.</summary>
+    /// <summary>
+    /// Counts the windows opened after the first <paramref name="openings"/> as opened over the flight.
+    /// </summary>
     public static void SetOff(Window flights, Transform flight, int openings)
     {
         var under = flights.GetComponent<UnderLaterWindows>() ?? flights.SceneObject.AddComponent<UnderLaterWindows>();

@@ -24,8 +24,8 @@ public abstract class Window : BaseWindow
     public const double AnswerSeconds = 0.5;
 
     /// <summary>
-    /// How long a mouse that keeps moving, with nothing pressed, counts as on its way to a press. One that roams longer is
-    /// only moved about while the player watches, and holds back nothing that is due.
+    /// How long a mouse that keeps moving, with nothing pressed, counts as on its way to a press. One that roams longer
+    /// is only moved about while the player watches, and holds back nothing that is due.
     /// </summary>
     public const double RoamingSeconds = 1.5;
 
@@ -188,8 +188,8 @@ public abstract class Window : BaseWindow
     }
 
     /// <summary>
-    /// Keeps presses off the window, where <see cref="GuardUnlessAnswering()"/> guards it, for as long as it stays held:
-    /// as while it keeps coming in, however long that takes.
+    /// Keeps presses off the window, where <see cref="GuardUnlessAnswering()"/> guards it, for as long as it stays
+    /// held: as while it keeps coming in, however long that takes.
     /// </summary>
     protected void HoldGuard(bool isHeld)
     {
@@ -198,8 +198,8 @@ public abstract class Window : BaseWindow
     }
 
     /// <summary>
-    /// Whether the window has stepped back for a press that came as it came up by itself, and waits out of sight to come
-    /// again. Meanwhile it is not open for anything that waits on windows, as the next one in the queue.
+    /// Whether the window has stepped back for a press that came as it came up by itself, and waits out of sight to
+    /// come again. Meanwhile it is not open for anything that waits on windows, as the next one in the queue.
     /// </summary>
     public bool IsSteppedBack => _steppedBack is not null;
 
@@ -278,8 +278,8 @@ public abstract class Window : BaseWindow
     }
 
     /// <summary>
-    /// Draws the window over every window open now, as the flying reward does as it sets off: a window that opens while it
-    /// is in the air covers it, so that it never crosses the words of a window that came after it.
+    /// Draws the window over every window open now, as the flying reward does as it sets off: a window that opens while
+    /// it is in the air covers it, so that it never crosses the words of a window that came after it.
     /// </summary>
     protected void DrawOverOpenWindows(Component flight)
     {

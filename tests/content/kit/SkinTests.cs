@@ -184,8 +184,8 @@ public sealed class SkinTests : EngineTest
     }
 
     // A list that scrolls is measured by its rows as they now are, not where its last layout left them: each change
-    // that moves them ends the list at the foot of the last row that then fits whole, at once and once settled. The rows
-    // are 100, 30, 100, 100, 50 and 100 high, 10 apart, with 14 of margin above and below, in 390 of room.
+    // that moves them ends the list at the foot of the last row that then fits whole, at once and once settled. The
+    // rows are 100, 30, 100, 100, 50 and 100 high, 10 apart, with 14 of margin above and below, in 390 of room.
     [Theory]
     [InlineData("the first row grows to 150", 328)]
     [InlineData("the first row shrinks to 20", 368)]

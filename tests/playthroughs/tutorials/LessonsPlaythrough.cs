@@ -280,8 +280,9 @@ public sealed class LessonsPlaythrough
         lifetime.Cancel();
     }
 
-    // The lesson's reward window comes up in the lesson's layout, "Next" in place of its own button and no cross, on its
-    // very first frame: a button that changes its label and size a moment later is one the player is already reaching for.
+    // The lesson's reward window comes up in the lesson's layout, "Next" in place of its own button and no cross, on
+    // its very first frame: a button that changes its label and size a moment later is one the player is already
+    // reaching for.
     [Fact]
     public void The_quest_lessons_reward_window_never_shows_a_layout_it_then_changes()
     {
