@@ -1299,9 +1299,10 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// A new glass shower held by its handle and led in small steps to the screen's right edge, up it to the top, along
-    /// the top and down the left edge into the catalogue, on a phone and a desktop, stays whole in sight at every step and
-    /// once let go: on the screen, above the catalogue and below the panels along the top, however far the finger goes
-    /// past the edge.
+    /// the top, down the left edge into the catalogue, along it and up the right edge again, on a phone and a desktop,
+    /// stays whole in sight at every step and once let go: on the screen, above the catalogue and below the panels
+    /// along the top, however far the finger goes past the edge; and neither its turn button nor the hand a lesson
+    /// shows beside its tick stands over it or its move badge.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 0)]
@@ -1313,6 +1314,8 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var shower = PickNew(game, "shower_glass");
+        // As a lesson shows it, the hand beside the tick.
+        Design.IsRoomWidgetTutorialHelperEnabled = true;
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         var middle = (covered + Screen.Height) / 2;
         // Near enough for the house's ground to reach past every edge of the screen.
@@ -1325,7 +1328,8 @@ public sealed class DesignModePlaythrough
             new(right, top),
             new(left, top),
             new(left, covered - 40),
-            new(Screen.Width / 2f, covered - 40),
+            new(right, covered - 40),
+            new(right, middle),
         ];
         var faults = new List<string>();
         var from = Controls._drag.ScreenRect.Center;
@@ -1352,7 +1356,8 @@ public sealed class DesignModePlaythrough
     }
 
     // What a piece draws lies whole on the screen, above the catalogue and below the panels along the top over it;
-    // its turn button does not stand over it, nor any of its controls, its move badge among them, under those panels.
+    // its turn button and the lesson's hand beside its tick do not stand over it or its move badge, nor any of its
+    // controls, its move badge among them, under those panels.
     private static void CheckInSight(PropBehaviour piece, float covered, string how, List<string> faults)
     {
         var drawn = DrawnOnScreen(piece);
@@ -1372,10 +1377,16 @@ public sealed class DesignModePlaythrough
             faults.Add($"under the catalogue: {at}, the catalogue's top at {covered}");
         if (drawn.YMax > below + 1)
             faults.Add($"under a panel along the top: {at}, the panel's foot at {below}");
-        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
+        var badge = ((RectTransform)Controls._decorationMoveArrow!.Transform).ScreenRect;
         var parts = ControlsOnScreen();
-        parts["move badge"] = badge.ScreenRect;
+        parts["move badge"] = badge;
         var inner = new Rect(drawn.X + 2, drawn.Y + 2, drawn.Width - 4, drawn.Height - 4);
+        if (Controls._containerTutorialHelper is { ActiveInHierarchy: true } lesson)
+        {
+            var hand = ((RectTransform)lesson.Transform).ScreenRect;
+            if (hand.Overlaps(inner) || hand.Overlaps(badge))
+                faults.Add($"under the lesson's hand: {at}, its move badge at {badge}, the hand at {hand}");
+        }
         foreach (var (name, rect) in parts)
         {
             // The turn button stands over the piece's middle, clear above it or beside it.

@@ -755,8 +755,52 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (ShownBounds() is { } shown)
             _reachAbove = shown.YMax - _slidPixels.Y - screen.Y;
         PlaceMoveBadge(prop, camera, screen);
+        PlaceLessonHand(prop, camera);
         CoverPiece(prop, camera);
     }
+
+    // The lesson's hand points at the tick from below its right, beside it rather than over the price under it. Where
+    // it would stand there over the piece, its move badge or another button, or off the screen, as by a piece led to
+    // the lower right, whose controls are slid in over it, it points from above the tick's right, from below its left
+    // or from above its left instead, turned to point at it from there; over the stars if it must.
+    private void PlaceLessonHand(PropBehaviour prop, Camera camera)
+    {
+        if (
+            _containerTutorialHelper is not { ActiveInHierarchy: true } hand
+            || hand.Transform is not RectTransform rect
+        )
+            return;
+        var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
+        var tick = _buttonOk.Transform.LocalPosition;
+        var beside = rect.LocalPosition - tick;
+        var tip = _buttonOk.Transform.Position - tick * scale;
+        var drawn = DrawnOnScreen(prop, camera);
+        var badge = (_decorationMoveArrow?.Transform as RectTransform)?.ScreenRect;
+        foreach (var turn in HandTurns)
+        {
+            var local = tick + beside * new Vector3(turn, 1);
+            var centre = tip + local * scale;
+            var spot = new Rect(centre.AsVector2() - rect.SizeDelta * scale / 2, rect.SizeDelta * scale);
+            var isClear =
+                spot.XMin >= 0
+                && spot.XMax <= Screen.Width
+                && spot.YMin >= 0
+                && spot.YMax <= Screen.Height
+                && !(drawn is { } piece && piece.Overlaps(spot))
+                && !(badge is { } moveBadge && moveBadge.Overlaps(spot))
+                && !IsUnderControl(spot, _starsWidget?.Transform);
+            if (isClear || turn == HandTurns[^1])
+            {
+                (rect.LocalPosition, rect.LocalScale) = isClear
+                    ? (local, new Vector3(turn, 1))
+                    : (tick + beside, Vector3.One);
+                return;
+            }
+        }
+    }
+
+    // The sides of the tick the lesson's hand may point from, as the signs of its place beside the tick, across and up.
+    private static readonly Vector2[] HandTurns = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
     // The finger that presses on the piece, wherever it is drawn, drags it as the handle at its foot does; the
     // controls stand above this area, so a press on one of them is still theirs.
@@ -829,10 +873,10 @@ public sealed class PropsManagementControlWidget : Behaviour
         badge.LocalPosition = new Vector3(place, 0);
     }
 
-    private bool IsUnderControl(Rect spot)
+    private bool IsUnderControl(Rect spot, Transform? besides = null)
     {
         foreach (var part in _keptOnScreen)
-            if (part.SceneObject.ActiveInHierarchy && part.ScreenRect.Overlaps(spot))
+            if (part != besides && part.SceneObject.ActiveInHierarchy && part.ScreenRect.Overlaps(spot))
                 return true;
         return false;
     }
@@ -1081,8 +1125,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     /// <summary>
-    /// The cell a piece led by the finger from one cell towards another takes: the one the finger leads it to, unless it
-    /// lies outside the grid, or more of the piece would lie there off the screen, under the catalogue, a panel along
+    /// The cell a piece led by the finger from one cell towards another takes: the one the finger leads it to, unless
+    /// it lies outside the grid, or more of the piece would lie there off the screen, under the catalogue, a panel along
     /// the top or the walls and floor buttons, or its upper controls would find less room above it, than where it
     /// stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its controls as
     /// much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls without
