@@ -67,8 +67,9 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// With the pointer alone: a long press lifts a chair into design mode, a drag from its handle moves it over free
-    /// and taken cells, the turn button turns it and OK puts it down; a prop picked from the catalogue is cancelled at no
-    /// cost, then bought once; with too few coins OK places nothing; a placed prop goes to storage and another is sold.
+    /// and taken cells, the turn button turns it and OK puts it down; a prop picked from the catalogue is cancelled at
+    /// no cost, then bought once; with too few coins OK places nothing; a placed prop goes to storage and another is
+    /// sold.
     /// </summary>
     [Fact]
     public void Props_are_lifted_dragged_turned_placed_bought_stored_and_sold_with_the_pointer()
@@ -970,7 +971,8 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// The wheel zooms the view while a small piece is being placed, turned over the piece itself, over its confirm
-    /// button or over the floor beside it, as it does outside design mode: the piece is drawn larger after three notches.
+    /// button or over the floor beside it, as it does outside design mode: the piece is drawn larger after three
+    /// notches.
     /// </summary>
     [Theory]
     [InlineData(1440, 900, "piece")]
@@ -1438,9 +1440,9 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A new piece standing just above the catalogue, at the top of the view or right in its middle band, has its controls, the
-    /// price among them, whole on the screen, above the catalogue and below the panels along the top; and as the view
-    /// turns the tick stays right of the cross, where the finger learnt to find it.
+    /// A new piece standing just above the catalogue, at the top of the view or right in its middle band, has its
+    /// controls, the price among them, whole on the screen, above the catalogue and below the panels along the top; and
+    /// as the view turns the tick stays right of the cross, where the finger learnt to find it.
     /// </summary>
     [Theory]
     [InlineData(1440, 900, "bottom")]
@@ -1521,8 +1523,8 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// The view turned by the keys while a chair at a side of the house is being placed turns about the house's middle,
-    /// which carries the chair under the panel along the top; once the turn comes to rest the chair is brought back into
-    /// sight, whole, with every button clear, on the cell where it stood.
+    /// which carries the chair under the panel along the top; once the turn comes to rest the chair is brought back
+    /// into sight, whole, with every button clear, on the cell where it stood.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -1606,10 +1608,10 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A colour chosen for a new sofa swaps it for that colour's piece where it stands, with the view kept still, nearer
-    /// in than the framing too; so a tap on the turn button a moment later finds it where it was, turns the piece and
-    /// never reaches the floor behind the button, whether the press and the release come in one frame, as a touchpad's
-    /// tap on a busy machine, or in two.
+    /// A colour chosen for a new sofa swaps it for that colour's piece where it stands, with the view kept still,
+    /// nearer in than the framing too; so a tap on the turn button a moment later finds it where it was, turns the
+    /// piece and never reaches the floor behind the button, whether the press and the release come in one frame, as a
+    /// touchpad's tap on a busy machine, or in two.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -1664,9 +1666,9 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A new shower dragged by its handle and turned, then given another colour on a busy machine: the view does not move
-    /// and the controls stay where the finger left them, the colours on the same side of the piece as before, in both
-    /// layouts; so the next tap lands on the control the player saw there.
+    /// A new shower dragged by its handle and turned, then given another colour on a busy machine: the view does not
+    /// move and the controls stay where the finger left them, the colours on the same side of the piece as before, in
+    /// both layouts; so the next tap lands on the control the player saw there.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]

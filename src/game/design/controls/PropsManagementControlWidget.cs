@@ -62,11 +62,15 @@ public sealed class PropsManagementControlWidget : Behaviour
     [Authored]
     internal RectTransform _drag = null!;
 
-    /// <summary>A second press-and-drag area over what the piece draws, so that the finger takes up the piece itself.</summary>
+    /// <summary>
+    /// A second press-and-drag area over what the piece draws, so that the finger takes up the piece itself.
+    /// </summary>
     [Authored]
     internal RectTransform? _dragOverPiece;
 
-    /// <summary>A frame round where a piece being placed goes, while its wall hides it or the view cuts it away.</summary>
+    /// <summary>
+    /// A frame round where a piece being placed goes, while its wall hides it or the view cuts it away.
+    /// </summary>
     [Authored]
     internal RectTransform? _outline;
 
@@ -162,7 +166,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
     private bool _isSwapping;
 
-    // The piece in hand, asked for by a room's sticker, stands outside that room, where it counts for none of its steps.
+    // The piece in hand, asked for by a room's sticker, stands outside that room, where it counts for none of its
+    // steps.
     private bool _isOutsideStepRoom;
 
     // A finger held the piece at the last layout.
@@ -189,7 +194,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     // How far the controls, laid out round their piece before any slide, reach above its foot, in pixels.
     private float _reachAbove;
 
-    // Where each part of the controls stands round its piece as laid out, so that the layout can be turned side for side.
+    // Where each part of the controls stands round its piece as laid out, so that the layout can be turned side for
+    // side.
     private Vector3[] _layoutPositions = [];
     private Vector3 _rotateLaidOut;
     private SideButtons? _sideButtons;
@@ -1068,9 +1074,10 @@ public sealed class PropsManagementControlWidget : Behaviour
             _cameraModule?.FocusWithThreshold(prop.SceneObject, FocusSeconds, distanceThreshold);
     }
 
-    // The view turns and zooms about its middle, not about the prop, and can carry a prop at a side of the house off the
-    // screen or under a panel along the top, where it could be neither seen nor confirmed. Once the player's turn or
-    // zoom has come to rest, and any framing that follows it, such a prop is brought back into sight with its buttons.
+    // The view turns and zooms about its middle, not about the prop, and can carry a prop at a side of the house off
+    // the screen or under a panel along the top, where it could be neither seen nor confirmed. Once the player's turn
+    // or zoom has come to rest, and any framing that follows it, such a prop is brought back into sight with its
+    // buttons.
     private void LookAfterTurn(PropBehaviour prop)
     {
         if (_cameraModule?.CameraBehaviour is not { } rig)
@@ -1126,8 +1133,8 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     /// <summary>
     /// The cell a piece led by the finger from one cell towards another takes: the one the finger leads it to, unless
-    /// it lies outside the grid, or more of the piece would lie there off the screen, under the catalogue, a panel along
-    /// the top or the walls and floor buttons, or its upper controls would find less room above it, than where it
+    /// it lies outside the grid, or more of the piece would lie there off the screen, under the catalogue, a panel
+    /// along the top or the walls and floor buttons, or its upper controls would find less room above it, than where it
     /// stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its controls as
     /// much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls without
     /// room below the panels along the top would be slid down over their piece.
@@ -1236,8 +1243,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         return (Vector2.Max(reach, Vector2.Zero) + margin) / new Vector2(Screen.Width, Screen.Height);
     }
 
-    // Whether the prop and its controls, laid out round it, are on the screen, above the panel at its bottom and clear of
-    // the side buttons: controls that had to be slid away stand apart from their piece, or over it.
+    // Whether the prop and its controls, laid out round it, are on the screen, above the panel at its bottom and clear
+    // of the side buttons: controls that had to be slid away stand apart from their piece, or over it.
     private bool IsInClearView(PropBehaviour prop)
     {
         if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
