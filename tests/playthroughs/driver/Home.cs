@@ -111,8 +111,7 @@ internal static class Home
     public static Play EnterRestored(
         Vector2Int screenSize,
         RestorationStageType bathroomUpTo = RestorationStageType.Decoration
-    ) =>
-        Enter(GameStart.Open, Restored("bathroom", bathroomUpTo), screenSize: screenSize);
+    ) => Enter(GameStart.Open, Restored("bathroom", bathroomUpTo), screenSize: screenSize);
 
     /// <summary>As <see cref="EnterRestored"/>, with coins to spare for furnishing the bathroom.</summary>
     public static Play EnterToFurnish(
