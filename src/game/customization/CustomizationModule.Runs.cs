@@ -202,12 +202,10 @@ public sealed partial class CustomizationModule
     {
         if (characterData.LoadAvatar().Texture is { } stored)
             return stored;
-        var picture = await RenderAvatar(characterData.Description, useCache: false);
-        if (picture is null)
+        if (!CanDrawPortraits)
             return null;
-        characterData.SaveAvatar(picture);
-        EngineObject.Destroy(picture);
-        return characterData.LoadAvatar(force: true).Texture;
+        var picture = await RenderAvatar(characterData.Description, useCache: false);
+        return picture is null ? null : characterData.TakeAvatar(picture);
     }
 
     /// <summary>A portrait of a description, made within this frame; with the cache, kept under its preset id.</summary>
@@ -248,7 +246,7 @@ public sealed partial class CustomizationModule
     /// <summary>Renders the pictures that the family's members lack.</summary>
     public async Task ValidateFamilyAvatars()
     {
-        if (_profileModule is null)
+        if (_profileModule is null || !CanDrawPortraits)
             return;
         foreach (var character in _profileModule.GetFamilyCharacters(FamilyKinds))
         {
@@ -289,6 +287,10 @@ public sealed partial class CustomizationModule
         _pauseModule?.Resume(this);
         _cameraModule?.DisableCustomizationMode(enableMainCamera: true);
     }
+
+    // A game without a graphics device, as a test's, draws every portrait blank and stores none: it does not stand
+    // characters on the stage for portraits that would come out so.
+    private static bool CanDrawPortraits => Graphics.Device is not null;
 
     private static void StopBlinking(CharacterBehaviour character) =>
         character.GetComponentInChildren<OutfitBlinkAnimation>()?.Stop();

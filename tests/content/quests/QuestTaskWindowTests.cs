@@ -436,7 +436,7 @@ public sealed class QuestTaskWindowTests : EngineTest
         var character = new CharacterData(new() { CharacterId = 41 }, profile, isTemporary: false);
         try
         {
-            character.SaveAvatar(Texture.Solid(Color.White, 8, 8));
+            character.SaveAvatar(Texture.Generate(8, 8, (x, _) => x is >= 2 and < 6 ? Color.White : Color.Clear));
             title.RefreshAvatar(character);
             Assert.True(picture.SceneObject.ActiveSelf, "a readable portrait is not shown");
 

@@ -247,10 +247,29 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         frame.SceneObject.SetActive(false);
         var portrait = Avatar(frame);
         CustomizationRegistry.Instance = null!;
-
-        portrait.Setup(Round, ivy.CharacterData!);
+        // A game that draws, so that her portrait is made: one without a graphics device makes none.
+        Graphics.Device = new DrawingDevice();
+        try
+        {
+            portrait.Setup(Round, ivy.CharacterData!);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
 
         Assert.Equal([nameof(NullReferenceException)], TakeErrors().Select(error => error.Split(':')[0]));
+    }
+
+    private sealed class DrawingDevice : IGraphicsDevice
+    {
+        public RenderStatistics LastFrame => default;
+
+        public void Render(Camera camera) { }
+
+        public void ReadBack(RenderTexture texture, Span<Color32> pixels) { }
+
+        public Texture CaptureScreen() => new(1, 1);
     }
 
     private CharacterBehaviour Member(CharacterType type, string name)

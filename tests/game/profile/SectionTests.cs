@@ -118,7 +118,7 @@ public sealed class SectionTests : EngineTest
         Assert.Equal((30, 41), (avatar.LeftCorner, avatar.RightCorner));
         Assert.Same(avatar, character.LoadAvatar());
 
-        character.SaveAvatar(Texture.Solid(Color.White, 8, 8));
+        character.SaveAvatar(Portrait(8));
         Assert.Equal(8, character.LoadAvatar().Texture?.Width);
 
         File.WriteAllText(character.GetAvatarPath(), "not a picture");
@@ -129,6 +129,51 @@ public sealed class SectionTests : EngineTest
         character.DeleteAvatar();
         Assert.False(character.IsAvatarExist());
     }
+
+    /// <summary>
+    /// A portrait in which nothing is drawn, as a frame without a graphics device gives, is never stored, and one that a
+    /// game made so left on the disk is read as missing, so that it is drawn again; a portrait that cannot be written is
+    /// still shown for this run, owned by the record rather than left to nobody.
+    /// </summary>
+    [Fact]
+    public void A_blank_portrait_is_never_stored_and_one_stored_is_read_as_missing()
+    {
+        var character = new CharacterData(new() { CharacterId = 2 }, _module, isTemporary: false);
+        var blank = Texture.Solid(new Color32(200, 200, 200), 16, 16);
+        character.TakeAvatar(blank);
+        Assert.False(character.IsAvatarExist());
+
+        File.WriteAllBytes(character.GetAvatarPath(), blank.EncodePng());
+        Assert.False(character.LoadAvatar(force: true).IsRead, "a blank stored portrait is read as her picture");
+
+        var drawn = Portrait(16);
+        Assert.Same(drawn, character.TakeAvatar(drawn));
+        Assert.True(character.LoadAvatar(force: true) is { IsRead: true, Texture.Width: 16 });
+
+        // A folder where the file should go, as a disk that refuses it.
+        character.DeleteAvatar();
+        Directory.CreateDirectory(character.GetAvatarPath());
+        try
+        {
+            var unwritten = Portrait(16);
+            Assert.Same(unwritten, character.TakeAvatar(unwritten));
+            Assert.Same(unwritten, character.LoadAvatar().Texture);
+            Assert.False(unwritten.IsDestroyed);
+            Assert.Contains(TakeErrors(), error => error.StartsWith("failed to save avatar", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(character.GetAvatarPath());
+        }
+    }
+
+    // A figure on a clear ground, as the portrait camera draws one.
+    private static Texture Portrait(int size) =>
+        Texture.Generate(
+            size,
+            size,
+            (x, y) => x >= size / 4 && x < size * 3 / 4 && y < size * 3 / 4 ? Color.White : Color.Clear
+        );
 
     [Fact]
     public void A_new_day_begins_after_the_night()

@@ -57,9 +57,13 @@ internal static class Home
     /// Starts a new player's first game, which waits in the character's creation for the test to go through it, with
     /// the error lines a first start logs and the <paramref name="expected"/> ones of the test.
     /// </summary>
-    public static Play FirstStart(params string[] expected)
+    public static Play FirstStart(params string[] expected) => FirstStart(draws: false, expected);
+
+    /// <inheritdoc cref="FirstStart(string[])"/>
+    /// <param name="draws">The game draws into a window, so that what it draws, as a portrait, is real.</param>
+    public static Play FirstStart(bool draws, params string[] expected)
     {
-        var game = new Play(GameStart.Open) { CreatesOwnCharacter = true };
+        var game = new Play(GameStart.Open, draws: draws) { CreatesOwnCharacter = true };
         foreach (var fragment in expected)
             game.ExpectError(fragment);
         game.ExpectError("failed to sign in or restore auth session");

@@ -129,8 +129,15 @@ public sealed partial class Play : IDisposable
             throw Failure($"Still waiting after {limitSeconds} s for {description}.");
     }
 
-    /// <summary>Writes the screen to a PNG file in the folder SHOTS. It takes no frame, so the game goes the same without it.</summary>
-    public void Shot(string name) => _window?.SaveScreenshot(Path.Combine(ShotFolder!, $"{name}.png"));
+    /// <summary>
+    /// Writes the screen to a PNG file in the folder SHOTS, when there is one. It takes no frame, so the game goes the
+    /// same without it.
+    /// </summary>
+    public void Shot(string name)
+    {
+        if (ShotFolder is not null)
+            _window?.SaveScreenshot(Path.Combine(ShotFolder, $"{name}.png"));
+    }
 
     /// <summary>Leaves the game in the background for a while.</summary>
     public void SkipTime(TimeSpan time) => Act(() => Host.SkipTime(time));

@@ -31,7 +31,7 @@ public sealed class FirstRunPlaythrough
     [Fact]
     public void A_new_player_makes_a_character_who_arrives_opens_the_story_and_comes_back_the_same()
     {
-        using var game = Home.FirstStart();
+        using var game = Home.FirstStart(draws: true);
         Enter(game);
 
         var window = game.Window<CustomizationWindow>();

@@ -210,6 +210,9 @@ public sealed class QuestsPlaythrough
         var ui = round.Get<UIModule>();
         game.Until(() => button.CurrentState == QuestTaskWidgetState.Available);
         game.Until(() => button.SceneObject.ActiveInHierarchy);
+        // A game with nothing to draw with takes no portraits: she has one, as a game that draws gives her.
+        var data = round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        data.TakeAvatar(Figure());
         game.Tap(button._buttons[0]);
         game.Until(() => ui.IsWindowOpened<QuestTaskWindow>());
         var task = ui.GetWindow<QuestTaskWindow>();
@@ -218,15 +221,16 @@ public sealed class QuestsPlaythrough
         Assert.True(portrait.SceneObject.ActiveInHierarchy && portrait.Texture is { IsDestroyed: false });
 
         // As the wardrobe does when she leaves it dressed otherwise.
-        var data = round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
-        var picture = new Texture(64, 64);
-        data.SaveAvatar(picture);
-        EngineObject.Destroy(picture);
+        data.TakeAvatar(Figure());
         game.Step(2);
 
         Assert.True(portrait.SceneObject.ActiveInHierarchy, "the portrait went");
         Assert.True(portrait.Texture is { IsDestroyed: false }, "the portrait shows a picture that is gone");
     }
+
+    // A figure on a clear ground, as the portrait camera draws one.
+    private static Texture Figure() =>
+        Texture.Generate(64, 64, (x, y) => x is >= 16 and < 48 && y < 48 ? Color.White : Color.Clear);
 
     // An activity can end while the player shops: its result waits for the house, since over the catalogue it would
     // take the tap meant for a card.

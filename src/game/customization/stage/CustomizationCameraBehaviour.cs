@@ -191,10 +191,8 @@ public sealed class CustomizationCameraBehaviour : Behaviour
     public void ForceResetAndSaveAvatar(CharacterData characterData)
     {
         SetupAvatarCamera(characterData.Description);
-        if (RenderAvatar() is not { } picture)
-            return;
-        characterData.SaveAvatar(picture);
-        Destroy(picture);
+        if (RenderAvatar() is { } picture)
+            characterData.TakeAvatar(picture);
     }
 
     public void ZoomIn(CharacterDescription description)

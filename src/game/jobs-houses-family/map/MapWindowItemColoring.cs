@@ -135,10 +135,10 @@ public sealed class MapWindowItemColoring : Behaviour
         _containerSelected.SetActive(true);
         if (character is null)
             return;
-        if (character.LoadAvatar().Texture is { } stored)
-            ShowAvatar(character.Description.BodyType == CustomizationBodyType.Male, stored);
-        else if (customization is not null)
+        if (customization is not null)
             ShowStored(customization, character).Forget();
+        else if (character.LoadAvatar().Texture is { } stored)
+            ShowAvatar(character.Description.BodyType == CustomizationBodyType.Male, stored);
     }
 
     private async Task ShowStored(CustomizationModule customization, CharacterData character)

@@ -18,6 +18,21 @@ public sealed class AvatarData
     private AvatarData(bool isRead)
         : this(null) => IsRead = isRead;
 
+    /// <summary>
+    /// Whether nothing at all is drawn in a picture, every pixel alike: what a portrait camera gives without a graphics
+    /// device to draw with, or before anyone stands before it.
+    /// </summary>
+    public static bool IsBlank(Texture picture)
+    {
+        var pixels = picture.PremultipliedPixels;
+        foreach (var pixel in pixels)
+        {
+            if (pixel != pixels[0])
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>What a lost or unreadable picture file gives: no picture of anyone.</summary>
     public static AvatarData Unread() => new(isRead: false);
 

@@ -27,8 +27,41 @@ public sealed partial class CharacterData
     }
 
     /// <summary>
-    /// The character's picture, read once unless forced. Without a file, or with one that cannot be read, the answer has
-    /// no texture.
+    /// Stores a portrait just drawn of the character, and answers the picture to show of her, which the record owns from
+    /// then on. A picture in which nothing is drawn is never stored; one whose file cannot be written is still shown for
+    /// as long as the game runs.
+    /// </summary>
+    public Texture? TakeAvatar(Texture picture)
+    {
+        if (AvatarData.IsBlank(picture))
+        {
+            Log.Info($"avatar not saved, as nothing is drawn in it: {GetAvatarPath()}");
+            // Without a graphics device every portrait comes out so: it stands in for her for this run, rather than
+            // being drawn again at every showing. With one, she is drawn again when next shown.
+            if (Graphics.Device is null)
+            {
+                DestroyBufferedTexture();
+                return (_bufferedAvatar = new AvatarData(picture)).Texture;
+            }
+            EngineObject.Destroy(picture);
+            return null;
+        }
+        try
+        {
+            SaveAvatar(picture);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The next run draws it again.
+            Log.Error($"failed to save avatar: {exception.Message}");
+        }
+        _bufferedAvatar = new AvatarData(picture);
+        return picture;
+    }
+
+    /// <summary>
+    /// The character's picture, read once unless forced. Without a file, with one that cannot be read, or with one in
+    /// which nothing is drawn, the answer has no texture.
     /// </summary>
     public AvatarData LoadAvatar(bool force = false)
     {
@@ -46,10 +79,19 @@ public sealed partial class CharacterData
             return AvatarData.Unread();
         }
 
-        if (Texture.Decode(file) is { } texture)
-            return _bufferedAvatar = new AvatarData(texture);
-        Log.Error("failed to load avatar");
-        return AvatarData.Unread();
+        if (Texture.Decode(file) is not { } texture)
+        {
+            Log.Error("failed to load avatar");
+            return AvatarData.Unread();
+        }
+        // A picture stored by a game that had nothing to draw it with.
+        if (AvatarData.IsBlank(texture))
+        {
+            Log.Info($"avatar is blank, to be drawn again: {GetAvatarPath()}");
+            EngineObject.Destroy(texture);
+            return AvatarData.Unread();
+        }
+        return _bufferedAvatar = new AvatarData(texture);
     }
 
     public void DestroyBufferedTexture() => EngineObject.Destroy(_bufferedAvatar?.Texture);

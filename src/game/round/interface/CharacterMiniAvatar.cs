@@ -30,12 +30,15 @@ public sealed class CharacterMiniAvatar : Behaviour
         _currentCharacterPreset = null;
         Reset();
         var slot = Get(characterData.Description);
-        slot.Texture = characterData.LoadAvatar().Texture;
-        slot.SetActive(slot.Texture is not null);
         // A character whose portrait was never taken, or whose file was lost or cannot be read, has it taken now rather
         // than leaving the frame empty.
-        if (slot.Texture is null && _customizationModule is not null)
+        if (_customizationModule is not null)
             ShowStored(_customizationModule, characterData, slot).Forget();
+        else
+        {
+            slot.Texture = characterData.LoadAvatar().Texture;
+            slot.SetActive(slot.Texture is not null);
+        }
     }
 
     // Made within the frame, so that a list of such characters does not stand them on the stage together.

@@ -133,9 +133,9 @@ public sealed class LocationWindow : Window
     // The owner's portrait, drawn again where her file is lost or cannot be read, rather than an empty frame.
     private async Task ShowOwner(CharacterData owner)
     {
-        var picture = owner.LoadAvatar().Texture;
-        if (picture is null && Context.Get<CustomizationModule>() is { } customization)
-            picture = await customization.StoredAvatar(owner);
+        var picture = Context.Get<CustomizationModule>() is { } customization
+            ? await customization.StoredAvatar(owner)
+            : owner.LoadAvatar().Texture;
         if (this && picture is not null && _state == MapWindowItem.State.Selected)
             Show(owner.Description.BodyType, picture);
     }
