@@ -132,9 +132,9 @@ public sealed class SoakPlaythrough(ITestOutputHelper output)
 
     /// <summary>
     /// What the lessons write at error level when a player strays from them: a lesson that finds its sticker gone ends
-    /// itself, a bathroom lesson's catalogue left alone for half a minute offers its close button, and a room's
-    /// lesson whose stage the player has finished meanwhile says so as it ends. A lesson that fails for any other
-    /// reason is a fault.
+    /// itself, a bathroom lesson's catalogue left alone for half a minute is closed and the lesson ended, and a
+    /// room's lesson whose stage the player has finished meanwhile says so as it ends. A lesson that fails for any
+    /// other reason is a fault.
     /// </summary>
     private static readonly string[] StrayedFromLessons =
     [

@@ -193,57 +193,6 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(design.IsCancelDisabled);
     }
 
-    // A player who leaves the shower lesson's catalogue alone finds it still there on coming back, however long after:
-    // it closed itself after half a minute, and the tap on a card's price then landed on the lawn behind and sent the
-    // character walking. After the half minute it offers its close button, and the lesson ends as the player either
-    // buys the shower or closes the catalogue.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_shower_lesson_keeps_its_catalogue_for_a_player_away_and_then_offers_its_close_button(bool closes)
-    {
-        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
-        game.ExpectError("[tutorial] wait purchased or placed: timeout");
-        Round.GetCommonConfig().Tutorial.RestoreBathShowerTutorialSkipStars = 1000;
-        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
-        game.Until(() =>
-            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Shower && sticker.Hud)
-        );
-        var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Shower);
-        using var cancel = new CancellationTokenSource();
-        var run = new TutorialRestoreBathShowerScenario(Round).Start(cancel.Token);
-        game.Wait(1.8);
-        game.Tap(sticker.Hud!.Button);
-        var design = Round.Get<DesignModeModule>();
-        game.Until(() => design.IsEnabled.CurrentValue);
-        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
-        game.Wait(0.5);
-        Assert.False(catalogue.IsCloseShown);
-
-        game.Wait(90);
-        Assert.True(design.IsEnabled.CurrentValue && catalogue.IsShowing(), "the catalogue closed by itself");
-        Assert.True(catalogue.IsCloseShown, "the catalogue kept the player in with no way out");
-        Assert.False(run.IsCompleted);
-        game.Shot("lessons/shower-catalogue-after-a-pause");
-
-        if (closes)
-            game.Tap(catalogue._buttonCatalogClose!);
-        else
-        {
-            var card = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
-                .Where(list => list.SceneObject.ActiveInHierarchy)
-                .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
-                .First(item => item.Face == "purchase" && item.Config.PropType == PropType.Shower);
-            game.Tap(card.Button!);
-            game.Until(() => design.SelectedProp is { IsPending: true });
-            game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button);
-        }
-        game.Until(() => run.IsCompleted, limitSeconds: 5);
-        Assert.True(Lessons.IsRestoreBathShowerCompleted);
-        Assert.Equal(!closes, Round.Get<PropsModule>().Props.Any(p => p.Type == PropType.Shower && !p.IsPending));
-        game.Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5, description: "the house again");
-    }
-
     // A player slow to set the picked bath down keeps the catalogue and the bath: the half minute after which the
     // lesson gives up counts only while nothing is being placed.
     [Fact]

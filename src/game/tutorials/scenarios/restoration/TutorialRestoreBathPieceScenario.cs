@@ -6,8 +6,8 @@ namespace LittleGables.Game.Tutorials;
 
 /// <summary>
 /// A forced bathroom lesson for one piece of furniture: the camera goes to the piece's sticker, only the sticker can be
-/// tapped, and in the catalogue that opens the player cannot leave until the piece stands or something is bought; after
-/// half a minute with nothing picked the catalogue offers its way out, and the lesson ends as the player takes it.
+/// tapped, and in the catalogue that opens the player cannot leave until the piece stands, something is bought or
+/// half a minute has passed with nothing picked.
 /// </summary>
 public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : TutorialStickerBaseScenario(context)
 {
@@ -69,7 +69,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             (design.IsPartialPurchaseAllowedInTutorial, design.IsRoomWidgetTutorialHelperEnabled) = (true, true);
         SetBlocker(false);
         await WaitPurchasedOrPlaced(ct);
-        if (window.SceneObject.ActiveInHierarchy && !_context.IsLiveMode)
+        if (window.SceneObject.ActiveInHierarchy)
             window.OnButtonCatalogClose();
         Complete();
     }
@@ -88,8 +88,8 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
     }
 
     /// <summary>
-    /// Ends once the piece stands, any prop is bought, the player has left the catalogue, whose way out shows after
-    /// half a minute with no piece being placed, or the lesson is cancelled.
+    /// Ends once the piece stands, any prop is bought, half a minute has passed with no piece being placed, or the
+    /// lesson is cancelled.
     /// </summary>
     protected async Task WaitPurchasedOrPlaced(CancellationToken ct)
     {
@@ -102,7 +102,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             [
                 WaitUntilPlaced(linked.Token),
                 _purchasedOrPlacedTcs.Task,
-                OfferWayOutWhenIdle(linked.Token),
+                WaitIdle(PurchaseTimeoutSeconds, linked.Token),
             ];
             var winner = await Task.WhenAny(waits);
             linked.Cancel();
@@ -112,7 +112,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             // purchase has run to its end.
             if (winner == waits[1])
                 await Wait.NextFrame();
-            var (placed, purchased, _) = WaitLogs;
+            var (placed, purchased, timeout) = WaitLogs;
             switch (Array.IndexOf(waits, winner))
             {
                 case 0:
@@ -120,6 +120,9 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
                     break;
                 case 1:
                     Log.Info(purchased);
+                    break;
+                default:
+                    Log.Error(timeout);
                     break;
             }
         }
@@ -129,18 +132,6 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             _propPurchasedObserver = null;
             _purchasedOrPlacedTcs = null;
         }
-    }
-
-    // The catalogue is not taken from under a player who has left it alone, however long for: a tap on its card on
-    // coming back would land on the house behind and send the character walking. It shows its close buttons instead,
-    // and the wait ends as the player leaves the design mode.
-    private async Task OfferWayOutWhenIdle(CancellationToken ct)
-    {
-        await WaitIdle(PurchaseTimeoutSeconds, ct);
-        Log.Error(WaitLogs.Timeout);
-        SpawnedDesignWindow()?.ShowCloseButtons();
-        while (!_context.IsLiveMode)
-            await Wait.NextFrame(ct);
     }
 
     // The half minute counts only while no piece is being placed: a player still dragging or about to confirm a piece
