@@ -122,7 +122,8 @@ public sealed class SectionTests : EngineTest
         Assert.Equal(8, character.LoadAvatar().Texture?.Width);
 
         File.WriteAllText(character.GetAvatarPath(), "not a picture");
-        // A file that cannot be read gives no picture: a blank stand-in would be drawn as an empty frame, and never freed.
+        // A file that cannot be read gives no picture: a blank stand-in would be drawn as an empty frame, and never
+        // freed.
         Assert.Null(character.LoadAvatar(force: true).Texture);
         Assert.Equal(["failed to load avatar"], TakeErrors());
 
@@ -131,9 +132,9 @@ public sealed class SectionTests : EngineTest
     }
 
     /// <summary>
-    /// A portrait in which nothing is drawn, as a frame without a graphics device gives, is never stored, and one that a
-    /// game made so left on the disk is read as missing, so that it is drawn again; a portrait that cannot be written is
-    /// still shown for this run, owned by the record rather than left to nobody.
+    /// A portrait in which nothing is drawn, as a frame without a graphics device gives, is never stored, and one that
+    /// a game made so left on the disk is read as missing, so that it is drawn again; a portrait that cannot be written
+    /// is still shown for this run, owned by the record rather than left to nobody.
     /// </summary>
     [Fact]
     public void A_blank_portrait_is_never_stored_and_one_stored_is_read_as_missing()

@@ -45,8 +45,12 @@ public sealed partial class Play : IDisposable
     /// <param name="followsLessons">The player meets the lessons as a newcomer does, rather than having them behind.</param>
     /// <param name="opensLessonButtons">With the lessons behind, the buttons that only a lesson opens are open too;
     /// false leaves those lessons for the play to complete or to run itself.</param>
-    /// <param name="screenSize">The window's size, as a desktop or a phone has it; SHOT_SIZE, or the landscape default, when null.</param>
-    /// <param name="draws">The game draws into a window, without SHOTS too, so that the play can read what is drawn.</param>
+    /// <param name="screenSize">
+    /// The window's size, as a desktop or a phone has it; SHOT_SIZE, or the landscape default, when null.
+    /// </param>
+    /// <param name="draws">
+    /// The game draws into a window, without SHOTS too, so that the play can read what is drawn.
+    /// </param>
     public Play(
         Action boot,
         long seed = 1,

@@ -95,8 +95,8 @@ public sealed class PortraitPlaythrough
         }
     }
 
-    // Drawn again, the picture is stored for the next start, or where it cannot be, kept for this one; the one that could
-    // not be read was read once, not again for each place that asked for it.
+    // Drawn again, the picture is stored for the next start, or where it cannot be, kept for this one; the one that
+    // could not be read was read once, not again for each place that asked for it.
     private static void CheckDrawnAgain(CharacterData character, string fault, Unreadable failures)
     {
         Assert.True(failures.Count <= 1, $"the picture {fault} was found unreadable {failures.Count} times");

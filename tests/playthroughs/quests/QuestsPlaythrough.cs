@@ -18,10 +18,10 @@ public sealed class QuestsPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
-    // The player has tapped a mess and reads its menu, hands off. The quest loop pressed Tasks for a player at rest, and
-    // the quest window that came closed the menu as the finger went for "Clean up": the tap found nothing, the quest's
-    // answer took the character, and the mess stayed with its marker. The lesson waits for the choice, then for the
-    // clean-up it sent her to, offering nothing unasked, and opens the quest after.
+    // The player has tapped a mess and reads its menu, hands off. The quest loop pressed Tasks for a player at rest,
+    // and the quest window that came closed the menu as the finger went for "Clean up": the tap found nothing, the
+    // quest's answer took the character, and the mess stayed with its marker. The lesson waits for the choice, then for
+    // the clean-up it sent her to, offering nothing unasked, and opens the quest after.
     [Fact]
     public void The_quest_lesson_waits_for_a_choice_in_the_interaction_menu_and_for_the_clean_up_chosen_there()
     {

@@ -27,9 +27,9 @@ public sealed partial class CharacterData
     }
 
     /// <summary>
-    /// Stores a portrait just drawn of the character, and answers the picture to show of her, which the record owns from
-    /// then on. A picture in which nothing is drawn is never stored; one whose file cannot be written is still shown for
-    /// as long as the game runs.
+    /// Stores a portrait just drawn of the character, and answers the picture to show of her, which the record owns
+    /// from then on. A picture in which nothing is drawn is never stored; one whose file cannot be written is still
+    /// shown for as long as the game runs.
     /// </summary>
     public Texture? TakeAvatar(Texture picture)
     {
