@@ -74,8 +74,8 @@ vec4 groundLight(Point p) {
 // Light wraps a little past the terminator, which keeps round things soft.
 float diffuse(vec3 normal, vec3 toLight) { return clamp((dot(normal, toLight) + .15) / 1.15, 0., 1.); }
 
-// A highlight brighter than white is light that the surface gives off: it brightens the surface and keeps its own colour,
-// so a piece in use glows instead of looking repainted. Any other highlight tints the surface towards itself.
+// A highlight brighter than white is light that the surface gives off: it brightens the surface and keeps its own
+// colour, so a piece in use glows instead of looking repainted. Any other highlight tints the surface towards itself.
 vec3 highlighted(vec3 color, vec3 added, float strength) {
     if (max(added.r, max(added.g, added.b)) > 1.)
         return mix(color, added, .12 * strength) + added * .22 * strength;
