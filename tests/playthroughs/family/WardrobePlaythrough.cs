@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -119,6 +120,43 @@ public sealed class WardrobePlaythrough
                 .OrderBy(c => c.value)
                 .Select(c => c.channel),
         ];
+
+    /// <summary>
+    /// Every group of the closet is in sight as it opens, or the list shows that it scrolls on to it: on a phone the
+    /// shoes, on a row of their own below an edge that showed nothing more, were not to be found.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Every_closet_group_is_in_sight_or_the_list_shows_it_scrolls_to_it(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Home.Reopen(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        var groups = window.ClosetWidget.GroupScroll;
+        var view = groups.Scroll.ViewRect.ScreenRect;
+        var shown = groups.Items.Where(group => group.SceneObject.ActiveSelf).ToList();
+        Assert.True(shown.Count >= 9, $"the closet shows {shown.Count} groups");
+        var hidden = shown
+            .Select(group => (group.SceneObject.Name, Rect: ((RectTransform)group.Transform).ScreenRect))
+            .Where(group =>
+                !view.Contains(group.Rect.Min + Vector2.One) || !view.Contains(group.Rect.Max - Vector2.One)
+            )
+            .Select(group => $"{group.Name} at {group.Rect}")
+            .ToList();
+        var sign = groups.Scroll.GetComponent<ScrollShade>()!.Shade!.Transform.FindDescendant("more below");
+        var isSignShown =
+            sign is { SceneObject.ActiveInHierarchy: true } && view.Contains(((RectTransform)sign).ScreenRect.Center);
+        Assert.True(
+            hidden.Count == 0 || isSignShown,
+            $"out of the list's view at {view}, with no sign of more below: {string.Join(", ", hidden)}"
+        );
+        // A list that shows all says nothing of more.
+        Assert.True(hidden.Count > 0 || !isSignShown, "a list that shows all its groups says there are more below");
+    }
 
     [Fact]
     public void A_drag_across_the_character_turns_it_and_letting_go_turns_it_back()

@@ -87,12 +87,17 @@ public static partial class Skin
 
     /// <summary>
     /// Fades the bottom of a <see cref="Scroll{T}"/> into <paramref name="background"/>, the colour it lies on, while
-    /// more of its content is below, and hides a row that the edge would leave showing only a sliver of.
+    /// more of its content is below, and hides a row that the edge would leave showing only a sliver of. An arrow in the
+    /// fade says that the list goes on, which a row wholly below the edge, or hidden as a sliver, would not show.
     /// </summary>
     public static SceneObject ShadedBelow(this SceneObject scroll, Color background, float height = ShadeHeight)
     {
         var cover = Ui.Block(background).Named("cover below").Height(1);
-        var shade = Ui.Picture(SkinArt.FadeDown()).Named("shade below").Colored(background).Height(height);
+        var more = Face("more below", SkinArt.Round(Tone.Sky, MoreBelowSize))
+            .Size(MoreBelowSize)
+            .Pin(Alignment.Bottom, 0, MoreBelowLift)
+            .With(Ui.Icon(Icons.Down, MoreBelowSize * 0.7f).Pin(Alignment.Center));
+        var shade = Ui.Picture(SkinArt.FadeDown()).Named("shade below").Colored(background).Height(height).With(more);
         scroll.With(cover.Span(Alignment.Bottom).Hidden(), shade.Span(Alignment.Bottom).Hidden());
         scroll.AddComponent<ScrollShade>(added =>
             (added.View, added.Shade, added.Cover) = (scroll.Require<ScrollView>(), shade, cover.Rect)
@@ -101,6 +106,8 @@ public static partial class Skin
     }
 
     private const float ShadeHeight = 90;
+    private const float MoreBelowSize = 56;
+    private const float MoreBelowLift = 4;
 
     /// <summary>Scrolls a row from side to side, with its texts of one style in one size.</summary>
     public static SceneObject Strip<T>(out T view, SceneObject content, float height)
