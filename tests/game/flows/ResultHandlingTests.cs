@@ -18,6 +18,11 @@ public sealed class ResultHandlingTests : EconomyTest
     private const string Quests = """
         {data: {
           chores: [{task_id: 'chores', category_id: 'daily', answer_rewards_item: ['currency_coins'], answer_rewards_count: [15]}],
+          guess: [{task_id: 'guess', category_id: 'daily', question_type: 'slider', slider_correct_answer: 96,
+                   answer_localization_complete: ['hit'],
+                   answer_rewards_item: ['currency_coins'], answer_rewards_count: [40]},
+                  {task_id: 'guess', answer_localization_complete: ['miss'],
+                   answer_rewards_item: ['currency_coins'], answer_rewards_count: [10]}],
           picks: [{task_id: 'a', category_id: 'daily', tags: ['pick']},
                   {task_id: 'b', category_id: 'daily', tags: ['pick']}, {task_id: 'c', category_id: 'daily', tags: ['pick']}]}}
         """;
@@ -58,6 +63,10 @@ public sealed class ResultHandlingTests : EconomyTest
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
                 "{data: {'[chores]': 'The chores are done', '[a]': 'Ay', '[b]': 'Bee', '[c]': 'Sea', '[visit]': 'A neighbour dropped by', "
+                + "'[guess]': 'Guess', '[guess_hit]': 'It is {0} water.', '[guess_miss]': 'No, {0} of it.', "
+                + "'[ui_quest_reward_success_title_perfect_match]': 'Spot on!', "
+                + "'[ui_quest_reward_success_title_in_range]': 'Close enough!', "
+                + "'[ui_quest_reward_success_title_missed]': 'Not quite', "
                 + "'[daily]': 'Daily', '[occasion_guest]': 'Guest', '[tools_short_second]': 's', "
                 + "'[tools_short_minute]': 'm', '[tools_short_hour]': 'h', '[tools_short_day]': 'd'}}"
         );
@@ -141,6 +150,40 @@ public sealed class ResultHandlingTests : EconomyTest
         Assert.Equal(before + 15, Coins);
         Assert.False(_quests.IsHandlingResult);
         Assert.False(IsRewardShown);
+    }
+
+    // A guess not known, as for a result kept by a save from before guesses were kept, still shows the figure.
+    [Theory]
+    [InlineData(96, "It is <color=#000000>96%</color> water.", "Spot on!", 80)]
+    [InlineData(90, "It is <color=#000000>96%</color> water.", "Close enough!", 40)]
+    [InlineData(20, "No, <color=#000000>96%</color> of it.", "Not quite", 10)]
+    [InlineData(null, "It is <color=#000000>96%</color> water.", null, 40)]
+    public void A_guess_s_result_shows_the_right_figure_and_how_close_the_guess_came(
+        int? guess,
+        string text,
+        string? ribbon,
+        int paid
+    )
+    {
+        var before = Coins;
+        var quest = Quest("guess");
+        SliderQuestionAnsweredEvent? slider = null;
+        if (guess is { } value)
+        {
+            var result = SliderQuestionTool.Evaluate(value, quest.SliderCorrectAnswer, tolerance: 10);
+            slider = new SliderQuestionAnsweredEvent("guess", value, quest.SliderCorrectAnswer, result);
+        }
+        slider?.Launch();
+        _quests.SetPendingDummyQuest(quest);
+        Host.Run(_quests.ProcessComplete(quest, Game.Quests.GetAnswersForQuest(quest)[0], slider, default));
+        var window = _round.Get<UIModule>().GetWindow<QuestRewardWindow>();
+        Host.RunFor(3);
+
+        Assert.Equal(text, window._labelDescription.Text);
+        var success = window._successWidget;
+        Assert.Equal(ribbon, success.SceneObject.ActiveSelf ? success._labelDescription.Text : null);
+        CloseReward();
+        Assert.Equal(before + paid, Coins);
     }
 
     [Fact]

@@ -341,6 +341,31 @@ public sealed class QuestModuleTests : EconomyTest
         Assert.Equal(coins + 22, Coins);
     }
 
+    // A guess of 0 is a guess too; a save from before guesses were kept reads as one without.
+    [Theory]
+    [InlineData(90, true)]
+    [InlineData(0, false)]
+    [InlineData(null, true)]
+    public void A_slider_s_guess_is_kept_with_its_acted_out_answer_over_a_restart(int? guess, bool quit)
+    {
+        StartWith(
+            quests: "{task_id: 'guess', question_type: 'slider', slider_correct_answer: 96}, {task_id: 'guess'}",
+            routine: Week("quest_id: 'guess'")
+        );
+        var quest = Quests.CurrentQuestConfig!;
+        Quests.SetAnswered(quest, Quests.GetAnswersForQuest(quest)[1], guess);
+        if (quit)
+            QuitAndRestart();
+        else
+            PullPlugAndRestart();
+        TakeErrors();
+
+        Assert.Equal(1, Quests.FindAnsweredAnswer()?.Index);
+        Assert.Equal(guess, Saved.AnsweredQuestGuess);
+        Saved.ClearAnsweredQuest();
+        Assert.Null(Saved.AnsweredQuestGuess);
+    }
+
     [Fact]
     public void A_crash_just_after_a_new_day_began_keeps_the_day_closed()
     {

@@ -60,9 +60,20 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
             return;
         Log.Info($"quest {config.TaskId}: the result of the answer acted out before the restart is shown again");
         _pendingQuestId = config.TaskId;
+        _pendingSliderEvent = GuessOf(config, _questModule.QuestsData.AnsweredQuestGuess);
         CancelPending(ref _ctsQuestComplete);
         _ctsQuestComplete = new CancellationTokenSource();
-        ProcessComplete(config, answer, null, _ctsQuestComplete.Token).Forget();
+        ProcessComplete(config, answer, _pendingSliderEvent, _ctsQuestComplete.Token).Forget();
+    }
+
+    // The guess kept with a slider's answer is judged again as it was when it was made.
+    private SliderQuestionAnsweredEvent? GuessOf(QuestTaskConfig config, int? guess)
+    {
+        if (config.QuestionType != QuestionType.Slider || guess is not { } value)
+            return null;
+        var tolerance = _context.GetCommonConfig().SliderQuestion.SliderTolerance;
+        var correct = config.SliderCorrectAnswer;
+        return new(config.TaskId, value, correct, SliderQuestionTool.Evaluate(value, correct, tolerance));
     }
 
     public override Task Unload()
@@ -108,7 +119,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         else if (ReferenceEquals(config, _questModule?.CurrentQuestConfig) && !_questModule!.IsCurrentQuestCompleted())
         {
             if (answer is not null)
-                _questModule.SetAnswered(config, answer);
+                _questModule.SetAnswered(config, answer, GuessFor(config, sliderEventForAnalytics));
             callback = () => OnRegularQuestClosed(config, answer, sliderEventForAnalytics);
         }
         else if (config.TaskId == _pendingDummyQuestId)
@@ -135,6 +146,9 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         );
         Process(config, answer, false, callback);
     }
+
+    private static int? GuessFor(QuestTaskConfig config, SliderQuestionAnsweredEvent? slider) =>
+        slider is not null && slider.TaskId == config.TaskId ? slider.PlayerValue : null;
 
     // An activity can end while the player shops, places a piece or presses something: its result waits for them.
     private bool IsPlayerFree() => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
@@ -192,13 +206,11 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
     // question's whether it was right.
     private ShownResult WorkOutResult(QuestTaskConfig config, QuestTaskAnswer? answer, CharacterData? character)
     {
-        if (
-            config.QuestionType == QuestionType.Slider
-            && _pendingSliderEvent is { } slider
-            && slider.TaskId == config.TaskId
-        )
+        if (config.QuestionType == QuestionType.Slider)
         {
-            _pendingSliderEvent = null;
+            var slider = _pendingSliderEvent?.TaskId == config.TaskId ? _pendingSliderEvent : null;
+            if (slider is not null)
+                _pendingSliderEvent = null;
             return WorkOutSliderResult(config, answer, slider, character);
         }
         var result = ResultOf(config, answer, character);
@@ -221,36 +233,32 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
                 _questModule?.GetLocalizationComplete(answer) ?? ""
             );
 
-    // A miss shows the second answer's rewards; an exact hit multiplies the coins; the text carries the right value.
+    // A miss shows the second answer's rewards; an exact hit multiplies the coins; the text carries the right value,
+    // also for an answer whose guess is not known, as one kept by an older save, which is shown as it was answered.
     private ShownResult WorkOutSliderResult(
         QuestTaskConfig config,
         QuestTaskAnswer? answer,
-        SliderQuestionAnsweredEvent slider,
+        SliderQuestionAnsweredEvent? slider,
         CharacterData? character
     )
     {
         var shown = answer;
         var answers = _questTaskConfigStorage?.GetAnswersForQuest(config) ?? [];
-        if (slider.Result == SliderQuestionResult.Miss && answers.Count >= 2)
+        if (slider?.Result == SliderQuestionResult.Miss && answers.Count >= 2)
             shown = answers[1];
-        var resultType = slider.Result switch
-        {
-            SliderQuestionResult.ExactHit => QuestResultType.SliderExactHit,
-            SliderQuestionResult.InRange => QuestResultType.SliderInRange,
-            _ => QuestResultType.SliderMiss,
-        };
+        var result = ResultOf(config, shown, character);
+        var resultType = slider is null ? result.ResultType : SliderQuestionTool.ToQuestResultType(slider.Result);
         var value = string.Format(
             SliderValueFormat,
             ToHex(GetResultValueColor(resultType)),
-            slider.CorrectAnswer.ToString(CultureInfo.InvariantCulture)
+            config.SliderCorrectAnswer.ToString(CultureInfo.InvariantCulture)
         );
-        var result = ResultOf(config, shown, character);
         result = result with
         {
             ResultType = resultType,
             Text = string.Format(CultureInfo.InvariantCulture, result.Text, value),
         };
-        if (slider.Result != SliderQuestionResult.ExactHit)
+        if (slider?.Result != SliderQuestionResult.ExactHit)
             return result;
         var exact = _context.GetCommonConfig().SliderQuestion.SliderExactRewardMultiplier;
         return result with

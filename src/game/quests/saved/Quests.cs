@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using LittleGables.Game.Profile;
 using Newtonsoft.Json;
 
@@ -62,4 +63,12 @@ public sealed class Quests
 
     [JsonProperty("answered_quest_index")]
     public int AnsweredQuestIndex;
+
+    /// <summary>
+    /// The figure the player guessed when the answer was a slider's, or -1: the result shown again judges the same
+    /// guess. Written only when there is one, so a save without it, as those of earlier builds, reads as none.
+    /// </summary>
+    [JsonProperty("answered_quest_guess", DefaultValueHandling = DefaultValueHandling.IgnoreAndPopulate)]
+    [DefaultValue(-1)]
+    public int AnsweredQuestGuess = -1;
 }

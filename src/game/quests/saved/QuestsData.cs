@@ -33,15 +33,19 @@ public sealed class QuestsData(Quests data, ProfileModule module) : LocalProfile
     public string AnsweredQuest => data.AnsweredQuest;
     public int AnsweredQuestIndex => data.AnsweredQuestIndex;
 
-    /// <summary>Keeps the slot's acted-out answer until its result has been taken; saved at once.</summary>
-    public void SetAnsweredQuest(string key, int answerIndex)
+    /// <summary>The slider figure guessed for the acted-out answer, or null when it was none or is unknown.</summary>
+    public int? AnsweredQuestGuess => data.AnsweredQuestGuess >= 0 ? data.AnsweredQuestGuess : null;
+
+    /// <summary>Keeps the slot's acted-out answer and a slider's guess until the result is taken; saved now.</summary>
+    public void SetAnsweredQuest(string key, int answerIndex, int? guess = null)
     {
-        (data.AnsweredQuest, data.AnsweredQuestIndex) = (key, answerIndex);
+        (data.AnsweredQuest, data.AnsweredQuestIndex, data.AnsweredQuestGuess) = (key, answerIndex, guess ?? -1);
         Save(SavePriority.Priority);
     }
 
     /// <summary>Drops the answer; the completion that follows saves it.</summary>
-    public void ClearAnsweredQuest() => (data.AnsweredQuest, data.AnsweredQuestIndex) = ("", 0);
+    public void ClearAnsweredQuest() =>
+        (data.AnsweredQuest, data.AnsweredQuestIndex, data.AnsweredQuestGuess) = ("", 0, -1);
 
     public int TotalCompletedQuestContent => data.TotalCompletedQuests.Count + data.TotalCompletedOccasions.Count;
 

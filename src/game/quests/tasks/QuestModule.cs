@@ -332,12 +332,12 @@ public sealed class QuestModule : IClientContextModule
 
     private string RewardedKey(QuestTaskConfig config) => $"{RoutineDay}:{CurrentTimeOfDay}:{config.TaskId}";
 
-    /// <summary>Records the current quest's acted-out answer until its result has been taken.</summary>
-    public void SetAnswered(QuestTaskConfig config, QuestTaskAnswer answer)
+    /// <summary>Records the current quest's acted-out answer and a slider's guess until the result is taken.</summary>
+    public void SetAnswered(QuestTaskConfig config, QuestTaskAnswer answer, int? guess = null)
     {
         if (!ReferenceEquals(config, _currentQuest))
             return;
-        QuestsData.SetAnsweredQuest(RewardedKey(config), answer.Index);
+        QuestsData.SetAnsweredQuest(RewardedKey(config), answer.Index, guess);
         // Written at once: the acted-out answer has just been let go, and a game ended now must still owe its result.
         _profileModule.SaveCharactersAndProfileNow();
     }
