@@ -62,6 +62,26 @@ public sealed class LocalizationToolsTests : EngineTest
         Assert.Equal(expected, _tools.ConvertSeconds(seconds));
 
     [Fact]
+    public void Tools_made_before_a_change_of_language_write_the_new_language_s_units()
+    {
+        Resources.Register(
+            ConfigPath.GetLocalizationConfigPath(Language.Turkish),
+            () =>
+                "{data: {'[tools_short_second]': 'sn', '[tools_short_minute]': 'dk', '[tools_short_hour]': 'sa', "
+                + "'[tools_short_day]': 'g'}}"
+        );
+        var localization = Host.Run(LocalizationModule.StartStandalone());
+        var tools = new LocalizationTools(localization);
+        Assert.Equal("05m 03s", tools.ConvertSeconds(303));
+
+        Host.Run(localization.SwitchLanguage(Language.Turkish));
+
+        Assert.Equal("05dk 03sn", tools.ConvertSeconds(303));
+        Assert.Equal("01g 02:00:00", tools.ConvertToString(new TimeSpan(1, 2, 0, 0)));
+        Assert.Equal("2sa", tools.ConvertToLocalizedStringByHourOrMinuteOnly(TimeSpan.FromHours(2)));
+    }
+
+    [Fact]
     public void A_missing_unit_shows_its_key()
     {
         Resources.Register(ConfigPath.GetLocalizationConfigPath(Language.English), () => "{data: {}}");

@@ -1,28 +1,45 @@
+using LittleGables.Game.Configs;
+
 namespace LittleGables.Game.AppShell;
 
 /// <summary>
-/// Writes durations with the active language's unit letters, which it reads once: a view makes a new one whenever it
-/// is set up.
+/// Writes durations with the active language's unit letters, read again whenever the language has changed: a window
+/// kept from before a change of language writes its times as every other view does.
 /// </summary>
 public sealed class LocalizationTools
 {
     private const string TwoUnits = "{0:D2}{1} {2:D2}{3}";
 
-    private readonly string _seconds;
-    private readonly string _minutes;
-    private readonly string _hours;
-    private readonly string _days;
+    private readonly LocalizationModule _localization;
+    private Language _language;
+    private Units _units;
 
     public LocalizationTools(IClientContext context)
         : this(context.GetGlobal<LocalizationModule>()) { }
 
     internal LocalizationTools(LocalizationModule localization)
     {
-        _seconds = localization.Translate("[tools_short_second]");
-        _minutes = localization.Translate("[tools_short_minute]");
-        _hours = localization.Translate("[tools_short_hour]");
-        _days = localization.Translate("[tools_short_day]");
+        _localization = localization;
+        (_language, _units) = (localization.Language, Read(localization));
     }
+
+    private Units Letters
+    {
+        get
+        {
+            if (_language != _localization.Language)
+                (_language, _units) = (_localization.Language, Read(_localization));
+            return _units;
+        }
+    }
+
+    private static Units Read(LocalizationModule localization) =>
+        new(
+            localization.Translate("[tools_short_second]"),
+            localization.Translate("[tools_short_minute]"),
+            localization.Translate("[tools_short_hour]"),
+            localization.Translate("[tools_short_day]")
+        );
 
     public string ConvertSeconds(float seconds) =>
         ConvertToLocalizedString(TimeSpan.FromMilliseconds(Math.Round(seconds * 1000d)));
@@ -31,13 +48,14 @@ public sealed class LocalizationTools
     public string ConvertToLocalizedString(TimeSpan duration)
     {
         var (d, h, m, s) = (duration.Days, duration.Hours, duration.Minutes, duration.Seconds);
+        var units = Letters;
         if (d == 1 && h == 0 && m == 0)
-            return $"24{_hours} 00{_minutes}";
+            return $"24{units.Hours} 00{units.Minutes}";
         if (d < 1 && h < 1)
-            return string.Format(TwoUnits, m, _minutes, s, _seconds);
+            return string.Format(TwoUnits, m, units.Minutes, s, units.Seconds);
         if (d < 1)
-            return string.Format(TwoUnits, h, _hours, m, _minutes);
-        return string.Format(TwoUnits, d, _days, h, _hours);
+            return string.Format(TwoUnits, h, units.Hours, m, units.Minutes);
+        return string.Format(TwoUnits, d, units.Days, h, units.Hours);
     }
 
     /// <summary>A clock, such as 05:03 or 02:00:07, with the days in front beyond one day.</summary>
@@ -50,7 +68,7 @@ public sealed class LocalizationTools
             return string.Format("{0:D2}:{1:D2}", m, s);
         if (d < 1)
             return string.Format("{0:D2}:{1:D2}:{2:D2}", h, m, s);
-        return string.Format("{0:D2}{1} {2:D2}:{3:D2}:{4:D2}", d, _days, h, m, s);
+        return string.Format("{0:D2}{1} {2:D2}:{3:D2}:{4:D2}", d, Letters.Days, h, m, s);
     }
 
     /// <summary>The time of day part only: the days are left out.</summary>
@@ -60,6 +78,8 @@ public sealed class LocalizationTools
     /// <summary>Whole hours, or below an hour whole minutes, such as 50h or 59m.</summary>
     public string ConvertToLocalizedStringByHourOrMinuteOnly(TimeSpan duration) =>
         duration.TotalHours >= 1
-            ? string.Format("{0}{1}", (int)duration.TotalHours, _hours)
-            : string.Format("{0}{1}", (int)duration.TotalMinutes, _minutes);
+            ? string.Format("{0}{1}", (int)duration.TotalHours, Letters.Hours)
+            : string.Format("{0}{1}", (int)duration.TotalMinutes, Letters.Minutes);
+
+    private sealed record Units(string Seconds, string Minutes, string Hours, string Days);
 }
