@@ -221,6 +221,29 @@ public sealed class WardrobePlaythrough
     }
 
     [Fact]
+    public void The_beards_group_shows_the_beard_worn_in_the_hair_colour()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Home.Reopen(game);
+        var customization = round.Get<CustomizationModule>();
+        var (kind, body) = (CharacterType.Character, CustomizationBodyType.Male);
+        var description = new CharacterDescription();
+        description.UpdateCustomization(customization.GetDefaultCharacterDescription(kind, body));
+        (description.CharacterType, description.BodyType) = (kind, body);
+        description.Items[CustomizationCategoryType.AccessoriesBeard] = "beard_full_m";
+        description.Colors[CustomizationColorType.Hair] = "hair_blue";
+        var man = round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
+        customization.EnableCustomization(man, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+
+        var beards = window.ClosetWidget.GroupScroll.GetCategoryWidget(CustomizationCategoryType.AccessoriesBeard)!;
+        game.Until(() => PropIconLoader.Of(beards._imageIcon).IsShown, 10, "the picture of the beard worn");
+        game.Shot("wardrobe/beards-group");
+        Assert.Equal(ChannelOrder(Color.Hex(0x629CDEu)), ChannelOrder(Seen(beards._imageIcon)));
+    }
+
+    [Fact]
     public void The_shop_offers_a_hairstyle_in_the_hair_colour_of_the_one_being_dressed()
     {
         using var game = new Play(GameStart.Open);

@@ -112,20 +112,17 @@ public sealed class ClosetGroupWidget : Behaviour
     }
 
     /// <summary>
-    /// The hair the character wears, in its own colour, for the hair group: a drawn head of hair in one colour would
-    /// tell a blonde that her hair is brown.
+    /// The hair or beard the character wears, in its own colour, for the hair and beard groups: a drawn head of hair
+    /// or beard in one colour would tell a blonde that her hair is brown, or a man with a black beard that it is brown.
     /// </summary>
     private (CustomizationItemAsset Item, Color Sheen)? WornHair()
     {
         if (
-            _categoryType != CustomizationCategoryType.Hairstyle
+            _categoryType is not (CustomizationCategoryType.Hairstyle or CustomizationCategoryType.AccessoriesBeard)
             || _scroll?.Widget?.CharacterDescription is not { } who
         )
             return null;
-        if (
-            !who.Items.TryGetValue(CustomizationCategoryType.Hairstyle, out var id)
-            || HairThumbnails.SheenOf(who) is not { } sheen
-        )
+        if (!who.Items.TryGetValue(_categoryType, out var id) || HairThumbnails.SheenOf(who) is not { } sheen)
             return null;
         return CustomizationRegistry.Instance.GetItemAsset(id) is { PaleIcon: not null } item ? (item, sheen) : null;
     }
