@@ -66,6 +66,38 @@ public abstract class ShopSheetLayoutTests(int width, int height, float widestCo
         Assert.True(bare.Count == 0, $"what lies behind the row shows at x = {string.Join(", ", bare)} of {y}");
     }
 
+    // A shelf of a full row and one pack over, as the coins' shelf on the phone, or one a pack fewer once a free pack
+    // has been taken: a short row stands in the middle as a lone shelf's pack does.
+    [Fact]
+    public void Every_row_of_packs_full_or_short_stands_in_the_middle_of_its_shelf()
+    {
+        var shop = Show();
+        var shelves = shop.GetComponentsInChildren<GridLayout>()
+            .Where(grid => grid.SceneObject.Name == "items")
+            .ToList();
+        foreach (var shelf in shelves)
+        {
+            while (Packs(shelf).Count <= widestColumns)
+                EngineObject.Instantiate(shelf.Transform.GetChild(0).SceneObject, shelf.Transform);
+        }
+        Host.RunFor(0.2);
+
+        foreach (var shelf in shelves)
+        {
+            var middle = ((RectTransform)shelf.Transform).ScreenRect.Center.X;
+            var rows = Packs(shelf).GroupBy(pack => MathF.Round(pack.YMin)).ToList();
+            Assert.Equal([(int)widestColumns, 1], rows.Select(row => row.Count()));
+            foreach (var row in rows)
+            {
+                var centre = (row.Min(pack => pack.XMin) + row.Max(pack => pack.XMax)) / 2;
+                Assert.True(
+                    MathF.Abs(centre - middle) < 1,
+                    $"a row of {row.Count()} stands at {centre}, the middle of its shelf at {middle}"
+                );
+            }
+        }
+    }
+
     private ShopWindow Show()
     {
         GameContent.Install();
