@@ -245,8 +245,7 @@ public abstract class Window : BaseWindow
         if (!isShown)
             return;
         UIModule.Manager.PutBack(this, item);
-        GuardUnlessAnswering();
-        await ComeIn();
+        await ComeIn(GuardUnlessAnswering());
     }
 
     private HashSet<Window> OpenWindows() => [.. SetUp.Where(window => window != this && window.IsShowing())];
@@ -261,10 +260,15 @@ public abstract class Window : BaseWindow
         return false;
     }
 
-    private async Task ComeIn()
+    private async Task ComeIn(bool isGuarded)
     {
         _pressGuard!.IsHeld = true;
         await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
+        // A window that came by itself keeps presses off for the guard's moment from the frame that shows it whole, not
+        // from its first: on slow frames it comes in over as few as one or two of them, half grown or faded, and a
+        // press made as the next frame was worked out was aimed at what the player could read before.
+        if (isGuarded)
+            _pressGuard.HoldFor(EventSystem.ArrivalGuardSeconds);
         _pressGuard.IsHeld = false;
     }
 
@@ -374,7 +378,7 @@ public abstract class Window : BaseWindow
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
         ComeBack();
-        await ComeIn();
+        await ComeIn(isByItself);
         if (blocker is not null)
         {
             blocker.PressedBeneath -= StepBackForPress;

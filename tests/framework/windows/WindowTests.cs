@@ -80,7 +80,7 @@ public sealed class WindowTests : EngineTest
     [InlineData("by itself", null, 0.1, "control")]
     [InlineData("by itself", null, 0.5, "window")]
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, "control")] // it is still coming in
-    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.6, "window")]
+    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.8, "window")] // a moment after it came in whole
     [InlineData("in answer to a tap", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.1, "nothing")] // still coming
@@ -169,6 +169,39 @@ public sealed class WindowTests : EngineTest
         // Once the player has left the screen alone for a moment, it comes again, by itself as before.
         Host.RunUntil(page.IsShowing, limitSeconds: 2);
         Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
+    }
+
+    // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
+    // tapped just after the frame that first shows it whole, before the player could read it, or a moment later.
+    [Theory]
+    [InlineData(typeof(WindowFadeTweenAnimator), 0, "control")]
+    [InlineData(typeof(WindowFadeTweenAnimator), 0.5, "window")]
+    [InlineData(typeof(WindowCanvasTweenAnimator), 0, "control")]
+    public void On_slow_frames_a_window_that_comes_by_itself_lets_a_press_through_until_a_moment_after_it_is_whole(
+        Type animator,
+        double secondsAfter,
+        string reached
+    )
+    {
+        const double frameSeconds = 0.25;
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Page>(animator, dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
+        var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
+        below.Clicked += () => belowClicks++;
+        Host.RunFor(2);
+        var page = _ui.Show<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        while (page.CurrentState != Window.State.Shown)
+            Host.Step(1, frameSeconds);
+        Host.Step((int)Math.Round(secondsAfter / frameSeconds), frameSeconds);
+
+        MouseFingers.MoveTo(button.RectTransform.ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2, frameSeconds);
+
+        Assert.Equal(reached == "window" ? (1, 0, false) : (0, 1, true), (clicks, belowClicks, page.IsSteppedBack));
     }
 
     // The head-up windows stand behind whatever the player does: one that comes again by itself, as after a lesson

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -216,7 +217,13 @@ public sealed class DiningPlaythrough
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
 
         var price = window.CurrencyPriceWidget._button;
-        game.Until(() => Targets.ObstacleTo(price.Transform) is null, limitSeconds: 2);
+        // The window came by itself: the price takes a press a moment after it stands whole.
+        game.Until(
+            () =>
+                Targets.ObstacleTo(price.Transform) is null
+                && EventSystem.TakesPressAt(price.RectTransform.ScreenRect.Center),
+            limitSeconds: 2
+        );
         Assert.True(cooking.TimeLeft > 0.5f);
         game.Hold(price.RectTransform.ScreenRect.Center, seconds: 6);
 

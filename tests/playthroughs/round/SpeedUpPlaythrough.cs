@@ -1,4 +1,5 @@
 using LittleGables.Content.Characters;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -101,8 +102,9 @@ public sealed class SpeedUpPlaythrough
 
         new InteractionTryStartEvent(member, null, doze).Launch();
         var window = game.Window<SpeedUpWindow>();
-        game.Wait(0.5);
         var button = price == "gems" ? window.CurrencyPriceWidget._button : window.AdsPriceWidget._button;
+        // The window came by itself: the price takes a press a moment after it stands whole.
+        game.Until(() => EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center), limitSeconds: 1);
         Assert.True(button.SceneObject.ActiveInHierarchy);
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
         Assert.True(window.CurrencyPriceWidget.Amount > 0, "a price was shown under the finger");
