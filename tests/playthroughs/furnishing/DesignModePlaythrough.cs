@@ -528,7 +528,7 @@ public sealed class DesignModePlaythrough
         );
 
         var from = Targets.PixelOf(sofa.Transform.Position);
-        var to = from + new Vector2(Screen.Width * 0.3f, Screen.Height * 0.05f);
+        var to = from + new Vector2(Screen.Width * 0.3f, -Screen.Height * 0.1f);
         game.Host.Press(from);
         game.Host.MoveTo(to, frames);
         game.Wait(1.5);
@@ -780,13 +780,10 @@ public sealed class DesignModePlaythrough
         game.Host.Press(grip);
         game.Until(() => Design.IsEnabled.CurrentValue && Design.SelectedProp == prop, 3, "the long press selects");
         game.Wait(0.5);
-        // A free cell two steps away where the piece stands clear of the catalogue that came up with it.
-        var covered = rig.CoveredBottomShare * Screen.Height;
         var free = living
             .GetRoomCellSortingByDistance(start)
             .First(cell =>
                 Math.Abs(cell.X - start.X) + Math.Abs(cell.Y - start.Y) >= 2
-                && Targets.PixelOf(CellCentre(cell)).Y > covered + 2 * CellPixels(prop)
                 && Round
                     .Get<MarkupModule>()
                     .IsValidPosition(prop.CombinedTemporaryCoordinates with { Coordinates = cell }, prop.Layer)

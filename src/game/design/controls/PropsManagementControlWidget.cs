@@ -55,6 +55,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // to stay in sight.
     private const int SlideCells = 2;
 
+    // How many more pixels of a held piece a step may hide than where it stands: only the rounding of its projection.
+    private const float HiddenTolerancePixels = 0.01f;
+
     [Authored]
     internal RectTransform _root = null!;
 
@@ -1133,20 +1136,23 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     /// <summary>
     /// The cell a piece led by the finger from one cell towards another takes: the one the finger leads it to, unless
-    /// it lies outside the grid, or more of the piece would lie there off the screen, under the catalogue, a panel
-    /// along the top or the walls and floor buttons, or its upper controls would find less room above it, than where it
-    /// stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its controls as
-    /// much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls without
-    /// room below the panels along the top would be slid down over their piece.
+    /// it lies outside the grid, or more of what the piece draws would lie there off the screen, under the catalogue, a
+    /// panel along the top or the walls and floor buttons, or its upper controls would find less room above it, than
+    /// where it stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its
+    /// controls as much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls
+    /// without room below the panels along the top would be slid down over their piece.
     /// </summary>
     public Vector2Int KeptInSight(PropBehaviour prop, Vector2Int from, Vector2Int to, Func<Vector2Int, bool> fits)
     {
-        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera || DrawnBox(prop) is not { } box)
+        if (
+            _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
+            || DrawnVertices(prop) is not [_, ..] vertices
+        )
             return fits(to) ? to : from;
         // The model may still be gliding after its cell: it is judged where it will stand.
         var onCell = prop.WorldPosition - prop.Transform.Position;
-        var allowed = HiddenPixels(camera, prop, box, onCell) + 1;
-        if (fits(to) && HiddenPixels(camera, prop, box, onCell + Along(to - from)) <= allowed)
+        var allowed = HiddenPixels(camera, prop, vertices, onCell) + HiddenTolerancePixels;
+        if (fits(to) && HiddenPixels(camera, prop, vertices, onCell + Along(to - from)) <= allowed)
             return to;
         // A step along an edge seen at a slant leaves the cells between the two a little further out: the search
         // reaches a few cells beyond them, in towards the screen.
@@ -1159,7 +1165,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             if (
                 distance >= nearest
                 || !fits(cell)
-                || HiddenPixels(camera, prop, box, onCell + Along(cell - from)) > allowed
+                || HiddenPixels(camera, prop, vertices, onCell + Along(cell - from)) > allowed
             )
                 continue;
             (best, nearest) = (cell, distance);
@@ -1172,36 +1178,27 @@ public sealed class PropsManagementControlWidget : Behaviour
         static int DistanceSquared(Vector2Int a, Vector2Int b) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y);
     }
 
-    // The world box round what the piece draws; none before its model has come.
-    private (Vector3 Min, Vector3 Max)? DrawnBox(PropBehaviour prop)
+    // The points of the piece's model in the world, as it stands: the corners of its boxes reach past what it draws,
+    // and would hold a rounded piece back from an edge it clears.
+    private List<Vector3> DrawnVertices(PropBehaviour prop)
     {
         CollectRenderers(prop);
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        var vertices = new List<Vector3>();
         foreach (var renderer in _targetRenderers)
-        {
-            if (renderer == null || !renderer.IsActiveAndEnabled || renderer.Bounds.Size == Vector3.Zero)
-                continue;
-            (min, max) = (Vector3.Min(min, renderer.Bounds.Min), Vector3.Max(max, renderer.Bounds.Max));
-        }
-        return max.X < min.X ? null : (min, max);
+            if (renderer != null && renderer.IsActiveAndEnabled)
+                vertices.AddRange(renderer.WorldVertices());
+        return vertices;
     }
 
-    // How many pixels of the box, moved by the offset, lie off the screen, under the catalogue, under a panel along the
-    // top or under the walls and floor buttons, added up over its sides; and how far the controls laid out above it
-    // would reach up past the lowest panel along the top, from under which they would be slid down onto it.
-    private float HiddenPixels(Camera camera, PropBehaviour prop, (Vector3 Min, Vector3 Max) box, Vector3 offset)
+    // How many pixels of what the piece draws, moved by the offset, lie off the screen, under the catalogue, under a
+    // panel along the top or under the walls and floor buttons, added up over its sides; and how far the controls laid
+    // out above it would reach up past the lowest panel along the top, from under which they would be slid down onto it.
+    private float HiddenPixels(Camera camera, PropBehaviour prop, List<Vector3> vertices, Vector3 offset)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
+        foreach (var vertex in vertices)
         {
-            var point = camera.WorldToScreenPoint(
-                offset
-                    + new Vector3(
-                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                    )
-            );
+            var point = camera.WorldToScreenPoint(vertex + offset);
             if (point.Z <= 0)
                 return float.MaxValue;
             (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
