@@ -193,6 +193,36 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(design.IsCancelDisabled);
     }
 
+    // A player who picks nothing in the shower lesson's catalogue is let go after half a minute: the catalogue closes
+    // back to the house and the lesson ends, rather than holding the player in a catalogue whose way out is hidden.
+    [Fact]
+    public void The_shower_lesson_left_alone_for_half_a_minute_closes_its_catalogue_and_ends()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        game.ExpectError("[tutorial] wait purchased or placed: timeout");
+        Round.GetCommonConfig().Tutorial.RestoreBathShowerTutorialSkipStars = 1000;
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Shower && sticker.Hud)
+        );
+        var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Shower);
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialRestoreBathShowerScenario(Round).Start(cancel.Token);
+        game.Wait(1.8);
+        game.Tap(sticker.Hud!.Button);
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+
+        game.Wait(20);
+        Assert.False(run.IsCompleted, "the lesson ended before its half minute");
+        Assert.True(design.IsEnabled.CurrentValue, "the catalogue closed before its half minute");
+        game.Until(() => run.IsCompleted, limitSeconds: 15, description: "the lesson's end after half a minute");
+        Assert.True(Lessons.IsRestoreBathShowerCompleted);
+        game.Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5, description: "the house again");
+        Assert.False(Round.Get<UIModule>().GetWindow<DesignModeInterface>().IsShowing(), "the catalogue stayed open");
+        Assert.DoesNotContain(Round.Get<PropsModule>().Props, prop => prop.Type == PropType.Shower);
+    }
+
     // A player slow to set the picked bath down keeps the catalogue and the bath: the half minute after which the
     // lesson gives up counts only while nothing is being placed.
     [Fact]
