@@ -1233,8 +1233,8 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// A new rubber plant led by a held finger round the screen, along each of its edges in small steps, on a phone and
-    /// a desktop, keeps its controls' sides by where it stands across the screen alone: its colours stand right of it
-    /// up to one line and left of it beyond, at every height, so no step along an edge sends them over; every control
+    /// a desktop, keeps its controls' sides by where it stands across the screen: its colours go over to its left as
+    /// it goes right, and back as it goes left, at every height, so no step up or down sends them over; every control
     /// stays whole on the screen, above the catalogue, the tick right of the cross, and none covers the move badge.
     /// </summary>
     [Theory]
@@ -1267,10 +1267,12 @@ public sealed class DesignModePlaythrough
         ];
         foreach (var share in (float[])[0.55f, 0.65f, 0.75f, 0.85f])
             corners.AddRange([new(Screen.Width * share, bottom), new(Screen.Width * share, top)]);
-        var (plain, turned) = (float.MinValue, float.MaxValue);
+        var sides = new HashSet<bool>();
         var faults = new List<string>();
         game.Host.Press(Controls._drag.ScreenRect.Center);
         game.Host.MoveTo(corners[0], 30);
+        bool? wasTurned = null;
+        var last = Vector2.Zero;
         for (var side = 1; side < corners.Count; side++)
         {
             var steps = (int)(Vector2.Distance(corners[side - 1], corners[side]) / 12);
@@ -1280,20 +1282,91 @@ public sealed class DesignModePlaythrough
                 game.Wait(0.25);
                 Canvas.UpdateAll();
                 var at = Targets.PixelOf(plant.Transform.Position);
-                if (OnScreen(Controls._paletteWidget!).X > at.X)
-                    plain = MathF.Max(plain, at.X);
-                else
-                    turned = MathF.Min(turned, at.X);
+                var isTurned = OnScreen(Controls._paletteWidget!).X < at.X;
+                // They go over to the left as the plant goes right, and back as it goes left, never otherwise.
+                if (wasTurned is { } was && isTurned != was && (isTurned ? at.X <= last.X : at.X >= last.X))
+                    faults.Add($"the colours went over as the plant went from x {last.X:0} to {at.X:0}");
+                sides.Add(isTurned);
+                (wasTurned, last) = (isTurned, at);
                 CheckControlsAround(at, covered, faults);
             }
         }
         game.Host.Release();
 
         Assert.Empty(faults.Distinct().Take(5));
-        Assert.True(
-            plain < turned,
-            $"the colours stood left of the plant at x {turned} and right of it at x {plain} on a screen of {Screen.Size}"
-        );
+        Assert.True(sides.Count == 2, $"the colours stood on one side of the plant only on a screen of {Screen.Size}");
+    }
+
+    /// <summary>
+    /// A new clawfoot bath led across the screen a cell at a time, on a phone and a desktop, has its colours go over to
+    /// its left where their right has no room; moved by the finger one cell back, on again and back once more, it
+    /// keeps them there, and the tick and the cross move with it rather than jump, so that the thumb finds them again;
+    /// led a quarter of the screen back, it has them at its right once more.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(1440, 900, 8)]
+    public void A_piece_moved_a_cell_to_and_fro_where_its_colours_go_over_keeps_its_controls_sides(
+        int width,
+        int height,
+        int notches
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var bath = PickNew(game, "bath_clawfoot");
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
+        game.Wheel(new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2), notches);
+        game.Wait(1.5);
+        var start = bath.CombinedTemporaryCoordinates.Coordinates;
+        // The two ways along the grid that lead right across the screen, taken by turns, so as to keep to one height.
+        var ways = ((Vector2Int[])[new(1, 0), new(-1, 0), new(0, 1), new(0, -1)])
+            .Where(step => Targets.PixelOf(CellCentre(start + step)).X > Targets.PixelOf(CellCentre(start)).X)
+            .ToArray();
+        bool IsTurned() => OnScreen(Controls._paletteWidget!).X < Targets.PixelOf(bath.Transform.Position).X;
+        while (Targets.PixelOf(CellCentre(start)).X > Screen.Width / 4f)
+            start -= ways[0] + ways[1];
+        game.DragPiece(bath, start);
+        // Cell by cell to the right, by the finger, as far as the screen goes, until the colours go over.
+        var cells = new List<Vector2Int> { start };
+        while (!IsTurned() && Targets.PixelOf(CellCentre(cells[^1])).X < Screen.Width - 40 && cells.Count < 40)
+        {
+            cells.Add(cells[^1] + ways[cells.Count % 2]);
+            game.DragPiece(bath, cells[^1]);
+            Canvas.UpdateAll();
+        }
+        var over = IsTurned() ? cells.Count - 1 : -1;
+        Assert.True(over > 0, $"the colours went over at cell {over} of {cells.Count} on a screen of {Screen.Size}");
+
+        var faults = new List<string>();
+        foreach (var cell in (int[])[over - 1, over, over - 1])
+        {
+            var (piece, tick, cross) = (
+                Targets.PixelOf(bath.Transform.Position),
+                OnScreen(Controls._buttonOk),
+                OnScreen(Controls._buttonCancel)
+            );
+            game.DragPiece(bath, cells[cell]);
+            Canvas.UpdateAll();
+            var moved = MathF.Abs(Targets.PixelOf(bath.Transform.Position).X - piece.X) + 2;
+            if (!IsTurned())
+                faults.Add($"moved a cell, to x {Targets.PixelOf(bath.Transform.Position).X:0}, its colours went over");
+            if (MathF.Abs(OnScreen(Controls._buttonOk).X - tick.X) > moved)
+                faults.Add($"the tick went from x {tick.X:0} to {OnScreen(Controls._buttonOk).X:0}");
+            if (MathF.Abs(OnScreen(Controls._buttonCancel).X - cross.X) > moved)
+                faults.Add($"the cross went from x {cross.X:0} to {OnScreen(Controls._buttonCancel).X:0}");
+        }
+        Assert.Empty(faults);
+
+        var line = Targets.PixelOf(CellCentre(cells[over])).X;
+        var back = cells[over];
+        while (Targets.PixelOf(CellCentre(back)).X > line - Screen.Width / 4f)
+            back -= ways[0] + ways[1];
+        game.DragPiece(bath, back);
+        Canvas.UpdateAll();
+        Assert.False(IsTurned(), $"led back to x {Targets.PixelOf(bath.Transform.Position).X}, its colours stay left");
     }
 
     /// <summary>

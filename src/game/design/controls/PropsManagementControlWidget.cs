@@ -165,6 +165,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // the buttons must not slide out from under the finger on its way to confirm.
     private Vector3? _turnAnchor;
 
+    // The colours column stands at the piece's left, as it went over there by the screen's right part.
+    private bool _isSideTurned;
+
     // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
     private bool _isSwapping;
@@ -328,6 +331,8 @@ public sealed class PropsManagementControlWidget : Behaviour
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
         if (prop != _behaviour)
             (_isOutsideStepRoom, _wasHeld, _heldLookThreshold) = (false, false, null);
+        if (prop != _behaviour && !_isSwapping)
+            _isSideTurned = false;
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
@@ -751,14 +756,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         var laidAt = _root.Transform.Position;
         if (_turnAnchor is null)
             (_upperLift, _isTurnAside) = TurnButtonPlace(prop, camera);
-        KeepOnScreen();
+        var width = MathF.Max(DrawnOnScreen(prop, camera)?.Width ?? 0, CellWidthOnScreen(prop, camera));
+        KeepOnScreen(width);
         // Slid down to keep below a panel along the top, the turn button may come onto the piece it stood over: it
         // stands beside the piece instead.
         if (_turnAnchor is null && !_isTurnAside && _slidPixels.Y < 0 && IsTurnButtonOver(prop, camera))
         {
             (_upperLift, _isTurnAside) = (0, true);
             _root.Transform.Position = laidAt;
-            KeepOnScreen();
+            KeepOnScreen(width);
         }
         _drag.Transform.Position = screen;
         if (ShownBounds() is { } shown)
@@ -918,6 +924,17 @@ public sealed class PropsManagementControlWidget : Behaviour
             (int)MathF.Floor(floor.Z / Constants.CellSize.Y)
         );
         return _roomsModule?.GetRoomByCoordinateInRoom(cell, placement.Floor) == room;
+    }
+
+    // How wide, in pixels, a cell of the grid under the piece stands across the screen: a step to the next cell along
+    // either way of the grid moves the piece across it by less than that.
+    private static float CellWidthOnScreen(PropBehaviour prop, Camera camera)
+    {
+        var at = prop.Transform.Position;
+        var x = camera.WorldToScreenPoint(at + new Vector3(Constants.CellSize.X, 0, 0)).X;
+        var z = camera.WorldToScreenPoint(at + new Vector3(0, 0, Constants.CellSize.Y)).X;
+        var here = camera.WorldToScreenPoint(at).X;
+        return MathF.Abs(x - here) + MathF.Abs(z - here);
     }
 
     // The screen rectangle, in pixels, of the box round what the piece draws; none before its model has come.
@@ -1265,11 +1282,14 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A piece near the screen's edge, or beside the walls and floor buttons, has its controls slid in beside it, so
     // that every button can be seen and pressed; its drag handle stays on it. Which side the upper ones take, and how
-    // far they slide, follow from where the piece stands on the screen alone, by bands fixed for the screen: the
-    // colours column goes to the piece's left only where, laid out, it would reach into the walls and floor buttons'
+    // far they slide, follow from where the piece stands across the screen, by bands fixed for the screen: the
+    // colours column goes to the piece's left where, laid out, it would reach into the walls and floor buttons'
     // column or past the screen's right edge, whatever the height, so that a piece led along an edge keeps its
-    // controls' sides and the tick and the turn button stay under the finger that found them.
-    private void KeepOnScreen()
+    // controls' sides and the tick and the turn button stay under the finger that found them. Gone over, it comes
+    // back to the right only once the piece is a whole width of its own, or of a cell where that is wider, back from
+    // that line: a piece standing on the line would otherwise send every control over and back with each cell it is
+    // moved to and fro.
+    private void KeepOnScreen(float width)
     {
         _slidPixels = Vector2.Zero;
         LayOutSide(false);
@@ -1278,7 +1298,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         var free = LayoutArea();
         var column = SideColumn(free);
         var right = (column?.XMin ?? free.XMax) - ScreenMarginPixels;
-        if (laidOut.XMax > right)
+        _isSideTurned = laidOut.XMax > right || (_isSideTurned && laidOut.XMax > right - width);
+        if (_isSideTurned)
             LayOutSide(true);
         if (ShownBounds() is not { } bounds)
             return;
