@@ -1,7 +1,9 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -61,6 +63,49 @@ public sealed partial class Play
             Host.Release();
         }
         Wait(0.6);
+    }
+
+    /// <summary>
+    /// What the message shown now covers of a piece being placed and of its controls, as drawn on the screen: the
+    /// names of the parts it lies on, or nothing where it lies on none or none is shown.
+    /// </summary>
+    public string WhatTheMessageCovers(PropBehaviour piece)
+    {
+        var shown = Window<MessageNotificationWidget>()
+            .Items.FirstOrDefault(item => item.SceneObject.ActiveInHierarchy);
+        if (shown is null)
+            return "";
+        var toast = ((RectTransform)shown.Transform).ScreenRect;
+        var corners = piece
+            .SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(part => part.IsActiveAndEnabled)
+            .SelectMany(part =>
+                Enumerable
+                    .Range(0, 8)
+                    .Select(corner =>
+                        Targets.PixelOf(
+                            new Vector3(
+                                (corner & 1) == 0 ? part.Bounds.Min.X : part.Bounds.Max.X,
+                                (corner & 2) == 0 ? part.Bounds.Min.Y : part.Bounds.Max.Y,
+                                (corner & 4) == 0 ? part.Bounds.Min.Z : part.Bounds.Max.Z
+                            )
+                        )
+                    )
+            )
+            .ToList();
+        var controls = Placing.PropsControl;
+        var parts = new (string Name, Rect Shown)[]
+        {
+            ("piece", Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max))),
+            ("tick", ((RectTransform)controls._buttonOk.Transform).ScreenRect),
+            ("cross", ((RectTransform)controls._buttonCancel.Transform).ScreenRect),
+            ("turn button", ((RectTransform)controls._buttonRotate.Transform).ScreenRect),
+            ("colours", ((RectTransform)controls._paletteWidget!.Transform).ScreenRect),
+        };
+        return string.Join(
+            ", ",
+            parts.Where(part => part.Shown.Overlaps(toast)).Select(part => $"the {part.Name} under {toast}")
+        );
     }
 
     /// <summary>Where the ray through the pixel meets the level at that height.</summary>

@@ -1370,6 +1370,36 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A new glass shower led by a held finger up to the top of the screen, off the house, and let go there, on a phone
+    /// and a desktop, says it does not fit where the message covers neither the shower nor any of its controls, which
+    /// stand up there under the panels along the top.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_piece_let_go_where_it_does_not_fit_near_the_top_is_told_so_clear_of_it_and_its_controls(
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var shower = PickNew(game, "shower_glass");
+        game.Host.Press(Controls._drag.ScreenRect.Center);
+        game.Host.MoveTo(new Vector2(Screen.Width / 2f, Screen.Height - 2f), 30);
+        game.Wait(0.5);
+        game.Host.Release();
+        game.Wait(1);
+
+        Assert.False(shower.IsPositionValid, $"the shower fits at {shower.CombinedTemporaryCoordinates.Coordinates}");
+        Assert.Contains(
+            game.Window<MessageNotificationWidget>().Items,
+            item => item.SceneObject.ActiveInHierarchy && item.Text == "That doesn't fit here"
+        );
+        Assert.Equal("", game.WhatTheMessageCovers(shower));
+    }
+
+    /// <summary>
     /// A new glass shower held by its handle and led in small steps to the screen's right edge, up it to the top, along
     /// the top, down the left edge into the catalogue, along it and up the right edge again, on a phone and a desktop,
     /// stays whole in sight at every step and once let go: on the screen, above the catalogue and below the panels

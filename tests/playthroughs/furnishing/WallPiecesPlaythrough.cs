@@ -516,6 +516,9 @@ public sealed class WallPiecesPlaythrough
         game.DragPiece(mirror, new Vector2Int(9, 12));
         Assert.True(IsTold(), $"{Where()} does not say where it goes");
         var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        // What it says stands clear of the mirror and of every control round it.
+        game.Wait(0.5);
+        Assert.Equal("", game.WhatTheMessageCovers(mirror));
         foreach (
             var (hung, turn, room, isTold) in new[]
             {

@@ -168,6 +168,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The colours column stands at the piece's left, as it went over there by the screen's right part.
     private bool _isSideTurned;
 
+    // Where the piece being placed and its controls stood on the screen as last laid out, kept clear of messages.
+    private Rect? _workOnScreen;
+    private Func<Rect?>? _offToasts;
+
     // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
     private bool _isSwapping;
@@ -282,11 +286,18 @@ public sealed class PropsManagementControlWidget : Behaviour
         ];
     }
 
-    protected override void OnEnable() => _observerBuff.Subscribe(OnBuffUpdated);
+    protected override void OnEnable()
+    {
+        _observerBuff.Subscribe(OnBuffUpdated);
+        _offToasts ??= () => _isActive ? _workOnScreen : null;
+        HudKeptClear.AddOffToasts(_offToasts);
+    }
 
     protected override void OnDisable()
     {
         _observerBuff.Unsubscribe();
+        if (_offToasts is not null)
+            HudKeptClear.RemoveOffToasts(_offToasts);
         if (_isActive)
             _gridModule?.ClearSelection();
     }
@@ -399,6 +410,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         _isActive = false;
         _isTurnLookOwed = false;
+        _workOnScreen = null;
         TakeBackMisfit();
         _root.SceneObject.SetActive(false);
         _outline?.SceneObject.SetActive(false);
@@ -769,6 +781,10 @@ public sealed class PropsManagementControlWidget : Behaviour
         _drag.Transform.Position = screen;
         if (ShownBounds() is { } shown)
             _reachAbove = shown.YMax - _slidPixels.Y - screen.Y;
+        _workOnScreen =
+            DrawnOnScreen(prop, camera) is { } drawn && ShownBounds() is { } around
+                ? drawn.Union(around)
+                : ShownBounds();
         PlaceMoveBadge(prop, camera, screen);
         PlaceLessonHand(prop, camera);
         CoverPiece(prop, camera);

@@ -13,6 +13,7 @@ public static class HudKeptClear
     private static readonly List<IHudCover> CoversList = [];
     private static readonly List<RectTransform> InSightList = [];
     private static readonly List<RectTransform> AlongTopList = [];
+    private static readonly List<Func<Rect?>> OffToastsList = [];
 
     // The share of the screen's width, about its middle, over which a panel along the top stands over the house.
     private const float MiddleWidthShare = 0.5f;
@@ -24,6 +25,7 @@ public static class HudKeptClear
             CoversList.Clear();
             InSightList.Clear();
             AlongTopList.Clear();
+            OffToastsList.Clear();
         });
 
     internal static List<RectTransform> Areas => AreasList;
@@ -60,6 +62,20 @@ public static class HudKeptClear
     }
 
     public static void RemoveAlongTop(RectTransform panel) => AlongTopList.Remove(panel);
+
+    /// <summary>
+    /// Keeps the messages that pass by themselves off what the player is working on, such as a piece being placed with
+    /// its controls: the area gives its rectangle on the screen, or none while nothing of it is shown.
+    /// </summary>
+    public static void AddOffToasts(Func<Rect?> area)
+    {
+        if (!OffToastsList.Contains(area))
+            OffToastsList.Add(area);
+    }
+
+    public static void RemoveOffToasts(Func<Rect?> area) => OffToastsList.Remove(area);
+
+    internal static List<Func<Rect?>> OffToasts => OffToastsList;
 
     /// <summary>
     /// The share of the screen's height, from its top, down to the foot of the lowest panel shown along the top over

@@ -95,7 +95,8 @@ public sealed class MessageNotificationWidget : Window
     /// Lays a toast out and moves the anchors so that it rests clear of the head-up controls: under the rest anchor
     /// where nothing stands, or below what stands there, and no wider than the room between the columns of buttons at
     /// the sides of the screen. It stays in the middle of the screen, as the windows it passes over do, and narrows
-    /// evenly on both sides to keep clear of the wider column.
+    /// evenly on both sides to keep clear of the wider column. Over a piece being placed or its controls, it goes just
+    /// below them, or above them, so that the button it tells of stays in sight.
     /// </summary>
     internal void Place(MessageNotificationItem item, string text)
     {
@@ -109,12 +110,13 @@ public sealed class MessageNotificationWidget : Window
         item.LayOut(text, float.MaxValue);
         var full = item.TextWidthNow;
         var (x, y) = (Screen.Width / 2f, rest.Transform.Position.Y);
+        var size = Vector2.Zero;
         // Each try narrows the toast to the room between the side buttons beside it, and moves it under what it would
         // still lie on.
         for (var i = 0; i <= HudKeptClear.Areas.Count; i++)
         {
             item.LayOut(text, full);
-            var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+            size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
             var (left, right) = Lanes(y - size.Y / 2 - margin, y + size.Y / 2 + margin);
             var room = 2 * (Math.Min(x - left, right - x) - margin);
             if (size.X > room)
@@ -126,6 +128,7 @@ public sealed class MessageNotificationWidget : Window
                 break;
             y = lower;
         }
+        y = OffWork(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) ?? y;
         var shift = new Vector3(x, y, 0) - rest.Transform.Position;
         rest.Transform.Position += shift;
         start.Transform.Position += shift;
@@ -166,6 +169,25 @@ public sealed class MessageNotificationWidget : Window
                 lower = Math.Min(lower ?? float.MaxValue, bounds.YMin - toast.Height / 2);
         }
         return lower;
+    }
+
+    // The height of a toast's middle that takes it off what the player is working on, such as a piece being placed
+    // with its controls: just below it, or else just above it, where that leaves it whole on the screen and off the
+    // head-up controls; none where it lies on none, or where neither side has room.
+    private static float? OffWork(Rect toast, float margin)
+    {
+        foreach (var area in HudKeptClear.OffToasts)
+        {
+            if (area()?.Grow(margin) is not { } kept || !kept.Overlaps(toast))
+                continue;
+            foreach (var middle in (ReadOnlySpan<float>)[kept.YMin - toast.Height / 2, kept.YMax + toast.Height / 2])
+            {
+                var moved = new Rect(toast.XMin, middle - toast.Height / 2, toast.Width, toast.Height);
+                if (moved.YMin >= 0 && moved.YMax <= Screen.Height && Below(moved, margin) is null)
+                    return middle;
+            }
+        }
+        return null;
     }
 
     protected override void OnShow(IWindowArgs? args)
