@@ -292,6 +292,29 @@ public sealed class DesignModePlaythrough
     // A small piece of the catalogue, bought with coins.
     private static PropConfig Row(string propId) => Round.GetConfigStorage<PropConfigStorage>().Data[propId];
 
+    // A new game on a screen of the given size, the house framed and a new piece of the given kind in hand, the view
+    // brought the given wheel notches nearer over the ground above the catalogue; covered is how many pixels of the
+    // screen's foot the catalogue takes.
+    private static Play HoldNewNearer(
+        int width,
+        int height,
+        int notches,
+        string propId,
+        out PropBehaviour piece,
+        out float covered
+    )
+    {
+        var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        piece = PickNew(game, propId);
+        covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
+        game.Wheel(new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2), notches);
+        game.Wait(1.5);
+        return game;
+    }
+
     // A new prop from the catalogue, selected and standing still, with the view on it.
     private static PropBehaviour PickNew(Play game, string propId)
     {
@@ -1246,14 +1269,7 @@ public sealed class DesignModePlaythrough
         int notches
     )
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        var plant = PickNew(game, "plant_rubber");
-        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
-        // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
-        game.Wheel(new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2), notches);
-        game.Wait(1.5);
+        using var game = HoldNewNearer(width, height, notches, "plant_rubber", out var plant, out var covered);
         var (left, right, bottom, top) = (40f, Screen.Width - 40f, covered + 20, Screen.Height - 50f);
         // Round the screen's edges, then up and down across its right part, where the colours find no room right of
         // the plant at some heights only: beside the walls and floors buttons.
@@ -1312,14 +1328,7 @@ public sealed class DesignModePlaythrough
         int notches
     )
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        var bath = PickNew(game, "bath_clawfoot");
-        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
-        // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
-        game.Wheel(new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2), notches);
-        game.Wait(1.5);
+        using var game = HoldNewNearer(width, height, notches, "bath_clawfoot", out var bath, out var covered);
         var start = bath.CombinedTemporaryCoordinates.Coordinates;
         // The two ways along the grid that lead right across the screen, taken by turns, so as to keep to one height.
         var ways = ((Vector2Int[])[new(1, 0), new(-1, 0), new(0, 1), new(0, -1)])
