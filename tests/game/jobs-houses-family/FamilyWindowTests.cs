@@ -248,6 +248,7 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         var portrait = Avatar(frame);
         CustomizationRegistry.Instance = null!;
         // A game that draws, so that her portrait is made: one without a graphics device makes none.
+        var device = Graphics.Device;
         Graphics.Device = new DrawingDevice();
         try
         {
@@ -255,7 +256,7 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         }
         finally
         {
-            Graphics.Device = null;
+            Graphics.Device = device;
         }
 
         Assert.Equal([nameof(NullReferenceException)], TakeErrors().Select(error => error.Split(':')[0]));

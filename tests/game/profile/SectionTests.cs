@@ -142,7 +142,7 @@ public sealed class SectionTests : EngineTest
         var character = new CharacterData(new() { CharacterId = 2 }, _module, isTemporary: false);
         var blank = Texture.Solid(new Color32(200, 200, 200), 16, 16);
         character.TakeAvatar(blank);
-        Assert.False(character.IsAvatarExist());
+        Assert.False(character.IsAvatarExist(), "a blank portrait was stored");
 
         File.WriteAllBytes(character.GetAvatarPath(), blank.EncodePng());
         Assert.False(character.LoadAvatar(force: true).IsRead, "a blank stored portrait is read as her picture");
