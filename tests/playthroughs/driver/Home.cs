@@ -27,14 +27,18 @@ internal static class Home
     /// As <see cref="Enter(Action{RestorationData})"/>, with a boot of its own, such as one with remote values, and the
     /// error lines that boot is known to log.
     /// </summary>
+    /// <param name="followsLessons">
+    /// The player meets the lessons as a newcomer does, rather than having them behind.
+    /// </param>
     public static Play Enter(
         Action boot,
         Action<RestorationData>? saved = null,
         IEnumerable<string>? expected = null,
-        Vector2Int? screenSize = null
+        Vector2Int? screenSize = null,
+        bool followsLessons = false
     )
     {
-        var game = new Play(boot, screenSize: screenSize);
+        var game = new Play(boot, followsLessons: followsLessons, screenSize: screenSize);
         foreach (var fragment in expected ?? [])
             game.ExpectError(fragment);
         game.ExpectError("failed to sign in or restore auth session");
@@ -109,8 +113,8 @@ internal static class Home
         };
 
     /// <summary>
-    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?)"/>, at the screen size,
-    /// in a home whose bathroom is restored up to the stage.
+    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?, bool)"/>, at the screen
+    /// size, in a home whose bathroom is restored up to the stage.
     /// </summary>
     public static Play EnterRestored(
         Vector2Int screenSize,

@@ -91,6 +91,19 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
+    // Framed as soon as the interface has laid itself out for a window turned on its side, between its rows there, and
+    // again once it is turned back.
+    private static void AssertFramedAsTheWindowTurns(Play game, RoundContext round)
+    {
+        var size = Screen.Size;
+        foreach (var (shape, when) in new[] { (new Vector2Int(size.Y, size.X), "on its side"), (size, "back") })
+        {
+            game.Host.Resize(shape);
+            game.Step(4);
+            AssertFramed(round, $"after the window turned {when}");
+        }
+    }
+
     // The highest point on screen, as a share of the view, of the drawn walls' feet: the floor's far edge.
     private static float DrawnFloorTop(RoundContext round)
     {
@@ -140,13 +153,7 @@ public sealed class CameraFramingPlaythrough
         var seen = rig.Camera.WorldToViewportPoint(garden);
         Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the garden is at {seen} of the view");
 
-        // Framed as soon as the interface has laid itself out for the new shape, between its rows there.
-        game.Host.Resize(new Vector2Int(height, width));
-        game.Step(4);
-        AssertFramed(round, "after the window turned on its side");
-        game.Host.Resize(new Vector2Int(width, height));
-        game.Step(4);
-        AssertFramed(round, "after the window turned back");
+        AssertFramedAsTheWindowTurns(game, round);
 
         // A turn of the view by hand, as the first lesson asks for, ends with the house framed at the new angle as it
         // opened, not standing high over the lawn with its far rooms cut.
@@ -176,6 +183,44 @@ public sealed class CameraFramingPlaythrough
             rig.Scale < opening - 0.2f,
             $"the zoom made with the turn, from {opening}, went back to {rig.Scale}"
         );
+    }
+
+    // Between the first quest's lesson and the bath's, the quest button and its energy stand under the counters while
+    // no row of buttons is open along the foot yet, and a tall view frames the house low in it from the farthest zoom.
+    // The house opens framed there, and stays framed under the quest window that comes up by itself, after the window
+    // changes its shape and after the view turns to the active character, as her resumed activity turns it.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_returning_start_in_the_first_lessons_opens_with_the_house_framed(int width, int height)
+    {
+        // Stars still flying when the game closes are granted again at the next start, and a restoration lesson whose
+        // last sticker completes its stage says so as it ends.
+        using var game = Home.Enter(
+            GameStart.Open,
+            expected: ["info: recover item", "skipped in Process"],
+            screenSize: new Vector2Int(width, height),
+            followsLessons: true
+        );
+        game.FollowFinger(
+            () => Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial.IsPresentQuestCompleted,
+            limitSeconds: 600,
+            description: "the first quest's lesson to end"
+        );
+        game.Restart();
+        var round = Entered(game);
+        game.Wait(1);
+        AssertFramed(round, "after the returning start");
+
+        game.Window<QuestTaskWindow>();
+        AssertFramed(round, "under the quest window");
+
+        AssertFramedAsTheWindowTurns(game, round);
+
+        var member = round.Get<CharacterModule>().ActiveCharacter!;
+        round.Get<CameraModule>().CameraBehaviour!.FocusWithThreshold(member.SceneObject, 0.5f, 0);
+        game.Wait(1);
+        AssertFramed(round, "turned to the active character");
     }
 
     // A turn by the keys stops where the key is let go, and a right-drag's runs on and dies out; the house's framing

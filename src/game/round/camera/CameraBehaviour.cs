@@ -141,6 +141,12 @@ public sealed class CameraBehaviour : Behaviour
     // The rooms' ground plan; the view keeps the house whole while it is far enough out to show all of it.
     private Rect? _housePlan;
 
+    // The ground that the house's latest framing shows, which the pan bounds take in. The authored bounds leave a wide
+    // view room all round the house, but a tall one frames it from the farthest zoom, and with no row of buttons along
+    // its foot, as in the first lessons, lower in the view: held to those bounds alone, its pivot would be pulled
+    // towards the front, and the house would open high and aside, with the street below it.
+    private Rect? _framedGround;
+
     // Each room's own ground: a house that is not a plain oblong, as one shaped like an L, leaves corners of its plan
     // bare, and design mode fills the view with the rooms, not with the lawn in those corners.
     private readonly List<Rect> _roomPlans = [];
@@ -374,14 +380,20 @@ public sealed class CameraBehaviour : Behaviour
     private void ClampToBounds()
     {
         var bounds = GetBounds();
-        var halfDepth = _camera.Transform.Position.Y * MathF.Tan(_camera.FieldOfView / 2 * Maths.DegreesToRadians);
-        var halfWidth = halfDepth * _camera.Aspect;
+        var seen = SeenHalves();
         var position = Pivot.Position;
         Pivot.Position = new Vector3(
-            ClampLowerWins(position.X, bounds.XMin + halfWidth, bounds.XMax - halfWidth),
+            ClampLowerWins(position.X, bounds.XMin + seen.X, bounds.XMax - seen.X),
             _altitudeOffsetSmooth,
-            ClampLowerWins(position.Z, bounds.YMin + halfDepth, bounds.YMax - halfDepth)
+            ClampLowerWins(position.Z, bounds.YMin + seen.Y, bounds.YMax - seen.Y)
         );
+    }
+
+    // Half the width and half the depth of the ground that the camera sees round the pivot, as the bounds reckon them.
+    private Vector2 SeenHalves()
+    {
+        var halfDepth = _camera.Transform.Position.Y * MathF.Tan(_camera.FieldOfView / 2 * Maths.DegreesToRadians);
+        return new Vector2(halfDepth * _camera.Aspect, halfDepth);
     }
 
     private bool IsFramingFlight => _isFramingFlight && _cameraTween is not null;
@@ -534,8 +546,17 @@ public sealed class CameraBehaviour : Behaviour
     /// </summary>
     public void KeepOnceLaidDown(Rect plan) => _laidDownArea = plan;
 
-    /// <summary>The pan bounds of the current mode: x and z of the ground.</summary>
-    public Rect GetBounds() => _mode == CameraMode.Rode ? _moveLimitsRode : _moveLimitsDesign;
+    /// <summary>
+    /// The pan bounds of the current mode, x and z of the ground, grown where they must be to take in the ground that
+    /// the house's framing shows.
+    /// </summary>
+    public Rect GetBounds()
+    {
+        var bounds = _mode == CameraMode.Rode ? _moveLimitsRode : _moveLimitsDesign;
+        return _framedGround is { } framed
+            ? Rect.FromMinMax(Vector2.Min(bounds.Min, framed.Min), Vector2.Max(bounds.Max, framed.Max))
+            : bounds;
+    }
 
     public void SetAltitudeOffset(float altitude, bool immediately)
     {
@@ -888,7 +909,8 @@ public sealed class CameraBehaviour : Behaviour
     }
 
     // The pivot's place and the zoom at which the house, seen at this yaw and tilt, is centred and fills the view
-    // between the head-up rows. The view is tried out there and put back as it was.
+    // between the head-up rows; the ground seen there joins the pan bounds. The view is tried out there and put back as
+    // it was.
     private (Vector3 Centre, float Scale) FramingAt(Rect plan, Quaternion yaw, float tilt)
     {
         var (position, rotation, scale, currentTilt) = (
@@ -912,6 +934,10 @@ public sealed class CameraBehaviour : Behaviour
             var distance = CameraDistance(limits) * extent;
             _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
         }
+        Pivot.Position = centre;
+        UpdateCameraPosition();
+        var (ground, seen) = (new Vector2(centre.X, centre.Z), SeenHalves());
+        _framedGround = Rect.FromMinMax(ground - seen, ground + seen);
         var framedScale = _currentScale;
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
