@@ -28,7 +28,7 @@ public sealed class GuessPlaythrough
     public void The_result_of_a_guess_comes_on_time_while_the_mouse_roams_over_the_house()
     {
         using var game = Home.Enter();
-        var answered = AnswerGuess(game);
+        var answered = Guess.Answer(game);
         var corners = new[]
         {
             new Vector2(300, 300),
@@ -178,7 +178,7 @@ public sealed class GuessPlaythrough
         var held = model.Level;
         var start = model.GetExperienceForLevel(held + 1) - 8;
         inventory.AddItem(hero, intellect, start - inventory.GetItem(hero, intellect), Source.Cheats, forceSave: false);
-        AnswerGuess(game);
+        Guess.Answer(game);
         var reward = game.Window<QuestRewardWindow>();
         game.Until(() => reward._buttonCloseBackground.Enabled, limitSeconds: 10);
         var row = reward.Characteristics.Single(characteristic => characteristic.ItemId == intellect);
@@ -209,31 +209,8 @@ public sealed class GuessPlaythrough
     // Her activity over, the result is on its way, behind the round's pause.
     private static void AnswerGuessAndAwaitItsActivity(Play game)
     {
-        AnswerGuess(game);
+        Guess.Answer(game);
         var hero = Round.Get<CharacterModule>().ActiveCharacter!;
         game.Until(() => string.IsNullOrEmpty(hero.CharacterData!.InteractionData.QuestTaskId), limitSeconds: 10);
-    }
-
-    // The guess is pulled to the far end and judged; OK after the reveal sends the character to think it over. Gives
-    // the moment of OK in the game's unscaled time.
-    private static float AnswerGuess(Play game)
-    {
-        game.Until(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
-        // As the developer's quest page opens it.
-        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_cucumber")!;
-        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
-        var window = game.Window<QuestTaskWindow>();
-        game.Wait(1);
-        var slider = window.SliderQuestion.Slider.UserSlider;
-        var track = ((RectTransform)slider.Transform).ScreenRect;
-        var handle = slider.Handle!.ScreenRect.Center;
-        game.Drag(handle, new Vector2(track.XMax - 2, handle.Y), frames: 20);
-        game.Wait(0.5);
-        game.Tap(window.SliderQuestion.SubmitButton);
-        game.Until(() => !window.SliderQuestion.IsAnimating, limitSeconds: 5);
-        var answered = Time.UnscaledNow;
-        game.Tap(window.SliderQuestion.OkButton);
-        game.Until(() => !window.IsShowing(), limitSeconds: 2);
-        return answered;
     }
 }

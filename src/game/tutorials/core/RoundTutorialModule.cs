@@ -389,6 +389,14 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     public bool IsHouseLeftToPlayer => _activeScenario is null or { IsHouseLeftToPlayer: true };
 
     /// <summary>
+    /// Whether the running lesson has the screen under its shade or its blocker, so that a window coming by itself
+    /// would stand greyed under it and be carried along wherever the lesson leads: not one that has left the house to
+    /// the player, nor one that holds the next quest result as its own and waits for it.
+    /// </summary>
+    public bool IsScreenHeld =>
+        _activeScenario is { IsHouseLeftToPlayer: false, IsHoldingScreen: true } && LessonRewardShowsNext is null;
+
+    /// <summary>
     /// Whether the player is through the welcome of the game: by stars, or by a completed lesson at or past the
     /// welcome's place in the chain. Once true it stays so until the next lesson ends.
     /// </summary>

@@ -138,6 +138,9 @@ public abstract class TutorialScenarioBase
     /// </summary>
     public bool IsHouseLeftToPlayer => _isHouseLeftToPlayer;
 
+    /// <summary>Whether the lesson has the screen under its shade or its blocker, pointing or about to point.</summary>
+    public bool IsHoldingScreen => Shading is { } shading && (shading.IsShading || shading.IsBlocking);
+
     // The overlay while it lives; every step does without it.
     private TutorialShadingWidget? Shading => _shadingWidget.NotNull() ? _shadingWidget : null;
 
@@ -375,14 +378,21 @@ public abstract class TutorialScenarioBase
     // A finger on a control that is hidden, or under a panel that takes the tap, would point at nothing the player can
     // do; the lesson waits, leaving the screen to the player, until the control is there to be tapped. Not for ever: a
     // control that stays out of reach, as one under a badge or drawn faded, gets the finger all the same after a while,
-    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do.
-    private static Task UntilReachable(RectTransform target, CancellationToken ct)
+    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do. A quest's
+    // result that came meanwhile is waited out whatever it takes: the shade would grey it, and its buttons with it.
+    private Task UntilReachable(RectTransform target, CancellationToken ct)
     {
-        if (TutorialReach.IsShownAndUncovered(target))
+        if (TutorialReach.IsShownAndUncovered(target) && !IsQuestResultShown)
             return Task.CompletedTask;
         var pointAnywayAt = Time.UnscaledNow + ReachWaitSeconds;
-        return Wait.Until(() => TutorialReach.IsShownAndUncovered(target) || Time.UnscaledNow >= pointAnywayAt, ct);
+        return Wait.Until(
+            () =>
+                !IsQuestResultShown && (TutorialReach.IsShownAndUncovered(target) || Time.UnscaledNow >= pointAnywayAt),
+            ct
+        );
     }
+
+    private bool IsQuestResultShown => _uiModule?.Manager is not null && _uiModule.IsWindowOpened<QuestRewardWindow>();
 
     private static Button? ButtonToPress(Button? button, RectTransform target) =>
         button.NotNull() ? button : target.GetComponentInChildren<Button>();

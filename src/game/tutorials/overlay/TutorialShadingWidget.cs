@@ -86,6 +86,9 @@ public sealed class TutorialShadingWidget : Window
 
     public bool IsShading => _container is { ActiveSelf: true };
 
+    /// <summary>Whether every touch on the screen is swallowed.</summary>
+    public bool IsBlocking => _blocker is { ActiveSelf: true };
+
     /// <summary>Whether a finger held down is waited for, and how long it must stay.</summary>
     public bool IsAwaitingLongTap => _isLongTap;
 

@@ -1,0 +1,104 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// A quest's result and a lesson that points somewhere take the screen one after the other, never one over the other:
+/// the dresser's lesson, which may wait with the screen left to the player until the dresser is in view, came to point
+/// at it while the guess the player had answered meanwhile was being thought over, and the result then stood greyed
+/// under the shade, out of reach, and went along into the closet.
+/// </summary>
+public sealed class LessonAndResultPlaythrough
+{
+    // Longer than a lesson waits for what it points at to come into reach before it points all the same.
+    private const double PastReachWaitSeconds = 12;
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static TutorialData Lessons => Round.GetGlobal<ProfileModule>().Tutorial;
+
+    private static TutorialShadingWidget Shade =>
+        Scenes.FindComponents<TutorialShadingWidget>().Single(widget => widget.IsShowing());
+
+    private static bool IsResultShown => Scenes.FindComponents<QuestRewardWindow>().Exists(w => w.IsShowing());
+
+    [Fact]
+    public void A_result_due_while_the_dresser_s_lesson_points_comes_once_the_lesson_is_done()
+    {
+        using var game = EnterWithDresserLessonDue();
+        Guess.Answer(game);
+        // The lesson goes on to point at the dresser while she thinks the guess over.
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialClosetUsePropScenario>();
+        var shadedResult = false;
+        var resultBeforeEnd = false;
+
+        game.FollowFinger(
+            () =>
+            {
+                shadedResult |= IsResultShown && Shade.IsShading;
+                resultBeforeEnd |= IsResultShown && !Lessons.IsClosetUseCompleted;
+                return Lessons.IsClosetUseCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling;
+            },
+            description: "the dresser's lesson"
+        );
+        Assert.False(shadedResult, "the result stood under the lesson's shade");
+        Assert.False(resultBeforeEnd, "the result came while the lesson led the player");
+        game.Until(() => IsResultShown, limitSeconds: 10, description: "the result after the lesson");
+    }
+
+    [Fact]
+    public void A_lesson_that_comes_to_point_while_a_result_stands_waits_until_it_is_closed()
+    {
+        using var game = EnterWithDresserLessonDue();
+        Guess.Answer(game);
+        game.Until(() => IsResultShown, limitSeconds: 10, description: "the guess's result");
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialClosetUsePropScenario>();
+
+        for (var waited = 0.0; waited < PastReachWaitSeconds; waited += HeadlessHost.FrameSeconds)
+        {
+            game.Step();
+            Assert.False(Shade.IsShading, "the lesson's shade came over the result");
+        }
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
+        game.Tap(reward._buttonHistoryEndOk);
+        game.Until(() => Shade.IsShading, limitSeconds: 10, description: "the lesson pointing at the dresser");
+    }
+
+    // Every lesson but the dresser's is behind the player, and the dresser's is kept from starting by itself, so that
+    // it runs when the test sets it going; the bedroom has its dresser.
+    private static Play EnterWithDresserLessonDue()
+    {
+        using var held = new EventObserver<ConfigLoadedEvent>(_ =>
+            Application.Instance!.GlobalContext.GetCommonConfig().Tutorial.ClosetUsePropTutorialOrderIndex = -1
+        );
+        var game = TutorialExtrasPlaythrough.Enter(
+            new TutorialExtrasPlaythrough.Lesson(
+                [typeof(TutorialClosetUseMenuScenario), typeof(TutorialClosetUsePropScenario)],
+                () => Lessons.IsClosetUseCompleted,
+                _ => { }
+            )
+        );
+        var settings = Round.GetCommonConfig().Tutorial;
+        var props = Round.Get<PropsModule>();
+        if (props.FindPropsWithType(settings.ClosetUsePropTutorialPropType, Vector3.Zero).Count == 0)
+            props.Create(
+                settings.DresserBuyTutorialBuyPropItemId!,
+                new Vector2Int(
+                    settings.DresserBuyTutorialPropCoordinatesX,
+                    settings.DresserBuyTutorialPropCoordinatesY
+                ),
+                settings.DresserBuyTutorialPropRotation,
+                false,
+                0
+            );
+        game.Wait(1);
+        return game;
+    }
+}
