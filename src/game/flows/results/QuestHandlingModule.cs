@@ -83,7 +83,13 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         return Task.CompletedTask;
     }
 
-    private void OnSliderQuestionAnswered(SliderQuestionAnsweredEvent e) => _pendingSliderEvent = e;
+    // The guess is kept with the quest as it is made: a game closed while it is acted out still owes its result.
+    private void OnSliderQuestionAnswered(SliderQuestionAnsweredEvent e)
+    {
+        _pendingSliderEvent = e;
+        if (_questTaskConfigStorage?.GetQuestWithId(e.TaskId) is { } config)
+            _questModule?.KeepGuess(config, e.PlayerValue);
+    }
 
     private void OnCharacterInteractionCompleted(CharacterInteractionCompletedEvent e)
     {
@@ -100,6 +106,12 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         _pendingQuestId = e.QuestTaskId;
         CancelPending(ref _ctsQuestComplete);
         _ctsQuestComplete = new CancellationTokenSource();
+        // An answer acted out again after a restart comes without its guess: the one kept with the quest is judged.
+        if (
+            _pendingSliderEvent?.TaskId != config.TaskId
+            && GuessOf(config, _questModule?.KeptGuess(config)) is { } kept
+        )
+            _pendingSliderEvent = kept;
         var answer = _questTaskConfigStorage.GetAnswersForQuest(config, e.QuestAnswerIndex);
         ProcessComplete(config, answer, _pendingSliderEvent, _ctsQuestComplete.Token).Forget();
     }

@@ -71,4 +71,13 @@ public sealed class Quests
     [JsonProperty("answered_quest_guess", DefaultValueHandling = DefaultValueHandling.IgnoreAndPopulate)]
     [DefaultValue(-1)]
     public int AnsweredQuestGuess = -1;
+
+    /// <summary>
+    /// "day:time of day:task id" of the slot's slider quest whose guess has been made and is being acted out, with the
+    /// guess in <see cref="AnsweredQuestGuess"/>: a game closed meanwhile acts the answer out again and judges the same
+    /// guess. Written only when there is one, so that a game without it saves as earlier builds did.
+    /// </summary>
+    [JsonProperty("guessed_quest", DefaultValueHandling = DefaultValueHandling.IgnoreAndPopulate)]
+    [DefaultValue("")]
+    public string GuessedQuest = "";
 }

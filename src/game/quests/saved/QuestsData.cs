@@ -43,9 +43,19 @@ public sealed class QuestsData(Quests data, ProfileModule module) : LocalProfile
         Save(SavePriority.Priority);
     }
 
-    /// <summary>Drops the answer; the completion that follows saves it.</summary>
+    /// <summary>Keeps the slot's guess while its answer is acted out, until the result is taken; saved now.</summary>
+    public void SetGuessedQuest(string key, int guess)
+    {
+        (data.GuessedQuest, data.AnsweredQuestGuess) = (key, guess);
+        Save(SavePriority.Priority);
+    }
+
+    /// <summary>The guess kept for the slot's quest, or null when none was made for it.</summary>
+    public int? GuessFor(string key) => key == data.GuessedQuest ? AnsweredQuestGuess : null;
+
+    /// <summary>Drops the answer and the guess; the completion that follows saves it.</summary>
     public void ClearAnsweredQuest() =>
-        (data.AnsweredQuest, data.AnsweredQuestIndex, data.AnsweredQuestGuess) = ("", 0, -1);
+        (data.AnsweredQuest, data.AnsweredQuestIndex, data.AnsweredQuestGuess, data.GuessedQuest) = ("", 0, -1, "");
 
     public int TotalCompletedQuestContent => data.TotalCompletedQuests.Count + data.TotalCompletedOccasions.Count;
 

@@ -342,6 +342,17 @@ public sealed class QuestModule : IClientContextModule
         _profileModule.SaveCharactersAndProfileNow();
     }
 
+    /// <summary>Keeps the guess made for the current quest, which its answer acts out and its result judges.</summary>
+    public void KeepGuess(QuestTaskConfig config, int guess)
+    {
+        if (ReferenceEquals(config, _currentQuest))
+            QuestsData.SetGuessedQuest(RewardedKey(config), guess);
+    }
+
+    /// <summary>The guess made for the current quest in this slot, kept over a restart, or null.</summary>
+    public int? KeptGuess(QuestTaskConfig config) =>
+        ReferenceEquals(config, _currentQuest) ? QuestsData.GuessFor(RewardedKey(config)) : null;
+
     /// <summary>The current quest's answer that was acted out before a restart and whose result was never taken.</summary>
     public QuestTaskAnswer? FindAnsweredAnswer()
     {
