@@ -90,6 +90,51 @@ public sealed class QuestTimeRewardsPlaythrough
         game.Until(() => IsPresented(Earned.RestorationStage), limitSeconds: PresentedWithinSeconds);
     }
 
+    // The bar's fast-forward, free near the end, finishes the answer at once: the result counts up to its coins and
+    // pays just those as it closes.
+    [Fact]
+    public void A_quest_finished_at_once_from_its_bar_pays_the_coins_its_result_counts_up_to()
+    {
+        using var game = Home.Enter();
+        var badge = Scenes
+            .FindComponents<QuestTaskRegularWidget>()
+            .Single(widget => widget.SceneObject.ActiveInHierarchy);
+        game.Until(() => badge._containerAvailable.ActiveInHierarchy, limitSeconds: 60, description: "the quest");
+        game.Tap(badge._buttons.First(button => button.SceneObject.ActiveInHierarchy));
+        var window = game.Window<QuestTaskWindow>();
+        game.Wait(0.6);
+        game.Tap(window.Takeable()._button);
+        InteractionProgressHud? bar = null;
+        game.Until(
+            () =>
+                (
+                    bar = Scenes
+                        .FindComponents<InteractionProgressHud>()
+                        .Find(hud => hud._speedUpButtonWidget is { IsFree: true, SceneObject.ActiveInHierarchy: true })
+                )
+                    is not null,
+            limitSeconds: 120,
+            description: "the free fast-forward"
+        );
+        var coins = Coins;
+        game.Tap(bar!._speedUpButtonWidget._button);
+        game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 10, description: "the result");
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
+
+        var row = reward.Currencies.Single(currency => currency.ItemId == InventoryItemId.CurrencyCoins);
+        Assert.True(row.Count > 0, "the result pays no coins");
+        Assert.Equal($"+{row.Count}", row._labelCount.Text);
+        game.Tap(reward._buttonHistoryEndOk);
+        game.Until(() => !reward.IsShowing(), limitSeconds: 5);
+        // The coins land as they reach their counter.
+        game.Until(() => Coins != coins, limitSeconds: 5, description: "the coins");
+        game.Wait(1);
+        Assert.Equal(coins + row.Count, Coins);
+    }
+
+    private static int Coins => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+
     private static void Earn(Earned earned)
     {
         switch (earned)
