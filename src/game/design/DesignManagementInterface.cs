@@ -38,6 +38,12 @@ public sealed class DesignManagementInterface : Window
 
     public bool IsForceProps => _isForceProps;
 
+    /// <summary>Where the back button at the top left is on the screen, while it is shown.</summary>
+    public Rect? PropsBackScreenRect =>
+        _buttonPropsBack is { SceneObject.ActiveInHierarchy: true } back && back.Transform is RectTransform rect
+            ? rect.ScreenRect
+            : null;
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -551,7 +551,8 @@ public sealed class DesignModePlaythrough
         );
 
         var from = Targets.PixelOf(sofa.Transform.Position);
-        var to = from + new Vector2(Screen.Width * 0.3f, -Screen.Height * 0.1f);
+        // Across and a little up the room, where the sofa's controls still have room round it below.
+        var to = from + new Vector2(Screen.Width * 0.3f, Screen.Height * 0.1f);
         game.Host.Press(from);
         game.Host.MoveTo(to, frames);
         game.Wait(1.5);

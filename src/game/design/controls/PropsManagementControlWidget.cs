@@ -168,6 +168,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The colours column stands at the piece's left, as it went over there by the screen's right part.
     private bool _isSideTurned;
 
+    // How far, in pixels, the piece is led back from where its colours went over before they come back to its right.
+    private float _sideWidth;
+
     // Where the piece being placed and its controls stood on the screen as last laid out, kept clear of messages.
     private Rect? _workOnScreen;
     private Func<Rect?>? _offToasts;
@@ -201,18 +204,23 @@ public sealed class PropsManagementControlWidget : Behaviour
     // How far the controls were slid this frame to lie whole on the screen, beside the side buttons, in pixels.
     private Vector2 _slidPixels;
 
-    // How far the controls, laid out round their piece before any slide, reach above its foot, in pixels.
-    private float _reachAbove;
+    // Where each control shown, laid out round its piece before any slide, stands from the piece's foot, in pixels: as
+    // laid out, and with the upper ones turned side for side.
+    private readonly List<Rect> _laidOutFromFoot = [];
+    private readonly List<Rect> _turnedFromFoot = [];
 
     // Where each part of the controls stands round its piece as laid out, so that the layout can be turned side for
     // side.
     private Vector3[] _layoutPositions = [];
     private Vector3 _rotateLaidOut;
     private SideButtons? _sideButtons;
+    private DesignManagementInterface? _management;
 
     // How far the turn button is raised to stand clear of what its piece draws, in the controls' own units, or
     // whether it stands beside the piece instead.
     private float _upperLift;
+    private readonly Vector2[] _laidOutPushes = new Vector2[9];
+    private readonly Vector2[] _turnedPushes = new Vector2[9];
     private bool _isTurnAside;
     private bool _isFacingAway;
     private bool _isEdgeOn;
@@ -284,6 +292,8 @@ public sealed class PropsManagementControlWidget : Behaviour
                 .Select(part => part.Transform)
                 .OfType<RectTransform>(),
         ];
+        // The advert's price is its own container.
+        _keptOnScreen = [.. _keptOnScreen.Distinct()];
     }
 
     protected override void OnEnable()
@@ -307,6 +317,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         _context = (RoundContext)context;
         _uiModule = context.Get<UIModule>();
         _sideButtons = new SideButtons(_uiModule);
+        _management = SceneObject.GetComponentInParent<DesignManagementInterface>();
         _gridModule = context.Get<GridModule>();
         _designModeModule = context.Get<DesignModeModule>();
         _propsModule = context.Get<PropsModule>();
@@ -714,7 +725,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         _buttonSell.SetShown(layout.ShowsSell);
         _buttonDuplicate.SetShown(layout.ShowsDuplicate);
         _buttonInventory.SetShown(layout.ShowsInventory);
-        _containerPrice.SetActive(layout.ShowsPrice);
+_containerPrice.SetActive(layout.ShowsPrice);
         if (layout.ShowsPrice)
             _priceWidget?.SceneObject.SetActive(row.PriceCount > 0);
         _containerAds?.SetActive(layout.ShowsAdvert);
@@ -779,8 +790,11 @@ public sealed class PropsManagementControlWidget : Behaviour
             KeepOnScreen(width);
         }
         _drag.Transform.Position = screen;
-        if (ShownBounds() is { } shown)
-            _reachAbove = shown.YMax - _slidPixels.Y - screen.Y;
+        // Measured from the piece's foot, which a turn anchor may leave beside where the controls are laid out.
+        var fromFoot = (laidAt - screen).AsVector2();
+        foreach (var parts in (ReadOnlySpan<List<Rect>>)[_laidOutFromFoot, _turnedFromFoot])
+            for (var i = 0; i < parts.Count; i++)
+                parts[i] = new Rect(parts[i].Min + fromFoot, parts[i].Size);
         _workOnScreen =
             DrawnOnScreen(prop, camera) is { } drawn && ShownBounds() is { } around
                 ? drawn.Union(around)
@@ -1064,7 +1078,61 @@ public sealed class PropsManagementControlWidget : Behaviour
             var laidOut = LaidOut(part, i);
             part.LocalPosition = isTurned && !IsKeptSide(part) ? laidOut with { X = -laidOut.X } : laidOut;
         }
+        var pushes = isTurned ? _turnedPushes : _laidOutPushes;
+        if (_turnAnchor is null)
+            PushClear(pushes);
+        foreach (var part in _keptOnScreen)
+            if (Group(part.LocalPosition) is var group and not CentreGroup)
+                part.LocalPosition += new Vector3(pushes[group], 0);
     }
+
+    // The controls stand round the piece's foot in groups, by the side of it each stands on across and up: a group
+    // whose control would stand over what the piece draws, as those at the corners of a bed do, or those at the left
+    // of a tall shower seen near the screen's edge, is pushed out, away from the foot across or up or down, whichever is
+    // the shorter way, far enough for all of it to stand clear. While the piece turns they keep the pushes they had,
+    // so that the next tap finds the turn button where it was.
+    private void PushClear(Vector2[] pushes)
+    {
+        Array.Clear(pushes);
+        if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera || _behaviour.IsNull())
+            return;
+        if (DrawnOnScreen(_behaviour, camera)?.Grow(ScreenMarginPixels / 2) is not { } drawn)
+            return;
+        var scale = _root.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        Span<Vector2> needs = stackalloc Vector2[pushes.Length];
+        foreach (var part in _keptOnScreen)
+        {
+            var group = Group(part.LocalPosition);
+            var rect = part.ScreenRect;
+            if (group == CentreGroup || !part.SceneObject.ActiveInHierarchy || !rect.Overlaps(drawn))
+                continue;
+            var (across, up) = (group / 3 - 1, group % 3 - 1);
+            var need = new Vector2(
+                across < 0 ? rect.XMax - drawn.XMin
+                    : across > 0 ? drawn.XMax - rect.XMin
+                    : float.MaxValue,
+                up < 0 ? rect.YMax - drawn.YMin
+                    : up > 0 ? drawn.YMax - rect.YMin
+                    : float.MaxValue
+            );
+            needs[group] = Vector2.Max(needs[group], need);
+        }
+        for (var group = 0; group < pushes.Length; group++)
+        {
+            var (need, across, up) = (needs[group], group / 3 - 1, group % 3 - 1);
+            if (need == Vector2.Zero)
+                continue;
+            pushes[group] =
+                need.X <= need.Y ? new Vector2(across * need.X / scale, 0) : new Vector2(0, up * need.Y / scale);
+        }
+    }
+
+    // Which side of the foot a control stands on, across and up, as one of nine groups; the middle one is the foot's own.
+    private static int Group(Vector3 local) => (Side(local.X) + 1) * 3 + Side(local.Y) + 1;
+
+    private static int Side(float along) => MathF.Abs(along) < 1 ? 0 : MathF.Sign(along);
+
+    private const int CentreGroup = 4;
 
     private bool IsKeptSide(Transform part) =>
         part == _buttonOk.Transform
@@ -1224,8 +1292,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // How many pixels of what the piece draws, moved by the offset, lie off the screen, under the catalogue, under a
-    // panel along the top or under the walls and floor buttons, added up over its sides; and how far the controls laid
-    // out above it would reach up past the lowest panel along the top, from under which they would be slid down onto it.
+    // panel along the top or under the walls and floor buttons, added up over its sides; how far the controls laid
+    // out above it would reach up past the lowest panel along the top, from under which they would be slid down onto
+    // it; and how much of it the controls slid in beside it at another edge would lie over.
     private float HiddenPixels(Camera camera, PropBehaviour prop, List<Vector3> vertices, Vector3 offset)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -1248,8 +1317,66 @@ public sealed class PropsManagementControlWidget : Behaviour
                 MathF.Min(drawn.XMax, side.XMax) - MathF.Max(drawn.XMin, side.XMin),
                 MathF.Min(drawn.YMax, side.YMax) - MathF.Max(drawn.YMin, side.YMin)
             );
-        var foot = camera.WorldToScreenPoint(prop.Transform.Position + offset).Y;
-        return hidden + MathF.Max(0, foot + _reachAbove - (LayoutArea().YMax - ScreenMarginPixels));
+        var foot = camera.WorldToScreenPoint(prop.Transform.Position + offset).AsVector2();
+        var reachAbove = _laidOutFromFoot.Count > 0 ? _laidOutFromFoot.Max(part => part.YMax) : 0;
+        return hidden
+            + MathF.Max(0, foot.Y + reachAbove - (LayoutArea().YMax - ScreenMarginPixels))
+            + ControlsOverPiece(foot, drawn);
+    }
+
+    // How many pixels the controls laid out round a piece whose foot stands at this point of the screen would lie over
+    // what it draws, added up over the controls, once slid to lie whole above the catalogue, below the panels along the
+    // top and clear of the buttons beside them, their upper ones on the side they would take there: so that a held
+    // piece led to the screen's edge stops where its controls still stand round it, rather than over it.
+    private float ControlsOverPiece(Vector2 foot, Rect drawn)
+    {
+        if (_laidOutFromFoot.Count == 0 || _turnedFromFoot.Count == 0)
+            return 0;
+        var free = LayoutArea();
+        Span<Rect> beside = stackalloc Rect[2];
+        var besides = KeptBeside(free, beside);
+        var parts = IsTurnedAt(Bounds(_laidOutFromFoot, foot), free) ? _turnedFromFoot : _laidOutFromFoot;
+        var at = foot + ShiftBeside(Bounds(parts, foot), free, beside[..besides]);
+        var (inner, over) = (drawn.Grow(-1), 0f);
+        foreach (var part in parts)
+        {
+            var shown = new Rect(part.Min + at, part.Size);
+            if (shown.Overlaps(inner))
+                over += MathF.Min(
+                    MathF.Min(shown.XMax, inner.XMax) - MathF.Max(shown.XMin, inner.XMin),
+                    MathF.Min(shown.YMax, inner.YMax) - MathF.Max(shown.YMin, inner.YMin)
+                );
+        }
+        return over;
+    }
+
+    private static Rect Bounds(List<Rect> parts, Vector2 from)
+    {
+        var bounds = parts[0];
+        foreach (var part in parts)
+            bounds = bounds.Union(part);
+        return new Rect(bounds.Min + from, bounds.Size);
+    }
+
+    // The buttons of the design window that the controls stand beside rather than over: the walls and floors buttons,
+    // as the column they stand in, and the back button at the top left; how many there are shown.
+    private int KeptBeside(Rect free, Span<Rect> beside)
+    {
+        var count = 0;
+        if (SideColumn(free) is { } column)
+            beside[count++] = column;
+        if (_management?.PropsBackScreenRect is { } back)
+            beside[count++] = back;
+        return count;
+    }
+
+    // Where each control shown stands from a point of the screen.
+    private void PartsFrom(Vector2 point, List<Rect> parts)
+    {
+        parts.Clear();
+        foreach (var part in _keptOnScreen)
+            if (part.SceneObject.ActiveInHierarchy)
+                parts.Add(new Rect(part.ScreenRect.Min - point, part.ScreenRect.Size));
     }
 
     private RoomBehaviour? RoomOf(PropBehaviour prop)
@@ -1308,20 +1435,33 @@ public sealed class PropsManagementControlWidget : Behaviour
     private void KeepOnScreen(float width)
     {
         _slidPixels = Vector2.Zero;
+        var at = _root.Transform.Position.AsVector2();
+        LayOutSide(true);
+        PartsFrom(at, _turnedFromFoot);
         LayOutSide(false);
+        PartsFrom(at, _laidOutFromFoot);
         if (ShownBounds() is not { } laidOut)
             return;
         var free = LayoutArea();
-        var column = SideColumn(free);
-        var right = (column?.XMin ?? free.XMax) - ScreenMarginPixels;
-        _isSideTurned = laidOut.XMax > right || (_isSideTurned && laidOut.XMax > right - width);
+        _sideWidth = width;
+        _isSideTurned = IsTurnedAt(laidOut, free);
         if (_isSideTurned)
             LayOutSide(true);
         if (ShownBounds() is not { } bounds)
             return;
-        _slidPixels = ShiftOnScreen(bounds, free, column);
+        Span<Rect> beside = stackalloc Rect[2];
+        _slidPixels = ShiftBeside(bounds, free, beside[..KeptBeside(free, beside)]);
         if (_slidPixels != Vector2.Zero)
             _root.Transform.Position += new Vector3(_slidPixels, 0);
+    }
+
+    // Whether the upper controls go over to the piece's left, laid out as they would reach: where they would reach into
+    // the walls and floor buttons' column or past the screen's right edge, or a width of the piece back from there
+    // once they have gone over.
+    private bool IsTurnedAt(Rect laidOut, Rect free)
+    {
+        var right = (SideColumn(free)?.XMin ?? free.XMax) - ScreenMarginPixels;
+        return laidOut.XMax > right || (_isSideTurned && laidOut.XMax > right - _sideWidth);
     }
 
     // The walls and floor buttons, as the column of the screen they stand in, over the whole height the controls may
@@ -1355,22 +1495,28 @@ public sealed class PropsManagementControlWidget : Behaviour
     /// rather than under them: on the side nearer their middle, or on the other where that one has no room. Should
     /// neither side have room, the free part wins, as a button off it can never be pressed.
     /// </summary>
-    public static Vector2 ShiftOnScreen(Rect bounds, Rect free, Rect? sideButtons)
+    public static Vector2 ShiftOnScreen(Rect bounds, Rect free, Rect? sideButtons) =>
+        sideButtons is { } side ? ShiftBeside(bounds, free, [side]) : ShiftBeside(bounds, free, []);
+
+    /// <summary>As <see cref="ShiftOnScreen"/>, beside each of several buttons in turn.</summary>
+    public static Vector2 ShiftBeside(Rect bounds, Rect free, ReadOnlySpan<Rect> besides)
     {
         var margin = new Vector2(ScreenMarginPixels);
         var (low, high) = (free.Min + margin, free.Max - margin);
         var shift = Inside(bounds, low, high);
-        if (sideButtons is not { } side)
-            return shift;
-        var moved = new Rect(bounds.Min + shift, bounds.Size);
-        if (!moved.Overlaps(side))
-            return shift;
-        var toLeft = side.XMin - ScreenMarginPixels - moved.XMax;
-        var toRight = side.XMax + ScreenMarginPixels - moved.XMin;
-        var (isLeftRoomy, isRightRoomy) = (moved.XMin + toLeft >= low.X, moved.XMax + toRight <= high.X);
-        var isLeft = moved.Center.X < side.Center.X ? isLeftRoomy || !isRightRoomy : isLeftRoomy && !isRightRoomy;
-        shift.X += isLeft ? toLeft : toRight;
-        return shift + Inside(new Rect(bounds.Min + shift, bounds.Size), low, high);
+        foreach (var side in besides)
+        {
+            var moved = new Rect(bounds.Min + shift, bounds.Size);
+            if (!moved.Overlaps(side))
+                continue;
+            var toLeft = side.XMin - ScreenMarginPixels - moved.XMax;
+            var toRight = side.XMax + ScreenMarginPixels - moved.XMin;
+            var (isLeftRoomy, isRightRoomy) = (moved.XMin + toLeft >= low.X, moved.XMax + toRight <= high.X);
+            var isLeft = moved.Center.X < side.Center.X ? isLeftRoomy || !isRightRoomy : isLeftRoomy && !isRightRoomy;
+            shift.X += isLeft ? toLeft : toRight;
+            shift += Inside(new Rect(bounds.Min + shift, bounds.Size), low, high);
+        }
+        return shift;
     }
 
     private static Vector2 Inside(Rect bounds, Vector2 low, Vector2 high) =>

@@ -1,0 +1,172 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The controls round a piece held by the finger, led anywhere on the screen, as the screen shows them.</summary>
+public sealed class HeldPieceControlsPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static DesignModeModule Design => Round.Get<DesignModeModule>();
+
+    private static DesignManagementInterface Management => Round.Get<UIModule>().GetWindow<DesignManagementInterface>();
+
+    private static PropsManagementControlWidget Controls => Management.PropsControl;
+
+    /// <summary>
+    /// A new piece of the bathroom's furnishing held by its handle and led in small steps from the middle of the view to
+    /// each corner and edge of the screen, back to the middle each time, has none of its controls over what it draws,
+    /// under the back button, the star level, the counters, the room's panel or the walls and floor buttons, off the
+    /// screen or under the catalogue, held there or let go of: a tall shower whose controls slide in at the edges, a
+    /// bath at the top left under the back button, and a bed wide enough to reach the buttons at its corners.
+    /// </summary>
+    [Theory]
+    [InlineData("shower_glass", 540, 960)]
+    [InlineData("shower_glass", 1440, 900)]
+    [InlineData("bath_clawfoot", 1440, 900)]
+    [InlineData("bed_brass", 1440, 900)]
+    public void A_held_piece_led_into_each_corner_has_its_controls_off_it_and_off_the_head_up_buttons(
+        string propId,
+        int width,
+        int height
+    )
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var piece = PickFromTheMirrorSticker(game, propId);
+        game.Wait(1.5);
+        var middle = Ends()[0].At;
+        var faults = new List<string>();
+        foreach (var (name, end) in Ends())
+        {
+            var from = Controls._drag.ScreenRect.Center;
+            game.Host.Press(from);
+            var steps = Math.Max(1, (int)(Vector2.Distance(from, end) / 10));
+            for (var step = 1; step <= steps; step++)
+            {
+                game.Host.MoveTo(Vector2.Lerp(from, end, step / (float)steps), 1);
+                game.Wait(0.05);
+            }
+            game.Wait(0.5);
+            CheckClear(piece, $"{propId} held at the {name}", faults);
+            game.Host.Release();
+            game.Wait(1.5);
+            CheckClear(piece, $"{propId} let go at the {name}", faults);
+            game.Host.Press(Controls._drag.ScreenRect.Center);
+            game.Host.MoveTo(middle, 20);
+            game.Wait(0.3);
+            game.Host.Release();
+            game.Wait(1.5);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The middle of the view above the catalogue, then each corner and edge of the screen.
+    private static (string Name, Vector2 At)[] Ends()
+    {
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var (left, right, low, top) = (10f, Screen.Width - 10f, covered + 10f, Screen.Height - 10f);
+        var middle = new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2);
+        return
+        [
+            ("middle", middle),
+            ("top left", new(left, top)),
+            ("top", new(middle.X, top)),
+            ("top right", new(right, top)),
+            ("right", new(right, middle.Y)),
+            ("bottom right", new(right, low)),
+            ("bottom", new(middle.X, low)),
+            ("bottom left", new(left, low)),
+            ("left", new(left, middle.Y)),
+        ];
+    }
+
+    private static void CheckClear(PropBehaviour piece, string how, List<string> faults)
+    {
+        Canvas.UpdateAll();
+        var drawn = DrawnOnScreen(piece);
+        var inner = drawn.Grow(-2);
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var heads = HeadUpButtons();
+        foreach (var (name, rect) in ControlsOnScreen())
+        {
+            var at = $"{how}: its {name} at {rect}, the piece drawn at {drawn} on a screen of {Screen.Size}";
+            if (rect.Overlaps(inner))
+                faults.Add($"over the piece: {at}");
+            if (rect.XMin < 0 || rect.XMax > Screen.Width || rect.YMax > Screen.Height || rect.YMin < covered)
+                faults.Add($"off the screen or under the catalogue, whose top is at {covered}: {at}");
+            foreach (var (head, button) in heads)
+                if (rect.Overlaps(button))
+                    faults.Add($"under the {head} at {button}: {at}");
+        }
+    }
+
+    // The head-up controls of design mode: the room's panel and those kept clear of, the back button, the star level
+    // and the counters at the top, and the walls and floor buttons.
+    private static List<(string, Rect)> HeadUpButtons()
+    {
+        var shown = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy)
+            .Select(area => (area.Name, area.ScreenRect))
+            .ToList();
+        if (Management.PropsBackScreenRect is { } back)
+            shown.Add(("back button", back));
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        foreach (var part in catalogue.SceneObject.GetComponentsInChildren<RectTransform>())
+            if (part.Name is "top-right" or "stars" && part.SceneObject.ActiveInHierarchy)
+                shown.Add((part.Name, part.ScreenRect));
+        if (catalogue.SideButtonsScreenRect is { } side)
+            shown.Add(("walls and floor buttons", side));
+        return shown;
+    }
+
+    private static IEnumerable<(string, Rect)> ControlsOnScreen() =>
+        Controls
+            ._root.GetComponentsInChildren<DesignControlButton>()
+            .Select(control => (RectTransform)control.Transform)
+            .Append((RectTransform)Controls._paletteWidget!.Transform)
+            .Append((RectTransform)Controls._containerPrice.Transform)
+            .Append((RectTransform)Controls._containerSell.Transform)
+            .Append((RectTransform)Controls._starsWidget!.Transform)
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .Select(part => (part.Name, part.ScreenRect));
+
+    private static Rect DrawnOnScreen(PropBehaviour prop)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in prop.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var pixel = Targets.PixelOf(vertex);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    // A new piece of the row, picked from the catalogue the bathroom's mirror sticker opens.
+    private static PropBehaviour PickFromTheMirrorSticker(Play game, string propId)
+    {
+        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Mirror && sticker.Hud is not null)
+        );
+        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Mirror).Hud!.Button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "the sticker opens the mirrors");
+        Design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().Data[propId]);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new piece");
+        return Design.SelectedProp!;
+    }
+}
