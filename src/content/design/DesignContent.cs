@@ -4,6 +4,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Design;
 
@@ -47,7 +48,8 @@ internal sealed partial class DesignContent : IFeatureContent
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
                 var floors = Ui.Column(LiveModeContent.FloorSwitch(out window._floorWidget))
                     .Named("floors")
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, PanelHeight + 40);
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, PanelHeight + 40)
+                    .Add<KeptClearArea>();
                 return [stars, counters, buff, floors, Panel(window)];
             })
             .NotAnimated()

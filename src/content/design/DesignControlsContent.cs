@@ -32,7 +32,8 @@ internal static class DesignControlsContent
                     Skin.RoundButton(out Button back, Tone.Sky, Icons.Left, 124)
                         .Named("props_back")
                         .Pin(Alignment.TopLeft, 36, 236)
-                        .Set<ExtendedButton>(_ => window._buttonPropsBack = back),
+                        .Set<ExtendedButton>(_ => window._buttonPropsBack = back)
+                        .Add<KeptClearArea>(),
                     Skin.Panel(Skin.Strong("[ui_design_move_hint]"))
                         .Named("move_hint")
                         .Pin(Alignment.Bottom, 0, MoveHintLift)

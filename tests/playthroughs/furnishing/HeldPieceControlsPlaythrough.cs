@@ -67,6 +67,55 @@ public sealed class HeldPieceControlsPlaythrough
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The round mirror from the bathroom's sticker, led out of the bathroom to each corner and edge of the screen and let
+    /// go of there, where it says the room it has to go in or that it does not fit, has that message stand clear of it,
+    /// of its controls, of the catalogue and of the head-up buttons, on a phone and a desktop.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void What_a_piece_let_go_of_says_stands_clear_of_it_its_controls_and_the_catalogue(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var mirror = PickFromTheMirrorSticker(game, "mirror_round");
+        game.Wait(1.5);
+        var faults = new List<string>();
+        var told = 0;
+        foreach (var (name, end) in Ends())
+        {
+            game.Wait(MessageNotificationWidget.Duration + 1);
+            var from = Controls._drag.ScreenRect.Center;
+            game.Host.Press(from);
+            var steps = Math.Max(1, (int)(Vector2.Distance(from, end) / 10));
+            for (var step = 1; step <= steps; step++)
+            {
+                game.Host.MoveTo(Vector2.Lerp(from, end, step / (float)steps), 1);
+                game.Wait(0.05);
+            }
+            game.Host.Release();
+            game.Wait(0.6);
+            Canvas.UpdateAll();
+            var shown = game.Window<MessageNotificationWidget>()
+                .Items.FirstOrDefault(item => item.SceneObject.ActiveInHierarchy);
+            if (shown is null)
+                continue;
+            told++;
+            var toast = ((RectTransform)shown.Transform).ScreenRect;
+            var at = $"\"{shown.Text}\" at {toast}, the mirror let go at the {name}";
+            var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+            if (toast.YMin < covered)
+                faults.Add($"{at} lies on the catalogue, whose top is at {covered}");
+            var parts = ControlsOnScreen().Append(new("piece", DrawnOnScreen(mirror))).Concat(HeadUpButtons());
+            foreach (var (part, rect) in parts)
+                if (rect.Overlaps(toast))
+                    faults.Add($"{at} lies on the {part} at {rect}");
+        }
+
+        Assert.True(told > 0, "the mirror said nothing wherever it was let go of");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // The middle of the view above the catalogue, then each corner and edge of the screen.
     private static (string Name, Vector2 At)[] Ends()
     {

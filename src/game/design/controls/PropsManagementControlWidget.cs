@@ -45,6 +45,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The turn button raised over a tall piece keeps this gap above it, in the controls' own units.
     private const float UpperGap = 6;
 
+    // How far across the screen from a side a button may reach and still stand at that side.
+    private const float SideShare = 0.2f;
+
     // The top of the screen holds the currencies and the room's progress, over whatever lies under them.
     private const float TopBandShare = 0.15f;
 
@@ -173,7 +176,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // Where the piece being placed and its controls stood on the screen as last laid out, kept clear of messages.
     private Rect? _workOnScreen;
-    private Func<Rect?>? _offToasts;
+    private Func<(Rect Work, Rect Within)?>? _offToasts;
 
     // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
@@ -299,7 +302,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     protected override void OnEnable()
     {
         _observerBuff.Subscribe(OnBuffUpdated);
-        _offToasts ??= () => _isActive ? _workOnScreen : null;
+        _offToasts ??= () => _isActive && _workOnScreen is { } work ? (work, LayoutArea()) : null;
         HudKeptClear.AddOffToasts(_offToasts);
     }
 
@@ -1484,7 +1487,14 @@ _containerPrice.SetActive(layout.ShowsPrice);
             if (area == null || !area.SceneObject.ActiveInHierarchy || area.IsChildOf(_root.Transform))
                 continue;
             var panel = area.ScreenRect;
-            if (panel.Center.Y > Screen.Height / 2f && panel.XMin < bounds.XMax && panel.XMax > bounds.XMin)
+            // A button at a side, as the back button or the walls and floor buttons, is stood beside instead.
+            var isAtSide = panel.XMax < Screen.Width * SideShare || panel.XMin > Screen.Width * (1 - SideShare);
+            if (
+                !isAtSide
+                && panel.Center.Y > Screen.Height / 2f
+                && panel.XMin < bounds.XMax
+                && panel.XMax > bounds.XMin
+            )
                 top = MathF.Min(top, panel.YMin);
         }
         return top > bottom ? new Rect(0, bottom, Screen.Width, top - bottom) : new Rect(Vector2.Zero, Screen.Size);

@@ -13,7 +13,7 @@ public static class HudKeptClear
     private static readonly List<IHudCover> CoversList = [];
     private static readonly List<RectTransform> InSightList = [];
     private static readonly List<RectTransform> AlongTopList = [];
-    private static readonly List<Func<Rect?>> OffToastsList = [];
+    private static readonly List<Func<(Rect Work, Rect Within)?>> OffToastsList = [];
 
     // The share of the screen's width, about its middle, over which a panel along the top stands over the house.
     private const float MiddleWidthShare = 0.5f;
@@ -65,17 +65,18 @@ public static class HudKeptClear
 
     /// <summary>
     /// Keeps the messages that pass by themselves off what the player is working on, such as a piece being placed with
-    /// its controls: the area gives its rectangle on the screen, or none while nothing of it is shown.
+    /// its controls: the area gives its rectangle on the screen and the part of the screen that work is laid out in,
+    /// where a message moved off it stays if it can, or none while nothing of it is shown.
     /// </summary>
-    public static void AddOffToasts(Func<Rect?> area)
+    public static void AddOffToasts(Func<(Rect Work, Rect Within)?> area)
     {
         if (!OffToastsList.Contains(area))
             OffToastsList.Add(area);
     }
 
-    public static void RemoveOffToasts(Func<Rect?> area) => OffToastsList.Remove(area);
+    public static void RemoveOffToasts(Func<(Rect Work, Rect Within)?> area) => OffToastsList.Remove(area);
 
-    internal static List<Func<Rect?>> OffToasts => OffToastsList;
+    internal static List<Func<(Rect Work, Rect Within)?>> OffToasts => OffToastsList;
 
     /// <summary>
     /// The share of the screen's height, from its top, down to the foot of the lowest panel shown along the top over

@@ -172,22 +172,43 @@ public sealed class MessageNotificationWidget : Window
     }
 
     // The height of a toast's middle that takes it off what the player is working on, such as a piece being placed
-    // with its controls: just below it, or else just above it, where that leaves it whole on the screen and off the
-    // head-up controls; none where it lies on none, or where neither side has room.
+    // with its controls: just below it, or else just above it, where that leaves it whole in the part of the screen the
+    // work is laid out in, above the catalogue, clear of the head-up controls and of every other such work; only whole
+    // on the screen where neither has that room; none where it lies on no work, or where neither side has room at all.
     private static float? OffWork(Rect toast, float margin)
     {
-        foreach (var area in HudKeptClear.OffToasts)
+        foreach (var isWithinOnly in (ReadOnlySpan<bool>)[true, false])
         {
-            if (area()?.Grow(margin) is not { } kept || !kept.Overlaps(toast))
-                continue;
-            foreach (var middle in (ReadOnlySpan<float>)[kept.YMin - toast.Height / 2, kept.YMax + toast.Height / 2])
+            foreach (var area in HudKeptClear.OffToasts)
             {
-                var moved = new Rect(toast.XMin, middle - toast.Height / 2, toast.Width, toast.Height);
-                if (moved.YMin >= 0 && moved.YMax <= Screen.Height && Below(moved, margin) is null)
-                    return middle;
+                if (area() is not var (work, within) || !work.Grow(margin).Overlaps(toast))
+                    continue;
+                var kept = work.Grow(margin);
+                foreach (
+                    var middle in (ReadOnlySpan<float>)[kept.YMin - toast.Height / 2, kept.YMax + toast.Height / 2]
+                )
+                {
+                    var moved = new Rect(toast.XMin, middle - toast.Height / 2, toast.Width, toast.Height);
+                    var bounds = isWithinOnly ? within : new Rect(0, 0, Screen.Width, Screen.Height);
+                    if (
+                        moved.YMin >= bounds.YMin
+                        && moved.YMax <= bounds.YMax
+                        && Below(moved, margin) is null
+                        && !IsOnWork(moved, margin)
+                    )
+                        return middle;
+                }
             }
         }
         return null;
+    }
+
+    private static bool IsOnWork(Rect toast, float margin)
+    {
+        foreach (var area in HudKeptClear.OffToasts)
+            if (area() is var (work, _) && work.Grow(margin).Overlaps(toast))
+                return true;
+        return false;
     }
 
     protected override void OnShow(IWindowArgs? args)
