@@ -2,6 +2,8 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -135,6 +137,38 @@ public sealed class HeldPieceControlsPlaythrough
             ("left", new(left, middle.Y)),
         ];
     }
+
+    /// <summary>
+    /// A piece that costs nothing, as the robot vacuum's station a story gives, shows no price pill under its tick, where
+    /// an empty green pill stood; its tick places it and takes no coins.
+    /// </summary>
+    [Fact]
+    public void A_piece_that_costs_nothing_shows_no_empty_price_under_its_tick()
+    {
+        using var game = Home.EnterRestored(new Vector2Int(540, 960), RestorationStageType.Renovation);
+        PickFromTheMirrorSticker(game, "shower_glass");
+        var coins = Application.Instance!.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
+        Design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().Data[FreePiece]);
+        game.Until(() => Design.SelectedProp is { IsPending: true } held && held.Description.PropId == FreePiece);
+        var station = Design.SelectedProp!;
+        game.Wait(1);
+        Canvas.UpdateAll();
+
+        Assert.True(Controls._buttonOk.SceneObject.ActiveInHierarchy, "the station has no tick");
+        Assert.False(
+            Controls._containerPrice.ActiveInHierarchy,
+            $"a price pill stands at {((RectTransform)Controls._containerPrice.Transform).ScreenRect} under the tick"
+        );
+        game.MovePieceToFit(station);
+        game.Tap(Controls._buttonOk);
+        game.Until(() => !station.IsPending, 3, "the tick places the station");
+        Assert.Equal(
+            coins,
+            Application.Instance!.GlobalContext.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins)
+        );
+    }
+
+    private const string FreePiece = "prop_pets_robot_vacuum_station_01";
 
     private static void CheckClear(PropBehaviour piece, string how, List<string> faults)
     {

@@ -728,11 +728,12 @@ public sealed class PropsManagementControlWidget : Behaviour
         _buttonSell.SetShown(layout.ShowsSell);
         _buttonDuplicate.SetShown(layout.ShowsDuplicate);
         _buttonInventory.SetShown(layout.ShowsInventory);
-_containerPrice.SetActive(layout.ShowsPrice);
+        // A pill with no figure in it, as under a piece given for a story's step, which costs nothing, is not shown.
+        _containerPrice.SetActive(layout.ShowsPrice && row.PriceCount > 0);
         if (layout.ShowsPrice)
             _priceWidget?.SceneObject.SetActive(row.PriceCount > 0);
         _containerAds?.SetActive(layout.ShowsAdvert);
-        _containerSell.SetActive(layout.ShowsSellPrice);
+        _containerSell.SetActive(layout.ShowsSellPrice && row.SellCount > 0);
         if (layout.ShowsSellPrice)
             _sellWidget?.SceneObject.SetActive(row.SellCount > 0);
     }
