@@ -46,14 +46,7 @@ public sealed class HeldPieceControlsPlaythrough
         var faults = new List<string>();
         foreach (var (name, end) in Ends())
         {
-            var from = Controls._drag.ScreenRect.Center;
-            game.Host.Press(from);
-            var steps = Math.Max(1, (int)(Vector2.Distance(from, end) / 10));
-            for (var step = 1; step <= steps; step++)
-            {
-                game.Host.MoveTo(Vector2.Lerp(from, end, step / (float)steps), 1);
-                game.Wait(0.05);
-            }
+            TakeUpAndLead(game, end);
             game.Wait(0.5);
             CheckClear(piece, $"{propId} held at the {name}", faults);
             game.Host.Release();
@@ -87,14 +80,7 @@ public sealed class HeldPieceControlsPlaythrough
         foreach (var (name, end) in Ends())
         {
             game.Wait(MessageNotificationWidget.Duration + 1);
-            var from = Controls._drag.ScreenRect.Center;
-            game.Host.Press(from);
-            var steps = Math.Max(1, (int)(Vector2.Distance(from, end) / 10));
-            for (var step = 1; step <= steps; step++)
-            {
-                game.Host.MoveTo(Vector2.Lerp(from, end, step / (float)steps), 1);
-                game.Wait(0.05);
-            }
+            TakeUpAndLead(game, end);
             game.Host.Release();
             game.Wait(0.6);
             Canvas.UpdateAll();
@@ -116,6 +102,20 @@ public sealed class HeldPieceControlsPlaythrough
 
         Assert.True(told > 0, "the mirror said nothing wherever it was let go of");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A press on the piece's handle, held, and the finger led from there to the pixel in steps of ten pixels, a frame
+    // or so apart, as a hand drags.
+    private static void TakeUpAndLead(Play game, Vector2 end)
+    {
+        var from = Controls._drag.ScreenRect.Center;
+        game.Host.Press(from);
+        var steps = Math.Max(1, (int)(Vector2.Distance(from, end) / 10));
+        for (var step = 1; step <= steps; step++)
+        {
+            game.Host.MoveTo(Vector2.Lerp(from, end, step / (float)steps), 1);
+            game.Wait(0.05);
+        }
     }
 
     // The middle of the view above the catalogue, then each corner and edge of the screen.
