@@ -209,6 +209,11 @@ internal sealed class TutorialsContent : IFeatureContent
         var portrait = Skin.MiniAvatar(out var mini, AvatarSize);
 
         var panel = Skin.Panel(Skin.Body(out Label label).Wide()).Named("frame").Width(BubbleWidth - AvatarSize - 20);
+        // A long hint takes another line in the type of every other bubble rather than a smaller one.
+        label.MinFontSize = null;
+        // The frame grows out of the portrait's side: grown from its middle it stood apart from the portrait, in a
+        // small type, for as long as a slow frame lasted.
+        panel.Rect.Pivot = new Vector2(0, 0.5f);
         var root = Ui.Row(portrait, panel)
             .Named("bubble")
             .Gap(20)

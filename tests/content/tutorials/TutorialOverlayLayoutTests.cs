@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Tests;
@@ -10,13 +11,14 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
 {
     private readonly Canvas _canvas;
     private readonly TutorialShadingWidget _widget;
+    private readonly LocalizationModule _localization;
 
     protected TutorialOverlayLayoutTests(int width, int height)
         : base(new HostOptions { ScreenSize = new Vector2Int(width, height) })
     {
         GameContent.Install();
         EventSystem.Create();
-        var localization = Host.Run(LocalizationModule.StartStandalone());
+        var localization = _localization = Host.Run(LocalizationModule.StartStandalone());
         _canvas = Canvas.CreateOverlay();
         UIScaleModule.Fit(_canvas.SceneObject.AddComponent<CanvasScaler>());
         _widget = EngineObject.Instantiate(
@@ -62,6 +64,56 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         Assert.True(hole.Contains(_widget._transformFinger.Position.XY), "the finger is off the hole");
         var hand = ((RectTransform)_widget._finger._fingerRoot!.GetChild(0)).ScreenRect;
         Assert.True(hand.YMin >= 0 && hand.YMax <= screen.YMax, $"the hand {hand} leaves the screen");
+    }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    // Every lesson's hint in each language: the bubble stands by its portrait in the kit's size of text, taking more
+    // lines rather than a smaller type, and grows out of the portrait's side, so that no frame of its growing leaves it
+    // apart from the portrait in a small type, as a long Turkish hint once stood on a slow phone.
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_hint_grows_out_of_its_portrait_and_keeps_the_kits_size_of_text(Language language)
+    {
+        Host.Run(_localization.SwitchLanguage(language));
+        var hints = _localization
+            .GetLocalizationConfigStorage(language)!
+            .Data.Keys.Where(key => key.StartsWith("[hint_tutorial", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.NotEmpty(hints);
+        var bubble = _widget._bubbleElement;
+        var (panel, portrait) = ((RectTransform)bubble._transformBackground, (RectTransform)bubble._transformAvatar);
+        var target = Control(Alignment.Bottom, 160, 160);
+        var growing = new List<(float Scale, float Apart)>();
+        foreach (var hint in hints)
+        {
+            _widget.SetTarget(target, null, hint);
+            growing.Clear();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Host.Step();
+                if (panel.LocalScale.X > 0)
+                    growing.Add((panel.LocalScale.X, panel.ScreenRect.XMin));
+            }
+            var text = bubble._labelText;
+            Assert.Equal(Vector3.One, panel.LocalScale);
+            Assert.True(
+                text.ShownFontSize == text.FontSize,
+                $"{hint} shrinks to {text.ShownFontSize} of {text.FontSize}"
+            );
+            Assert.False(text.Overflows, $"{hint} overflows its bubble");
+            // Beside the portrait grown full, whose face the bubble starts from.
+            var side = panel.ScreenRect.XMin;
+            var gap = side - portrait.ScreenRect.XMax;
+            Assert.InRange(gap, 0, portrait.ScreenRect.Width / 2);
+            foreach (var (scale, apart) in growing)
+                Assert.True(
+                    MathF.Abs(apart - side) <= 1,
+                    $"{hint} stands {apart - side + gap} px from its portrait at the scale {scale}, not {gap}"
+                );
+            _widget.Reset(false);
+            Host.Step();
+        }
     }
 
     // Of a hand over a word, a sliver under its rim is let pass.
