@@ -1,7 +1,9 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
@@ -64,6 +66,40 @@ public sealed class SettingsPlaythrough
         game.Wait(0.6);
         Assert.Equal("Deutsch", settings._languageWidget._dropdown.CaptionText!.Text);
         game.Shot("settings/4-after-restart");
+    }
+
+    // The star road comes by itself just as the player taps the gear: it steps back out of sight for the tap, and the
+    // settings stand alone meanwhile. The head-up coins and gems stay in sight over the house: the row of the unseen
+    // road counted as drawn over them and hid them for as long as the settings stood.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_coins_and_gems_stay_in_sight_over_the_settings_while_a_window_waits_out_of_sight(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var hud = game.Window<LiveModeInterface>();
+        var road = ((RoundContext)Application.Instance!.LocalContext).Get<UIModule>().Show<ExperienceRoadWindow>();
+        game.Step(2);
+
+        game.Host.Tap(((RectTransform)hud._buttonSettings.Transform).ScreenRect.Center);
+        game.Wait(1);
+
+        Assert.True(road.IsSteppedBack, "the road took the tap");
+        Assert.True(game.Window<SettingsWindow>().IsShowing(), "the settings did not open");
+        var pills = hud._currencyContainerWidget._widgets.Where(pill => pill.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(2, pills.Count);
+        Assert.All(
+            pills,
+            pill =>
+                Assert.True(
+                    CanvasGroup.OpacityOf((RectTransform)pill.Transform) > 0,
+                    $"the {pill.InventoryItemId} pill is hidden under the settings"
+                )
+        );
+        game.Shot($"settings/pills-{width}x{height}");
     }
 
     private static LocalizationModule Localization => Application.Instance!.GlobalContext.Get<LocalizationModule>();

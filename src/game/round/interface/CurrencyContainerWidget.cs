@@ -7,7 +7,8 @@ namespace LittleGables.Game.Round;
 /// A row of head-up counters; each screen shows the ones it names, in the row's own order. Of the windows with rows
 /// enabled at once, only the one drawn last shows its rows: a window with counters of its own, such as the shop, stands
 /// over the head-up row, and the same amounts are not drawn twice, one row peeking out from under the other. The rows
-/// of one window, as the house's counters and the energy beside its quest, show together.
+/// of one window, as the house's counters and the energy beside its quest, show together; a window waiting out of
+/// sight counts for none.
 /// </summary>
 public sealed class CurrencyContainerWidget : Behaviour
 {
@@ -96,12 +97,15 @@ public sealed class CurrencyContainerWidget : Behaviour
         CurrencyContainerWidget? topmost = null;
         foreach (var row in RowsEnabled)
         {
-            if (topmost is null || IsDrawnAfter(row.Transform, topmost.Transform))
+            if (row.IsInSight && (topmost is null || IsDrawnAfter(row.Transform, topmost.Transform)))
                 topmost = row;
         }
         foreach (var row in RowsEnabled)
-            row.SetShown(row == topmost || (row._window is not null && row._window == topmost!._window));
+            row.SetShown(row == topmost || (row._window is not null && row._window == topmost?._window));
     }
+
+    // A window that stepped back for a press waits out of sight, its rows with it: they cover none beneath.
+    private bool IsInSight => _window is null || !_window.IsSteppedBack;
 
     private void SetShown(bool shown)
     {
