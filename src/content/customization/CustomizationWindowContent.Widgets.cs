@@ -18,7 +18,6 @@ internal sealed partial class CustomizationWindowContent
 
     private static SceneObject GenesWidget(out CustomizationGenesWidget genes)
     {
-        SceneObject form = null!;
         var root = Ui.Widget(
             out genes,
             widget =>
@@ -27,49 +26,47 @@ internal sealed partial class CustomizationWindowContent
                         Skin.Scroll(
                             out widget._scroll,
                             Ui.Column(
-                                    Skin.Strong("[ui_customization_dna_body]"),
-                                    BodySwitch(widget),
-                                    FormSpace(),
-                                    Skin.Strong("[ui_customization_dna_skin]"),
-                                    Swatches(out widget._colorsBody),
-                                    FormSpace(),
-                                    Ui.Row(
-                                            NameColumn(
-                                                "[ui_customization_dna_name]",
-                                                out widget._inputName,
-                                                out widget._buttonRandomName,
-                                                "[ui_customization_dna_name_hint]"
-                                            ),
-                                            NameColumn(
-                                                "[ui_customization_dna_surname]",
-                                                out widget._inputSurname,
-                                                out widget._buttonRandomSurname,
-                                                "[ui_customization_dna_surname_hint]"
-                                            )
+                                    Skin.Well(
+                                            FormPart("[ui_customization_dna_body]", BodySwitch(widget)),
+                                            FormPart("[ui_customization_dna_skin]", Swatches(out widget._colorsBody)),
+                                            Ui.Row(
+                                                    NameColumn(
+                                                        "[ui_customization_dna_name]",
+                                                        out widget._inputName,
+                                                        out widget._buttonRandomName,
+                                                        "[ui_customization_dna_name_hint]"
+                                                    ),
+                                                    NameColumn(
+                                                        "[ui_customization_dna_surname]",
+                                                        out widget._inputSurname,
+                                                        out widget._buttonRandomSurname,
+                                                        "[ui_customization_dna_surname_hint]"
+                                                    )
+                                                )
+                                                .Named("names")
+                                                .Gap(20)
+                                                .Wide()
                                         )
-                                        .Named("names")
-                                        .Gap(20)
-                                        .Wide(),
-                                    FormSpace()
+                                        .Pad(18, 6)
+                                        .Named("form")
+                                        .Gap(FormPartGap)
                                 )
-                                .Gap(16)
-                                .Pad(8, 8)
+                                .Pad(8, 0)
                                 .Wide()
-                                .Bind(out form)
                         )
                     )
                     .Gap(12)
         );
-        // On a tall sheet the form spreads its three parts over the page rather than huddling under the title.
-        var (view, content) = (genes._scroll, form.Require<LayoutElement>());
-        form.Transform.Parent!.SceneObject.AddComponent<ContentFillsView>(fill =>
-            (fill._view, fill._content) = (view, content)
-        );
         return root.Named("genes");
     }
 
-    // Room between the parts of a form, shared out of what the page has to spare.
-    private static SceneObject FormSpace() => Ui.Box().Named("space").Wide().Tall();
+    // The form's parts stand together in one well under the title, as the closet's kinds stand in their grid, however
+    // tall the sheet: spread down a wide screen's sheet, they left bands as tall as a part empty between them.
+    private const float FormPartGap = 12;
+
+    // A part of the form: its title over its control.
+    private static SceneObject FormPart(string title, SceneObject control) =>
+        Ui.Column(Skin.Strong(title), control).Gap(8).Wide();
 
     // Each body type's state shows it chosen beside the other one, whose button asks for the switch.
     private static SceneObject BodySwitch(CustomizationGenesWidget widget) =>

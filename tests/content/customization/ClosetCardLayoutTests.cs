@@ -58,16 +58,32 @@ public abstract class ClosetCardLayoutTests(int width, int height)
         }
     }
 
+    // The body page reads as one form: its parts stand together in one well under the title, a title's height apart,
+    // on a wide screen's tall sheet as on a phone's short one. Spread down the tall sheet, a band as tall as a part
+    // stood empty between the body types and the skin tones, and another above the names.
     [Fact]
-    public void The_body_page_spreads_its_parts_down_the_page_or_fits_them_above_the_button()
+    public void The_body_page_keeps_its_parts_together_in_one_well_under_its_title()
     {
         var genes = Show<CustomizationGenesWidget>("customization/dna");
-        var page = ((RectTransform)genes._scroll.Transform).ScreenRect;
+        var page = genes._scroll.ViewRect.ScreenRect;
+        var well = Box(genes.GetComponentsInChildren<RectTransform>().Single(part => part.SceneObject.Name == "form"));
+        var parts = new[]
+        {
+            Box(genes._objectSexMale.Transform),
+            Box(genes._colorsBody),
+            Box(genes._inputName).Union(Box(genes._inputSurname)),
+        };
 
-        var names = Box(genes._inputSurname);
-        var below = names.YMin - page.YMin;
-
-        Assert.InRange(below, 0, page.Height / 4);
+        foreach (var part in parts)
+            Assert.True(well.Union(part) == well, $"the part {part} stands outside the form's well {well}");
+        var title = genes._colorsBody.Transform.Parent!.GetComponentInChildren<Label>()!.ShownTextBounds.Height;
+        for (var i = 1; i < parts.Length; i++)
+        {
+            var apart = parts[i - 1].YMin - parts[i].YMax;
+            Assert.InRange(apart, 0, 3 * title);
+        }
+        Assert.True(page.Union(well) == page, $"the well {well} leaves the page {page}");
+        Assert.InRange(page.YMax - well.YMax, 0, title);
     }
 
     private CustomizationClosetWidget Show(string name) => Show<CustomizationClosetWidget>(name);
