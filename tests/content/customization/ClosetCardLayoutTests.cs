@@ -34,6 +34,43 @@ public abstract class ClosetCardLayoutTests(int width, int height)
             Assert.Equal(edge, ((RectTransform)shade.Transform).ScreenRect.YMin, 1f);
     }
 
+    // The arrow in the fade was drawn and took no tap: a player who tapped it, as the arrow asks, saw nothing move.
+    [Theory]
+    [InlineData("customization/items")]
+    [InlineData("customization/groups")]
+    public void A_tap_on_the_arrow_below_the_list_brings_its_next_row_up_whole_above_the_fade(string exhibit)
+    {
+        EventSystem.Create();
+        var closet = Show(exhibit);
+        var view = closet._itemsScroll.SceneObject.ActiveSelf
+            ? closet._itemsScroll._scroll
+            : closet._groupScroll._scroll;
+        var shade = (RectTransform)view.Transform.Find("shade below")!;
+        var arrow = (RectTransform)shade.Find("more below")!;
+        if (!arrow.SceneObject.ActiveInHierarchy)
+        {
+            // A short list has no arrow: every row is in sight.
+            Assert.True(view.Content.ScreenRect.YMin >= view.ViewRect.ScreenRect.YMin - 2);
+            return;
+        }
+        var edge = view.ViewRect.ScreenRect.YMin;
+        var fade = shade.ScreenRect.YMax;
+        var rows = Enumerable.Range(0, view.Content.ChildCount).Select(view.Content.GetChild).OfType<RectTransform>();
+        var next = rows.First(row => row.SceneObject.ActiveSelf && row.ScreenRect.YMin < edge - 2);
+        var top = view.Content.ScreenRect.YMax;
+
+        Host.Tap(arrow.ScreenRect.Center);
+        Host.RunFor(1);
+
+        var isAtEnd = view.Content.ScreenRect.YMin >= edge - 2;
+        Assert.True(
+            next.ScreenRect.YMin >= fade - 2 || (isAtEnd && next.ScreenRect.YMin >= edge - 2),
+            $"the next row {next.ScreenRect} is still below the fade's top {fade} or the edge {edge}"
+        );
+        var moved = view.Content.ScreenRect.YMax - top;
+        Assert.InRange(moved, 1, next.ScreenRect.Height + view.ViewRect.ScreenRect.Height / 2);
+    }
+
     [Theory]
     [InlineData("customization/hair_w")]
     [InlineData("customization/items")]

@@ -22,6 +22,46 @@ public sealed class ScrollShade : Behaviour
     [Authored]
     public RectTransform? Cover { get; set; }
 
+    /// <summary>The arrow in the fade, which brings the next row up into view.</summary>
+    [Authored]
+    public Button? MoreBelow { get; set; }
+
+    protected override void OnEnable()
+    {
+        if (MoreBelow != null)
+            MoreBelow.Clicked += ShowNextRow;
+    }
+
+    protected override void OnDisable()
+    {
+        if (MoreBelow != null)
+            MoreBelow.Clicked -= ShowNextRow;
+    }
+
+    // Glides the list up until the first row that reaches below the edge stands whole above the fade, or the list ends.
+    private void ShowNextRow()
+    {
+        if (View == null || View.Content == null)
+            return;
+        var view = View.ViewRect.ScreenRect;
+        var own = View.ViewRect.Rect.Height;
+        if (own <= 0 || view.Height <= 0)
+            return;
+        var content = View.Content;
+        for (var index = 0; index < content.ChildCount; index++)
+        {
+            if (content.GetChild(index) is not RectTransform row || !row.SceneObject.ActiveSelf)
+                continue;
+            var below = view.YMin - row.ScreenRect.YMin;
+            if (below > LeftBelowPixels)
+            {
+                var fade = Shade is null ? 0 : ((RectTransform)Shade.Transform).SizeDelta.Y;
+                View.GlideBy(new Vector2(0, below * own / view.Height + fade));
+                return;
+            }
+        }
+    }
+
     protected override void OnLateUpdate()
     {
         if (View == null || Shade == null || View.Content == null)

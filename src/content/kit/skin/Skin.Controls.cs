@@ -96,11 +96,18 @@ public static partial class Skin
         var more = Face("more below", SkinArt.Round(Tone.Sky, MoreBelowSize))
             .Size(MoreBelowSize)
             .Pin(Alignment.Bottom, 0, MoreBelowLift)
-            .With(Ui.Icon(Icons.Down, MoreBelowSize * 0.7f).Pin(Alignment.Center));
+            .With(Ui.Icon(Icons.Down, MoreBelowSize * 0.7f).Pin(Alignment.Center))
+            .Set<Image>(face => face.RaycastTarget = true)
+            .Add(out Button next);
         var shade = Ui.Picture(SkinArt.FadeDown()).Named("shade below").Colored(background).Height(height).With(more);
         scroll.With(cover.Span(Alignment.Bottom).Hidden(), shade.Span(Alignment.Bottom).Hidden());
         scroll.AddComponent<ScrollShade>(added =>
-            (added.View, added.Shade, added.Cover) = (scroll.Require<ScrollView>(), shade, cover.Rect)
+            (added.View, added.Shade, added.Cover, added.MoreBelow) = (
+                scroll.Require<ScrollView>(),
+                shade,
+                cover.Rect,
+                next
+            )
         );
         return scroll;
     }

@@ -39,7 +39,18 @@ public partial class ScrollView : IDragPrepareHandler, IBeginDragHandler, IDragH
             return;
         // Most mice have only the one wheel, so it also drives a view that moves sideways.
         var notches = Vertical ? -pointer.Scroll : new Vector2(pointer.Scroll.Y - pointer.Scroll.X, 0);
-        var owed = _owedWheel + notches * WheelStep * FreeAxes;
+        GlideBy(notches * WheelStep);
+    }
+
+    /// <summary>
+    /// Glides the content by <paramref name="shift"/>, in the view's units, as a turn of the wheel does, and no further
+    /// than its ends; a positive vertical shift brings up what lies below.
+    /// </summary>
+    public void GlideBy(Vector2 shift)
+    {
+        if (Content == null || IsDragging)
+            return;
+        var owed = _owedWheel + shift * FreeAxes;
         StopMovement();
         _owedWheel = owed + Overshoot(owed);
     }
