@@ -5,6 +5,7 @@ using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -154,6 +155,14 @@ public sealed class CheatMenuPlaythrough
         game.Wait(0.5);
         Assert.False(overlay.IsShowingButtons, "the buttons are drawn over the star road once the goal has gone");
         game.Tap<ExperienceRoadWindow>("ok");
+        game.Until(() => overlay.IsShowingButtons, 5);
+
+        // A story's window stands on its own, outside the stack of windows, and is one of the game's all the same.
+        var story = windows.Show<HistoryWindow>(new HistoryWindowArgs(HistoryId.HistoryPets, autoOpenStory: false));
+        game.Wait(0.5);
+        Assert.True(story.IsShowing(), "the story's window did not open");
+        Assert.False(overlay.IsShowingButtons, "the buttons are drawn over the story's window");
+        story.HideWindow();
         game.Until(() => overlay.IsShowingButtons, 5);
     }
 

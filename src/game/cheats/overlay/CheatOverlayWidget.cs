@@ -101,14 +101,16 @@ public sealed class CheatOverlayWidget : Window
         _openWindows.RemoveAll(window => !window.IsActive());
         foreach (var window in _openWindows)
         {
-            if (
-                window.ItemType != WindowItemType.Widget
-                && (window.IsShowing() || window.CurrentState is State.Closing)
-            )
+            if (IsGameWindow(window) && (window.IsShowing() || window.CurrentState is State.Closing))
                 return true;
         }
         return false;
     }
+
+    // A window of the stack, or one on its own that comes and goes as a window does, as a story's or the settings:
+    // the layers that stay, as the head-up layer, a lesson's shade and the flying rewards, have no such animation.
+    private static bool IsGameWindow(Window window) =>
+        window.ItemType != WindowItemType.Widget || window.GetComponent<TweenAnimator>() is not null;
 
     private bool LooksOverControl() =>
         LiesOverControl(_button) || (_isDevelopment && _buttonLang is not null && LiesOverControl(_buttonLang));
