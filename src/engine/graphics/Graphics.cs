@@ -87,6 +87,12 @@ public static class Graphics
     public static IGraphicsDevice? Device { get; set; }
 
     /// <summary>
+    /// Whether what is rendered into a texture comes out drawn: a run without a window, as a test's, renders every
+    /// picture blank.
+    /// </summary>
+    public static bool CanDraw => Device is not null;
+
+    /// <summary>
     /// Readies what drawing a renderer takes, its meshes, textures and shader builds, so that the frame that first
     /// shows it costs no more than the next one. For things that are made while loading and shown all at once later.
     /// </summary>

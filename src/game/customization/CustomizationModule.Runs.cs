@@ -202,7 +202,8 @@ public sealed partial class CustomizationModule
     {
         if (characterData.LoadAvatar().Texture is { } stored)
             return stored;
-        if (!CanDrawPortraits)
+        // A game that cannot draw does not stand her on the stage for a portrait that would come out blank.
+        if (!Graphics.CanDraw)
             return null;
         var picture = await RenderAvatar(characterData.Description, useCache: false);
         return picture is null ? null : characterData.TakeAvatar(picture);
@@ -246,7 +247,7 @@ public sealed partial class CustomizationModule
     /// <summary>Renders the pictures that the family's members lack.</summary>
     public async Task ValidateFamilyAvatars()
     {
-        if (_profileModule is null || !CanDrawPortraits)
+        if (_profileModule is null || !Graphics.CanDraw)
             return;
         foreach (var character in _profileModule.GetFamilyCharacters(FamilyKinds))
         {
@@ -287,10 +288,6 @@ public sealed partial class CustomizationModule
         _pauseModule?.Resume(this);
         _cameraModule?.DisableCustomizationMode(enableMainCamera: true);
     }
-
-    // A game without a graphics device, as a test's, draws every portrait blank and stores none: it does not stand
-    // characters on the stage for portraits that would come out so.
-    private static bool CanDrawPortraits => Graphics.Device is not null;
 
     private static void StopBlinking(CharacterBehaviour character) =>
         character.GetComponentInChildren<OutfitBlinkAnimation>()?.Stop();

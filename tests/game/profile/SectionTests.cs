@@ -146,10 +146,19 @@ public sealed class SectionTests : EngineTest
 
         File.WriteAllBytes(character.GetAvatarPath(), blank.EncodePng());
         Assert.False(character.LoadAvatar(force: true).IsRead, "a blank stored portrait is read as her picture");
+        // Gone once found, so that each showing until she is drawn again does not read and decode it anew.
+        Assert.False(character.IsAvatarExist(), "a blank stored portrait is kept to be read again");
 
         var drawn = Portrait(16);
         Assert.Same(drawn, character.TakeAvatar(drawn));
         Assert.True(character.LoadAvatar(force: true) is { IsRead: true, Texture.Width: 16 });
+        // A game without a device, whose portraits all come out blank, keeps the picture of her it has.
+        var read = character.LoadAvatar().Texture;
+        Assert.True(
+            ReferenceEquals(read, character.TakeAvatar(Texture.Solid(new Color32(200, 200, 200), 16, 16))),
+            "a blank portrait took the place of her picture"
+        );
+        Assert.False(read!.IsDestroyed, "her picture was destroyed for a blank one");
 
         // A folder where the file should go, as a disk that refuses it.
         character.DeleteAvatar();

@@ -37,10 +37,15 @@ public sealed partial class CharacterData
         {
             Log.Info($"avatar not saved, as nothing is drawn in it: {GetAvatarPath()}");
             // Without a graphics device every portrait comes out so: it stands in for her for this run, rather than
-            // being drawn again at every showing. With one, she is drawn again when next shown.
-            if (Graphics.Device is null)
+            // being drawn again at every showing, unless a picture of her is already at hand. With one, she is drawn
+            // again when next shown.
+            if (!Graphics.CanDraw)
             {
-                DestroyBufferedTexture();
+                if (_bufferedAvatar is { Texture.IsDestroyed: false } kept)
+                {
+                    EngineObject.Destroy(picture);
+                    return kept.Texture;
+                }
                 return (_bufferedAvatar = new AvatarData(picture)).Texture;
             }
             EngineObject.Destroy(picture);
@@ -84,11 +89,13 @@ public sealed partial class CharacterData
             Log.Error("failed to load avatar");
             return AvatarData.Unread();
         }
-        // A picture stored by a game that had nothing to draw it with.
+        // A picture stored by a game that had nothing to draw it with. It goes, so that each showing until she is
+        // drawn again does not read and decode it anew.
         if (AvatarData.IsBlank(texture))
         {
             Log.Info($"avatar is blank, to be drawn again: {GetAvatarPath()}");
             EngineObject.Destroy(texture);
+            DeleteAvatarFile(CharacterId);
             return AvatarData.Unread();
         }
         return _bufferedAvatar = new AvatarData(texture);
