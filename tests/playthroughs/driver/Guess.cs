@@ -20,16 +20,19 @@ internal static class Guess
     }
 
     /// <summary>
-    /// Pulls the slider of the open guess to the far end, judges it, and sends the character to think it over with OK
-    /// after the reveal. Gives the moment of OK in the game's unscaled time.
+    /// Pulls the slider of the open guess to the far end, or to the value when one is given, judges it, and sends the
+    /// character to think it over with OK after the reveal. Gives the moment of OK in the game's unscaled time.
     /// </summary>
-    public static float Give(Play game, QuestTaskWindow window)
+    public static float Give(Play game, QuestTaskWindow window, int? value = null)
     {
         game.Wait(1);
         var slider = window.SliderQuestion.Slider.UserSlider;
         var track = ((RectTransform)slider.Transform).ScreenRect;
         var handle = slider.Handle!.ScreenRect.Center;
         game.Drag(handle, new Vector2(track.XMax - 2, handle.Y), frames: 20);
+        // A drag lands on whichever whole value its last pixel gives; an exact value is set as the drag would set it.
+        if (value is { } exact)
+            slider.Value = exact;
         game.Wait(0.5);
         game.Tap(window.SliderQuestion.SubmitButton);
         game.Until(() => !window.SliderQuestion.IsAnimating, limitSeconds: 5);

@@ -19,14 +19,20 @@ public sealed class RestartBeforeGuessResultPlaythrough
     private static IClientContext Global => Application.Instance!.GlobalContext;
     private static int Coins => Global.Get<InventoryModule>().GetItem(InventoryItemId.CurrencyCoins);
 
+    // The cucumber's figure: a guess of it is exact and doubles the coins; one at the far end is close enough.
+    private const int Figure = 96;
+
     [Theory]
-    [InlineData(RestartMidwayPlaythrough.Moment.Answer, true)]
-    [InlineData(RestartMidwayPlaythrough.Moment.Answer, false)]
-    [InlineData(RestartMidwayPlaythrough.Moment.Reward, true)]
-    [InlineData(RestartMidwayPlaythrough.Moment.Reward, false)]
+    [InlineData(RestartMidwayPlaythrough.Moment.Answer, true, false)]
+    [InlineData(RestartMidwayPlaythrough.Moment.Answer, false, false)]
+    [InlineData(RestartMidwayPlaythrough.Moment.Reward, true, false)]
+    [InlineData(RestartMidwayPlaythrough.Moment.Reward, false, false)]
+    [InlineData(RestartMidwayPlaythrough.Moment.Answer, true, true)]
+    [InlineData(RestartMidwayPlaythrough.Moment.Reward, false, true)]
     public void A_guess_s_result_taken_after_a_restart_shows_its_figure_and_pays_once(
         RestartMidwayPlaythrough.Moment moment,
-        bool isCrash
+        bool isCrash,
+        bool isExact
     )
     {
         using var game = Home.EnterFurnished();
@@ -41,7 +47,7 @@ public sealed class RestartBeforeGuessResultPlaythrough
         game.Until(() => badge._containerAvailable.ActiveInHierarchy, limitSeconds: 30, description: "the badge");
         game.Tap(badge._buttons.First(button => button.SceneObject.ActiveInHierarchy));
         var coins = Coins;
-        Guess.Give(game, game.Window<QuestTaskWindow>());
+        Guess.Give(game, game.Window<QuestTaskWindow>(), isExact ? Figure : null);
         var hero = Round.Get<CharacterModule>().ActiveCharacter!;
         if (moment == RestartMidwayPlaythrough.Moment.Answer)
             game.Until(
@@ -61,16 +67,18 @@ public sealed class RestartBeforeGuessResultPlaythrough
         var reward = game.Window<QuestRewardWindow>();
         game.Until(() => reward.Reveal.IsCompleted, limitSeconds: 10);
 
-        // Pulled to the far end, the guess is close enough to the cucumber's 96 %.
-        Assert.Contains(">96%<", reward._labelDescription.Text, StringComparison.Ordinal);
+        Assert.Contains($">{Figure}%<", reward._labelDescription.Text, StringComparison.Ordinal);
         Assert.True(reward._successWidget.SceneObject.ActiveSelf, "the result came without its ribbon");
-        Assert.Equal("Close enough!", reward._successWidget._labelDescription.Text);
+        Assert.Equal(isExact ? "Spot on!" : "Close enough!", reward._successWidget._labelDescription.Text);
+        // The row counts the coins before the exact guess's doubling, which it shows beside them.
         var paid = reward.Currencies.Single(row => row.ItemId == InventoryItemId.CurrencyCoins);
         Assert.Equal($"+{paid.Count}", paid._labelCount.Text);
+        Assert.Equal(isExact ? "x2" : "", paid._labelMultiplier?.Text ?? "");
+        var multiplier = isExact ? 2 : 1;
         game.Tap(reward._buttonHistoryEndOk);
         game.Until(() => !reward.IsShowing(), limitSeconds: 5);
         game.Wait(3);
-        Assert.Equal(coins + paid.Count, Coins);
+        Assert.Equal(coins + paid.Count * multiplier, Coins);
         Assert.True(Global.Get<QuestModule>().IsQuestCompleted(QuestId), "the guess was not recorded done");
         Assert.False(game.Shows<QuestRewardWindow>(), "the result came twice");
     }
