@@ -12,6 +12,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Tutorials;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
@@ -341,6 +342,57 @@ public sealed partial class ContentCheck
             where !texts[hintKey].Contains(word, StringComparison.OrdinalIgnoreCase)
             select $"{hintKey} in {language}: \"{texts[hintKey]}\" does not name the button \"{word}\""
         );
+
+    /// <summary>
+    /// The lessons that point at one piece of a catalogue, by the piece's id in the lessons' settings.
+    /// </summary>
+    public static TheoryData<string, string> LessonsNamingAPiece =>
+        new()
+        {
+            { nameof(TutorialConfig.DesignTutorialHintBathBuy), nameof(TutorialConfig.BathBuyTutorialBuyPropItemId) },
+            { nameof(TutorialConfig.DesignTutorialHintBedBuy), nameof(TutorialConfig.BedSellBuyTutorialBuyPropItemId) },
+            {
+                nameof(TutorialConfig.DesignTutorialHintDresserBuy),
+                nameof(TutorialConfig.DresserBuyTutorialBuyPropItemId)
+            },
+            // The closet lesson taps the dresser that the lesson before it placed.
+            {
+                nameof(TutorialConfig.ClosetUsePropTutorialHintPropClick),
+                nameof(TutorialConfig.DresserBuyTutorialBuyPropItemId)
+            },
+        };
+
+    /// <summary>
+    /// A lesson that calls the piece it points at by a word that only another card of its kind bears sends the player
+    /// to that card, as "la commode" did to the locked "Commode" while the finger lay on the "Semainier".
+    /// </summary>
+    [Theory, MemberData(nameof(LessonsNamingAPiece))]
+    public void A_lesson_does_not_call_its_piece_by_the_name_of_another(string hintField, string pieceField)
+    {
+        var lessons = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        string Setting(string field) => (string)typeof(TutorialConfig).GetField(field)!.GetValue(lessons)!;
+        var (hintKey, pieceId) = (Setting(hintField), Setting(pieceField));
+        var props = LoadTable<PropConfigStorage>("config_props").Data.Values;
+        var kind = props.Single(prop => prop.PropId == pieceId).PropType;
+        var others = props.Where(prop => prop.PropType == kind && prop.PropId != pieceId).Select(prop => prop.PropId);
+        // "Kommode" is borne by the "Farbkommode", and "şifonyere" names the "Şifonyer".
+        static bool Bears(string name, string word) =>
+            Word.Matches(name)
+                .Any(part =>
+                    part.Value.Contains(word, StringComparison.CurrentCultureIgnoreCase)
+                    || word.Contains(part.Value, StringComparison.CurrentCultureIgnoreCase)
+                );
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            let name = texts[$"[{pieceId}]"]
+            from word in Word.Matches(texts[hintKey]).Select(match => match.Value).Where(word => word.Length >= 4)
+            where !Bears(name, word)
+            from other in others.Select(id => texts.GetValueOrDefault($"[{id}]")).OfType<string>().Distinct()
+            where Bears(other, word)
+            select $"{hintKey} in {language}: \"{word}\" names the card \"{other}\", not the \"{name}\" pointed at"
+        );
+    }
 
     /// <summary>
     /// The toast of a head-up button whose stars are had but which stays locked, and the word for what it still waits
