@@ -305,6 +305,40 @@ public sealed class TutorialExtrasPlaythrough
         Assert.False(tutorials.IsScenarioHandling);
     }
 
+    // The player went to the neighbour's by the map before the lesson pointed at it: back home the call, its reward
+    // and the map lesson all came again, and on the visit the map stayed locked for a lesson still to come.
+    [Fact]
+    public void A_visit_to_the_neighbour_made_the_players_own_way_is_the_visit_her_call_asks_for()
+    {
+        var lesson = Lesson.All["guest-visit"];
+        using var game = Enter(lesson);
+        lesson.Prepare(game);
+        var switching = Application.Instance!.GlobalContext.Get<RoundSwitchingModule>();
+        var neighbours = Settings.GuestVisitTutorialRoundId;
+        switching.LoadGuest(neighbours);
+        game.Until(
+            () =>
+                Application.Instance.LocalContext is RoundContext { RoundId: var at, IsLoaded: true }
+                && at == neighbours,
+            limitSeconds: 60,
+            description: "the visit"
+        );
+        game.Until(() => Lessons.IsGuestVisited, limitSeconds: 30, description: "the visit counted");
+        var guest = game.Window<GuestModeInterface>();
+        game.Until(() => !guest._mapButtonWidget.IsLocked, limitSeconds: 5, description: "the map open on the visit");
+
+        switching.LoadSweetHome();
+        game.Until(
+            () => Application.Instance.LocalContext is RoundContext { RoundId: RoundId.LivingHouse01, IsLoaded: true },
+            limitSeconds: 60,
+            description: "the way home"
+        );
+        game.Wait(3);
+        var tutorials = Round.Get<RoundTutorialModule>();
+        Assert.False(tutorials.IsRunning<TutorialGuestVisitScenario>(), "the neighbour's call came again");
+        Assert.False(tutorials.CheckTutorials());
+    }
+
     // The box stands in the family's home alone: a house visited while its lesson waits has none, and the lesson waits
     // for home rather than retire there.
     [Fact]

@@ -22,11 +22,24 @@ public sealed class TutorialGuestVisitScenario(RoundContext context) : TutorialS
 
     public override int GetOrderIndex() => _tutorialConfig.GuestVisitTutorialOrderIndex;
 
-    public override bool CanStart() =>
-        !_tutorialData.IsGuestVisited
-        && _experienceLevelModule.Stars >= _tutorialConfig.GuestVisitTutorialStars
-        && IsValidForInteractionTutorial()
-        && _liveModeModule.Interface is LiveModeInterface;
+    protected override LessonGate Gate()
+    {
+        if (_tutorialData.IsGuestVisited)
+            return LessonGate.Wait;
+        // The family at the neighbour's has made the visit the call asks for, whichever way the player came: by the map
+        // opened before the lesson pointed at it, or before the lesson ran at all.
+        if (IsAtTheNeighbours())
+            return LessonGate.Retire;
+        return
+            _experienceLevelModule.Stars >= _tutorialConfig.GuestVisitTutorialStars
+            && IsValidForInteractionTutorial()
+            && _liveModeModule.Interface is LiveModeInterface
+            ? LessonGate.Run
+            : LessonGate.Wait;
+    }
+
+    private bool IsAtTheNeighbours() =>
+        _context.RoundType == RoundType.GuestHouse && _context.RoundId == _tutorialConfig.GuestVisitTutorialRoundId;
 
     public override async Task Start(CancellationToken ct)
     {
