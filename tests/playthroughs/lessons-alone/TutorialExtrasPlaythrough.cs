@@ -636,9 +636,9 @@ public sealed class TutorialExtrasPlaythrough
             || !window.InfoWidget.Tasks.Any(card => card.Handler is { State: JobTaskState.Pending })
         )
             return false;
-        // Closed by its own button's work, which the lesson's blocker does not keep from every path.
-        window.OnButtonClose();
-        game.Until(() => !window.IsShowing(), limitSeconds: 5, description: "the job window to close");
+        // Closed by a tap on its close button, which the lesson shows again for the shift.
+        game.TapScreen(window._buttonClose.RectTransform.ScreenRect.Center);
+        game.Until(() => !window.IsShowing(), limitSeconds: 5, description: "the job window to close at its ✕");
         return true;
     }
 

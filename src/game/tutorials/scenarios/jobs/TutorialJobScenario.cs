@@ -114,7 +114,6 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         );
         _globalTutorialModule.TryCompleteOnboardingFlow(AnalyticFlowPoint.StartTask1);
 
-        SetBlocker(true);
         task = await ClaimableOnScreen(window, task, ct);
         var claim = task.ButtonClaim;
         await FocusAndClickWait(claim, claim.RectTransform, _tutorialConfig.JobTutorialHintClaimButton, ct);
@@ -127,9 +126,10 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         SetBlocker(false);
     }
 
-    // The task's card once its shift is over and its claim button is shown. A job window closed while the shift ran
-    // shows nothing to point at, and its claim button would never come: the job button opens the window again first,
-    // on the card of the same task.
+    // The task's card once its shift is over and its claim button is shown. The window's close button is shown
+    // again for the shift, and takes its tap: the player may close the window and go about the house meanwhile. A
+    // window closed so shows nothing to point at, and its claim button would never come: the job button opens the
+    // window again first, on the card of the same task.
     private async Task<JobTaskWidget> ClaimableOnScreen(JobWindow window, JobTaskWidget task, CancellationToken ct)
     {
         var handler = task.Handler;
@@ -137,6 +137,7 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
             handler is null ? task : window.InfoWidget.Tasks.FirstOrDefault(card => card.Handler == handler) ?? task;
         while (true)
         {
+            SetBlocker(false);
             await Wait.Until(
                 () => window.IsShowing() ? Card().ButtonClaim.SceneObject.ActiveInHierarchy : IsFinished(handler),
                 ct
