@@ -305,6 +305,39 @@ public sealed class TutorialExtrasPlaythrough
         Assert.False(tutorials.IsScenarioHandling);
     }
 
+    // The job lesson began as the player opened the phone's catalogue: once it had waited its while for the job button,
+    // it framed where that button lay, under the catalogue that had taken the head-up window's place, and its shade
+    // took the tap on another card. It waits for the catalogue to close, which leaves the catalogue to the player.
+    [Fact]
+    public void A_lesson_does_not_frame_the_catalogue_that_has_taken_its_buttons_place()
+    {
+        var lesson = Lesson.All["job"];
+        using var game = Enter(lesson, new Vector2Int(540, 960));
+        lesson.Prepare(game);
+        var hud = game.Window<LiveModeInterface>();
+        var tutorials = Round.Get<RoundTutorialModule>();
+        tutorials.StartDebug<TutorialJobScenario>();
+        game.Step(2);
+        hud._designWidget._button.Click();
+        var catalogue = game.Window<DesignModeInterface>();
+        Assert.True(tutorials.IsRunning<TutorialJobScenario>());
+        for (var second = 0; second < 14; second++)
+        {
+            game.Wait(1);
+            Assert.True(Pointed() is null, $"the lesson framed {Pointed()?.Target?.Path} under the catalogue");
+        }
+        game.Shot("tutorials/job-lesson-waits-for-catalogue");
+
+        game.Tap(catalogue._buttonCatalogClose!);
+        var button = tutorials.GetAnchor(TutorialAnchorType.JobButton).Transform;
+        game.Until(
+            () => Pointed()?.Target is { } lit && lit == button && TutorialReach.IsShownAndUncovered(lit),
+            limitSeconds: 15,
+            description: "the job button framed once the catalogue is closed"
+        );
+        game.Shot("tutorials/job-lesson-after-catalogue");
+    }
+
     // The player went to the neighbour's by the map before the lesson pointed at it: back home the call, its reward
     // and the map lesson all came again, and on the visit the map stayed locked for a lesson still to come.
     [Fact]
@@ -692,9 +725,9 @@ public sealed class TutorialExtrasPlaythrough
             restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
 
-    internal static Play Enter(Lesson lesson)
+    internal static Play Enter(Lesson lesson, Vector2Int? screenSize = null)
     {
-        var game = new Play(GameStart.Open, opensLessonButtons: false);
+        var game = new Play(GameStart.Open, opensLessonButtons: false, screenSize: screenSize);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");

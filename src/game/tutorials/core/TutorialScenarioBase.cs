@@ -378,8 +378,11 @@ public abstract class TutorialScenarioBase
     // A finger on a control that is hidden, or under a panel that takes the tap, would point at nothing the player can
     // do; the lesson waits, leaving the screen to the player, until the control is there to be tapped. Not for ever: a
     // control that stays out of reach, as one under a badge or drawn faded, gets the finger all the same after a while,
-    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do. A quest's
-    // result that came meanwhile is waited out whatever it takes: the shade would grey it, and its buttons with it.
+    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do. One under
+    // another window, as a head-up button under an open catalogue, waits for that window to go: framed there, the
+    // finger would lie on a card of the catalogue, and the shade would take the player's taps on the rest of it. A
+    // quest's result that came meanwhile is waited out whatever it takes: the shade would grey it, and its buttons
+    // with it.
     private Task UntilReachable(RectTransform target, CancellationToken ct)
     {
         if (TutorialReach.IsShownAndUncovered(target) && !IsQuestResultShown)
@@ -387,7 +390,11 @@ public abstract class TutorialScenarioBase
         var pointAnywayAt = Time.UnscaledNow + ReachWaitSeconds;
         return Wait.Until(
             () =>
-                !IsQuestResultShown && (TutorialReach.IsShownAndUncovered(target) || Time.UnscaledNow >= pointAnywayAt),
+                !IsQuestResultShown
+                && (
+                    TutorialReach.IsShownAndUncovered(target)
+                    || (Time.UnscaledNow >= pointAnywayAt && !TutorialReach.IsUnderAnotherWindow(target))
+                ),
             ct
         );
     }

@@ -20,25 +20,48 @@ public static class TutorialReach
             return false;
         if (CanvasGroup.OpacityOf(target) < ShownOpacity)
             return false;
-        var rect = target.ScreenRect;
-        var middle = rect.Center;
-        if (middle.X < 0 || middle.Y < 0 || middle.X > Screen.Width || middle.Y > Screen.Height)
+        if (!IsMiddleOnScreen(target))
             return false;
         // A spot the lesson frames itself, over a piece in the house, takes its tap whatever lies there.
         if (IsLessonOverlay(target))
             return true;
-        EventSystem.HitTestAll(middle, Hits);
+        // The control itself, a part of it, or the panel it lies on: nothing stands over it.
+        return TopmostOver(target) is not { } at || at.IsChildOf(target) || target.IsChildOf(at);
+    }
+
+    /// <summary>
+    /// Whether another window has the control's place: its own window is closed, as the head-up window while a
+    /// catalogue is open, or another window lies over it. A frame shown there would seem to point at what that window
+    /// shows, and take the tap meant for it.
+    /// </summary>
+    public static bool IsUnderAnotherWindow(RectTransform target)
+    {
+        if (target.IsNull())
+            return false;
+        if (target.GetComponentInParent<Window>() is { } own && !own.IsShowing())
+            return true;
+        if (!target.SceneObject.ActiveInHierarchy || !IsMiddleOnScreen(target))
+            return false;
+        if (IsLessonOverlay(target) || TopmostOver(target) is not { } at)
+            return false;
+        var over = at.GetComponentInParent<Window>();
+        return over.NotNull() && over != target.GetComponentInParent<Window>();
+    }
+
+    private static bool IsMiddleOnScreen(RectTransform target)
+    {
+        var middle = target.ScreenRect.Center;
+        return middle.X >= 0 && middle.Y >= 0 && middle.X <= Screen.Width && middle.Y <= Screen.Height;
+    }
+
+    // The first thing under the control's middle that would take a tap there, past the lesson's own overlay and the
+    // screen-wide backdrops; none when nothing does.
+    private static Transform? TopmostOver(RectTransform target)
+    {
+        EventSystem.HitTestAll(target.ScreenRect.Center, Hits);
         try
         {
-            foreach (var hit in Hits)
-            {
-                var at = hit.Transform;
-                if (IsLessonOverlay(at) || IsBackdrop(hit))
-                    continue;
-                // The control itself, a part of it, or the panel it lies on: nothing stands over it.
-                return at.IsChildOf(target) || target.IsChildOf(at);
-            }
-            return true;
+            return Hits.Find(hit => !IsLessonOverlay(hit.Transform) && !IsBackdrop(hit))?.Transform;
         }
         finally
         {
