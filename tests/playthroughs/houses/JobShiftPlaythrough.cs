@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -76,6 +77,9 @@ public sealed class JobShiftPlaythrough
         game.Until(() => WearsWhites(body), limitSeconds: 5);
         var widget = Scenes.FindComponents<CharacterWidget>().Single(found => found.CharacterData == adult);
         Assert.True(widget._objectAtWork.ActiveSelf);
+        // The shift is worked at home, in the profession's clothes: the portrait's pill read "At work", as if he had
+        // gone out, while he walked about the house and took the player's orders.
+        Assert.Equal("On shift", widget._objectAtWork.GetComponentInChildren<Label>()!.Text);
         game.Shot("jobs/at-work");
         Round.Get<CameraModule>().FocusByTime(body.SceneObject, 0.2f);
         game.Wait(0.5);
