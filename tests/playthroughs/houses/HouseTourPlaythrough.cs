@@ -76,6 +76,8 @@ public sealed class HouseTourPlaythrough
             if (!Reaches(start.Position, room))
                 yield return $"{room.RoomId} cannot be walked into from the front door";
         }
+        foreach (var fault in WaysOutOfDoors())
+            yield return fault;
         foreach (var prop in Round.Get<PropsModule>().Props)
         {
             if (zones.IsInLockedZone(prop.Transform.Position))
@@ -96,6 +98,86 @@ public sealed class HouseTourPlaythrough
             }
         }
     }
+
+    // Between two rooms that open into each other, and from a room to a place at a prop indoors, the family walks
+    // through the house; only a way that must go round by the garden may leave it.
+    private static IEnumerable<string> WaysOutOfDoors()
+    {
+        var rooms = Round.Get<RoomsModule>();
+        var zones = Round.Get<LockedZonesModule>();
+        var starts = new List<(RoomBehaviour Room, Vector3 Position)>();
+        foreach (var room in rooms.Rooms)
+            if (!zones.IsInLockedZone(room.GetCenter()) && FirstFloorPoint(room) is { } point)
+                starts.Add((room, point));
+        var places = starts.Select(start =>
+            (Name: start.Room.RoomId, start.Position, start.Room.Description.FloorIndex)
+        );
+        foreach (var prop in Round.Get<PropsModule>().Props)
+        {
+            var floor = prop.Description.FloorIndex;
+            foreach (var interactive in prop.SceneObject.GetComponentsInChildren<InteractiveBehaviour>())
+            foreach (var point in interactive.InteractionInfoBehaviours)
+            {
+                if (!point.NotNull() || point.TargetTransform is not { } spot)
+                    continue;
+                var place = spot.Position with { Y = GridTools.GetFloorHeight(floor) };
+                if (RoomAt(place, floor) is not null && !zones.IsInLockedZone(place))
+                    places = places.Append(($"{prop.Description.PropId} {point.InteractionType}", place, floor));
+            }
+        }
+        foreach (var (room, from) in starts)
+        foreach (var (name, place, floor) in places)
+        {
+            if (floor != room.Description.FloorIndex)
+                continue;
+            var path = new NavPath();
+            if (!NavMesh.CalculatePath(from, place, path) || path.Status != NavPathStatus.Complete)
+                continue;
+            if (FirstOutdoors(path, floor) is { } outside)
+                yield return $"the way from {room.RoomId} to {name} leaves the house at {outside}";
+        }
+    }
+
+    private static Vector3? FirstFloorPoint(RoomBehaviour room)
+    {
+        var (corner, size, floor) = (room.Description.Coordinates, room.Description.Size, room.Description.FloorIndex);
+        for (var x = corner.X; x < corner.X + size.X; x++)
+        for (var y = corner.Y; y < corner.Y + size.Y; y++)
+        {
+            var middle = GridTools.ConvertToWorldPosition(new Vector2Int(x, y), floor);
+            if (NavMesh.SamplePosition(middle, out var hit, 0.2f) && MathF.Abs(hit.Position.Y - middle.Y) < 0.2f)
+                return hit.Position;
+        }
+        return null;
+    }
+
+    private static Vector3? FirstOutdoors(NavPath path, int floor)
+    {
+        const float StepMetres = 0.1f;
+        for (var i = 1; i < path.Corners.Count; i++)
+        {
+            var (a, b) = (path.Corners[i - 1], path.Corners[i]);
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(a, b) / StepMetres));
+            for (var step = 0; step <= steps; step++)
+            {
+                var point = Vector3.Lerp(a, b, step / (float)steps);
+                if (RoomAt(point, floor) is null)
+                    return point;
+            }
+        }
+        return null;
+    }
+
+    private static RoomBehaviour? RoomAt(Vector3 point, int floor) =>
+        Round
+            .Get<RoomsModule>()
+            .GetRoomByCoordinateInRoom(
+                new Vector2Int(
+                    (int)MathF.Floor(point.X / Constants.CellSize.X),
+                    (int)MathF.Floor(point.Z / Constants.CellSize.Y)
+                ),
+                floor
+            );
 
     private static bool IsUsable(Vector3 from, Transform spot, int floor) =>
         Walks(from, spot.Position with { Y = GridTools.GetFloorHeight(floor) });
