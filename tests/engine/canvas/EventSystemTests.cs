@@ -473,23 +473,32 @@ public sealed class EventSystemTests : CanvasTest
     }
 
     // A window that came up unasked over a control, or over the house, and passes presses beneath it while it arrives;
-    // the finger is brought to the window's control and taps it at once.
+    // the finger is brought to the window's control and taps it at once. The control may be closed in the frame the
+    // window comes, as a lesson that shades the screen closes the panel the player is tapping; closed before the window
+    // came in that frame, it is known only from the frame on the screen, which slow frames keep.
     [Theory]
     [InlineData("a control", 0.1, false, "control")]
     [InlineData("a control", 1.0, true, "control")] // held as long as it comes in
     [InlineData("the house", 0.1, false, "house")]
+    [InlineData("the house", 0.1, false, "house", 0.1)]
     [InlineData("a control", 0.5, false, "window")]
+    [InlineData("a control closed after it came", 0.1, false, "nothing")]
+    [InlineData("a control closed after it came", 1.0, true, "nothing")]
+    [InlineData("a control closed before it came", 0.1, false, "nothing", 0.1)]
     public void A_press_on_a_window_still_coming_unasked_goes_to_what_lay_under_the_finger_before_it(
         string beneath,
         double secondsLater,
         bool isHeld,
-        string reached
+        string reached,
+        double frameSeconds = HeadlessHost.FrameSeconds
     )
     {
         var (control, controlClicks) = (Root.Button(Area), 0);
         control.Clicked += () => controlClicks++;
-        control.SceneObject.SetActive(beneath == "a control");
-        Host.Step(3);
+        control.SceneObject.SetActive(beneath != "the house");
+        Host.Step(3, frameSeconds);
+        if (beneath == "a control closed before it came")
+            control.SceneObject.SetActive(false);
         var window = Canvas.CreateOverlay(sortingOrder: 1);
         var (button, windowClicks, steppedBack) = (window.Button(Area), 0, 0);
         button.Clicked += () => windowClicks++;
@@ -498,7 +507,9 @@ public sealed class EventSystemTests : CanvasTest
         guard.PressedBeneath += () => steppedBack++;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         guard.IsHeld = isHeld;
-        Host.RunFor(secondsLater);
+        if (beneath == "a control closed after it came")
+            control.SceneObject.SetActive(false);
+        Host.Step((int)Math.Ceiling(secondsLater / frameSeconds - 1e-4), frameSeconds);
 
         TapInOneFrame(Area.Center);
 
@@ -508,6 +519,7 @@ public sealed class EventSystemTests : CanvasTest
             {
                 "control" => (1, 0, 1, true),
                 "house" => (0, 0, 1, false),
+                "nothing" => (0, 0, 1, true),
                 _ => (0, 1, 0, true),
             },
             got

@@ -36,14 +36,14 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
 
     /// <summary>
     /// Whether a press that came down at a pixel now lands on the interface: on a guard that passes presses beneath its
-    /// object, on what lay there before the object came.
+    /// object, on what lay there before the object came, though that has gone since.
     /// </summary>
     public static bool IsOverInterface(Vector2 position)
     {
         var hit = HitTester.Find(position);
         var now = Clock.RealSeconds;
         return PressGuard.Holding(hit?.Transform, now) is { PassesPressesBeneath: true } guard
-            ? Beneath(position, guard) is not null
+            ? Beneath(position, guard) is not null || guard.HadInterfaceBeneath(position)
             : hit is not null;
     }
 

@@ -16,6 +16,9 @@ internal sealed class Sight
     private Ray[] _rays = [];
     private Inside[] _inside = [];
 
+    // Set while the frame on the screen is taken as the next is being worked out: the object that is coming.
+    private Transform? _coming;
+
     private enum Inside : byte
     {
         Unknown,
@@ -26,10 +29,40 @@ internal sealed class Sight
     /// <summary>When the frame was drawn: from then until the next one, the screen showed it.</summary>
     public double DrawnSeconds { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>The frame it was taken in, as that was drawn.</summary>
+    public int Frame { get; private set; } = -1;
+
     public void Take(double drawnSeconds)
     {
         Forget();
-        DrawnSeconds = drawnSeconds;
+        (DrawnSeconds, Frame) = (drawnSeconds, DrawnFrames.Working);
+        Visit();
+    }
+
+    /// <summary>
+    /// Takes the frame on the screen while the next is being worked out, what has come in that one, and an object that
+    /// is coming with all it holds, left out as not yet seen; what it has already taken away is missed.
+    /// </summary>
+    public void TakeOnScreen(Transform coming)
+    {
+        Forget();
+        Frame = DrawnFrames.Last;
+        DrawnSeconds = DrawnFrames.SecondsOf(Frame);
+        _coming = coming;
+        Visit();
+    }
+
+    public void CopyOf(Sight other)
+    {
+        Forget();
+        (DrawnSeconds, Frame) = (other.DrawnSeconds, other.Frame);
+        _eyes.AddRange(other._eyes);
+        _bounds.AddRange(other._bounds);
+        _seen.AddRange(other._seen);
+    }
+
+    private void Visit()
+    {
         using var _ = ListPool<CanvasLayer>.Get(out var layers);
         Canvases.GetLayers(layers);
         // From the front, as the hit test goes.
@@ -43,7 +76,7 @@ internal sealed class Sight
 
     public void Forget()
     {
-        DrawnSeconds = double.NegativeInfinity;
+        (DrawnSeconds, Frame, _coming) = (double.NegativeInfinity, -1, null);
         _eyes.Clear();
         _bounds.Clear();
         _seen.Clear();
@@ -73,6 +106,11 @@ internal sealed class Sight
     // mask only what is inverted reaches outside it.
     private void Visit(Transform node, Inherited inherited, int eye, int bound)
     {
+        if (
+            _coming is not null
+            && (ReferenceEquals(node, _coming) || !DrawnFrames.WasShownAt(node.SceneObject.ShownFrame, DrawnSeconds))
+        )
+            return;
         var rect = node as RectTransform;
         if (rect is not null)
             inherited = inherited.Through(rect);

@@ -43,8 +43,10 @@ public abstract class TutorialAbstractInteractionScenario : TutorialScenarioBase
         await TutorialWaits.WhileWindowOpen<ExperienceRoadWindow>(_uiModule, ct);
         var highlight = TutorialWaits.FindWindow<TutorialHighlightingWidget>(_uiModule);
         var live = _liveModeModule?.Interface;
-        await OnTutorialStart();
+        // The screen is held before a member closes what stood open, so that a tap the player aimed at that goes to
+        // nothing rather than to the house behind it.
         SetBlocker(true);
+        await OnTutorialStart();
         await TutorialWaits.Seconds(StartDelaySeconds, ct);
 
         var prop = GetPropForInteraction();
