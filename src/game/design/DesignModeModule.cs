@@ -105,6 +105,15 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     /// <summary>The only props the catalogue offers while a feature's session is open, or null for all.</summary>
     public IReadOnlyList<string>? SessionPropIds => _sessionPropIds;
 
+    /// <summary>
+    /// The session's props, for the list of a row of the session's kind or among its props; null for a row of another
+    /// kind, as a piece tapped in the house while the catalogue is open, whose list is of its own kind as its title.
+    /// </summary>
+    public IReadOnlyList<string>? SessionPropIdsFor(PropConfig row) =>
+        _sessionPropIds is { Count: > 0 } ids && row.PropType != _sessionPropType && !ids.Contains(row.PropId)
+            ? null
+            : _sessionPropIds;
+
     public bool IsAnyPropSelected => GetInterfaceOrNull()?.IsInterfaceActive ?? false;
 
     /// <summary>Whether the player can open design mode; the live layer shows the way in once the tutorial allows it.</summary>

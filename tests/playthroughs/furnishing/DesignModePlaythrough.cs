@@ -784,6 +784,38 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A piece of another kind tapped in the house while the catalogue is kept to a few pieces, as a marker keeps it to
+    /// its dining tables, shows the cards of its own kind under its kind's title: the title went over to the piece's
+    /// kind while the cards stayed the session's, until one was tapped.
+    /// </summary>
+    [Fact]
+    public void A_piece_tapped_under_a_catalogue_kept_to_a_few_shows_its_own_kinds_cards_under_its_title()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        game.Wait(0.5);
+        var bath = Row("bath_clawfoot");
+        var prop = MovableIn(Room("living_room"));
+        Assert.NotEqual(bath.PropType, prop.PropConfig.PropType);
+        Design.OpenPropsMenuByPropsType(bath.PropType, [bath.PropId]);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        game.Wait(1);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+
+        game.TapWorld(Middle(prop));
+        game.Until(() => Design.SelectedProp == prop, 3, "the tap selects the piece");
+        game.Wait(0.5);
+
+        var type = prop.PropConfig.PropType;
+        var cards = catalogue.ItemTypeScroll.Items.Select(card => card.Config).OfType<PropConfig>().ToList();
+        Assert.Equal(Round.GetGlobal<LocalizationModule>().Translate(type.GetLocalizationKey()), catalogue.Title);
+        Assert.NotEmpty(cards);
+        Assert.All(cards, row => Assert.NotEqual(bath.PropId, row.PropId));
+        Assert.Equal(Design.SessionPropIds, [bath.PropId]);
+    }
+
+    /// <summary>
     /// The finger whose hold takes a piece up drags it on in the same press, as the player expects of a piece picked
     /// up: the piece follows it cell by cell and the view stays still under it, rather than the finger panning the view
     /// because it came down before design mode began.

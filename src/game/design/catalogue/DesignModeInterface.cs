@@ -326,7 +326,7 @@ public sealed class DesignModeInterface : Window
                 propConfig,
                 isPending,
                 _roundFilter,
-                _designModeModule?.SessionPropIds,
+                _designModeModule?.SessionPropIdsFor(propConfig),
                 isShown
             );
             await Wait.LateUpdate();
