@@ -11,7 +11,6 @@ public sealed partial class UIManager(IClientContext context, Transform root)
     private readonly OrderedDictionary<Type, Action> _pendingWindowsShow = [];
     private readonly List<Type> _autoUpWindows = [];
     private Window? _activeWindow;
-    private int _counterShow;
 
     /// <summary>Shows a window by the rule of its kind. Null, with an error in the log, when it has no template.</summary>
     public T Show<T>(IWindowArgs? args = null)
@@ -258,7 +257,9 @@ public sealed partial class UIManager(IClientContext context, Transform root)
         DrawOverOpen(window);
     }
 
-    private void Raise(Window window) => window.Transform.SiblingIndex = ++_counterShow;
+    // Over every window made so far, whether shown or waiting hidden: a count of shows would put one that was shown
+    // early among windows made after it, under a window whose button brought it up.
+    private void Raise(Window window) => window.Transform.SetAsLastSibling();
 
     private void ReUp()
     {

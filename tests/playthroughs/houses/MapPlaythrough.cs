@@ -67,7 +67,10 @@ public sealed class MapPlaythrough
         game.Tap(purchase.ButtonBuy.Button);
         game.Window<HowToKeyBuildingWindow>();
         Assert.False(Property.IsPurchased(RoundId.LivingHouse02));
-        Round.Get<UIModule>().DirectlyHide<HowToKeyBuildingWindow>();
+        game.Wait(1);
+        game.Shot("map/2b-no-key");
+        game.Tap<HowToKeyBuildingWindow>(window => window._closeButton);
+        game.Until(() => !game.Shows<HowToKeyBuildingWindow>());
 
         Inventory.AddItem(InventoryItemId.KeyBuilding, 1, Source.Compensation, true, null);
         var analytics = new EventObserver<CoreAnalyticsEvent>(OnAnalytics);
