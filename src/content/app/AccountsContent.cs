@@ -31,7 +31,7 @@ internal sealed class AccountsContent : IFeatureContent
                     Skin.Button(out login._button, tone, "", icon)
                         .Bind(out login._label)
                         .Wide()
-                        .With(
+                        .WithCountBadge(
                             Skin.CountBadge(out login._rewardIcon, out login._rewardCount, Icons.Gem)
                                 .Bind(out login._rewardBadge)
                         )

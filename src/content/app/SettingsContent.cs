@@ -9,6 +9,9 @@ internal sealed class SettingsContent : IFeatureContent
 {
     private const float ControlWidth = 440;
 
+    // Wide enough for the longest sign-in word beside its icon, with the reward badge's corner kept clear of it.
+    private const float LoginWidth = 720;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<SettingsWindow>(Settings);
@@ -44,7 +47,7 @@ internal sealed class SettingsContent : IFeatureContent
                             AccountsContent.LoginButton(out window._googleLogin, Tone.Go, Icons.Play)
                         )
                         .Gap(20)
-                        .Width(640),
+                        .Width(LoginWidth),
                     Ui.Row(
                             Skin.LinkButton(out window._privacyButton, "[ui_settings_privacy_policy]"),
                             Skin.LinkButton(out window._termsButton, "[ui_settings_terms_of_use]")

@@ -45,16 +45,42 @@ public abstract class ButtonLetteringTests(int width, int height)
             var face = Box(button);
             foreach (var label in button.GetComponentsInChildren<Label>())
             {
-                if (label.Text.Length == 0 || label.GetComponentInParent<Button>() != button)
+                if (label.Text.Length == 0 || label.GetComponentInParent<Button>() != button || IsOnBadge(label))
                     continue;
                 var lettering = Lettering(label);
                 // A name kept at one size is cut with an ellipsis by design; any other lettering must fit whole.
                 var isCut = label.Overflows && label.MinFontSize is not null;
                 if (isCut || lettering.XMin < face.XMin - 1 || lettering.XMax > face.XMax + 1)
                     faults.Add($"'{label.Text}' at {lettering} on {button.SceneObject.Name} {face}");
+                foreach (var badge in Badges(button))
+                {
+                    if (badge.Overlaps(lettering))
+                        faults.Add(
+                            $"'{label.Text}' at {lettering} under the badge at {badge} on {button.SceneObject.Name}"
+                        );
+                }
             }
         }
         return faults;
+    }
+
+    // The marks pinned on a button's face, such as a reward's count, which must leave its word readable.
+    private static IEnumerable<Rect> Badges(Button button) =>
+        button
+            .GetComponentsInChildren<RectTransform>()
+            .Where(part => part.SceneObject.Name == BadgeName && part.SceneObject.ActiveInHierarchy)
+            .Select(part => part.ScreenRect);
+
+    private const string BadgeName = "badge";
+
+    private static bool IsOnBadge(Label label)
+    {
+        for (var part = label.Transform.Parent; part is not null; part = part.Parent)
+        {
+            if (part.SceneObject.Name == BadgeName)
+                return true;
+        }
+        return false;
     }
 
     internal static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;

@@ -160,11 +160,27 @@ public static partial class Skin
             .Pad(new Padding(height * 0.3f, height * 0.36f, 0, height * 0.08f))
             .Gap(4)
             .Height(height)
-            .CenterOn(Alignment.TopRight, 16, 16)
+            .CenterOn(Alignment.TopRight, CountBadgeInset, CountBadgeInset)
             .With(
                 Ui.Icon(out icon, height * 0.6f, sprite),
                 Strong(out count).FontSize(height * 0.55f).Colored(Color.White)
             );
+
+    private const float CountBadgeInset = 16;
+
+    /// <summary>
+    /// Puts a <see cref="CountBadge"/> on a button's corner and keeps the button's word clear of it, in every language:
+    /// the margin on the badge's side takes in as much of a badge of two figures as lies over the face, so that in a
+    /// tight place the word wraps or shrinks rather than run under the badge.
+    /// </summary>
+    public static SceneObject WithCountBadge(this SceneObject button, SceneObject badge)
+    {
+        // Half a badge of an icon and two figures is about as wide as the badge is high.
+        var reach = badge.Require<LayoutElement>().PreferredHeight + CountBadgeInset;
+        var group = button.Require<LayoutGroup>();
+        group.Padding = group.Padding with { Right = MathF.Max(group.Padding.Right, reach) };
+        return button.With(badge);
+    }
 
     /// <summary>A word such as "NEW" on a small coloured plate.</summary>
     public static SceneObject Tag(string text, Tone tone, float height = 58) =>

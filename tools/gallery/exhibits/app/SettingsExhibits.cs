@@ -42,7 +42,11 @@ internal sealed class SettingsExhibits : IExhibits
             caption.GetComponent<TranslatableText>() ?? caption.SceneObject.AddComponent<TranslatableText>();
         translator._text = caption;
         translator.LocalizationKey = $"[language_{LocalizationModule.Standalone!.Language.GetDescription()}]";
-        window._facebookLogin._label.Text = "Facebook";
+        // The sign-in reward on its corner, as a guest sees it; without a context the button would take it away.
+        window._facebookLogin.Enabled = false;
+        TranslatableText.Keep(window._facebookLogin._label, "[ui_loading_auth_button_facebook]");
+        window._facebookLogin._rewardCount.Text = "20";
+        window._facebookLogin._rewardBadge.SetActive(true);
         window._appleLogin.SceneObject.SetActive(false);
         window._googleLogin.SceneObject.SetActive(false);
         window._playerIdLabel.Text = "User ID: 7Fq2c...91XbZ";
