@@ -1,5 +1,6 @@
 using System.Reflection;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Props;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
@@ -28,6 +29,23 @@ internal static class Targets
     {
         var projected = Camera.Main!.WorldToScreenPoint(point);
         return new Vector2(projected.X, projected.Y);
+    }
+
+    /// <summary>The rectangle of the screen that what a piece draws takes.</summary>
+    public static Rect DrawnOnScreen(PropBehaviour prop)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in prop.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var pixel = PixelOf(vertex);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     public static string? OffScreen(Vector2 pixel) =>

@@ -372,7 +372,7 @@ public sealed class DesignModePlaythrough
             );
             new PropMovedEvent(mirror).Launch();
             game.Wait(0.3);
-            var drawn = DrawnOnScreen(mirror);
+            var drawn = Targets.DrawnOnScreen(mirror);
             Assert.True(
                 drawn.Width > 0 && IsDrawnInFront(mirror) == isSeen,
                 $"the mirror at ({cell}, 11) facing {turn}, its walls up, is drawn at {drawn}, in front: {IsDrawnInFront(mirror)}"
@@ -443,7 +443,7 @@ public sealed class DesignModePlaythrough
     private static (int Shown, int Within, int UnderWalls) PixelsShown(PropBehaviour piece)
     {
         using var frames = new PieceFrames(piece, Round.Get<BuildingModule>().BuildingBehaviour!);
-        var bounds = DrawnOnScreen(piece);
+        var bounds = Targets.DrawnOnScreen(piece);
         var (shown, within, underWalls) = (0, 0, 0);
         for (var y = Math.Max(0, (int)bounds.YMin); y < Math.Min(frames.All.Height, (int)bounds.YMax); y++)
         {
@@ -647,7 +647,7 @@ public sealed class DesignModePlaythrough
         Canvas.UpdateAll();
         var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
         Assert.True(badge.SceneObject.ActiveInHierarchy, $"{propId} shows no move badge");
-        var shown = DrawnOnScreen(piece);
+        var shown = Targets.DrawnOnScreen(piece);
         Assert.True(
             Targets.ObstacleTo(badge) is null,
             $"the move badge of {propId} at {badge.ScreenRect}, under {shown}, cannot be pressed: {Targets.ObstacleTo(badge)}"
@@ -688,7 +688,7 @@ public sealed class DesignModePlaythrough
         game.Until(() => piece.IsPropInit, 3, "the piece's model");
         game.Wait(1);
         Canvas.UpdateAll();
-        var shown = DrawnOnScreen(piece);
+        var shown = Targets.DrawnOnScreen(piece);
         var press = new Vector2(shown.Center.X, shown.YMax - shown.Height * 0.2f);
         Assert.False(
             Controls._drag.ScreenRect.Contains(press),
@@ -915,7 +915,7 @@ public sealed class DesignModePlaythrough
         game.Wait(1.5);
 
         var panel = Round.Get<UIModule>().GetWindow<DesignModeInterface>().VisiblePanel._rectRoot.ScreenRect;
-        var drawn = DrawnOnScreen(prop);
+        var drawn = Targets.DrawnOnScreen(prop);
         Assert.True(
             drawn.YMin >= panel.YMax,
             $"{prop.Description.PropId} is drawn at {drawn}, the catalogue's top at {panel.YMax}"
@@ -1037,7 +1037,7 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var stand = PickNew(game, "bedside_cottage");
-        var drawn = DrawnOnScreen(stand);
+        var drawn = Targets.DrawnOnScreen(stand);
         var at = over switch
         {
             "piece" => drawn.Center,
@@ -1049,7 +1049,7 @@ public sealed class DesignModePlaythrough
         game.Wheel(at, 3);
         game.Wait(1);
 
-        var zoomed = DrawnOnScreen(stand);
+        var zoomed = Targets.DrawnOnScreen(stand);
         Assert.True(zoomed.Height > drawn.Height * 1.1f, $"the stand drawn {drawn} before the wheel is {zoomed} after");
         Assert.True(stand.IsPending, "the wheel leaves the stand being placed");
     }
@@ -1136,7 +1136,7 @@ public sealed class DesignModePlaythrough
             corners.Max(corner => corner.Y) - corners.Min(corner => corner.Y)
         );
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
-        var drawn = DrawnOnScreen(piece);
+        var drawn = Targets.DrawnOnScreen(piece);
         var at = Targets.PixelOf(piece.Transform.Position);
         Assert.True(
             drawn.YMin > covered && Targets.OffScreen(drawn.Center) is null,
@@ -1163,23 +1163,6 @@ public sealed class DesignModePlaythrough
         }
     }
 
-    // The screen rectangle of what is drawn of a piece.
-    private static Rect DrawnOnScreen(PropBehaviour prop)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var renderer in prop.SceneObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (!renderer.IsActiveAndEnabled)
-                continue;
-            foreach (var vertex in renderer.WorldVertices())
-            {
-                var pixel = Targets.PixelOf(vertex);
-                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
-            }
-        }
-        return new Rect(min, max - min);
-    }
-
     /// <summary>
     /// On a phone the house fills the screen's width; a new sofa at its left or right wall has every control on the
     /// screen, none under the walls and floor buttons nor over the sofa's middle, and its handle still on the sofa.
@@ -1204,7 +1187,7 @@ public sealed class DesignModePlaythrough
         var walls = ((RectTransform)window._floorWidget!._buttonWalls.Transform).ScreenRect;
         var margin = new Rect(Vector2.Zero, Screen.Size);
         var controls = Controls._root.GetComponentsInChildren<DesignControlButton>();
-        var drawn = DrawnOnScreen(sofa);
+        var drawn = Targets.DrawnOnScreen(sofa);
         Assert.NotEmpty(controls);
         foreach (var part in controls.Select(control => control.Transform).Append(Controls._paletteWidget!.Transform))
         {
@@ -1504,7 +1487,7 @@ public sealed class DesignModePlaythrough
     // controls, its move badge among them, under those panels.
     private static void CheckInSight(PropBehaviour piece, float covered, string how, List<string> faults)
     {
-        var drawn = DrawnOnScreen(piece);
+        var drawn = Targets.DrawnOnScreen(piece);
         var panels = HudKeptClear
             .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
             .Select(area => area.ScreenRect)
@@ -1690,7 +1673,7 @@ public sealed class DesignModePlaythrough
         game.Wait(3);
 
         Assert.Equal(cell, chair.CombinedTemporaryCoordinates.Coordinates);
-        var seen = DrawnOnScreen(chair);
+        var seen = Targets.DrawnOnScreen(chair);
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         Assert.True(seen.YMin >= covered && seen.XMin >= 0 && seen.XMax <= Screen.Width, $"the chair at {seen} is off");
         foreach (var panel in HudKeptClear.Areas.Where(area => area.SceneObject.ActiveInHierarchy))
@@ -1736,12 +1719,12 @@ public sealed class DesignModePlaythrough
         game.Host.Release();
         game.Step();
         var cell = sofa.CombinedTemporaryCoordinates.Coordinates;
-        var held = DrawnOnScreen(sofa);
+        var held = Targets.DrawnOnScreen(sofa);
         Assert.False(held.Overlaps(under), $"the sofa was led to {held}, under the panel at {under}");
         game.Wait(1.5);
 
         Assert.Equal(cell, sofa.CombinedTemporaryCoordinates.Coordinates);
-        var seen = DrawnOnScreen(sofa);
+        var seen = Targets.DrawnOnScreen(sofa);
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         Assert.True(seen.YMin >= covered && seen.XMin >= 0 && seen.XMax <= Screen.Width, $"the sofa at {seen} is off");
         foreach (var panel in panels)

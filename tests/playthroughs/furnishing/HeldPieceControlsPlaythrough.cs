@@ -94,7 +94,7 @@ public sealed class HeldPieceControlsPlaythrough
             var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
             if (toast.YMin < covered)
                 faults.Add($"{at} lies on the catalogue, whose top is at {covered}");
-            var parts = ControlsOnScreen().Append(new("piece", DrawnOnScreen(mirror))).Concat(HeadUpButtons());
+            var parts = ControlsOnScreen().Append(new("piece", Targets.DrawnOnScreen(mirror))).Concat(HeadUpButtons());
             foreach (var (part, rect) in parts)
                 if (rect.Overlaps(toast))
                     faults.Add($"{at} lies on the {part} at {rect}");
@@ -173,7 +173,7 @@ public sealed class HeldPieceControlsPlaythrough
     private static void CheckClear(PropBehaviour piece, string how, List<string> faults)
     {
         Canvas.UpdateAll();
-        var drawn = DrawnOnScreen(piece);
+        var drawn = Targets.DrawnOnScreen(piece);
         var inner = drawn.Grow(-2);
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         var heads = HeadUpButtons();
@@ -219,22 +219,6 @@ public sealed class HeldPieceControlsPlaythrough
             .Append((RectTransform)Controls._starsWidget!.Transform)
             .Where(part => part.SceneObject.ActiveInHierarchy)
             .Select(part => (part.Name, part.ScreenRect));
-
-    private static Rect DrawnOnScreen(PropBehaviour prop)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var renderer in prop.SceneObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (!renderer.IsActiveAndEnabled)
-                continue;
-            foreach (var vertex in renderer.WorldVertices())
-            {
-                var pixel = Targets.PixelOf(vertex);
-                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
-            }
-        }
-        return Rect.FromMinMax(min, max);
-    }
 
     // A new piece of the row, picked from the catalogue the bathroom's mirror sticker opens.
     private static PropBehaviour PickFromTheMirrorSticker(Play game, string propId)
