@@ -419,6 +419,32 @@ public sealed class RestorationLessonsPlaythrough
         );
     }
 
+    // The hand that points at the old bed's sell button once a held press has taken the bed up stays off the bed, as
+    // the bed's controls do: on a wide screen it pointed up at the button from below its right, so that its cuff lay
+    // over the foot of the bed.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_hand_pointing_at_the_old_beds_sell_button_stays_off_the_bed(int width, int height)
+    {
+        using var lesson = BedLesson.Start(width, height);
+        var (game, bed, shade) = (lesson.Game, lesson.Bed, lesson.Shade);
+        var (held, _) = lesson.HoldUntilTakenUp();
+        game.Wait(shade.LongTapSeconds + 0.3 - held);
+        game.Host.Release();
+        game.Until(() => shade.IsShading && shade.Target?.SceneObject.Name == "sell", limitSeconds: 5);
+        game.Wait(1.5);
+        Canvas.UpdateAll();
+
+        var hand = ((RectTransform)shade._finger._fingerRoot!.GetChild(0)).ScreenRect;
+        var drawn = Targets.DrawnOnScreen(bed).Grow(-2);
+        Assert.False(hand.Overlaps(drawn), $"the hand at {hand} lies over the bed drawn at {drawn}");
+        Assert.True(
+            shade._maskRectTransform.ScreenRect.Overlaps(hand),
+            $"the hand at {hand} does not reach the sell button at {shade._maskRectTransform.ScreenRect}"
+        );
+    }
+
     // Seen near, the old bed stands under the panels along the top, and once taken up it is brought out from under
     // them, but only after the finger lets go: the view flew to it under the finger still holding it through the
     // lesson's hint.

@@ -178,6 +178,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Rect? _workOnScreen;
     private Func<(Rect Work, Rect Within)?>? _offToasts;
 
+    // What the piece being placed draws on the screen as last laid out, kept clear of a lesson's hand.
+    private Rect? _pieceOnScreen;
+    private Func<Rect?>? _offLessonHand;
+
     // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
     private bool _isSwapping;
@@ -304,6 +308,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         _observerBuff.Subscribe(OnBuffUpdated);
         _offToasts ??= () => _isActive && _workOnScreen is { } work ? (work, LayoutArea()) : null;
         HudKeptClear.AddOffToasts(_offToasts);
+        _offLessonHand ??= () => _isActive ? _pieceOnScreen : null;
+        HudKeptClear.AddOffLessonHand(_offLessonHand);
     }
 
     protected override void OnDisable()
@@ -311,6 +317,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         _observerBuff.Unsubscribe();
         if (_offToasts is not null)
             HudKeptClear.RemoveOffToasts(_offToasts);
+        if (_offLessonHand is not null)
+            HudKeptClear.RemoveOffLessonHand(_offLessonHand);
         if (_isActive)
             _gridModule?.ClearSelection();
     }
@@ -425,6 +433,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         _isActive = false;
         _isTurnLookOwed = false;
         _workOnScreen = null;
+        _pieceOnScreen = null;
         TakeBackMisfit();
         _root.SceneObject.SetActive(false);
         _outline?.SceneObject.SetActive(false);
@@ -799,10 +808,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         foreach (var parts in (ReadOnlySpan<List<Rect>>)[_laidOutFromFoot, _turnedFromFoot])
             for (var i = 0; i < parts.Count; i++)
                 parts[i] = new Rect(parts[i].Min + fromFoot, parts[i].Size);
+        _pieceOnScreen = DrawnOnScreen(prop, camera);
         _workOnScreen =
-            DrawnOnScreen(prop, camera) is { } drawn && ShownBounds() is { } around
-                ? drawn.Union(around)
-                : ShownBounds();
+            _pieceOnScreen is { } drawn && ShownBounds() is { } around ? drawn.Union(around) : ShownBounds();
         PlaceMoveBadge(prop, camera, screen);
         PlaceLessonHand(prop, camera);
         CoverPiece(prop, camera);

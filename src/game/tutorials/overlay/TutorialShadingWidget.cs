@@ -1,6 +1,7 @@
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 
@@ -321,7 +322,8 @@ public sealed class TutorialShadingWidget : Window
     /// side the hand comes from, so that the hand covers what lies round the target and not the words on it: nearer
     /// that edge, or from the other side, where a name under a picture would still lie under the hand. Where it can,
     /// the hand also spares the words beside the target, as a panel's title over its button or a card's neighbour,
-    /// resting to one side along the target before it gives them up.
+    /// resting to one side along the target before it gives them up; and it stays off a piece being placed, as the
+    /// target's controls round it do.
     /// </summary>
     public void UpdateFinger(RectTransform t)
     {
@@ -434,8 +436,8 @@ public sealed class TutorialShadingWidget : Window
     }
 
     // Where the fingertip touches the target nearest its middle with the hand, coming from that side and kept on the
-    // screen, hiding no word of it: at last past the foot of words that hang beyond its edge there, as a name under a
-    // button's face. None when the hand hides a word wherever it rests.
+    // screen, hiding no word of it nor the piece being placed: at last past the foot of words that hang beyond its edge
+    // there, as a name under a button's face. None when the hand hides a word wherever it rests.
     private Vector3? ClearTip(Vector3 centre, float halfHeight, bool isMirrored, bool above, bool spareNear)
     {
         foreach (var share in FingertipShares)
@@ -466,7 +468,7 @@ public sealed class TutorialShadingWidget : Window
                 || (spareNear && (hand.XMin < 0 || hand.XMax > Screen.Width))
             )
                 return null;
-            return !HidesWord(hand) && !(spareNear && HidesNearWord(hand));
+            return !HidesWord(hand) && !(spareNear && HidesNearWord(hand)) && !HudKeptClear.IsOverWork(hand);
         }
     }
 

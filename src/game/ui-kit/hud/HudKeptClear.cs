@@ -14,6 +14,7 @@ public static class HudKeptClear
     private static readonly List<RectTransform> InSightList = [];
     private static readonly List<RectTransform> AlongTopList = [];
     private static readonly List<Func<(Rect Work, Rect Within)?>> OffToastsList = [];
+    private static readonly List<Func<Rect?>> OffLessonHandList = [];
 
     // The share of the screen's width, about its middle, over which a panel along the top stands over the house.
     private const float MiddleWidthShare = 0.5f;
@@ -26,6 +27,7 @@ public static class HudKeptClear
             InSightList.Clear();
             AlongTopList.Clear();
             OffToastsList.Clear();
+            OffLessonHandList.Clear();
         });
 
     internal static List<RectTransform> Areas => AreasList;
@@ -77,6 +79,29 @@ public static class HudKeptClear
     public static void RemoveOffToasts(Func<(Rect Work, Rect Within)?> area) => OffToastsList.Remove(area);
 
     internal static List<Func<(Rect Work, Rect Within)?>> OffToasts => OffToastsList;
+
+    /// <summary>
+    /// Keeps a lesson's hand off what the player is working on, such as a piece being placed, while the hand points at
+    /// something beside it: the area gives its rectangle on the screen, or none while nothing of it is shown.
+    /// </summary>
+    public static void AddOffLessonHand(Func<Rect?> area)
+    {
+        if (!OffLessonHandList.Contains(area))
+            OffLessonHandList.Add(area);
+    }
+
+    public static void RemoveOffLessonHand(Func<Rect?> area) => OffLessonHandList.Remove(area);
+
+    /// <summary>Whether a lesson's hand lying there would stand over what the player is working on.</summary>
+    public static bool IsOverWork(Rect hand)
+    {
+        foreach (var area in OffLessonHandList)
+        {
+            if (area() is { } work && work.Overlaps(hand))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// The share of the screen's height, from its top, down to the foot of the lowest panel shown along the top over
