@@ -16,6 +16,8 @@ public sealed class PlacementControlsTests
     [InlineData(900, 1100, 940, 990, 732)] // off the right edge, then to the left of buttons at that edge
     [InlineData(-50, 150, 10, 60, 68)] // off the left edge, then to the right of buttons at that edge
     [InlineData(960, 1000, 900, 990, 852)] // nearer the buttons' far side, where there is no room: to the near one
+    [InlineData(735, 935, 940, 990, 732)] // short of the buttons by less than the margin: out to the margin
+    [InlineData(65, 265, 10, 60, 68)] // past them by less than the margin: out to the margin
     [InlineData(400, 600, 100, 200, 400)] // clear of the buttons: left alone
     public void Controls_end_whole_on_the_screen_beside_the_side_buttons(
         float from,

@@ -33,6 +33,7 @@ public sealed class HeldPieceControlsPlaythrough
     [InlineData("shower_glass", 1440, 900)]
     [InlineData("bath_clawfoot", 1440, 900)]
     [InlineData("bed_brass", 1440, 900)]
+    [InlineData("bath_mat_striped", 1440, 900)]
     public void A_held_piece_led_into_each_corner_has_its_controls_off_it_and_off_the_head_up_buttons(
         string propId,
         int width,
@@ -168,6 +169,9 @@ public sealed class HeldPieceControlsPlaythrough
         );
     }
 
+    // How far a control stands at least from a head-up button, so that the two are not taken for one row of buttons.
+    private const float HeadUpGapPixels = 6;
+
     private const string FreePiece = "prop_pets_robot_vacuum_station_01";
 
     private static void CheckClear(PropBehaviour piece, string how, List<string> faults)
@@ -185,8 +189,8 @@ public sealed class HeldPieceControlsPlaythrough
             if (rect.XMin < 0 || rect.XMax > Screen.Width || rect.YMax > Screen.Height || rect.YMin < covered)
                 faults.Add($"off the screen or under the catalogue, whose top is at {covered}: {at}");
             foreach (var (head, button) in heads)
-                if (rect.Overlaps(button))
-                    faults.Add($"under the {head} at {button}: {at}");
+                if (rect.Overlaps(button.Grow(HeadUpGapPixels)))
+                    faults.Add($"under or against the {head} at {button}: {at}");
         }
     }
 

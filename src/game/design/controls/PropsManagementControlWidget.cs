@@ -1511,7 +1511,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     /// <summary>
     /// How far controls spanning these bounds move to lie whole in the free part of the screen, beside the side buttons
-    /// rather than under them: on the side nearer their middle, or on the other where that one has no room. Should
+    /// rather than under or against them, a margin from them: on the side nearer their middle, or on the other where that one has no room. Should
     /// neither side have room, the free part wins, as a button off it can never be pressed.
     /// </summary>
     public static Vector2 ShiftOnScreen(Rect bounds, Rect free, Rect? sideButtons) =>
@@ -1525,8 +1525,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         var shift = Inside(bounds, low, high);
         foreach (var side in besides)
         {
+            // Short of a button by less than the margin, the controls would read as one row with it.
             var moved = new Rect(bounds.Min + shift, bounds.Size);
-            if (!moved.Overlaps(side))
+            if (!moved.Overlaps(side.Grow(ScreenMarginPixels)))
                 continue;
             var toLeft = side.XMin - ScreenMarginPixels - moved.XMax;
             var toRight = side.XMax + ScreenMarginPixels - moved.XMin;
