@@ -1511,8 +1511,9 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     /// <summary>
     /// How far controls spanning these bounds move to lie whole in the free part of the screen, beside the side buttons
-    /// rather than under or against them, a margin from them: on the side nearer their middle, or on the other where that one has no room. Should
-    /// neither side have room, the free part wins, as a button off it can never be pressed.
+    /// rather than under or against them, a margin from them: on the side nearer their middle, or on the other where
+    /// that one has no room. Should neither side have room, the free part wins, as a button off it can never be
+    /// pressed.
     /// </summary>
     public static Vector2 ShiftOnScreen(Rect bounds, Rect free, Rect? sideButtons) =>
         sideButtons is { } side ? ShiftBeside(bounds, free, [side]) : ShiftBeside(bounds, free, []);
