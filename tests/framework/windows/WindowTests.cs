@@ -204,6 +204,42 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(reached == "window" ? (1, 0, false) : (0, 1, true), (clicks, belowClicks, page.IsSteppedBack));
     }
 
+    // A window that comes up by itself in the frame being worked out as the player taps, as a quest's result as he
+    // taps a marker, reaches the screen after the press: the press goes to what he saw, and the window steps back for
+    // it, as for a press in its first moment, rather than stand over what the press opens.
+    [Theory]
+    [InlineData(0)] // made as the frame before reached the screen
+    [InlineData(0.05)]
+    [InlineData(0.2)]
+    public void A_window_that_comes_by_itself_in_the_frame_a_press_waits_for_steps_back_for_it(double pressSecondsAgo)
+    {
+        const double frameSeconds = 0.25;
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Page>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
+        );
+        var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
+        below.Clicked += () => belowClicks++;
+        Host.RunFor(2);
+        Host.Step(1, frameSeconds);
+
+        var page = _ui.Show<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        MouseFingers.MoveTo(button.RectTransform.ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, pressSecondsAgo);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, pressSecondsAgo / 2);
+        var wasSteppedBack = false;
+        for (var frame = 0; frame < 4 && belowClicks == 0; frame++)
+        {
+            Host.Step(1, frameSeconds);
+            wasSteppedBack |= page.IsSteppedBack;
+        }
+
+        Assert.Equal((0, 1, true), (clicks, belowClicks, wasSteppedBack));
+    }
+
     // The head-up windows stand behind whatever the player does: one that comes again by itself, as after a lesson
     // that hid it, takes no press in its first moment, as any window, but does not step back out of sight for it, nor
     // pass the press on to what lay beneath.

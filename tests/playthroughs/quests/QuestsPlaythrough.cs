@@ -61,19 +61,23 @@ public sealed class QuestsPlaythrough
     // and the quest comes once the player is done with that. The quest window that came just before the tap stepped
     // back for it, as it should, and then came again over the mess's menu a moment later, the menu being no window of
     // its own: the choice in it was lost under the quest. Frames count from the press to the loop's press, negative
-    // when the loop pressed first.
+    // when the loop pressed first. On slow frames the press is made while the frame that first shows the quest is
+    // worked out: it goes to the marker, and the quest stood on over what the marker opened.
     [Theory]
     [InlineData("sticker", -12)]
     [InlineData("sticker", -1)]
     [InlineData("sticker", 0)]
     [InlineData("sticker", 1)]
+    [InlineData("sticker", -2, 0.25)]
     [InlineData("mess", -12)]
     [InlineData("mess", -3)]
     [InlineData("mess", 0)]
     [InlineData("mess", 1)]
+    [InlineData("mess", -2, 0.25)]
     public void A_tap_on_a_marker_as_the_quest_lesson_opens_the_quest_opens_what_the_marker_opens_and_the_quest_after(
         string marker,
-        int loopFramesAfterPress
+        int loopFramesAfterPress,
+        double slowFrameSeconds = 0
     )
     {
         var isSticker = marker == "sticker";
@@ -103,8 +107,8 @@ public sealed class QuestsPlaythrough
             if (frame == loopFramesAfterPress)
                 new TutorialPresentQuestScenario(Round).RunQuestLoop(badge, lifetime.Token).Forget();
             if (frame is 0 or 1)
-                MouseFingers.SetButton(MouseButton.Left, isDown: frame == 0);
-            game.Step();
+                MouseFingers.SetButton(MouseButton.Left, isDown: frame == 0, secondsAgo: slowFrameSeconds / 2);
+            game.Step(1, slowFrameSeconds > 0 ? slowFrameSeconds : HeadlessHost.FrameSeconds);
         }
 
         var ui = Round.Get<UIModule>();

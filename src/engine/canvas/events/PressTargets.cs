@@ -27,7 +27,7 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
     {
         var hit = HitTester.Find(position, pressedSeconds: pressedSeconds);
         if (PressGuard.Holding(hit?.Transform, pressedSeconds) is not { } guard)
-            return Of(hit);
+            return OverLater(position, hit, pressedSeconds) is { } later ? Of(hit) with { PassedBy = later } : Of(hit);
         if (!guard.PassesPressesBeneath)
             return None;
         var beneath = Beneath(position, guard);
@@ -45,6 +45,19 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         return PressGuard.Holding(hit?.Transform, now) is { PassesPressesBeneath: true } guard
             ? Beneath(position, guard) is not null || guard.HadInterfaceBeneath(position)
             : hit is not null;
+    }
+
+    // The guard of what came over the pixel only after the press, in a frame that reached the screen after it, as a
+    // window that comes up by itself just as the player taps: the press goes to what he saw, and that window steps
+    // back for it as for a press in its first moment, not to stand over what the press opens.
+    private static PressGuard? OverLater(Vector2 position, Graphic? hit, double pressedSeconds)
+    {
+        var now = HitTester.Find(position);
+        if (ReferenceEquals(now, hit))
+            return null;
+        return PressGuard.Holding(now?.Transform, pressedSeconds) is { PassesPressesBeneath: true } guard
+            ? guard
+            : null;
     }
 
     // Found as the screen stood just before the guarded object first showed; what lies there may be guarded too.
