@@ -32,16 +32,29 @@ public sealed class CustomizationStorageModule : IClientContextModule
         return Task.CompletedTask;
     }
 
-    // The looks of those who are made with the house, built while the curtain closes so that its load only copies them.
+    // The looks of those who are made with the house, their bodies and what they wear, built while the curtain closes
+    // so that its load only copies them.
     private void PrepareFamily(FamilyHomeClosingEvent _)
     {
         if (CustomizationRegistry.Instance is not { } registry)
             return;
         foreach (var data in _context.Get<ProfileModule>().CharactersData.Values)
         {
-            if (CharacterModule.LivesAtHome(data))
-                registry.GetCharacterBehaviour(data.Description)?.Prepare();
+            if (!CharacterModule.LivesAtHome(data))
+                continue;
+            registry.GetCharacterBehaviour(data.Description)?.Prepare();
+            foreach (var id in data.Description.Items.Values)
+                PrepareWorn(registry.GetItemAsset(id));
         }
+    }
+
+    // What lies in a bundle that may not be on the device yet is left for the load, which fetches the bundle first.
+    private static void PrepareWorn(CustomizationItemAsset? item)
+    {
+        if (item is null or { IsRemoteContent: true })
+            return;
+        foreach (var piece in item.Data)
+            piece.Prepare();
     }
 
     public Task Unload() => Task.CompletedTask;
