@@ -89,6 +89,20 @@ public sealed class RoundCurtainTests : EngineTest
         Assert.True(opening.IsCompletedSuccessfully);
     }
 
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_hole_is_painted_ahead_at_the_size_that_the_open_curtain_shows_it(int width, int height)
+    {
+        var screen = new Vector2Int(width, height);
+        Host.Resize(screen);
+        Host.Step(1);
+
+        var shown = Curtain._backgroundCutout.Rect.Size * Curtain._imageCutout.PixelScale;
+        var painted = AppShell.Curtain.OpenHolePixels(screen);
+        Assert.Equal(new Vector2(painted.X, painted.Y), Vector2.Round(shown));
+    }
+
     private double Seconds(Task animation)
     {
         var frames = -1;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LittleGables.Content.Kit;
 
 public static partial class SkinArt
@@ -151,8 +153,16 @@ public static partial class SkinArt
         );
 
     /// <summary>A white disc, to be coloured or used as a mask.</summary>
-    public static Sprite Disc() =>
-        Draw(0, 256, 256, default, () => "<circle cx='128' cy='128' r='128' fill='#fff'/>", margin: 0);
+    public static Sprite Disc() => WhiteDisc();
+
+    /// <summary>
+    /// The disc as a picture of its own, for a mask so large that it is painted ahead of its showing: a shared disc
+    /// shown first elsewhere, at another size, would take the painting and leave it unused.
+    /// </summary>
+    public static Sprite LargeDisc() => WhiteDisc();
+
+    private static Sprite WhiteDisc([CallerMemberName] string name = "") =>
+        Draw(0, 256, 256, default, () => "<circle cx='128' cy='128' r='128' fill='#fff'/>", margin: 0, name);
 
     /// <summary>A white ring, to be coloured.</summary>
     public static Sprite Ring(float size, float thickness) =>
