@@ -552,6 +552,17 @@ public abstract class TutorialScenarioBase
     /// <summary>The quests and occasions the player has completed.</summary>
     protected int GetCompletedQuests() => _profileModule.Quests.TotalCompletedQuestContent;
 
+    /// <summary>
+    /// Run once the player has the given stars and the character may be sent to a prop with the house's own buttons up;
+    /// wait until then.
+    /// </summary>
+    protected LessonGate RunFromStars(int stars) =>
+        _experienceLevelModule.Stars >= stars
+        && IsValidForInteractionTutorial()
+        && _liveModeModule.Interface is LiveModeInterface
+            ? LessonGate.Run
+            : LessonGate.Wait;
+
     /// <summary>Whether the active character may be sent to a prop: no cutscene, live mode, and the character free.</summary>
     protected bool IsValidForInteractionTutorial() =>
         _flowPointModule?.CutsceneLock.IsLocked() != true

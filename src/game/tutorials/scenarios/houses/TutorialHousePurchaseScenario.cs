@@ -27,12 +27,7 @@ public sealed class TutorialHousePurchaseScenario(RoundContext context) : Tutori
         // A player with a second house has already found the way.
         if (_propertyModule.GetPurchasedPropertyCount() > 1)
             return LessonGate.Retire;
-        return
-            _experienceLevelModule.Stars >= _tutorialConfig.HousePurchaseTutorialStars
-            && IsValidForInteractionTutorial()
-            && _liveModeModule.Interface is LiveModeInterface
-            ? LessonGate.Run
-            : LessonGate.Wait;
+        return RunFromStars(_tutorialConfig.HousePurchaseTutorialStars);
     }
 
     public override async Task Start(CancellationToken ct)

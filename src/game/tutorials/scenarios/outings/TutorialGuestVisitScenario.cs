@@ -30,12 +30,7 @@ public sealed class TutorialGuestVisitScenario(RoundContext context) : TutorialS
         // opened before the lesson pointed at it, or before the lesson ran at all.
         if (IsAtTheNeighbours())
             return LessonGate.Retire;
-        return
-            _experienceLevelModule.Stars >= _tutorialConfig.GuestVisitTutorialStars
-            && IsValidForInteractionTutorial()
-            && _liveModeModule.Interface is LiveModeInterface
-            ? LessonGate.Run
-            : LessonGate.Wait;
+        return RunFromStars(_tutorialConfig.GuestVisitTutorialStars);
     }
 
     private bool IsAtTheNeighbours() =>
