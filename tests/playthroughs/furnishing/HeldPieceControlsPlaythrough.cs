@@ -53,11 +53,7 @@ public sealed class HeldPieceControlsPlaythrough
             game.Host.Release();
             game.Wait(1.5);
             CheckClear(piece, $"{propId} let go at the {name}", faults);
-            game.Host.Press(Controls._drag.ScreenRect.Center);
-            game.Host.MoveTo(middle, 20);
-            game.Wait(0.3);
-            game.Host.Release();
-            game.Wait(1.5);
+            LeadBack(game, middle);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -103,6 +99,80 @@ public sealed class HeldPieceControlsPlaythrough
 
         Assert.True(told > 0, "the mirror said nothing wherever it was let go of");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A new sink led by its handle to each edge of the screen and let go of there stays whole in sight, with its
+    /// controls round it and none over it, when the player then pans the view towards that edge with a long drag begun
+    /// on the house or the lawn across the screen from it, on a phone and a desktop: the pan stops where the sink meets
+    /// the edge, and its glide with it, rather than carrying the sink off the screen and leaving its controls there.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_piece_in_hand_stays_in_sight_with_its_controls_as_the_view_is_panned_towards_an_edge(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var sink = PickFromTheMirrorSticker(game, "sink_vanity");
+        game.Wait(1.5);
+        var middle = Ends()[0].At;
+        var faults = new List<string>();
+        foreach (var (name, end) in Ends().Where(end => end.Name is "right" or "left" or "top" or "bottom"))
+        {
+            TakeUpAndLead(game, end);
+            game.Host.Release();
+            game.Wait(1.5);
+            var toward = end - middle;
+            var from = middle - toward * 0.6f;
+            game.Host.Press(from);
+            game.Host.MoveTo(from + toward * 1.5f, 12);
+            game.Host.Release();
+            game.Wait(1.5);
+            var how = $"sink let go at the {name} and the view panned towards it";
+            CheckInSight(sink, how, faults);
+            CheckClear(sink, how, faults);
+            LeadBack(game, middle);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // How far a control stands at most from what its piece draws: the controls lie round it.
+    private const float ControlsReachPixels = 200;
+
+    // What the piece draws lies whole on the screen, above the catalogue and below the panels along the top over it,
+    // and its tick beside it.
+    private static void CheckInSight(PropBehaviour piece, string how, List<string> faults)
+    {
+        Canvas.UpdateAll();
+        var drawn = Targets.DrawnOnScreen(piece);
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var below = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+            .Select(area => area.ScreenRect)
+            .Where(panel => panel.XMin < drawn.XMax && panel.XMax > drawn.XMin)
+            .Select(panel => panel.YMin)
+            .DefaultIfEmpty(Screen.Height)
+            .Min();
+        var at = $"{how}: it is drawn at {drawn} on a screen of {Screen.Size}";
+        if (drawn.XMin < -1 || drawn.XMax > Screen.Width + 1 || drawn.YMin < covered - 1 || drawn.YMax > below + 1)
+            faults.Add($"out of sight: {at}, between the catalogue's top at {covered} and the panels' foot at {below}");
+        var tick = ((RectTransform)Controls._buttonOk.Transform).ScreenRect;
+        if (!tick.Overlaps(drawn.Grow(ControlsReachPixels)))
+            faults.Add($"its tick at {tick} stands apart from it: {at}");
+    }
+
+    // The piece taken up by its handle and led back to the middle of the view in one slide, and let go of there.
+    private static void LeadBack(Play game, Vector2 middle)
+    {
+        game.Host.Press(Controls._drag.ScreenRect.Center);
+        game.Host.MoveTo(middle, 20);
+        game.Wait(0.3);
+        game.Host.Release();
+        game.Wait(1.5);
     }
 
     // A press on the piece's handle, held, and the finger led from there to the pixel in steps of ten pixels, a frame

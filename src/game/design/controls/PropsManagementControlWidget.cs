@@ -61,6 +61,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // How many more pixels of a held piece a step may hide than where it stands: only the rounding of its projection.
     private const float HiddenTolerancePixels = 0.01f;
 
+    // How finely a pan that would carry the piece out of sight is cut back to the part that keeps it there.
+    private const int PanHalvings = 8;
+
     [Authored]
     internal RectTransform _root = null!;
 
@@ -181,6 +184,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     // What the piece being placed draws on the screen as last laid out, kept clear of a lesson's hand.
     private Rect? _pieceOnScreen;
     private Func<Rect?>? _offLessonHand;
+
+    // What the view's pans are cut to while the controls stand round a piece.
+    private Func<Vector3, Vector3>? _panLimit;
 
     // A pending piece is being swapped for another at its place, as a colour does: the new piece takes over the view,
     // the framing and the controls' places the old one had, so nothing moves from under the finger.
@@ -321,6 +327,59 @@ public sealed class PropsManagementControlWidget : Behaviour
             HudKeptClear.RemoveOffLessonHand(_offLessonHand);
         if (_isActive)
             _gridModule?.ClearSelection();
+        LetViewPanFreely();
+    }
+
+    private void LetViewPanFreely()
+    {
+        if (_cameraModule?.CameraBehaviour is { } rig && rig.PanLimit == _panLimit)
+            rig.PanLimit = null;
+    }
+
+    // The player's pan of the view, begun on the lawn or the house beside the piece, or the glide it leaves, goes no
+    // further than keeps the piece in hand as much in sight as it is, with its controls round it, as a piece led by
+    // its handle keeps: carried off the screen, the piece went out of sight while its controls, held on the screen,
+    // stood in a ring round nothing. The pan slides along the edge it meets, across the view or up and down it.
+    private Vector3 PanKeepingPieceInSight(Vector3 step)
+    {
+        if (
+            _behaviour is not { } prop
+            || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
+            || DrawnVertices(prop) is not [_, ..] vertices
+        )
+            return step;
+        // A view moved by a step shows the piece as the view standing still shows it moved back by that step; and the
+        // model may still be gliding after its cell, so it is judged where it will stand.
+        var onCell = prop.WorldPosition - prop.Transform.Position;
+        var allowed = HiddenPixels(camera, prop, vertices, onCell) + HiddenTolerancePixels;
+        if (Hidden(step) <= allowed)
+            return step;
+        var right = camera.Transform.Right with { Y = 0 };
+        if (right.LengthSquared() < 1e-8f)
+            return Longest(step, Vector3.Zero);
+        right = Vector3.Normalize(right);
+        var across = right * Vector3.Dot(step, right);
+        var kept = Longest(across, Vector3.Zero);
+        return kept + Longest(step - across, kept);
+
+        float Hidden(Vector3 pan) => HiddenPixels(camera, prop, vertices, onCell - pan);
+
+        // The longest part of a move, made after another, that leaves no more of the piece out of sight.
+        Vector3 Longest(Vector3 part, Vector3 after)
+        {
+            if (Hidden(after + part) <= allowed)
+                return part;
+            var (made, refused) = (0f, 1f);
+            for (var halving = 0; halving < PanHalvings; halving++)
+            {
+                var share = (made + refused) / 2;
+                if (Hidden(after + part * share) <= allowed)
+                    made = share;
+                else
+                    refused = share;
+            }
+            return part * made;
+        }
     }
 
     public void Setup(IClientContext context)
@@ -431,6 +490,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             LetWallsHideHeldPiece(false);
         }
         _isActive = false;
+        LetViewPanFreely();
         _isTurnLookOwed = false;
         _workOnScreen = null;
         _pieceOnScreen = null;
@@ -450,6 +510,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         _isActive = true;
         _root.SceneObject.SetActive(true);
+        if (_cameraModule?.CameraBehaviour is { } rig)
+            rig.PanLimit = _panLimit ??= PanKeepingPieceInSight;
         _gridModule?.Track(prop);
         ResizeDragArea(prop);
         var isDragged = IsPieceHeld;

@@ -262,6 +262,12 @@ public sealed class CameraBehaviour : Behaviour
     public bool IsWorkInHand { get; set; }
 
     /// <summary>
+    /// Cuts a pan of the player's, and the glide it leaves, to what keeps something in sight, as a piece being placed
+    /// with its controls round it: given a move of the pivot over the ground, it answers the part of it that may be made.
+    /// </summary>
+    public Func<Vector3, Vector3>? PanLimit { get; set; }
+
+    /// <summary>
     /// The shares of the view's height that the head-up rows of controls take over the middle of the view, along its
     /// top and along its foot, as the layer over the house tells them. The house opens framed between them: its floor
     /// lies clear of both, so that no room lies under a row of buttons, while its walls may rise under the top row as
@@ -1511,11 +1517,11 @@ public sealed class CameraBehaviour : Behaviour
         var frames = deltaTime / TunedFrameSeconds;
         if (_moveVelocity.Length() > _moveMinimumInertiaSpeed)
         {
-            Pivot.Position = (Pivot.Position + _moveVelocity * Steps(_moveInertiaDamping, frames)) with
-            {
-                Y = _altitudeOffsetSmooth,
-            };
-            _moveVelocity *= MathF.Pow(_moveInertiaDamping, frames);
+            var glide = _moveVelocity * Steps(_moveInertiaDamping, frames);
+            var step = LimitPan(glide);
+            Pivot.Position = (Pivot.Position + step) with { Y = _altitudeOffsetSmooth };
+            // A glide cut short has met what the view keeps in sight, and stops there.
+            _moveVelocity = step == glide ? _moveVelocity * MathF.Pow(_moveInertiaDamping, frames) : Vector3.Zero;
             _movedByPlayerFrame = Time.FrameCount;
         }
         else
@@ -1566,7 +1572,7 @@ public sealed class CameraBehaviour : Behaviour
         var isLifting = AreAllFingersLifted();
         if (!Lock.IsLocked(GameLocks.CameraMoveLock) && !(isLifting && delta == Vector3.Zero))
         {
-            var step = new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity);
+            var step = LimitPan(new Vector3(-delta.X * _moveSensitivity, 0, -delta.Z * _moveSensitivity));
             Pivot.Position = (Pivot.Position + step) with { Y = _altitudeOffsetSmooth };
             if (step != Vector3.Zero)
                 _movedByPlayerFrame = Time.FrameCount;
@@ -1605,6 +1611,8 @@ public sealed class CameraBehaviour : Behaviour
                 RotationVelocity = twist / deltaTime;
         }
     }
+
+    private Vector3 LimitPan(Vector3 step) => step == Vector3.Zero || PanLimit is not { } limit ? step : limit(step);
 
     // The view the player moves is the player's: what a focus aimed at and the part of the house kept in the free
     // view no longer pull it back, so a pan, a zoom or a turn made meanwhile stays as the player left it.
