@@ -84,6 +84,12 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
 
     public bool IsRoomWidgetTutorialHelperEnabled { get; set; }
 
+    /// <summary>
+    /// Set by a lesson that has the player furnish a room's step: a new piece asked for by the room's sticker is bought
+    /// only where it stands in that room, so that the lesson, which ends on the purchase, ends with the step done.
+    /// </summary>
+    public bool IsStepRoomRequired { get; set; }
+
     public DesignModeType ModeType => _modeType;
     public DesignSelectionTool? SelectionTool => _selectionTool;
     public PropBehaviour? SelectedProp => _selectedProp;
@@ -231,6 +237,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         IsCancelDisabled = false;
         IsPartialPurchaseAllowedInTutorial = false;
         IsRoomWidgetTutorialHelperEnabled = false;
+        IsStepRoomRequired = false;
         _hasPlacementDirection = false;
         _isEnabled.Value = false;
         _gridModule?.HideGrid();

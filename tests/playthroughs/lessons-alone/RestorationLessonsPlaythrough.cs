@@ -242,13 +242,7 @@ public sealed class RestorationLessonsPlaythrough
         var design = Round.Get<DesignModeModule>();
         game.Until(() => design.IsEnabled.CurrentValue);
         game.Wait(0.5);
-        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
-        var card = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
-            .Where(list => list.SceneObject.ActiveInHierarchy)
-            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
-            .Where(item => item.Face == "purchase" && item.Config.PropType == PropType.Bath)
-            .MinBy(item => item.Config.PriceCount)!;
-        game.Tap(card.Button!);
+        game.Tap(CheapestCard(PropType.Bath).Button!);
         game.Until(() => design.SelectedProp is { IsPending: true });
 
         game.Wait(40);
@@ -259,6 +253,82 @@ public sealed class RestorationLessonsPlaythrough
         game.Until(() => run.IsCompleted, limitSeconds: 5);
         Assert.True(Lessons.IsRestoreBathBathCompleted);
         Assert.Contains(Round.Get<PropsModule>().Props, prop => prop.Type == PropType.Bath && !prop.IsPending);
+    }
+
+    /// <summary>
+    /// The shower lesson's shower is bought in the bathroom: led into the bedroom next door, where it fits, its tick says
+    /// the room it has to go in and buys nothing, and the lesson keeps its catalogue and waits on, the shower's sticker
+    /// still up; led back into the bathroom, the tick buys it there and the lesson ends. Bought in the bedroom, it ended
+    /// the lesson, which went on to the sink while the bathroom's shower sticker still asked for one.
+    /// </summary>
+    [Fact]
+    public void The_shower_lesson_buys_its_shower_only_in_the_bathroom()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        Round.GetCommonConfig().Tutorial.RestoreBathShowerTutorialSkipStars = 1000;
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Shower && sticker.Hud)
+        );
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialRestoreBathShowerScenario(Round).Start(cancel.Token);
+        game.Wait(1.8);
+        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Shower).Hud!.Button);
+        var design = Round.Get<DesignModeModule>();
+        game.Until(() => design.IsEnabled.CurrentValue);
+        game.Wait(0.5);
+        game.Tap(CheapestCard(PropType.Shower).Button!);
+        game.Until(() => design.SelectedProp is { IsPending: true });
+        var shower = design.SelectedProp!;
+        var inventory = Round.GetGlobal<InventoryModule>();
+        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+        var tick = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Button;
+
+        LeadInto(game, shower, "bedroom");
+        game.Wait(MessageNotificationWidget.Duration + 1);
+        game.Tap(tick);
+        game.Wait(1);
+        Assert.True(shower.IsPending, "the tick bought the shower in the bedroom");
+        Assert.Equal(coins, inventory.GetItem(InventoryItemId.CurrencyCoins));
+        Assert.Contains(
+            game.Window<MessageNotificationWidget>().Items,
+            item =>
+                item.SceneObject.ActiveInHierarchy && item.Text == "To finish its step, place it in the room: Bathroom"
+        );
+        Assert.False(run.IsCompleted, "the lesson ended with no shower in the bathroom");
+        Assert.True(design.IsEnabled.CurrentValue, "the catalogue closed with no shower in the bathroom");
+
+        LeadInto(game, shower, "bathroom");
+        game.Tap(tick);
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.True(Lessons.IsRestoreBathShowerCompleted);
+        Assert.Contains(shower, furnish.GetProps(false, true, PropType.Shower));
+        Assert.False(design.IsStepRoomRequired);
+    }
+
+    // The card of the catalogue shown with the lowest price among those to buy of the kind.
+    private static PropItemWidget CheapestCard(PropType type)
+    {
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        return new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
+            .Where(list => list.SceneObject.ActiveInHierarchy)
+            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
+            .Where(item => item.Face == "purchase" && item.Config.PropType == type)
+            .MinBy(item => item.Config.PriceCount)!;
+    }
+
+    // The piece in hand dragged by its handle to the nearest cell of the room where it fits.
+    private static void LeadInto(Play game, PropBehaviour piece, string roomId)
+    {
+        var room = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == roomId);
+        var from = piece.CombinedTemporaryCoordinates.Coordinates;
+        foreach (var cell in room.GetOccupiedCells().OrderBy(cell => (cell - from).LengthSquared()))
+        {
+            game.DragPiece(piece, cell);
+            if (piece.IsInRoom(room) && piece.IsPositionValid)
+                return;
+        }
+        Assert.Fail($"{piece.Description.PropId} fits nowhere in the {roomId}");
     }
 
     [Fact]

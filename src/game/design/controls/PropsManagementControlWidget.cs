@@ -565,19 +565,39 @@ public sealed class PropsManagementControlWidget : Behaviour
     // mirror bought from the bathroom's sticker and hung on the bedroom's face of their wall was paid for with no word.
     private void TellStepRoom(PropBehaviour prop)
     {
+        var room = StepRoomLeft(prop);
+        var isLetGoOnItsWall = room is not null && _wasHeld && !IsPieceHeld && IsOnWallOf(prop, room);
+        if (room is null)
+            _isOutsideStepRoom = false;
+        else if ((!_isOutsideStepRoom || isLetGoOnItsWall) && prop.IsPositionValid)
+        {
+            TellStepRoom(room);
+            _isOutsideStepRoom = true;
+        }
+    }
+
+    private void TellStepRoom(RoomBehaviour room) =>
+        _context?.ShowMessageNotification(StepRoomText, $"[room_name_{room.RoomId}]");
+
+    // The room whose step a new piece bought from its sticker is for, where the piece stands outside it.
+    private RoomBehaviour? StepRoomLeft(PropBehaviour prop)
+    {
         var room =
             prop.IsPending && _designModeModule?.DesignModeSource == Source.BuildingRestoration
                 ? _restorationModule?.GetArmedRoom(prop.PropConfig.PropType)
                 : null;
-        var isOutside = room is not null && !prop.IsInRoom(room);
-        var isLetGoOnItsWall = isOutside && _wasHeld && !IsPieceHeld && IsOnWallOf(prop, room!);
-        if (!isOutside)
-            _isOutsideStepRoom = false;
-        else if ((!_isOutsideStepRoom || isLetGoOnItsWall) && prop.IsPositionValid)
-        {
-            _context?.ShowMessageNotification(StepRoomText, $"[room_name_{room!.RoomId}]");
-            _isOutsideStepRoom = true;
-        }
+        return room is not null && !prop.IsInRoom(room) ? room : null;
+    }
+
+    // A lesson that ends on the purchase of its room's piece has it bought in that room only: its tick elsewhere says
+    // the room again and buys nothing, where the lesson went on with the piece paid for in the room next door and the
+    // room's sticker still asking for it.
+    private bool IsRefusedOutsideStepRoom(PropBehaviour prop)
+    {
+        if (_designModeModule?.IsStepRoomRequired != true || StepRoomLeft(prop) is not { } room)
+            return false;
+        TellStepRoom(room);
+        return true;
     }
 
     // Whether a wall piece hangs on a wall of the room from the other side: the cell behind its wall is the room's.
@@ -1791,6 +1811,8 @@ public sealed class PropsManagementControlWidget : Behaviour
             TellMisfit();
             return false;
         }
+        if (IsRefusedOutsideStepRoom(prop))
+            return false;
 
         var isBought = false;
         if (prop.IsPending && prop.DesignModeStateType == DesignModeStateType.Inventory)
@@ -1871,6 +1893,9 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     internal bool OnAdsButtonCheck()
     {
+        // Refused before the advert, so that none is watched for nothing.
+        if (_behaviour.NotNull() && IsRefusedOutsideStepRoom(_behaviour))
+            return false;
         if (_behaviour.NotNull() && _inventoryModule is not null && _buttonAds is { IsCanSkip: true })
         {
             _inventoryModule.ResetAdsPurchaseProgress(_behaviour.PropConfig.PropId);

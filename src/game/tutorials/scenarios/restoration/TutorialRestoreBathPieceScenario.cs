@@ -66,7 +66,11 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
         }
         window.HideCloseButtons();
         if (DesignMode is { } design)
-            (design.IsPartialPurchaseAllowedInTutorial, design.IsRoomWidgetTutorialHelperEnabled) = (true, true);
+            (
+                design.IsPartialPurchaseAllowedInTutorial,
+                design.IsRoomWidgetTutorialHelperEnabled,
+                design.IsStepRoomRequired
+            ) = (true, true, true);
         SetBlocker(false);
         await WaitPurchasedOrPlaced(ct);
         if (window.SceneObject.ActiveInHierarchy)

@@ -311,7 +311,11 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
     protected void ReleaseDesignMode()
     {
         if (DesignMode is { } design)
-            (design.IsPartialPurchaseAllowedInTutorial, design.IsRoomWidgetTutorialHelperEnabled) = (false, false);
+            (
+                design.IsPartialPurchaseAllowedInTutorial,
+                design.IsRoomWidgetTutorialHelperEnabled,
+                design.IsStepRoomRequired
+            ) = (false, false, false);
         if (SpawnedDesignWindow() is { } window)
             window.ShowCloseButtons();
     }
