@@ -1,5 +1,7 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -9,10 +11,10 @@ using LittleGables.Game.Tutorials;
 namespace LittleGables.Playthroughs;
 
 /// <summary>
-/// A quest's result and a lesson that points somewhere take the screen one after the other, never one over the other:
-/// the dresser's lesson, which may wait with the screen left to the player until the dresser is in view, came to point
-/// at it while the guess the player had answered meanwhile was being thought over, and the result then stood greyed
-/// under the shade, out of reach, and went along into the closet.
+/// A result, a quest's or any other, and a lesson that points somewhere take the screen one after the other, never one
+/// over the other: the dresser's lesson, which may wait with the screen left to the player until the dresser is in
+/// view, came to point at it while the guess the player had answered meanwhile was being thought over, and the result
+/// then stood greyed under the shade, out of reach, and went along into the closet.
 /// </summary>
 public sealed class LessonAndResultPlaythrough
 {
@@ -71,9 +73,76 @@ public sealed class LessonAndResultPlaythrough
         game.Until(() => Shade.IsShading, limitSeconds: 10, description: "the lesson pointing at the dresser");
     }
 
+    public enum Result
+    {
+        Occasion,
+        StoryEnd,
+        PartyEnd,
+    }
+
+    // Each kind of result is brought about as its module is asked for it: the occasion as its window closes at a step,
+    // the ends of a story and of a party as a last task's result closes.
+    private static void BringAbout(Result result)
+    {
+        var hero = Round.Get<CharacterModule>().ActiveCharacter;
+        switch (result)
+        {
+            case Result.Occasion:
+                var call = Round.GetOccasionConfigStorage().GetOccasionWithId("occasion_phone_grandma")!;
+                Round.Get<OccasionHandlingModule>().ProcessComplete(call, 1, isDummy: false);
+                break;
+            case Result.StoryEnd:
+                Round.Get<QuestHandlingModule>().HandleHistoryEnd(hero, () => { }).Forget();
+                break;
+            case Result.PartyEnd:
+                Round.Get<QuestHandlingModule>().HandlePartyEnd(hero, () => { }).Forget();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Result.Occasion)]
+    [InlineData(Result.StoryEnd)]
+    [InlineData(Result.PartyEnd)]
+    public void Every_result_due_while_a_lesson_points_comes_once_the_lesson_is_done(Result result)
+    {
+        using var game = EnterWithDresserLessonDue();
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialClosetUsePropScenario>();
+        game.Until(() => Shade.IsShading, limitSeconds: 20, description: "the lesson pointing");
+        BringAbout(result);
+        var resultBeforeEnd = false;
+
+        game.FollowFinger(
+            () =>
+            {
+                resultBeforeEnd |= IsResultShown;
+                return Lessons.IsClosetUseCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling;
+            },
+            description: "the dresser's lesson"
+        );
+        Assert.False(resultBeforeEnd, "the result came while the lesson led the player");
+        game.Until(() => IsResultShown, limitSeconds: 10, description: "the result after the lesson");
+    }
+
+    [Fact]
+    public void A_result_waits_for_a_lesson_that_holds_the_screen_with_nothing_pointed_at_only_a_while()
+    {
+        using var game = EnterWithDresserLessonDue();
+        game.ExpectError("for the lesson TutorialClosetUsePropScenario holding the screen");
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialClosetUsePropScenario>();
+        game.Until(() => Shade.IsShading, limitSeconds: 20, description: "the lesson pointing");
+        // A lesson stuck between two steps: its blocker over the screen, and no step for the player to take.
+        Shade.SetBlocker(true);
+        BringAbout(Result.Occasion);
+
+        game.Wait(LessonHoldWait.MostStillSeconds - 2);
+        Assert.False(IsResultShown, "the result came over the lesson's blocker at once");
+        game.Until(() => IsResultShown, limitSeconds: 5, description: "the result, the lesson's hold waited out");
+    }
+
     // Every lesson but the dresser's is behind the player, and the dresser's is kept from starting by itself, so that
     // it runs when the test sets it going; the bedroom has its dresser.
-    private static Play EnterWithDresserLessonDue()
+    internal static Play EnterWithDresserLessonDue()
     {
         using var held = new EventObserver<ConfigLoadedEvent>(_ =>
             Application.Instance!.GlobalContext.GetCommonConfig().Tutorial.ClosetUsePropTutorialOrderIndex = -1

@@ -67,6 +67,13 @@ public abstract class FlowHandlingBaseModule : IClientContextModule
     }
 
     /// <summary>
+    /// Waits until a lesson lets a result come: every result, whatever its kind, comes between a lesson's steps, never
+    /// over one.
+    /// </summary>
+    protected Task UntilLessonLetsGo(CancellationToken cancellation) =>
+        Wait.Until(new LessonHoldWait(_context).LetsGo, cancellation);
+
+    /// <summary>
     /// The grades the reward window fills: the story line's at home, the party's once its last task is reached.
     /// </summary>
     public GradeProgress? GetGradeProgress(string? taskId)
@@ -211,6 +218,7 @@ public abstract class FlowHandlingBaseModule : IClientContextModule
     public async Task HandleHistoryEnd(CharacterBehaviour? character, Action callback)
     {
         await WaitBehindBlocker(HistoryEndDelaySeconds, CancellationToken.None);
+        await UntilLessonLetsGo(CancellationToken.None);
 
         var historyId = GetHistoryId();
         var rewards = ApplyCashQuestionsBuff(GetHistoryEndRewards(historyId));
@@ -240,6 +248,7 @@ public abstract class FlowHandlingBaseModule : IClientContextModule
     {
         new PartyFullCompletedEvent(character).Launch();
         await WaitBehindBlocker(PartyEndDelaySeconds, CancellationToken.None);
+        await UntilLessonLetsGo(CancellationToken.None);
 
         var party = _context.PartyHandler;
         var rewards = ApplyCashQuestionsBuff(GetPartyEndRewards());

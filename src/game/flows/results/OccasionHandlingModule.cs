@@ -43,6 +43,7 @@ public sealed class OccasionHandlingModule : FlowHandlingBaseModule
     {
         _isHandlingResult = true;
         await WaitBehindBlocker(cancellation);
+        await UntilLessonLetsGo(cancellation);
         Action callback;
         if (_context.IsPartyMode())
         {
@@ -72,6 +73,7 @@ public sealed class OccasionHandlingModule : FlowHandlingBaseModule
     {
         _isHandlingResult = true;
         await WaitBehindBlocker(cancellation);
+        await UntilLessonLetsGo(cancellation);
         Process(
             config,
             stepId,

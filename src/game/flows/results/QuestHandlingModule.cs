@@ -6,7 +6,6 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Flows;
@@ -148,10 +147,11 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
         // it opens is seen to its end before the result comes.
         await Wait.Seconds(_context.Get<PauseModule>()?.TimeScaleFactor ?? 1, TimeKind.Unscaled, cancellation);
         var due = Time.UnscaledNow;
+        var lesson = new LessonHoldWait(_context);
         await Wait.Until(
             () =>
-                !IsCelebrating()
-                && !IsLessonHoldingScreen()
+                lesson.LetsGo()
+                && !IsCelebrating()
                 && (
                     IsPlayerFree()
                     || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse() && Input.TouchCount == 0)
@@ -168,11 +168,6 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
     private bool IsPlayerFree() => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
 
     private bool IsInHouse() => _context.Get<InterfaceModule>()?.IsPlayerInHouse() ?? true;
-
-    // A result that comes while a lesson points the player somewhere would stand greyed under its shade, out of reach,
-    // and go along into whatever scene the lesson leads to; it follows the lesson instead. A lesson that waits for the
-    // result itself, as the guess's own lesson does, lets it come.
-    private bool IsLessonHoldingScreen() => _context.Get<RoundTutorialModule>()?.IsScreenHeld ?? false;
 
     // A reward presented while the quest's activity ran is seen to its end before the quest's result comes over it.
     private bool IsCelebrating() =>

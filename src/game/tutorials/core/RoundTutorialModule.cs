@@ -396,6 +396,12 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     public bool IsScreenHeld =>
         _activeScenario is { IsHouseLeftToPlayer: false, IsHoldingScreen: true } && LessonRewardShowsNext is null;
 
+    /// <summary>Whether the running lesson shows the player where to tap or drag, the rest of the screen shaded.</summary>
+    public bool IsPointing => _activeScenario is { IsPointing: true };
+
+    /// <summary>The kind of the lesson running, for the log; empty when none runs.</summary>
+    public string RunningName => _activeScenario?.GetType().Name ?? "";
+
     /// <summary>
     /// Whether the player is through the welcome of the game: by stars, or by a completed lesson at or past the
     /// welcome's place in the chain. Once true it stays so until the next lesson ends.

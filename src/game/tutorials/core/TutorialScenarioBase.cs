@@ -141,6 +141,9 @@ public abstract class TutorialScenarioBase
     /// <summary>Whether the lesson has the screen under its shade or its blocker, pointing or about to point.</summary>
     public bool IsHoldingScreen => Shading is { } shading && (shading.IsShading || shading.IsBlocking);
 
+    /// <summary>Whether the lesson shows the player where to tap or drag, with no blocker over it.</summary>
+    public bool IsPointing => Shading is { IsShading: true, IsBlocking: false, Target: not null };
+
     // The overlay while it lives; every step does without it.
     private TutorialShadingWidget? Shading => _shadingWidget.NotNull() ? _shadingWidget : null;
 
@@ -381,12 +384,14 @@ public abstract class TutorialScenarioBase
     // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do. One under
     // another window, as a head-up button under an open catalogue, waits for that window to go: framed there, the
     // finger would lie on a card of the catalogue, and the shade would take the player's taps on the rest of it. A
-    // quest's result that came meanwhile is waited out whatever it takes: the shade would grey it, and its buttons
-    // with it.
+    // quest's result that came meanwhile is waited out whatever it takes, with the screen left to it: a shade kept
+    // from the step before would grey it, and take the taps on its buttons.
     private Task UntilReachable(RectTransform target, CancellationToken ct)
     {
         if (TutorialReach.IsShownAndUncovered(target) && !IsQuestResultShown)
             return Task.CompletedTask;
+        if (IsQuestResultShown)
+            Shading?.Reset(true);
         var pointAnywayAt = Time.UnscaledNow + ReachWaitSeconds;
         return Wait.Until(
             () =>
