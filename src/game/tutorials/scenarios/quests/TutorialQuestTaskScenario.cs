@@ -36,9 +36,10 @@ public sealed class TutorialQuestTaskScenario : TutorialScenarioBase
         var tutorialModule = _context.GetGlobal<TutorialModule>();
         tutorialModule?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialStoryStarted));
         var hud = _context.Get<LiveModeModule>()?.Interface;
-        hud?.CloseInteraction();
-
+        // The screen is held before the open panel is closed, so that a tap the player aimed at that goes to nothing
+        // rather than to the house behind it.
         SetBlocker(true);
+        hud?.CloseInteraction();
         await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
         await FocusAndClickWait(
             TutorialAnchorType.QuestTaskWidget,
