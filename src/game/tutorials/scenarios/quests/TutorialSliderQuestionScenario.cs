@@ -164,14 +164,25 @@ public sealed class TutorialSliderQuestionScenario(RoundContext context) : Tutor
             || !slider.IsEnoughCurrency
         )
             return;
-        await FocusAndClickWait(
+        // The guess may be sent while the lesson comes to point at its button, by a tap aimed at the button before
+        // the hint could be seen, which the hint lets through: the hint then goes, rather than asking for a guess
+        // already sent over its revealed answer.
+        using var pointing = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        var pointed = FocusAndClickWait(
             slider.SubmitButton,
             slider.SubmitButtonRect,
             _tutorialConfig.SliderQuestionTutorialHintSubmit,
-            ct,
+            pointing.Token,
             autoReset: true,
             TutorialHintPosition.Default
         );
+        var sent = Wait.Until(() => slider.IsCommitted || QuestLessonWaits.IsClosed(window), pointing.Token);
+        var first = await Task.WhenAny(pointed, sent);
+        pointing.Cancel();
+        (first == pointed ? sent : pointed).Forget();
+        await first;
+        if (first == sent)
+            _shadingWidget?.Reset(true);
     }
 
     public async Task WaitForRewardWindow(CancellationToken ct)
