@@ -382,14 +382,26 @@ public sealed partial class ContentCheck
                     part.Value.Contains(word, StringComparison.CurrentCultureIgnoreCase)
                     || word.Contains(part.Value, StringComparison.CurrentCultureIgnoreCase)
                 );
+        // "Commode" is the whole name of the plain chest, though the "Commode déco" pointed at bears it too; the
+        // Turkish "şifonyere" is "Şifonyer" with its ending.
+        static bool IsNamed(string name, string word) =>
+            !name.Contains(' ', StringComparison.Ordinal)
+            && word.StartsWith(name, StringComparison.CurrentCultureIgnoreCase);
         AssertNone(
             from language in ConfigPath.AvailableLanguages
             let texts = TextsOf(language)
             let name = texts[$"[{pieceId}]"]
-            from word in Word.Matches(texts[hintKey]).Select(match => match.Value).Where(word => word.Length >= 4)
-            where !Bears(name, word)
-            from other in others.Select(id => texts.GetValueOrDefault($"[{id}]")).OfType<string>().Distinct()
-            where Bears(other, word)
+            let words = Word.Matches(texts[hintKey]).Select(match => match.Value).Where(word => word.Length >= 4)
+            let otherNames = others
+                .Select(id => texts.GetValueOrDefault($"[{id}]"))
+                .OfType<string>()
+                .Where(other => other != name)
+                .Distinct()
+                .ToList()
+            let isSetApart = words.Any(word => Bears(name, word) && !otherNames.Exists(other => Bears(other, word)))
+            from word in words
+            from other in otherNames
+            where Bears(other, word) && (!Bears(name, word) || IsNamed(other, word) && !isSetApart)
             select $"{hintKey} in {language}: \"{word}\" names the card \"{other}\", not the \"{name}\" pointed at"
         );
     }
