@@ -103,7 +103,8 @@ public sealed class LiveOpsSchedulePlaythrough
             .Props.Select(prop => prop.Description.PropId);
 
     // The star goals that stars reach come before any announcement, even while the offers ask every frame whether one
-    // waits: the player closes the day's gift over them, then takes each goal, the star road and what they open.
+    // waits: the player closes the day's gift over them, then takes each goal, the star road and what they open. A
+    // raised energy cap closes the road for a moment, with goals still to come when it returns.
     private static bool StarGoalsTaken(Play game)
     {
         if (game.Shows<EnergyCapWindow>())
@@ -119,7 +120,8 @@ public sealed class LiveOpsSchedulePlaythrough
             game.Tap<ExperienceRoadWindow>("ok");
         else
             return Global.Get<ExperienceLevelModule>().IsLevelCollected(5)
-                && !Global.Get<ExperienceLevelModule>().IsLevelAwaitingPresentation(0);
+                && !Global.Get<ExperienceLevelModule>().IsLevelAwaitingPresentation(0)
+                && !Global.Get<ExperienceLevelModule>().IsRoadResuming;
         return false;
     }
 }

@@ -128,7 +128,9 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
         Play(_particlesSparkles);
         Play(_particlesGlow);
         await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, cancellation);
-        await _animatedRewardsDescription.Show(cancellation);
+        // The words over the rewards grow as the rewards start to come, so that the window has come in whole, tiles and
+        // all, by the time it has faded in: waiting for the words first left an empty middle under them on slow frames.
+        _animatedRewardsDescription.Show(cancellation).Forget();
         await AnimateBase(cancellation);
     }
 
