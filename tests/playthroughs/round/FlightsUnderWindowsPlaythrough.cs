@@ -86,6 +86,41 @@ public sealed class FlightsUnderWindowsPlaythrough
         Assert.True(over.Count == 0, $"{string.Join(", ", over.Select(f => f.Path))} came back over the gems");
     }
 
+    // The star road presents a star goal over itself; what the goal's Collect pays flies under the road it leaves in
+    // view, across none of its cards, and lands on the road's counters all the same.
+    [Fact]
+    public void Rewards_collected_in_a_window_that_closes_go_under_the_window_it_leaves_in_view()
+    {
+        using var game = Home.Enter();
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+        var windows = Round.Get<UIModule>();
+        var road = windows.Show<ExperienceRoadWindow>();
+        game.Wait(1);
+        var goal = windows.Show<ExperienceLevelWindow>(
+            new ExperienceLevelWindowArgs(
+                5,
+                new() { [InventoryItemId.CurrencyCoins] = 150, [InventoryItemId.CurrencyGems] = 5 }
+            )
+        );
+        game.Until(() => goal.IsClosable, 5, "the star goal's Collect");
+        game.Tap<ExperienceLevelWindow>("close");
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            game.Step();
+            if (frame == 20)
+                game.Shot("flights/star-goal-collected");
+            var over = ShownFlights();
+            Assert.True(over.Count == 0, $"{string.Join(", ", over.Select(f => f.Path))} fly over the star road");
+        }
+        Assert.True(road.IsShowing(), "the star road closed with its star goal");
+        game.Until(
+            () => inventory.GetItem(InventoryItemId.CurrencyCoins) == coins + 150,
+            description: "the coins landing"
+        );
+    }
+
     private static SettingsWindow TapSettings(Play game)
     {
         game.Tap<LiveModeInterface>("settings");
