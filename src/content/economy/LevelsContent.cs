@@ -22,7 +22,8 @@ internal sealed partial class LevelsContent : IFeatureContent
 
     // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen. Its
     // counters stand in the head-up display's place at the top of the screen, over the dimmed ones, and its help
-    // button on the sheet's corner, clear of the star level drawn in the opposite corner of the screen.
+    // button at the end of its ribbon, clear of the star level drawn in the opposite corner of the screen and of the
+    // head-up settings button under the counters.
     private static SceneObject Road()
     {
         SceneObject counters = null!;
@@ -34,7 +35,7 @@ internal sealed partial class LevelsContent : IFeatureContent
                 .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
             var help = Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, HelpSize)
                 .Named("help")
-                .CenterOn(Alignment.TopRight, HelpInset - RoadFramePadding.Right, HelpRise - RoadFramePadding.Top);
+                .CenterOn(Alignment.TopRight, HelpInset - RoadFramePadding.Right, HelpDrop - RoadFramePadding.Top);
             return Ui.Column(
                     Ui.Box().Named("under counters").Wide().Height(CountersBand),
                     Skin.Frame(Ui.Column(Skin.Title("[ui_experience_road_title]"), List(window), help).Tall(), Tone.Sky)
@@ -58,9 +59,11 @@ internal sealed partial class LevelsContent : IFeatureContent
     private const float CountersBand = 140;
     private const float HelpSize = 104;
 
-    // Where the help button's centre sits from the sheet's top right corner, as a window's cross does.
+    // Where the help button's centre sits from the sheet's top right corner. On a phone the sheet is as wide as the
+    // screen, and a window's cross on its corner would stand where the head-up settings button does, a button's
+    // height under the counters: a finger that came down for the settings as the road came would find its help.
     private const float HelpInset = 44;
-    private const float HelpRise = -16;
+    private const float HelpDrop = 140;
 
     // The list of rows, and above it the head of the filled road with the anchors it falls back to at the edges.
     private static SceneObject List(ExperienceRoadWindow window)

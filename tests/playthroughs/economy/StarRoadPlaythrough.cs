@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
@@ -55,6 +56,37 @@ public sealed class StarRoadPlaythrough
         Assert.True(
             rewarded - whole <= 6,
             $"the window was whole at frame {whole}, and its first reward came only at frame {rewarded}"
+        );
+    }
+
+    /// <summary>
+    /// The road's help button stands clear of the head-up settings button, which the road's shade dims and which a tap
+    /// made once the road is in does not reach: a finger that came down for the settings as the road came finds
+    /// neither the help nor the settings there, but the shade.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_road_s_help_stands_clear_of_the_head_up_settings(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var settings = (RectTransform)game.Window<LiveModeInterface>()._buttonSettings.Transform;
+        Round.Get<UIModule>().Show<ExperienceRoadWindow>();
+        var road = game.Window<ExperienceRoadWindow>();
+        game.Wait(1);
+        game.Shot($"star-road/help-{width}x{height}");
+
+        var help = ((RectTransform)road._buttonInfo.Transform).ScreenRect;
+        var gear = settings.ScreenRect;
+        var gap = Math.Max(
+            Math.Max(help.X - gear.XMax, gear.X - help.XMax),
+            Math.Max(help.Y - gear.YMax, gear.Y - help.YMax)
+        );
+        Assert.True(gap >= 8, $"the road's help at {help} stands {gap:0} pixels from the settings at {gear}");
+        var reached = EventSystem.HitTest(gear.Center)?.Transform;
+        Assert.True(
+            reached is not null && reached.IsChildOf(road.Transform) && !reached.IsChildOf(road._buttonInfo.Transform),
+            $"a tap on the settings' place reaches {reached?.Path}"
         );
     }
 
