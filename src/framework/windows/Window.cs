@@ -12,7 +12,8 @@ public sealed class WindowAttribute(Window.WindowItemType itemType) : Attribute
 }
 
 /// <summary>
-/// The base of every screen. The pointer is blocked while one comes or goes. A show or a hide cuts short the animation
+/// The base of every screen. The pointer is blocked while one comes in, and while one goes over another window; one on
+/// its way out over the head-up windows alone keeps presses off itself only. A show or a hide cuts short the animation
 /// of the one before it, so the latest request decides how the window ends up.
 /// </summary>
 public abstract class Window : BaseWindow
@@ -86,6 +87,7 @@ public abstract class Window : BaseWindow
     private TweenAnimator? _tweenAnimator;
     private int _showsBegun;
     private PressGuard? _pressGuard;
+    private readonly List<Graphic> _shadesLetThrough = [];
 
     // Where the window stood before it stepped back: its scale, and its place in the window stack, if it had one.
     private (Vector3 Scale, WindowStackItem? Item)? _steppedBack;
@@ -389,6 +391,7 @@ public abstract class Window : BaseWindow
         var guard = _pressGuard ??= CreateGuard();
         guard.Release();
         guard.PassesPressesBeneath = false;
+        SetShadesCatchingPointer(true);
         // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer
         // blocker, which any other window lifts as it finishes coming or going, cannot be relied on for that. A window
         // that came by itself passes such a tap on to what the player saw before it came, and so does the blocker;
@@ -422,10 +425,25 @@ public abstract class Window : BaseWindow
         UIModule.SwitchBlocker(false);
     }
 
+    // A window on its way out over nothing but the head-up windows and the house keeps presses off what of it the player
+    // can still see, and off nothing else: the blocker over the whole screen swallowed a tap on the settings, a head-up
+    // button or a piece of the house made as a reward window faded after its "Collect", which on slow frames takes a
+    // second, and what came next by itself took the screen from under the tap. Its shade goes out of the pointer's way
+    // at once, and its sheet goes to nothing. One that closes over another window still holds the whole screen, as the
+    // star goal over the star road: the work of the window beneath awaits that close, and a tap on it meanwhile would
+    // set off what that work then undoes.
     private async Task Hide()
     {
         var show = _showsBegun;
-        UIModule.SwitchBlocker(true);
+        var isOverBackdrop = CurrentState is State.Shown or State.Showing && IsOverBackdropAlone();
+        if (isOverBackdrop)
+        {
+            var guard = _pressGuard ??= CreateGuard();
+            (guard.PassesPressesBeneath, guard.IsHeld) = (false, true);
+            SetShadesCatchingPointer(false);
+        }
+        else
+            UIModule.SwitchBlocker(true);
         await OnHideStart();
         if (show != _showsBegun)
             return;
@@ -441,8 +459,49 @@ public abstract class Window : BaseWindow
             await OnHideEnd();
         if (show != _showsBegun)
             return;
-        UIModule.SwitchBlocker(false);
+        if (!isOverBackdrop)
+            UIModule.SwitchBlocker(false);
         Disable();
+    }
+
+    // Whether the window is open over no other window of any context than the head-up ones, and is no head-up window
+    // itself, which goes as the mode changes under the player's own press.
+    private bool IsOverBackdropAlone()
+    {
+        if (UIModule.Manager.IsBackdrop(this))
+            return false;
+        foreach (var window in SetUp)
+        {
+            if (window != this && IsOpenBeforeBackdrop(window))
+                return false;
+        }
+        return true;
+    }
+
+    // The shades of a window are what fill it and let the house show through, as its dimmer: nothing the player aims at.
+    private void SetShadesCatchingPointer(bool isCatching)
+    {
+        if (isCatching)
+        {
+            foreach (var shade in _shadesLetThrough)
+                shade.RaycastTarget = true;
+            _shadesLetThrough.Clear();
+            return;
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (
+                Transform.GetChild(i) is RectTransform rect
+                && rect.GetComponent<Graphic>() is { RaycastTarget: true } shade
+                && rect.AnchorMin == Vector2.Zero
+                && rect.AnchorMax == Vector2.One
+                && shade.Color.A < 1
+            )
+            {
+                shade.RaycastTarget = false;
+                _shadesLetThrough.Add(shade);
+            }
+        }
     }
 
     private async Task UnblockOnFailure(Task sequence)

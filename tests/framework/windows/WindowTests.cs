@@ -360,6 +360,53 @@ public sealed class WindowTests : EngineTest
         _ui.GetWindow<Page>().Fails = false;
     }
 
+    // A reward window fading after its "Collect", as it does for a second on a busy machine, is tapped beside its
+    // sheet, through its shade, and on its button again: beside it the tap goes to what the player sees, when that is
+    // the screen beneath every window, but not to a window beneath, whose work awaits the close; the button, going,
+    // takes no second tap.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_tap_beside_a_window_on_its_way_out_reaches_the_screen_beneath_but_no_window_beneath(
+        bool isOverWindow,
+        int reached
+    )
+    {
+        var (sheet, beside) = (new Rect(600, 300, 200, 100), new Rect(100, 100, 200, 100));
+        Offer<Popup>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root =>
+            {
+                var stretched = ((RectTransform)root.Transform).Stretch();
+                stretched.Box(color: new Color(0, 0, 0, 0.5f)).RectTransform.Stretch();
+                stretched.Button(sheet);
+            }
+        );
+        Offer<OtherPage>(dressing: root => ((RectTransform)root.Transform).Stretch().Button(beside));
+        var below = _ui.Creator.Root.Button(beside);
+        if (isOverWindow)
+            below = _ui.Show<OtherPage>().GetComponentInChildren<Button>()!;
+        var (collects, belowClicks) = (0, 0);
+        below.Clicked += () => belowClicks++;
+        var popup = _ui.Show<Popup>();
+        var collect = popup.GetComponentInChildren<Button>()!;
+        collect.Clicked += () =>
+        {
+            collects++;
+            _ui.DirectlyHide<Popup>();
+        };
+        Host.RunFor(1);
+
+        Host.Tap(collect);
+        Host.Tap(collect);
+        Host.Tap(below);
+        Assert.Equal(Window.State.Closing, popup.CurrentState);
+        Assert.Equal((1, reached), (collects, belowClicks));
+        Host.RunFor(1);
+        Host.Tap(below);
+        Assert.Equal(reached + 1, belowClicks);
+    }
+
     [Theory]
     [InlineData(typeof(ShowBreaker), "show")]
     [InlineData(typeof(HideBreaker), "hide")]
@@ -373,7 +420,8 @@ public sealed class WindowTests : EngineTest
             Assert.Equal(Window.State.Shown, page.CurrentState);
             _ui.DirectlyHide<Page>();
         }
-        Assert.True(IsBlocked);
+        // A window on its way out keeps presses off itself alone, not off the whole screen.
+        Assert.Equal(failing == "show", IsBlocked);
 
         Host.RunFor(0.5);
         Assert.Contains(failing, Assert.Single(TakeErrors()));

@@ -496,19 +496,7 @@ public sealed class LessonsPlaythrough
     public void Taps_as_the_star_road_its_goal_and_the_next_lesson_follow_a_collected_reward_go_to_what_the_player_saw()
     {
         using var game = Enter();
-        CloseChapterCard(game);
-        var restoration = Round.Get<BuildingRestorationModule>();
-        var room = restoration.GetCurrentRoom()!;
-        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>().Restoration;
-        Lessons.SetPresentQuestCompleted();
-        var levels = Round.GetGlobal<ExperienceLevelModule>();
-        var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
-        Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
-        profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, room.Stage!.StageType);
-        restoration.Refresh();
-        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10, description: "the stage's reward");
-        var reward = game.Window<RestorationRewardWindow>();
-        game.Until(() => reward.IsClosable);
+        var reward = FinishStageReachingStarGoal(game);
         var ui = Round.Get<UIModule>();
         var road = ui.GetWindow<ExperienceRoadWindow>();
         var settings = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!)._buttonSettings;
@@ -564,6 +552,65 @@ public sealed class LessonsPlaythrough
         game.Until(() => shade.IsShading && shade.Target is not null, 5, description: "the lesson's hole");
         TapSettingsAsItComes(shade, "the next lesson");
         lifetime.Cancel();
+    }
+
+    // On a busy machine a reward window takes a second or so to fade after "Collect", and the player, done with it,
+    // taps what he sees through its fading shade. The whole screen was held then, so a tap on the settings was lost and
+    // the star road came by itself in its place. A second tap on "Collect" as its sheet goes still does nothing.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_tap_beside_a_reward_window_that_fades_after_collect_goes_where_it_was_aimed(int framesAfterCollect)
+    {
+        const double slowFrameSeconds = 0.2;
+        using var game = Enter();
+        var reward = FinishStageReachingStarGoal(game);
+        var road = Round.Get<UIModule>().GetWindow<ExperienceRoadWindow>();
+        var settings = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!)._buttonSettings;
+        var coins = Round.GetGlobal<InventoryModule>();
+        var before = coins.GetItem(InventoryItemId.CurrencyCoins);
+        var owed = reward
+            .RewardItems.Where(item => item.InventoryItemId == InventoryItemId.CurrencyCoins)
+            .Sum(item => item.Count);
+        void TapInSlowFrame(Component target)
+        {
+            MouseFingers.MoveTo(((RectTransform)target.Transform).ScreenRect.Center);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.02);
+            game.Step(1, slowFrameSeconds);
+        }
+
+        TapInSlowFrame(reward._closeButton);
+        TapInSlowFrame(reward._closeButton);
+        game.Step(framesAfterCollect - 1, slowFrameSeconds);
+        Assert.Equal(Window.State.Closing, reward.CurrentState);
+        TapInSlowFrame(settings);
+        game.Step(10, slowFrameSeconds);
+        Assert.True(game.Shows<SettingsWindow>(), "the tap on the settings as the reward faded opened nothing");
+        Assert.False(road.IsShowing(), "the star road came over the settings");
+        game.Tap<SettingsWindow>("closeButton");
+        game.Until(road.IsShowing, limitSeconds: 30, description: "the star road once the settings closed");
+        game.Wait(3);
+        Assert.Equal(owed, coins.GetItem(InventoryItemId.CurrencyCoins) - before);
+    }
+
+    // A stage finished with enough stars for the next star goal, its reward on screen and ready to be collected.
+    private static RestorationRewardWindow FinishStageReachingStarGoal(Play game)
+    {
+        CloseChapterCard(game);
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var room = restoration.GetCurrentRoom()!;
+        var profile = Application.Instance!.GlobalContext.Get<ProfileModule>().Restoration;
+        Lessons.SetPresentQuestCompleted();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
+        Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+        profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, room.Stage!.StageType);
+        restoration.Refresh();
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 10, description: "the stage's reward");
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        return reward;
     }
 
     public enum PlayerBusy
