@@ -30,21 +30,8 @@ public sealed class QuestTimeRewardsPlaythrough
     )
     {
         using var game = Home.Enter();
-        game.Wait(1);
         using var player = new AnsweringPlayer(game);
-        var button = Scenes
-            .FindComponents<LiveModeInterface>()
-            .Single(window => window.IsShowing())
-            ._questTaskRegularWidget;
-        game.Until(
-            () =>
-            {
-                if (button.CurrentState != QuestTaskWidgetState.Processing)
-                    player.Act();
-                return button.CurrentState == QuestTaskWidgetState.Processing;
-            },
-            limitSeconds: 300
-        );
+        var button = AnswerFirstQuest(game, player);
         var ui = Round.Get<UIModule>();
         var quester = Round.Get<CharacterModule>().ActiveCharacter!;
         var activity = quester.InteractionComponent!.CurrentProcess;
@@ -72,6 +59,49 @@ public sealed class QuestTimeRewardsPlaythrough
             },
             limitSeconds: 600
         );
+    }
+
+    // Her activity over and its result held back while a finger pans the view, the tasks button showed itself ready a
+    // second later, though it takes no tap until the result has been seen, so that a player tapped it again and again
+    // and each tap held the result back once more.
+    [Fact]
+    public void The_tasks_button_stays_busy_from_the_quest_activity_until_its_result_is_seen()
+    {
+        using var game = Home.Enter();
+        using var player = new AnsweringPlayer(game);
+        var button = AnswerFirstQuest(game, player);
+        var quester = Round.Get<CharacterModule>().ActiveCharacter!;
+        var middle = (Vector2)Screen.Size / 2;
+        game.Until(() => quester.InteractionComponent!.CurrentProcess is null, limitSeconds: 300, "the activity's end");
+        game.Host.Press(middle);
+        for (var leg = 0; leg < 4; leg++)
+        {
+            game.Host.MoveTo(middle + new Vector2(leg % 2 == 0 ? 150 : -150, 0), frames: 45);
+            Assert.False(Round.Get<UIModule>().IsWindowOpened<QuestRewardWindow>(), "the result came under the finger");
+            Assert.Equal(QuestTaskWidgetState.Processing, button.CurrentState);
+        }
+        game.Host.Release();
+        game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3, description: "the result");
+    }
+
+    // The first quest answered as the player answers whatever is offered, its activity under way: the tasks button.
+    private static QuestTaskRegularWidget AnswerFirstQuest(Play game, AnsweringPlayer player)
+    {
+        game.Wait(1);
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        game.Until(
+            () =>
+            {
+                if (button.CurrentState != QuestTaskWidgetState.Processing)
+                    player.Act();
+                return button.CurrentState == QuestTaskWidgetState.Processing;
+            },
+            limitSeconds: 300
+        );
+        return button;
     }
 
     [Fact]

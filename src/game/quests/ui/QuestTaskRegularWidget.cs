@@ -180,7 +180,13 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         if (!_dailyRoutineModule.IsWaiting())
             return QuestTaskWidgetState.Loading;
         var quest = _questModule.CurrentQuestConfig;
-        if (quest is not null && _interactionModule.IsQuestInteractionProcess(quest))
+        // A quest whose activity is done keeps its busy face until its result has been seen: the button takes no tap
+        // meanwhile, and one that looked ready would be tapped again and again while the result waits for the player
+        // to leave the screen alone.
+        if (
+            quest is not null
+            && (_interactionModule.IsQuestInteractionProcess(quest) || _questHandlingModule?.IsPending(quest) == true)
+        )
             return QuestTaskWidgetState.Processing;
         if (quest is not null && quest.TaskId != _lastReadQuestId)
             return QuestTaskWidgetState.Available;
