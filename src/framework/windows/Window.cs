@@ -205,6 +205,23 @@ public abstract class Window : BaseWindow
     /// </summary>
     public bool IsSteppedBack => _steppedBack is not null;
 
+    /// <summary>
+    /// Whether a window of any context stands back out of sight for a tap and is to come again: what would come up
+    /// unasked meanwhile would take its place, and the taps the player aims at it.
+    /// </summary>
+    public static bool IsAnySteppedBack
+    {
+        get
+        {
+            foreach (var window in SetUp)
+            {
+                if (window.IsSteppedBack)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     private PressGuard CreateGuard()
     {
         var guard = GetComponent<PressGuard>() ?? SceneObject.AddComponent<PressGuard>();

@@ -147,4 +147,105 @@ public sealed class StarRoadPlaythrough
         Assert.False(levels.IsRoadResuming);
         game.Until(screen.IsInterfaceReadyForShowing, 10, "the screen is free once the road is left");
     }
+
+    /// <summary>
+    /// A player in a hurry taps through a chain of star goals on a busy machine at the spots of "Collect", the road's
+    /// OK and "Great!", in his own rhythm, whatever stands there. Nothing else comes up in the chain's place, as the
+    /// road stands back for a tap that lands as it comes again: a sale that came then took the next tap, meant for the
+    /// chain, on its price, and spent the player's gems.
+    /// </summary>
+    [Fact]
+    public void Taps_through_a_chain_of_star_goals_at_slow_frames_reach_nothing_but_the_chain()
+    {
+        double[] frames = [0.3, 0.2, 0.1, 0.25];
+        using var game = Home.Enter();
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(InventoryItemId.CurrencyStars, 1000, 0, SavePriority.Priority);
+        var (collect, ok, great) = SpotsOfTheChain(game);
+        game.ClosesOffers = false;
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var gems = Round.GetGlobal<InventoryModule>();
+        var spent = gems.GetItem(InventoryItemId.CurrencyGems);
+        Type[] chain =
+        [
+            typeof(ExperienceRoadWindow),
+            typeof(ExperienceLevelWindow),
+            typeof(EnergyCapWindow),
+            typeof(RewardsWindow),
+        ];
+        (Vector2 At, double Seconds)[] rhythm = [(collect, 1.1), (ok, 1.1), (great, 0.6)];
+        var (beat, frame, untilTap) = (0, 0, 0.0);
+        for (var seconds = 0.0; levels.IsHasNewLevel() || IsRoadOn(levels); seconds += frames[frame++ % frames.Length])
+        {
+            Assert.True(seconds < 300, "the chain of star goals is still running after five minutes");
+            untilTap -= frames[frame % frames.Length];
+            if (untilTap <= 0)
+            {
+                MouseFingers.MoveTo(rhythm[beat % rhythm.Length].At);
+                MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
+                MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.02);
+                untilTap = rhythm[beat++ % rhythm.Length].Seconds;
+            }
+            game.Step(1, frames[frame % frames.Length]);
+            var intruder = Scenes
+                .FindComponents<Window>()
+                .Find(window =>
+                    window.IsShowing()
+                    && Array.IndexOf(chain, window.GetType()) < 0
+                    && Array.IndexOf(window.UIModule.Manager.Backdrop, window.GetType()) < 0
+                );
+            Assert.True(intruder is null, $"{intruder?.GetType().Name} came up in the chain at {seconds:0.00} s");
+            Assert.True(gems.GetItem(InventoryItemId.CurrencyGems) >= spent, $"gems spent at {seconds:0.00} s");
+            spent = gems.GetItem(InventoryItemId.CurrencyGems);
+        }
+    }
+
+    private static bool IsRoadOn(ExperienceLevelModule levels) =>
+        levels.IsRoadResuming || Round.Get<UIModule>().IsWindowOpenedOrSteppedBack<ExperienceRoadWindow>();
+
+    // Where "Collect", the road's OK and "Great!" stand, found by tapping through the first of the chain.
+    private static (Vector2 Collect, Vector2 Ok, Vector2 Great) SpotsOfTheChain(Play game)
+    {
+        Vector2? collect = null,
+            ok = null,
+            great = null;
+        for (var turns = 0; collect is null || ok is null || great is null; turns++)
+        {
+            Assert.True(turns < 600, "the first of the chain never showed each of its windows");
+            game.Wait(0.3);
+            if (game.Shows<EnergyCapWindow>())
+                great = TapWhenClosable(game, game.Window<EnergyCapWindow>()) ?? great;
+            else if (game.Shows<ExperienceLevelWindow>())
+                collect = TapWhenClosable(game, game.Window<ExperienceLevelWindow>()) ?? collect;
+            else if (game.Shows<RewardsWindow>())
+            {
+                if (game.Window<RewardsWindow>().IsClosable)
+                    game.Tap<RewardsWindow>("close");
+            }
+            else if (game.Shows<DailyRewardsWindow>())
+                game.Tap<DailyRewardsWindow>("fullScreen");
+            else if (game.Shows<ExperienceRoadWindow>())
+            {
+                var button = game.Window<ExperienceRoadWindow>()._buttonOk;
+                ok = ((RectTransform)button.Transform).ScreenRect.Center;
+                game.Tap(button);
+            }
+        }
+        return (collect.Value, ok.Value, great.Value);
+    }
+
+    private static Vector2? TapWhenClosable(Play game, Window window)
+    {
+        var (isClosable, close) = window switch
+        {
+            EnergyCapWindow cap => (cap.IsClosable, cap._closeButton),
+            ExperienceLevelWindow level => (level.IsClosable, level._closeButton),
+            _ => throw new ArgumentException(window.GetType().Name),
+        };
+        if (!isClosable)
+            return null;
+        game.Tap(close);
+        return ((RectTransform)close.Transform).ScreenRect.Center;
+    }
 }
