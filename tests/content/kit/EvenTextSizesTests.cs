@@ -183,6 +183,31 @@ public sealed class EvenTextSizesTests : EngineTest
     private static string Describe(Label label) =>
         $"\"{label.Text}\" at {label.ShownFontSize}{(label.Overflows ? ", cut" : "")}";
 
+    // Names under buttons, each as tall as its text: a long name brings the row down to its size, and once it has gone
+    // the row grows back, though each name's room had been fitted to the smaller size.
+    [Fact]
+    public void A_row_sharing_one_size_grows_back_to_it_once_its_long_name_has_gone()
+    {
+        var canvas = Canvas.CreateOverlay();
+        var names = new[] { "Map", "Job", "Party" }
+            .Select(text => Ui.Text(text, TextStyle.On(Tone.Sky, NameSize)).Set<Label>(label => label.Wraps = false))
+            .ToArray();
+        var row = Ui.Row([.. names.Select(name => Ui.Node("button").Size(140).With(name.Span(Alignment.Bottom)))]);
+        var labels = names.Select(name => name.Require<Label>()).ToList();
+        row.Add<SharedFontSize>(shared => (shared._labels, shared._largest) = (labels, NameSize));
+        row.Transform.SetParent(canvas.Transform, false);
+        Host.Step(3);
+
+        labels[2].Text = "Wohnzimmerparty";
+        Host.Step(3);
+        Assert.All(labels, label => Assert.InRange(label.ShownFontSize, 1, NameSize - 1));
+        labels[2].Text = "Party";
+        Host.Step(3);
+        Assert.All(labels, label => Assert.Equal(NameSize, label.ShownFontSize));
+    }
+
+    private const float NameSize = 36;
+
     private (SceneObject Grid, Label[] Names) Grid(params string[] names)
     {
         var canvas = Canvas.CreateOverlay();

@@ -17,14 +17,19 @@ public sealed class SharedFontSize : Behaviour
 
     private string?[] _texts = [];
     private bool[] _shown = [];
+    private Vector2[] _sizes = [];
 
     protected override void OnLateUpdate()
     {
         if (!HasChanged())
             return;
         var size = _largest;
+        // Each name is measured in room fitted to the largest size: room fitted to the size they shared before would
+        // hold them all at that size, however long the name that needed it has gone.
         foreach (var label in _labels)
             label.FontSize = _largest;
+        foreach (var label in _labels)
+            Layout.RebuildNow(label.RectTransform);
         foreach (var label in _labels)
         {
             if (label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
@@ -34,18 +39,25 @@ public sealed class SharedFontSize : Behaviour
             label.FontSize = size;
     }
 
-    // Whether a name or the set of shown names changed since the sizes were last shared.
+    // Whether a name, the room it is given or the set of shown names changed since the sizes were last shared. A name
+    // that has just come is measured in the room it had before its row was laid out again, often too little, and
+    // would hold every name at the smallest size until another name came or went.
     private bool HasChanged()
     {
         if (_texts.Length != _labels.Count)
-            (_texts, _shown) = (new string?[_labels.Count], new bool[_labels.Count]);
+            (_texts, _shown, _sizes) = (
+                new string?[_labels.Count],
+                new bool[_labels.Count],
+                new Vector2[_labels.Count]
+            );
         var hasChanged = false;
         for (var i = 0; i < _labels.Count; i++)
         {
-            var (text, shown) = (_labels[i].Text, _labels[i].SceneObject.ActiveInHierarchy);
-            if (ReferenceEquals(text, _texts[i]) && shown == _shown[i])
+            var label = _labels[i];
+            var (text, shown, size) = (label.Text, label.SceneObject.ActiveInHierarchy, label.RectTransform.Rect.Size);
+            if (ReferenceEquals(text, _texts[i]) && shown == _shown[i] && size == _sizes[i])
                 continue;
-            (_texts[i], _shown[i], hasChanged) = (text, shown, true);
+            (_texts[i], _shown[i], _sizes[i], hasChanged) = (text, shown, size, true);
         }
         return hasChanged;
     }
