@@ -51,6 +51,9 @@ internal sealed class LiveModeContent : IFeatureContent
     // of the button under it, with a little air between them.
     private const float GiftRoomBelow = GiftTimerOverhang + Skin.HudLockRise + 8 - SideGap;
 
+    // The least room between a badge and the name of the button above it.
+    private const float BadgeAir = 6;
+
     private static readonly TimeOfDay[] TimesOfDay = Enum.GetValues<TimeOfDay>();
 
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
@@ -153,7 +156,8 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Named("features")
                     .Gap(SideGap)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin + ViewButton + SideGap, RightColumnFoot)
+                    // As far from the floor buttons as its last name may reach past its button.
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin + ViewButton + Skin.HudNameOverhang, RightColumnFoot)
                     .Bind(out hud._featuresRow),
                 Ui.Node("character")
                     .Size(FamilyWidth, AvatarSize + 20)
@@ -296,6 +300,10 @@ internal sealed class LiveModeContent : IFeatureContent
         (hud._sideColumn, hud._sideGap) = (side.Rect, SideGap);
         hud._offersGrid = hud._liveOfferWidget._container!.SceneObject.Require<GridLayout>();
         hud._offersFoot = Shop.LiveOfferContent.Overhang;
+        hud._offersColumnFoot = SideButton * Skin.HudNameDropShare + Skin.BadgeRise + BadgeAir - SideGap;
+        hud._liveOfferWidget.SceneObject.Set<LayoutGroup>(column =>
+            column.Padding = column.Padding with { Bottom = hud._offersColumnFoot }
+        );
         return side;
     }
 

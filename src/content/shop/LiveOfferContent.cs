@@ -15,7 +15,10 @@ internal static class LiveOfferContent
     private const float TitleFont = 36;
     private const float TitleMinFont = 20;
     private const float TitleHeight = 50;
-    private const float TitleOverhang = 26;
+    private const float TitleOverhang = Skin.HudNameOverhang;
+
+    // The least room between a title moved in from the screen's edge and the edge.
+    private const float TitleScreenMargin = 8;
     private const float TimerGap = 6;
     private const float ColumnGap = 34;
     private const float TimerOverhang = 30;
@@ -139,11 +142,14 @@ internal static class LiveOfferContent
         (button._labelTimer, button._containerTimer) = (time, timer);
         if (titled)
         {
-            // The name reaches past the button's sides over its foot, drawn above the picture; the time left moves to
-            // the button's side, off the name.
+            // The name reaches past the button's sides over its foot, drawn above the picture, as far as it runs in
+            // the language and moved in from the screen's edge; the time left moves to the button's side, off the name.
             var label = face.GetComponentsInChildren<Label>(includeInactive: true).Last();
             (label.Wraps, label.MinFontSize, label.FontSize) = (false, TitleMinFont, TitleFont);
-            label.SceneObject.Span(Alignment.Bottom, -TitleOverhang, -TitleHeight * 0.45f).Height(TitleHeight);
+            label
+                .SceneObject.Pin(Alignment.Bottom, 0, -TitleHeight * 0.45f)
+                .Height(TitleHeight)
+                .Add<KeptOnScreen>(kept => kept._margin = TitleScreenMargin);
             label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
             button._labelName = label;
             timer.Pin(Alignment.Left, ButtonSize + TimerGap, 0);

@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -50,7 +51,9 @@ public abstract class ButtonLetteringTests(int width, int height)
                 var lettering = Lettering(label);
                 // A name kept at one size is cut with an ellipsis by design; any other lettering must fit whole.
                 var isCut = label.Overflows && label.MinFontSize is not null;
-                if (isCut || lettering.XMin < face.XMin - 1 || lettering.XMax > face.XMax + 1)
+                // A head-up button's name may reach a little past the sides of its ball.
+                var reach = label.SceneObject.Name == Skin.HudNameName ? NameReach(button) : 0;
+                if (isCut || lettering.XMin < face.XMin - 1 - reach || lettering.XMax > face.XMax + 1 + reach)
                     faults.Add($"'{label.Text}' at {lettering} on {button.SceneObject.Name} {face}");
                 foreach (var badge in Badges(button))
                 {
@@ -82,6 +85,10 @@ public abstract class ButtonLetteringTests(int width, int height)
         }
         return false;
     }
+
+    // How far a head-up button's name may reach past each side of its button on the screen.
+    private static float NameReach(Button button) =>
+        Skin.HudNameOverhang * Box(button).Width / ((RectTransform)button.Transform).Rect.Width;
 
     internal static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 

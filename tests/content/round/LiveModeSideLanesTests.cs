@@ -48,7 +48,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                     "two offers lie on each other"
                 );
         }
-        Assert.True(hud._sideColumn.ScreenRect.YMin >= family.YMax, "the side column runs into the family's panel");
+        Assert.True(
+            hud._sideColumn.ScreenRect.YMin >= family.YMax,
+            $"the side column {hud._sideColumn.ScreenRect} runs into the family's panel {family}"
+        );
 
         // With the live events gone the column has room again, and the offers take their place in it under the gift;
         // on a tall screen they stay low, off the house's rooms.
@@ -168,8 +171,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         );
         foreach (var feature in hud._featureButtons.Where(feature => feature.SceneObject.ActiveInHierarchy))
         {
+            // Its name, which may reach past its ball, is held clear of the other buttons by the test of the names.
             var whole = feature
                 .GetComponentsInChildren<RectTransform>()
+                .Where(part => part.SceneObject.Name != Skin.HudNameName)
                 .Aggregate(feature.ScreenRect, (sofar, part) => sofar.Union(part.ScreenRect));
             Assert.Equal(screen, screen.Union(whole));
             if (isTall)
@@ -429,6 +434,98 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         Host.Step(3);
         var sizes = names.Select(label => $"{label.Text} {label.ShownFontSize}").ToList();
         Assert.True(names.Select(label => label.ShownFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
+    }
+
+    // Once the events arrive the side column holds the quests, the week's calendar beside the three outfit offers and
+    // the missions. In every language each head-up name is drawn whole on the screen at the kit's size, and clear of
+    // every other button, badge and name: French "Cadeaux" lay under the missions' badge, and the longest names had
+    // set every name up the sides in a smaller type.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_head_up_names_stay_whole_at_the_kits_size_and_clear_of_each_other_once_the_events_arrive(
+        Language language
+    )
+    {
+        var hud = Build();
+        foreach (
+            var offer in hud._liveOfferWidget._offerButtons.Where(offer =>
+                offer._labelName is not null || offer._offerId == "offer_calendar_week"
+            )
+        )
+            offer.SceneObject.SetActive(true);
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        // The news on the quests' and the missions' buttons, whose badges rise over their tops.
+        var badges = hud.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Where(part =>
+                part.SceneObject.Name is "available" || part.SceneObject == hud._missionsWidget._notificationRed
+            )
+            .ToList();
+        foreach (var badge in badges)
+            badge.SceneObject.SetActive(true);
+        Host.Step(3);
+        var names = Translate(hud, language);
+        Host.Step(3);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var buttons = hud.GetComponentsInChildren<Button>()
+            .Select(button => (RectTransform)button.Transform)
+            .Concat(badges)
+            .Where(button => button.SceneObject.ActiveInHierarchy)
+            .ToList();
+
+        Assert.True(names.Count >= 10, $"{names.Count} names");
+        Assert.Contains(hud._missionsWidget.Transform.Parent, new[] { hud._sideColumn, hud._featuresRow });
+        var letterings = names.Select(ButtonLetteringTests.Lettering).ToList();
+        foreach (var (label, lettering) in names.Zip(letterings))
+        {
+            Assert.True(label.ShownFontSize >= NameSize, $"\"{label.Text}\" is drawn at {label.ShownFontSize}");
+            Assert.False(label.Overflows, $"\"{label.Text}\" does not fit");
+            Assert.Equal(screen, screen.Union(lettering));
+            foreach (var button in buttons.Where(button => !button.IsChildOf(label.Transform.Parent!)))
+                Assert.False(
+                    LiesOn(lettering, button.ScreenRect),
+                    $"\"{label.Text}\" at {lettering} lies under {button.Path} {button.ScreenRect}"
+                );
+            // Names side by side stand apart, so that two do not read as one.
+            var apart = lettering.Grow(NameGap * Screen.Height / CanvasHeight);
+            foreach (var (other, face) in names.Zip(letterings).Where(other => other.First != label))
+                Assert.False(
+                    apart.Overlaps(face),
+                    $"\"{label.Text}\" at {lettering} touches \"{other.Text}\" at {face}"
+                );
+        }
+    }
+
+    // Whether lettering lies on a button's face. The square buttons of the layer are balls and badges, whose corners
+    // are empty: a name beside one may pass under a corner of its square.
+    private static bool LiesOn(Rect lettering, Rect face)
+    {
+        if (MathF.Abs(face.Width - face.Height) > 1)
+            return lettering.Overlaps(face);
+        var nearest = Vector2.Clamp(face.Center, lettering.Min, lettering.Max);
+        return Vector2.Distance(nearest, face.Center) < face.Width / 2;
+    }
+
+    // The least room between two names, in canvas units, and the height of the canvas the layer is laid out in.
+    private const float NameGap = 8;
+    private const float CanvasHeight = 1800;
+
+    // The size a head-up button's name is drawn at.
+    private const float NameSize = 36;
+
+    // Gives the shown names of the head-up buttons their texts in a language, and returns them.
+    private static List<Label> Translate(LiveModeInterface hud, Language language)
+    {
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var names = new[] { hud._sideColumn, hud._rightColumn, hud._featuresRow, hud._offersRow }
+            .SelectMany(lane => lane.GetComponentsInChildren<Label>())
+            .Where(label => label.SceneObject.Name == Skin.HudNameName)
+            .Where(label => label.GetComponent<TranslatableText>() is not null)
+            .ToList();
+        foreach (var label in names)
+            label.Text = texts[label.Require<TranslatableText>().LocalizationKey];
+        return names;
     }
 
     // The share of the screen's height, from its foot, that the garden before the house takes at least.

@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Kit;
 
@@ -104,8 +105,17 @@ public static partial class Skin
     )
         where T : Button => Ball(tone, icon, size, hasRim).Pressable(out button);
 
-    // A head-up button's name shrinks to fit within the ball's width, however long it runs in a language.
-    private const float HudNameInsetShare = 0.03f;
+    /// <summary>
+    /// How far a head-up button's name may reach past each side of its ball, in every language: as far as the screen's
+    /// margin lets a button at the screen's edge. The name is as wide as its text, at the kit's size.
+    /// </summary>
+    public const float HudNameOverhang = 28;
+
+    // The least room between a name moved in from the screen's edge and the edge.
+    private const float HudNameScreenMargin = 4;
+
+    /// <summary>The share of a head-up button's size by which its name hangs below the ball.</summary>
+    public const float HudNameDropShare = 0.09f;
 
     /// <summary>
     /// The name of a head-up button's lettering, by which a layer finds the names it sets in one size.
@@ -119,7 +129,8 @@ public static partial class Skin
             .With(
                 Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f)))
                     .Named(HudNameName)
-                    .Span(Alignment.Bottom, size * HudNameInsetShare, -size * 0.09f)
+                    .Pin(Alignment.Bottom, 0, -size * HudNameDropShare)
+                    .Add<KeptOnScreen>(kept => kept._margin = HudNameScreenMargin)
             );
 
     private const float HudLockHeight = 60;

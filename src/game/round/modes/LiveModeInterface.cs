@@ -92,6 +92,13 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal float _sideGap;
 
+    /// <summary>
+    /// The room that the offers keep under them in the side column, beyond its gap: the badge of the button below rises
+    /// towards the last offer's name, in canvas units.
+    /// </summary>
+    [Authored]
+    internal float _offersColumnFoot;
+
     [Authored]
     internal FamilyInfoWidget _familyInfoWidget = null!;
 
@@ -384,6 +391,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         if (!inRow)
             offers.SiblingIndex = OffersPlaceInColumn;
         _offersGrid.ConstraintCount = inRow ? Math.Max(1, ShownOffers()) : 1;
+        var column = offers.SceneObject.Require<LayoutGroup>();
+        column.Padding = column.Padding with { Bottom = inRow ? 0 : _offersColumnFoot };
         foreach (var button in _liveOfferWidget._offerButtons)
             PlaceOfferTime(button, inRow);
     }
@@ -411,7 +420,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         var bounds = space.Rect;
         var offers = _offersRow.Rect;
         var corner = _cornerButtons.BoundsIn(space);
-        var besideX = family.XMax + _sideGap;
+        var besideX = family.XMax + MathF.Max(_sideGap, FirstTitleReach() + TitleEdgeRoom);
         var isBeside = besideX + offers.Width + _sideGap <= corner.XMin;
         Vector2 spot;
         var scale = 1f;
@@ -423,6 +432,9 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             var y = floor + _sideGap + _offersFoot;
             var (low, high) = (y - _offersFoot, y + offers.Height + _offersFoot + OfferTimerRoom);
             var left = MathF.Max(family.XMin, EdgeInBand(_sideColumn, low, high, isRight: true) + OffersRowSideGap);
+            // A title longer than its button, first in the row, keeps clear of the screen's edge without being moved
+            // onto the button beside it.
+            left = MathF.Max(left, bounds.XMin + FirstTitleReach() + TitleEdgeRoom);
             var right = MathF.Min(
                 bounds.XMax - OffersRowSideGap,
                 EdgeInBand(_rightColumn, low, high, isRight: false) - OffersRowSideGap
@@ -437,6 +449,25 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             _offersRow.Pin(Alignment.BottomLeft, _offersRow.SizeDelta, spot);
         if (MathF.Abs(_offersRow.LocalScale.X - scale) > 0.001f)
             _offersRow.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    // The room between a title and the screen's edge or the family's panel, in canvas units.
+    private const float TitleEdgeRoom = 8;
+
+    // How far the title of the first offer in the row reaches past its button's left side.
+    private float FirstTitleReach()
+    {
+        var container = _offersGrid.Transform;
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            var offer = container.GetChild(i);
+            if (!offer.SceneObject.ActiveSelf)
+                continue;
+            if (offer.SceneObject.GetComponent<LiveOfferButton>()?._labelName is not { } title)
+                return 0;
+            return MathF.Max(0, (title.RectTransform.Rect.Width - ((RectTransform)offer).Rect.Width) / 2);
+        }
+        return 0;
     }
 
     // The least that a row squeezed between the side columns is drawn at.
@@ -521,7 +552,9 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     private float OffersColumnHeight()
     {
         var shown = ShownOffers();
-        return shown == 0 ? 0 : shown * _offersGrid.CellSize.Y + (shown - 1) * _offersGrid.Spacing.Y;
+        return shown == 0
+            ? 0
+            : shown * _offersGrid.CellSize.Y + (shown - 1) * _offersGrid.Spacing.Y + _offersColumnFoot;
     }
 
     private int ShownOffers()
