@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -12,7 +13,8 @@ namespace LittleGables.Playthroughs;
 /// <summary>
 /// A lesson that closes the panel the player has open, as it holds the screen, takes a tap the player aimed at the
 /// panel's button as a tap on nothing: the tap came in the very frame the lesson did, and went on to the house behind
-/// the panel, sending the character to walk where the button had been.
+/// the panel, sending the character to walk where the button had been. So does a lesson that first shows the star
+/// road for a star goal reached meanwhile, as the road comes up by itself in the panel's place.
 /// </summary>
 public sealed class LessonOverOpenPanelPlaythrough
 {
@@ -25,7 +27,11 @@ public sealed class LessonOverOpenPanelPlaythrough
             .FindComponents<CharacterNavigationBehaviour>()
             .Sum(walker => walker.CharacterTouchTool?.ResolvedTaps ?? 0);
 
-    public static TheoryData<string> Lessons => [nameof(TutorialQuestTaskScenario), nameof(TutorialShowerUseScenario)];
+    public static TheoryData<string> Lessons =>
+        [nameof(TutorialQuestTaskScenario), nameof(TutorialShowerUseScenario), StarGoalFirst];
+
+    // The dresser's lesson, started with a star goal reached that the star road has still to show.
+    private const string StarGoalFirst = "star goal first";
 
     [Theory]
     [MemberData(nameof(Lessons))]
@@ -56,8 +62,16 @@ public sealed class LessonOverOpenPanelPlaythrough
         var lessons = Round.Get<RoundTutorialModule>();
         if (lesson == nameof(TutorialQuestTaskScenario))
             lessons.StartDebug<TutorialQuestTaskScenario>();
-        else
+        else if (lesson == nameof(TutorialShowerUseScenario))
             lessons.StartDebug<TutorialShowerUseScenario>();
+        else
+        {
+            var levels = Round.GetGlobal<ExperienceLevelModule>();
+            var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
+            Round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, true, null);
+            Assert.True(levels.IsHasNewLevel(), $"{stars} more stars reached no star goal");
+            lessons.StartDebug<TutorialClosetUsePropScenario>();
+        }
         // The finger comes down in the frame after the lesson came, aimed at the panel the player saw.
         game.Host.Tap(point);
         game.Wait(1);

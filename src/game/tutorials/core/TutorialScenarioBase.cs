@@ -598,10 +598,14 @@ public abstract class TutorialScenarioBase
     {
         if (!_experienceLevelModule.IsHasNewLevel())
             return;
-        SetBlocker(false);
+        // The screen is held before the open panel is closed, and until the road has come in its place, so that a tap
+        // the player aimed at the panel goes to nothing rather than to the house behind it.
+        SetBlocker(true);
         _liveModeModule.Interface?.CloseInteraction();
         _experienceLevelModule.SkipNewLevel();
-        _uiModule.Show<ExperienceRoadWindow>();
+        var road = _uiModule.Show<ExperienceRoadWindow>();
+        await Wait.Until(() => road.CurrentState != Window.State.Showing, ct);
+        SetBlocker(false);
         await _uiModule.WaitUntilClose<ExperienceRoadWindow>(ct);
     }
 }
