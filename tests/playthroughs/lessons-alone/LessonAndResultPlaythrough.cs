@@ -140,6 +140,25 @@ public sealed class LessonAndResultPlaythrough
         game.Until(() => IsResultShown, limitSeconds: 5, description: "the result, the lesson's hold waited out");
     }
 
+    [Fact]
+    public void A_result_waits_for_a_lesson_through_short_still_holds_between_its_steps()
+    {
+        using var game = EnterWithDresserLessonDue();
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialClosetUsePropScenario>();
+        game.Until(() => Shade.IsShading, limitSeconds: 20, description: "the lesson pointing");
+        BringAbout(Result.Occasion);
+
+        // Two holds with nothing pointed at, each shorter than the most a result waits for one, and a step between.
+        var hold = LessonHoldWait.MostStillSeconds * 0.7;
+        Shade.SetBlocker(true);
+        game.Wait(hold);
+        Shade.SetBlocker(false);
+        game.Wait(1);
+        Shade.SetBlocker(true);
+        game.Wait(hold);
+        Assert.False(IsResultShown, "the result came over the lesson's blocker after two short holds");
+    }
+
     // Every lesson but the dresser's is behind the player, and the dresser's is kept from starting by itself, so that
     // it runs when the test sets it going; the bedroom has its dresser.
     internal static Play EnterWithDresserLessonDue()

@@ -7,8 +7,9 @@ namespace LittleGables.Game.Flows;
 /// Keeps a result back while a lesson holds the screen, where it would stand greyed under the lesson's shade or
 /// blocker and be carried along wherever the lesson leads. While the lesson points at something, the player has a
 /// step to take, and the result waits for it however long. A lesson that only holds the screen still is waited for at
-/// most <see cref="MostStillSeconds"/> in all: then the result comes all the same, and the hold is reported, so that
-/// no lesson keeps a result owed for ever.
+/// most <see cref="MostStillSeconds"/> at a time: then the result comes all the same, and the hold is reported, so that
+/// no lesson keeps a result owed for ever. Each still hold is timed afresh, so that the short ones between the steps of
+/// a long lesson do not add up to one that lets the result come over it.
 /// </summary>
 internal sealed class LessonHoldWait(RoundContext context)
 {
@@ -25,9 +26,15 @@ internal sealed class LessonHoldWait(RoundContext context)
         var since = now - _lastAsked;
         _lastAsked = now;
         if (context.Get<RoundTutorialModule>() is not { IsScreenHeld: true } lessons)
+        {
+            _stillSeconds = 0;
             return true;
+        }
         if (lessons.IsPointing)
+        {
+            _stillSeconds = 0;
             return false;
+        }
         var wasWaiting = _stillSeconds < MostStillSeconds;
         _stillSeconds += since;
         if (_stillSeconds < MostStillSeconds)
