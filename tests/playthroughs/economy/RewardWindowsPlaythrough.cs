@@ -1,6 +1,8 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -110,6 +112,92 @@ public sealed class RewardWindowsPlaythrough
         Assert.Equal(0, Inventory.GetAdsPurchaseProgress("playthrough_sofa"));
         game.Until(() => !game.Shows<AdPurchaseWindow>(), limitSeconds: 5);
     }
+
+    /// <summary>
+    /// A reward window comes in whole: its rewards start to grow in as it finishes fading in, under its words and its
+    /// title, rather than leaving its middle empty under the title for a while after it has come. On slow frames every
+    /// step that waits for the one before took a frame or more of its own, and a stage's window stood empty for seconds.
+    /// </summary>
+    [Theory]
+    [InlineData("star goal")]
+    [InlineData("stage")]
+    [InlineData("room")]
+    public void A_reward_window_s_rewards_come_in_with_it(string kind)
+    {
+        using var game = Home.Enter();
+        var windows = Application.Instance!.LocalContext.Get<UIModule>();
+        var (window, words, title) = ShowRewards(windows, game, kind);
+        var sheet = (RectTransform)Targets.Find(window, "window")!;
+        int? whole = null,
+            worded = null,
+            titled = null,
+            rewarded = null;
+        for (var frame = 0; rewarded is null && frame < 120; frame++)
+        {
+            game.Step();
+            whole ??= CanvasGroup.OpacityOf(sheet) >= 1 ? frame : null;
+            worded ??= IsDrawn(words) ? frame : null;
+            titled ??= title.All(IsDrawn) ? frame : null;
+            rewarded ??= window.AnimatedWidgets.Any(tile => IsDrawn((RectTransform)tile.Transform)) ? frame : null;
+        }
+        game.Shot($"rewards/{kind}-coming");
+
+        Assert.True(
+            whole is not null && rewarded is not null,
+            $"the {kind} window came whole at {whole}, its rewards at {rewarded}"
+        );
+        Assert.True(worded <= rewarded, $"the rewards came at frame {rewarded}, before their words at {worded}");
+        Assert.True(titled <= rewarded, $"the rewards came at frame {rewarded}, before the title at {titled}");
+        // A reward comes every tenth of a second once the reveal starts.
+        Assert.True(
+            rewarded - whole <= 6,
+            $"the {kind} window was whole at frame {whole}, and its first reward came only at frame {rewarded}"
+        );
+    }
+
+    private static (RewardsWindowBase Window, RectTransform Words, RectTransform[] Title) ShowRewards(
+        UIModule windows,
+        Play game,
+        string kind
+    )
+    {
+        (InventoryItemId, int)[] items =
+        [
+            (InventoryItemId.CurrencyCoins, 150),
+            (InventoryItemId.CurrencyGems, 5),
+            (InventoryItemId.CurrencyEnergy, 20),
+        ];
+        if (kind == "star goal")
+        {
+            windows.Show<ExperienceRoadWindow>();
+            game.Wait(1);
+            var goal = windows.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(5, items.ToDictionary()));
+            return (goal, (RectTransform)goal._animatedRewardsDescription.Transform, []);
+        }
+        var room = Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0];
+        var stage = windows.Show<RestorationRewardWindow>(
+            new RestorationRewardWindowArgs(
+                room,
+                RestorationStageType.Cleaning,
+                isRoomFinished: kind == "room",
+                isHouseFinished: false,
+                Source.BuildingRestoration,
+                items
+            )
+        );
+        var title =
+            kind == "room"
+                ? (Label[])[stage._labelTitleBigTop, stage._labelTitleBigBottom]
+                : [stage._labelTitleSmallTop, stage._labelTitleSmallBottom];
+        return (
+            stage,
+            (RectTransform)stage._animatedRewardsDescription.Transform,
+            [.. title.Select(line => (RectTransform)line.Transform)]
+        );
+    }
+
+    private static bool IsDrawn(RectTransform part) =>
+        part.SceneObject.ActiveInHierarchy && part.ScreenRect.Width > 1 && CanvasGroup.OpacityOf(part) > 0;
 
     private static void ReachRound(Play game) =>
         game.Until(

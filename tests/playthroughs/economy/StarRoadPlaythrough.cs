@@ -12,54 +12,6 @@ public sealed class StarRoadPlaythrough
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     /// <summary>
-    /// A star goal's window comes in whole: its rewards start to grow in as it finishes fading in, under its words,
-    /// rather than leaving its middle empty under "You got new rewards!" for a while after it has come.
-    /// </summary>
-    [Fact]
-    public void The_star_goal_s_rewards_come_in_with_its_window()
-    {
-        using var game = Home.Enter();
-        var windows = Round.Get<UIModule>();
-        windows.Show<ExperienceRoadWindow>();
-        game.Wait(1);
-        var goal = windows.Show<ExperienceLevelWindow>(
-            new ExperienceLevelWindowArgs(
-                5,
-                new()
-                {
-                    [InventoryItemId.CurrencyCoins] = 150,
-                    [InventoryItemId.CurrencyGems] = 5,
-                    [InventoryItemId.CurrencyEnergy] = 20,
-                }
-            )
-        );
-        var sheet = (RectTransform)Targets.Find(goal, "window")!;
-        var words = (RectTransform)goal._animatedRewardsDescription.Transform;
-        int? whole = null,
-            worded = null,
-            rewarded = null;
-        for (var frame = 0; rewarded is null && frame < 120; frame++)
-        {
-            game.Step();
-            whole ??= CanvasGroup.OpacityOf(sheet) >= 1 ? frame : null;
-            worded ??= IsDrawn(words) ? frame : null;
-            rewarded ??= goal.AnimatedWidgets.Any(tile => IsDrawn((RectTransform)tile.Transform)) ? frame : null;
-        }
-        game.Shot("star-goal/rewards-coming");
-
-        Assert.True(
-            whole is not null && rewarded is not null,
-            $"the window came whole at {whole}, its rewards at {rewarded}"
-        );
-        Assert.True(worded <= rewarded, $"the rewards came at frame {rewarded}, before their words at {worded}");
-        // A reward comes every tenth of a second once the reveal starts.
-        Assert.True(
-            rewarded - whole <= 6,
-            $"the window was whole at frame {whole}, and its first reward came only at frame {rewarded}"
-        );
-    }
-
-    /// <summary>
     /// The road's help button stands clear of the head-up settings button, which the road's shade dims and which a tap
     /// made once the road is in does not reach: a finger that came down for the settings as the road came finds
     /// neither the help nor the settings there, but the shade.
@@ -89,9 +41,6 @@ public sealed class StarRoadPlaythrough
             $"a tap on the settings' place reaches {reached?.Path}"
         );
     }
-
-    private static bool IsDrawn(RectTransform part) =>
-        part.SceneObject.ActiveInHierarchy && part.ScreenRect.Width > 1 && CanvasGroup.OpacityOf(part) > 0;
 
     /// <summary>
     /// A raised energy cap closes the road for its own window and brings the road back a moment after. In that moment
