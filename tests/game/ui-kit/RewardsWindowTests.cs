@@ -67,12 +67,12 @@ public sealed class RewardsWindowTests : EconomyTest
             TakeErrors()
         );
 
-        Host.Step(60);
+        Host.Step(45);
         Press();
         Assert.Empty(_closed);
         Assert.Equal(100, Coins);
         Host.Step(20);
-        Assert.True(Shown.IsClosable, "confetti, description and the reveal of three rewards take 1.3 s");
+        Assert.True(Shown.IsClosable, "confetti and the reveal of three rewards, the words with them, take 0.9 s");
         Press();
         Press();
 

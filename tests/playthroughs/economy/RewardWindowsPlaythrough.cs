@@ -122,6 +122,7 @@ public sealed class RewardWindowsPlaythrough
     [InlineData("star goal")]
     [InlineData("stage")]
     [InlineData("room")]
+    [InlineData("rewards")]
     public void A_reward_window_s_rewards_come_in_with_it(string kind)
     {
         using var game = Home.Enter();
@@ -173,6 +174,13 @@ public sealed class RewardWindowsPlaythrough
             game.Wait(1);
             var goal = windows.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(5, items.ToDictionary()));
             return (goal, (RectTransform)goal._animatedRewardsDescription.Transform, []);
+        }
+        if (kind == "rewards")
+        {
+            var rewards = windows.Show<RewardsWindow>(
+                new RewardArgs(Source.DailyRewards, items) { TitleKey = "[ui_building_restoration_reward_house]" }
+            );
+            return (rewards, (RectTransform)rewards._animatedRewardsDescription.Transform, []);
         }
         var room = Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0];
         var stage = windows.Show<RestorationRewardWindow>(

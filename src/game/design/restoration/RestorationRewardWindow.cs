@@ -194,18 +194,15 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         await Wait.Seconds(BeforeConfettiSeconds, TimeKind.Unscaled, cancellation);
         _particlesConfetti.SceneObject.SetActive(true);
         _particlesConfetti.Play();
-        // The title, the words under it and the rewards come in together, as the window finishes fading in: each waiting
-        // for the one before took a frame or more of its own, so that on slow frames the window stood for seconds with
-        // a half-grown title over an empty middle.
-        GrowTitle(top, bottom, cancellation).Forget();
+        // The title, the words under it and the rewards come in together, as the window finishes fading in.
+        ComeInAfter(
+                AfterConfettiSeconds,
+                () => Task.WhenAll(Grow(top, cancellation), Grow(bottom, cancellation)),
+                cancellation
+            )
+            .Forget();
         _animatedRewardsDescription.Show(cancellation).Forget();
         await AnimateBase(cancellation);
-    }
-
-    private static async Task GrowTitle(Label top, Label bottom, CancellationToken cancellation)
-    {
-        await Wait.Seconds(AfterConfettiSeconds, TimeKind.Unscaled, cancellation);
-        await Task.WhenAll(Grow(top, cancellation), Grow(bottom, cancellation));
     }
 
     private static Task<bool> Grow(Label label, CancellationToken cancellation) =>

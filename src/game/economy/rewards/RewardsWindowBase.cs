@@ -147,6 +147,17 @@ public abstract class RewardsWindowBase : Window
         }
     }
 
+    /// <summary>
+    /// Brings in what the window shows beside its rewards, as a title or the words over them, after a pause of its own
+    /// and without holding the rewards back: each part that waited for the one before took a frame or more of its own,
+    /// so that on slow frames a window that had come stood for seconds with an empty middle.
+    /// </summary>
+    protected static async Task ComeInAfter(float seconds, Func<Task> comeIn, CancellationToken cancellation)
+    {
+        await Wait.Seconds(seconds, TimeKind.Unscaled, cancellation);
+        await comeIn();
+    }
+
     /// <summary>Reveals the rewards one by one, then lets the player close the window.</summary>
     protected async Task AnimateBase(CancellationToken cancellation)
     {
