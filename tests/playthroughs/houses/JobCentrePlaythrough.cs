@@ -15,37 +15,7 @@ public sealed class JobCentrePlaythrough
     public void The_player_takes_a_job_at_the_job_centre_works_a_task_and_collects_the_pay()
     {
         using var game = Home.Enter();
-        game.Wait(1);
-        var hud = game.Window<LiveModeInterface>();
-        game.Tap(hud.JobWidget.Button);
-        var window = game.Window<JobWindow>();
-        game.Wait(0.5);
-        var info = window.InfoWidget;
-        Assert.True(info.IsSelectJobActive);
-        game.Shot("jobs/1-choose");
-
-        var offer = info.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds);
-        Assert.True(offer.RequirementWidget.IsEnough, "a first offer asks only for what a new family has");
-        game.Tap(offer._buttonSelect);
-        game.Until(() => info.IsSelectTaskActive);
-        game.Wait(0.5);
-        Assert.Equal(offer.ProfessionId, info.SelectedProfession);
-        game.Shot("jobs/2-tasks");
-
-        var card = info.Tasks.First(task =>
-            task.Handler is { IsFreeStart: true } && task.ButtonStart.SceneObject.ActiveInHierarchy
-        );
-        var handler = card.Handler!;
-        game.Tap(card.ButtonStart);
-        game.Until(() => handler.State == JobTaskState.Pending);
-        game.AnswerReminderQuestion();
-        game.Wait(0.5);
-        game.Shot("jobs/3-at-work");
-
-        game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration + 2));
-        game.Until(() => handler.State == JobTaskState.Completed);
-        game.Wait(0.5);
-        game.Shot("jobs/4-reward");
+        var (info, handler) = WorkATask(game);
         var worker = Round.Get<JobModule>().GetSystem(Round.GetGlobal<ProfileModule>().GetFamilyMainCharacter())!;
         var points = worker.Points;
         // Collected with a quick double tap, as a reward often is: the collected card used to go to the end at once,
@@ -92,5 +62,90 @@ public sealed class JobCentrePlaythrough
 
         game.Tap<JobWindow>(shown => shown._buttonClose);
         game.Until(() => !game.Shows<JobWindow>());
+    }
+
+    /// <summary>
+    /// A shift's start button that slides under the pointer resting where "Collect" was tapped takes no tap for a moment
+    /// once it has come, however slow the frames: a second tap made as the cards settle starts nothing and spends no
+    /// energy.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.4)]
+    public void A_start_button_that_slides_under_the_pointer_after_collect_takes_no_tap_as_it_comes(double frameSeconds)
+    {
+        using var game = Home.Enter();
+        var (info, handler) = WorkATask(game);
+        var energy = Energy;
+        var collected = info.Tasks.Single(task => task.TaskId == handler.TaskId);
+        // The pointer rests where "Collect" and the start button of the card that takes its place overlap.
+        var next = info.Tasks.SkipWhile(task => task != collected).ElementAt(1);
+        var rise =
+            ((RectTransform)collected.Transform).ScreenRect.Center - ((RectTransform)next.Transform).ScreenRect.Center;
+        var start = ((RectTransform)next._buttonStartPrice.Transform).ScreenRect;
+        var place = collected
+            .ButtonClaim.RectTransform.ScreenRect.Intersect(start with { X = start.X + rise.X, Y = start.Y + rise.Y })
+            .Center;
+        game.TapScreen(place);
+        game.Until(() => handler.State == JobTaskState.Cooldown);
+        for (var frame = 0; frame < 200 && !HasSettledAway(info, collected, place); frame++)
+            game.Step(1, frameSeconds);
+        Assert.True(HasSettledAway(info, collected, place), "the cards slid into order once left alone");
+        var under = info.Tasks.Single(task => EventSystem.HitTest(place)?.Transform.IsChildOf(task.Transform) ?? false);
+        Assert.True(under.Handler is { State: JobTaskState.Default }, "a shift to start came under the pointer");
+
+        game.Hold(place, seconds: 0);
+        game.Step(3, frameSeconds);
+        game.Shot($"jobs/settled-{frameSeconds:0.00}");
+        Assert.Equal(JobTaskState.Default, under.Handler!.State);
+        Assert.Equal(energy, Energy);
+
+        // The same tap, once the card has stood there a moment, starts it.
+        game.Wait(1);
+        game.Hold(place, seconds: 0);
+        game.Until(() => under.Handler.State == JobTaskState.Pending, 2, "the shift to start");
+    }
+
+    private static int Energy => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyEnergy);
+
+    private static bool HasSettledAway(JobInfoWidget info, JobTaskWidget collected, Vector2 place) =>
+        EventSystem.HitTest(place)?.Transform.IsChildOf(collected.Transform) == false
+        && info.Tasks.All(task => !task.IsBusy);
+
+    // Takes the first job offered and works a free task of it to its end, the job centre left open on its pay.
+    private static (JobInfoWidget Info, JobTaskHandler Handler) WorkATask(Play game)
+    {
+        game.Wait(1);
+        var hud = game.Window<LiveModeInterface>();
+        game.Tap(hud.JobWidget.Button);
+        var window = game.Window<JobWindow>();
+        game.Wait(0.5);
+        var info = window.InfoWidget;
+        Assert.True(info.IsSelectJobActive);
+        game.Shot("jobs/1-choose");
+
+        var offer = info.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds);
+        Assert.True(offer.RequirementWidget.IsEnough, "a first offer asks only for what a new family has");
+        game.Tap(offer._buttonSelect);
+        game.Until(() => info.IsSelectTaskActive);
+        game.Wait(0.5);
+        Assert.Equal(offer.ProfessionId, info.SelectedProfession);
+        game.Shot("jobs/2-tasks");
+
+        var card = info.Tasks.First(task =>
+            task.Handler is { IsFreeStart: true } && task.ButtonStart.SceneObject.ActiveInHierarchy
+        );
+        var handler = card.Handler!;
+        game.Tap(card.ButtonStart);
+        game.Until(() => handler.State == JobTaskState.Pending);
+        game.AnswerReminderQuestion();
+        game.Wait(0.5);
+        game.Shot("jobs/3-at-work");
+
+        game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration + 2));
+        game.Until(() => handler.State == JobTaskState.Completed);
+        game.Wait(0.5);
+        game.Shot("jobs/4-reward");
+        return (info, handler);
     }
 }
