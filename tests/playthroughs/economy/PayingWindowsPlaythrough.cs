@@ -81,17 +81,7 @@ public sealed class PayingWindowsPlaythrough
             }
             case "stage" or "room":
             {
-                var room = Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0];
-                var window = Ui.Show<RestorationRewardWindow>(
-                    new RestorationRewardWindowArgs(
-                        room,
-                        RestorationStageType.Cleaning,
-                        isRoomFinished: kind == "room",
-                        isHouseFinished: false,
-                        Source.BuildingRestoration,
-                        [(Coin, 40)]
-                    )
-                );
+                var window = ShowStageRewards(Ui, isRoomFinished: kind == "room", [(Coin, 40)]);
                 return new(window, () => window._closeButton, () => window.IsClosable, () => Coins >= coins + 40);
             }
             case "rewards":
@@ -132,6 +122,23 @@ public sealed class PayingWindowsPlaythrough
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
+
+    /// <summary>The rewards of the house's first room's cleaning, or of the whole room.</summary>
+    internal static RestorationRewardWindow ShowStageRewards(
+        UIModule windows,
+        bool isRoomFinished,
+        (InventoryItemId, int)[] items
+    ) =>
+        windows.Show<RestorationRewardWindow>(
+            new RestorationRewardWindowArgs(
+                Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0],
+                RestorationStageType.Cleaning,
+                isRoomFinished,
+                isHouseFinished: false,
+                Source.BuildingRestoration,
+                items
+            )
+        );
 
     private const InventoryItemId Coin = InventoryItemId.CurrencyCoins;
 

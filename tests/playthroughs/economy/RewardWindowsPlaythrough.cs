@@ -2,7 +2,6 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -182,17 +181,7 @@ public sealed class RewardWindowsPlaythrough
             );
             return (rewards, (RectTransform)rewards._animatedRewardsDescription.Transform, []);
         }
-        var room = Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0];
-        var stage = windows.Show<RestorationRewardWindow>(
-            new RestorationRewardWindowArgs(
-                room,
-                RestorationStageType.Cleaning,
-                isRoomFinished: kind == "room",
-                isHouseFinished: false,
-                Source.BuildingRestoration,
-                items
-            )
-        );
+        var stage = PayingWindowsPlaythrough.ShowStageRewards(windows, isRoomFinished: kind == "room", items);
         var title =
             kind == "room"
                 ? (Label[])[stage._labelTitleBigTop, stage._labelTitleBigBottom]
