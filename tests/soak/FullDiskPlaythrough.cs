@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 using LittleGables.Game.UiKit;
@@ -8,6 +9,7 @@ namespace LittleGables.Soak;
 public sealed class FullDiskPlaythrough
 {
     private const string NoSpace = "No space left on device";
+    private static readonly TimeSpan SettledTime = TimeSpan.FromSeconds(1.5);
 
     private static ProfileModule Profile => Application.Instance!.GlobalContext.Get<ProfileModule>();
 
@@ -19,11 +21,18 @@ public sealed class FullDiskPlaythrough
         using var game = Home.Enter();
         game.Restart();
         Home.AwaitHouse(game);
-        // The changes of the start reach the disk on their own a moment later; the last good save is the one after
-        // them.
+        // The changes of the start are handed to the disk a moment later, and written by a worker that a busy
+        // machine can hold back for seconds; the last good save is the one after them. No frame runs meanwhile, so
+        // nothing else is handed over.
         game.Wait(2);
         var store = Path.Combine(game.DataPath, "store.json");
-        var (goodSave, goodCoins) = (File.ReadAllBytes(store), Coins);
+        var goodSave = File.ReadAllBytes(store);
+        for (var unchanged = Stopwatch.StartNew(); unchanged.Elapsed < SettledTime; Thread.Sleep(100))
+        {
+            if (File.ReadAllBytes(store) is var written && !written.AsSpan().SequenceEqual(goodSave))
+                (goodSave, unchanged) = (written, Stopwatch.StartNew());
+        }
+        var goodCoins = Coins;
 
         game.ExpectError($"[storage] cannot write {store}: {NoSpace}");
         AtomicFile.OpenDraft = path => new FullDiskStream(path, roomBytes: 4096);
