@@ -139,7 +139,8 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
                             )
                             .Named("tab content")
                             .Wide()
-                            .Tall(),
+                            .Tall()
+                            .Bind(out SceneObject pages),
                         Ui.Row(
                                 Skin.Button(
                                         out window._buttonNext,
@@ -180,6 +181,7 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
             .Named("sheet");
         // Dressing the family has no button below the lists but the shop's buy button, so the lists take the room.
         sheet.AddComponent<FoldedWhileEmpty>(fold => fold.Group = actions);
+        sheet.AddComponent<SheetFitsPage>(fit => fit.Pages = (RectTransform)pages.Transform);
         window._homeSprite = SkinArt.Pattern();
         window._storeSprite = SkinArt.Pattern();
         return Placed(

@@ -123,6 +123,29 @@ public abstract class ClosetCardLayoutTests(int width, int height)
         Assert.InRange(page.YMax - well.YMax, 0, title);
     }
 
+    // The sheet is as tall as what it holds: on a wide screen's full-height sheet the body page's form and the closet's
+    // kinds stood over an empty band a third of the screen tall, down to "Next" and "Done".
+    [Theory]
+    [InlineData("customization/dna")]
+    [InlineData("customization/groups")]
+    public void The_sheet_ends_under_its_page_with_its_button_just_below(string exhibit)
+    {
+        var window = Show<CustomizationWindow>(exhibit);
+        var genes = window._genesWidget;
+        var content = genes.SceneObject.ActiveSelf
+            ? Box(genes.GetComponentsInChildren<RectTransform>().Single(part => part.SceneObject.Name == "form"))
+            : Shown(window._closetWidget._groupScroll);
+        var button = Box(window._buttonNext.SceneObject.ActiveSelf ? window._buttonNext : window._buttonCreate);
+        var sheet = Box(
+            window.GetComponentsInChildren<RectTransform>().Single(part => part.SceneObject.Name == "sheet")
+        );
+        var tab = Box(window._buttonTabDna).Height;
+
+        Assert.True(sheet.Union(content) == sheet, $"the page {content} leaves the sheet {sheet}");
+        Assert.True(button.YMax <= content.YMin, $"the button {button} overlaps the page {content}");
+        Assert.InRange(content.YMin - button.YMax, 0, tab);
+    }
+
     private CustomizationClosetWidget Show(string name) => Show<CustomizationClosetWidget>(name);
 
     private T Show<T>(string name)
@@ -142,6 +165,17 @@ public abstract class ClosetCardLayoutTests(int width, int height)
                 .Where(card => card.SceneObject.ActiveInHierarchy)
                 .Select(card => (Box(card), Box(picture(card)))),
         ];
+
+    // The part of a list's cards that its view shows.
+    private static Rect Shown(ClosetGroupScroll list)
+    {
+        var cards = Cards(list._root, (ClosetGroupWidget card) => card._imageIcon).Select(pair => pair.Card);
+        var (all, view) = (cards.Aggregate((all, card) => all.Union(card)), list._scroll.ViewRect.ScreenRect);
+        return Rect.FromMinMax(
+            new(all.XMin, Math.Max(all.YMin, view.YMin)),
+            new(all.XMax, Math.Min(all.YMax, view.YMax))
+        );
+    }
 
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 }
