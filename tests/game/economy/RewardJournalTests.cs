@@ -137,6 +137,23 @@ public sealed class RewardJournalTests : EconomyTest
     }
 
     [Fact]
+    public void A_start_with_nothing_to_recover_leaves_the_stored_journal_as_it_was()
+    {
+        // The same empty journal, in another order than the game writes it, shows whether it was written again.
+        const string Reordered = """{"props":[],"items":{}}""";
+        Start();
+        Host.Step(3);
+        Preferences.SetString(TransactionModule.StorageKey, new AES(Config.Encryption).Encrypt(Reordered));
+        Preferences.Save();
+        Host.Step(3);
+
+        PullPlugAndRestart();
+        Host.Step(3);
+
+        Assert.Equal(Reordered, StoredJournal());
+    }
+
+    [Fact]
     public void A_landing_lowers_its_promise_no_further_than_zero_and_a_spending_is_not_journaled()
     {
         Start();

@@ -315,7 +315,8 @@ public sealed class TransactionModule : IClientContextModule
             _heldItems[landing.ItemId] = Math.Max(0, held - left);
     }
 
-    // The recovered entries go once their grants have landed; a promise made since then stays.
+    // The recovered entries go once their grants have landed; a promise made since then stays. A journal that this
+    // leaves as it was stored is not written again: every start recovers, and most recover nothing.
     private void ClearRecoveredIfLanded()
     {
         if (!_isRecoveryClearPending || _landings.Count > 0)
@@ -324,9 +325,8 @@ public sealed class TransactionModule : IClientContextModule
         foreach (var itemId in _data.Items.Keys.ToList())
         {
             if (_data.Items[itemId] <= 0)
-                _data.Items.Remove(itemId);
+                _hasChanges |= _data.Items.Remove(itemId);
         }
-        _hasChanges = true;
         Save(false);
     }
 
