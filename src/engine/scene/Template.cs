@@ -60,6 +60,17 @@ public class Template(Func<SceneObject> build)
             return false;
         });
     }
+
+    /// <summary>
+    /// Makes the tree's next copy between frames, dormant, for a copy that is sure to be asked for soon, at a moment
+    /// when the main thread is busier: that copy is then only placed and woken.
+    /// </summary>
+    public void PrepareCopy() =>
+        Ahead.Add(() =>
+        {
+            TreeCopy.MakeSpare(Root);
+            return false;
+        });
 }
 
 /// <summary>A template whose top object carries a <typeparamref name="T"/>.</summary>

@@ -7,20 +7,47 @@ namespace LittleGables.Engine;
 /// <summary>One run of <c>Instantiate</c>: builds the twin of a tree, fills in its authored fields, then wakes it.</summary>
 internal sealed class TreeCopy
 {
+    // Copies made ahead, by the tree they copy: a dormant copy is the same whenever it is made, until it is placed.
+    private static readonly Dictionary<SceneObject, TreeCopy> Spares = new(ReferenceEqualityComparer.Instance);
+
     private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _originals = [];
     private readonly SceneObject _root;
 
-    private TreeCopy(SceneObject original) => _root = CopyStructure(original, null);
+    static TreeCopy() => Statics.OnReset(Spares.Clear);
+
+    private TreeCopy(SceneObject original)
+    {
+        _root = CopyStructure(original, null);
+        foreach (var component in _originals)
+            CopyFields(component, _twins[component]);
+    }
 
     public static TreeCopy Make(SceneObject original, Transform? parent)
     {
         ObjectDisposedException.ThrowIf(original.IsDestroyed, original);
-        var copy = new TreeCopy(original);
-        foreach (var component in copy._originals)
-            copy.CopyFields(component, copy._twins[component]);
+        if (!Spares.Remove(original, out var copy))
+            copy = new TreeCopy(original);
         copy._root.Transform.Attach(parent);
         return copy;
+    }
+
+    /// <summary>
+    /// Copies a tree now, still dormant, for its next copy to take, which then only places and wakes it. A copy that
+    /// fails is left to that one, which reports it.
+    /// </summary>
+    public static void MakeSpare(SceneObject original)
+    {
+        if (original.IsDestroyed || Spares.ContainsKey(original))
+            return;
+        try
+        {
+            Spares[original] = new TreeCopy(original);
+        }
+        catch (Exception)
+        {
+            // Made again where it is asked for, it fails there, where the copy is used.
+        }
     }
 
     public T TwinOf<T>(T original)

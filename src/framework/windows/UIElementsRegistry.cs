@@ -45,6 +45,13 @@ public sealed class UIElementsRegistry : AssetSettings<UIElementsRegistry>
             Find(windowClass)?.Prepare();
     }
 
+    /// <summary>Makes the next window of each class between frames, for windows that are sure to be made soon.</summary>
+    public void PrepareCopies(IEnumerable<Type> windowClasses)
+    {
+        foreach (var windowClass in windowClasses)
+            Find(windowClass)?.PrepareCopy();
+    }
+
     // The lists in their search order; looked through without a query, as this runs for every window made.
     private Template? Find(Type windowClass) =>
         Find(_global, windowClass) ?? Find(_lobby, windowClass) ?? Find(_round, windowClass);

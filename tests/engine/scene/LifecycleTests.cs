@@ -44,6 +44,33 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_copy_made_ahead_sleeps_until_the_next_copy_takes_it_and_serves_that_one_alone()
+    {
+        var template = new Template(() => Family());
+        _ = template.Root;
+        var before = Probe.Made;
+        template.PrepareCopy();
+        Host.Step();
+        Assert.Equal(before + 2, Probe.Made);
+        Assert.Empty(Calls);
+
+        var room = new SceneObject("room").Transform;
+        var taken = template.Instantiate(room);
+        Assert.Equal(before + 2, Probe.Made);
+        Assert.Equal("parent create, parent enable, child create, child enable", TakeCalls());
+        var made = template.Instantiate(room);
+        Assert.Equal(before + 4, Probe.Made);
+        Assert.Equal("parent create, parent enable, child create, child enable", TakeCalls());
+
+        Assert.Equal([taken, made], room.Children.Select(child => child.SceneObject));
+        Assert.All(
+            [taken, made],
+            copy => Assert.Equal(["child"], copy.Transform.Children.Select(child => child.SceneObject.Name))
+        );
+        Assert.Equal(4, Scenes.FindComponents<Probe>().Count);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         var parent = Family();
@@ -221,6 +248,11 @@ public sealed class LifecycleTests : EngineTest
 
     private sealed class Probe : Behaviour
     {
+        public Probe() => Made++;
+
+        /// <summary>How many probes have been made, copies ahead among them.</summary>
+        public static int Made { get; private set; }
+
         public Action? Created { get; set; }
         public Action? Updated { get; set; }
 

@@ -85,8 +85,8 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
 
     /// <summary>
     /// Builds, while the curtain closes, what the round's load will make copies of, in the order in which it makes
-    /// them: the round's scene, the models of a saved house's props, its surroundings, the family and the windows. The
-    /// load then finds them ready.
+    /// them: the round's scene, the models of a saved house's props, its surroundings, the family and the windows, and
+    /// then copies of the windows. The load then finds them ready.
     /// </summary>
     private void PrepareWhileClosing(RoundConfig config)
     {
@@ -97,6 +97,8 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         UIElementsRegistry.Instance?.Prepare(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
         // The live window's story progress takes its icons from here, the one registry that the load builds.
         UIColoringRegistry.Prepare();
+        // Last, the windows themselves, which the load then only places, wakes and sets up.
+        UIElementsRegistry.Instance?.PrepareCopies(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
     }
 
     private void PrepareHouse(RoundConfig config)

@@ -123,7 +123,7 @@ public sealed class InterfaceModule : IClientContextModule
     private bool IsChoosingInteraction() => GetLiveModeInterface() is { IsChoosingInteraction: true };
 
     /// <summary>
-    /// The windows that the load of a round of that kind makes, whose templates may be built before it.
+    /// The windows that the load of a round of that kind makes, whose templates and copies may be made before it.
     /// </summary>
     public static IEnumerable<Type> WindowsMadeOnLoad(RoundType roundType)
     {
