@@ -60,6 +60,26 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
         }
     }
 
+    /// <summary>
+    /// Makes copies of an object tree between frames, once it is built, for as many copies as will soon be asked for
+    /// at a moment when the main thread is busier: those are then only placed and woken.
+    /// </summary>
+    /// <param name="until">Once cancelled, copies not yet made are left to the moment they are asked for.</param>
+    public void PrepareCopies(int count, CancellationToken until)
+    {
+        if (_build is null && !IsKeyValid)
+            return;
+        Ahead.Add(() =>
+            !until.IsCancellationRequested
+            && (_build is { } build ? build() : Resources.Load<T>(Key)) switch
+            {
+                SceneObject tree => TreeCopy.MakeSpare(tree, count),
+                Component component => TreeCopy.MakeSpare(component.SceneObject, count),
+                _ => false,
+            }
+        );
+    }
+
     /// <summary>Starts a load that belongs to the caller, and outlasts a release of the reference.</summary>
     public AssetHandle<T> LoadSeparately() =>
         _build is null ? AssetHandle.Load<T>(Key) : new AssetHandle<T>(Key, _build);

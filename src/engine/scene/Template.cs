@@ -65,10 +65,12 @@ public class Template(Func<SceneObject> build)
     /// Makes the tree's next copy between frames, dormant, for a copy that is sure to be asked for soon, at a moment
     /// when the main thread is busier: that copy is then only placed and woken.
     /// </summary>
-    public void PrepareCopy() =>
+    /// <param name="until">Once cancelled, a copy not yet made is left to the moment it is asked for.</param>
+    public void PrepareCopy(CancellationToken until = default) =>
         Ahead.Add(() =>
         {
-            TreeCopy.MakeSpare(Root);
+            if (!until.IsCancellationRequested)
+                TreeCopy.MakeSpare(Root, waiting: 1);
             return false;
         });
 }

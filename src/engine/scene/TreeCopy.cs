@@ -8,7 +8,7 @@ namespace LittleGables.Engine;
 internal sealed class TreeCopy
 {
     // Copies made ahead, by the tree they copy: a dormant copy is the same whenever it is made, until it is placed.
-    private static readonly Dictionary<SceneObject, TreeCopy> Spares = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<SceneObject, Stack<TreeCopy>> Spares = new(ReferenceEqualityComparer.Instance);
 
     private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _originals = [];
@@ -26,28 +26,37 @@ internal sealed class TreeCopy
     public static TreeCopy Make(SceneObject original, Transform? parent)
     {
         ObjectDisposedException.ThrowIf(original.IsDestroyed, original);
-        if (!Spares.Remove(original, out var copy))
-            copy = new TreeCopy(original);
+        var copy =
+            Spares.TryGetValue(original, out var spares) && spares.TryPop(out var spare)
+                ? spare
+                : new TreeCopy(original);
         copy._root.Transform.Attach(parent);
         return copy;
     }
 
     /// <summary>
-    /// Copies a tree now, still dormant, for its next copy to take, which then only places and wakes it. A copy that
-    /// fails is left to that one, which reports it.
+    /// Copies a tree now, still dormant, unless as many copies of it wait already, for the next copies to take, which
+    /// then only place and wake them. A copy that fails is left to the one asked for, which reports it.
     /// </summary>
-    public static void MakeSpare(SceneObject original)
+    /// <returns>Whether fewer copies than that wait still.</returns>
+    public static bool MakeSpare(SceneObject original, int waiting)
     {
-        if (original.IsDestroyed || Spares.ContainsKey(original))
-            return;
+        if (original.IsDestroyed)
+            return false;
+        if (!Spares.TryGetValue(original, out var spares))
+            Spares[original] = spares = [];
+        if (spares.Count >= waiting)
+            return false;
         try
         {
-            Spares[original] = new TreeCopy(original);
+            spares.Push(new TreeCopy(original));
         }
         catch (Exception)
         {
             // Made again where it is asked for, it fails there, where the copy is used.
+            return false;
         }
+        return spares.Count < waiting;
     }
 
     public T TwinOf<T>(T original)

@@ -46,10 +46,11 @@ public sealed class UIElementsRegistry : AssetSettings<UIElementsRegistry>
     }
 
     /// <summary>Makes the next window of each class between frames, for windows that are sure to be made soon.</summary>
-    public void PrepareCopies(IEnumerable<Type> windowClasses)
+    /// <param name="until">Once cancelled, a window not yet copied is left to its making.</param>
+    public void PrepareCopies(IEnumerable<Type> windowClasses, CancellationToken until)
     {
         foreach (var windowClass in windowClasses)
-            Find(windowClass)?.PrepareCopy();
+            Find(windowClass)?.PrepareCopy(until);
     }
 
     // The lists in their search order; looked through without a query, as this runs for every window made.

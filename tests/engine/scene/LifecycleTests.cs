@@ -44,7 +44,7 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void A_copy_made_ahead_sleeps_until_the_next_copy_takes_it_and_serves_that_one_alone()
+    public void A_copy_made_ahead_sleeps_until_the_next_copy_takes_it_and_is_left_out_once_too_late()
     {
         var template = new Template(() => Family());
         _ = template.Root;
@@ -68,6 +68,29 @@ public sealed class LifecycleTests : EngineTest
             copy => Assert.Equal(["child"], copy.Transform.Children.Select(child => child.SceneObject.Name))
         );
         Assert.Equal(4, Scenes.FindComponents<Probe>().Count);
+
+        using var late = new CancellationTokenSource();
+        template.PrepareCopy(late.Token);
+        late.Cancel();
+        Host.Step();
+        Assert.Equal(before + 4, Probe.Made);
+    }
+
+    [Fact]
+    public void A_model_copied_ahead_for_several_uses_serves_that_many_and_no_more()
+    {
+        var model = new AssetReference<SceneObject>("chair", () => Family());
+        var before = Probe.Made;
+        model.PrepareCopies(2, default);
+        model.PrepareCopies(2, default);
+        Host.Step();
+        Assert.Equal(before + 2 + 4, Probe.Made);
+
+        var tree = model.Load().WaitForCompletion()!;
+        var copies = Enumerable.Range(0, 3).Select(_ => EngineObject.Instantiate(tree)).ToList();
+        Assert.Equal(before + 2 + 4 + 2, Probe.Made);
+        Assert.Equal(3, copies.Distinct().Count());
+        Assert.All(copies, copy => Assert.True(copy.ActiveInHierarchy));
     }
 
     [Fact]

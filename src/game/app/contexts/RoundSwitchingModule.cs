@@ -86,30 +86,45 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     /// <summary>
     /// Builds, while the curtain closes, what the round's load will make copies of, in the order in which it makes
     /// them: the round's scene, the models of a saved house's props, its surroundings, the family and the windows, and
-    /// then copies of the windows. The load then finds them ready.
+    /// then copies of the models and of the windows. The load then finds them ready.
     /// </summary>
-    private void PrepareWhileClosing(RoundConfig config)
+    /// <param name="shut">
+    /// Cancelled as the curtain has shut: the copies not made by then are left to the load, whose frames they would
+    /// only hold up.
+    /// </param>
+    private void PrepareWhileClosing(RoundConfig config, CancellationToken shut)
     {
         Scenes.Prepare(Application.RoundSceneName);
-        PrepareHouse(config);
+        var models = PrepareHouse(config);
         if (config.RoundType.IsLivingLike())
             new FamilyHomeClosingEvent().Launch();
         UIElementsRegistry.Instance?.Prepare(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
         // The live window's story progress takes its icons from here, the one registry that the load builds.
         UIColoringRegistry.Prepare();
-        // Last, the windows themselves, which the load then only places, wakes and sets up.
-        UIElementsRegistry.Instance?.PrepareCopies(InterfaceModule.WindowsMadeOnLoad(config.RoundType));
+        // Last, copies of the props' models and of the windows, which the load then only places, wakes and sets up.
+        foreach (var (model, count) in models)
+            model.PrepareCopies(count, shut);
+        UIElementsRegistry.Instance?.PrepareCopies(InterfaceModule.WindowsMadeOnLoad(config.RoundType), shut);
     }
 
-    private void PrepareHouse(RoundConfig config)
+    /// <returns>The models of the saved props, with how many props have each.</returns>
+    private Dictionary<AssetReference<SceneObject>, int> PrepareHouse(RoundConfig config)
     {
+        Dictionary<AssetReference<SceneObject>, int> models = [];
         if (config.Asset is not { IsRemote: false } asset)
-            return;
+            return models;
         var saved = _context.Get<ProfileModule>().Buildings.GetValueOrDefault(config.RoundId.ToConfigId());
         foreach (var prop in saved?.Props ?? [])
-            (PropsRegistry.Instance?.GetCachedAsset(prop.PropId) as PropItemAsset)?.AssetReference?.Prepare();
+        {
+            if ((PropsRegistry.Instance?.GetCachedAsset(prop.PropId) as PropItemAsset)?.AssetReference is { } model)
+            {
+                model.Prepare();
+                models[model] = models.GetValueOrDefault(model) + 1;
+            }
+        }
         if (asset.DecorationAddressable.Length > 0)
             Scenes.Prepare(asset.DecorationAddressable);
+        return models;
     }
 
     private async Task ProcessLoad(RoundId roundId, RoundType roundType, string? partyId)
@@ -145,12 +160,21 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         var curtain = _uiGlobalModule.GetWindow<LoadingRoundWindow>();
         new LoadingStageCompletedEvent(LoadingStageNames.RoundWindowShow).Launch();
         // Not before the curtain shows: the work is done between frames, which would hold back the frame that shows it.
-        PrepareWhileClosing(config);
+        var shut = new CancellationTokenSource();
+        PrepareWhileClosing(config, shut.Token);
 
         new LoadingStageStartedEvent(LoadingStageNames.RoundAnimateClose).Launch();
         var closing = curtain.Animate();
         CollectWhileClosing().Forget();
-        await closing;
+        try
+        {
+            await closing;
+        }
+        finally
+        {
+            shut.Cancel();
+            shut.Dispose();
+        }
         new LoadingStageCompletedEvent(LoadingStageNames.RoundAnimateClose).Launch();
 
         new LoadingStageStartedEvent(LoadingStageNames.RoundContextLoad).Launch();
