@@ -124,6 +124,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
+    private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
     private const int VideoStartAttempts = 5;
     private const int VideoRetryMilliseconds = 200;
 
@@ -132,6 +133,11 @@ public sealed unsafe class GameWindow : IDisposable
         WaylandMessages.Redirect();
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // The X display's input extension hands the wheel only to the window that holds the keyboard, where a click
+        // goes to the window under the pointer: a game left beside another window, or shown again with nobody to give
+        // the keyboard back, as a display without a window manager, lost every notch. The core events take the wheel
+        // as they take the buttons.
+        SDL_SetHint(X11InputExtensionHint, "0");
         // The program decides whether the display stays awake; see App.SleepTimeout.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         // A display busy with other programs' windows may turn a connection away for a moment: ask again shortly.

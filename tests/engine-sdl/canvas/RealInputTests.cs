@@ -45,6 +45,28 @@ public sealed class RealInputTests
         Assert.Equal(MathF.Exp(4 * 0.12f), pinch, 2);
     }
 
+    // A window hidden and shown again with nobody to give the keyboard back, as on a display without a window manager,
+    // still takes the wheel where the pointer is, as it takes clicks: the list under the pointer scrolls by every notch,
+    // and beside it the view pinches by every notch.
+    [Fact]
+    public void The_wheel_scrolls_and_pinches_in_a_window_that_has_lost_the_keyboard()
+    {
+        var (scrolled, step, pinch) = (0f, 0f, 1f);
+        RunInWindow(() =>
+        {
+            EventSystem.Create();
+            var list = Canvas.CreateOverlay().Scroller<ScrollView>(new Rect(300, 20, 280, 400), new Vector2(280, 3000));
+            return WheelWithoutKeyboard(
+                list,
+                (gesture, isWheeling) => pinch *= isWheeling ? gesture.PinchScale : 1,
+                () => (scrolled, step) = (list.Content.AnchoredPosition.Y, list.WheelStep)
+            );
+        });
+
+        Assert.Equal(2 * step, scrolled, 1);
+        Assert.Equal(MathF.Exp(3 * 0.12f), pinch, 2);
+    }
+
     // The display repeats a held key about 25 times a second once it has been held for two thirds of a second, as a
     // new display does; every repeat takes one character from the name being typed, not two.
     [Fact]
@@ -93,6 +115,32 @@ public sealed class RealInputTests
             await Until(() => Input.TouchCount == 0 && !Keyboard.IsHeld(Key.E));
             isWheeling = true;
             await Xdo("click --repeat 4 --delay 100 4");
+            await Wait.Frames(3);
+            await Until(() => Input.TouchCount == 0);
+        }
+        finally
+        {
+            App.Quit();
+        }
+    }
+
+    private static async Task WheelWithoutKeyboard(ScrollView list, Action<Gesture, bool> watch, Action report)
+    {
+        try
+        {
+            list.Inertia = false;
+            await Wait.Frames(3);
+            _window = null;
+            await Xdo("windowfocus --sync %1");
+            await Xdo("windowunmap --sync %1 sleep 0.3 windowmap --sync %1");
+            await Until(() => !App.IsPaused);
+            var isWheeling = false;
+            _ = WatchFingers(gesture => watch(gesture, isWheeling));
+            await Xdo($"{At(400, 100)} click --repeat 2 --delay 100 5");
+            await Wait.Seconds(1, TimeKind.Unscaled);
+            report();
+            isWheeling = true;
+            await Xdo($"{At(100, 300)} click --repeat 3 --delay 100 4");
             await Wait.Frames(3);
             await Until(() => Input.TouchCount == 0);
         }
