@@ -19,6 +19,8 @@ internal sealed unsafe class WindowInput(GameWindow window)
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
                 NoteDevice(input.button.which);
                 MoveTo(input.button.x, input.button.y);
+                if (input.button.down && !App.HasFocus)
+                    X11Focus.Take(window.Handle);
                 if (input.button.Button is SDLButton.SDL_BUTTON_LEFT)
                     MouseFingers.SetButton(MouseButton.Left, input.button.down, SecondsSince(input.button.timestamp));
                 else if (input.button.Button is SDLButton.SDL_BUTTON_RIGHT)

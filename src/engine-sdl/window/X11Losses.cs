@@ -33,14 +33,22 @@ internal static unsafe class X11Losses
         // A loss belongs to the window it happened to, whether or not the new one can be watched.
         (IsWindowLost, IsConnectionLost) = (false, false);
         (_watchedDisplay, _watchedWindow) = (0, 0);
-        if (SDL_GetCurrentVideoDriver() != "x11")
-            return;
-        var properties = SDL_GetWindowProperties(window);
-        var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
-        var id = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        var (display, id) = XWindowOf(window);
         if (display == 0 || id == 0 || !TrySetHandlers(display))
             return;
         (_watchedDisplay, _watchedWindow) = (display, id);
+    }
+
+    /// <summary>The window's display connection and number, or zeros where it is not an X window.</summary>
+    public static (nint Display, nuint Window) XWindowOf(SDL_Window* window)
+    {
+        if (SDL_GetCurrentVideoDriver() != "x11")
+            return default;
+        var properties = SDL_GetWindowProperties(window);
+        return (
+            SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0),
+            (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0)
+        );
     }
 
     private static bool TrySetHandlers(nint display)

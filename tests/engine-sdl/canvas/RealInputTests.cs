@@ -47,24 +47,31 @@ public sealed class RealInputTests
 
     // A window hidden and shown again with nobody to give the keyboard back, as on a display without a window manager,
     // still takes the wheel where the pointer is, as it takes clicks: the list under the pointer scrolls by every notch,
-    // and beside it the view pinches by every notch.
+    // and beside it the view pinches by every notch. A click in it takes the keyboard back, and a held key turns the view.
     [Fact]
-    public void The_wheel_scrolls_and_pinches_in_a_window_that_has_lost_the_keyboard()
+    public void The_wheel_and_after_a_click_the_keys_work_in_a_window_shown_again_without_the_keyboard()
     {
-        var (scrolled, step, pinch) = (0f, 0f, 1f);
+        var (scrolled, step, pinch, twist) = (0f, 0f, 1f, 0f);
         RunInWindow(() =>
         {
             EventSystem.Create();
             var list = Canvas.CreateOverlay().Scroller<ScrollView>(new Rect(300, 20, 280, 400), new Vector2(280, 3000));
-            return WheelWithoutKeyboard(
+            return ShowAgainThenWheelAndKeys(
                 list,
-                (gesture, isWheeling) => pinch *= isWheeling ? gesture.PinchScale : 1,
+                (gesture, stage) =>
+                {
+                    if (stage == 1)
+                        pinch *= gesture.PinchScale;
+                    else if (stage == 2)
+                        twist += gesture.TwistDegrees;
+                },
                 () => (scrolled, step) = (list.Content.AnchoredPosition.Y, list.WheelStep)
             );
         });
 
         Assert.Equal(2 * step, scrolled, 1);
         Assert.Equal(MathF.Exp(3 * 0.12f), pinch, 2);
+        Assert.True(twist > 30, $"The key turned the view by {twist} degrees.");
     }
 
     // The display repeats a held key about 25 times a second once it has been held for two thirds of a second, as a
@@ -124,7 +131,8 @@ public sealed class RealInputTests
         }
     }
 
-    private static async Task WheelWithoutKeyboard(ScrollView list, Action<Gesture, bool> watch, Action report)
+    // The stage is 0 while the wheel works the list, 1 while it pinches and 2 while a key is held.
+    private static async Task ShowAgainThenWheelAndKeys(ScrollView list, Action<Gesture, int> watch, Action report)
     {
         try
         {
@@ -134,13 +142,19 @@ public sealed class RealInputTests
             await Xdo("windowfocus --sync %1");
             await Xdo("windowunmap --sync %1 sleep 0.3 windowmap --sync %1");
             await Until(() => !App.IsPaused);
-            var isWheeling = false;
-            _ = WatchFingers(gesture => watch(gesture, isWheeling));
+            var stage = 0;
+            _ = WatchFingers(gesture => watch(gesture, stage));
             await Xdo($"{At(400, 100)} click --repeat 2 --delay 100 5");
             await Wait.Seconds(1, TimeKind.Unscaled);
             report();
-            isWheeling = true;
+            stage = 1;
             await Xdo($"{At(100, 300)} click --repeat 3 --delay 100 4");
+            await Wait.Frames(3);
+            await Until(() => Input.TouchCount == 0);
+            await Xdo("click 1");
+            await Until(() => App.HasFocus);
+            stage = 2;
+            await Xdo("keydown e sleep 1 keyup e");
             await Wait.Frames(3);
             await Until(() => Input.TouchCount == 0);
         }
