@@ -1,3 +1,5 @@
+using LittleGables.Engine.Collision;
+
 namespace LittleGables.Engine.Navigation;
 
 /// <summary>A point on the ground, and how far it is from where the query began.</summary>
@@ -15,11 +17,14 @@ public static class NavMesh
 
     internal static PatchGraph? Graph => Surface?.CurrentGraph();
 
-    /// <summary>Finds the nearest point of the ground within a distance.</summary>
+    /// <summary>
+    /// Finds the nearest point of the ground within a distance that can be seen from the position, or the nearest of all
+    /// when none can: a place by a wall whose own side furniture has taken lies on that side, not through the wall.
+    /// </summary>
     public static bool SamplePosition(Vector3 position, out NavHit hit, float maxDistance, int areaMask = NavArea.All)
     {
         hit = default;
-        if (Graph?.Nearest(position, maxDistance, areaMask) is not { } spot)
+        if (Graph is not { } graph || NearestInSight(graph, position, maxDistance, areaMask) is not { } spot)
             return false;
         hit = spot.HitFrom(position);
         return true;
@@ -31,11 +36,34 @@ public static class NavMesh
         path.Clear();
         if (
             Graph is not { } graph
-            || graph.Nearest(from, SnapDistance, areaMask) is not { } start
-            || graph.Nearest(to, SnapDistance, areaMask) is not { } goal
+            || NearestInSight(graph, from, SnapDistance, areaMask) is not { } start
+            || NearestInSight(graph, to, SnapDistance, areaMask) is not { } goal
         )
             return false;
         graph.Planner.FindPath(start, goal, areaMask, path);
+        return true;
+    }
+
+    /// <summary>
+    /// The ground under a position, else the nearest ground within a distance that nothing baked hides from a look over
+    /// it, else the nearest: the ground just through a thin wall is often nearer than that of the room, where a piece
+    /// stands along the wall, and a character sent there would walk out of the house and round to it.
+    /// </summary>
+    internal static Spot? NearestInSight(PatchGraph graph, Vector3 position, float maxDistance, int areaMask) =>
+        graph.Nearest(position, MathF.Min(SurfaceWalk.GrazeMetres, maxDistance), areaMask)
+        ?? graph.Nearest(position, maxDistance, areaMask, ground => IsInSight(position, ground))
+        ?? graph.Nearest(position, maxDistance, areaMask);
+
+    private static bool IsInSight(Vector3 from, Vector3 to)
+    {
+        if (Surface is not { } surface)
+            return true;
+        foreach (var height in surface.SightHeights)
+        {
+            var look = new Ray(from + Vector3.UnitY * height, to - from);
+            if (Physics.Raycast(look, out _, Vector3.Distance(from, to), surface.BakedLayers, TriggerQuery.Ignore))
+                return false;
+        }
         return true;
     }
 

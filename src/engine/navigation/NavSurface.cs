@@ -21,6 +21,13 @@ public sealed class NavSurface : Behaviour
     [Authored]
     public LayerMask GroundLayers { get; set; } = LayerMask.Everything;
 
+    /// <summary>
+    /// The heights over a place off the ground from which it looks for the ground round it: ground that something baked
+    /// hides at any of them lies behind that, and nearer ground in sight is found first (<see cref="NavMesh.SamplePosition"/>).
+    /// </summary>
+    [Authored]
+    public List<float> SightHeights { get; set; } = [1];
+
     /// <summary>How far the ground keeps from walls and drops; rounded up to a tenth of a metre.</summary>
     [Authored]
     public float AgentRadius { get; set; } = 0.2f;

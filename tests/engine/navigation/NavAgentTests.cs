@@ -114,6 +114,30 @@ public sealed class NavAgentTests : EngineTest
         Assert.Equal((0.3f, 1.2f), (body.Position.X, MathF.Abs(body.Position.Z)));
     }
 
+    // A bed a hand's breadth from a wall that leaves a way round its end: the ground through the wall is nearer to the
+    // place between them than the ground of the room beside the bed.
+    [Fact]
+    public void A_place_by_a_wall_is_found_on_its_own_side_and_walked_to_through_the_room()
+    {
+        var surface = NavMeshTests.Yard();
+        GridHouse.Place("wall", new(0, 1, 1), new(0.1f, 2, 8), Layers.Default);
+        GridHouse.Place("bed", new(1.45f, 0.25f, 0), new(2, 0.5f, 1.2f), GridHouse.FurnitureLayer);
+        surface.GroundLayers = LayerMask.Of(Layers.Default);
+        surface.Build();
+        var byTheBed = new Vector3(0.25f, 0, 0);
+
+        Assert.True(NavMesh.SamplePosition(byTheBed, out var hit, 2));
+        Assert.True(hit.Position.X > 0, $"sampled through the wall at {hit.Position}");
+        var path = new NavPath();
+        Assert.True(NavMesh.CalculatePath(new(3, 0, 0), byTheBed, path));
+        Assert.All(path.Corners, corner => Assert.True(corner.X > 0, $"the way goes round the wall: {corner}"));
+
+        var agent = RootMotionWalker.At(new(3, 0, 0)).Agent;
+        agent.SetDestination(byTheBed);
+        Host.RunUntil(() => !agent.HasPath, 60);
+        Assert.True(agent.Transform.Position.X > 0, $"walked round the wall to {agent.Transform.Position}");
+    }
+
     // A way check over the house counts everyone standing in it: someone busy, agent off, still stands there, and
     // someone gone stands nowhere, or a piece would be refused round a place nobody is.
     [Fact]

@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -8,6 +9,7 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -26,13 +28,7 @@ public sealed class HouseTourPlaythrough
     [Fact]
     public void Every_house_can_be_walked_from_its_front_door_to_every_room_and_every_place_at_a_prop()
     {
-        using var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => IsReady(RoundId.LivingHouse01));
+        using var game = InTheCottage();
 
         var houses = RoundsRegistry.Instance._settings.Keys.Where(IsHouse).Order().ToList();
         var faults = new List<string>();
@@ -48,6 +44,116 @@ public sealed class HouseTourPlaythrough
             Picture(game, house);
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // A new bed set down anywhere in the cottage's bedroom, as the bed lesson lets the player: a place in the room by a
+    // wall that the bed hems in is found on the room's side of it, and the way from the room to the bathroom goes out
+    // of doors only when the bed shuts the way through the living room.
+    [Fact]
+    public void A_new_bed_anywhere_in_the_bedroom_keeps_the_way_to_the_bathroom_indoors()
+    {
+        using var game = InTheCottage();
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var (props, rooms) = (Round.Get<PropsModule>(), Round.Get<RoomsModule>());
+        var (bedroom, bathroom, livingRoom) = (
+            rooms.GetRoomById("bedroom")!,
+            rooms.GetRoomById("bathroom")!,
+            rooms.GetRoomById("living_room")!
+        );
+        var (bath, hall) = (FirstFloorPoint(bathroom)!.Value, FirstFloorPoint(livingRoom)!.Value);
+        var (corner, size) = (bedroom.Description.Coordinates, bedroom.Description.Size);
+        var (faults, placings) = (new List<string>(), 0);
+        foreach (var rotation in Enum.GetValues<Rotation>())
+            for (var x = corner.X; x < corner.X + size.X; x++)
+            for (var y = corner.Y; y < corner.Y + size.Y; y++)
+            {
+                var bed = props.Create("bed_quilted", new Vector2Int(x, y), rotation, false, 0);
+                game.Wait(0.2);
+                // Only where the player could set it down, clear of the other pieces.
+                var isClear = !OverlapsAnother(bed!);
+                placings += isClear ? 1 : 0;
+                var fault = isClear ? BedroomFault(bedroom, hall, bath) : null;
+                if (fault is not null)
+                    faults.Add($"the bed at {x},{y} facing {rotation}: {fault}");
+                props.Remove(bed);
+            }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(placings > 40, $"the bed stood clear of the other pieces {placings} times");
+    }
+
+    // Places a quarter of a cell apart over the room.
+    private static string? BedroomFault(RoomBehaviour bedroom, Vector3 hall, Vector3 bath)
+    {
+        var doors = Round
+            .Get<PropsModule>()
+            .Props.Where(prop => prop.Description.PropId.StartsWith("door_", StringComparison.Ordinal))
+            .Select(prop => prop.Transform.Position with { Y = 0 })
+            .ToList();
+        const float Step = 0.25f;
+        var (corner, size) = (bedroom.Description.Coordinates, bedroom.Description.Size);
+        for (var x = corner.X + Step / 2; x < corner.X + size.X; x += Step)
+        for (var z = corner.Y + Step / 2; z < corner.Y + size.Y; z += Step)
+        {
+            var place = new Vector3(x * Constants.CellSize.X, 0, z * Constants.CellSize.Y);
+            // As far as a character sent there looks for ground. A place under a piece, or shut in by pieces and walls,
+            // sees no ground round it, and takes the nearest.
+            if (IsShutIn(place) || !NavMesh.SamplePosition(place, out var ground, 10))
+                continue;
+            // Ground found through a door is on the room's side of its wall.
+            if (
+                RoomAt(ground.Position, 0) is null
+                && !doors.Exists(door => Vector3.Distance(door, ground.Position) < 1)
+            )
+                return $"{place} is found through the wall at {ground.Position}";
+            var (through, toBath) = (new NavPath(), new NavPath());
+            var isOpen =
+                NavMesh.CalculatePath(place, hall, through)
+                && through.Status == NavPathStatus.Complete
+                && FirstOutdoors(through, 0) is null;
+            if (isOpen && NavMesh.CalculatePath(place, bath, toBath) && FirstOutdoors(toBath, 0) is { } outside)
+                return $"the way from {place} to the bathroom leaves the house at {outside}";
+        }
+        return null;
+    }
+
+    private static bool OverlapsAnother(PropBehaviour piece)
+    {
+        var own = piece
+            .SceneObject.GetComponentsInChildren<Collider>()
+            .Select(collider => collider.Bounds.Grow(-0.05f));
+        return Round
+            .Get<PropsModule>()
+            .Props.Where(other => other != piece)
+            .SelectMany(other => other.SceneObject.GetComponentsInChildren<Collider>())
+            .Where(collider => collider.SceneObject.Layer == LayersConfig.NavigationProp.Id)
+            .Any(collider => own.Any(bounds => bounds.Intersects(collider.Bounds)));
+    }
+
+    // Under a piece, or with pieces and walls close round it on every side where a look goes over a bed.
+    private static bool IsShutIn(Vector3 place)
+    {
+        var (pieces, walls) = (
+            LayerMask.Of(LayersConfig.NavigationProp.Id),
+            LayerMask.Of(LayersConfig.NavigationProp.Id, LayersConfig.NavigationWall.Id)
+        );
+        if (Physics.Raycast(new Ray(place + Vector3.UnitY * 3, -Vector3.UnitY), out _, 3, pieces, TriggerQuery.Ignore))
+            return true;
+        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
+        return sides.All(side =>
+            Physics.Raycast(new Ray(place + Vector3.UnitY, side), out _, 1.5f, walls, TriggerQuery.Ignore)
+        );
+    }
+
+    private static Play InTheCottage()
+    {
+        var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => IsReady(RoundId.LivingHouse01));
+        return game;
     }
 
     private static bool IsHouse(RoundId roundId) =>

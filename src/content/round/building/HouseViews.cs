@@ -49,6 +49,8 @@ public static class HouseViews
                 LayersConfig.NavigationProp.Id
             );
             area.GroundLayers = LayerMask.Of(LayersConfig.NavigationGround.Id);
+            // Over beds, tables and sofas, and under the tops of the walls, over their windows.
+            area.SightHeights = [1, 2.25f];
         });
         ground.AddComponent<NavigationSurfaceBehaviour>(wrapper => wrapper._meshSurface = surface);
     }

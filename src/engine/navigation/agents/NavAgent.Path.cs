@@ -45,7 +45,10 @@ public sealed partial class NavAgent
 
     public bool IsOnLink => CurrentLink is not null;
 
-    /// <summary>Sets off for the ground nearest a position. False when the agent is disabled or there is no way to plan yet.</summary>
+    /// <summary>
+    /// Sets off for the ground nearest a position that can be seen from it (<see cref="NavMesh.SamplePosition"/>). False
+    /// when the agent is disabled or there is no way to plan yet.
+    /// </summary>
     public bool SetDestination(Vector3 position)
     {
         if (!IsActiveAndEnabled)
@@ -93,7 +96,7 @@ public sealed partial class NavAgent
             return;
         if ((CurrentLink is { } link ? FindFooting(graph, link.End) : _spot) is not { } start)
             return;
-        if (graph.Nearest(wanted, DestinationReachMetres, AreaMask) is { } goal)
+        if (NavMesh.NearestInSight(graph, wanted, DestinationReachMetres, AreaMask) is { } goal)
             graph.Planner.FindPath(start, goal, AreaMask, _path);
         else
             _wanted = null;

@@ -1,5 +1,3 @@
-using LittleGables.Engine.Collision;
-
 namespace LittleGables.Engine.Navigation;
 
 /// <summary>
@@ -15,7 +13,6 @@ public sealed partial class NavAgent : Behaviour
 
     /// <summary>An object that has moved this far at once was put there, and did not walk.</summary>
     private const float TeleportMetres = 1;
-    private const float SightHeightMetres = 1;
 
     private static readonly List<NavAgent> All = [];
     private static readonly List<NavAgent> Created = [];
@@ -178,16 +175,5 @@ public sealed partial class NavAgent : Behaviour
 
     // When a wardrobe is put down on an agent, the nearest ground may be behind the wall: prefer what it can see.
     private Spot? FindFooting(PatchGraph? graph, Vector3 feet) =>
-        graph?.Nearest(feet, SurfaceWalk.GrazeMetres, AreaMask)
-        ?? graph?.Nearest(feet, FootingMetres, AreaMask, position => IsInPlainView(feet, position))
-        ?? graph?.Nearest(feet, FootingMetres, AreaMask);
-
-    private static bool IsInPlainView(Vector3 from, Vector3 to) =>
-        !Physics.Raycast(
-            new Ray(from + Vector3.UnitY * SightHeightMetres, to - from),
-            out _,
-            Vector3.Distance(from, to),
-            NavMesh.Surface!.BakedLayers,
-            TriggerQuery.Ignore
-        );
+        graph is null ? null : NavMesh.NearestInSight(graph, feet, FootingMetres, AreaMask);
 }
