@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 
@@ -21,7 +22,8 @@ internal sealed partial class LevelsContent : IFeatureContent
     }
 
     // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen. Its
-    // counters stand in the head-up display's place at the top of the screen, over the dimmed ones, and its help
+    // counters stand in the head-up display's place at the top of the screen, over the dimmed ones, and as those do
+    // they send the story's panel, which they are wider than, down clear of them under the shade. Its help
     // button at the end of its ribbon, clear of the star level drawn in the opposite corner of the screen and of the
     // head-up settings button under the counters.
     private static SceneObject Road()
@@ -32,7 +34,8 @@ internal sealed partial class LevelsContent : IFeatureContent
             counters = CurrencyBar
                 .Build(out window._currencyContainerWidget)
                 .Named("counters")
-                .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
+                .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin)
+                .Add<KeptClearArea>();
             var help = Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, HelpSize)
                 .Named("help")
                 .CenterOn(Alignment.TopRight, HelpInset - RoadFramePadding.Right, HelpDrop - RoadFramePadding.Top);

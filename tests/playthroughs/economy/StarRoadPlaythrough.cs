@@ -43,6 +43,36 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
+    /// The road's counters, wider than the head-up ones whose place they take, and the running story's panel under the
+    /// road's shade keep clear of each other: the counters were drawn over the panel, whose title showed only its first
+    /// letters beside them.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_road_s_counters_and_the_story_s_panel_keep_clear_of_each_other(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var tracker = game.Window<LiveModeInterface>()._gradeInfoWidget;
+        tracker._container.SetActive(true);
+        tracker._labelTitle.Text = "The Clever Home";
+        Round.Get<UIModule>().Show<ExperienceRoadWindow>();
+        var road = game.Window<ExperienceRoadWindow>();
+        game.Until(() => road.CurrentState == Window.State.Shown);
+        game.Wait(0.5);
+        game.Shot($"star-road/story-{width}x{height}");
+
+        var band = ((RectTransform)tracker._buttonOpen.Transform).ScreenRect;
+        var panel = band.Union(((RectTransform)tracker._progressWidget.Transform.Parent!).ScreenRect);
+        var counters = ((RectTransform)road._currencyContainerWidget.Transform).ScreenRect;
+        Assert.False(panel.Overlaps(counters), $"the road's counters {counters} lie on the story's panel {panel}");
+        Assert.True(
+            new Rect(Vector2.Zero, Screen.Size).Contains(panel.Min),
+            $"the story's panel {panel} leaves the screen"
+        );
+    }
+
+    /// <summary>
     /// A raised energy cap closes the road for its own window and brings the road back a moment after. In that moment
     /// the screen holds no window, yet a lesson, popup or offer that came then would lie under the road that returns.
     /// </summary>
