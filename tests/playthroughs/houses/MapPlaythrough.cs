@@ -347,6 +347,40 @@ public sealed class MapPlaythrough
         game.Shot($"map/top-{width}x{height}");
     }
 
+    /// <summary>
+    /// A house's buy button short of building keys is greyed and reads how many the player holds of those it asks, and
+    /// turns into a ready purchase once the keys are there: it looked ready with none, and no screen showed the keys.
+    /// </summary>
+    [Fact]
+    public void A_house_s_buy_button_shows_the_keys_held_and_greys_while_they_are_too_few()
+    {
+        using var game = Home.EnterFurnished();
+        Inventory.AddItem(InventoryItemId.CurrencyStars, 60, Source.Compensation, true, null);
+        var map = OpenMap(game);
+        TapItem(game, map, RoundId.LivingHouse02);
+        var purchase = game.Window<LocationPurchaseWindow>();
+        game.Until(() => purchase.CurrentState == Window.State.Shown);
+        var buy = purchase.ButtonBuy;
+        var price = buy._inventoryPriceWidget;
+        var face = buy._frameImages.Single();
+        var keys = Property.GetConfig(RoundId.LivingHouse02)!.PriceCount;
+        Assert.Equal(0, Inventory.GetItem(InventoryItemId.KeyBuilding));
+        game.Shot("map/buy-short-of-keys");
+        Assert.Equal($"0/{keys}", price._labelPrice.Text);
+        Assert.Same(UIElementsRegistry.Instance.MaterialGrayscale, face.Material);
+        Assert.Equal(UIColoringRegistry.Instance.ColorCurrencyNotEnough, price._labelPrice.Color);
+
+        Inventory.AddItem(InventoryItemId.KeyBuilding, keys, Source.Compensation, true, null);
+        game.Step(2);
+        game.Shot("map/buy-with-keys");
+        Assert.Equal($"{keys}", price._labelPrice.Text);
+        Assert.Null(face.Material);
+        Assert.NotEqual(UIColoringRegistry.Instance.ColorCurrencyNotEnough, price._labelPrice.Color);
+        game.Tap(buy.Button);
+        game.Until(() => !game.Shows<LocationPurchaseWindow>());
+        Assert.True(Property.IsPurchased(RoundId.LivingHouse02));
+    }
+
     private static MapWindow OpenMap(Play game)
     {
         var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());

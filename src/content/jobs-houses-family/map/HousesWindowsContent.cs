@@ -171,6 +171,8 @@ internal static class HousesWindowsContent
         currency.Sprite = Icons.KeyHouse;
         var priceWidget = inventory.AddComponent<InventoryPriceWidget>();
         (priceWidget._labelPrice, priceWidget._imageCurrency) = (price, currency);
+        // No counter shows the building keys: the button says how many the player holds while they are too few.
+        priceWidget._isShowingHeldWhenShort = true;
         face.With(stars, premium);
         buy = face.AddComponent<ButtonBuyLocationItem>();
         (buy._button, buy._containerStars, buy._containerPremiumPrice) = (button, stars.Rect, premium);

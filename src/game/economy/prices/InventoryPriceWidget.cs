@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
@@ -42,6 +43,12 @@ public class InventoryPriceWidget : Behaviour
     [Authored]
     internal Color _discountColor = Color.White;
 
+    /// <summary>
+    /// While the player cannot pay, reads what they hold before the price, "0/1", for an item that no counter shows.
+    /// </summary>
+    [Authored]
+    internal bool _isShowingHeldWhenShort;
+
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
     private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _observerCharacterInventory = new();
 
@@ -57,6 +64,10 @@ public class InventoryPriceWidget : Behaviour
     private bool _isDiscounted;
 
     public bool IsEnough { get; private set; }
+
+    /// <summary>Raised after every check against what the player holds, with <see cref="IsEnough"/> up to date.</summary>
+    public event Action? Refreshed;
+
     public InventoryItemId InventoryItemId { get; private set; }
     public int Count { get; private set; }
 
@@ -152,10 +163,18 @@ public class InventoryPriceWidget : Behaviour
             ? _inventoryModule.GetItem(InventoryItemId)
             : _inventoryModule.GetItem(_characterData, InventoryItemId);
         IsEnough = held >= Math.Abs((long)Count);
+        if (_isShowingHeldWhenShort && Count != 0 && InventoryItemId != InventoryItemId.Undefined)
+            _labelPrice.Text = IsEnough
+                ? InventoryModule.GetString(InventoryItemId, Count)
+                : string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{held}/{InventoryModule.GetString(InventoryItemId, Count)}"
+                );
         var defaultColor = _defaultColor ??= _labelPrice.Color;
         _labelPrice.Color =
             IsEnough || _isIgnoreEnough
                 ? (_isDiscounted ? _discountColor : defaultColor)
                 : UIColoringRegistry.Instance.ColorCurrencyNotEnough;
+        Refreshed?.Invoke();
     }
 }

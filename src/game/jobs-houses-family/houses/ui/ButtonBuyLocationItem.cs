@@ -11,7 +11,8 @@ namespace LittleGables.Game.JobsHousesFamily;
 
 /// <summary>
 /// The buy button of a house on offer: the stars it still needs while it is locked, its shop price when it is a
-/// premium house, or its price in keys.
+/// premium house, or its price in keys. Short of keys it is greyed as a locked one is, and reads how many the player
+/// holds of those it asks; a tap then explains how keys are earned.
 /// </summary>
 public sealed class ButtonBuyLocationItem : Behaviour
 {
@@ -61,18 +62,31 @@ public sealed class ButtonBuyLocationItem : Behaviour
         _containerPremiumPrice.SetActive(!IsLocked && IsPremium);
         _containerInventoryPrice.SetActive(!IsLocked && !IsPremium);
         _labelStarsCount.Text = RequiredStars.ToString(CultureInfo.InvariantCulture);
-        var grayscale = IsLocked ? UIElementsRegistry.Instance?.MaterialGrayscale : null;
-        foreach (var image in _frameImages)
-            image.Material = grayscale;
         _shopConfig =
             seasonRow
             ?? (IsPremium ? context.GetConfigStorage<ShopConfigStorage>()?.GetConfig(config.ShopItemId) : null);
         if (!IsPremium)
             _inventoryPriceWidget.Setup(context, config.PriceCurrency, config.PriceCount, null);
+        Grey();
         Layout.RebuildNow(_containerStars);
     }
 
-    protected override void OnCreate() => _button.Clicked += OnButton;
+    protected override void OnCreate()
+    {
+        _button.Clicked += OnButton;
+        _inventoryPriceWidget.Refreshed += Grey;
+    }
+
+    // A house that cannot be bought yet, locked or short of keys, shows a grey button.
+    private void Grey()
+    {
+        if (_config is null)
+            return;
+        var isShort = !IsLocked && !IsPremium && !_inventoryPriceWidget.IsEnough;
+        var grayscale = IsLocked || isShort ? UIElementsRegistry.Instance?.MaterialGrayscale : null;
+        foreach (var image in _frameImages)
+            image.Material = grayscale;
+    }
 
     private void OnButton()
     {
