@@ -52,6 +52,8 @@ public sealed class TransactionModule : IClientContextModule
     {
         await _localStorage.LoadAsync();
         _data = _localStorage.Model;
+        // A damaged journal is written again as it was read back, or the next start would meet the damage anew.
+        _hasChanges = _localStorage.WasLoadedDamaged;
         _inventoryModule = _context.Get<InventoryModule>();
         _context.AddDisposable(_context.Scheduler.ScheduleUpdate(OnUpdate));
         _context.AddDisposable(_focusObserver.Subscribe(OnApplicationFocus));

@@ -32,6 +32,12 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
     /// <summary>While true, further requests to save are dropped.</summary>
     public bool IsSaving { get; private set; }
 
+    /// <summary>
+    /// Whether the last load found the stored text damaged: the place then holds other than the document in memory
+    /// until the document is saved again.
+    /// </summary>
+    public bool WasLoadedDamaged { get; private set; }
+
     /// <summary>The document as a save would write it, before encryption.</summary>
     public string ReadableJson => JsonConvert.SerializeObject(Model, _settings);
 
@@ -61,6 +67,7 @@ public abstract class ProfileStorage<T>(string? encryptionKey, IStorageMigration
         }
 
         var (document, isWhole) = await ReadStoredAsync(stored ?? "");
+        WasLoadedDamaged = !isWhole;
         if (isWhole)
         {
             Take(document);
