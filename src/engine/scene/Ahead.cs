@@ -23,7 +23,19 @@ internal static class Ahead
         var started = Clock.RealSeconds;
         while (Steps.TryPeek(out var step) && Clock.RealSeconds - started < PerFrame.TotalSeconds)
         {
-            if (!step())
+            // A step that throws is dropped before its error is reported, or it would fail again every frame and hold
+            // up every step behind it.
+            bool hasMore;
+            try
+            {
+                hasMore = step();
+            }
+            catch (Exception)
+            {
+                Steps.Dequeue();
+                throw;
+            }
+            if (!hasMore)
                 Steps.Dequeue();
         }
     }

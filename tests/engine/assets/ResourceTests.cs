@@ -66,6 +66,21 @@ public sealed class ResourceTests : EngineTest
         Assert.Equal("stool 1", Resources.Load<SceneObject>("Props/stool")!.Name);
     }
 
+    [Fact]
+    public void Copies_prepared_of_a_model_whose_build_fails_are_tried_once_and_hold_up_nothing()
+    {
+        var (builds, stools) = (0, 0);
+        Resources.Register("Props/broken", () => throw new InvalidDataException($"broken {++builds}"));
+        Resources.Register("Props/stool", () => new SceneObject($"stool {++stools}"));
+
+        new AssetReference<SceneObject>("Props/broken").PrepareCopies(2, default);
+        Resources.Prepare("Props/stool");
+        Host.Step(3);
+
+        Assert.Equal((1, 1), (builds, stools));
+        Assert.Contains("broken 1", Assert.Single(TakeErrors()));
+    }
+
     [Theory]
     [InlineData("Texts/greeting", false, "{\"greeting\": \"hello\"}\n")] // the embedded file
     [InlineData("Texts/greeting", true, "registered")] // a text registered for the run hides the file
