@@ -428,6 +428,36 @@ public sealed class LessonsPlaythrough
         lifetime.Cancel();
     }
 
+    // A lesson that comes by itself holds the screen unseen while it readies its first step, as while the character it
+    // leads is busy. A tap on Tasks then goes to Tasks, as the player saw it, and opens the hurry-up for the quest's
+    // character; the lesson went on out of sight behind it, to point once it had gone, in place of the quest. It stands
+    // down for the tap, and leaves the character's activity and the answer alone.
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.3)]
+    public void A_tap_on_Tasks_while_a_lesson_readies_itself_unseen_is_answered_and_the_lesson_stands_down(double frame)
+    {
+        using var game = Enter();
+        var (badge, character) = DozingQuestCharacter(game);
+        var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
+        var lessons = Round.Get<RoundTutorialModule>();
+        var at = badge.TutorialRect.ScreenRect.Center;
+        game.Host.MoveTo(at, frames: 1);
+        game.Step(5, frame);
+        lessons.StartDebug<TutorialUseToiletScenario>();
+        game.Step(3, frame);
+        Assert.True(shade.IsBlocking && !shade.IsShading, "the lesson holds the screen unseen");
+
+        game.Host.Tap(at);
+        game.Step(3, frame);
+        Assert.True(game.Shows<SpeedUpWindow>(), "the tap opened the hurry-up for the quest's character");
+        Assert.False(lessons.IsScenarioHandling, $"{lessons.RunningName} went on under the tap's answer");
+        game.Step(20, frame);
+        Assert.True(game.Shows<SpeedUpWindow>());
+        Assert.True(character.InteractionComponent!.IsInteractionInProgress, "the lesson ended her activity");
+        Assert.False(shade.IsShading, "the lesson came over the tap's answer");
+    }
+
     private static (QuestTaskRegularWidget Badge, CharacterBehaviour Character) DozingQuestCharacter(Play game)
     {
         CloseChapterCard(game);

@@ -68,6 +68,8 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         context.AddDisposable(new EventObserver<InventoryPropsUpdatedEvent>(OnInventoryPropsUpdated));
         context.AddDisposable(new EventObserver<GameModeChangedEvent>(OnGameModeChanged));
         context.AddDisposable(new EventObserver<RoundTutorialCompletedEvent>(_ => StopCompletedScenario()));
+        Window.SteppedBackChanged += StandDownForPress;
+        context.AddDisposable(Disposable.Create(() => Window.SteppedBackChanged -= StandDownForPress));
     }
 
     public Task Load()
@@ -337,6 +339,26 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         if (_activeScenario is not { } active || !active.IsCompleted() || _activeCourse is not { IsCompleted: false })
             return;
         Log.Info($"[tutorial] {active.GetType().Name} completed while running, stopped");
+        Stop(active);
+    }
+
+    /// <summary>
+    /// Stops the running lesson when its hold, before anything of it showed, steps back for a press: the press went to
+    /// the control the player saw, and the lesson, going on out of sight, would end the activity of the character it
+    /// leads and point as soon as what the press opened had gone, in place of what the press was for, as a quest that
+    /// the tasks button opens once its character is free. It comes again, from its start, at the round's next check,
+    /// once the player is free.
+    /// </summary>
+    private void StandDownForPress()
+    {
+        if (_activeScenario is not { IsHoldSteppedBack: true } active)
+            return;
+        Log.Info($"[tutorial] {active.GetType().Name} stands down for a press made before it showed");
+        Stop(active);
+    }
+
+    private void Stop(TutorialScenarioBase active)
+    {
         var cts = _cts;
         _cts = null;
         cts?.Cancel();

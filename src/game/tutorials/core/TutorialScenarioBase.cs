@@ -141,6 +141,12 @@ public abstract class TutorialScenarioBase
     /// <summary>Whether the lesson has the screen under its shade or its blocker, pointing or about to point.</summary>
     public bool IsHoldingScreen => Shading is { } shading && (shading.IsShading || shading.IsBlocking);
 
+    /// <summary>
+    /// Whether the lesson's hold, with nothing of the lesson shown yet, has stepped back for a press of the player's:
+    /// the press went to what the player saw, and its work is his.
+    /// </summary>
+    public bool IsHoldSteppedBack => Shading is { IsSteppedBack: true, IsShading: false };
+
     /// <summary>Whether the lesson shows the player where to tap or drag, with no blocker over it.</summary>
     public bool IsPointing => Shading is { IsShading: true, IsBlocking: false, Target: not null };
 
