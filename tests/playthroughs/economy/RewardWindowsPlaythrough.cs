@@ -122,6 +122,7 @@ public sealed class RewardWindowsPlaythrough
     [InlineData("stage")]
     [InlineData("room")]
     [InlineData("rewards")]
+    [InlineData("advert")]
     public void A_reward_window_s_rewards_come_in_with_it(string kind)
     {
         using var game = Home.Enter();
@@ -180,6 +181,13 @@ public sealed class RewardWindowsPlaythrough
                 new RewardArgs(Source.DailyRewards, items) { TitleKey = "[ui_building_restoration_reward_house]" }
             );
             return (rewards, (RectTransform)rewards._animatedRewardsDescription.Transform, []);
+        }
+        if (kind == "advert")
+        {
+            var advert = windows.Show<InterstitialRewardWindow>(
+                new InterstitialRewardWindowArgs(Source.Interstitial, items, InventoryItemId.CurrencyEnergy, 5)
+            );
+            return (advert, (RectTransform)advert._animatedRewardsDescription.Transform, []);
         }
         var stage = PayingWindowsPlaythrough.ShowStageRewards(windows, isRoomFinished: kind == "room", items);
         var title =

@@ -142,9 +142,9 @@ public sealed class InterstitialRewardWindow : RewardsWindowBase
             return;
         _particlesConfetti.SceneObject.SetActive(true);
         _particlesConfetti.Play();
-        if (await Wait.Seconds(BeforeDescriptionSeconds, TimeKind.Unscaled, cancellation).WasCancelled())
-            return;
-        await _animatedRewardsDescription.Show(cancellation);
+        // The words and the rewards come in together, as the window finishes fading in.
+        ComeInAfter(BeforeDescriptionSeconds, () => _animatedRewardsDescription.Show(cancellation), cancellation)
+            .Forget();
         await AnimateBase(cancellation);
     }
 }
