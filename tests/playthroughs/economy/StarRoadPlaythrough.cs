@@ -136,7 +136,8 @@ public sealed class StarRoadPlaythrough
     [Fact]
     public void Taps_through_a_chain_of_star_goals_at_slow_frames_reach_nothing_but_the_chain()
     {
-        double[] frames = [0.3, 0.2, 0.1, 0.25];
+        // Quick and slow frames in turn: the road then stands back for a tap as it comes again while the sale is due.
+        double[] frames = [0.1, 0.3];
         using var game = Home.Enter();
         Round
             .GetGlobal<ProfileModule>()
@@ -154,7 +155,7 @@ public sealed class StarRoadPlaythrough
             typeof(RewardsWindow),
         ];
         (Vector2 At, double Seconds)[] rhythm = [(collect, 1.1), (ok, 1.1), (great, 0.6)];
-        var (beat, frame, untilTap) = (0, 0, 0.0);
+        var (beat, frame, untilTap, hasSteppedBack) = (0, 0, 0.0, false);
         for (var seconds = 0.0; levels.IsHasNewLevel() || IsRoadOn(levels); seconds += frames[frame++ % frames.Length])
         {
             Assert.True(seconds < 300, "the chain of star goals is still running after five minutes");
@@ -167,6 +168,7 @@ public sealed class StarRoadPlaythrough
                 untilTap = rhythm[beat++ % rhythm.Length].Seconds;
             }
             game.Step(1, frames[frame % frames.Length]);
+            hasSteppedBack |= Window.IsAnySteppedBack;
             var intruder = Scenes
                 .FindComponents<Window>()
                 .Find(window =>
@@ -178,6 +180,7 @@ public sealed class StarRoadPlaythrough
             Assert.True(gems.GetItem(InventoryItemId.CurrencyGems) >= spent, $"gems spent at {seconds:0.00} s");
             spent = gems.GetItem(InventoryItemId.CurrencyGems);
         }
+        Assert.True(hasSteppedBack, "no window of the chain stood back for a tap, so the play never met the case");
     }
 
     private static bool IsRoadOn(ExperienceLevelModule levels) =>
