@@ -6,16 +6,15 @@ namespace LittleGables.Framework;
 /// Keeps each reward that flies on a window out of sight while a window that was opened after it set off is open, in
 /// whatever context: the contexts' canvases stand one over the other whatever the order in which their windows came,
 /// and a reward that set off over the house would otherwise cross the settings or the star road opened over it. A
-/// reward that sets off while such a window is open flies over it, and leaves the earlier ones under it; once that
-/// window has gone, a window it lay over that stays in view covers the reward in the same way, so that what a window
-/// pays as it closes never crosses the cards of the one beneath it. Each reward is drawn over those that set off
-/// before it, wherever it has waited meanwhile.
+/// reward that sets off while such a window is open flies over it, and leaves the earlier ones under it; one that a
+/// window pays as it closes flies on in sight over the window it leaves in view, which opened before it set off, as a
+/// star goal's Collect flies over the star road to the road's own counters. Each reward is drawn over those that set
+/// off before it, wherever it has waited meanwhile.
 /// </summary>
 internal sealed class UnderLaterWindows : Behaviour
 {
-    // Each reward in the air, with the count of windows that had opened as it set off, its turn among the rewards, and
-    // the window in front as it set off.
-    private readonly Dictionary<Transform, (int Openings, int Turn, Window? Over)> _setOffAfter = [];
+    // Each reward in the air, with the count of windows that had opened as it set off, and its turn among the rewards.
+    private readonly Dictionary<Transform, (int Openings, int Turn)> _setOffAfter = [];
     private readonly List<Transform> _landed = [];
     private int _turns;
 
@@ -26,11 +25,10 @@ internal sealed class UnderLaterWindows : Behaviour
     /// <summary>
     /// Counts the windows opened after the first <paramref name="openings"/> as opened over the flight.
     /// </summary>
-    /// <param name="over">The window in front as the reward sets off, if any.</param>
-    public static void SetOff(Window flights, Transform flight, int openings, Window? over)
+    public static void SetOff(Window flights, Transform flight, int openings)
     {
         var under = flights.GetComponent<UnderLaterWindows>() ?? flights.SceneObject.AddComponent<UnderLaterWindows>();
-        under._setOffAfter[flight] = (openings, ++under._turns, over);
+        under._setOffAfter[flight] = (openings, ++under._turns);
         // A reward taken again from a pool stands where it stood when it last flew, under rewards that set off since.
         if (flight.Parent == under.Transform)
             flight.SetAsLastSibling();
@@ -41,13 +39,12 @@ internal sealed class UnderLaterWindows : Behaviour
 
     private void Follow()
     {
-        foreach (var (flight, (openings, turn, over)) in _setOffAfter)
+        foreach (var (flight, (openings, turn)) in _setOffAfter)
         {
             var isLanded = flight.IsDestroyed || !flight.SceneObject.ActiveSelf;
             if (isLanded)
                 _landed.Add(flight);
-            var isCovered = Window.IsAnyOpenShownAfter(openings) || over?.HasLeftOneBeneathInView() == true;
-            var place = !isLanded && isCovered ? Covered() : Transform;
+            var place = !isLanded && Window.IsAnyOpenShownAfter(openings) ? Covered() : Transform;
             if (flight.IsDestroyed || flight.Parent == place)
                 continue;
             flight.SetParent(place);

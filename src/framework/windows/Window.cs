@@ -302,8 +302,9 @@ public abstract class Window : BaseWindow
 
     /// <summary>
     /// Draws the window over every window open now, as the flying reward does as it sets off: a window that opens while
-    /// it is in the air covers it, so that it never crosses the words of a window that came after it, and so does a
-    /// window that the one it set off over leaves in view as it closes, as the star road under its star goal's Collect.
+    /// it is in the air covers it, so that it never crosses the words of a window that came after it. One that was open
+    /// as it set off, and stays as the window that paid it closes, as the star road under its star goal, does not: the
+    /// reward flies on over it in sight, to the counters it shows.
     /// </summary>
     protected void DrawOverOpenWindows(Component flight)
     {
@@ -311,35 +312,7 @@ public abstract class Window : BaseWindow
         if (Context is null)
             return;
         UIModule.Manager.DrawOverOpen(this);
-        UnderLaterWindows.SetOff(this, flight.Transform, _openings, FrontWindow());
-    }
-
-    // The window the player has in front of him, the last opened of those open.
-    private static Window? FrontWindow()
-    {
-        Window? front = null;
-        foreach (var window in SetUp)
-        {
-            if (IsOpenBeforeBackdrop(window) && (front is null || window._openedAt > front._openedAt))
-                front = window;
-        }
-        return front;
-    }
-
-    /// <summary>
-    /// Whether the window has gone and left in view a window that was already open when it opened, which now stands
-    /// in front.
-    /// </summary>
-    internal bool HasLeftOneBeneathInView()
-    {
-        if (IsOpenBeforeBackdrop(this))
-            return false;
-        foreach (var window in SetUp)
-        {
-            if (window._openedAt < _openedAt && IsOpenBeforeBackdrop(window))
-                return true;
-        }
-        return false;
+        UnderLaterWindows.SetOff(this, flight.Transform, _openings);
     }
 
     /// <summary>Counts the window as opened after every one opened so far, for the player or by itself.</summary>
