@@ -34,6 +34,12 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
         _build = () => asset ??= Template.BuildDormant(build);
     }
 
+    /// <summary>
+    /// Sees references as one when they name one asset: the same path, or copies of one reference that brings its
+    /// own recipe.
+    /// </summary>
+    public static IEqualityComparer<AssetReference<T>> SameAsset { get; } = new SameAssetComparer();
+
     public override AssetHandle<T>? Handle => _handle is { IsValid: true } ? _handle : null;
 
     /// <summary>Null until the reference's load is done.</summary>
@@ -83,4 +89,16 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
     /// <summary>Starts a load that belongs to the caller, and outlasts a release of the reference.</summary>
     public AssetHandle<T> LoadSeparately() =>
         _build is null ? AssetHandle.Load<T>(Key) : new AssetHandle<T>(Key, _build);
+
+    private sealed class SameAssetComparer : IEqualityComparer<AssetReference<T>>
+    {
+        public bool Equals(AssetReference<T>? left, AssetReference<T>? right) =>
+            ReferenceEquals(left, right)
+            || left is not null
+                && right is not null
+                && left.Key == right.Key
+                && ReferenceEquals(left._build, right._build);
+
+        public int GetHashCode(AssetReference<T> reference) => reference.Key.GetHashCode(StringComparison.Ordinal);
+    }
 }

@@ -72,6 +72,15 @@ public abstract class EngineObject
         return twin;
     }
 
+    /// <summary>How many copies made ahead of a load wait to be taken.</summary>
+    public static int CopiesMadeAhead => TreeCopy.SpareCount;
+
+    /// <summary>
+    /// Lets go of the copies made ahead that no copy has taken, once the load they were made for is over: its
+    /// originals may be changed or destroyed afterwards, and a copy would keep what they held when it was made.
+    /// </summary>
+    public static void DropCopiesMadeAhead() => TreeCopy.DropSpares();
+
     public static bool operator ==([NotNullWhen(false)] EngineObject? left, EngineObject? right) =>
         left is null ? right is null or { IsDestroyed: true }
         : right is null ? left.IsDestroyed

@@ -7,7 +7,8 @@ namespace LittleGables.Engine;
 /// <summary>One run of <c>Instantiate</c>: builds the twin of a tree, fills in its authored fields, then wakes it.</summary>
 internal sealed class TreeCopy
 {
-    // Copies made ahead, by the tree they copy: a dormant copy is the same whenever it is made, until it is placed.
+    // Copies made ahead, by the tree they copy, for one load that is about to ask for them: kept no longer than that,
+    // since an original may be changed or destroyed later, while a copy holds what it had when the copy was made.
     private static readonly Dictionary<SceneObject, Stack<TreeCopy>> Spares = new(ReferenceEqualityComparer.Instance);
 
     private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
@@ -21,6 +22,17 @@ internal sealed class TreeCopy
         _root = CopyStructure(original, null);
         foreach (var component in _originals)
             CopyFields(component, _twins[component]);
+    }
+
+    public static int SpareCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var spares in Spares.Values)
+                count += spares.Count;
+            return count;
+        }
     }
 
     public static TreeCopy Make(SceneObject original, Transform? parent)
@@ -41,6 +53,7 @@ internal sealed class TreeCopy
     /// <returns>Whether fewer copies than that wait still.</returns>
     public static bool MakeSpare(SceneObject original, int waiting)
     {
+        DropSparesOfDestroyed();
         if (original.IsDestroyed)
             return false;
         if (!Spares.TryGetValue(original, out var spares))
@@ -57,6 +70,18 @@ internal sealed class TreeCopy
             return false;
         }
         return spares.Count < waiting;
+    }
+
+    public static void DropSpares() => Spares.Clear();
+
+    // A model released and built again is a new original; the copies of the old one would never be taken.
+    private static void DropSparesOfDestroyed()
+    {
+        foreach (var original in Spares.Keys)
+        {
+            if (original.IsDestroyed)
+                Spares.Remove(original);
+        }
     }
 
     public T TwinOf<T>(T original)

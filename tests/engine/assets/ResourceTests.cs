@@ -107,4 +107,25 @@ public sealed class ResourceTests : EngineTest
         Assert.Null(Host.Run(new AssetReference<SceneObject>("Props/nothing").Load().Task));
         Assert.Contains("Props/nothing", Assert.Single(TakeErrors()));
     }
+
+    [Fact]
+    public void References_are_one_asset_when_they_name_one_path_or_are_copies_of_one_recipe()
+    {
+        var recipe = new AssetReference<SceneObject>("Props/stool", () => new SceneObject("stool"));
+        var copy = EngineObject.Instantiate(new SceneObject().AddComponent<Holder>(holder => holder._model = recipe));
+        var same = AssetReference<SceneObject>.SameAsset;
+
+        Assert.True(same.Equals(new("Props/stool"), new("Props/stool")));
+        Assert.True(same.Equals(recipe, copy._model));
+        Assert.NotSame(recipe, copy._model);
+        // Its own recipe builds its own tree, whatever its name.
+        Assert.False(same.Equals(recipe, new("Props/stool", () => new SceneObject("stool"))));
+        Assert.False(same.Equals(recipe, new("Props/stool")));
+    }
+
+    private sealed class Holder : Component
+    {
+        [Authored]
+        internal AssetReference<SceneObject>? _model;
+    }
 }

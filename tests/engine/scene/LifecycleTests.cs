@@ -94,6 +94,39 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Copies_made_ahead_are_let_go_once_their_load_is_over_or_their_original_is_destroyed()
+    {
+        var chair = new Template(() => Family());
+        var stool = new Template(() => Family());
+        _ = (chair.Root, stool.Root);
+        chair.PrepareCopy();
+        stool.PrepareCopy();
+        Host.Step();
+        Assert.Equal(2, EngineObject.CopiesMadeAhead);
+
+        // Changed after its copy was made ahead, the next copy is made afresh and has the change.
+        EngineObject.DropCopiesMadeAhead();
+        Assert.Equal(0, EngineObject.CopiesMadeAhead);
+        chair.Root.Name = "armchair";
+        var before = Probe.Made;
+        Assert.Equal("armchair", chair.Instantiate().Name);
+        Assert.Equal(before + 2, Probe.Made);
+
+        // A model destroyed and built again: the copy of the old one goes with it, and the new one's is taken.
+        Resources.Register("Props/sofa", () => Family());
+        var model = new AssetReference<SceneObject>("Props/sofa");
+        model.PrepareCopies(1, default);
+        Host.Step();
+        EngineObject.Destroy(Resources.Load<SceneObject>("Props/sofa"));
+        Host.Step();
+        model.PrepareCopies(1, default);
+        Host.Step();
+        Assert.Equal(1, EngineObject.CopiesMadeAhead);
+        EngineObject.Instantiate(Resources.Load<SceneObject>("Props/sofa")!);
+        Assert.Equal(0, EngineObject.CopiesMadeAhead);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         var parent = Family();

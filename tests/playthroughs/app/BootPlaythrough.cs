@@ -257,6 +257,8 @@ public sealed class BootPlaythrough
             game.Until(() => game.Shows<LoadingRoundWindow>());
             game.Until(() => RoundReady(RoundId.LivingHouse01));
             Assert.False(Application.Instance.GlobalContext.Get<UIModule>().Creator.Blocker.ActiveSelf);
+            // The copies made ahead for either load go with it, taken or not.
+            Assert.Equal(0, EngineObject.CopiesMadeAhead);
             game.Shot("boot/8-back-home");
 
             // Mended, the same house is accepted at the next request.
@@ -264,6 +266,7 @@ public sealed class BootPlaythrough
             switching.LoadGuest(RoundId.GuestHouse01);
             game.Until(() => RoundReady(RoundId.GuestHouse01));
             Assert.Single(Scenes.Loaded, scene => scene.Name == "scene_round");
+            Assert.Equal(0, EngineObject.CopiesMadeAhead);
         }
         finally
         {

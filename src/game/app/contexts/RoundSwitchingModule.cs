@@ -110,7 +110,8 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
     /// <returns>The models of the saved props, with how many props have each.</returns>
     private Dictionary<AssetReference<SceneObject>, int> PrepareHouse(RoundConfig config)
     {
-        Dictionary<AssetReference<SceneObject>, int> models = [];
+        // By the model, which props of different kinds may share through references of their own.
+        var models = new Dictionary<AssetReference<SceneObject>, int>(AssetReference<SceneObject>.SameAsset);
         if (config.Asset is not { IsRemote: false } asset)
             return models;
         var saved = _context.Get<ProfileModule>().Buildings.GetValueOrDefault(config.RoundId.ToConfigId());
@@ -143,9 +144,11 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         }
         catch (Exception exception)
         {
+            EngineObject.DropCopiesMadeAhead();
             RecoverFrom(exception, roundId, roundType);
             return;
         }
+        EngineObject.DropCopiesMadeAhead();
 
         if (!_isFirstLoad)
             new OfferShowTriggerEvent(ShopPresentTrigger.MapReturn).Launch();
