@@ -118,6 +118,15 @@ public sealed class HeldPieceControlsPlaythrough
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var sink = PickFromTheMirrorSticker(game, "sink_vanity");
         game.Wait(1.5);
+        // The limit is asked every frame of a pan with the piece in hand, so it makes no garbage: here for a pan far
+        // off the screen, which it cuts short probe by probe.
+        var limit = Round.Get<CameraModule>().CameraBehaviour!.PanLimit!;
+        var away = new Vector3(60, 0, 60);
+        Assert.NotEqual(away, limit(away));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            limit(away);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
         var middle = Ends()[0].At;
         var faults = new List<string>();
         foreach (var (name, end) in Ends().Where(end => end.Name is "right" or "left" or "top" or "bottom"))

@@ -147,12 +147,21 @@ public abstract class Renderer : Behaviour
     public Vector4 DrawnValue(int slot, MaterialProperty property) => Find(slot, property)?.Vector ?? property.Default;
 
     /// <summary>The vertices as they are drawn now, in the world.</summary>
-    public virtual Vector3[] WorldVertices()
+    public Vector3[] WorldVertices()
     {
+        var vertices = new List<Vector3>(DrawnMesh?.VertexCount ?? 0);
+        AddWorldVertices(vertices);
+        return [.. vertices];
+    }
+
+    /// <summary>Adds the vertices as they are drawn now, in the world, to a list: nothing is allocated once it has room.</summary>
+    public virtual void AddWorldVertices(List<Vector3> vertices)
+    {
+        if (DrawnMesh is not { } mesh)
+            return;
         var matrix = DrawnMatrix;
-        return DrawnMesh is { } mesh
-            ? Array.ConvertAll(mesh.Vertices.ToArray(), vertex => matrix.TransformPoint(vertex))
-            : [];
+        foreach (var vertex in mesh.Vertices)
+            vertices.Add(matrix.TransformPoint(vertex));
     }
 
     internal PropertyBlock.Entry? Find(int slot, MaterialProperty property) =>

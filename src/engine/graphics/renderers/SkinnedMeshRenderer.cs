@@ -78,23 +78,24 @@ public sealed class SkinnedMeshRenderer : Renderer
     public void SetBlendShapeWeight(string name, float weight) =>
         SetBlendShapeWeight(Mesh?.GetBlendShapeIndex(name) ?? -1, weight);
 
-    public override Vector3[] WorldVertices()
+    public override void AddWorldVertices(List<Vector3> vertices)
     {
         if (DrawnMesh is not { IsSkinned: true } mesh)
-            return base.WorldVertices();
-
-        var posed = mesh.Vertices.ToArray();
-        for (var i = 0; i < posed.Length; i++)
+        {
+            base.AddWorldVertices(vertices);
+            return;
+        }
+        var rest = mesh.Vertices;
+        for (var i = 0; i < rest.Length; i++)
         {
             var sum = Vector3.Zero;
             for (var influence = 0; influence < 4; influence++)
             {
                 var (bone, weight) = mesh.BoneWeights[i][influence];
-                sum += Vector3.Transform(posed[i], SkinMatrix(mesh, bone)) * weight;
+                sum += Vector3.Transform(rest[i], SkinMatrix(mesh, bone)) * weight;
             }
-            posed[i] = sum;
+            vertices.Add(sum);
         }
-        return posed;
     }
 
     /// <summary>From the mesh's space to the world, for the vertices that follow one bone.</summary>

@@ -208,6 +208,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // What the target draws, to find where it stands on the screen; taken again once its model has come.
     private readonly List<Renderer> _targetRenderers = [];
+    private readonly List<Vector3> _drawnVertices = [];
     private PropBehaviour? _renderersOf;
     private bool _renderersHadModel;
 
@@ -351,7 +352,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         // A view moved by a step shows the piece as the view standing still shows it moved back by that step; and the
         // model may still be gliding after its cell, so it is judged where it will stand.
         var onCell = prop.WorldPosition - prop.Transform.Position;
-        var allowed = HiddenPixels(camera, prop, vertices, onCell) + HiddenTolerancePixels;
+        var reachAbove = ControlsReachAbove();
+        var allowed = HiddenPixels(camera, prop, vertices, reachAbove, onCell) + HiddenTolerancePixels;
         if (Hidden(step) <= allowed)
             return step;
         var right = camera.Transform.Right with { Y = 0 };
@@ -362,7 +364,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var kept = Longest(across, Vector3.Zero);
         return kept + Longest(step - across, kept);
 
-        float Hidden(Vector3 pan) => HiddenPixels(camera, prop, vertices, onCell - pan);
+        float Hidden(Vector3 pan) => HiddenPixels(camera, prop, vertices, reachAbove, onCell - pan);
 
         // The longest part of a move, made after another, that leaves no more of the piece out of sight.
         Vector3 Longest(Vector3 part, Vector3 after)
@@ -1346,8 +1348,9 @@ public sealed class PropsManagementControlWidget : Behaviour
             return fits(to) ? to : from;
         // The model may still be gliding after its cell: it is judged where it will stand.
         var onCell = prop.WorldPosition - prop.Transform.Position;
-        var allowed = HiddenPixels(camera, prop, vertices, onCell) + HiddenTolerancePixels;
-        if (fits(to) && HiddenPixels(camera, prop, vertices, onCell + Along(to - from)) <= allowed)
+        var reachAbove = ControlsReachAbove();
+        var allowed = HiddenPixels(camera, prop, vertices, reachAbove, onCell) + HiddenTolerancePixels;
+        if (fits(to) && HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(to - from)) <= allowed)
             return to;
         // A step along an edge seen at a slant leaves the cells between the two a little further out: the search
         // reaches a few cells beyond them, in towards the screen.
@@ -1360,7 +1363,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             if (
                 distance >= nearest
                 || !fits(cell)
-                || HiddenPixels(camera, prop, vertices, onCell + Along(cell - from)) > allowed
+                || HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(cell - from)) > allowed
             )
                 continue;
             (best, nearest) = (cell, distance);
@@ -1374,22 +1377,40 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // The points of the piece's model in the world, as it stands: the corners of its boxes reach past what it draws,
-    // and would hold a rounded piece back from an edge it clears.
+    // and would hold a rounded piece back from an edge it clears. Kept in one list, filled again at every call, as a
+    // pan asks for them every frame.
     private List<Vector3> DrawnVertices(PropBehaviour prop)
     {
         CollectRenderers(prop);
-        var vertices = new List<Vector3>();
+        _drawnVertices.Clear();
         foreach (var renderer in _targetRenderers)
             if (renderer != null && renderer.IsActiveAndEnabled)
-                vertices.AddRange(renderer.WorldVertices());
-        return vertices;
+                renderer.AddWorldVertices(_drawnVertices);
+        return _drawnVertices;
+    }
+
+    // How far the controls laid out above the piece reach up from its foot.
+    private float ControlsReachAbove()
+    {
+        if (_laidOutFromFoot.Count == 0)
+            return 0;
+        var reach = float.MinValue;
+        foreach (var part in _laidOutFromFoot)
+            reach = MathF.Max(reach, part.YMax);
+        return reach;
     }
 
     // How many pixels of what the piece draws, moved by the offset, lie off the screen, under the catalogue, under a
     // panel along the top or under the walls and floor buttons, added up over its sides; how far the controls laid
     // out above it would reach up past the lowest panel along the top, from under which they would be slid down onto
     // it; and how much of it the controls slid in beside it at another edge would lie over.
-    private float HiddenPixels(Camera camera, PropBehaviour prop, List<Vector3> vertices, Vector3 offset)
+    private float HiddenPixels(
+        Camera camera,
+        PropBehaviour prop,
+        List<Vector3> vertices,
+        float reachAbove,
+        Vector3 offset
+    )
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var vertex in vertices)
@@ -1412,7 +1433,6 @@ public sealed class PropsManagementControlWidget : Behaviour
                 MathF.Min(drawn.YMax, side.YMax) - MathF.Max(drawn.YMin, side.YMin)
             );
         var foot = camera.WorldToScreenPoint(prop.Transform.Position + offset).AsVector2();
-        var reachAbove = _laidOutFromFoot.Count > 0 ? _laidOutFromFoot.Max(part => part.YMax) : 0;
         return hidden
             + MathF.Max(0, foot.Y + reachAbove - (LayoutArea().YMax - ScreenMarginPixels))
             + ControlsOverPiece(foot, drawn);
