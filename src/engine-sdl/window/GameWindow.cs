@@ -136,7 +136,8 @@ public sealed unsafe class GameWindow : IDisposable
         // The X display's input extension hands the wheel only to the window that holds the keyboard, where a click
         // goes to the window under the pointer: a game left beside another window, or shown again with nobody to give
         // the keyboard back, as a display without a window manager, lost every notch. The core events take the wheel
-        // as they take the buttons.
+        // as they take the buttons. The extension is off for everything else too: the wheel comes in whole notches, and
+        // a touch screen's fingers or a pen on an X display arrive as the mouse, never as touch or pen events.
         SDL_SetHint(X11InputExtensionHint, "0");
         // The program decides whether the display stays awake; see App.SleepTimeout.
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -147,6 +148,7 @@ public sealed unsafe class GameWindow : IDisposable
                 throw new StartupException($"There is no display to open a window on: {SDL_GetError()}");
             Thread.Sleep(VideoRetryMilliseconds);
         }
+        X11Focus.WatchPresses();
         // Where it finds no display, SDL may settle for a driver that shows nothing.
         if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new StartupException("There is no display to open a window on.");

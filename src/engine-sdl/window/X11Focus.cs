@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
 
@@ -12,9 +13,21 @@ internal static unsafe class X11Focus
 {
     private const int RevertToParent = 2;
     private const nuint CurrentTime = 0;
+    private const int ButtonPress = 4;
+
+    // In an X button event the time follows its type, serial number, sent flag, display, window, root and subwindow,
+    // each as wide as a pointer.
+    private static readonly int PressTimeOffset = 7 * sizeof(nint);
 
     private static delegate* unmanaged[Cdecl]<nint, nuint, int, nuint, int> _setInputFocus;
     private static delegate* unmanaged[Cdecl]<nint, int> _flush;
+
+    // The display's time of the latest press: a focus asked for at the time of the press that asks for it loses to any
+    // window the player has moved to since, where one asked for "now" would take the keyboard back from it.
+    private static nuint _lastPressTime = CurrentTime;
+
+    /// <summary>Reads the display's time of every press from the X events, before they become the window's events.</summary>
+    public static void WatchPresses() => SDL3.SDL_SetX11EventHook(&NotePress, 0);
 
     public static void Take(SDL_Window* window)
     {
@@ -23,8 +36,16 @@ internal static unsafe class X11Focus
         var (display, id) = X11Losses.XWindowOf(window);
         if (display == 0 || id == 0 || !TryLoad())
             return;
-        _setInputFocus(display, id, RevertToParent, CurrentTime);
+        _setInputFocus(display, id, RevertToParent, _lastPressTime);
         _flush(display);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static SDLBool NotePress(nint state, nint xEvent)
+    {
+        if (*(int*)xEvent == ButtonPress)
+            _lastPressTime = *(nuint*)((byte*)xEvent + PressTimeOffset);
+        return true;
     }
 
     private static bool TryLoad()
