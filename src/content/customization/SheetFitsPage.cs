@@ -17,9 +17,33 @@ internal sealed class SheetFitsPage : CanvasBehaviour
     [Authored]
     internal RectTransform? Pages;
 
+    private readonly List<ScrollView> _lists = [];
     private float _lift;
 
-    protected override void OnLateUpdate()
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Pages?.SceneObject.GetComponentsInChildren(true, _lists);
+        // A page shown for the first time, or whose list grows, is laid out after the frame's late updates: the sheet
+        // follows it there, so that no frame shows it at the height of the page before.
+        foreach (var list in _lists)
+            if (list.Content != null)
+                list.Content.SizeChanged += Fit;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var list in _lists)
+            if (list.Content != null)
+                list.Content.SizeChanged -= Fit;
+        _lists.Clear();
+        base.OnDisable();
+    }
+
+    // A page shown again keeps the size it was laid out at, so a change of tab is followed here.
+    protected override void OnLateUpdate() => Fit();
+
+    private void Fit()
     {
         if (!OrientationAnchors.IsLandscape || GetComponent<OrientationAnchors>() is not { } anchors)
         {
@@ -28,7 +52,7 @@ internal sealed class SheetFitsPage : CanvasBehaviour
         }
         var lift = Math.Max(0, _lift + (Slack() ?? -_lift));
         var rect = RectTransform;
-        var bottom = anchors._landscapeMargin.Bottom + lift;
+        var bottom = anchors.Margin.Bottom + lift;
         if (Math.Abs(lift - _lift) < Settled && Math.Abs(rect.OffsetMin.Y - bottom) < Settled)
             return;
         _lift = lift;
@@ -39,10 +63,10 @@ internal sealed class SheetFitsPage : CanvasBehaviour
     // than its view. Nothing for a page with no list.
     private float? Slack()
     {
-        if (Pages == null || RectTransform.ScreenRect.Height <= 0)
+        if (RectTransform.ScreenRect.Height <= 0)
             return null;
         float? slack = null;
-        foreach (var view in Pages.GetComponentsInChildren<ScrollView>())
+        foreach (var view in _lists)
         {
             if (!view.Vertical || !view.SceneObject.ActiveInHierarchy || view.Content == null)
                 continue;

@@ -31,6 +31,9 @@ public sealed class OrientationAnchors : CanvasBehaviour
 
     public static bool IsLandscape => Screen.Width > Screen.Height;
 
+    /// <summary>The inward margins, in canvas units, that it keeps on the screen as it is turned now.</summary>
+    public Padding Margin => IsLandscape ? _landscapeMargin : _portraitMargin;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -48,7 +51,7 @@ public sealed class OrientationAnchors : CanvasBehaviour
         _wasLandscape = IsLandscape;
         var rect = RectTransform;
         (rect.AnchorMin, rect.AnchorMax) = IsLandscape ? (_landscapeMin, _landscapeMax) : (_portraitMin, _portraitMax);
-        var margin = IsLandscape ? _landscapeMargin : _portraitMargin;
+        var margin = Margin;
         (rect.OffsetMin, rect.OffsetMax) = (
             new Vector2(margin.Left, margin.Bottom),
             new Vector2(-margin.Right, -margin.Top)

@@ -128,9 +128,11 @@ public abstract class ClosetCardLayoutTests(int width, int height)
     [Theory]
     [InlineData("customization/dna")]
     [InlineData("customization/groups")]
-    public void The_sheet_ends_under_its_page_with_its_button_just_below(string exhibit)
+    public void The_sheet_ends_under_its_page_with_its_button_just_below(string exhibit) =>
+        SheetEndsUnderItsPage(Show<CustomizationWindow>(exhibit));
+
+    protected static void SheetEndsUnderItsPage(CustomizationWindow window)
     {
-        var window = Show<CustomizationWindow>(exhibit);
         var genes = window._genesWidget;
         var content = genes.SceneObject.ActiveSelf
             ? Box(genes.GetComponentsInChildren<RectTransform>().Single(part => part.SceneObject.Name == "form"))
@@ -148,7 +150,7 @@ public abstract class ClosetCardLayoutTests(int width, int height)
 
     private CustomizationClosetWidget Show(string name) => Show<CustomizationClosetWidget>(name);
 
-    private T Show<T>(string name)
+    protected T Show<T>(string name)
         where T : Component
     {
         Exhibit.PrepareRun();
@@ -180,6 +182,19 @@ public abstract class ClosetCardLayoutTests(int width, int height)
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 }
 
-public sealed class ClosetCardLayoutWideTests() : ClosetCardLayoutTests(1440, 900);
+public sealed class ClosetCardLayoutWideTests() : ClosetCardLayoutTests(1440, 900)
+{
+    // The new page is laid out after the frame's late updates: the sheet followed it a frame behind, and a change of
+    // tab from the closet's kinds to the shorter body page first showed the sheet at the kinds' height.
+    [Fact]
+    public void A_change_of_page_shows_the_sheet_fitted_to_the_new_page_in_its_first_frame()
+    {
+        var window = Show<CustomizationWindow>("customization/groups");
+        window._closetWidget.SceneObject.SetActive(false);
+        window._genesWidget.SceneObject.SetActive(true);
+        Host.Step();
+        SheetEndsUnderItsPage(window);
+    }
+}
 
 public sealed class ClosetCardLayoutPhoneTests() : ClosetCardLayoutTests(540, 960);
