@@ -148,9 +148,9 @@ public abstract class RewardsWindowBase : Window
     }
 
     /// <summary>
-    /// Brings in what the window shows beside its rewards, as a title or the words over them, after a pause of its own
-    /// and without holding the rewards back: each part that waited for the one before took a frame or more of its own,
-    /// so that on slow frames a window that had come stood for seconds with an empty middle.
+    /// Brings in a part that the window shows beside its rewards, as a title or the words over them, once a pause of
+    /// its own has passed. Started without being awaited, it runs alongside the rewards' reveal rather than before it;
+    /// a window closed during the pause ends it there.
     /// </summary>
     protected static async Task ComeInAfter(float seconds, Func<Task> comeIn, CancellationToken cancellation)
     {
