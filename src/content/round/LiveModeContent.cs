@@ -157,7 +157,11 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Gap(SideGap)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
                     // As far from the floor buttons as its last name may reach past its button.
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin + ViewButton + Skin.HudNameOverhang, RightColumnFoot)
+                    .Pin(
+                        Alignment.BottomRight,
+                        Skin.ScreenMargin + ViewButton + Skin.HudNameOverhangUnits,
+                        RightColumnFoot
+                    )
                     .Bind(out hud._featuresRow),
                 Ui.Node("character")
                     .Size(FamilyWidth, AvatarSize + 20)
@@ -300,7 +304,7 @@ internal sealed class LiveModeContent : IFeatureContent
         (hud._sideColumn, hud._sideGap) = (side.Rect, SideGap);
         hud._offersGrid = hud._liveOfferWidget._container!.SceneObject.Require<GridLayout>();
         hud._offersFoot = Shop.LiveOfferContent.Overhang;
-        hud._offersColumnFoot = SideButton * Skin.HudNameDropShare + Skin.BadgeRise + BadgeAir - SideGap;
+        hud._offersColumnFoot = SideButton * Skin.HudNameDropShare + Skin.BadgeRiseUnits + BadgeAir - SideGap;
         hud._liveOfferWidget.SceneObject.Set<LayoutGroup>(column =>
             column.Padding = column.Padding with { Bottom = hud._offersColumnFoot }
         );

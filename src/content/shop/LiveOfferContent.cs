@@ -15,7 +15,7 @@ internal static class LiveOfferContent
     private const float TitleFont = 36;
     private const float TitleMinFont = 20;
     private const float TitleHeight = 50;
-    private const float TitleOverhang = Skin.HudNameOverhang;
+    private const float TitleOverhangUnits = Skin.HudNameOverhangUnits;
 
     // The least room between a title moved in from the screen's edge and the edge.
     private const float TitleScreenMargin = 8;
@@ -27,7 +27,7 @@ internal static class LiveOfferContent
     internal const float Overhang = TimerOverhang + 4;
 
     // Room between buttons side by side for the titles, which reach past their buttons' sides, and a gap between them.
-    private const float RowGap = 2 * TitleOverhang + TitleGap;
+    private const float RowGap = 2 * TitleOverhangUnits + TitleGap;
     private const float TitleGap = 20;
 
     public static SceneObject Column(out LiveOfferWidget column)

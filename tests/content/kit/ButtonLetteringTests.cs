@@ -88,7 +88,7 @@ public abstract class ButtonLetteringTests(int width, int height)
 
     // How far a head-up button's name may reach past each side of its button on the screen.
     private static float NameReach(Button button) =>
-        Skin.HudNameOverhang * Box(button).Width / ((RectTransform)button.Transform).Rect.Width;
+        Skin.HudNameOverhangUnits * Box(button).Width / ((RectTransform)button.Transform).Rect.Width;
 
     internal static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 

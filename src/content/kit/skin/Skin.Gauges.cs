@@ -143,16 +143,16 @@ public static partial class Skin
             .With(icon is null ? [] : [Ui.Icon(icon, 54)])
             .With(Strong(text).FontSize(34).Colored(tone.Outline));
 
-    private const float BadgeSize = 72;
-    private const float BadgeInset = 16;
+    private const float BadgeSizeUnits = 72;
+    private const float BadgeInsetUnits = 16;
 
-    /// <summary>How far a badge in its usual place stands above the top of its parent, in canvas units.</summary>
-    public const float BadgeRise = BadgeSize / 2 - BadgeInset;
+    /// <summary>How far a badge in its usual place stands above the top of its parent.</summary>
+    public const float BadgeRiseUnits = BadgeSizeUnits / 2 - BadgeInsetUnits;
 
     /// <summary>A red dot with a count or a "!" on the top right corner of its parent.</summary>
-    public static SceneObject Badge(string text = "!", float inset = BadgeInset) =>
-        Face("badge", SkinArt.Round(Tone.Alert, BadgeSize))
-            .Size(BadgeSize)
+    public static SceneObject Badge(string text = "!", float inset = BadgeInsetUnits) =>
+        Face("badge", SkinArt.Round(Tone.Alert, BadgeSizeUnits))
+            .Size(BadgeSizeUnits)
             .CenterOn(Alignment.TopRight, inset, inset)
             .With(Strong(text).Colored(Color.White).Fill(new Padding(9, 9, 0, 2)));
 

@@ -420,7 +420,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         var bounds = space.Rect;
         var offers = _offersRow.Rect;
         var corner = _cornerButtons.BoundsIn(space);
-        var besideX = family.XMax + MathF.Max(_sideGap, FirstTitleReach() + TitleEdgeRoom);
+        var besideX = family.XMax + MathF.Max(_sideGap, FirstTitleReach() + TitleEdgeRoomUnits);
         var isBeside = besideX + offers.Width + _sideGap <= corner.XMin;
         Vector2 spot;
         var scale = 1f;
@@ -434,7 +434,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             var left = MathF.Max(family.XMin, EdgeInBand(_sideColumn, low, high, isRight: true) + OffersRowSideGap);
             // A title longer than its button, first in the row, keeps clear of the screen's edge without being moved
             // onto the button beside it.
-            left = MathF.Max(left, bounds.XMin + FirstTitleReach() + TitleEdgeRoom);
+            left = MathF.Max(left, bounds.XMin + FirstTitleReach() + TitleEdgeRoomUnits);
             var right = MathF.Min(
                 bounds.XMax - OffersRowSideGap,
                 EdgeInBand(_rightColumn, low, high, isRight: false) - OffersRowSideGap
@@ -451,8 +451,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             _offersRow.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    // The room between a title and the screen's edge or the family's panel, in canvas units.
-    private const float TitleEdgeRoom = 8;
+    // The room between a title and the screen's edge or the family's panel.
+    private const float TitleEdgeRoomUnits = 8;
 
     // How far the title of the first offer in the row reaches past its button's left side.
     private float FirstTitleReach()
