@@ -80,4 +80,29 @@ public sealed class LayoutHelpersTests : EngineTest
         parent.SetActive(false);
         Assert.True(follower.ActiveSelf);
     }
+
+    // A name wider than its button, under a button at either edge of the screen, is moved in to the screen's margin,
+    // and back to where its layout put it when it is switched off; one within the screen stays. The canvas here draws
+    // each unit two pixels wide: the name is 200 pixels wide, the margin 8.
+    [Theory]
+    [InlineData(50, 8)]
+    [InlineData(560, 392)]
+    [InlineData(300, 200)]
+    public void A_name_past_the_screen_s_edge_is_moved_in_and_back_when_switched_off(float centre, float left)
+    {
+        Host.Resize(new Vector2Int(600, 400));
+        var button = RectTransform.Create("button", Canvas.CreateOverlay().RectTransform);
+        (button.AnchorMin, button.AnchorMax, button.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        button.LocalScale = new Vector3(2, 2, 1);
+        var name = RectTransform.Create("name", button);
+        (name.AnchorMin, name.AnchorMax, name.SizeDelta) = (Vector2.Zero, Vector2.Zero, new Vector2(100, 20));
+        name.AnchoredPosition = new Vector2(centre / 2, 0);
+        var kept = name.SceneObject.AddComponent<KeptOnScreen>(kept => kept._margin = 4);
+        Host.Step();
+        Host.Step();
+        Assert.Equal(left, name.ScreenRect.XMin, 2);
+
+        kept.Enabled = false;
+        Assert.Equal(centre / 2, name.AnchoredPosition.X, 3);
+    }
 }
