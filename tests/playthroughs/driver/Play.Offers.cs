@@ -35,7 +35,13 @@ public sealed partial class Play
                 }
             )
             .LastOrDefault(button => button is not null && button.SceneObject.ActiveInHierarchy);
-        if (close is not null)
-            Host.Tap(((RectTransform)close.Transform).ScreenRect.Center);
+        // An offer that comes again after standing back for a tap takes none in its first moment, as when it first
+        // came: a tap then goes beneath it, and it stands back once more.
+        if (
+            close is not null
+            && ((RectTransform)close.Transform).ScreenRect.Center is var point
+            && EventSystem.TakesPressAt(point)
+        )
+            Host.Tap(point);
     }
 }
