@@ -57,6 +57,10 @@ public sealed partial class SceneObject : EngineObject
     // The frame in which the object last went inactive: one put back in the same frame never left the screen.
     private int _hiddenFrame = -1;
 
+    // The frame in which the object last shrank to nothing, as a window that stands back out of sight: one grown again
+    // in the same frame never left the screen.
+    private int _shrunkFrame = -1;
+
     /// <summary>Makes an object with a special kind of transform, such as a canvas rectangle.</summary>
     public static TTransform Create<TTransform>(string name = "", Transform? parent = null)
         where TTransform : Transform, new()
@@ -175,6 +179,19 @@ public sealed partial class SceneObject : EngineObject
         ActiveInHierarchy = ShouldBeActive;
         ShownFrame = DrawnFrames.Working;
         parent?.AnnounceChildrenChanged();
+    }
+
+    /// <summary>
+    /// Notes that the object has shrunk to nothing, or grown again from nothing: grown again, it shows anew, as one
+    /// switched on again does, so that a press made before the frame that shows it again was not aimed at it.
+    /// </summary>
+    internal void NoteScaledToNothing(bool isNothing)
+    {
+        var frame = DrawnFrames.Working;
+        if (isNothing)
+            _shrunkFrame = frame;
+        else if (_shrunkFrame != frame)
+            ShownFrame = frame;
     }
 
     private void SpreadActivity(List<Behaviour> affected)

@@ -53,10 +53,16 @@ public partial class Transform : Component
         {
             if (_localScale == value)
                 return;
+            var wasNothing = IsNothing(_localScale);
             _localScale = value;
+            if (wasNothing != IsNothing(value))
+                SceneObject.NoteScaledToNothing(!wasNothing);
             MarkMoved();
         }
     }
+
+    // A scale of nothing along any axis leaves nothing of the object to see.
+    private static bool IsNothing(Vector3 scale) => scale.X == 0 || scale.Y == 0 || scale.Z == 0;
 
     public Vector3 LocalEulerAngles
     {

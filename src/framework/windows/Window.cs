@@ -239,7 +239,9 @@ public abstract class Window : BaseWindow
     // Out of sight and out of the pointer's way, and out of the window stack, the window waits until the player's hands
     // are off and whatever opened meanwhile, as what the press asked for, has closed, however long the player keeps it
     // open: coming back over it, it would take the taps meant for it, as the settings' cross. Then it comes in again as
-    // it first did, guarded as then.
+    // it first did, guarded as then; but one that comes again over another window keeps the presses of its coming off
+    // that window too, whose work awaits it: sent on to the star road beneath, the taps of a player tapping through a
+    // chain of star goals sent each goal back again as it came, for as long as he tapped.
     private async Task StepBack()
     {
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
@@ -264,7 +266,7 @@ public abstract class Window : BaseWindow
         if (!isShown)
             return;
         UIModule.Manager.PutBack(this, item);
-        await ComeIn(GuardUnlessAnswering());
+        await ComeIn(GuardUnlessAnswering(stepsBack: IsOverBackdropAlone()));
     }
 
     private HashSet<Window> OpenWindows() => [.. SetUp.Where(window => window != this && window.IsShowing())];

@@ -240,6 +240,54 @@ public sealed class WindowTests : EngineTest
         Assert.Equal((0, 1, true), (clicks, belowClicks, wasSteppedBack));
     }
 
+    // A window that came by itself stood back for a tap, and comes again once the player's hands are off: a tap made as
+    // it comes again, aimed at the control the player still saw there, went to nothing, the window having stood all
+    // along where it waited out of sight. Frames count from the one that brings it back; a press is made while the
+    // frame is worked out. A moment after it is whole again, it is the window's.
+    [Theory]
+    [InlineData(0, 0, "control")]
+    [InlineData(0, 1, "control")]
+    [InlineData(0, 3, "control")]
+    [InlineData(0.25, 0, "control")]
+    [InlineData(0.25, 1, "control")]
+    [InlineData(0, 60, "window")]
+    [InlineData(0.25, 4, "window")]
+    public void A_window_that_comes_again_after_standing_back_lets_a_press_it_came_under_through(
+        double frameSeconds,
+        int framesAfter,
+        string reached
+    )
+    {
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Page>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
+        );
+        var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
+        below.Clicked += () => belowClicks++;
+        Host.RunFor(1);
+        var page = _ui.Show<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        Host.RunFor(0.1);
+        Host.Tap(below);
+        Assert.Equal((0, 1, true), (clicks, belowClicks, page.IsSteppedBack));
+        var seconds = frameSeconds > 0 ? frameSeconds : 1.0 / 60;
+        for (var frame = 0; page.IsSteppedBack; frame++)
+        {
+            Assert.True(frame < 300, "it never came again");
+            Host.Step(1, seconds);
+        }
+        Host.Step(framesAfter, seconds);
+
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: frameSeconds / 2);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: frameSeconds / 4);
+        for (var frame = 0; frame < 4 && clicks + belowClicks == 1; frame++)
+            Host.Step(1, seconds);
+
+        Assert.Equal(reached == "window" ? (1, 1, false) : (0, 2, true), (clicks, belowClicks, page.IsSteppedBack));
+    }
+
     // The head-up windows stand behind whatever the player does: one that comes again by itself, as after a lesson
     // that hid it, takes no press in its first moment, as any window, but does not step back out of sight for it, nor
     // pass the press on to what lay beneath.

@@ -1,0 +1,96 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>
+/// A window that came by itself, stood back for a tap and comes again once the player's hands are off, as the player
+/// taps what he still sees where it comes.
+/// </summary>
+public sealed class ComingAgainPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    // The quest's result, or "has improved", came as the player tapped the lawn, and stood back for it; it came again
+    // as he tapped a room's sticker or the shop, which he still saw there. The tap went to nothing and was spent: the
+    // sticker's catalogue or the shop did not open, and the window stood where it had waited out of sight. The tap now
+    // opens what it was aimed at, the window stands back again, and comes once that is closed. A press is made while
+    // the frame that brings the window again is worked out, or while the next one is.
+    [Theory]
+    [InlineData("result", "sticker", 0, 0)]
+    [InlineData("result", "shop", 0, 1)]
+    [InlineData("result", "sticker", 0.25, 0)]
+    [InlineData("result", "shop", 0.25, 1)]
+    [InlineData("has improved", "sticker", 0, 1)]
+    [InlineData("has improved", "shop", 0.25, 0)]
+    public void A_tap_as_a_window_comes_again_after_standing_back_opens_what_it_was_aimed_at(
+        string window,
+        string target,
+        double frameSeconds,
+        int framesAfter
+    )
+    {
+        using var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var ui = Round.Get<UIModule>();
+        Window coming;
+        if (window == "result")
+        {
+            Guess.Answer(game);
+            game.Until(() => ui.IsWindowSpawned<QuestRewardWindow>() && ui.GetWindow<QuestRewardWindow>().IsActive());
+            coming = ui.GetWindow<QuestRewardWindow>();
+        }
+        else
+        {
+            var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+            coming = ui.Show<StatLevelWindow>(
+                new StatLevelWindowArgs(InventoryItemId.CharacteristicIntellect, 2, hero)
+            );
+        }
+        game.Step(2);
+        game.Host.Tap(new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f));
+        Assert.True(coming.IsSteppedBack, "the tap on the lawn went to the window coming");
+        var button = target == "sticker" ? Sticker() : Scenes.FindComponents<ShopWidget>().Single(IsShown)._button;
+        bool Opened() => target == "sticker" ? game.Shows<DesignModeInterface>() : game.Shows<ShopWindow>();
+        var seconds = frameSeconds > 0 ? frameSeconds : HeadlessHost.FrameSeconds;
+        MouseFingers.MoveTo(((RectTransform)button.Transform).ScreenRect.Center);
+        for (var frame = 0; coming.IsSteppedBack; frame++)
+        {
+            Assert.True(frame < 600, "it never came again");
+            game.Step(1, seconds);
+        }
+        game.Step(framesAfter, seconds);
+
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: frameSeconds / 2);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: frameSeconds / 4);
+        for (var frame = 0; frame < 8 && !Opened(); frame++)
+            game.Step(1, seconds);
+
+        Assert.True(Opened(), $"the {target} tapped as '{window}' came again did not open");
+        game.Wait(3); // the player looks at what he opened, hands off
+        Assert.False(coming.IsShowing(), $"'{window}' came over the {target}'s answer");
+        game.Shot($"quests/{window}-coming-again-under-a-tap-on-the-{target}");
+        if (target == "sticker")
+            game.Tap<DesignModeInterface>("close");
+        else
+            game.Tap<ShopWindow>("close");
+        game.Until(() => coming.IsShowing() && !coming.IsSteppedBack, limitSeconds: 10, description: "it again");
+    }
+
+    private static bool IsShown(Behaviour widget) => widget.IsActiveAndEnabled;
+
+    // The first sticker of the room being furnished.
+    private static Button Sticker()
+    {
+        var stage = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage;
+        var furnish = Assert.IsType<RestorationFurnishStage>(stage);
+        return furnish.NotificationTargets.First(sticker => sticker.Hud).Hud!.Button;
+    }
+}
