@@ -123,6 +123,10 @@ public sealed class HeldPieceControlsPlaythrough
         var limit = Round.Get<CameraModule>().CameraBehaviour!.PanLimit!;
         var away = new Vector3(60, 0, 60);
         Assert.NotEqual(away, limit(away));
+        // What its first calls make once (its kept lists reaching their size, the runtime's own first-call work) is
+        // not garbage per frame: those calls are made before counting.
+        for (var frame = 0; frame < 60; frame++)
+            limit(away);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 60; frame++)
             limit(away);
