@@ -1,14 +1,15 @@
 namespace LittleGables.Engine.UI;
 
 /// <summary>One texture of the atlas, filled in shelves from the bottom.</summary>
-internal sealed class AtlasPage(int side)
+/// <param name="blank">The page's pixels, all transparent.</param>
+internal sealed class AtlasPage(int side, Color32[] blank)
 {
     private const int ShelfHeightStep = 8;
 
     private readonly List<(int X, int Y, int Height)> _shelves = [];
     private int _top;
 
-    public Texture Texture { get; } = new(side, side) { Name = "Canvas atlas" };
+    public Texture Texture { get; } = Texture.Adopt(side, side, blank, "Canvas atlas");
 
     public AtlasRegion? TryAdd(Vector2Int size, Color32[] pixels)
     {

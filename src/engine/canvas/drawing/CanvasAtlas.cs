@@ -35,6 +35,10 @@ public static class CanvasAtlas
     private static float _pageLimit = UsualMostPages;
     private static bool _justStartedOver;
 
+    // The next page's pixels, made on another thread as a page is taken into use while a window is open: a page's
+    // 16 MB, and the memory under them, took the main thread some 8 ms in the frame that first needed it.
+    private static Task<Color32[]>? _nextPage;
+
     static CanvasAtlas() => Statics.OnReset(StartOver);
 
     /// <summary>Changes when the regions handed out so far stop being valid.</summary>
@@ -83,8 +87,23 @@ public static class CanvasAtlas
             if (page.TryAdd(size, pixels) is { } region)
                 return region;
         }
-        Pages.Add(new AtlasPage(PageSide));
+        Pages.Add(new AtlasPage(PageSide, TakeBlankPage()));
         return Pages[^1].TryAdd(size, pixels)!.Value;
+    }
+
+    private static Color32[] TakeBlankPage()
+    {
+        var blank = _nextPage?.GetAwaiter().GetResult() ?? new Color32[PageSide * PageSide];
+        _nextPage = Graphics.Device is null ? null : Task.Run(MakeBlankPage);
+        return blank;
+    }
+
+    // Written through, so that the memory is taken on this thread and not as the page is first filled and sent.
+    private static Color32[] MakeBlankPage()
+    {
+        var blank = GC.AllocateUninitializedArray<Color32>(PageSide * PageSide);
+        blank.AsSpan().Clear();
+        return blank;
     }
 
     /// <summary>Called before a frame's meshes are built, never in the middle.</summary>

@@ -155,8 +155,8 @@ public class Texture : EngineObject
 
     public byte[] EncodeJpeg(int quality = 85) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
-    internal static Texture Adopt(int width, int height, Color32[] premultiplied) =>
-        new(width, height) { _pixels = premultiplied };
+    internal static Texture Adopt(int width, int height, Color32[] premultiplied, string name = "") =>
+        new(width, height) { _pixels = premultiplied, Name = name };
 
     /// <summary>The area written since the last call, if any.</summary>
     internal RectInt? TakeChange()
