@@ -425,6 +425,28 @@ public abstract class TutorialScenarioBase
     protected internal void SetBlocker(bool value) => Shading?.SetBlocker(value);
 
     /// <summary>
+    /// Holds the screen, then closes the panel the player has open: closed first, the panel would be gone when the
+    /// blocker took what lay under the finger, and a tap the player aimed at its button would go on to the house behind.
+    /// </summary>
+    protected void HoldAndClosePanel()
+    {
+        SetBlocker(true);
+        _liveModeModule.Interface?.CloseInteraction();
+    }
+
+    /// <summary>
+    /// Holds the screen until a window the lesson brought up has come in, then lets it go: a window that comes by itself
+    /// passes a tap made as it comes on to what lay behind it, which, once the lesson has closed the player's panel, is
+    /// the house.
+    /// </summary>
+    protected internal async Task HoldUntilShown(Window window, CancellationToken ct)
+    {
+        SetBlocker(true);
+        await Wait.Until(() => window.CurrentState != Window.State.Showing, ct);
+        SetBlocker(false);
+    }
+
+    /// <summary>
     /// Makes a prop's placement valid: when it is not, tries the cells around the start cell, nearest first, each with
     /// every rotation, preferred first. Each try really places the prop. Without success within the radius the prop
     /// goes back to the start cell with the preferred rotation, and the answer is false.
@@ -604,14 +626,9 @@ public abstract class TutorialScenarioBase
     {
         if (!_experienceLevelModule.IsHasNewLevel())
             return;
-        // The screen is held before the open panel is closed, and until the road has come in its place, so that a tap
-        // the player aimed at the panel goes to nothing rather than to the house behind it.
-        SetBlocker(true);
-        _liveModeModule.Interface?.CloseInteraction();
+        HoldAndClosePanel();
         _experienceLevelModule.SkipNewLevel();
-        var road = _uiModule.Show<ExperienceRoadWindow>();
-        await Wait.Until(() => road.CurrentState != Window.State.Showing, ct);
-        SetBlocker(false);
+        await HoldUntilShown(_uiModule.Show<ExperienceRoadWindow>(), ct);
         await _uiModule.WaitUntilClose<ExperienceRoadWindow>(ct);
     }
 }

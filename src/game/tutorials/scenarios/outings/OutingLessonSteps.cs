@@ -29,16 +29,18 @@ internal static class OutingLessonSteps
     }
 
     /// <summary>Opens the occasion for show; its result counts for no story line and no party.</summary>
-    public static void ShowOccasion(RoundContext context, OccasionConfig occasion) =>
+    public static OccasionWindow ShowOccasion(RoundContext context, OccasionConfig occasion) =>
         context.Get<UIModule>().Show<OccasionWindow>(new OccasionWindowArgs(occasion, isDummy: true));
 
     /// <summary>
-    /// Locks the head-up window and waits, with the screen free, while the occasion window is open and then while its
-    /// result is shown, so that the next hint never stands over the reward; the lock is released however the wait ends.
+    /// Locks the head-up window and waits, with the screen free once the occasion window has come in, while that window
+    /// is open and then while its result is shown, so that the next hint never stands over the reward; the lock is
+    /// released however the wait ends.
     /// </summary>
     public static async Task WaitThroughOccasion(
         TutorialScenarioBase lesson,
         RoundContext context,
+        OccasionWindow window,
         CancellationToken ct
     )
     {
@@ -46,7 +48,7 @@ internal static class OutingLessonSteps
         hud?.SetTutorialLock(true);
         try
         {
-            lesson.SetBlocker(false);
+            await lesson.HoldUntilShown(window, ct);
             var ui = context.Get<UIModule>();
             var results = context.Get<OccasionHandlingModule>();
             await Wait.Until(() => !ui.IsWindowOpened<OccasionWindow>() && results?.IsHandlingResult != true, ct);
@@ -65,8 +67,7 @@ internal static class OutingLessonSteps
         CancellationToken ct
     )
     {
-        ShowOccasion(context, occasion);
-        return WaitThroughOccasion(lesson, context, ct);
+        return WaitThroughOccasion(lesson, context, ShowOccasion(context, occasion), ct);
     }
 
     /// <summary>The error told when the map shows no item for a house.</summary>

@@ -24,17 +24,17 @@ public sealed class TutorialGuestPartyScenario(RoundContext context) : TutorialS
         if (_liveModeModule.Interface is not GuestModeInterface hud)
             return;
         hud.ShowReturnHomeNotification();
-        hud.CloseInteraction();
+        HoldAndClosePanel();
         if (OutingLessonSteps.FindOccasion(_context, _tutorialConfig.GuestPartyTutorialOccasionId) is not { } occasion)
         {
             Complete();
             return;
         }
-        OutingLessonSteps.ShowOccasion(_context, occasion);
+        var window = OutingLessonSteps.ShowOccasion(_context, occasion);
         _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialNeighborEventStart);
         // Set before the player has seen the occasion through, so that going home during it does not bring it back.
         Complete();
-        await OutingLessonSteps.WaitThroughOccasion(this, _context, ct);
+        await OutingLessonSteps.WaitThroughOccasion(this, _context, window, ct);
         _globalTutorialModule.TryCompleteOnboardingFlow(OnboardingFlowStep.TutorialNeighborEventFinish);
     }
 }

@@ -35,11 +35,7 @@ public sealed class TutorialQuestTaskScenario : TutorialScenarioBase
     {
         var tutorialModule = _context.GetGlobal<TutorialModule>();
         tutorialModule?.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialStoryStarted));
-        var hud = _context.Get<LiveModeModule>()?.Interface;
-        // The screen is held before the open panel is closed, so that a tap the player aimed at that goes to nothing
-        // rather than to the house behind it.
-        SetBlocker(true);
-        hud?.CloseInteraction();
+        HoldAndClosePanel();
         await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
         await FocusAndClickWait(
             TutorialAnchorType.QuestTaskWidget,
@@ -48,7 +44,7 @@ public sealed class TutorialQuestTaskScenario : TutorialScenarioBase
             autoReset: true,
             TutorialHintPosition.Default
         );
-        hud?.OpenQuestTask();
+        _liveModeModule.Interface?.OpenQuestTask();
 
         SetBlocker(true);
         var uiModule = _context.Get<UIModule>();
