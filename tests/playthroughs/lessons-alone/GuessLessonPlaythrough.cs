@@ -1,4 +1,8 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
@@ -7,10 +11,13 @@ namespace LittleGables.Playthroughs;
 /// The guess's lesson points at "Guess" only while the guess is still the player's to send: a player who dragged the
 /// slider at once and tapped "Guess" as the lesson came to point at it, on a busy machine, sent the guess with that
 /// tap, and the lesson's "Happy with your guess? Tap to send it." then stood over the revealed answer, its tap on "OK"
-/// only taking the lesson away.
+/// only taking the lesson away. While the finger shows the slider, its hint stands clear of "Guess".
 /// </summary>
 public sealed class GuessLessonPlaythrough
 {
+    private static TutorialConfig Settings =>
+        ((RoundContext)Application.Instance!.LocalContext).GetCommonConfig().Tutorial;
+
     private static TutorialShadingWidget Shade =>
         Scenes.FindComponents<TutorialShadingWidget>().Single(widget => widget.IsActive());
 
@@ -47,6 +54,50 @@ public sealed class GuessLessonPlaythrough
         game.Until(() => !slider.IsAnimating, limitSeconds: 10, description: "the answer revealed");
         game.Tap(slider.OkButton);
         game.Until(() => !window.IsShowing(), limitSeconds: 3, description: "the guess taken with one tap on OK");
+    }
+
+    // On the phone the hint over the slider was put below it, on "Guess", to keep off the character's face above: the
+    // window has no title ribbon, and only a window with one had its buttons kept clear of the hint. The face is drawn
+    // in the window alone, so the play draws too.
+    [Theory]
+    [InlineData(540, 960, Language.English)]
+    [InlineData(540, 960, Language.German)]
+    [InlineData(540, 960, Language.Turkish)]
+    [InlineData(1440, 900, Language.English)]
+    [InlineData(1440, 900, Language.German)]
+    [InlineData(1440, 900, Language.Turkish)]
+    public void The_hint_over_the_slider_leaves_Guess_in_sight(int width, int height, Language language)
+    {
+        var lesson = TutorialExtrasPlaythrough.Lesson.All["slider"];
+        using var game = TutorialExtrasPlaythrough.Enter(lesson, new Vector2Int(width, height), draws: true);
+        var switching = Application.Instance!.GlobalContext.Get<LocalizationModule>().SwitchLanguage(language);
+        game.Until(() => switching.IsCompleted, description: "the language");
+        lesson.Prepare(game);
+        var slider = game.Window<QuestTaskWindow>().SliderQuestion;
+        game.Until(() => Shade.IsShading, limitSeconds: 10, description: "the finger along the slider");
+        // The hint has grown in full and settled.
+        game.Wait(1);
+
+        var bubble = Scenes.FindComponents<TutorialBubbleElement>().Single(hint => hint.SceneObject.ActiveInHierarchy);
+        var guess = ((RectTransform)slider.SubmitButton.Transform).ScreenRect;
+        var screen = new Rect(0, 0, width, height);
+        foreach (var part in new[] { bubble._transformBackground, bubble._transformAvatar })
+        {
+            var drawn = ((RectTransform)part).ScreenRect;
+            Assert.False(
+                drawn.Overlaps(guess),
+                $"the hint's {part.SceneObject.Name} at {drawn} covers Guess at {guess}"
+            );
+            Assert.True(
+                screen.Union(drawn) == screen,
+                $"the hint's {part.SceneObject.Name} at {drawn} leaves the screen"
+            );
+        }
+        var hint = Application
+            .Instance.GlobalContext.Get<LocalizationModule>()
+            .Translate(Settings.SliderQuestionTutorialHint);
+        Assert.Equal(hint, bubble._labelText.Text);
+        game.Shot($"tutorials/guess-hint-{width}x{height}-{language}");
     }
 
     // Pressed and let go while the frame that brought the hint was being worked out, as an instant click is, and taken

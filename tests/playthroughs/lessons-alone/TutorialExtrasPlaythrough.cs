@@ -725,9 +725,9 @@ public sealed class TutorialExtrasPlaythrough
             restoration.SetRoomRewarded(RoundId.LivingHouse01, room);
         };
 
-    internal static Play Enter(Lesson lesson, Vector2Int? screenSize = null)
+    internal static Play Enter(Lesson lesson, Vector2Int? screenSize = null, bool draws = false)
     {
-        var game = new Play(GameStart.Open, opensLessonButtons: false, screenSize: screenSize);
+        var game = new Play(GameStart.Open, opensLessonButtons: false, screenSize: screenSize, draws: draws);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");

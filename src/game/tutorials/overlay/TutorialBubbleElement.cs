@@ -201,8 +201,8 @@ public sealed class TutorialBubbleElement : Behaviour
     }
 
     /// <summary>
-    /// Where on screen the title ribbon and the buttons of the titled window that the target lies in are: the bubble
-    /// explains that window, and laid over its title or its buttons it hid what the window is and what else it offers.
+    /// Where on screen the title ribbon and the buttons of the window that the target lies in are: the bubble explains
+    /// that window, and laid over its title or its buttons it hid what the window is and what else it offers.
     /// </summary>
     private List<Rect> TargetWindowParts(RectTransform target, float backdrop)
     {
@@ -210,7 +210,7 @@ public sealed class TutorialBubbleElement : Behaviour
         if (window != _targetWindow)
         {
             _targetWindow = window;
-            CollectTitledWindowParts(window);
+            CollectWindowParts(window);
         }
         _keptClear.Clear();
         if (_targetPanel is null || _targetPanel.IsNull())
@@ -233,7 +233,7 @@ public sealed class TutorialBubbleElement : Behaviour
         return _keptClear;
     }
 
-    private void CollectTitledWindowParts(Window? window)
+    private void CollectWindowParts(Window? window)
     {
         _targetWindowParts.Clear();
         _targetPanel = null;
@@ -246,9 +246,9 @@ public sealed class TutorialBubbleElement : Behaviour
             else if (part.SceneObject.Name == PanelName)
                 _targetPanel ??= part;
         }
-        // A window without a title ribbon, such as the head-up layer, is a layer of controls rather than a window to
-        // read.
-        if (_targetWindowParts.Count == 0)
+        // A window without a panel of its own, such as the head-up layer, is a layer of controls rather than a window to
+        // read. A panel without a ribbon, as the quest's with its character over a band, has its buttons all the same.
+        if (_targetPanel is null)
             return;
         window.SceneObject.GetComponentsInChildren(false, _controls);
         foreach (var control in _controls)
