@@ -4,6 +4,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
@@ -626,6 +627,58 @@ public sealed class CameraFramingPlaythrough
         AssertFillsAcross(DrawnHouse(round), "turned to a piece at the side");
         var seen = rig.Camera.WorldToViewportPoint(piece);
         Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the piece is at {seen} of the view");
+    }
+
+    // The camera lesson's zoom step ends on its first notch, and a player who went on zooming in met the toilet's
+    // lesson with the house's front or sides cut off. The lesson hands the house over whole, whichever way the player
+    // zoomed, and the toilet's lesson points into that view.
+    [Theory]
+    [InlineData(1440, 900, new[] { 1f, 1f, 1f })]
+    [InlineData(1440, 900, new[] { 1f, 1f, 1f, -1f, -1f, -1f })]
+    [InlineData(540, 960, new[] { 1f, 1f, 1f })]
+    [InlineData(540, 960, new[] { 1f, 1f, 1f, -1f, -1f, -1f })]
+    public void The_camera_lesson_hands_the_house_over_whole_to_the_toilet_s_lesson_however_it_was_zoomed(
+        int width,
+        int height,
+        float[] notches
+    )
+    {
+        using var game = new Play(GameStart.Open, followsLessons: true, screenSize: new Vector2Int(width, height))
+        {
+            CreatesOwnCharacter = true,
+        };
+        Enter(game);
+        game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
+        game.Tap<CustomizationWindow>("next");
+        game.Tap<CustomizationWindow>("create");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => game.Shows<TutorialPresentationWidget>(), limitSeconds: 90, description: "the camera lesson");
+        game.Wait(1);
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.3);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        // The turn is confirmed, and the zoom asked for.
+        game.Wait(3.5);
+        var middle = (Vector2)Screen.Size / 2;
+        foreach (var notch in notches)
+        {
+            game.Wheel(middle, notch);
+            game.Wait(0.3);
+        }
+        game.Until(() => game.Shows<ChapterWindow>(), limitSeconds: 10, description: "the chapter card");
+        game.Wait(1);
+        game.Tap<ChapterWindow>("ok");
+
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(
+            () =>
+                round.Get<RoundTutorialModule>().IsRunning<TutorialFixToiletScenario>()
+                && Scenes.FindComponents<TutorialShadingWidget>().Exists(shade => shade.IsShading),
+            limitSeconds: 30,
+            description: "the toilet's lesson pointing"
+        );
+        game.Shot($"framing/toilet-lesson-{width}-{notches.Length}-notches");
+        AssertWhole(DrawnHouse(round), $"the toilet's lesson after {notches.Length} notches");
     }
 
     // The camera lesson asks for a turn and a zoom; the first lesson then turns the view to the broken toilet at the

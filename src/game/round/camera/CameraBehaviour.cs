@@ -669,8 +669,15 @@ public sealed class CameraBehaviour : Behaviour
             .OnComplete(ValidateCameraBounds)
             .LinkedTo(SceneObject);
 
-    /// <summary>Turns and zooms the view back to its defaults, the house framed in the middle as it opened.</summary>
-    public void ToDefault() => ReturnToFrame(keepsYaw: false);
+    /// <summary>
+    /// Turns and zooms the view back to its defaults, the house framed in the middle as it opened; ends when the view is
+    /// there, or another move stopped it.
+    /// </summary>
+    public Task ToDefault()
+    {
+        ReturnToFrame(keepsYaw: false);
+        return _cameraTween?.AsTask() ?? Task.CompletedTask;
+    }
 
     protected override void OnLateUpdate()
     {

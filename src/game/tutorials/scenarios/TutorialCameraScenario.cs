@@ -104,6 +104,10 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             globalUiModule.DirectlyHide<TutorialPresentationWidget>();
         }
         Complete();
+        // The turn and the zoom were made as the lesson asked, not where the player chose to look: the house it hands
+        // over stands whole, framed as the camera button frames it, so that the next lesson does not point into a
+        // view zoomed in with rooms cut off at its edges.
+        var framing = camera.ToDefault();
 
         // The card belongs to the story's start; it stays until the player closes it, even when the round goes.
         if (!_tutorialData.IsQuestTaskCompleted)
@@ -111,6 +115,7 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             uiModule.Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
             await uiModule.WaitUntilClose<ChapterWindow>();
         }
+        await framing;
     }
 
     private static bool IsMoving(float velocity) => velocity != 0 && !float.IsNaN(velocity);
