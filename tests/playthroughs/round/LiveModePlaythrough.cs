@@ -184,8 +184,12 @@ public sealed class LiveModePlaythrough
             .Where(badge => badge.SceneObject.ActiveInHierarchy && badge._containerLocked.ActiveInHierarchy)
             .ToList();
 
-        // Zoomed in well past the framing, the view pans until a label's room stands as near under the counter as the
-        // view's bounds let it, as the player's own panning may put it.
+        // Turned a little and zoomed in well past the framing, the view pans until a label's room stands as near under
+        // the counter as the view's bounds let it, as the player's own panning may put it.
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.2);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(1);
         game.Wheel((Vector2)Screen.Size / 2, 8);
         game.Wait(1);
         var badge = badges.MinBy(badge => DistanceFromUnder(game, view, badge, pill))!;
