@@ -1024,8 +1024,9 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// The wheel zooms the view while a small piece is being placed, turned over the piece itself, over its confirm
-    /// button or over the floor beside it, as it does outside design mode: the piece is drawn larger after three
-    /// notches.
+    /// button or over the floor beside it, as it does outside design mode: the piece is drawn larger after five
+    /// notches. The view stands as the house opened, at the farthest zoom on the phone, where a notch brings the view
+    /// nearer by the least share of its distance.
     /// </summary>
     [Theory]
     [InlineData(1440, 900, "piece")]
@@ -1046,7 +1047,7 @@ public sealed class DesignModePlaythrough
         };
         Assert.Equal(over != "floor", EventSystem.IsOverInterface(at));
 
-        game.Wheel(at, 3);
+        game.Wheel(at, 5);
         game.Wait(1);
 
         var zoomed = Targets.DrawnOnScreen(stand);
