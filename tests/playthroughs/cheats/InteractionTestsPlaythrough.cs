@@ -84,9 +84,14 @@ public sealed class InteractionTestsPlaythrough
     // The tests set each piece where the middle of the screen points, facing the camera, as a developer sees it; the
     // house opens framed whole, with its middle where walls may meet. Looking at the back of the largest room gives a
     // screen set there the room in front of it. Framed whole, as the camera lesson leaves it, the view keeps to the
-    // middle of the house, so it is zoomed in first to reach that far.
+    // middle of the house, so it is zoomed in first to reach that far. The view is turned a little first, as a player
+    // looks round: at the opening turn the middle of the screen falls on the next cell.
     private static void LookAtTheBackOfTheLargestRoom(Play game)
     {
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.2);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(1);
         game.Wheel((Vector2)Screen.Size / 2, 12);
         game.Wait(1);
         var room = Round.Get<RoomsModule>().Rooms.MaxBy(room => room.GetFloorCellCount())!;

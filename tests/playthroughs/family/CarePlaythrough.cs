@@ -62,8 +62,11 @@ public sealed class CarePlaythrough
         new InteractionTryStartEvent(gardener, pot, row).Launch();
         var component = gardener.InteractionComponent!;
         game.Until(() => component.CurrentProcess is { } run && run.TimeLeft < run.StartTime - 0.5f, limitSeconds: 40);
+        // Zoomed in first: while the house fits the view whole, a focus on someone in it keeps the house framed, and
+        // the ground before her may lie below the screen.
+        game.Wheel((Vector2)Screen.Size / 2, 12);
+        game.Wait(1);
         Round.Get<CameraModule>().FocusByTime(gardener.Position, 0.2f);
-        game.Wheel(game.Reach(gardener.Position + new Vector3(0, 0, -1)), 12);
         game.Wait(1);
         game.Shot("care/watering");
         component.CurrentProcess!.SpeedUpProcess(component.CurrentProcess.TimeLeft - 0.5f);

@@ -317,8 +317,8 @@ public sealed class DiningPlaythrough
         Assert.Equal(2, table.Lock.LocksCount(GameLocks.InteractionLock));
         Round.Get<CameraModule>().FocusByTime(table.Transform.Position, 0.2f);
         game.Wait(0.5);
-        // Zoomed in below the table, clear of the progress bars over the diners.
-        game.Wheel(game.Reach(table.Transform.Position + new Vector3(0, 0, -1.5f)), 10);
+        // Zoomed in on the table, clear of the progress bars over the diners.
+        game.Wheel(game.Reach(table.Transform.Position), 10);
         game.Wait(1);
         game.Shot("dining/dinner-for-two");
 

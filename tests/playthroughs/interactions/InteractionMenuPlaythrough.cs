@@ -20,7 +20,7 @@ public sealed class InteractionMenuPlaythrough
         var partner = Member("Theo");
         Round.Get<CharacterModule>().SetSelectedCharacter(member);
         game.Wait(1);
-        Round.Get<CameraModule>().FocusByTime(partner.Position, 0.2f);
+        Round.Get<CameraModule>().FocusByTime(partner.SceneObject, 0.2f);
         game.Wait(0.5);
 
         game.TapWorld(partner.Position + new Vector3(0, 0.9f, 0));
@@ -59,7 +59,7 @@ public sealed class InteractionMenuPlaythrough
         game.Until(() => claim.IsClosable, limitSeconds: 5);
         game.Tap<BuffClaimWindow>("close");
         game.Wait(1);
-        Round.Get<CameraModule>().FocusByTime(partner.Position, 0.2f);
+        Round.Get<CameraModule>().FocusByTime(partner.SceneObject, 0.2f);
         game.Wait(0.5);
 
         game.TapWorld(partner.Position + new Vector3(0, 0.9f, 0));
