@@ -470,7 +470,8 @@ public abstract class Window : BaseWindow
         return true;
     }
 
-    // The shades of a window are what fill it and let the house show through, as its dimmer: nothing the player aims at.
+    // The shades of a window, as its dimmer, are marked where the window is built: a guess by their shape let through
+    // any translucent panel that filled the window, and kept a dimmer a level deeper catching taps beside the window.
     private void SetShadesCatchingPointer(bool isCatching)
     {
         if (isCatching)
@@ -480,15 +481,9 @@ public abstract class Window : BaseWindow
             _shadesLetThrough.Clear();
             return;
         }
-        for (var i = 0; i < Transform.ChildCount; i++)
+        foreach (var marked in GetComponentsInChildren<WindowShade>())
         {
-            if (
-                Transform.GetChild(i) is RectTransform rect
-                && rect.GetComponent<Graphic>() is { RaycastTarget: true } shade
-                && rect.AnchorMin == Vector2.Zero
-                && rect.AnchorMax == Vector2.One
-                && shade.Color.A < 1
-            )
+            if (marked.GetComponent<Graphic>() is { RaycastTarget: true } shade)
             {
                 shade.RaycastTarget = false;
                 _shadesLetThrough.Add(shade);

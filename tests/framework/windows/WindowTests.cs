@@ -411,11 +411,15 @@ public sealed class WindowTests : EngineTest
     // A reward window fading after its "Collect", as it does for a second on a busy machine, is tapped beside its
     // sheet, through its shade, and on its button again: beside it the tap goes to what the player sees, when that is
     // the screen beneath every window, but not to a window beneath, whose work awaits the close; the button, going,
-    // takes no second tap.
+    // takes no second tap. What lets the tap through is the shade marked as such, wherever it lies in the window; a
+    // panel of the window's own that fills it goes on catching taps while the window goes.
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
+    [InlineData("shade", false, 1)]
+    [InlineData("shade", true, 0)]
+    [InlineData("shade inside the sheet's holder", false, 1)]
+    [InlineData("unmarked panel filling the window", false, 0)]
     public void A_tap_beside_a_window_on_its_way_out_reaches_the_screen_beneath_but_no_window_beneath(
+        string filling,
         bool isOverWindow,
         int reached
     )
@@ -426,7 +430,13 @@ public sealed class WindowTests : EngineTest
             dressing: root =>
             {
                 var stretched = ((RectTransform)root.Transform).Stretch();
-                stretched.Box(color: new Color(0, 0, 0, 0.5f)).RectTransform.Stretch();
+                var holder = filling.Contains("inside", StringComparison.Ordinal)
+                    ? RectTransform.Create("holder", stretched).Stretch()
+                    : stretched;
+                var fill = holder.Box(color: new Color(0, 0, 0, 0.5f));
+                fill.RectTransform.Stretch();
+                if (filling.StartsWith("shade", StringComparison.Ordinal))
+                    fill.SceneObject.AddComponent<WindowShade>();
                 stretched.Button(sheet);
             }
         );

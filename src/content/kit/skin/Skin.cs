@@ -128,8 +128,10 @@ public static partial class Skin
             .Fill()
             .With(Ui.Picture(SkinArt.Pattern()).Set<Image>(image => image.Type = ImageType.Tiled).Fill());
 
-    /// <summary>Darkens everything beneath it and stops the pointer.</summary>
-    public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill();
+    /// <summary>
+    /// Darkens everything beneath it and stops the pointer, but for a window on its way out over the house alone.
+    /// </summary>
+    public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill().Add<WindowShade>();
 
     private static SceneObject Modal<T>(Func<T, SceneObject> panel)
         where T : Component =>
