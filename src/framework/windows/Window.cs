@@ -92,6 +92,9 @@ public abstract class Window : BaseWindow
     // Where the window stood before it stepped back: its scale, and its place in the window stack, if it had one.
     private (Vector3 Scale, WindowStackItem? Item)? _steppedBack;
 
+    // While it stands back, whether the player is in what the press opened.
+    private Func<bool>? _isAwayForPress;
+
     public enum WindowItemType
     {
         /// <summary>Stacked, and hides the window before it.</summary>
@@ -206,16 +209,18 @@ public abstract class Window : BaseWindow
     public bool IsSteppedBack => _steppedBack is not null;
 
     /// <summary>
-    /// Whether a window of any context stands back out of sight for a tap and is to come again: what would come up
-    /// unasked meanwhile would take its place, and the taps the player aims at it.
+    /// Whether a window stands back out of sight for a press and is due to come again as soon as the player is free:
+    /// what came up unasked meanwhile would take its place, and the taps the player aims at it. One that waits for what
+    /// the press opened, as the shop or the room's furnishing, holds nothing back while the player is there: what
+    /// comes there, as a lesson of the furnishing, comes as it would have.
     /// </summary>
-    public static bool IsAnySteppedBack
+    public static bool IsAnyDueBack
     {
         get
         {
             foreach (var window in SetUp)
             {
-                if (window.IsSteppedBack)
+                if (window.IsSteppedBack && window._isAwayForPress?.Invoke() != true)
                     return true;
             }
             return false;
@@ -248,7 +253,8 @@ public abstract class Window : BaseWindow
             return;
         var shows = _showsBegun;
         CutAnimationShort();
-        var before = OpenWindows();
+        var (before, wasChoosing) = (OpenWindows(), IsPlayerChoosing());
+        _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
         var item = UIModule.Manager.SetAside(this);
         _steppedBack = (Transform.LocalScale, item);
         Transform.LocalScale = Vector3.Zero;
@@ -298,7 +304,7 @@ public abstract class Window : BaseWindow
         if (_steppedBack is not { } steppedBack)
             return;
         Transform.LocalScale = steppedBack.Scale;
-        _steppedBack = null;
+        (_steppedBack, _isAwayForPress) = (null, null);
         SteppedBackChanged?.Invoke();
     }
 

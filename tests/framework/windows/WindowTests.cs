@@ -311,12 +311,17 @@ public sealed class WindowTests : EngineTest
     }
 
     // A window that stepped back is not open for what waits on windows, and lets the next one come first, though that
-    // one stands lower in the stack: it comes again once that has closed and the player is at rest.
+    // one stands lower in the stack: it comes again once that has closed and the player is at rest. While the player is
+    // in what his tap opened, it holds back nothing that would come there; from the moment that closes it is due back,
+    // and what would come up unasked in its place waits for it.
     [Fact]
     public void A_window_that_stepped_back_lets_what_the_tap_asked_for_come_first_and_then_comes_again()
     {
         Offer<Page>(typeof(WindowFadeTweenAnimator), dressing: root => ((RectTransform)root.Transform).Stretch());
-        Offer<OtherPage>(priority: 1, dressing: root => ((RectTransform)root.Transform).Stretch());
+        Offer<OtherPage>(
+            priority: 1,
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(0, 0, 100, 100))
+        );
         var opener = _ui.Creator.Root.Button(new Rect(600, 300, 200, 100));
         opener.Clicked += () => _ui.Show<OtherPage>();
         Host.RunFor(1);
@@ -331,8 +336,13 @@ public sealed class WindowTests : EngineTest
         Assert.True(_ui.IsOnlyWindowsOpened(typeof(OtherPage)), "the window that stepped back counts as open");
         Host.RunFor(2);
         Assert.False(page.IsShowing(), "it came back over what the tap asked for");
-        _ui.DirectlyHide<OtherPage>();
+        Assert.False(Window.IsAnyDueBack, "it holds back what would come over what the tap asked for");
+        var close = _ui.GetWindow<OtherPage>().GetComponentInChildren<Button>()!;
+        close.Clicked += () => _ui.DirectlyHide<OtherPage>();
+        Host.Tap(close);
+        Assert.True(page.IsSteppedBack && Window.IsAnyDueBack, "it is due back once what the tap opened has closed");
         Host.RunUntil(() => page.IsShowing() && !page.IsSteppedBack, limitSeconds: 2);
+        Assert.False(Window.IsAnyDueBack);
     }
 
     // What a window that came by itself goes on to bring up waits while the player looks elsewhere: while it stands

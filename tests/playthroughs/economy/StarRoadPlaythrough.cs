@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 
 namespace LittleGables.Playthroughs;
 
@@ -168,7 +169,7 @@ public sealed class StarRoadPlaythrough
                 untilTap = rhythm[beat++ % rhythm.Length].Seconds;
             }
             game.Step(1, frames[frame % frames.Length]);
-            hasSteppedBack |= Window.IsAnySteppedBack;
+            hasSteppedBack |= Window.IsAnyDueBack;
             var intruder = Scenes
                 .FindComponents<Window>()
                 .Find(window =>
@@ -181,6 +182,52 @@ public sealed class StarRoadPlaythrough
             spent = gems.GetItem(InventoryItemId.CurrencyGems);
         }
         Assert.True(hasSteppedBack, "no window of the chain stood back for a tap, so the play never met the case");
+    }
+
+    /// <summary>
+    /// A tap on the shop made as the star road comes by itself goes to the shop, and the road stands back while the
+    /// player is there, holding nothing back that would come in the shop; once he has closed the shop the road is due
+    /// again, and nothing that would come up unasked comes before it.
+    /// </summary>
+    [Fact]
+    public void The_road_stands_back_for_the_shop_tapped_as_it_comes_and_comes_first_once_the_shop_closes()
+    {
+        using var game = Home.Enter();
+        var screen = Round.Get<InterfaceModule>();
+        var shopButton = game.Window<LiveModeInterface>()._shopWidget._button;
+        var road = Round.Get<UIModule>().GetWindow<ExperienceRoadWindow>();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var stars = levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars;
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(InventoryItemId.CurrencyStars, stars, 0, SavePriority.Priority);
+        for (var turns = 0; road.CurrentState != Window.State.Showing; turns++)
+        {
+            Assert.True(turns < 3000, "the road never came by itself");
+            if (game.Shows<DailyRewardsWindow>())
+                game.Tap<DailyRewardsWindow>("fullScreen");
+            else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                game.Tap<RewardsWindow>("close");
+            game.Step();
+        }
+
+        MouseFingers.MoveTo(((RectTransform)shopButton.Transform).ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step(2);
+        game.Until(() => game.Shows<ShopWindow>(), 5, "the shop tapped as the road came");
+        game.Wait(2);
+        Assert.True(road.IsSteppedBack, "the road came over the shop");
+        Assert.False(Window.IsAnyDueBack, "the road holds back what would come in the shop");
+
+        game.Tap(game.Window<ShopWindow>()._closeButton);
+        for (var frames = 0; !road.IsShowing(); frames++)
+        {
+            Assert.True(frames < 300, "the road never came back once the shop closed");
+            Assert.True(Window.IsAnyDueBack, "the road is not due once the shop has closed");
+            Assert.False(screen.IsInterfaceReadyForShowing(), "the screen is free before the road is back");
+            game.Step();
+        }
     }
 
     private static bool IsRoadOn(ExperienceLevelModule levels) =>

@@ -204,9 +204,9 @@ public sealed class InterfaceModule : IClientContextModule
     /// <summary>
     /// Whether nothing but the round's usual windows is on show and the player is at rest, so a popup, offer or
     /// tutorial may come: one that came with a press under way would open over what that press opens, or take the
-    /// press meant for something else. Nor may one come while a window stands back for a tap, in the place where the
-    /// player expects that window again: a sale that came as the star road stood back in a chain of star goals took
-    /// the next tap, meant for the chain, on its price.
+    /// press meant for something else. Nor may one come while a window that stood back for a tap is due to come again,
+    /// in the place where the player expects it: a sale that came as the star road stood back in a chain of star goals
+    /// took the next tap, meant for the chain, on its price.
     /// </summary>
     public bool IsInterfaceReadyForShowing() => IsInterfaceReadyForShowing(isHandedOn: false);
 
@@ -217,7 +217,7 @@ public sealed class InterfaceModule : IClientContextModule
     public bool IsInterfaceReadyForShowing(bool isHandedOn) =>
         IsFreeForPresenting()
         && !_roundTutorialModule.IsScenarioHandling
-        && !Window.IsAnySteppedBack
+        && !Window.IsAnyDueBack
         && (isHandedOn || Window.IsPlayerAtRest);
 
     /// <summary>
