@@ -92,6 +92,43 @@ public sealed class HeadUpRowsPlaythrough
         }
     }
 
+    // A time that comes beside Tasks as an activity runs and goes as it ends, the day's turn to the afternoon and a
+    // feature button that a lesson lets out change the rows, but not the view: a marker aimed at stays under the finger.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_house_stays_put_while_the_rows_change_and_the_day_turns(int width, int height)
+    {
+        using var game = EnterWithEveryButton(width, height, "bathroom");
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(2);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var time = Scenes.FindComponents<QuestTaskRegularWidget>().First(quest => quest.SceneObject.ActiveInHierarchy);
+        var seen = DrawnFloor();
+        var rows = DrawnRows();
+        foreach (
+            var (change, what) in new (Action Change, string What)[]
+            {
+                (() => time._containerLoading.SetActive(true), "a time came beside Tasks"),
+                (() => time._containerLoading.SetActive(false), "the time beside Tasks went"),
+                (() => Round.GetGlobal<DailyRoutineModule>().Rewind(0, TimeOfDay.Afternoon), "the afternoon came"),
+                (() => hud._missionsWidget.SetActive(false), "a feature button went"),
+                (() => hud._missionsWidget.SetActive(true), "the feature button came"),
+            }
+        )
+        {
+            change();
+            game.Wait(2);
+            var now = DrawnFloor();
+            for (var corner = 0; corner < now.Length; corner++)
+                Assert.True(
+                    Vector2.Distance(now[corner], seen[corner]) <= 2,
+                    $"{what}: a corner of the floor went from {seen[corner]} to {now[corner]}, the rows from {rows} to {DrawnRows()}"
+                );
+            rows = DrawnRows();
+        }
+    }
+
     // Tapped, the living room's mess opens its menu, which fades the buttons while it is open: the markers of the other
     // messes stay where the player saw them, as the buttons go and as they come back.
     [Fact]

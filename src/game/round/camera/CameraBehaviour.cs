@@ -222,6 +222,9 @@ public sealed class CameraBehaviour : Behaviour
     private (Vector3 Position, Quaternion Yaw, float Scale)? _framedView;
     private int _framedAtOnceFrame = -1;
 
+    // Whether the head-up rows had not yet shown when the house was last framed at once, and have not shown since.
+    private bool _areRowsAwaited;
+
     // The frames the interface takes to lay itself out for a new shape of the window, and tell its rows.
     private const int RowsLayoutFrames = 3;
 
@@ -471,6 +474,7 @@ public sealed class CameraBehaviour : Behaviour
         ValidateCameraBounds();
         _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
         _framedAtOnceFrame = Time.FrameCount;
+        _areRowsAwaited = _headUpRows == default;
     }
 
     /// <summary>
@@ -814,8 +818,11 @@ public sealed class CameraBehaviour : Behaviour
             _isTurnFramed = false;
     }
 
-    // Rows that come or go, as the buttons that a lesson opens, glide a view that still stands as the house was framed
-    // for the rows before to its framing between the rows now; a view the player or a focus has moved stays.
+    // The rows that the interface lays out for a house just opened or a window of a new shape, or shows first after
+    // them, belong to that framing: a view that still stands as it was framed then glides to its framing between them.
+    // Later the rows come and go as the player plays, a time beside a button as an activity runs and ends, a button
+    // that a lesson lets out, and the view stays where the player aims: only the player, a lesson or a new shape of
+    // the window moves it.
     private void FollowRows()
     {
         var (was, now) = (_framedRows, _headUpRows);
@@ -824,6 +831,11 @@ public sealed class CameraBehaviour : Behaviour
         if (_cameraTween is not null)
             return;
         _framedRows = now;
+        var isLayingOut = Time.FrameCount - _framedAtOnceFrame <= RowsLayoutFrames;
+        var isFirstShown = _areRowsAwaited && was == default;
+        _areRowsAwaited &= now == default;
+        if (!isLayingOut && !isFirstShown)
+            return;
         if (
             _mode == CameraMode.Rode
             && _framedView is var (position, yaw, scale)
@@ -833,8 +845,7 @@ public sealed class CameraBehaviour : Behaviour
             && MathF.Abs(_cameraTiltCurrent - _cameraTiltNormal) < DefaultViewDegrees
         )
         {
-            // Rows laid out anew just after the window changed its shape or the house opened are part of that framing.
-            if (Time.FrameCount - _framedAtOnceFrame <= RowsLayoutFrames)
+            if (isLayingOut)
                 FrameHouse();
             else
                 ReturnToFrame(keepsYaw: true);
