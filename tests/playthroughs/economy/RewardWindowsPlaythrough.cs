@@ -139,7 +139,20 @@ public sealed class RewardWindowsPlaythrough
             whole ??= CanvasGroup.OpacityOf(sheet) >= 1 ? frame : null;
             worded ??= IsDrawn(words) ? frame : null;
             titled ??= title.All(IsDrawn) ? frame : null;
-            rewarded ??= window.AnimatedWidgets.Any(tile => IsDrawn((RectTransform)tile.Transform)) ? frame : null;
+            if (rewarded is not null || !window.AnimatedWidgets.Any(tile => IsDrawn((RectTransform)tile.Transform)))
+                continue;
+            rewarded = frame;
+            // The row stands whole and centred from the frame its first card is drawn, every card growing in its place.
+            var cards = window.AnimatedWidgets.Select(tile => (RectTransform)tile.Transform).ToList();
+            Assert.True(
+                cards.All(IsDrawn),
+                $"the {kind} window drew {cards.Count(IsDrawn)} of its {cards.Count} rewards in the row's first frame"
+            );
+            var (left, right) = (cards.Min(card => card.ScreenRect.XMin), cards.Max(card => card.ScreenRect.XMax));
+            Assert.True(
+                MathF.Abs((left + right) / 2 - sheet.ScreenRect.Center.X) < 4,
+                $"the {kind} window's rewards span {left} to {right} under a window centred at {sheet.ScreenRect.Center.X}"
+            );
         }
         game.Shot($"rewards/{kind}-coming");
 
