@@ -14,7 +14,6 @@ internal static class LiveOfferContent
     // As large as the other head-up buttons' names, on one line: the names are short enough for it in every language.
     private const float TitleFont = 36;
     private const float TitleMinFont = 20;
-    private const float TitleHeight = 50;
     private const float TitleOverhangUnits = Skin.HudNameOverhangUnits;
 
     // The least room between a title moved in from the screen's edge and the edge.
@@ -143,13 +142,11 @@ internal static class LiveOfferContent
         if (titled)
         {
             // The name reaches past the button's sides over its foot, drawn above the picture, as far as it runs in
-            // the language and moved in from the screen's edge; the time left moves to the button's side, off the name.
+            // the language and moved in from the screen's edge, at the height of every other head-up name, so that it
+            // lines up with the untitled offers' beside it; the time left moves to the button's side, off the name.
             var label = face.GetComponentsInChildren<Label>(includeInactive: true).Last();
             (label.Wraps, label.MinFontSize, label.FontSize) = (false, TitleMinFont, TitleFont);
-            label
-                .SceneObject.Pin(Alignment.Bottom, 0, -TitleHeight * 0.45f)
-                .Height(TitleHeight)
-                .Add<KeptOnScreen>(kept => kept._margin = TitleScreenMargin);
+            label.SceneObject.Add<KeptOnScreen>(kept => kept._margin = TitleScreenMargin);
             label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
             button._labelName = label;
             timer.Pin(Alignment.Left, ButtonSize + TimerGap, 0);

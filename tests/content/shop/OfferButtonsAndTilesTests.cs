@@ -77,6 +77,32 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
         Assert.Equal(["Tea House", "Island", "Winter", "Gifts"], checkedNames);
     }
 
+    // Side by side in a row, the offers' names line up: each is drawn as far below its button's foot as the others.
+    [Fact]
+    public void Every_offer_s_name_is_drawn_as_far_below_its_button_as_the_others()
+    {
+        var column = Column();
+        foreach (var button in column.OfferButtons)
+            button.SceneObject.SetActive(true);
+        Host.Step(3);
+        var drops = column
+            .OfferButtons.Select(button =>
+            {
+                var name = button
+                    .GetComponentsInChildren<Label>(includeInactive: true)
+                    .Single(label => label.SceneObject.Name == Skin.HudNameName);
+                var face = ((RectTransform)button._button.Transform).ScreenRect;
+                return (Name: name.Text, Drop: face.YMin - name.ShownTextBounds.Center.Y);
+            })
+            .ToList();
+        var first = drops[0];
+        foreach (var (name, drop) in drops)
+            Assert.True(
+                MathF.Abs(drop - first.Drop) < 0.5f,
+                $"{name} is drawn {drop} below its button, {first.Name} {first.Drop}"
+            );
+    }
+
     private string NameOf(LiveOfferButton button) =>
         Home
             .Global.Get<LocalizationModule>()
