@@ -50,8 +50,10 @@ internal sealed class QuestTaskContent : IFeatureContent
             Skin.Dialog<QuestTaskWindow>(window =>
             {
                 var answers = Ui.Column(Answer(out window._answerTemplate)).Gap(20).Wide().Named("answers");
+                // A lone last card stands in the middle under the two above it, as a shelf's lone pack does.
                 var special = Ui.Grid(2, (430, 470), AnswerSpecial(out window._answerSpecialTemplate))
                     .Gap(24)
+                    .Set<GridLayout>(grid => grid.AlignsLastLine = true)
                     .Named("answers-special");
                 (window._containerAnswers, window._containerAnswersSpecial) = (answers.Transform, special.Transform);
                 var column = Ui.Column(

@@ -25,7 +25,10 @@ public sealed class QuestTaskWindowTests : EngineTest
         {task_id: "pair", category_id: "daily", question_type: "trivia", trivia_image: "trivia_honey"},
         {task_id: "pair", answer_result: 1},
         {task_id: "slider", category_id: "daily", question_type: "slider", slider_correct_answer: 95, answer_price_item: ["currency_energy"], answer_price_count: [-10]},
-        {task_id: "slider"}
+        {task_id: "slider"},
+        {task_id: "faces", category_id: "daily", answer_action: "interaction_stub", choice_image: "one"},
+        {task_id: "faces", answer_action: "interaction_stub", choice_image: "two"},
+        {task_id: "faces", answer_action: "interaction_stub", choice_image: "three"}
         """;
 
     private readonly QuestWindowHome _home = new();
@@ -76,6 +79,26 @@ public sealed class QuestTaskWindowTests : EngineTest
         var priced = window.Answers.Single(answer => answer.Answer!.Index == 0);
         Assert.Equal("5", priced._prices[0]._labelPrice.Text);
         Assert.False(priced._prices[1].SceneObject.ActiveSelf);
+    }
+
+    // Three pictured answers fill a row of two and one under it, which stands in the middle of the row rather than under
+    // the first card alone.
+    [Fact]
+    public void A_lone_last_pictured_answer_stands_in_the_middle_under_the_row_above()
+    {
+        var window = Show("faces");
+        Host.Step(2);
+        var cards = window
+            ._containerAnswersSpecial.GetComponentsInChildren<QuestTaskAnswerSpecialWidget>()
+            .Select(card => ((RectTransform)card.Transform).ScreenRect)
+            .OrderByDescending(card => card.Center.Y)
+            .ToList();
+        Assert.Equal(3, cards.Count);
+        var row = (cards[0].Center.X + cards[1].Center.X) / 2;
+        Assert.True(
+            MathF.Abs(cards[2].Center.X - row) < 1,
+            $"the last card stands at {cards[2]} under a row about {row}"
+        );
     }
 
     [Fact]
