@@ -135,6 +135,8 @@ public sealed class BlockedWayPlaythrough
         var home = shelf.Description.Coordinates;
 
         var design = OpenDesignMode(game, shelf);
+        // Turned to the room, as its books face the wall a hand's width off where nobody stands to take one.
+        shelf.PlaceTemporarilySilent(shelf.CombinedTemporaryCoordinates with { Rotation = Rotation.Up });
         shelf.PlaceTemporarily(KitchenCornerMouth);
         Assert.Equal(isAccepted, shelf.ValidatePlace());
         game.Wait(0.5);

@@ -37,6 +37,7 @@ public sealed class MarkupModule : IClientContextModule
     private readonly HashSet<int> _availableInteractionIndex = [];
     private readonly List<Vector2Int> _cells = [];
     private readonly List<Vector2Int> _spots = [];
+    private readonly List<Vector2> _places = [];
     private readonly Vector2Int[] _walkerSpot = new Vector2Int[1];
 
     // The cells that the room test of a placement goes through, which every frame of a drag asks for.
@@ -133,17 +134,17 @@ public sealed class MarkupModule : IClientContextModule
                 AddStanding(check, _cells, CoverOf(other));
             if (other.Layer is PropLayer.Door)
                 check.AddTarget(_cells);
-            else if (CollectUseSpots(other, _spots) > 0)
-                check.AddTarget(_spots);
+            else if (CollectUseSpots(other, _spots, _places) > 0)
+                check.AddTarget(_spots, _places);
             if (pieceCover is { } cover && IsCutFromItsSpots(other, cover))
                 return false;
         }
         prop.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
         IReadOnlyList<Vector2Int> pieceCells = BlocksWalking(prop.Layer) ? _cells : [];
         AddWalkers(check, floor, pieceCells);
-        if (CollectUseSpots(prop, _spots) > 0 && !HasSpotOnOwnSide(_cells, _spots, floor))
+        if (CollectUseSpots(prop, _spots, _places) > 0 && !HasSpotOnOwnSide(_cells, _spots, floor))
             return false;
-        return check.FindCutOff(pieceCells, _spots, CoverOf(prop)) == WayCheck.None;
+        return check.FindCutOff(pieceCells, _spots, CoverOf(prop), _places) == WayCheck.None;
     }
 
     /// <summary>
@@ -347,10 +348,14 @@ public sealed class MarkupModule : IClientContextModule
     private static bool HasUseSpots(PropBehaviour prop) =>
         prop.InteractiveBehaviour is { InteractionInfoBehaviours.Count: > 0 };
 
-    /// <summary>The cells a character stands on to use the prop, one for each of its use points.</summary>
-    public int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots)
+    /// <summary>
+    /// The cells a character stands on to use the prop, one for each of its use points, and with
+    /// <paramref name="places"/> the first point's place on the ground in each.
+    /// </summary>
+    public int CollectUseSpots(PropBehaviour prop, List<Vector2Int> spots, List<Vector2>? places = null)
     {
         spots.Clear();
+        places?.Clear();
         if (prop.InteractiveBehaviour is not { } interactive)
             return 0;
         foreach (var point in interactive.InteractionInfoBehaviours)
@@ -362,8 +367,10 @@ public sealed class MarkupModule : IClientContextModule
                 true,
                 _context.GridSize
             );
-            if (isOnGrid && !spots.Contains(cell))
-                spots.Add(cell);
+            if (!isOnGrid || spots.Contains(cell))
+                continue;
+            spots.Add(cell);
+            places?.Add(new Vector2(target.Position.X, target.Position.Z));
         }
         return spots.Count;
     }

@@ -22,6 +22,12 @@ public sealed class WalkingGround
     /// </summary>
     public const float NarrowestGapMetres = 0.6f;
 
+    /// <summary>How far the walking ground keeps from a wall or a piece: the walker's half width.</summary>
+    public const float WalkerHalfWidthMetres = 0.2f;
+
+    /// <summary>How near its place a walk must end for the character to use what stands there.</summary>
+    public const float ReachMetres = AppShell.Motion.EngineExtension.ReachTolerance;
+
     private readonly Func<Vector2Int, Vector2Int, bool> _isWallBetween;
     private readonly HashSet<(Vector2Int, Vector2Int)> _passages = [];
     private readonly Queue<Vector2Int> _queue = new();
@@ -86,9 +92,12 @@ public sealed class WalkingGround
 
     /// <summary>
     /// Adds the regions from which a character can stand on the spot: its own cell's, or, when something covers it
-    /// (a seat, a bed), those of the open cells beside it.
+    /// (a seat, a bed), those of the open cells beside it. With the <paramref name="place"/> in the cell where the
+    /// character stands (metres on the ground), an open cell farther than a walk's reach from that place counts only
+    /// where the spot is walked to along the free band of its own cell: a bed's foot a hand's width from a wall
+    /// leaves its spot in the bed's own cell, beside the open cell along that wall, in a band too narrow to walk.
     /// </summary>
-    public void CollectRegions(Vector2Int spot, List<int> regions)
+    public void CollectRegions(Vector2Int spot, List<int> regions, Vector2? place = null)
     {
         if (!IsInside(spot))
             return;
@@ -101,9 +110,41 @@ public sealed class WalkingGround
         foreach (var step in Steps)
         {
             var next = spot + step;
-            if (IsInside(next) && _regions[Index(next)] != Blocked && CanStep(spot, next))
+            if (
+                IsInside(next)
+                && _regions[Index(next)] != Blocked
+                && CanStep(spot, next)
+                && (place is not { } at || IsWithinReach(at, next) || IsBandWalked(spot, at))
+            )
                 AddOnce(regions, _regions[Index(next)]);
         }
+    }
+
+    // The walking ground keeps a walker's half width clear of the cell's edges, where a wall or a neighbour's cover
+    // may stand; a walk ends within reach of the place it was sent to.
+    private static bool IsWithinReach(Vector2 place, Vector2Int cell)
+    {
+        var ground = CellArea(cell);
+        var (near, far) = (
+            new Vector2(ground.XMin, ground.YMin) + new Vector2(WalkerHalfWidthMetres),
+            new Vector2(ground.XMax, ground.YMax) - new Vector2(WalkerHalfWidthMetres)
+        );
+        return Vector2.Distance(place, Vector2.Clamp(place, near, far)) <= ReachMetres;
+    }
+
+    // The band between what covers the cell and the cell's edge nearest the place: it leads on where no wall closes
+    // that edge, and against a wall it is walked only where it leaves a walker's width.
+    private bool IsBandWalked(Vector2Int spot, Vector2 place)
+    {
+        var (area, cover) = (CellArea(spot), _covers[Index(spot)]);
+        var (toEdge, step, band) = (place.X - area.XMin, new Vector2Int(-1, 0), cover.XMin - area.XMin);
+        if (area.XMax - place.X < toEdge)
+            (toEdge, step, band) = (area.XMax - place.X, new Vector2Int(1, 0), area.XMax - cover.XMax);
+        if (place.Y - area.YMin < toEdge)
+            (toEdge, step, band) = (place.Y - area.YMin, new Vector2Int(0, -1), cover.YMin - area.YMin);
+        if (area.YMax - place.Y < toEdge)
+            (step, band) = (new Vector2Int(0, 1), area.YMax - cover.YMax);
+        return CanStep(spot, spot + step) || band >= NarrowestGapMetres;
     }
 
     private void Fill(Vector2Int start, int region)

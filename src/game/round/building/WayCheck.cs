@@ -19,6 +19,7 @@ public sealed class WayCheck
     private readonly WalkingGround _after;
     private readonly List<(Vector2Int Cell, Rect? Cover)> _standing = [];
     private readonly List<Vector2Int> _spots = [];
+    private readonly List<Vector2?> _places = [];
     private readonly List<int> _targetEnds = [];
     private readonly List<List<int>> _regionsBefore = [];
     private readonly List<List<int>> _regionsAfter = [];
@@ -37,6 +38,7 @@ public sealed class WayCheck
         _after.Clear(size);
         _standing.Clear();
         _spots.Clear();
+        _places.Clear();
         _targetEnds.Clear();
     }
 
@@ -55,10 +57,16 @@ public sealed class WayCheck
         _after.AddPassage(a, b);
     }
 
-    /// <summary>A place a character must keep reaching, reached from any of its spots; answers its number.</summary>
-    public int AddTarget(IReadOnlyList<Vector2Int> spots)
+    /// <summary>
+    /// A place a character must keep reaching, reached from any of its spots; answers its number. With
+    /// <paramref name="places"/>, one for each spot, the character stands just there within the spot's cell (metres
+    /// on the ground).
+    /// </summary>
+    public int AddTarget(IReadOnlyList<Vector2Int> spots, IReadOnlyList<Vector2>? places = null)
     {
         _spots.AddRange(spots);
+        for (var i = 0; i < spots.Count; i++)
+            _places.Add(places is null ? null : places[i]);
         _targetEnds.Add(_spots.Count);
         return _targetEnds.Count - 1;
     }
@@ -67,12 +75,13 @@ public sealed class WayCheck
     /// The number of a target that the piece standing on <paramref name="pieceCells"/> cuts off from another,
     /// <see cref="PieceItself"/> when its own <paramref name="pieceSpots"/> reach none of the targets, or
     /// <see cref="None"/>. The piece covers <paramref name="pieceCover"/> of its cells (metres on the ground), or all
-    /// of them without one.
+    /// of them without one; its spots' <paramref name="piecePlaces"/> are where in them a character stands.
     /// </summary>
     public int FindCutOff(
         IReadOnlyList<Vector2Int> pieceCells,
         IReadOnlyList<Vector2Int> pieceSpots,
-        Rect? pieceCover = null
+        Rect? pieceCover = null,
+        IReadOnlyList<Vector2>? piecePlaces = null
     )
     {
         foreach (var (cell, cover) in _standing)
@@ -92,7 +101,7 @@ public sealed class WayCheck
             if (Meet(_regionsBefore[i], _regionsBefore[j]) && !Meet(_regionsAfter[i], _regionsAfter[j]))
                 return _regionsAfter[i].Count == 0 ? i : j;
         }
-        return ReachesAnyTarget(pieceSpots) ? None : PieceItself;
+        return ReachesAnyTarget(pieceSpots, piecePlaces) ? None : PieceItself;
     }
 
     private static void Block(WalkingGround ground, Vector2Int cell, Rect? cover)
@@ -103,7 +112,7 @@ public sealed class WayCheck
             ground.Block(cell);
     }
 
-    private bool ReachesAnyTarget(IReadOnlyList<Vector2Int> pieceSpots)
+    private bool ReachesAnyTarget(IReadOnlyList<Vector2Int> pieceSpots, IReadOnlyList<Vector2>? piecePlaces)
     {
         if (pieceSpots.Count == 0 || _targetEnds.Count == 0)
             return true;
@@ -113,7 +122,7 @@ public sealed class WayCheck
             // Only what the piece covers itself, as a sofa its seat, is used from beside; a spot that something else
             // stands on, a basin at the foot of a bath, is no place to use the piece from.
             if (!_before.IsBlocked(pieceSpots[i]))
-                _after.CollectRegions(pieceSpots[i], _pieceRegions);
+                _after.CollectRegions(pieceSpots[i], _pieceRegions, piecePlaces?[i]);
         }
         foreach (var regions in _regionsAfter)
         {
@@ -137,7 +146,7 @@ public sealed class WayCheck
             for (var i = start; i < _targetEnds[target]; i++)
             {
                 if (!Contains(covered, _spots[i]))
-                    ground.CollectRegions(_spots[i], regions);
+                    ground.CollectRegions(_spots[i], regions, _places[i]);
             }
             start = _targetEnds[target];
         }
