@@ -17,6 +17,9 @@ public sealed class UICreator(bool isPermanent, bool isEventSystem)
     public CanvasScaler Scaler { get; private set; } = null!;
     public CanvasGroup CanvasGroup { get; private set; } = null!;
     public RectTransform Root { get; private set; } = null!;
+
+    /// <summary>The group over the windows alone, without the blockers.</summary>
+    public CanvasGroup WindowsGroup { get; private set; } = null!;
     public SceneObject Blocker { get; private set; } = null!;
     public SceneObject ManualBlocker { get; private set; } = null!;
 
@@ -32,7 +35,7 @@ public sealed class UICreator(bool isPermanent, bool isEventSystem)
         CanvasGroup = holder.AddComponent<CanvasGroup>();
 
         Root = RectTransform.Create(RootName, holder.Transform).Stretch();
-        Root.SceneObject.AddComponent<CanvasGroup>();
+        WindowsGroup = Root.SceneObject.AddComponent<CanvasGroup>();
         (Blocker, ManualBlocker) = (CreateBlocker(), CreateBlocker());
     }
 

@@ -122,6 +122,18 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
             group.TweenAlpha(alpha, duration).Unscaled();
     }
 
+    /// <summary>
+    /// Takes the whole interface out of sight and out of the pointer's way at once, so that every press and gesture
+    /// reaches the world: its windows, those that open meanwhile too, take none of it while nobody can see them. Or
+    /// brings it back, opaque and taking the pointer again.
+    /// </summary>
+    public void SwitchAside(bool isAside)
+    {
+        SwitchAlpha(!isAside, 0);
+        SwitchManualBlocker(false);
+        Creator.WindowsGroup.BlocksRaycasts = !isAside;
+    }
+
     private static void Switch(SceneObject? blocker, bool active)
     {
         if (blocker == null)

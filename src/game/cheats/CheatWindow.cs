@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
@@ -46,7 +47,17 @@ public sealed partial class CheatWindow : CheatToolkitWindowBase
     private TimeCheats TimeAndContent => _timeAndContent ??= new TimeCheats(this);
     private WorldCheats World => _world ??= new WorldCheats(this);
 
-    protected override void OnCreate() => BuildMenu();
+    protected override void OnCreate()
+    {
+        // The menu is the developer's way out of any state of the game, and so is seen and answers even while a
+        // lesson or a scene has put the game's interface out of sight.
+        if (Transform is RectTransform)
+        {
+            var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+            group.IgnoreParentGroups = true;
+        }
+        BuildMenu();
+    }
 
     protected override void OnDestroy()
     {

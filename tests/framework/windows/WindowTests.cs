@@ -406,6 +406,33 @@ public sealed class WindowTests : EngineTest
         Assert.Equal((1, true, false), (group.Alpha, group.Interactable, IsBlocked));
     }
 
+    // As the first lesson puts the interface aside for the player to turn the view: a window open in it, or one that
+    // opens meanwhile, as the developer's menu, is out of sight and must leave the gestures to the world.
+    [Fact]
+    public void An_interface_put_aside_lets_the_pointer_past_its_windows_until_it_comes_back()
+    {
+        Offer<Page>(dressing: Stretched);
+        Offer<Widget>(dressing: Stretched);
+        _ui.Show<Page>();
+        Host.RunFor(1);
+        var middle = (Vector2)Screen.Size / 2;
+        Assert.Equal("Background", EventSystem.HitTest(middle)?.Name);
+
+        _ui.SwitchAside(true);
+        _ui.Show<Widget>();
+        Host.RunFor(1);
+        Assert.Equal((0, null), (_ui.Creator.CanvasGroup.Alpha, EventSystem.HitTest(middle)?.Name));
+
+        _ui.SwitchAside(false);
+        Assert.Equal((1, "Background"), (_ui.Creator.CanvasGroup.Alpha, EventSystem.HitTest(middle)?.Name));
+    }
+
+    private static void Stretched(SceneObject root)
+    {
+        ((RectTransform)root.Transform).Stretch();
+        ((RectTransform)root.Transform.Find("Background")!).Stretch();
+    }
+
     [Fact]
     public void A_failing_hook_is_logged_and_lets_the_pointer_through_again()
     {

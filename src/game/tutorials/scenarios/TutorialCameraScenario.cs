@@ -53,10 +53,9 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         var camera = _context.Get<CameraModule>().CameraBehaviour!;
 
         _context.Get<LiveModeModule>()?.Interface?.CloseInteraction();
-        // Out of sight and out of the way, so that the gestures reach the house. The badges over the house go too:
-        // a window they opened now would be invisible and would swallow the gestures.
-        uiModule.SwitchAlpha(false, 0);
-        uiModule.SwitchManualBlocker(false);
+        // Out of sight and out of the way, so that the gestures reach the house, even past a window that opens
+        // meanwhile unseen. The badges over the house go too: a window they opened now would be invisible.
+        uiModule.SwitchAside(true);
         var hud = _context.Get<HUDModule>()?.HudController;
         hud?.SetHudAlphaState(false);
 
@@ -98,7 +97,7 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             moveLock.Dispose();
             rotateLock?.Dispose();
             characterLock?.Dispose();
-            uiModule.SwitchAlpha(true, 0);
+            uiModule.SwitchAside(false);
             hud?.SetHudAlphaState(true);
             character.AIBehaviour?.EnableBehavior();
             globalUiModule.DirectlyHide<TutorialPresentationWidget>();
