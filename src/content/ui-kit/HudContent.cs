@@ -167,7 +167,9 @@ internal sealed class HudContent : IFeatureContent
             .Pressable(out item._imageHudButton);
         bubble.Add<UIPulseElement>(out var pulse);
         item._pulseElement = pulse;
-        var badge = Skin.Badge("!", -6);
+        // The badge is part of the marker: a tap on it presses the marker, rather than the piece behind it.
+        var badge = Skin.Badge("!", -6).Set<Image>(image => image.RaycastTarget = true).Add(out Button badgeButton);
+        item._badgeButton = badgeButton;
         // A marker is tapped whole, its badge with it: at the screen's edge, under the head-up rows and buttons, over
         // another marker or a locked room's label, it slides clear. A character's mood and bar lie over it instead.
         item._keptApart = [bubble.Rect, badge.Rect];

@@ -123,6 +123,30 @@ public sealed class NotificationMarkerTests : EngineTest
             Assert.InRange(marker.ImageContainer.ScreenRect.Center.X - spot.ScreenRect.Center.X, -1, 1); // away from the edges it stays over its piece
     }
 
+    // The red badge on a marker's corner is part of the marker: a tap on it presses the marker, rather than going past it
+    // to the piece behind, as it did with the badge drawn beside the bubble that took the presses.
+    [Theory]
+    [InlineData(0)] // the bubble
+    [InlineData(1)] // its badge
+    public void A_tap_on_a_marker_or_its_badge_presses_the_marker(int part)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var marker = controller.GetHudWidget<NotificationHud>();
+        marker.Setup(Spot(canvas, 0.5f, 0.5f).ToTarget());
+        var presses = 0;
+        marker.OnHudPress = () => presses++;
+        Host.RunFor(1);
+
+        Host.Tap(marker._keptApart[part].ScreenRect.Center);
+        Host.RunFor(0.2);
+        Assert.Equal(1, presses);
+    }
+
     private static RectTransform Spot(Canvas canvas, float x, float y)
     {
         var spot = Ui.Node("spot").Size(8).Rect;

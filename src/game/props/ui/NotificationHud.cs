@@ -16,6 +16,10 @@ public sealed class NotificationHud : HudItem
     [Authored]
     internal Image _icon = null!;
 
+    /// <summary>The badge on the bubble's corner, which presses the bubble: it is part of the marker.</summary>
+    [Authored]
+    internal Button? _badgeButton;
+
     private Sprite? _defaultSprite;
 
     public Action? OnHudPress { get; set; }
@@ -41,6 +45,8 @@ public sealed class NotificationHud : HudItem
     {
         base.OnCreate();
         _imageHudButton.Clicked += () => OnHudPress?.Invoke();
+        if (_badgeButton != null)
+            _badgeButton.Clicked += PressFromBadge;
         _defaultSprite = PropTypesRegistry.Instance?.GetIcon(PropType.Undefined);
         ShowIcon(_defaultSprite, Color.White);
     }
@@ -49,6 +55,12 @@ public sealed class NotificationHud : HudItem
     {
         base.OnDisable();
         OnHudPress = null;
+    }
+
+    private void PressFromBadge()
+    {
+        if (_imageHudButton.Interactable)
+            _imageHudButton.Click();
     }
 
     private void ShowIcon(Sprite? sprite, Color color)
