@@ -118,12 +118,17 @@ public sealed class RewardWindowsPlaythrough
     /// step that waits for the one before took a frame or more of its own, and a stage's window stood empty for seconds.
     /// </summary>
     [Theory]
-    [InlineData("star goal")]
-    [InlineData("stage")]
-    [InlineData("room")]
-    [InlineData("rewards")]
-    [InlineData("advert")]
-    public void A_reward_window_s_rewards_come_in_with_it(string kind)
+    [InlineData("star goal", 0)]
+    [InlineData("stage", 0)]
+    [InlineData("room", 0)]
+    [InlineData("rewards", 0)]
+    [InlineData("advert", 0)]
+    [InlineData("star goal", 0.1)]
+    [InlineData("stage", 0.1)]
+    [InlineData("room", 0.1)]
+    [InlineData("rewards", 0.1)]
+    [InlineData("advert", 0.1)]
+    public void A_reward_window_s_rewards_come_in_with_it(string kind, double slowFrameSeconds)
     {
         using var game = Home.Enter();
         var windows = Application.Instance!.LocalContext.Get<UIModule>();
@@ -135,7 +140,10 @@ public sealed class RewardWindowsPlaythrough
             rewarded = null;
         for (var frame = 0; rewarded is null && frame < 120; frame++)
         {
-            game.Step();
+            if (slowFrameSeconds > 0)
+                game.Step(1, slowFrameSeconds);
+            else
+                game.Step();
             whole ??= CanvasGroup.OpacityOf(sheet) >= 1 ? frame : null;
             worded ??= IsDrawn(words) ? frame : null;
             titled ??= title.All(IsDrawn) ? frame : null;
@@ -162,6 +170,11 @@ public sealed class RewardWindowsPlaythrough
         );
         Assert.True(worded <= rewarded, $"the rewards came at frame {rewarded}, before their words at {worded}");
         Assert.True(titled <= rewarded, $"the rewards came at frame {rewarded}, before the title at {titled}");
+        // Nor do the words come before the title, to stand alone under an empty ribbon for a frame or more.
+        Assert.True(
+            worded >= titled,
+            $"the {kind} window's words came at frame {worded}, before its title at {titled}"
+        );
         // A reward comes every tenth of a second once the reveal starts.
         Assert.True(
             rewarded - whole <= 6,

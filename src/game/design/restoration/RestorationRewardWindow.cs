@@ -197,11 +197,15 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         // The title, the words under it and the rewards come in together, as the window finishes fading in.
         ComeInAfter(
                 AfterConfettiSeconds,
-                () => Task.WhenAll(Grow(top, cancellation), Grow(bottom, cancellation)),
+                () =>
+                    Task.WhenAll(
+                        Grow(top, cancellation),
+                        Grow(bottom, cancellation),
+                        _animatedRewardsDescription.Show(cancellation)
+                    ),
                 cancellation
             )
             .Forget();
-        _animatedRewardsDescription.Show(cancellation).Forget();
         await AnimateBase(cancellation);
     }
 
