@@ -338,6 +338,49 @@ public sealed class TutorialExtrasPlaythrough
         game.Shot("tutorials/job-lesson-after-catalogue");
     }
 
+    // The job lesson became due on the phone as the player opened the guess, with the job button not yet shown, as a
+    // welcome passed by stars since the head-up buttons were last shown leaves it: once it had waited its while for the
+    // button, the lesson shaded the guess the player had opened, its finger on bare lawn where the button was to come,
+    // and Guess under the shade took no tap. The guess stays the player's, and once it is closed the lesson frames the
+    // job button where it is drawn.
+    [Fact]
+    public void A_lesson_leaves_the_guess_the_player_opened_and_then_frames_the_job_button_where_it_is_drawn()
+    {
+        var lesson = Lesson.All["job"];
+        using var game = Enter(lesson, new Vector2Int(540, 960));
+        lesson.Prepare(game);
+        var hud = game.Window<LiveModeInterface>();
+        var tutorials = Round.Get<RoundTutorialModule>();
+        hud.JobWidget.SetActive(false);
+        game.Step(2);
+        tutorials.StartDebug<TutorialJobScenario>();
+        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_cucumber")!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
+        var guess = game.Window<QuestTaskWindow>();
+        for (var second = 0; second < 14; second++)
+        {
+            game.Wait(1);
+            Assert.True(Pointed() is null, $"the lesson framed {Pointed()?.Target?.Path} over the guess");
+        }
+        game.Shot("tutorials/job-lesson-waits-for-guess");
+
+        Guess.Give(game, guess);
+        Assert.False(guess.IsShowing(), "the guess was not answered");
+        var button = (RectTransform)hud.JobWidget.Button.Transform;
+        game.Until(
+            () => Pointed() is { Target: not null } shade && shade.Target.ScreenRect.Contains(button.ScreenRect.Center),
+            limitSeconds: 15,
+            description: "the job button framed once the guess is closed"
+        );
+        var hole = Pointed()!._maskRectTransform.ScreenRect;
+        Assert.True(TutorialReach.IsShownAndUncovered(button), "the framed job button is not drawn");
+        Assert.True(
+            hole.Contains(button.ScreenRect.Center),
+            $"the lesson's hole {hole} lies off the job button at {button.ScreenRect}"
+        );
+        game.Shot("tutorials/job-lesson-after-guess");
+    }
+
     // The player went to the neighbour's by the map before the lesson pointed at it: back home the call, its reward
     // and the map lesson all came again, and on the visit the map stayed locked for a lesson still to come.
     [Fact]

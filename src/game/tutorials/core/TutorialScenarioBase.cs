@@ -129,6 +129,12 @@ public abstract class TutorialScenarioBase
     /// </summary>
     protected bool IsPlayerFree => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
 
+    /// <summary>
+    /// Whether the lesson points at a head-up button only once the windows the player opened meanwhile are closed: one
+    /// whose lesson is not about what those windows show.
+    /// </summary>
+    protected virtual bool IsLeavingPlayersWindows => false;
+
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;
 
@@ -387,28 +393,44 @@ public abstract class TutorialScenarioBase
     // A finger on a control that is hidden, or under a panel that takes the tap, would point at nothing the player can
     // do; the lesson waits, leaving the screen to the player, until the control is there to be tapped. Not for ever: a
     // control that stays out of reach, as one under a badge or drawn faded, gets the finger all the same after a while,
-    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do. One under
+    // and the hole the shade opens over it takes the tap, so the player is never left with nothing to do. A control
+    // not drawn at all is waited for whatever it takes: the hole would lie on bare lawn where it is to come. One under
     // another window, as a head-up button under an open catalogue, waits for that window to go: framed there, the
-    // finger would lie on a card of the catalogue, and the shade would take the player's taps on the rest of it. A
-    // quest's result that came meanwhile is waited out whatever it takes, with the screen left to it: a shade kept
-    // from the step before would grey it, and take the taps on its buttons.
+    // finger would lie on a card of the catalogue, and the shade would take the player's taps on the rest of it. So
+    // does a head-up button, for a lesson that is not about the player's windows, while a window the player opened
+    // meanwhile is open beside it, as a quest from Tasks: the shade would grey that window and take the taps on its
+    // buttons. A quest's result that came meanwhile is waited
+    // out whatever it takes, with the screen left to it: a shade kept from the step before would grey it, and take the
+    // taps on its buttons.
     private Task UntilReachable(RectTransform target, CancellationToken ct)
     {
-        if (TutorialReach.IsShownAndUncovered(target) && !IsQuestResultShown)
+        if (IsFreeToPoint(target) && TutorialReach.IsShownAndUncovered(target))
             return Task.CompletedTask;
         if (IsQuestResultShown)
             Shading?.Reset(true);
         var pointAnywayAt = Time.UnscaledNow + ReachWaitSeconds;
         return Wait.Until(
             () =>
-                !IsQuestResultShown
+                IsFreeToPoint(target)
                 && (
                     TutorialReach.IsShownAndUncovered(target)
-                    || (Time.UnscaledNow >= pointAnywayAt && !TutorialReach.IsUnderAnotherWindow(target))
+                    || (
+                        Time.UnscaledNow >= pointAnywayAt
+                        && TutorialReach.IsDrawn(target)
+                        && !TutorialReach.IsUnderAnotherWindow(target)
+                    )
                 ),
             ct
         );
     }
+
+    private bool IsFreeToPoint(RectTransform target) =>
+        !IsQuestResultShown
+        && (
+            !IsLeavingPlayersWindows
+            || target.GetComponentInParent<LiveModeInterface>().IsNull()
+            || _context.Get<InterfaceModule>()?.IsOnlyRoundWindowOpen() != false
+        );
 
     private bool IsQuestResultShown => _uiModule?.Manager is not null && _uiModule.IsWindowOpened<QuestRewardWindow>();
 

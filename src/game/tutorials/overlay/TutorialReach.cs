@@ -48,6 +48,10 @@ public static class TutorialReach
         return over.NotNull() && over != target.GetComponentInParent<Window>();
     }
 
+    /// <summary>Whether the control is drawn at all, in a place on the screen.</summary>
+    public static bool IsDrawn(RectTransform target) =>
+        target.NotNull() && target.SceneObject.ActiveInHierarchy && IsMiddleOnScreen(target);
+
     private static bool IsMiddleOnScreen(RectTransform target)
     {
         var middle = target.ScreenRect.Center;

@@ -17,6 +17,9 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
     private const double WindowSettleSeconds = 0.3;
     private const string AdvertPayment = "rewarded video";
 
+    // The job button leads away from whatever the player has open, as the quest the player opened from Tasks.
+    protected override bool IsLeavingPlayersWindows => true;
+
     public override void Complete() => _tutorialData.SetJobCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsJobCompleted;
@@ -70,6 +73,10 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
         SetBlocker(true);
         hud.CloseInteraction();
         await Wait.Seconds(SettleSeconds, TimeKind.Unscaled, ct);
+        // The head-up buttons that the welcome opens are shown as it is passed, and a welcome passed by stars since
+        // they were last shown would leave the job button hidden; it is shown for its lesson in any case.
+        hud.RefreshTutorialAccessibility();
+        hud.JobWidget.SetActive(true);
         await hud.JobWidget.Unlock();
         await Wait.Seconds(UnlockSettleSeconds, TimeKind.Unscaled, ct);
         await FocusAndClickWait(TutorialAnchorType.JobButton, _tutorialConfig.JobTutorialHintJobButton, ct);
