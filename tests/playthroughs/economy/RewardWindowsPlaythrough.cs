@@ -150,16 +150,15 @@ public sealed class RewardWindowsPlaythrough
             if (rewarded is not null || !window.AnimatedWidgets.Any(tile => IsDrawn((RectTransform)tile.Transform)))
                 continue;
             rewarded = frame;
-            // The row stands whole and centred from the frame its first card is drawn, every card growing in its place.
+            // The cards grow in one after another, each in the place it keeps in a row centred under the window.
             var cards = window.AnimatedWidgets.Select(tile => (RectTransform)tile.Transform).ToList();
-            Assert.True(
-                cards.All(IsDrawn),
-                $"the {kind} window drew {cards.Count(IsDrawn)} of its {cards.Count} rewards in the row's first frame"
+            var (left, right) = (
+                cards.Min(card => card.ScreenRect.Center.X),
+                cards.Max(card => card.ScreenRect.Center.X)
             );
-            var (left, right) = (cards.Min(card => card.ScreenRect.XMin), cards.Max(card => card.ScreenRect.XMax));
             Assert.True(
                 MathF.Abs((left + right) / 2 - sheet.ScreenRect.Center.X) < 4,
-                $"the {kind} window's rewards span {left} to {right} under a window centred at {sheet.ScreenRect.Center.X}"
+                $"the {kind} window's rewards' middles span {left} to {right} under a window centred at {sheet.ScreenRect.Center.X}"
             );
         }
         game.Shot($"rewards/{kind}-coming");

@@ -158,20 +158,15 @@ public abstract class RewardsWindowBase : Window
         await comeIn();
     }
 
-    /// <summary>
-    /// Reveals the rewards one by one, each to its sound, then lets the player close the window. Every card grows in
-    /// its place from the reveal's first frame, so that the row stands whole about the window's middle: grown one
-    /// after another, the first stood alone left of the middle, by seconds on slow frames, with "Collect" grey beside.
-    /// </summary>
+    /// <summary>Reveals the rewards one by one, each to its sound, then lets the player close the window.</summary>
     protected async Task AnimateBase(CancellationToken cancellation)
     {
         await Wait.Seconds(BeforeRevealSeconds, TimeKind.Unscaled, cancellation);
-        foreach (var widget in _animatedWidgets)
-            widget.Show(cancellation).Forget();
         for (var index = 0; index < _animatedWidgets.Count; index++)
         {
             var widget = _animatedWidgets[index];
             new AudioEvent(AudioType.UICommonRewardAppear, false).Launch();
+            widget.Show(cancellation).Forget();
             await Wait.Seconds(BetweenRewardsSeconds, TimeKind.Unscaled, cancellation);
             OnRewardShowed(index, widget.Transform);
         }
