@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -54,7 +55,7 @@ public sealed partial class Play
     {
         if (CreatesOwnCharacter || _isMovingIn)
             return;
-        if (OfferedCreation() is not { CustomizationMode: CustomizationModeType.Creation })
+        if (OfferedCreation() is not { CustomizationMode: CustomizationModeType.Creation } || HasMovedIn())
             return;
         _isMovingIn = true;
         try
@@ -66,6 +67,12 @@ public sealed partial class Play
             _isMovingIn = false;
         }
     }
+
+    // A creation offered once the first character lives in the house is a newcomer's, such as the partner a story
+    // brings, taken as the answering player takes it: no camera lesson or chapter card follows it.
+    private static bool HasMovedIn() =>
+        Application.Instance?.GlobalContext?.Get<ProfileModule>() is { } profile
+        && profile.GetFamilyCharacter(isMain: true, CharacterType.Character) is not null;
 
     // Asked of the window managers rather than found in the scenes: a walk through every object of the house in every
     // frame cost a long play as much as its own frames.
