@@ -61,6 +61,19 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Sets the scale back from nothing as for an object that kept its place while it was out of sight, as a window
+    /// away only for the press of a tap: it does not show anew, and a press made before the frame that shows it again
+    /// is its own.
+    /// </summary>
+    public void GrowBackInPlace(Vector3 scale)
+    {
+        if (_localScale == scale)
+            return;
+        _localScale = scale;
+        MarkMoved();
+    }
+
     // A scale of nothing along any axis leaves nothing of the object to see.
     private static bool IsNothing(Vector3 scale) => scale.X == 0 || scale.Y == 0 || scale.Z == 0;
 

@@ -182,12 +182,12 @@ public abstract class Window : BaseWindow
     }
 
     // A window that does not step back, as the head-up buttons, keeps such a press off and lets it reach nothing.
-    private bool GuardUnlessAnswering(bool stepsBack)
+    private bool GuardUnlessAnswering(bool stepsBack, bool toControlsAlone = false)
     {
         var guard = _pressGuard ??= CreateGuard();
         if (EventSystem.IsAnswering)
             return false;
-        guard.PassesPressesBeneath = stepsBack;
+        (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (stepsBack, toControlsAlone);
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         return true;
     }
@@ -241,12 +241,17 @@ public abstract class Window : BaseWindow
         StepBack().Forget();
     }
 
-    // Out of sight and out of the pointer's way, and out of the window stack, the window waits until the player's hands
-    // are off and whatever opened meanwhile, as what the press asked for, has closed, however long the player keeps it
-    // open: coming back over it, it would take the taps meant for it, as the settings' cross. Then it comes in again as
-    // it first did, guarded as then; but one that comes again over another window keeps the presses of its coming off
-    // that window too, whose work awaits it: sent on to the star road beneath, the taps of a player tapping through a
-    // chain of star goals sent each goal back again as it came, for as long as he tapped.
+    // Out of sight and out of the pointer's way, and out of the window stack, the window waits until the press is over.
+    // What the press opened, as the settings, it waits for until that has closed and the player's hands are off, however
+    // long he keeps it open: coming back over it, it would take the taps meant for it, as the settings' cross. Then it
+    // comes in again as it first did, guarded as then, and a press made as it comes goes where it was aimed, at what
+    // the player saw there while it was away. A press that opened nothing, as one on the window's own shade or on the
+    // road beneath it, brings it back as soon as it is over: it was away only for that press, and a player tapping
+    // quickly through a chain of windows tapped each one as it came, so that the chain stood still for as long as he
+    // went on. The presses of such a coming again reach nothing but a control that lay beneath, as a head-up button or a
+    // marker, for which it stands back once more. One that comes again over another window keeps every press of its
+    // coming off that window too, whose work awaits it: sent on to the star road beneath, the taps of such a player sent
+    // each goal back again as it came, for as long as he tapped.
     private async Task StepBack()
     {
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
@@ -254,25 +259,24 @@ public abstract class Window : BaseWindow
         var shows = _showsBegun;
         CutAnimationShort();
         var (before, wasChoosing) = (OpenWindows(), IsPlayerChoosing());
-        _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
+        var isAwayForPress = _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
         var item = UIModule.Manager.SetAside(this);
         _steppedBack = (Transform.LocalScale, item);
         Transform.LocalScale = Vector3.Zero;
         SteppedBackChanged?.Invoke();
-        await Wait.Until(() =>
-            IsDestroyed
-            || shows != _showsBegun
-            || CurrentState != State.Shown
-            || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before))
-        );
+        bool IsLeft() => IsDestroyed || shows != _showsBegun || CurrentState != State.Shown;
+        await Wait.Until(() => IsLeft() || !Input.IsFingerDown);
+        var isAway = isAwayForPress();
+        if (isAway)
+            await Wait.Until(() => IsLeft() || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before)));
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
             return;
-        var isShown = CurrentState == State.Shown;
-        ComeBack();
+        var (isShown, isOverBackdrop) = (CurrentState == State.Shown, IsOverBackdropAlone());
+        ComeBack(showsAnew: isAway && isOverBackdrop);
         if (!isShown)
             return;
         UIModule.Manager.PutBack(this, item);
-        await ComeIn(GuardUnlessAnswering(stepsBack: IsOverBackdropAlone()));
+        await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway));
     }
 
     private HashSet<Window> OpenWindows() => [.. SetUp.Where(window => window != this && window.IsShowing())];
@@ -299,11 +303,16 @@ public abstract class Window : BaseWindow
         _pressGuard.IsHeld = false;
     }
 
-    private void ComeBack()
+    // Back after it stood away for what the press opened, or shown again on request, it shows anew: a press made before
+    // the frame that brings it again was aimed at what the player saw while it was away.
+    private void ComeBack(bool showsAnew = true)
     {
         if (_steppedBack is not { } steppedBack)
             return;
-        Transform.LocalScale = steppedBack.Scale;
+        if (showsAnew)
+            Transform.LocalScale = steppedBack.Scale;
+        else
+            Transform.GrowBackInPlace(steppedBack.Scale);
         (_steppedBack, _isAwayForPress) = (null, null);
         SteppedBackChanged?.Invoke();
     }
@@ -388,7 +397,7 @@ public abstract class Window : BaseWindow
         _showsBegun++;
         var guard = _pressGuard ??= CreateGuard();
         guard.Release();
-        guard.PassesPressesBeneath = false;
+        (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (false, false);
         SetShadesCatchingPointer(true);
         // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer
         // blocker, which any other window lifts as it finishes coming or going, cannot be relied on for that. A window

@@ -102,6 +102,7 @@ public sealed class WindowTests : EngineTest
         Offer<Page>(animator, dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
         _ui.Preload<Page>();
         var page = _ui.GetWindow<Page>();
+        var stoodBack = StandsBack(page);
         var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
         button.Clicked += () => clicks++;
         var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
@@ -156,18 +157,18 @@ public sealed class WindowTests : EngineTest
         Host.RunFor(secondsLater);
         Host.Tap(button);
 
-        var got = (clicks, belowClicks, page.IsShowing(), page.IsSteppedBack);
+        var got = (clicks, belowClicks, stoodBack());
         Assert.Equal(
             reached switch
             {
-                "window" => (1, 0, true, false),
-                "control" => (0, 1, false, true),
-                _ => (0, 0, true, false),
+                "window" => (1, 0, 0),
+                "control" => (0, 1, 1),
+                _ => (0, 0, 0),
             },
             got
         );
-        // Once the player has left the screen alone for a moment, it comes again, by itself as before.
-        Host.RunUntil(page.IsShowing, limitSeconds: 2);
+        // The tap opened nothing, and the window comes again as it lifts, by itself as before.
+        Assert.True(page.IsShowing());
         Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
@@ -190,6 +191,7 @@ public sealed class WindowTests : EngineTest
         below.Clicked += () => belowClicks++;
         Host.RunFor(2);
         var page = _ui.Show<Page>();
+        var stoodBack = StandsBack(page);
         var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
         button.Clicked += () => clicks++;
         while (page.CurrentState != Window.State.Shown)
@@ -201,7 +203,7 @@ public sealed class WindowTests : EngineTest
         MouseFingers.SetButton(MouseButton.Left, isDown: false);
         Host.Step(2, frameSeconds);
 
-        Assert.Equal(reached == "window" ? (1, 0, false) : (0, 1, true), (clicks, belowClicks, page.IsSteppedBack));
+        Assert.Equal(reached == "window" ? (1, 0, 0) : (0, 1, 1), (clicks, belowClicks, stoodBack()));
     }
 
     // A window that comes up by itself in the frame being worked out as the player taps, as a quest's result as he
@@ -214,13 +216,7 @@ public sealed class WindowTests : EngineTest
     public void A_window_that_comes_by_itself_in_the_frame_a_press_waits_for_steps_back_for_it(double pressSecondsAgo)
     {
         const double frameSeconds = 0.25;
-        var spot = new Rect(600, 300, 200, 100);
-        Offer<Page>(
-            typeof(WindowFadeTweenAnimator),
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
-        );
-        var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
-        below.Clicked += () => belowClicks++;
+        var (_, belowClicks) = OfferPageOverButton(new Rect(600, 300, 200, 100));
         Host.RunFor(2);
         Host.Step(1, frameSeconds);
 
@@ -231,19 +227,19 @@ public sealed class WindowTests : EngineTest
         MouseFingers.SetButton(MouseButton.Left, isDown: true, pressSecondsAgo);
         MouseFingers.SetButton(MouseButton.Left, isDown: false, pressSecondsAgo / 2);
         var wasSteppedBack = false;
-        for (var frame = 0; frame < 4 && belowClicks == 0; frame++)
+        for (var frame = 0; frame < 4 && belowClicks() == 0; frame++)
         {
             Host.Step(1, frameSeconds);
             wasSteppedBack |= page.IsSteppedBack;
         }
 
-        Assert.Equal((0, 1, true), (clicks, belowClicks, wasSteppedBack));
+        Assert.Equal((0, 1, true), (clicks, belowClicks(), wasSteppedBack));
     }
 
-    // A window that came by itself stood back for a tap, and comes again once the player's hands are off: a tap made as
-    // it comes again, aimed at the control the player still saw there, went to nothing, the window having stood all
-    // along where it waited out of sight. Frames count from the one that brings it back; a press is made while the
-    // frame is worked out. A moment after it is whole again, it is the window's.
+    // A window that came by itself stood back for a tap that opened something, and comes again once that has closed and
+    // the player's hands are off: a tap made as it comes again, aimed at the control the player still saw there, went
+    // to nothing, the window having stood all along where it waited out of sight. Frames count from the one that brings
+    // it back; a press is made while the frame is worked out. A moment after it is whole again, it is the window's.
     [Theory]
     [InlineData(0, 0, "control")]
     [InlineData(0, 1, "control")]
@@ -263,15 +259,18 @@ public sealed class WindowTests : EngineTest
             typeof(WindowFadeTweenAnimator),
             dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
         );
+        Offer<Widget>();
         var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
-        below.Clicked += () => belowClicks++;
+        below.Clicked += () => (belowClicks, _) = (belowClicks + 1, _ui.Show<Widget>());
         Host.RunFor(1);
         var page = _ui.Show<Page>();
         var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
         button.Clicked += () => clicks++;
         Host.RunFor(0.1);
         Host.Tap(below);
+        Host.RunFor(1);
         Assert.Equal((0, 1, true), (clicks, belowClicks, page.IsSteppedBack));
+        _ui.DirectlyHide<Widget>();
         var seconds = frameSeconds > 0 ? frameSeconds : 1.0 / 60;
         for (var frame = 0; page.IsSteppedBack; frame++)
         {
@@ -345,12 +344,69 @@ public sealed class WindowTests : EngineTest
         Assert.False(Window.IsAnyDueBack);
     }
 
+    // A player taps quickly on the spot where each window of a chain comes, as it comes. A press that opens nothing
+    // keeps the window back only while it lasts, however quickly the next follow: the window comes again as the finger
+    // lifts, and stands back no more for the taps of its coming again, which reach neither it, nor the house, nor a
+    // window it came over, so that the tap after them takes its button. A control that lay beneath on the screen
+    // itself, as a head-up button, takes them, and the window stands back for each. Held, the press keeps it back until
+    // it lifts.
+    [Theory]
+    [InlineData("the house", 0.0)]
+    [InlineData("the house", 1.0)]
+    [InlineData("a window's button", 0.0)]
+    [InlineData("a button", 0.0)]
+    public void A_window_stands_back_for_a_press_that_opens_nothing_only_until_the_press_is_over(
+        string beneath,
+        double heldSeconds
+    )
+    {
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Page>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
+        );
+        Offer<Widget>(dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
+        var belowClicks = 0;
+        if (beneath == "a button")
+            _ui.Creator.Root.Button(spot).Clicked += () => belowClicks++;
+        else if (beneath == "a window's button")
+            _ui.Show<Widget>().GetComponentInChildren<Button>()!.Clicked += () => belowClicks++;
+        Host.RunFor(1);
+        var page = _ui.Show<Page>();
+        var stoodBack = StandsBack(page);
+        var (button, clicks) = (page.GetComponentInChildren<Button>()!, 0);
+        button.Clicked += () => clicks++;
+        var at = button.RectTransform.ScreenRect.Center;
+        Host.RunFor(0.1);
+
+        Host.Press(at);
+        Host.RunFor(heldSeconds);
+        Assert.True(page.IsSteppedBack, "the window is in sight under the finger that came down as it came");
+        Host.Release();
+        var first = beneath == "the house" ? 0 : 1;
+        Assert.Equal((0, first, 1), (clicks, belowClicks, stoodBack()));
+        var (taps, reachedHouse) = (5, 0);
+        for (var tap = 0; tap < taps; tap++)
+        {
+            Assert.True(page.IsShowing(), $"the window is away at the tap {tap} of its coming again");
+            Host.Press(at);
+            reachedHouse += Input.Touches[0].BeganOverInterface ? 0 : 1;
+            Host.Release();
+            Host.RunFor(0.1);
+        }
+        var passed = beneath == "a button" ? taps : 0;
+        Assert.Equal((0, first + passed, 1 + passed, 0), (clicks, belowClicks, stoodBack(), reachedHouse));
+        Host.RunFor(1);
+        Host.Tap(at);
+        Assert.Equal((1, first + passed, 1 + passed), (clicks, belowClicks, stoodBack()));
+    }
+
     // What a window that came by itself goes on to bring up waits while the player looks elsewhere: while it stands
-    // back for his tap, or while a window he opened over it stands, as a page of help, until that closes. One that
+    // back for his press, or while a window he opened over it stands, as a page of help, until that closes. One that
     // came over it by itself, or a head-up window coming back, keeps nothing waiting.
     [Theory]
     [InlineData("the player opens a widget over it", true)]
-    [InlineData("it steps back for a tap", true)]
+    [InlineData("it steps back for a press", true)]
     [InlineData("a widget comes over it by itself", false)]
     [InlineData("a head-up window comes back over it", false)]
     public void What_a_window_brings_up_waits_while_the_player_looks_elsewhere(string what, bool waits)
@@ -363,10 +419,10 @@ public sealed class WindowTests : EngineTest
         opener.Clicked += () => _ui.Show<Widget>();
         Host.RunFor(1);
         var page = _ui.Show<Page>();
-        if (what == "it steps back for a tap")
+        if (what == "it steps back for a press")
         {
             Host.RunFor(0.1);
-            Host.Tap(new Vector2(100, 800));
+            Host.Press(new Vector2(100, 800));
             Assert.True(page.IsSteppedBack);
         }
         else
@@ -385,6 +441,8 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(waits, !next.IsCompleted);
         if (_ui.IsWindowOpened<Widget>())
             _ui.DirectlyHide<Widget>();
+        if (Input.IsFingerDown)
+            Host.Release();
         Host.Run(next, limitSeconds: 2);
         Assert.True(page.IsShowing());
     }
@@ -725,6 +783,26 @@ public sealed class WindowTests : EngineTest
         Assert.True(_ui.GetWindow<Page>().IsShowing());
         Assert.Equal(new Vector2(120, 40), icon.Size);
         Assert.Equal(1, paints);
+    }
+
+    // A page that fades in with a button where the screen beneath has one; counts the taps that reach the one beneath.
+    private (Button Below, Func<int> BelowClicks) OfferPageOverButton(Rect spot)
+    {
+        Offer<Page>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
+        );
+        var (below, clicks) = (_ui.Creator.Root.Button(spot), 0);
+        below.Clicked += () => clicks++;
+        return (below, () => clicks);
+    }
+
+    // Counts the times the window steps back out of sight.
+    private static Func<int> StandsBack(Window window)
+    {
+        var times = 0;
+        Window.SteppedBackChanged += () => times += window.IsSteppedBack ? 1 : 0;
+        return () => times;
     }
 
     private double SecondsUntil(Func<bool> condition)

@@ -130,15 +130,30 @@ public sealed class StarRoadPlaythrough
 
     /// <summary>
     /// A player in a hurry taps through a chain of star goals on a busy machine at the spots of "Collect", the road's
-    /// OK and "Great!", in his own rhythm, whatever stands there. Nothing else comes up in the chain's place, as the
-    /// road stands back for a tap that lands as it comes again: a sale that came then took the next tap, meant for the
-    /// chain, on its price, and spent the player's gems.
+    /// OK and "Great!", in his own rhythm, whatever stands there. Nothing else comes up in the chain's place as a window
+    /// of the chain stands back for a tap that lands as it comes: a sale that came then took the next tap, meant for the
+    /// chain, on its price, and spent the player's gems. Nor does the chain stand still for as long as the taps go on:
+    /// each tap as the next window came made it stand back again, and the road waited on it until the player stopped.
     /// </summary>
-    [Fact]
-    public void Taps_through_a_chain_of_star_goals_at_slow_frames_reach_nothing_but_the_chain()
+    [Theory]
+    // Quick and slow frames in turn: the road stands back for a tap as it comes again while the sale is due.
+    [InlineData(new[] { 0.1, 0.3 }, 1.1, 1.1, 0.6)]
+    // Taps every fifth of a second, on quick frames and on slow ones.
+    [InlineData(new[] { 0.03 }, 0.2, 0.2, 0.2)]
+    [InlineData(new[] { 0.05, 0.1 }, 0.2, 0.25, 0.2)]
+    // Rhythms at which a tap lands on a locked piece of the road's card, and its help comes.
+    [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.0, 1.0, 0.5)]
+    [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.2, 1.2, 0.7)]
+    public void Taps_through_a_chain_of_star_goals_move_it_on_and_reach_nothing_but_the_chain(
+        double[] frames,
+        double afterCollect,
+        double afterOk,
+        double afterGreat
+    )
     {
-        // Quick and slow frames in turn: the road then stands back for a tap as it comes again while the sale is due.
-        double[] frames = [0.1, 0.3];
+        // Taps that may pass with the chain still where it was: those of an energy cap's window, the road's return
+        // after it and its fill to the next star goal.
+        const int tapsStillAtMost = 40;
         using var game = Home.Enter();
         Round
             .GetGlobal<ProfileModule>()
@@ -147,6 +162,7 @@ public sealed class StarRoadPlaythrough
         game.ClosesOffers = false;
         var levels = Round.GetGlobal<ExperienceLevelModule>();
         var gems = Round.GetGlobal<InventoryModule>();
+        var user = Round.GetGlobal<ProfileModule>().User;
         var spent = gems.GetItem(InventoryItemId.CurrencyGems);
         Type[] chain =
         [
@@ -155,8 +171,17 @@ public sealed class StarRoadPlaythrough
             typeof(EnergyCapWindow),
             typeof(RewardsWindow),
         ];
-        (Vector2 At, double Seconds)[] rhythm = [(collect, 1.1), (ok, 1.1), (great, 0.6)];
+        // What a tap on something in sight opens, as the help that a locked piece on the road's card answers with, the
+        // player asked for: he closes it and taps on.
+        var asked = new Dictionary<Window, bool>();
+        using var opened = new EventObserver<WindowEvent>(e =>
+        {
+            if (e.EventActionType == WindowEvent.ActionType.Showed)
+                asked[e.Window] = EventSystem.IsAnswering;
+        });
+        (Vector2 At, double Seconds)[] rhythm = [(collect, afterCollect), (ok, afterOk), (great, afterGreat)];
         var (beat, frame, untilTap, hasSteppedBack) = (0, 0, 0.0, false);
+        var (place, tapsStill) = ((user.ViewedExperience, user.CollectedExperienceLevels.Count), 0);
         for (var seconds = 0.0; levels.IsHasNewLevel() || IsRoadOn(levels); seconds += frames[frame++ % frames.Length])
         {
             Assert.True(seconds < 300, "the chain of star goals is still running after five minutes");
@@ -167,6 +192,7 @@ public sealed class StarRoadPlaythrough
                 MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
                 MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.02);
                 untilTap = rhythm[beat++ % rhythm.Length].Seconds;
+                tapsStill++;
             }
             game.Step(1, frames[frame % frames.Length]);
             hasSteppedBack |= Window.IsAnyDueBack;
@@ -177,9 +203,21 @@ public sealed class StarRoadPlaythrough
                     && Array.IndexOf(chain, window.GetType()) < 0
                     && Array.IndexOf(window.UIModule.Manager.Backdrop, window.GetType()) < 0
                 );
-            Assert.True(intruder is null, $"{intruder?.GetType().Name} came up in the chain at {seconds:0.00} s");
+            Assert.True(
+                intruder is null || asked.GetValueOrDefault(intruder),
+                $"{intruder?.GetType().Name} came up in the chain at {seconds:0.00} s"
+            );
+            if (intruder is not null)
+                intruder.UIModule.DirectlyHide(intruder);
             Assert.True(gems.GetItem(InventoryItemId.CurrencyGems) >= spent, $"gems spent at {seconds:0.00} s");
             spent = gems.GetItem(InventoryItemId.CurrencyGems);
+            var now = (user.ViewedExperience, user.CollectedExperienceLevels.Count);
+            if (now != place)
+                (place, tapsStill) = (now, 0);
+            Assert.True(
+                tapsStill <= tapsStillAtMost,
+                $"the chain stood at {place.ViewedExperience} stars through {tapsStill} taps, at {seconds:0.00} s"
+            );
         }
         Assert.True(hasSteppedBack, "no window of the chain stood back for a tap, so the play never met the case");
     }

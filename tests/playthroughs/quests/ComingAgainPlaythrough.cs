@@ -55,8 +55,9 @@ public sealed class ComingAgainPlaythrough
             );
         }
         game.Step(2);
-        game.Host.Tap(new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f));
+        game.Host.Press(new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f));
         Assert.True(coming.IsSteppedBack, "the tap on the lawn went to the window coming");
+        game.Host.Release();
         var button = target == "sticker" ? Sticker() : Scenes.FindComponents<ShopWidget>().Single(IsShown)._button;
         bool Opened() => target == "sticker" ? game.Shows<DesignModeInterface>() : game.Shows<ShopWindow>();
         var seconds = frameSeconds > 0 ? frameSeconds : HeadlessHost.FrameSeconds;

@@ -81,10 +81,10 @@ public sealed class GuessPlaythrough
         game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 3);
     }
 
-    // "Has improved" came up by itself as the player tapped the house, and stepped back for the tap; the result, due
-    // meanwhile, waited for it to close for as long as the player went on tapping. It comes first now, and "has
-    // improved" again after it. Out of sight, it kept the house's time stopped, so that the house the player went on
-    // tapping stood frozen; it stops it again once it is back.
+    // "Has improved" came up by itself as the player tapped the shop, and stepped back for the tap; the result, due
+    // as he went on tapping the house once he had closed the shop, waited for it to close for as long as he went on.
+    // It comes first now, and "has improved" again after it. Out of sight, it kept the house's time stopped, so that
+    // the house the player went on tapping stood frozen; it stops it again once it is back.
     [Fact]
     public void A_result_due_behind_a_window_that_stepped_back_for_a_tap_comes_while_the_player_keeps_tapping()
     {
@@ -97,10 +97,13 @@ public sealed class GuessPlaythrough
         game.Step(2);
         var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
 
-        game.Host.Tap(lawn);
+        var shop = Scenes.FindComponents<ShopWidget>().Single(widget => widget.IsActiveAndEnabled)._button;
+        game.Host.Tap(((RectTransform)shop.Transform).ScreenRect.Center);
         Assert.True(improved.IsSteppedBack, "the tap went to the window coming");
-        Assert.True(Time.Scale > 0, "the house stood still behind a window out of sight");
+        game.Until(() => game.Shows<ShopWindow>(), limitSeconds: 2);
+        game.Tap<ShopWindow>("close");
         // A tap every 0.3 s, until the result shows.
+        var hasHouseRun = false;
         for (var frames = 0; !game.Shows<QuestRewardWindow>(); frames++)
         {
             Assert.True(frames < 600, "the result never came while the player kept tapping");
@@ -108,7 +111,9 @@ public sealed class GuessPlaythrough
                 game.Host.Tap(lawn);
             else
                 game.Step();
+            hasHouseRun |= Time.Scale > 0;
         }
+        Assert.True(hasHouseRun, "the house stood still behind a window out of sight");
         Assert.False(improved.IsShowing(), "it came back while the player was tapping");
         game.Shot("guess/result-before-a-stepped-back-window");
 
@@ -119,8 +124,9 @@ public sealed class GuessPlaythrough
         Assert.Equal(0, Time.Scale);
     }
 
-    // A second skill reached its next level while "has improved" stood back for a tap: it was taken as closed, and the
-    // second level filled the window anew, so that the first was never seen. The second waits for the first now.
+    // A second skill reached its next level while "has improved" stood back for a tap on the shop: it was taken as
+    // closed, and the second level filled the window anew, so that the first was never seen. The second waits for the
+    // first now.
     [Fact]
     public void A_level_up_while_has_improved_stands_back_for_a_tap_waits_until_that_one_has_been_seen()
     {
@@ -134,11 +140,11 @@ public sealed class GuessPlaythrough
             new StatLevelWindowArgs(InventoryItemId.CharacteristicCreativity, 2, hero)
         );
         game.Step(2);
-        var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
-        game.Host.Tap(lawn);
+        var shop = Scenes.FindComponents<ShopWidget>().Single(widget => widget.IsActiveAndEnabled)._button;
+        game.Host.Tap(((RectTransform)shop.Transform).ScreenRect.Center);
         Assert.True(improved.IsSteppedBack, "the tap went to the window coming");
 
-        // Her happiness's bar crosses into its next level.
+        // Her happiness's bar crosses into its next level, as the player looks in the shop.
         const InventoryItemId happiness = InventoryItemId.CharacteristicHappiness;
         var count = inventory.GetItem(hero, happiness);
         var model = inventory.CreateCharacteristicModel(happiness, count);
@@ -147,16 +153,11 @@ public sealed class GuessPlaythrough
         bar.AllowLevelUpInfo(true);
         bar.Setup(Round, model, count);
         bar.Refresh(model.GetExperienceForLevel(model.Level + 1) + 1).Forget();
-        for (var frames = 0; frames < 180; frames++)
-        {
-            if (frames % 18 == 17)
-                game.Host.Tap(lawn);
-            else
-                game.Step();
-        }
+        game.Step(180);
 
         Assert.Equal([InventoryItemId.CharacteristicCreativity], levels);
         Assert.True(improved.IsSteppedBack, "the second level came over the first");
+        game.Tap<ShopWindow>("close");
         game.Until(() => improved.IsShowing() && !improved.IsSteppedBack, limitSeconds: 5);
         game.Until(() => improved.IsClosable, limitSeconds: 10);
         game.Tap(improved._closeButton);

@@ -31,6 +31,12 @@ public sealed class PressGuard : Behaviour
     /// </summary>
     public bool PassesPressesBeneath { get; set; }
 
+    /// <summary>
+    /// Whether a press it passes beneath goes on only to a control of the interface that lay there, as a head-up button
+    /// or a marker, while one over nothing that takes a press, or over the scene alone, reaches nothing.
+    /// </summary>
+    public bool PassesPressesToControlsAlone { get; set; }
+
     public bool IsHolding => IsHoldingAt(Clock.RealSeconds);
 
     /// <summary>

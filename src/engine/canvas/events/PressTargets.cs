@@ -31,19 +31,24 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         if (!guard.PassesPressesBeneath)
             return None;
         var beneath = Beneath(position, guard);
+        if (guard.PassesPressesToControlsAlone && AimUnder(beneath?.Transform) is null)
+            return None;
         return PressGuard.Covers(beneath?.Transform, guard.FromSeconds) ? None : Of(beneath) with { PassedBy = guard };
     }
 
     /// <summary>
     /// Whether a press that came down at a pixel now lands on the interface: on a guard that passes presses beneath its
-    /// object, on what lay there before the object came, though that has gone since.
+    /// object, on what lay there before the object came, though that has gone since, or anywhere on one that passes
+    /// them to controls alone, which keeps the rest off the scene.
     /// </summary>
     public static bool IsOverInterface(Vector2 position)
     {
         var hit = HitTester.Find(position);
         var now = Clock.RealSeconds;
         return PressGuard.Holding(hit?.Transform, now) is { PassesPressesBeneath: true } guard
-            ? Beneath(position, guard) is not null || guard.HadInterfaceBeneath(position)
+            ? guard.PassesPressesToControlsAlone
+                || Beneath(position, guard) is not null
+                || guard.HadInterfaceBeneath(position)
             : hit is not null;
     }
 
