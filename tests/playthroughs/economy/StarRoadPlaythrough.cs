@@ -144,17 +144,22 @@ public sealed class StarRoadPlaythrough
     // Rhythms at which a tap lands on a locked piece of the road's card, and its help comes.
     [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.0, 1.0, 0.5)]
     [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.2, 1.2, 0.7)]
+    // On the phone, where the head-up buttons lie under the chain's buttons, as the road closes for a raised energy cap.
+    [InlineData(new[] { 0.03 }, 0.2, 0.2, 0.2, 540, 960)]
+    [InlineData(new[] { 0.05, 0.1 }, 0.2, 0.25, 0.2, 540, 960)]
     public void Taps_through_a_chain_of_star_goals_move_it_on_and_reach_nothing_but_the_chain(
         double[] frames,
         double afterCollect,
         double afterOk,
-        double afterGreat
+        double afterGreat,
+        int width = 1440,
+        int height = 900
     )
     {
         // Taps that may pass with the chain still where it was: those of an energy cap's window, the road's return
         // after it and its fill to the next star goal.
         const int tapsStillAtMost = 40;
-        using var game = Home.Enter();
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
         Round
             .GetGlobal<ProfileModule>()
             .Inventory.AddItem(InventoryItemId.CurrencyStars, 1000, 0, SavePriority.Priority);
@@ -171,13 +176,14 @@ public sealed class StarRoadPlaythrough
             typeof(EnergyCapWindow),
             typeof(RewardsWindow),
         ];
-        // What a tap on something in sight opens, as the help that a locked piece on the road's card answers with, the
-        // player asked for: he closes it and taps on.
+        // What a tap on the road opens, as the help that a locked piece on its card answers with, the player asked for:
+        // he closes it and taps on. Nothing else that a tap opens is of the chain, as a head-up button's window.
+        var road = Round.Get<UIModule>().GetWindow<ExperienceRoadWindow>();
         var asked = new Dictionary<Window, bool>();
         using var opened = new EventObserver<WindowEvent>(e =>
         {
             if (e.EventActionType == WindowEvent.ActionType.Showed)
-                asked[e.Window] = EventSystem.IsAnswering;
+                asked[e.Window] = EventSystem.IsAnswering && road.IsActive();
         });
         (Vector2 At, double Seconds)[] rhythm = [(collect, afterCollect), (ok, afterOk), (great, afterGreat)];
         var (beat, frame, untilTap, hasSteppedBack) = (0, 0, 0.0, false);

@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -245,19 +246,23 @@ public sealed class ExperienceLevelModule : IClientContextModule
         ResumeRoad().Forget();
     }
 
+    // While the road is due back, the screen between its goals takes no tap, until the road is in again and takes them
+    // itself: the head-up buttons lay bare under the chain's buttons on the phone, and a player tapping quickly through
+    // the chain opened a sale there, or the road coming passed his tap on to one, and the next tap, meant for the
+    // road, took the sale's price.
     private async Task ResumeRoad()
     {
         _isRoadResuming = true;
+        UpdateStars();
+        var held = RoadRound()?.Get<UIModule>();
+        held?.SwitchManualBlocker(true);
+        ExperienceRoadWindow? road = null;
         try
         {
             await Wait.Seconds(RoadResumeSeconds, TimeKind.Unscaled);
             UpdateStars();
-            if (
-                _userData is not null
-                && _userData.ViewedExperience < _earnedStars
-                && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse } round
-            )
-                round.Get<UIModule>().Show<ExperienceRoadWindow>();
+            if (RoadRound() is { } round)
+                road = round.Get<UIModule>().Show<ExperienceRoadWindow>();
             else
                 new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
         }
@@ -265,5 +270,22 @@ public sealed class ExperienceLevelModule : IClientContextModule
         {
             _isRoadResuming = false;
         }
+        if (held is null)
+            return;
+        if (road is not null)
+            await Wait.Until(() => road.IsDestroyed || !road.IsShowing() || IsTakingTaps(road));
+        if (_context.Application.LocalContext is RoundContext stillThere && stillThere.Get<UIModule>() == held)
+            held.SwitchManualBlocker(false);
     }
+
+    private static bool IsTakingTaps(Window window) =>
+        window.CurrentState == Window.State.Shown && window.GetComponent<PressGuard>() is not { IsHolding: true };
+
+    // The house round in which the road has stars still to show.
+    private RoundContext? RoadRound() =>
+        _userData is not null
+        && _userData.ViewedExperience < _earnedStars
+        && _context.Application.LocalContext is RoundContext { RoundType: RoundType.LivingHouse } round
+            ? round
+            : null;
 }
