@@ -125,12 +125,14 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     /// <summary>
     /// Takes the whole interface out of sight and out of the pointer's way at once, so that every press and gesture
     /// reaches the world: its windows, those that open meanwhile too, take none of it while nobody can see them. Or
-    /// brings it back, opaque and taking the pointer again.
+    /// brings it back, opaque and taking the pointer again. The manual blocker is left as it is either way: whoever
+    /// switched it on, as a cutscene or a developer's tool, switches it off.
     /// </summary>
     public void SwitchAside(bool isAside)
     {
-        SwitchAlpha(!isAside, 0);
-        SwitchManualBlocker(false);
+        var group = Creator.CanvasGroup;
+        group.KillTweens();
+        (group.Alpha, group.Interactable) = (isAside ? 0 : 1, !isAside);
         Creator.WindowsGroup.BlocksRaycasts = !isAside;
     }
 

@@ -485,6 +485,29 @@ public sealed class WindowTests : EngineTest
         Assert.Equal((1, "Background"), (_ui.Creator.CanvasGroup.Alpha, EventSystem.HitTest(middle)?.Name));
     }
 
+    // The developer's tool that lays pieces about the house holds the manual blocker while it works, and may be started
+    // while the first lesson has the interface aside: the lesson's end, bringing the interface back, leaves it held.
+    [Theory]
+    [InlineData(true)] // held before the interface went aside
+    [InlineData(false)] // held while it was aside
+    public void An_interface_put_aside_and_back_leaves_the_manual_blocker_to_whoever_holds_it(bool isHeldBefore)
+    {
+        if (isHeldBefore)
+            _ui.SwitchManualBlocker(true);
+        _ui.SwitchAside(true);
+        if (!isHeldBefore)
+            _ui.SwitchManualBlocker(true);
+        Host.RunFor(0.2);
+        Assert.True(IsBlocked, "the blocker went as the interface went aside");
+
+        _ui.SwitchAside(false);
+        Host.RunFor(0.2);
+        Assert.Equal((1, true), (_ui.Creator.CanvasGroup.Alpha, IsBlocked));
+
+        _ui.SwitchManualBlocker(false);
+        Assert.False(IsBlocked);
+    }
+
     private static void Stretched(SceneObject root)
     {
         ((RectTransform)root.Transform).Stretch();
