@@ -167,6 +167,46 @@ public sealed class LiveModePlaythrough
         );
     }
 
+    // A player who reached the welcome's stars before the lessons' chain came to its end saw the buttons the welcome
+    // opens, the jobs among them, only once some lesson had ended, even as a lesson pointed at one of them.
+    [Fact]
+    public void The_buttons_the_welcome_opens_come_with_the_stars_that_pass_it()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Wait(1.5);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        Component[] welcomed =
+        [
+            hud._customizationButtonWidget,
+            hud._missionsWidget,
+            hud._jobWidget,
+            hud._mapButtonWidget,
+            hud._partyButtonWidget,
+        ];
+        var lessons = round.Get<RoundTutorialModule>();
+        var tutorial = round.GetCommonConfig().Tutorial;
+        var stars = round.GetGlobal<ExperienceLevelModule>().Stars;
+
+        // Lessons read in short of the welcome's stars, and no lesson left to pass it by its end.
+        tutorial.WelcomeCompletedStars = stars + 5;
+        lessons.LoadScenarios([.. lessons.Scenarios]);
+        hud.RefreshTutorialAccessibility();
+        Assert.False(lessons.IsWelcomeCompleted);
+        Assert.All(
+            welcomed,
+            button => Assert.False(button.SceneObject.ActiveSelf, $"{button.GetType().Name} before the welcome")
+        );
+
+        round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, 5, Source.Cheats, true, null);
+        game.Step(3);
+        Assert.False(lessons.IsScenarioHandling);
+        Assert.All(
+            welcomed,
+            button => Assert.True(button.SceneObject.ActiveSelf, $"{button.GetType().Name} hidden past the welcome")
+        );
+    }
+
     [Fact]
     public void A_locked_room_label_brought_under_the_energy_counter_slides_clear_of_it()
     {

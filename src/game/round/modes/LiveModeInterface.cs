@@ -9,6 +9,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using R3;
 
 namespace LittleGables.Game.Round;
 
@@ -160,6 +161,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     private QuestTaskRegularWidget? _activeQuestTaskWidget;
     private EventObserver<RoundTutorialCompletedEvent>? _tutorialCompletedObserver;
     private EventObserver<ContextLoadedEvent>? _contextLoadedObserver;
+    private IDisposable? _starsObserver;
+    private bool _isWelcomeShown;
 
     public InteractionWidget InteractionWidget => _interactionWidget;
 
@@ -261,6 +264,15 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _partyButtonWidget.SetActive(isWelcomed);
         _liveOpsWidgetsBar.SetEnabled(isWelcomed);
         _dailyRewardsWidget.SetActive(_dailyRewardsModule.CanShowDailyRewards());
+        _isWelcomeShown = isWelcomed;
+    }
+
+    // A welcome passed by stars opens its buttons as the stars that pass it are counted, not at the end of whatever
+    // lesson comes next. Every gate is open once the welcome is, so the pass shows and hides nothing else.
+    private void OnStarsCounted()
+    {
+        if (!_isWelcomeShown && _tutorialModule?.IsWelcomeCompleted == true)
+            RefreshTutorialAccessibility();
     }
 
     protected override void OnLateUpdate()
@@ -613,6 +625,9 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _contextLoadedObserver = new EventObserver<ContextLoadedEvent>(OnContextLoaded);
         Context.AddDisposable(_tutorialCompletedObserver);
         Context.AddDisposable(_contextLoadedObserver);
+        _starsObserver = Context
+            .GetGlobal<ExperienceLevelModule>()
+            ?.StarsCountUpdate.Subscribe(this, static (_, hud) => hud.OnStarsCounted());
     }
 
     protected override Task OnHideStart()
@@ -647,5 +662,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _tutorialCompletedObserver = null;
         _contextLoadedObserver?.Dispose();
         _contextLoadedObserver = null;
+        _starsObserver?.Dispose();
+        _starsObserver = null;
     }
 }
