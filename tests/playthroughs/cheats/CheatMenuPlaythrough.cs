@@ -80,6 +80,48 @@ public sealed class CheatMenuPlaythrough
         }
     }
 
+    // The first lesson puts the interface aside for the player to turn the view: the menu opened meanwhile came in
+    // unseen over the whole screen, took every turn the lesson waited for and answered no tap. It stands over the
+    // interface put aside, seen and answering, and its "complete tutorials" ends the lesson and gives the view back.
+    [Fact]
+    public void The_menu_opened_during_the_camera_lesson_is_seen_answers_and_ends_the_lesson()
+    {
+        using var game = Developer.Enter();
+        game.ExpectReports();
+        var round = Developer.Round;
+        var lessons = round.Get<RoundTutorialModule>();
+        var interfaceGroup = round.Get<UIModule>().Creator.CanvasGroup;
+        lessons.StartDebug<TutorialCameraScenario>();
+        game.Until(() => game.Shows<TutorialPresentationWidget>(), 5);
+        game.Wait(1);
+        Assert.Equal(0, interfaceGroup.Alpha);
+
+        game.PressKeys(Key.F1);
+        var window = game.Window<CheatWindow>();
+        game.Wait(1.1);
+        var complete = window
+            .Sections.SelectMany(section => section.Grid.Children)
+            .OfType<FlexButton>()
+            .Single(button => button.Name == "complete tutorials");
+        var face = (RectTransform)complete.Button.Transform;
+        Assert.Equal(1, CanvasGroup.OpacityOf(face));
+        game.Shot("cheats/menu-over-camera-lesson");
+        game.Tap(complete.Button);
+        game.Until(() => !lessons.IsRunning<TutorialCameraScenario>(), 5);
+        Assert.True(round.GetGlobal<ProfileModule>().Tutorial.IsCameraTutorialCompleted);
+        Assert.Equal(1, interfaceGroup.Alpha);
+
+        game.Until(() => !game.Shows<CheatWindow>(), 5);
+        var view = round.Get<CameraModule>().CameraBehaviour!;
+        game.Wait(1);
+        var yaw = view.Transform.EulerAngles.Y;
+        Keyboard.ReportKey(Key.E, isDown: true);
+        game.Wait(0.3);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        game.Wait(0.5);
+        Assert.True(MathF.Abs(Maths.DeltaAngle(yaw, view.Transform.EulerAngles.Y)) > 1, "E turned the view no more");
+    }
+
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
