@@ -349,15 +349,18 @@ public sealed class WindowTests : EngineTest
     // lifts, and stands back no more for the taps of its coming again, which reach neither it, nor the house, nor a
     // window it came over, so that the tap after them takes its button. A control that lay beneath on the screen
     // itself, as a head-up button, takes them, and the window stands back for each. Held, the press keeps it back until
-    // it lifts.
+    // it lifts. On slow frames, a tap made while the frame that brings the window again is worked out is a tap of its
+    // coming again too.
     [Theory]
-    [InlineData("the house", 0.0)]
-    [InlineData("the house", 1.0)]
-    [InlineData("a window's button", 0.0)]
-    [InlineData("a button", 0.0)]
+    [InlineData("the house", 0.0, 0.0)]
+    [InlineData("the house", 1.0, 0.0)]
+    [InlineData("a window's button", 0.0, 0.0)]
+    [InlineData("a window's button", 0.0, 0.25)]
+    [InlineData("a button", 0.0, 0.0)]
     public void A_window_stands_back_for_a_press_that_opens_nothing_only_until_the_press_is_over(
         string beneath,
-        double heldSeconds
+        double heldSeconds,
+        double frameSeconds
     )
     {
         var spot = new Rect(600, 300, 200, 100);
@@ -382,13 +385,29 @@ public sealed class WindowTests : EngineTest
         Host.Press(at);
         Host.RunFor(heldSeconds);
         Assert.True(page.IsSteppedBack, "the window is in sight under the finger that came down as it came");
-        Host.Release();
         var first = beneath == "the house" ? 0 : 1;
+        // On slow frames the finger lifts in a frame of its own, which brings the window again.
+        if (frameSeconds > 0)
+        {
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            Host.Step(1, frameSeconds);
+        }
+        else
+            Host.Release();
         Assert.Equal((0, first, 1), (clicks, belowClicks, stoodBack()));
-        var (taps, reachedHouse) = (5, 0);
+        // One tap is as much as the window's first moment holds on slow frames.
+        var (taps, reachedHouse) = (frameSeconds > 0 ? 1 : 5, 0);
         for (var tap = 0; tap < taps; tap++)
         {
             Assert.True(page.IsShowing(), $"the window is away at the tap {tap} of its coming again");
+            if (frameSeconds > 0)
+            {
+                // Made while the frame that brought the window again was worked out.
+                MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: frameSeconds / 2);
+                MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: frameSeconds / 4);
+                Host.Step(1, frameSeconds);
+                continue;
+            }
             Host.Press(at);
             reachedHouse += Input.Touches[0].BeganOverInterface ? 0 : 1;
             Host.Release();
