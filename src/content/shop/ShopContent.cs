@@ -196,12 +196,16 @@ internal sealed class ShopContent : IFeatureContent
             .With(Skin.Badge(inset: 4).Named("notification"))
             .Hidden();
         var advert = Skin.AdPrice(out AdsPriceWidget adsPrice, ButtonSize.Small).Named("advert").Hidden();
-        var priceRow = Ui.Row(Ui.Icon(out Image currency, 56, Icons.Gem), Skin.Strong(out Label price)).Gap(8);
-        var priced = Skin.ButtonFace(out Button priceButton, Tone.Go, ButtonSize.Small)
-            .With(priceRow)
+        // The price in the kit's lettering for a button, so that a price the player cannot pay stands out of it.
+        var priced = Skin.PriceButton(
+                out Button priceButton,
+                out Image currency,
+                out Label price,
+                size: ButtonSize.Small
+            )
             .Named("price")
             .Hidden();
-        var priceWidget = priceRow.AddComponent<InventoryPriceWidget>();
+        var priceWidget = priced.Transform.Find("price")!.SceneObject.AddComponent<InventoryPriceWidget>();
         (priceWidget._labelPrice, priceWidget._imageCurrency) = (price, currency);
         price.Text = "0";
         foreach (var face in new[] { free, advert, priced })

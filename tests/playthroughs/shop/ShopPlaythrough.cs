@@ -174,6 +174,100 @@ public sealed class ShopPlaythrough
         game.Shot("shop/escape-closed");
     }
 
+    /// <summary>
+    /// Each price in the shop reads as the wallet stands while the shop is open, however the wallet changes: in the
+    /// plain colour while the player can pay it, and in the short colour, which stands apart from it on the button, while
+    /// he cannot. Coins bought count only as they land, so the price they pay waits for them.
+    /// </summary>
+    [Theory]
+    [InlineData("coins bought for gems", "gems_pack_small", "coins_pack_large")]
+    [InlineData("coins flown in from a reward", "gems_pack_small", null)]
+    [InlineData("gems spent elsewhere", null, "energy_pack_large")]
+    public void A_price_in_the_shop_shows_whether_the_wallet_pays_it_as_the_wallet_changes(
+        string change,
+        string? paidNow,
+        string? shortNow
+    )
+    {
+        using var game = Enter();
+        Set(InventoryItemId.CurrencyGems, 60);
+        Set(InventoryItemId.CurrencyCoins, 489);
+        game.Tap<LiveModeInterface>(hud => hud._shopWidget._button);
+        var shop = game.Window<ShopWindow>();
+        game.Wait(1);
+        var plain = Price(shop, "coins_pack_small").Color;
+        var short_ = UIColoringRegistry.Instance.ColorCurrencyNotEnough;
+        Assert.True(
+            Contrast(plain, short_) >= 3,
+            $"a price the player cannot pay, {short_}, hardly stands apart from one he can, {plain}"
+        );
+        if (paidNow is not null)
+            Assert.Equal(short_, Price(shop, paidNow).Color);
+        if (shortNow is not null)
+            Assert.Equal(plain, Price(shop, shortNow).Color);
+
+        var currency = Application.Instance!.GlobalContext.Get<CurrencyModule>();
+        switch (change)
+        {
+            case "coins bought for gems":
+                var pack = shop.FindSection(ShopSectionId.Coins)!
+                    .Items.Single(item => item.Config!.ShopItemId == "coins_pack_medium");
+                shop._scroll.FocusOnItem((RectTransform)pack.Transform);
+                game.Wait(0.5);
+                game.Tap(((ShopCommonItemWidget)pack)._button);
+                break;
+            case "coins flown in from a reward":
+                currency.AddAnimated(InventoryItemId.CurrencyCoins, 600, Source.Cheats);
+                break;
+            default:
+                currency.AddAnimated(InventoryItemId.CurrencyGems, -55, Source.Cheats);
+                break;
+        }
+        game.Step(3);
+        // While the coins are in the air, what they will pay is still out of reach.
+        if (paidNow is not null)
+            Assert.Equal(short_, Price(shop, paidNow).Color);
+        game.Until(
+            () => !Application.Instance.GlobalContext.Get<CurrencyModule>().IsGainInAir,
+            limitSeconds: 5,
+            description: "the rewards landing"
+        );
+        game.Wait(0.5);
+        game.Shot($"shop/prices-after-{change.Replace(' ', '-')}");
+
+        foreach (var (row, expected) in new[] { (paidNow, plain), (shortNow, short_) })
+        {
+            if (row is not null)
+                Assert.True(
+                    Price(shop, row).Color == expected,
+                    $"after {change}, with {Count(InventoryItemId.CurrencyGems)} gems and {Count(InventoryItemId.CurrencyCoins)} coins, {row} reads {Price(shop, row).Color} where it should read {expected}"
+                );
+        }
+    }
+
+    private static void Set(InventoryItemId item, int count) =>
+        Inventory.AddItem(item, count - Count(item), Source.Cheats, true, null);
+
+    private static Label Price(ShopWindow shop, string row) =>
+        shop
+            .Sections.SelectMany(section => section.Items)
+            .OfType<ShopCommonItemWidget>()
+            .Single(item => item.Config!.ShopItemId == row)
+            ._priceWidget!._labelPrice;
+
+    // The ratio of the lighter colour's luminance to the darker's, as figures are told apart from one another.
+    private static float Contrast(Color one, Color other)
+    {
+        static float Luminance(Color color)
+        {
+            static float Linear(float channel) =>
+                channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B);
+        }
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
+    }
+
     private static Play Enter()
     {
         var game = new Play(GameStart.Open);
