@@ -59,6 +59,25 @@ internal static class CurrencyBar
         }
     }
 
+    /// <summary>
+    /// Counters of every item that the row shows but stars, hidden, for the flying icons' layer: each stands in at the
+    /// place of a head-up counter that a window's own row hides without showing its item.
+    /// </summary>
+    public static SceneObject[] StandIns(out List<CurrencyParticleTargetWidget> standIns)
+    {
+        var widgets = new List<CurrencyWidget>();
+        SceneObject[] counters =
+        [
+            .. Counters
+                .Where(counter => counter.Item != InventoryItemId.CurrencyStars)
+                .Select(counter => Counter(counter.Item, counter.Icon(), widgets).Hidden()),
+        ];
+        foreach (var widget in widgets)
+            widget.SceneObject.AddComponent<StandInCounter>(standIn => standIn._counter = widget);
+        standIns = [.. widgets.Select(widget => widget.Require<CurrencyParticleTargetWidget>())];
+        return counters;
+    }
+
     private static SceneObject Counter(InventoryItemId item, Sprite icon, List<CurrencyWidget> widgets)
     {
         // The plus shows where the screen lets the player buy more; it leads to the shop.

@@ -179,6 +179,7 @@ internal sealed partial class ParticlesContent : IFeatureContent
                     .. widget._originsNegative.Select(origin => origin.SceneObject),
                     widget._defaultOrigin.SceneObject,
                     DefaultTarget(out widget._defaultTarget),
+                    .. CurrencyBar.StandIns(out widget._standIns),
                     Ui.Box(CurrencyIcon().Bind(out widget._template), StarIcon().Bind(out widget._templateStars))
                         .Named("templates")
                         .Hidden(),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
@@ -89,16 +90,22 @@ public sealed class FlightsUnderWindowsPlaythrough
     }
 
     /// <summary>
-    /// What a star goal's Collect pays over the star road flies in sight over the road to the road's own counters, and
-    /// what a stage pays over the house alone flies to the head-up ones: each counter the player sees counts the coins
-    /// only as they land there, once, and nothing is left lying over the screen after.
+    /// What a star goal's Collect pays over the star road flies in sight over the road, and what a stage pays over the
+    /// house alone over the house: each item ends its flight on a counter of its own that is drawn where it lands, which
+    /// counts it only as it lands there, once, and nothing is left lying over the screen after.
     /// </summary>
     [Theory]
-    [InlineData("star goal over the road", 1440, 900)]
-    [InlineData("star goal over the road", 540, 960)]
-    [InlineData("stage over the house", 1440, 900)]
-    public void What_a_window_pays_as_it_closes_flies_in_sight_to_the_counter_in_view_which_counts_it_as_it_lands(
+    [InlineData("star goal over the road", InventoryItemId.CurrencyCoins, 1440, 900)]
+    [InlineData("star goal over the road", InventoryItemId.CurrencyGems, 1440, 900)]
+    [InlineData("star goal over the road", InventoryItemId.CurrencyEnergy, 1440, 900)]
+    [InlineData("star goal over the road", InventoryItemId.CurrencyCoins, 540, 960)]
+    [InlineData("star goal over the road", InventoryItemId.CurrencyGems, 540, 960)]
+    [InlineData("star goal over the road", InventoryItemId.CurrencyEnergy, 540, 960)]
+    [InlineData("stage over the house", InventoryItemId.CurrencyCoins, 1440, 900)]
+    [InlineData("stage over the house", InventoryItemId.CurrencyEnergy, 540, 960)]
+    public void What_a_window_pays_as_it_closes_flies_in_sight_to_a_counter_drawn_where_it_lands_which_counts_it_then(
         string where,
+        InventoryItemId item,
         int width,
         int height
     )
@@ -106,7 +113,13 @@ public sealed class FlightsUnderWindowsPlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
         Home.Reopen(game);
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
-        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
+        var paid = new Dictionary<InventoryItemId, int>
+        {
+            [InventoryItemId.CurrencyCoins] = 150,
+            [InventoryItemId.CurrencyGems] = 5,
+            [InventoryItemId.CurrencyEnergy] = 20,
+        };
+        var (held, amount) = (inventory.GetItem(item), paid[item]);
         var windows = Round.Get<UIModule>();
         var road = where == "star goal over the road" ? windows.Show<ExperienceRoadWindow>() : null;
         game.Wait(1);
@@ -118,95 +131,102 @@ public sealed class FlightsUnderWindowsPlaythrough
                     isRoomFinished: false,
                     isHouseFinished: false,
                     Source.BuildingRestoration,
-                    [(InventoryItemId.CurrencyCoins, 150), (InventoryItemId.CurrencyGems, 5)]
+                    [.. paid.Select(pair => (pair.Key, pair.Value))]
                 )
             )
-            : windows.Show<ExperienceLevelWindow>(
-                new ExperienceLevelWindowArgs(
-                    5,
-                    new()
-                    {
-                        [InventoryItemId.CurrencyCoins] = 150,
-                        [InventoryItemId.CurrencyGems] = 5,
-                        [InventoryItemId.CurrencyEnergy] = 20,
-                    }
-                )
-            );
+            : windows.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(5, paid));
         game.Until(() => paying.IsClosable, 5, "the window's Collect");
-        // The counter in view: the road's own in its row over the head-up one, or the head-up one.
-        var counter = CoinCounter(road ?? (Window)game.Window<LiveModeInterface>());
         var sheet = road is null ? null : (RectTransform)Targets.Find(road, "window")!;
         game.Tap(paying._closeButton);
 
         var (looks, seenOver, frame) = (0, 0, 0);
         Vector2? lastInAir = null;
-        string? readInAir = null;
-        for (; frame < 300 && CoinFlight() is { } flight; frame++)
+        Dictionary<CurrencyWidget, string> readInAir = [];
+        for (; frame < 300 && Flight(item) is { } flight; frame++)
         {
             lastInAir = flight.ScreenRect.Center;
-            readInAir = counter._labelCount.Text;
+            readInAir = Counters(item).ToDictionary(counter => counter, counter => counter._labelCount.Text);
             // Looked at every tenth frame, where it crosses the road's sheet when there is one.
             if (frame % 10 == 9 && (sheet is null || flight.ScreenRect.Overlaps(sheet.ScreenRect)))
             {
                 looks++;
                 seenOver += PixelsDrawn(flight, sheet) > 0 ? 1 : 0;
                 if (looks == 6)
-                    game.Shot($"flights/{where}-{width}x{height}");
+                    game.Shot($"flights/{where}-{item}-{width}x{height}");
             }
             game.Step();
         }
-        var landed = counter._labelCount.Text;
-        game.Wait(1);
-
-        Assert.True(frame < 300, "the coins are still in the air after five seconds");
+        var name = item.ToString()[8..].ToLowerInvariant();
+        Assert.True(frame < 300, $"the {name} are still in the air after five seconds");
         Assert.True(
             looks >= 3 && seenOver == looks,
-            $"the coins' flight was drawn {(sheet is null ? "" : "over the road ")}in {seenOver} of the {looks} frames looked at"
+            $"the {name}' flight was drawn {(sheet is null ? "" : "over the road ")}in {seenOver} of the {looks} frames looked at"
         );
-        var pill = (RectTransform)counter.Transform;
-        var rect = pill.ScreenRect.Union(((RectTransform)pill.Find("icon")!).ScreenRect);
+        // The counter it ended on: one drawn there, as a counter hidden or under a window is not.
+        var landedOn = Counters(item)
+            .Where(counter => Reach(counter).Contains(lastInAir!.Value))
+            .FirstOrDefault(counter => PixelsDrawn((RectTransform)counter.Transform, null) > 0);
         Assert.True(
-            rect.Contains(lastInAir!.Value),
-            $"the coins ended their flight at {lastInAir}, off the counter at {rect}"
+            landedOn is not null,
+            $"the {name} ended their flight at {lastInAir}, on no counter drawn there: "
+                + string.Join(", ", Counters(item).Select(counter => $"{counter.Transform.Path} at {Reach(counter)}"))
         );
-        string Read(int count) => InventoryModule.GetString(InventoryItemId.CurrencyCoins, count);
-        Assert.Equal((Read(coins), Read(coins + 150)), (readInAir, landed));
-        Assert.Equal(coins + 150, inventory.GetItem(InventoryItemId.CurrencyCoins));
-        Assert.Equal(Read(coins + 150), counter._labelCount.Text);
+        var landed = landedOn!._labelCount.Text;
+        game.Wait(1);
+        Assert.Equal((Read(item, held), Read(item, held + amount)), (readInAir[landedOn], landed));
+        Assert.Equal(held + amount, inventory.GetItem(item));
+        Assert.Equal(Read(item, held + amount), landedOn._labelCount.Text);
         Assert.True(road?.IsShowing() != false, "the star road closed with its star goal");
+        // A counter that stood in over the road for one it hid has gone again, and the road's own still show.
+        var standing = Counters(item)
+            .Where(counter => counter.GetComponentInParent<CurrencyParticlesWidget>() is not null);
+        Assert.Empty(standing);
         var lying = ShownFlights();
         Assert.True(lying.Count == 0, $"{string.Join(", ", lying.Select(f => f.Path))} still drawn after landing");
     }
 
-    // The coins' counter of a window's row, which an icon of coins flies to.
-    private static CurrencyWidget CoinCounter(Window window) =>
-        window
-            .GetComponentsInChildren<CurrencyWidget>()
-            .Single(counter => counter.InventoryItemId == InventoryItemId.CurrencyCoins);
+    // What a counter of the item shows for a count: energy beside its cap, as the counters write it.
+    private static string Read(InventoryItemId item, int count)
+    {
+        if (item != InventoryItemId.CurrencyEnergy)
+            return InventoryModule.GetString(item, count);
+        var cap = Application.Instance!.GlobalContext.Get<InventoryModule>().GetMax(item, Source.Undefined);
+        return string.Format(CultureInfo.InvariantCulture, CurrencyWidget.MaskEnergy, count, cap);
+    }
 
-    private static RectTransform? CoinFlight() =>
+    // The counters of the item on screen, of every window.
+    private static List<CurrencyWidget> Counters(InventoryItemId item) =>
+        Scenes
+            .FindComponents<CurrencyWidget>()
+            .Where(counter => counter.InventoryItemId == item && counter.SceneObject.ActiveInHierarchy)
+            .ToList();
+
+    // A counter's pill with its icon, which stands out of it.
+    private static Rect Reach(CurrencyWidget counter)
+    {
+        var pill = (RectTransform)counter.Transform;
+        return pill.ScreenRect.Union(((RectTransform)pill.Find("icon")!).ScreenRect);
+    }
+
+    private static RectTransform? Flight(InventoryItemId item) =>
         Scenes
             .FindComponents<CurrencyParticleItemWidget>()
-            .Where(flight =>
-                flight.SceneObject.ActiveInHierarchy
-                && !flight.IsReleased
-                && flight.ItemId == InventoryItemId.CurrencyCoins
-            )
+            .Where(flight => flight.SceneObject.ActiveInHierarchy && !flight.IsReleased && flight.ItemId == item)
             .Select(flight => (RectTransform)flight.Transform)
             .FirstOrDefault();
 
-    // How many pixels of the screen change as the flight is drawn or not, within what it spans and, when a window is
-    // given, within that window's sheet: a flight drawn under it, or faded out, changes none.
-    private static int PixelsDrawn(RectTransform flight, RectTransform? sheet)
+    // How many pixels of the screen change as a part is drawn or not, within what it spans and, when a window is given,
+    // within that window's sheet: a part drawn under a window, faded out or hidden changes none.
+    private static int PixelsDrawn(RectTransform part, RectTransform? sheet)
     {
-        var area = flight.ScreenRect;
+        var area = part.ScreenRect;
         if (sheet is not null)
             area = area.Intersect(sheet.ScreenRect);
-        var scale = flight.LocalScale;
+        var scale = part.LocalScale;
         var drawn = Graphics.CaptureScreen();
-        flight.LocalScale = Vector3.Zero;
+        part.LocalScale = Vector3.Zero;
         var bare = Graphics.CaptureScreen();
-        flight.LocalScale = scale;
+        part.LocalScale = scale;
         var changed = 0;
         for (var y = Math.Max(0, (int)area.YMin); y < Math.Min(drawn.Height, (int)area.YMax); y++)
         {

@@ -167,6 +167,10 @@ public sealed class CurrencyModule : IClientContextModule
     public CurrencyParticleTargetWidget? GetTargetAnchor(InventoryItemId itemId) =>
         _targetAnchors.TryGetValue(itemId, out var anchors) && anchors.Count > 0 ? anchors[^1] : null;
 
+    /// <summary>The counters of the item on screen, in the order they came, the last the latest.</summary>
+    public IReadOnlyList<CurrencyParticleTargetWidget> GetTargetAnchors(InventoryItemId itemId) =>
+        _targetAnchors.TryGetValue(itemId, out var anchors) ? anchors : [];
+
     /// <summary>The rich-text tag of an icon, or none before the library exists.</summary>
     public string? GetSpriteTag(Sprite? sprite) =>
         sprite is null || _dynamicSpriteLibrary is null ? null : _dynamicSpriteLibrary.GetSpriteTag(sprite);

@@ -64,6 +64,9 @@ public sealed class CurrencyParticleItemWidget : Behaviour
     public int Amount => _amount;
     public bool IsReleased => _isReleased;
 
+    /// <summary>The counter the icon flies to, while it is in the air.</summary>
+    internal CurrencyParticleTargetWidget? Target { get; private set; }
+
     public void Setup(IClientContext context, CurrencyParticlesWidget particlesWidget)
     {
         if (_isSetup)
@@ -94,7 +97,7 @@ public sealed class CurrencyParticleItemWidget : Behaviour
             ProcessAnimateNegative(start, offset, _cts.Token).Forget();
             return;
         }
-        var target = _currencyModule.GetTargetAnchor(itemId) ?? _particlesWidget.DefaultTarget;
+        var target = Target = _particlesWidget.TargetOf(itemId);
         ProcessAnimatePositive(start, target.GetTargetTransform(), target, offset, _cts.Token).Forget();
     }
 

@@ -33,6 +33,10 @@ public sealed class CurrencyParticleTargetWidget : Behaviour
     public InventoryItemId InventoryItemId => _inventoryItem;
     public bool MatchSizeOnArrival => _matchSizeOnArrival;
 
+    /// <summary>Whether the counter is drawn, rather than faded out with a row that another stands over.</summary>
+    public bool IsInView =>
+        SceneObject.ActiveInHierarchy && Transform is RectTransform rect && CanvasGroup.OpacityOf(rect) > 0;
+
     public Transform GetTargetTransform() => _transformIconEffect.NotNull() ? _transformIconEffect : Transform;
 
     public RectTransform? GetTargetRectTransform() => GetTargetTransform() as RectTransform;

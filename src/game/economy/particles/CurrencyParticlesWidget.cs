@@ -31,6 +31,19 @@ public sealed class CurrencyParticlesWidget : Window
     [Authored]
     internal List<RectTransform> _originsNegative = [];
 
+    /// <summary>
+    /// Counters of this layer, one per item, that stand in for a counter hidden by a window's own row of counters that
+    /// shows no counter of the item, as the star road's row hides the head-up energy beside the quests.
+    /// </summary>
+    [Authored]
+    internal List<CurrencyParticleTargetWidget> _standIns = [];
+
+    // How long a stand-in stays after the last icon flying to it has landed, for the player to read what it counts.
+    private const float StandInHoldSeconds = 0.8f;
+
+    // The stand-ins on show, each with the time since an icon last flew to it.
+    private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
+
     private Pool<CurrencyParticleItemWidget>? _pool;
     private Pool<StarsParticleItemWidget>? _poolStars;
     private readonly List<CurrencyParticleItemWidget> _activesPositives = [];
@@ -178,6 +191,75 @@ public sealed class CurrencyParticlesWidget : Window
     {
         _grantingStars.Remove(particleItem);
         _poolStars?.Release(particleItem);
+    }
+
+    /// <summary>
+    /// The counter that an icon of the item lands on: the latest one enabled that is in view, rather than under a
+    /// window's row of counters that stands over its row. With none in view, the icon would end its flight where
+    /// nothing is drawn, and the player would see nothing count it, as the head-up energy under the star road's row,
+    /// which shows none: a stand-in of the latest counter shows at its place over every window instead, counts the
+    /// icons as they land, and goes a moment after the last. Without any counter, the default target.
+    /// </summary>
+    internal CurrencyParticleTargetWidget TargetOf(InventoryItemId item)
+    {
+        var anchors = Currency.GetTargetAnchors(item);
+        if (anchors.Count == 0)
+            return _defaultTarget;
+        for (var i = anchors.Count - 1; i >= 0; i--)
+        {
+            if (!anchors[i].IsInView)
+                continue;
+            if (_standing.ContainsKey(anchors[i]))
+                _standing[anchors[i]] = 0;
+            return anchors[i];
+        }
+        if (Context is null || _standIns.Find(standIn => standIn.InventoryItemId == item) is not { } standIn)
+            return anchors[^1];
+        return StandIn(standIn, (RectTransform)anchors[^1].Transform);
+    }
+
+    private CurrencyParticleTargetWidget StandIn(CurrencyParticleTargetWidget standIn, RectTransform hidden)
+    {
+        var place = (RectTransform)standIn.Transform;
+        (place.AnchorMin, place.AnchorMax, place.Pivot) = (Vector2.One / 2, Vector2.One / 2, hidden.Pivot);
+        place.LocalScale = hidden.WorldScale / Transform.WorldScale;
+        place.SetSize(hidden.Size);
+        place.Position = hidden.Position;
+        standIn.SetActive(true);
+        // Like the icons that fly to it, it goes under a window that opens over it, as the star goal after.
+        DrawOverOpenWindows(standIn);
+        Layout.RebuildNow(place);
+        _standing[standIn] = 0;
+        return standIn;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_standing.Count == 0)
+            return;
+        foreach (var standIn in _standIns)
+        {
+            if (!_standing.TryGetValue(standIn, out var idle))
+                continue;
+            idle = IsAwaited(standIn) ? 0 : idle + Time.UnscaledDeltaTime;
+            if (idle < StandInHoldSeconds)
+            {
+                _standing[standIn] = idle;
+                continue;
+            }
+            _standing.Remove(standIn);
+            standIn.SetActive(false);
+        }
+    }
+
+    private bool IsAwaited(CurrencyParticleTargetWidget target)
+    {
+        foreach (var icon in _activesPositives)
+        {
+            if (icon.Target == target)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Lets the overlay fly icons without a context, as the gallery does.</summary>
