@@ -28,9 +28,12 @@ public sealed class NavSurface : Behaviour
     [Authored]
     public List<float> SightHeights { get; set; } = [1];
 
+    /// <summary>How far the ground of a surface keeps from walls and drops unless it is given its own figure.</summary>
+    public const float DefaultAgentRadiusMetres = 0.2f;
+
     /// <summary>How far the ground keeps from walls and drops; rounded up to a tenth of a metre.</summary>
     [Authored]
-    public float AgentRadius { get; set; } = 0.2f;
+    public float AgentRadius { get; set; } = DefaultAgentRadiusMetres;
 
     [Authored]
     public float AgentHeight { get; set; } = 1.6f;

@@ -1,3 +1,5 @@
+using LittleGables.Engine.Navigation;
+
 namespace LittleGables.Game.Round;
 
 /// <summary>
@@ -22,8 +24,11 @@ public sealed class WalkingGround
     /// </summary>
     public const float NarrowestGapMetres = 0.6f;
 
-    /// <summary>How far the walking ground keeps from a wall or a piece: the walker's half width.</summary>
-    public const float WalkerHalfWidthMetres = 0.2f;
+    /// <summary>
+    /// How far the walking ground keeps from a wall or a piece: the walker's half width, as the ground the characters
+    /// walk on is baked with.
+    /// </summary>
+    public const float WalkerHalfWidthMetres = NavSurface.DefaultAgentRadiusMetres;
 
     /// <summary>How near its place a walk must end for the character to use what stands there.</summary>
     public const float ReachMetres = AppShell.Motion.EngineExtension.ReachTolerance;
