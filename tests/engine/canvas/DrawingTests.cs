@@ -203,49 +203,27 @@ public sealed class DrawingTests : CanvasTest
     [Fact]
     public void Each_new_page_of_the_atlas_starts_transparent_and_keeps_its_own_pictures()
     {
-        // With a window open, each page is made ready before it is needed.
-        var device = Graphics.Device;
-        Graphics.Device = new StandInDevice();
-        try
-        {
-            // Twenty-five of the largest packed pictures fill a page: these take three more pages at least.
-            var pictures = Enumerable
-                .Range(0, 80)
-                .Select(i => new Color32((byte)(i * 3), (byte)(255 - i * 3), (byte)i, 255))
-                .Select(colour => (colour, region: CanvasAtlas.Paint(400, 400, canvas => canvas.Clear(ToSk(colour)))))
-                .ToList();
+        // With a screen to draw to, each page is made ready before it is needed.
+        using var _ = new StandInDevice();
+        // Twenty-five of the largest packed pictures fill a page: these take three more pages at least.
+        var pictures = Enumerable
+            .Range(0, 80)
+            .Select(i => new Color32((byte)(i * 3), (byte)(255 - i * 3), (byte)i, 255))
+            .Select(colour => (colour, region: CanvasAtlas.Paint(400, 400, canvas => canvas.Clear(ToSk(colour)))))
+            .ToList();
 
-            foreach (var (colour, region) in pictures)
-            {
-                var middle = region.At(new Vector2(0.5f)) * region.Texture!.Size;
-                Assert.Equal(colour, region.Texture.GetPixel((int)middle.X, (int)middle.Y));
-            }
-            var newPages = pictures.Select(picture => picture.region.Texture!).Distinct().Skip(1).ToList();
-            Assert.True(newPages.Count >= 3);
-            // Above its shelves, where nothing was added.
-            Assert.All(
-                newPages,
-                page => Assert.Equal(default(Color32), page.GetPixel(page.Width - 1, page.Height - 1))
-            );
-        }
-        finally
+        foreach (var (colour, region) in pictures)
         {
-            Graphics.Device = device;
+            var middle = region.At(new Vector2(0.5f)) * region.Texture!.Size;
+            Assert.Equal(colour, region.Texture.GetPixel((int)middle.X, (int)middle.Y));
         }
+        var newPages = pictures.Select(picture => picture.region.Texture!).Distinct().Skip(1).ToList();
+        Assert.True(newPages.Count >= 3);
+        // Above its shelves, where nothing was added.
+        Assert.All(newPages, page => Assert.Equal(default(Color32), page.GetPixel(page.Width - 1, page.Height - 1)));
     }
 
     private static SkiaSharp.SKColor ToSk(Color32 colour) => new(colour.R, colour.G, colour.B, colour.A);
-
-    private sealed class StandInDevice : IGraphicsDevice
-    {
-        public RenderStatistics LastFrame => default;
-
-        public void Render(Camera camera) { }
-
-        public void ReadBack(RenderTexture texture, Span<Color32> pixels) { }
-
-        public Texture CaptureScreen() => new(1, 1);
-    }
 
     [Fact]
     public void Particles_are_drawn_while_they_live()

@@ -248,29 +248,10 @@ public sealed class FamilyWindowTests : TutorialRoundTest
         var portrait = Avatar(frame);
         CustomizationRegistry.Instance = null!;
         // A game that draws, so that her portrait is made: one without a graphics device makes none.
-        var device = Graphics.Device;
-        Graphics.Device = new DrawingDevice();
-        try
-        {
+        using (new StandInDevice())
             portrait.Setup(Round, ivy.CharacterData!);
-        }
-        finally
-        {
-            Graphics.Device = device;
-        }
 
         Assert.Equal([nameof(NullReferenceException)], TakeErrors().Select(error => error.Split(':')[0]));
-    }
-
-    private sealed class DrawingDevice : IGraphicsDevice
-    {
-        public RenderStatistics LastFrame => default;
-
-        public void Render(Camera camera) { }
-
-        public void ReadBack(RenderTexture texture, Span<Color32> pixels) { }
-
-        public Texture CaptureScreen() => new(1, 1);
     }
 
     private CharacterBehaviour Member(CharacterType type, string name)

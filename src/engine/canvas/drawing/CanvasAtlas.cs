@@ -35,8 +35,9 @@ public static class CanvasAtlas
     private static float _pageLimit = UsualMostPages;
     private static bool _justStartedOver;
 
-    // The next page's pixels, made on another thread as a page is taken into use while a window is open: a page's
-    // 16 MB, and the memory under them, took the main thread some 8 ms in the frame that first needed it.
+    // The next page's pixels, made on another thread as a page is taken into use while there is a screen to draw to: a
+    // page's 16 MB, and the memory under them, took the main thread some 8 ms in the frame that first needed it. Once a
+    // first page is taken, one such blank page is kept ready for the rest of the run, needed or not.
     private static Task<Color32[]>? _nextPage;
 
     static CanvasAtlas() => Statics.OnReset(StartOver);
