@@ -24,9 +24,6 @@ internal static class DrawnFrames
     /// </summary>
     public static int Working => Time.FrameCount;
 
-    /// <summary>The latest frame drawn, on the screen until the next one is.</summary>
-    public static int Last => _last;
-
     /// <summary>
     /// When a frame was drawn, in <see cref="Clock.RealSeconds"/>: never for one still to come, long ago for an old
     /// one.

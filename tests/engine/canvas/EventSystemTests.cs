@@ -475,12 +475,13 @@ public sealed class EventSystemTests : CanvasTest
     // A window that came up unasked over a control, or over the house, and passes presses beneath it while it arrives;
     // the finger is brought to the window's control and taps it at once. The control may be closed in the frame the
     // window comes, as a lesson that shades the screen closes the panel the player is tapping; closed before the window
-    // came in that frame, it is known only from the frame on the screen, which slow frames keep.
+    // came in that frame, it is known only from the frame on the screen, which slow frames keep. Over the house, the
+    // press is the interface's all the same: the player sees the window there, as the cross of an offer growing in.
     [Theory]
     [InlineData("a control", 0.1, false, "control")]
     [InlineData("a control", 1.0, true, "control")] // held as long as it comes in
-    [InlineData("the house", 0.1, false, "house")]
-    [InlineData("the house", 0.1, false, "house", 0.1)]
+    [InlineData("the house", 0.1, false, "nothing")]
+    [InlineData("the house", 0.1, false, "nothing", 0.1)]
     [InlineData("a control", 0.5, false, "window")]
     [InlineData("a control closed after it came", 0.1, false, "nothing")]
     [InlineData("a control closed after it came", 1.0, true, "nothing")]
@@ -518,7 +519,6 @@ public sealed class EventSystemTests : CanvasTest
             reached switch
             {
                 "control" => (1, 0, 1, true),
-                "house" => (0, 0, 1, false),
                 "nothing" => (0, 0, 1, true),
                 _ => (0, 1, 0, true),
             },

@@ -23,17 +23,7 @@ public sealed partial class Play
         var close = Scenes
             .FindComponents<Window>()
             .Where(window => window.IsShowing() && window.CurrentState == Framework.Window.State.Shown)
-            .Select(window =>
-                window switch
-                {
-                    OfferCommonWindow offer => offer._buttonClose,
-                    OfferNoAdsWindow offer => offer._buttonClose,
-                    OfferTimedWindow offer => offer._buttonClose,
-                    OfferPremiumHouseWindow offer => offer._buttonClose,
-                    OfferCalendarWindow calendar => calendar._buttonClose,
-                    _ => null,
-                }
-            )
+            .Select(OfferCross)
             .LastOrDefault(button => button is not null && button.SceneObject.ActiveInHierarchy);
         // An offer that comes again after standing back for a tap takes none in its first moment, as when it first
         // came: a tap then goes beneath it, and it stands back once more.
@@ -44,4 +34,16 @@ public sealed partial class Play
         )
             Host.Tap(point);
     }
+
+    /// <summary>The cross that closes an offer window; none for another window.</summary>
+    public static Button? OfferCross(Window window) =>
+        window switch
+        {
+            OfferCommonWindow offer => offer._buttonClose,
+            OfferNoAdsWindow offer => offer._buttonClose,
+            OfferTimedWindow offer => offer._buttonClose,
+            OfferPremiumHouseWindow offer => offer._buttonClose,
+            OfferCalendarWindow calendar => calendar._buttonClose,
+            _ => null,
+        };
 }

@@ -270,19 +270,6 @@ public sealed class EventSystem : Behaviour
             _drawn.Forget();
     }
 
-    /// <summary>
-    /// Fills a sight with where the interface caught the pointer in the frame on the screen now: as kept when it was
-    /// drawn, where the frames are slow, or else as it stands, what has come since and an object that is coming left
-    /// out.
-    /// </summary>
-    internal static void TakeOnScreen(Sight sight, Transform coming)
-    {
-        if (_drawn.Frame == DrawnFrames.Last && !double.IsNegativeInfinity(_drawn.DrawnSeconds))
-            sight.CopyOf(_drawn);
-        else
-            sight.TakeOnScreen(coming);
-    }
-
     // A press made before the latest frame was drawn was aimed at the frame on the screen then. What the interface
     // showed there, the player pressed, though the frame since has moved it away, as the view carries the buttons of a
     // piece along, or taken it away: such a press is the interface's, and never reaches the house behind.

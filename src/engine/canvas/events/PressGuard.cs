@@ -15,11 +15,6 @@ public sealed class PressGuard : Behaviour
     private int _beneathFrame;
     private double _seconds = double.NegativeInfinity;
 
-    // Where the interface caught the pointer on the screen as the holds began, for a guard that passes presses
-    // beneath: what was there may be taken away in the very frame the object comes, as a panel that a lesson closes
-    // as it shades the screen, and a press the player aimed at it is still the interface's, never the house's.
-    private Sight? _before;
-
     /// <summary>
     /// While set, as while the object is still coming in, presses are kept off however long that takes.
     /// </summary>
@@ -54,13 +49,7 @@ public sealed class PressGuard : Behaviour
     {
         var frame = DrawnFrames.Working;
         if (!IsHolding)
-        {
             _beneathFrame = frame;
-            if (PassesPressesBeneath)
-                EventSystem.TakeOnScreen(_before ??= new Sight(), Transform);
-            else
-                _before?.Forget();
-        }
         if (frame == _fromFrame)
             _seconds = Math.Max(_seconds, seconds);
         else if (
@@ -70,17 +59,7 @@ public sealed class PressGuard : Behaviour
             (_fromFrame, _seconds) = (frame, seconds);
     }
 
-    public void Release()
-    {
-        (_seconds, IsHeld) = (double.NegativeInfinity, false);
-        _before?.Forget();
-    }
-
-    /// <summary>
-    /// Whether the interface caught the pointer at a pixel on the screen as the holds began, though it may have gone
-    /// since.
-    /// </summary>
-    internal bool HadInterfaceBeneath(Vector2 point) => _before?.Covers(point) ?? false;
+    public void Release() => (_seconds, IsHeld) = (double.NegativeInfinity, false);
 
     /// <summary>Whether a guard on the object hit or on one above it holds off a press made at a moment.</summary>
     internal static bool Covers(Transform? hit, double pressedSeconds) => Holding(hit, pressedSeconds) is not null;

@@ -37,20 +37,12 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
     }
 
     /// <summary>
-    /// Whether a press that came down at a pixel now lands on the interface: on a guard that passes presses beneath its
-    /// object, on what lay there before the object came, though that has gone since, or anywhere on one that passes
-    /// them to controls alone, which keeps the rest off the scene.
+    /// Whether a press that came down at a pixel now lands on the interface: on anything of it, though a guard there
+    /// passes the press on to what lay beneath before its object came. What the player sees there is the interface, as
+    /// an offer still growing in: a tap on its cross that the offer stepped back for sent the character walking to the
+    /// ground behind it. Passed beneath, such a press goes only to what of the interface stood there, never the house.
     /// </summary>
-    public static bool IsOverInterface(Vector2 position)
-    {
-        var hit = HitTester.Find(position);
-        var now = Clock.RealSeconds;
-        return PressGuard.Holding(hit?.Transform, now) is { PassesPressesBeneath: true } guard
-            ? guard.PassesPressesToControlsAlone
-                || Beneath(position, guard) is not null
-                || guard.HadInterfaceBeneath(position)
-            : hit is not null;
-    }
+    public static bool IsOverInterface(Vector2 position) => HitTester.Find(position) is not null;
 
     // The guard of what came over the pixel only after the press, in a frame that reached the screen after it, as a
     // window that comes up by itself just as the player taps: the press goes to what he saw, and that window steps

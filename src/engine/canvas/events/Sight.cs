@@ -16,9 +16,6 @@ internal sealed class Sight
     private Ray[] _rays = [];
     private Inside[] _inside = [];
 
-    // Set while the frame on the screen is taken as the next is being worked out: the object that is coming.
-    private Transform? _coming;
-
     private enum Inside : byte
     {
         Unknown,
@@ -39,28 +36,6 @@ internal sealed class Sight
         Visit();
     }
 
-    /// <summary>
-    /// Takes the frame on the screen while the next is being worked out, what has come in that one, and an object that
-    /// is coming with all it holds, left out as not yet seen; what it has already taken away is missed.
-    /// </summary>
-    public void TakeOnScreen(Transform coming)
-    {
-        Forget();
-        Frame = DrawnFrames.Last;
-        DrawnSeconds = DrawnFrames.SecondsOf(Frame);
-        _coming = coming;
-        Visit();
-    }
-
-    public void CopyOf(Sight other)
-    {
-        Forget();
-        (DrawnSeconds, Frame) = (other.DrawnSeconds, other.Frame);
-        _eyes.AddRange(other._eyes);
-        _bounds.AddRange(other._bounds);
-        _seen.AddRange(other._seen);
-    }
-
     private void Visit()
     {
         using var _ = ListPool<CanvasLayer>.Get(out var layers);
@@ -76,7 +51,7 @@ internal sealed class Sight
 
     public void Forget()
     {
-        (DrawnSeconds, Frame, _coming) = (double.NegativeInfinity, -1, null);
+        (DrawnSeconds, Frame) = (double.NegativeInfinity, -1);
         _eyes.Clear();
         _bounds.Clear();
         _seen.Clear();
@@ -106,11 +81,6 @@ internal sealed class Sight
     // mask only what is inverted reaches outside it.
     private void Visit(Transform node, Inherited inherited, int eye, int bound)
     {
-        if (
-            _coming is not null
-            && (ReferenceEquals(node, _coming) || !DrawnFrames.WasShownAt(node.SceneObject.ShownFrame, DrawnSeconds))
-        )
-            return;
         var rect = node as RectTransform;
         if (rect is not null)
             inherited = inherited.Through(rect);
