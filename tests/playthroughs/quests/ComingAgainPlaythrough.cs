@@ -30,11 +30,15 @@ public sealed class ComingAgainPlaythrough
     [InlineData("result", "shop", 0.25, 1)]
     [InlineData("has improved", "sticker", 0, 1)]
     [InlineData("has improved", "shop", 0.25, 0)]
+    // Stood back for a tap that opened the shop, it comes again anew once the shop is closed.
+    [InlineData("result", "sticker", 0.25, 0, "the shop")]
+    [InlineData("has improved", "shop", 0, 1, "the shop")]
     public void A_tap_as_a_window_comes_again_after_standing_back_opens_what_it_was_aimed_at(
         string window,
         string target,
         double frameSeconds,
-        int framesAfter
+        int framesAfter,
+        string stoodBackFor = "the lawn"
     )
     {
         using var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
@@ -55,10 +59,20 @@ public sealed class ComingAgainPlaythrough
             );
         }
         game.Step(2);
-        game.Host.Press(new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f));
-        Assert.True(coming.IsSteppedBack, "the tap on the lawn went to the window coming");
+        var shop = Scenes.FindComponents<ShopWidget>().Single(IsShown)._button;
+        var first =
+            stoodBackFor == "the shop"
+                ? ((RectTransform)shop.Transform).ScreenRect.Center
+                : new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
+        game.Host.Press(first);
+        Assert.True(coming.IsSteppedBack, $"the tap on {stoodBackFor} went to the window coming");
         game.Host.Release();
-        var button = target == "sticker" ? Sticker() : Scenes.FindComponents<ShopWidget>().Single(IsShown)._button;
+        if (stoodBackFor == "the shop")
+        {
+            game.Until(() => game.Shows<ShopWindow>(), limitSeconds: 2);
+            game.Tap<ShopWindow>("close");
+        }
+        var button = target == "sticker" ? Sticker() : shop;
         bool Opened() => target == "sticker" ? game.Shows<DesignModeInterface>() : game.Shows<ShopWindow>();
         var seconds = frameSeconds > 0 ? frameSeconds : HeadlessHost.FrameSeconds;
         MouseFingers.MoveTo(((RectTransform)button.Transform).ScreenRect.Center);
