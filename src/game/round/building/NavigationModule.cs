@@ -20,7 +20,8 @@ public sealed class NavigationModule : IClientContextModule
 
     public async Task Load()
     {
-        if (_propModule is { } props)
+        // Props that already stand are not waited for: the surface is baked in the same frame.
+        if (_propModule is { IsInit: false } props)
         {
             var start = Time.Now;
             await Wait.Until(() => props.IsInit || Time.Now - start >= PropsWaitSeconds);
