@@ -256,26 +256,35 @@ public sealed class ExperienceLevelModule : IClientContextModule
         UpdateStars();
         var held = RoadRound()?.Get<UIModule>();
         held?.SwitchManualBlocker(true);
-        ExperienceRoadWindow? road = null;
         try
         {
-            await Wait.Seconds(RoadResumeSeconds, TimeKind.Unscaled);
-            UpdateStars();
-            if (RoadRound() is { } round)
-                road = round.Get<UIModule>().Show<ExperienceRoadWindow>();
-            else
-                new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
+            ExperienceRoadWindow? road = null;
+            try
+            {
+                await Wait.Seconds(RoadResumeSeconds, TimeKind.Unscaled);
+                UpdateStars();
+                if (RoadRound() is { } round)
+                    road = round.Get<UIModule>().Show<ExperienceRoadWindow>();
+                else
+                    new OfferShowTriggerEvent(ShopPresentTrigger.ChapterProgressionExit).Launch();
+            }
+            finally
+            {
+                _isRoadResuming = false;
+            }
+            if (held is not null && road is not null)
+                await Wait.Until(() => road.IsDestroyed || !road.IsShowing() || IsTakingTaps(road));
         }
         finally
         {
-            _isRoadResuming = false;
+            // Released whatever became of the road, so that a fault on its way back never leaves the house deaf.
+            if (
+                held is not null
+                && _context.Application.LocalContext is RoundContext stillThere
+                && stillThere.Get<UIModule>() == held
+            )
+                held.SwitchManualBlocker(false);
         }
-        if (held is null)
-            return;
-        if (road is not null)
-            await Wait.Until(() => road.IsDestroyed || !road.IsShowing() || IsTakingTaps(road));
-        if (_context.Application.LocalContext is RoundContext stillThere && stillThere.Get<UIModule>() == held)
-            held.SwitchManualBlocker(false);
     }
 
     private static bool IsTakingTaps(Window window) =>
