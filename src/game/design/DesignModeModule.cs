@@ -33,6 +33,11 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     /// <summary>How far from the finger a picture or a mirror looks for a wall to hang on, in cells.</summary>
     private const int HungPieceReachCells = 2;
 
+    // How fast the view runs on after a piece held at the edge of the free view, in metres a second for each metre
+    // the finger leads it past where it is held, and at the most.
+    private const float HeldPanPerMetre = 1.5f;
+    private const float HeldPanMostMetres = 5f;
+
     private RoundContext? _context;
     private bool _isDevelopment;
     private CameraModule? _cameraModule;
@@ -49,6 +54,9 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     private DesignSelectionTool? _selectionTool;
     private DesignLiveModeSelectionTool? _liveModeSelectionTool;
     private readonly PropDragSmoothing _dragSmoothing = new();
+
+    // How far, over the ground, the finger leads the held piece past the cell it is held in at the edge of the view.
+    private Vector3 _heldShort;
     private PropBehaviour? _selectedProp;
     private readonly List<PropBehaviour> _compositeChildren = [];
     private readonly Dictionary<PropBehaviour, Vector2Int> _childOffsets = [];
@@ -202,9 +210,29 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         // A dragged model glides after its cell in real time, so a slowed or paused clock does not hold it back; once
         // the finger lifts, it stands exactly on its cell.
         if (_isEnabled.Value && _selectionTool is { IsDragTouching: true } && _selectedProp.NotNull())
+        {
             _dragSmoothing.Advance(Time.UnscaledDeltaTime);
-        else if (_dragSmoothing.IsGliding)
-            _dragSmoothing.Settle();
+            PanAfterHeldPiece(Time.UnscaledDeltaTime);
+        }
+        else
+        {
+            _heldShort = Vector3.Zero;
+            if (_dragSmoothing.IsGliding)
+                _dragSmoothing.Settle();
+        }
+    }
+
+    // A piece led against the edge of the view that the catalogue and the panels along the top leave free stops there
+    // to stay whole in sight, and as the finger goes on over them the view runs on after it, the faster the further
+    // the finger leads it past where it is held: the piece comes along with the ground under it, so that a room off
+    // the screen is reached by dragging. The view never runs past the finger, however long the frame.
+    private void PanAfterHeldPiece(float deltaSeconds)
+    {
+        var gap = _heldShort.Length();
+        if (gap <= 0 || _roundTutorialModule?.IsCameraMoveDisabled == true)
+            return;
+        var metres = MathF.Min(gap, MathF.Min(gap * HeldPanPerMetre, HeldPanMostMetres) * deltaSeconds);
+        _cameraModule?.CameraBehaviour?.PanHeld(_heldShort * (metres / gap));
     }
 
     // Hands back the window's show instead of awaiting it, so that the first opening readies no state machine of its
@@ -795,6 +823,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
 
     private void OnGridCellDragAttempt(Vector2Int delta)
     {
+        _heldShort = Vector3.Zero;
         if (_selectedProp.IsNull())
             return;
         var target = _selectedProp.PendingDragCoordinates + delta;
@@ -804,7 +833,18 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         var prop = _selectedProp;
         // The controls keep the piece they hold in sight, and within the grid, as the finger leads it past either.
         if (GetInterfaceOrNull()?.PropsControl is { } controls && controls.Target == prop)
-            target = controls.KeptInSight(prop, current.Coordinates, target, Fits);
+        {
+            var kept = controls.KeptInSight(prop, current.Coordinates, target, Fits);
+            // The view runs on only after a finger that has led the piece and gone on over the catalogue or the
+            // panels along the top: a press held still on the handle leaves it where it stands.
+            if (
+                delta != Vector2Int.Zero
+                && Input.TouchCount == 1
+                && controls.IsPastFreeView(Input.GetTouch(0).Position)
+            )
+                _heldShort = HeldShort(kept, target);
+            target = kept;
+        }
         else if (!Fits(target))
             return;
         if (target == current.Coordinates)
@@ -823,6 +863,17 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         TallyoSafe.Report(analytics => analytics.FurnitureMoved(target.X, target.Y));
 
         bool Fits(Vector2Int cell) => GridTools.IsCoordinatesFit(current with { Coordinates = cell }, GridSize);
+
+        // Only along a way the piece could go on within the grid: at the grid's end the view has nothing to show.
+        Vector3 HeldShort(Vector2Int kept, Vector2Int led)
+        {
+            var (x, y) = (led.X - kept.X, led.Y - kept.Y);
+            if (x != 0 && !Fits(kept with { X = kept.X + Math.Sign(x) }))
+                x = 0;
+            if (y != 0 && !Fits(kept with { Y = kept.Y + Math.Sign(y) }))
+                y = 0;
+            return new Vector3(x * Constants.CellSize.X, 0, y * Constants.CellSize.Y);
+        }
     }
 
     private void OnGridCellDragCommit()

@@ -108,12 +108,17 @@ public sealed class DesignModePlaythrough
         Assert.True(prop.IsPositionValid);
         game.Shot("design/2-dragged-valid");
 
+        // One whose cell the finger reaches within the free view: over the catalogue or the panels along the top, the
+        // view would run on after the held prop.
+        var offset = prop.Transform.Position - CellCentre(prop.CombinedTemporaryCoordinates.Coordinates);
         var other = Round
             .Get<PropsModule>()
             .Props.First(candidate =>
-                candidate != prop && candidate.Layer == PropLayer.Full && candidate.IsInRoom(living)
+                candidate != prop
+                && candidate.Layer == PropLayer.Full
+                && candidate.IsInRoom(living)
+                && !Controls.IsPastFreeView(Targets.PixelOf(CellCentre(candidate.Description.Coordinates) + offset))
             );
-        var offset = prop.Transform.Position - CellCentre(prop.CombinedTemporaryCoordinates.Coordinates);
         game.Host.MoveTo(Targets.PixelOf(CellCentre(other.Description.Coordinates) + offset), 20);
         game.Wait(0.3);
         Assert.False(prop.IsPositionValid);
@@ -1214,8 +1219,8 @@ public sealed class DesignModePlaythrough
     /// <summary>
     /// The controls round a new rubber plant stand by where the plant stands on the screen alone, on a phone and a
     /// desktop: dragged from its spot to the screen's right edge, where its colours go over to its other side, and back
-    /// to the very same spot, the plant finds every control where it stood before the drag, and a turn of the plant
-    /// leaves them there too.
+    /// to the very same spot, the plant finds every control where it stood round it before the drag, and a turn of the
+    /// plant leaves them there too.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 0)]
@@ -1264,11 +1269,13 @@ public sealed class DesignModePlaythrough
         game.DragPiece(plant, spot);
         game.Wait(1.5);
         Assert.Equal(spot, plant.CombinedTemporaryCoordinates.Coordinates);
-        AssertSamePlaces(before, ControlsOnScreen(), "brought back to its spot");
+        // The view runs on after the plant held by the walls and floors buttons.
+        var moved = Targets.PixelOf(plant.Transform.Position) - handle;
+        AssertSamePlaces(before, ControlsOnScreen(), "brought back to its spot", moved);
 
         game.Tap(Controls._buttonRotate);
         game.Wait(1);
-        AssertSamePlaces(before, ControlsOnScreen(), "turned");
+        AssertSamePlaces(before, ControlsOnScreen(), "turned", moved);
     }
 
     /// <summary>
@@ -1555,13 +1562,20 @@ public sealed class DesignModePlaythrough
             .ToDictionary(part => part.Name, part => part.ScreenRect);
     }
 
-    private static void AssertSamePlaces(Dictionary<string, Rect> before, Dictionary<string, Rect> now, string how)
+    // The controls stand as they stood round the piece, which a view run on after it may have moved by some pixels.
+    private static void AssertSamePlaces(
+        Dictionary<string, Rect> before,
+        Dictionary<string, Rect> now,
+        string how,
+        Vector2 moved = default
+    )
     {
         Assert.Equal(before.Keys.Order(), now.Keys.Order());
         foreach (var (name, rect) in before)
             Assert.True(
-                Vector2.Distance(rect.Center, now[name].Center) < 2,
-                $"{name} stood at {rect} and stands at {now[name]} once the piece is {how}, on a screen of {Screen.Size}"
+                Vector2.Distance(rect.Center + moved, now[name].Center) < 2,
+                $"{name} stood at {rect} and stands at {now[name]} once the piece is {how}, moved by {moved} on the "
+                    + $"screen, on a screen of {Screen.Size}"
             );
     }
 
@@ -1731,6 +1745,93 @@ public sealed class DesignModePlaythrough
         foreach (var panel in panels)
             Assert.False(seen.Overlaps(panel), $"the sofa at {seen} lies under the panel at {panel}");
         CheckControlsClear(sofa);
+    }
+
+    /// <summary>
+    /// A new piece led by its handle up past the panels along the top and held there brings the view along after it,
+    /// on a phone and a desktop, at a quick machine's frames and a busy one's: the piece goes on up the house, onto
+    /// ground that lay out of sight above the panels as the drag began, into a room there where the house reaches so
+    /// far, whole in sight all the way; and once the finger comes back down onto the piece the view stands still.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, HeadlessHost.FrameSeconds)]
+    [InlineData(540, 960, BusyFrameSeconds)]
+    [InlineData(1440, 900, HeadlessHost.FrameSeconds)]
+    public void A_piece_held_past_the_panels_along_the_top_brings_the_view_after_it(
+        int width,
+        int height,
+        double frameSeconds
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var covered = rig.CoveredBottomShare * Screen.Height;
+        // Near, and the house slid up the screen until its far rooms lie out of sight past the panels along the top.
+        var middle = new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2);
+        game.Wheel(middle, 12);
+        game.Wait(1);
+        game.Drag(middle, middle + new Vector2(0, Screen.Height * 0.3f));
+        game.Wait(1.5);
+        var stand = PickNew(game, "hanger_coat_stand");
+        var from = Controls._drag.ScreenRect.Center;
+        var panelsFoot = HeldPieceControlsPlaythrough.PanelsFoot(from.X, from.X);
+        var rooms = Round.Get<RoomsModule>();
+        var pivot = rig.Transform.Position;
+        var cellPixels = CellPixels(stand);
+        // On a wide screen a room lies out of sight there, and the piece is to reach it; on the phone the house stands
+        // whole on the screen at the nearest the view comes, and the piece is to reach a room further up the house
+        // than the screen's point where it is held.
+        var isRoomHidden = rooms
+            .Rooms.Where(room => room.Description.FloorIndex == 0)
+            .SelectMany(room => room.GetRoomCellCoordinates())
+            .Any(cell => Targets.PixelOf(CellCentre(cell)).Y > panelsFoot);
+        var finger = new Vector2(from.X, panelsFoot + (Screen.Height - panelsFoot) / 2);
+        var faults = new List<string>();
+        MouseFingers.MoveTo(from);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        game.Host.Step(1, frameSeconds);
+        var steps = (int)(Vector2.Distance(from, finger) / 10);
+        for (var step = 1; step <= steps; step++)
+        {
+            MouseFingers.MoveTo(Vector2.Lerp(from, finger, step / (float)steps));
+            game.Host.Step(1, frameSeconds);
+            CheckInSight(stand, covered, $"led up to {Input.PointerPosition}", faults);
+        }
+        // Held there until the piece stands on ground out of sight above the panels as the drag began: the
+        // view moves along the ground alone, so a cell was drawn then where the cell as far on as the view has run is
+        // drawn now.
+        var (reached, drawnThen) = (Vector2Int.Zero, Vector2.Zero);
+        bool IsFarEnough() =>
+            rooms.GetRoomByCoordinateInRoom(reached, 0) is not null
+            && drawnThen.Y > (isRoomHidden ? panelsFoot : Targets.PixelOf(CellCentre(reached)).Y + cellPixels);
+        for (var held = 0.0; held < 5; held += frameSeconds)
+        {
+            game.Host.Step(1, frameSeconds);
+            CheckInSight(stand, covered, "held past the panels", faults);
+            reached = stand.CombinedTemporaryCoordinates.Coordinates;
+            drawnThen = Targets.PixelOf(CellCentre(reached) + (rig.Transform.Position - pivot));
+            if (IsFarEnough())
+                break;
+        }
+        var ran = Vector3.Distance(rig.Transform.Position, pivot);
+        MouseFingers.MoveTo(Controls._drag.ScreenRect.Center);
+        game.Host.Step(2, frameSeconds);
+        var still = rig.Transform.Position;
+        game.Host.Step((int)(1 / frameSeconds), frameSeconds);
+        var drift = Vector3.Distance(still, rig.Transform.Position);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Host.Step(1, frameSeconds);
+
+        var room = rooms.GetRoomByCoordinateInRoom(reached, 0);
+        Assert.True(
+            IsFarEnough(),
+            $"the piece was held at {reached}, in {room?.RoomId ?? "no room"}, drawn at {drawnThen} as the drag began "
+                + $"and at {Targets.PixelOf(CellCentre(reached))} now, with the panels' foot at {panelsFoot}, the view "
+                + $"run {ran} m after it"
+        );
+        Assert.True(drift < 0.05f, $"the view slid {drift} m with the finger back on the piece");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(3)));
     }
 
     /// <summary>

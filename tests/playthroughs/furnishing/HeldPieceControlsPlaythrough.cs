@@ -74,9 +74,15 @@ public sealed class HeldPieceControlsPlaythrough
         game.Wait(1.5);
         var faults = new List<string>();
         var told = 0;
+        // Each edge is met from the view the mirror was picked in: the view runs on after a piece held past the panels
+        // along the top or over the catalogue.
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var view = rig.Transform.Position;
         foreach (var (name, end) in Ends())
         {
             game.Wait(MessageNotificationWidget.Duration + 1);
+            rig.Transform.Position = view;
+            game.Step();
             TakeUpAndLead(game, end);
             game.Host.Release();
             game.Wait(0.6);
@@ -156,6 +162,16 @@ public sealed class HeldPieceControlsPlaythrough
     // How far a control stands at most from what its piece draws: the controls lie round it.
     private const float ControlsReachPixels = 200;
 
+    /// <summary>The foot of the lowest of the panels along the top that reach over a stretch of the screen's width.</summary>
+    internal static float PanelsFoot(float xMin, float xMax) =>
+        HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+            .Select(area => area.ScreenRect)
+            .Where(panel => panel.XMin < xMax && panel.XMax > xMin)
+            .Select(panel => panel.YMin)
+            .DefaultIfEmpty(Screen.Height)
+            .Min();
+
     // What the piece draws lies whole on the screen, above the catalogue and below the panels along the top over it,
     // and its tick beside it.
     private static void CheckInSight(PropBehaviour piece, string how, List<string> faults)
@@ -163,13 +179,7 @@ public sealed class HeldPieceControlsPlaythrough
         Canvas.UpdateAll();
         var drawn = Targets.DrawnOnScreen(piece);
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
-        var below = HudKeptClear
-            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
-            .Select(area => area.ScreenRect)
-            .Where(panel => panel.XMin < drawn.XMax && panel.XMax > drawn.XMin)
-            .Select(panel => panel.YMin)
-            .DefaultIfEmpty(Screen.Height)
-            .Min();
+        var below = PanelsFoot(drawn.XMin, drawn.XMax);
         var at = $"{how}: it is drawn at {drawn} on a screen of {Screen.Size}";
         if (drawn.XMin < -1 || drawn.XMax > Screen.Width + 1 || drawn.YMin < covered - 1 || drawn.YMax > below + 1)
             faults.Add($"out of sight: {at}, between the catalogue's top at {covered} and the panels' foot at {below}");

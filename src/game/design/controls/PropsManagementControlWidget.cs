@@ -1583,6 +1583,13 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Rect? SideColumn(Rect free) =>
         _sideButtons?.ScreenRect is { } side ? new Rect(side.XMin, free.YMin, side.Width, free.Height) : null;
 
+    /// <summary>Whether a point of the screen lies over the catalogue or up among the panels along the top.</summary>
+    public bool IsPastFreeView(Vector2 pixel)
+    {
+        var free = LayoutArea();
+        return pixel.Y < free.YMin || pixel.Y > free.YMax;
+    }
+
     // The part of the screen the controls are laid out in: above the catalogue and below the lowest of the panels along
     // the top, over the screen's whole width, so that a piece led along the top edge meets no step where a panel ends.
     private Rect LayoutArea() => FreeArea(new Rect(0, 0, Screen.Width, Screen.Height));

@@ -905,6 +905,59 @@ public sealed class CameraBehaviour : Behaviour
             _rest = RestingNow();
     }
 
+    /// <summary>
+    /// Moves the view held by a finger along the ground by a step, as a piece led against the edge of the free view
+    /// asks: no further than the bounds and the house's framing let the player's own pan go, nor than keeps the piece
+    /// in hand as much in sight, and never back against the step. A view that stands beyond the bounds is not pulled
+    /// in under the finger. Returns the step made.
+    /// </summary>
+    public Vector3 PanHeld(Vector3 step)
+    {
+        var length = step.Length();
+        if (
+            _camera is null
+            || length <= 0
+            || Lock.IsLocked(GameLocks.CameraControlLock)
+            || Lock.IsLocked(GameLocks.CameraMoveLock)
+        )
+            return Vector3.Zero;
+        using var own = new OwnView(this);
+        LetGoOfAim();
+        var from = Pivot.Position;
+        var lift = _lift;
+        // What the framing lets the step make is judged against where the framing would put the view as it stands.
+        var kept = Framed(from);
+        var moved = Framed(from + LimitPan(step));
+        _lift = lift;
+        var way = step / length;
+        Pivot.Position = from;
+        var made = LimitPan(way * Math.Clamp(Vector3.Dot(moved - kept, way), 0, length));
+        // Nor further past the bounds than it stands, which the view would be pulled back to as the finger lifts.
+        var (bounds, seen) = (GetBounds(), SeenHalves());
+        made = new Vector3(
+            Kept(from.X, from.X + made.X, bounds.XMin + seen.X, bounds.XMax - seen.X) - from.X,
+            0,
+            Kept(from.Z, from.Z + made.Z, bounds.YMin + seen.Y, bounds.YMax - seen.Y) - from.Z
+        );
+        if (made == Vector3.Zero)
+            return made;
+        Pivot.Position = from + made;
+        _movedByPlayerFrame = Time.FrameCount;
+        _rest = RestingNow();
+        return made;
+
+        Vector3 Framed(Vector3 at)
+        {
+            Pivot.Position = at with { Y = from.Y };
+            ClampToBounds();
+            KeepHouseInView();
+            return Pivot.Position with { Y = from.Y };
+        }
+
+        static float Kept(float was, float next, float low, float high) =>
+            next < was ? MathF.Max(next, MathF.Min(was, low)) : MathF.Min(next, MathF.Max(was, high));
+    }
+
     // A scene that let the view go while it aimed outside the house, as at a newcomer on the front path, leaves it
     // leaning out there; the view comes back to the framed house. One that ended on someone inside leaves it be.
     private void ReturnAfterHeldFocus()
