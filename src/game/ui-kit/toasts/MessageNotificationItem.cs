@@ -20,10 +20,19 @@ public sealed class MessageNotificationItem : Behaviour
     [Authored]
     internal LayoutGroupUpdater _layoutGroup = null!;
 
+    // How quickly a toast that has come to rest glides after its resting point when that moves: the larger, the sooner.
+    private const float FollowRate = 12f;
+
     private CancellationTokenSource? _cts;
     private float _textWidth = -1;
 
+    // Where the toast rests once it has slid in; none while it slides in, fades or is off.
+    private Transform? _rest;
+
     internal string Text => _labelText.Text;
+
+    /// <summary>Whether the toast is on its way out, fading or withdrawn.</summary>
+    internal bool IsFading { get; private set; }
 
     /// <summary>How wide the text is laid out now, in canvas units.</summary>
     internal float TextWidthNow => _labelText.RectTransform.Rect.Width;
@@ -58,6 +67,8 @@ public sealed class MessageNotificationItem : Behaviour
 
     private void Reset(bool keepLook)
     {
+        _rest = null;
+        IsFading = keepLook;
         _cts?.Cancel();
         _cts = new CancellationTokenSource();
         if (keepLook)
@@ -88,12 +99,26 @@ public sealed class MessageNotificationItem : Behaviour
             .AsTask(cancellation)
             .Forget();
         await Transform.TweenScale(Vector3.One, AppearSeconds).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
+        _rest = b;
         await Wait.Seconds(time, TimeKind.Unscaled, cancellation);
+        _rest = null;
         await FadeOut(cancellation);
+    }
+
+    // A toast at rest goes after its resting point when that is moved off what came under it, as a piece led on.
+    protected override void OnLateUpdate()
+    {
+        if (_rest is null || Transform.Position == _rest.Position)
+            return;
+        var share = 1 - MathF.Exp(-FollowRate * Time.UnscaledDeltaTime);
+        var next = Vector3.Lerp(Transform.Position, _rest.Position, share);
+        // Within half a pixel it stands there, rather than creeping on for ever.
+        Transform.Position = Vector3.Distance(next, _rest.Position) < 0.5f ? _rest.Position : next;
     }
 
     private async Task FadeOut(CancellationToken cancellation)
     {
+        IsFading = true;
         await _canvas.TweenAlpha(0, FadeSeconds).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation);
         SceneObject.SetActive(false);
     }

@@ -29,6 +29,9 @@ public sealed class MessageNotificationWidget : Window
     private Vector2? _startHome;
     private Vector2? _restHome;
 
+    // What the player is working on where the shown toast was last laid out, to lay it out again once that moves.
+    private Rect _workPlacedBy;
+
     // The room a toast keeps from the head-up controls, in canvas units.
     private const float LaneMarginUnits = 16;
 
@@ -88,6 +91,7 @@ public sealed class MessageNotificationWidget : Window
                 other.SceneObject.SetActive(false);
         item.SceneObject.SetActive(true);
         Place(item, text);
+        _workPlacedBy = WorkNow();
         item.Show(text, _anchorPositionA, _anchorPositionB, Duration);
     }
 
@@ -201,6 +205,41 @@ public sealed class MessageNotificationWidget : Window
             }
         }
         return null;
+    }
+
+    // A toast raised while a piece is led, as out of the room its step is for, is laid out again wherever the piece, its
+    // controls or the view under them take them onto it, and glides there: laid out once, it stayed where it came to
+    // rest while the piece and its controls came over it.
+    protected override void OnLateUpdate()
+    {
+        if (!_isSetup)
+            return;
+        var work = WorkNow();
+        if (work == _workPlacedBy)
+            return;
+        _workPlacedBy = work;
+        foreach (var item in _items)
+        {
+            if (!item.SceneObject.ActiveSelf || item.IsFading)
+                continue;
+            var rest = (RectTransform)_anchorPositionB;
+            var pixelsPerUnit = rest.Rect.Width > 0 ? rest.ScreenRect.Width / rest.Rect.Width : 1;
+            var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+            var at = rest.Transform.Position;
+            var resting = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+            if (IsOnWork(resting, LaneMarginUnits * pixelsPerUnit))
+                Place(item, item.Text);
+        }
+    }
+
+    // Everything the player is working on, taken together.
+    private static Rect WorkNow()
+    {
+        var all = default(Rect);
+        foreach (var area in HudKeptClear.OffToasts)
+            if (area() is var (work, _))
+                all = all == default ? work : all.Union(work);
+        return all;
     }
 
     private static bool IsOnWork(Rect toast, float margin)
