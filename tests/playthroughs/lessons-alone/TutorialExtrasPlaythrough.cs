@@ -354,31 +354,84 @@ public sealed class TutorialExtrasPlaythrough
         hud.JobWidget.SetActive(false);
         game.Step(2);
         tutorials.StartDebug<TutorialJobScenario>();
-        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_cucumber")!;
-        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
-        var guess = game.Window<QuestTaskWindow>();
-        for (var second = 0; second < 14; second++)
-        {
-            game.Wait(1);
-            Assert.True(Pointed() is null, $"the lesson framed {Pointed()?.Target?.Path} over the guess");
-        }
-        game.Shot("tutorials/job-lesson-waits-for-guess");
+        var guess = OpenGuess(game);
+        KeepsOff(game, guess, "tutorials/job-lesson-waits-for-guess");
 
         Guess.Give(game, guess);
         Assert.False(guess.IsShowing(), "the guess was not answered");
         var button = (RectTransform)hud.JobWidget.Button.Transform;
+        Frames(game, button, "the job button framed once the guess is closed");
+        game.Shot("tutorials/job-lesson-after-guess");
+    }
+
+    // The first shift ended on the phone with the job centre closed, as the player had opened a guess from Tasks
+    // meanwhile: "collect your pay" shaded the guess, its finger on the job button, just as the player tapped Guess,
+    // and the tap was lost. The pay waits for the guess, and is then pointed at on the job button.
+    [Fact]
+    public void The_job_lessons_pay_waits_for_the_guess_the_player_opened_during_the_shift()
+    {
+        var lesson = Lesson.All["job-closed-at-work"];
+        using var game = Enter(lesson, new Vector2Int(540, 960));
+        lesson.Prepare(game);
+        var hud = game.Window<LiveModeInterface>();
+        var jobs = Round.Get<JobModule>();
+        bool IsAtWork() =>
+            jobs.Systems.Values.SelectMany(system => system.Tasks).Any(task => task.State == JobTaskState.Pending);
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialJobScenario>();
+        FollowFinger(
+            game,
+            "job-to-the-shift",
+            lesson with
+            {
+                IsDone = () => IsAtWork() && !Scenes.FindComponents<JobWindow>().Exists(window => window.IsShowing()),
+            }
+        );
+
+        var guess = OpenGuess(game);
+        game.Until(() => !IsAtWork(), limitSeconds: 60, description: "the shift's end");
+        KeepsOff(game, guess, "tutorials/job-pay-waits-for-guess");
+
+        Guess.Give(game, guess);
+        Frames(
+            game,
+            (RectTransform)hud.JobWidget.Button.Transform,
+            "the job button for the pay once the guess is closed"
+        );
+        game.Shot("tutorials/job-pay-after-guess");
+        Assert.Empty(FollowFinger(game, "job-pay-after-guess", lesson));
+        Assert.False(IsAtWork());
+    }
+
+    // A guess as the player opens one from Tasks.
+    private static QuestTaskWindow OpenGuess(Play game)
+    {
+        var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_cucumber")!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
+        return game.Window<QuestTaskWindow>();
+    }
+
+    // Longer than a lesson waits for a control out of reach before it points all the same.
+    private static void KeepsOff(Play game, QuestTaskWindow guess, string shot)
+    {
+        for (var second = 0; second < 14; second++)
+        {
+            game.Wait(1);
+            Assert.True(guess.IsShowing(), "the guess closed");
+            Assert.True(Pointed() is null, $"the lesson framed {Pointed()?.Target?.Path} over the guess");
+        }
+        game.Shot(shot);
+    }
+
+    private static void Frames(Play game, RectTransform button, string description)
+    {
         game.Until(
             () => Pointed() is { Target: not null } shade && shade.Target.ScreenRect.Contains(button.ScreenRect.Center),
             limitSeconds: 15,
-            description: "the job button framed once the guess is closed"
+            description: description
         );
         var hole = Pointed()!._maskRectTransform.ScreenRect;
-        Assert.True(TutorialReach.IsShownAndUncovered(button), "the framed job button is not drawn");
-        Assert.True(
-            hole.Contains(button.ScreenRect.Center),
-            $"the lesson's hole {hole} lies off the job button at {button.ScreenRect}"
-        );
-        game.Shot("tutorials/job-lesson-after-guess");
+        Assert.True(TutorialReach.IsShownAndUncovered(button), $"the framed {button.Path} is not drawn");
+        Assert.True(hole.Contains(button.ScreenRect.Center), $"the lesson's hole {hole} lies off {button.ScreenRect}");
     }
 
     // The player went to the neighbour's by the map before the lesson pointed at it: back home the call, its reward
