@@ -2,6 +2,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
@@ -21,13 +22,7 @@ public abstract class ToastPlacementTests(int width, int height)
     [InlineData("We could not send your report. Check your connection and try again in a little while, please.")]
     public void A_toast_rests_whole_on_screen_clear_of_every_head_up_control(string text)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
-        hud.KeepMarkersClear();
+        var hud = LiveMode();
         var restoration = EngineObject.Instantiate(
             UIElementsRegistry.Instance.Get<RestorationInterface>()!,
             hud.Transform.Parent!
@@ -54,13 +49,7 @@ public abstract class ToastPlacementTests(int width, int height)
     [Fact]
     public void A_toast_over_a_window_rests_in_the_middle_of_the_screen_inside_the_windows_frame()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
-        hud.KeepMarkersClear();
+        var hud = LiveMode();
         var settings = EngineObject.Instantiate(
             UIElementsRegistry.Instance.Get<SettingsWindow>()!,
             hud.Transform.Parent!
@@ -75,6 +64,35 @@ public abstract class ToastPlacementTests(int width, int height)
             toast.XMin >= frame.XMin && toast.XMax <= frame.XMax,
             $"the toast at {toast} runs over the window's frame {frame}"
         );
+    }
+
+    [Fact]
+    public void A_toast_over_a_window_keeps_off_its_title()
+    {
+        var hud = LiveMode();
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(2);
+
+        var (toast, _) = Toast(hud, "Not enough coins");
+
+        var ribbon = Assert.Single(shop.GetComponentsInChildren<KeptClearOfToasts>());
+        var title = ((RectTransform)ribbon.Transform).ScreenRect;
+        Assert.False(toast.Overlaps(title), $"the toast at {toast} lies on the window's title at {title}");
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
+    }
+
+    // The shipped head-up layer over the house, keeping the markers clear of its controls.
+    private LiveModeInterface LiveMode()
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        Host.Step(3);
+        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        hud.KeepMarkersClear();
+        return hud;
     }
 
     private (Rect Toast, MessageNotificationItem Item) Toast(LiveModeInterface hud, string text)

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Kit;
 
@@ -45,8 +46,12 @@ public static partial class Skin
             .Wide()
             .Height(TitleHeight);
 
+    // A ribbon names what it stands over, so the messages that pass over a window keep off it.
     private static SceneObject RibbonOf(Tone tone, params SceneObject[] letterings) =>
-        Face("ribbon", SkinArt.Ribbon(tone)).Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y).With(letterings);
+        Face("ribbon", SkinArt.Ribbon(tone))
+            .Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y)
+            .With(letterings)
+            .Add<KeptClearOfToasts>();
 
     private static SceneObject Lettering(Tone tone, string text) => Middle(Ui.Text(text, TextStyle.On(tone, 66)));
 

@@ -100,7 +100,7 @@ public sealed class MessageNotificationWidget : Window
     /// where nothing stands, or below what stands there, and no wider than the room between the columns of buttons at
     /// the sides of the screen. It stays in the middle of the screen, as the windows it passes over do, and narrows
     /// evenly on both sides to keep clear of the wider column. Over a piece being placed or its controls, it goes just
-    /// below them, or above them, so that the button it tells of stays in sight.
+    /// below them, or above them, so that the button it tells of stays in sight; over a window's title, just below it.
     /// </summary>
     internal void Place(MessageNotificationItem item, string text)
     {
@@ -133,6 +133,7 @@ public sealed class MessageNotificationWidget : Window
             y = lower;
         }
         y = OffWork(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) ?? y;
+        y = OffTitles(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) ?? y;
         var shift = new Vector3(x, y, 0) - rest.Transform.Position;
         rest.Transform.Position += shift;
         start.Transform.Position += shift;
@@ -240,6 +241,22 @@ public sealed class MessageNotificationWidget : Window
             if (area() is var (work, _))
                 all = all == default ? work : all.Union(work);
         return all;
+    }
+
+    // The height of a toast's middle that takes it just under the title of a window it would lie on, or above it where
+    // there is no room below; none where it lies on no title. The window stands over the head-up controls there, so
+    // they are not kept clear of.
+    private static float? OffTitles(Rect toast, float margin)
+    {
+        foreach (var title in KeptClearOfToasts.Seen())
+        {
+            var kept = title.Grow(margin);
+            if (!kept.Overlaps(toast))
+                continue;
+            var below = kept.YMin - toast.Height / 2;
+            return below - toast.Height / 2 >= 0 ? below : kept.YMax + toast.Height / 2;
+        }
+        return null;
     }
 
     private static bool IsOnWork(Rect toast, float margin)
