@@ -46,6 +46,38 @@ public sealed partial class ContentCheck
             select $"{text.Key} in {language}: \"{text.Value}\" has no closing mark"
         );
 
+    // A lesson that names the card its finger is on uses that card's own words, so that the player reading it finds
+    // the card; the name's last letter may change as a word takes its ending, as Turkish "kazak" in "kazağı".
+    [Fact]
+    public void The_wardrobe_and_dresser_lessons_name_the_cards_they_point_at_in_every_language()
+    {
+        var tutorial = LoadTable<CommonConfigStorage>().GetConfig()!.Tutorial;
+        var named = new (string? Lesson, string Card)[]
+        {
+            (tutorial.ClosetUseMenuTutorialHintDressUpCategoryClick, "[customization_category_type_top]"),
+            (tutorial.ClosetUsePropTutorialHintDressUpCategoryClick, "[customization_category_type_top]"),
+            (
+                tutorial.ClosetUseMenuTutorialHintDressUpItemClick,
+                $"[{tutorial.ClosetDressUpTutorialCustomizationIdMale}]"
+            ),
+            (
+                tutorial.ClosetUseMenuTutorialHintDressUpItemClick,
+                $"[{tutorial.ClosetDressUpTutorialCustomizationIdFemale}]"
+            ),
+            (tutorial.DesignTutorialHintDresserBuy, $"[{tutorial.DresserBuyTutorialBuyPropItemId}]"),
+            (tutorial.ClosetUsePropTutorialHintPropClick, $"[{tutorial.DresserBuyTutorialBuyPropItemId}]"),
+        };
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            from pair in named.Distinct()
+            let lesson = texts[pair.Lesson!]
+            let card = texts[pair.Card]
+            where !lesson.ToLowerInvariant().Contains(card[..^1].ToLowerInvariant(), StringComparison.Ordinal)
+            select $"{pair.Lesson} in {language}: \"{lesson}\" does not name the card \"{card}\""
+        );
+    }
+
     [Fact]
     public void The_lessons_of_the_first_house_follow_one_another_in_a_single_chain()
     {
