@@ -43,7 +43,10 @@ public sealed class HowGetStatPropItem : Behaviour
             PropIconLoader.Of(_iconLoader).SetIconSync(_defaultIcon);
         _lockedContainer.SetActive(isLocked);
         _needStarCount.Text = config.RequiredStars.ToString(CultureInfo.InvariantCulture);
-        _starCount.Text = config.PropStars.ToString(CultureInfo.InvariantCulture);
+        // The whole stars its purchase gives, as its card in the catalogue shows them; none shown where it gives none.
+        var stars = config.PurchaseStars();
+        _starCount.Text = stars.ToString(CultureInfo.InvariantCulture);
+        _starContainer.SceneObject.SetActive(stars > 0);
         Layout.RebuildNow(_starContainer);
     }
 
