@@ -104,18 +104,65 @@ public sealed class HeadUpRowsPlaythrough
         game.Wait(2);
         var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
         var time = Scenes.FindComponents<QuestTaskRegularWidget>().First(quest => quest.SceneObject.ActiveInHierarchy);
+        AssertStaysPut(
+            game,
+            (() => time._containerLoading.SetActive(true), "a time came beside Tasks"),
+            (() => time._containerLoading.SetActive(false), "the time beside Tasks went"),
+            (() => Round.GetGlobal<DailyRoutineModule>().Rewind(0, TimeOfDay.Afternoon), "the afternoon came"),
+            (() => hud._missionsWidget.SetActive(false), "a feature button went"),
+            (() => hud._missionsWidget.SetActive(true), "the feature button came")
+        );
+    }
+
+    // A new game's first quests, as the lessons lead the player through them: the view turns to the one who goes to do
+    // the quest's activity, and the activity's count-down comes under Tasks, goes as it ends and comes with the next.
+    // The house stays where that look left it, although a house kept whole round a look at the back of the house, at
+    // the farthest zoom, stands beyond the ground the view pans over and is kept anew on every frame.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_house_stays_put_as_a_new_game_s_first_quest_counts_down_under_Tasks(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, followsLessons: true, screenSize: new Vector2Int(width, height));
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        game.ExpectError("center detect error");
+        game.ExpectError("skipped in Process");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        QuestTaskRegularWidget? time = null;
+        game.FollowFinger(
+            () =>
+            {
+                time = Application.Instance?.LocalContext is RoundContext { IsLoaded: true }
+                    ? Scenes
+                        .FindComponents<QuestTaskRegularWidget>()
+                        .Find(quest => quest.SceneObject.ActiveInHierarchy && quest._containerLoading.ActiveInHierarchy)
+                    : null;
+                return time is not null;
+            },
+            limitSeconds: 600,
+            description: "the first quest's count-down under Tasks"
+        );
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        game.Until(() => !rig.IsFlying, limitSeconds: 5);
+        game.Wait(1);
+        game.Shot($"head-up-rows/{width}x{height}-first-quest-counting-down");
+        AssertStaysPut(
+            game,
+            (() => time!._containerLoading.SetActive(false), "the count-down under Tasks went"),
+            (() => time!._containerLoading.SetActive(true), "the next count-down came under Tasks")
+        );
+    }
+
+    // Each change in turn leaves every corner of the drawn floor where it was.
+    private static void AssertStaysPut(Play game, params (Action Change, string What)[] changes)
+    {
         var seen = DrawnFloor();
         var rows = DrawnRows();
-        foreach (
-            var (change, what) in new (Action Change, string What)[]
-            {
-                (() => time._containerLoading.SetActive(true), "a time came beside Tasks"),
-                (() => time._containerLoading.SetActive(false), "the time beside Tasks went"),
-                (() => Round.GetGlobal<DailyRoutineModule>().Rewind(0, TimeOfDay.Afternoon), "the afternoon came"),
-                (() => hud._missionsWidget.SetActive(false), "a feature button went"),
-                (() => hud._missionsWidget.SetActive(true), "the feature button came"),
-            }
-        )
+        foreach (var (change, what) in changes)
         {
             change();
             game.Wait(2);

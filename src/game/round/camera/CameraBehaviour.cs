@@ -217,6 +217,11 @@ public sealed class CameraBehaviour : Behaviour
     private (float Top, float Bottom) _headUpRows;
     private (float Top, float Bottom) _framedRows;
 
+    // The rows that the house was last framed between, which a look at something keeps it between: kept between the
+    // rows as they stand, a view that is kept anew on every frame, as one standing beyond the pan bounds is, would
+    // follow each time beside Tasks that comes and goes.
+    private (float Top, float Bottom) _framingRows;
+
     // Where the view stood once the house was last framed, until anything else moves it, and the frame in which a
     // window's shape or the house's opening framed it at once.
     private (Vector3 Position, Quaternion Yaw, float Scale)? _framedView;
@@ -997,6 +1002,7 @@ public sealed class CameraBehaviour : Behaviour
             _cameraTiltCurrent
         );
         (Pivot.Rotation, _cameraTiltCurrent) = (yaw, tilt);
+        _framingRows = _headUpRows;
         var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
         var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
         for (var step = 0; step < FramingSteps; step++)
@@ -1023,12 +1029,13 @@ public sealed class CameraBehaviour : Behaviour
 
     // The band of the view's height the house box is framed in: above the rows along the foot, or the panel over the
     // bottom where that reaches higher, and with its floor below the rows along the top, which the walls' tops, as high
-    // over the floor's far edge as the view shows them, may rise into. With the view as it stands.
+    // over the floor's far edge as the view shows them, may rise into. With the view as it stands, and the rows as the
+    // house was last framed between them.
     private (float Lower, float Upper) BetweenRows(float bottom)
     {
-        var lower = MathF.Max(_headUpRows.Bottom, bottom);
+        var lower = MathF.Max(_framingRows.Bottom, bottom);
         var walls = ProjectHouse().Max.Y - FloorTop();
-        var upper = MathF.Min(1, 1 - _headUpRows.Top + MathF.Max(walls, 0));
+        var upper = MathF.Min(1, 1 - _framingRows.Top + MathF.Max(walls, 0));
         return upper - lower > 0.1f ? (lower, upper) : (bottom, 1);
     }
 
