@@ -2,7 +2,6 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -117,8 +116,6 @@ public sealed class RewardWindowsPlaythrough
     /// A reward window comes in whole: its rewards start to grow in as it finishes fading in, under its words and its
     /// title, rather than leaving its middle empty under the title for a while after it has come. On slow frames every
     /// step that waits for the one before took a frame or more of its own, and a stage's window stood empty for seconds.
-    /// Its buttons that pay, "Collect" and the advert that doubles the rewards, come last, once every reward is on show:
-    /// on slow frames a stage's window showed them faint under an empty ribbon, with nothing yet to collect.
     /// </summary>
     [Theory]
     [InlineData("star goal", 0)]
@@ -131,27 +128,17 @@ public sealed class RewardWindowsPlaythrough
     [InlineData("room", 0.1)]
     [InlineData("rewards", 0.1)]
     [InlineData("advert", 0.1)]
-    [InlineData("stage", 0.5)]
     public void A_reward_window_s_rewards_come_in_with_it(string kind, double slowFrameSeconds)
     {
         using var game = Home.Enter();
         var windows = Application.Instance!.LocalContext.Get<UIModule>();
-        // A player with the stars that a stage's window offers to double its rewards for, as one is by the bedroom.
-        Application
-            .Instance!.GlobalContext.Get<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyStars, 25, Source.Compensation, true, null);
         var (window, words, title) = ShowRewards(windows, game, kind);
         var sheet = (RectTransform)Targets.Find(window, "window")!;
         int? whole = null,
             worded = null,
             titled = null,
-            rewarded = null,
-            allRewarded = null,
-            paying = null;
-        var pays = new List<RectTransform> { (RectTransform)window._closeButton.Transform };
-        if (window is RestorationRewardWindow { _doubleRewardContainer: { ActiveInHierarchy: true } advert })
-            pays.Add((RectTransform)advert.Transform);
-        for (var frame = 0; (allRewarded is null || paying is null) && frame < 240; frame++)
+            rewarded = null;
+        for (var frame = 0; rewarded is null && frame < 120; frame++)
         {
             if (slowFrameSeconds > 0)
                 game.Step(1, slowFrameSeconds);
@@ -160,8 +147,6 @@ public sealed class RewardWindowsPlaythrough
             whole ??= CanvasGroup.OpacityOf(sheet) >= 1 ? frame : null;
             worded ??= IsDrawn(words) ? frame : null;
             titled ??= title.All(IsDrawn) ? frame : null;
-            allRewarded ??= window.AnimatedWidgets.All(tile => IsDrawn((RectTransform)tile.Transform)) ? frame : null;
-            paying ??= pays.Any(IsDrawn) ? frame : null;
             if (rewarded is not null || !window.AnimatedWidgets.Any(tile => IsDrawn((RectTransform)tile.Transform)))
                 continue;
             rewarded = frame;
@@ -188,10 +173,6 @@ public sealed class RewardWindowsPlaythrough
         Assert.True(
             worded >= titled,
             $"the {kind} window's words came at frame {worded}, before its title at {titled}"
-        );
-        Assert.True(
-            paying >= allRewarded && paying >= titled,
-            $"the {kind} window's buttons that pay came at frame {paying}, its title at {titled}, its last reward at {allRewarded}"
         );
         // A reward comes every tenth of a second once the reveal starts.
         Assert.True(

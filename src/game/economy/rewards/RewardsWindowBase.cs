@@ -17,6 +17,9 @@ public abstract class RewardsWindowBase : Window
     private const float BetweenRewardsSeconds = 0.1f;
     private const float AfterRevealSeconds = 0.2f;
 
+    // How faint a button that collects is drawn while what it collects is still being revealed.
+    private const float WaitingAlpha = 0.45f;
+
     [Authored]
     internal Button _closeButton = null!;
 
@@ -179,15 +182,13 @@ public abstract class RewardsWindowBase : Window
     protected virtual void OnRevealed() { }
 
     /// <summary>
-    /// Shows a control that collects, ready, or keeps it out of sight while what it collects is still coming in: a
-    /// button that pays is never seen before what it pays, however slow the frames that bring the window in. Out of
-    /// sight it still takes taps without acting, so that a tap made before the rewards are on show neither collects
-    /// them unseen nor reaches what lies behind.
+    /// Draws a control that collects as ready or as waiting. A waiting one is faint and takes taps without acting, so
+    /// that a tap made before the rewards are on show neither collects them unseen nor reaches what lies behind.
     /// </summary>
     protected static void ShowCollectable(SceneObject control, bool isCollectable)
     {
         var group = control.GetComponent<CanvasGroup>() ?? control.AddComponent<CanvasGroup>();
-        (group.Alpha, group.Interactable) = (isCollectable ? 1 : 0, isCollectable);
+        (group.Alpha, group.Interactable) = (isCollectable ? 1 : WaitingAlpha, isCollectable);
     }
 
     protected virtual void OnRewardShowed(int index, Transform target) { }
