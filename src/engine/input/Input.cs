@@ -5,8 +5,10 @@ public static class Input
 {
     // A press that follows a tap on the interface this soon and this near is that tap's second half, as a quick double
     // tap is, even where the tap has taken its control away: a mode that ends or a window that closes at the first tap
-    // must not hand the second to the house coming back under the finger.
-    private const double SecondTapSeconds = 0.4;
+    // must not hand the second to the house coming back under the finger. Timed between the moments the player lifted
+    // and pressed, however long the frame that the first tap's work took, and long enough for the unhurried second tap
+    // of a player who presses OK again where a first OK may only have finished what it showed.
+    private const double SecondTapSeconds = 0.75;
     private const float SecondTapRadiusPixels = 40;
 
     // A finger held still lifts only in a frame after one whose clock has seen it held for as long as the player held
@@ -189,12 +191,13 @@ public static class Input
             var isSecondTap =
                 !isOver
                 && (
-                    FollowsInterfaceTap(change.Position)
+                    FollowsInterfaceTap(change.Position, change.ReportedSeconds)
                     || (InterfaceJustLeft?.Invoke(change.Position, change.ReportedSeconds) ?? false)
                 );
             change = change with { BeganOverInterface = isOver || isSecondTap, DownReport = ++_downReports };
+            // A double tap's second half ends it: a third tap as quick is the house's again.
             if (isSecondTap)
-                _secondTapReport = change.DownReport;
+                (_secondTapReport, _interfaceLiftSeconds) = (change.DownReport, double.NegativeInfinity);
             FingerDown?.Invoke(change.DownReport, change.Position, change.ReportedSeconds);
         }
         Pending.Enqueue(change);
@@ -242,18 +245,18 @@ public static class Input
     internal static bool IsOverInterfaceForViewGestures(Vector2 position) =>
         (ViewGesturesHitTest ?? InterfaceHitTest)?.Invoke(position) ?? false;
 
-    private static bool FollowsInterfaceTap(Vector2 position) =>
-        Clock.RealSeconds - _interfaceLiftSeconds <= SecondTapSeconds
+    private static bool FollowsInterfaceTap(Vector2 position, double pressedSeconds) =>
+        pressedSeconds - _interfaceLiftSeconds <= SecondTapSeconds
         && Vector2.Distance(position, _interfaceLiftPosition) <= SecondTapRadiusPixels;
 
     // A second tap that the interface keeps only for following the first does not hold the next one in turn.
-    private static void NoteLift(Touch lifted)
+    private static void NoteLift(Touch lifted, double liftedSeconds)
     {
         if (
             lifted is { Phase: TouchPhase.Ended, BeganOverInterface: true, IsSynthetic: false }
             && lifted.DownReport != _secondTapReport
         )
-            (_interfaceLiftPosition, _interfaceLiftSeconds) = (lifted.Position, Clock.RealSeconds);
+            (_interfaceLiftPosition, _interfaceLiftSeconds) = (lifted.Position, liftedSeconds);
     }
 
     internal static void BeginFrame()
@@ -302,7 +305,7 @@ public static class Input
                 Phase = change.IsLifted ? change.Phase : TouchPhase.Moved,
                 Position = change.Position,
             };
-        NoteLift(Current[index]);
+        NoteLift(Current[index], change.ReportedSeconds);
         return true;
     }
 

@@ -156,15 +156,21 @@ public sealed class EventSystemTests : CanvasTest
     }
 
     // A tap whose control goes at once, as a placement's tick ends the placing or a window's cross closes it, then a
-    // second press, its press and release again in one frame.
+    // second press, its press and release again in one frame. Where the first tap's work takes a long frame, as a
+    // purchase on a busy machine, the second is read only after it, timed by when the player made it.
     [Theory]
-    [InlineData(0.1, 0, true)] // a quick double tap belongs to the control that took the first
-    [InlineData(0.1, 30, true)]
-    [InlineData(0.1, 120, false)] // a tap elsewhere is the house's
-    [InlineData(1.0, 0, false)] // as is a tap that comes well after
+    [InlineData(0.1, 0, 0, true)] // a quick double tap belongs to the control that took the first
+    [InlineData(0.1, 30, 0, true)]
+    [InlineData(0.1, 30, 0.6, true)]
+    [InlineData(0.6, 0, 0, true)] // an unhurried second OK
+    [InlineData(0.6, 30, 0.6, true)]
+    [InlineData(0.1, 120, 0, false)] // a tap elsewhere is the house's
+    [InlineData(1.0, 0, 0, false)] // as is a tap that comes well after
+    [InlineData(1.0, 30, 0.6, false)]
     public void A_second_tap_where_a_vanished_control_took_the_first_stays_with_the_interface(
         double secondsLater,
         float offsetPixels,
+        double workSeconds,
         bool isOverInterface
     )
     {
@@ -174,10 +180,18 @@ public sealed class EventSystemTests : CanvasTest
             clicks++;
             button.SceneObject.SetActive(false);
         };
+        var lifted = Clock.RealSeconds;
         TapInOneFrame(Area.Center);
-        Host.RunFor(secondsLater);
+        if (workSeconds > 0)
+            Host.Step(1, workSeconds);
+        Host.RunFor(Math.Max(lifted + secondsLater - Clock.RealSeconds, 0));
 
-        TapInOneFrame(Area.Center + new Vector2(offsetPixels, 0));
+        var secondTap = Area.Center + new Vector2(offsetPixels, 0);
+        MouseFingers.MoveTo(secondTap);
+        var ago = Math.Max(Clock.RealSeconds - lifted - secondsLater, 0);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: ago);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: ago);
+        Host.Step(2);
 
         Assert.Equal((1, isOverInterface), (clicks, Input.Touches[0].BeganOverInterface));
         Assert.Null(EventSystem.HitTest(Area.Center));

@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -35,39 +36,11 @@ public sealed class TickPlaythrough
         int heldFrames
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                Home.Restored("bathroom")(restoration);
-                Home.Restored("bedroom", RestorationStageType.Renovation)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
-        Home.GiveCoinsToSpare();
-        game.Until(() => Round.Get<PropsModule>().IsInit);
-        game.Wait(1);
+        using var game = PlaceBedUpToTheTick(width, height, out var tick);
         var design = Round.Get<DesignModeModule>();
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        var sticker = Scenes
-            .FindComponents<RestorationNotificationTarget>()
-            .First(sticker =>
-                sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy && sticker.PropType == PropType.Bed
-            );
-        game.Tap(sticker.Hud!.ImageContainer);
-        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
-        game.Wait(1.5);
-        var card = Scenes
-            .FindComponents<PropItemWidget>()
-            .First(card => card.SceneObject.ActiveInHierarchy && card.Config.PropId == "bed_quilted");
-        game.Tap(card._button!);
-        game.Wait(1);
         var bed = Assert.IsType<PropBehaviour>(design.SelectedProp);
-        Assert.True(game.MovePieceToFit(bed), "no spot for the bed in the bedroom");
-        game.Wait(1.5);
         var coins = Coins;
-        var tick = (RectTransform)
-            Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Transform;
         var aim = tick.ScreenRect.Center;
 
         rig.FocusByTime(rig.Transform.Position + new Vector3(6, 0, 6), 0.6f);
@@ -85,4 +58,76 @@ public sealed class TickPlaythrough
         Assert.False(bed.IsPending);
         Assert.True(Coins < coins, $"the bed was placed for nothing: {coins} coins before, {Coins} after");
     }
+
+    // A quick second tap on the tick, made a tenth of a second after the first and a finger's breadth beside it, as a
+    // player double-taps "buy": the first buys the bed and ends the placing in a frame that a busy machine takes half a
+    // second over, and the second, read only after that frame, is the tick's second half, not a tap on the bed or the
+    // floor that the tick leaves bare.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_quick_second_tap_on_the_tick_reaches_nothing_behind_it(int width, int height)
+    {
+        using var game = PlaceBedUpToTheTick(width, height, out var tick);
+        var design = Round.Get<DesignModeModule>();
+        var housesTaps = TapsOnTheHouse;
+        var aim = tick.ScreenRect.Center;
+
+        MouseFingers.MoveTo(aim);
+        game.Step(2, BusyFrameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step(2, BusyFrameSeconds);
+        game.Step(1, 0.5);
+        MouseFingers.MoveTo(aim + new Vector2(0, -20));
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.45);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.45);
+        game.Step(4, BusyFrameSeconds);
+
+        game.Until(() => design.SelectedProp is null, 3, "the tick places the bed");
+        game.Wait(1);
+        Assert.Equal(housesTaps, TapsOnTheHouse);
+    }
+
+    // A new game whose bedroom's new bed stands where it fits, its tick showing.
+    private static Play PlaceBedUpToTheTick(int width, int height, out RectTransform tick)
+    {
+        var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                Home.Restored("bathroom")(restoration);
+                Home.Restored("bedroom", RestorationStageType.Renovation)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        Home.GiveCoinsToSpare();
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+        var design = Round.Get<DesignModeModule>();
+        var sticker = Scenes
+            .FindComponents<RestorationNotificationTarget>()
+            .First(sticker =>
+                sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy && sticker.PropType == PropType.Bed
+            );
+        game.Tap(sticker.Hud!.ImageContainer);
+        game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        game.Wait(1.5);
+        var card = Scenes
+            .FindComponents<PropItemWidget>()
+            .First(card => card.SceneObject.ActiveInHierarchy && card.Config.PropId == "bed_quilted");
+        game.Tap(card._button!);
+        game.Wait(1);
+        var bed = Assert.IsType<PropBehaviour>(design.SelectedProp);
+        Assert.True(game.MovePieceToFit(bed), "no spot for the bed in the bedroom");
+        game.Wait(1.5);
+        tick = (RectTransform)
+            Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk.Transform;
+        return game;
+    }
+
+    private static int TapsOnTheHouse =>
+        Scenes
+            .FindComponents<CharacterNavigationBehaviour>()
+            .Sum(walker => walker.CharacterTouchTool?.ResolvedTaps ?? 0);
 }
