@@ -624,6 +624,65 @@ public sealed class LessonsPlaythrough
         Assert.Equal(owed, coins.GetItem(InventoryItemId.CurrencyCoins) - before);
     }
 
+    // The star road's OK hands the screen on to the next lesson, which holds it unseen as it readies its first step;
+    // the player, done with the road, taps Tasks a moment after the OK, as the road fades or once it has gone, on
+    // quick and on slow frames. Started in the OK's own work, the lesson counted as asked for, and its hold took the
+    // tap, so that Tasks opened nothing; the tap now opens the quest, and the lesson stands back for it.
+    [Theory]
+    [InlineData(0.2, 1.0 / 60)]
+    [InlineData(0.2, 0.1)]
+    [InlineData(0.4, 0.1)]
+    public void Tasks_tapped_as_the_lesson_the_star_road_hands_on_to_readies_itself_opens_the_quest(
+        double secondsAfterOk,
+        double frameSeconds
+    )
+    {
+        using var game = Enter();
+        var reward = FinishStageReachingStarGoal(game);
+        var road = Round.Get<UIModule>().GetWindow<ExperienceRoadWindow>();
+        game.Tap(reward._closeButton);
+        game.Until(road.IsShowing, limitSeconds: 30, description: "the star road");
+        for (var frames = 0; road.IsAnimating || game.Shows<ExperienceLevelWindow>(); frames++)
+        {
+            Assert.True(frames < 3000, "the road never came to its end");
+            if (
+                game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>() is { IsClosable: true } goal
+            )
+            {
+                game.Tap(goal._closeButton);
+                game.Until(() => !game.Shows<ExperienceLevelWindow>() || !goal.IsClosable, limitSeconds: 5);
+            }
+            game.Step();
+        }
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
+        var lessons = Round.Get<RoundTutorialModule>();
+        // The lesson that the OK's hand-on starts for a player who has come to the quests, started as the module
+        // starts every lesson.
+        using var handOn = new EventObserver<WindowEvent>(e =>
+        {
+            if (e is { EventActionType: WindowEvent.ActionType.Hided, Window: ExperienceRoadWindow })
+                lessons.StartDebug<TutorialQuestTaskScenario>();
+        });
+        void TapInOneFrame(Vector2 at)
+        {
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            game.Step(1, frameSeconds);
+        }
+
+        TapInOneFrame(road._buttonOk.RectTransform.ScreenRect.Center);
+        game.Step((int)Math.Round(secondsAfterOk / frameSeconds) - 1, frameSeconds);
+        Assert.True(shade.IsBlocking && !shade.IsShading, "the lesson holds the screen unseen");
+        TapInOneFrame(badge.TutorialRect.ScreenRect.Center);
+        game.Step((int)Math.Round(2 / frameSeconds), frameSeconds);
+
+        Assert.True(game.Shows<QuestTaskWindow>(), "Tasks tapped after the road's OK opened nothing");
+        Assert.False(shade.IsShading, "the lesson came over the quest the player opened");
+    }
+
     // A stage finished with enough stars for the next star goal, its reward on screen and ready to be collected.
     private static RestorationRewardWindow FinishStageReachingStarGoal(Play game)
     {

@@ -124,6 +124,25 @@ public sealed class EventSystem : Behaviour
         _answeredUpTo = Math.Max(_answeredUpTo, request.Number);
     }
 
+    /// <summary>
+    /// Runs work that comes by itself though a press's work sets it off, as a lesson that a window closed for the press
+    /// hands the screen on to: nothing it brings up, at once or after its awaits, answers that press, so that what it
+    /// holds the screen with lets a press the player aims past it go where it was aimed.
+    /// </summary>
+    public static void ByItself(Action work)
+    {
+        var (working, handedOut, handingOut) = (Working.Value, _handedOut, _handingOut);
+        (Working.Value, _handedOut, _handingOut) = (null, null, 0);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            (Working.Value, _handedOut, _handingOut) = (working, handedOut, handingOut);
+        }
+    }
+
     /// <summary>The control pressed last, until something else is pressed.</summary>
     public static SceneObject? Selected
     {

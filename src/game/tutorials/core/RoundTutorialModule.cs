@@ -288,7 +288,10 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
             StartScenario(scenario);
     }
 
-    private void StartScenario(TutorialScenarioBase scenario) => Run(scenario).Forget();
+    // A lesson comes by itself, though a press's work starts it, as the star road's OK that hands the screen on: held
+    // unseen as it readies its first step, it lets a tap on a head-up button go to that button, and stands back for
+    // what the tap opens.
+    private void StartScenario(TutorialScenarioBase scenario) => EventSystem.ByItself(() => Run(scenario).Forget());
 
     private async Task Run(TutorialScenarioBase scenario)
     {
