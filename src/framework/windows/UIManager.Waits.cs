@@ -14,12 +14,8 @@ public sealed partial class UIManager
     {
         if (window is null)
             return Task.CompletedTask;
-        // A window that came in as it was shown, as one made ahead without a show of its own does, is waited for no
-        // longer: its caller goes on in the same frame.
-        if (window.CurrentState == Window.State.Shown)
-            return Task.CompletedTask;
-        var showsEnded = window.ShowsEnded;
-        return Wait.Until(() => window.ShowsEnded != showsEnded);
+        var (showsEnded, hasEnded) = (window.ShowsEnded, window.CurrentState == Window.State.Shown);
+        return Wait.Until(() => hasEnded || window.ShowsEnded != showsEnded);
     }
 
     public Task AwaitUntilHide<T>()

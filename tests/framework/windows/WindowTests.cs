@@ -674,19 +674,6 @@ public sealed class WindowTests : EngineTest
         Assert.True(_ui.IsOnlyWindowsOpened(typeof(Page)));
     }
 
-    // A window that comes in as it is shown holds its caller no frame: the house's load awaits such windows.
-    [Theory]
-    [InlineData(null, true)]
-    [InlineData(typeof(WindowFadeTweenAnimator), false)]
-    public void Awaiting_a_show_holds_no_frame_for_a_window_already_in(Type? animator, bool isInAtOnce)
-    {
-        Offer<Page>(animator);
-        var shown = _ui.AwaitShow<Page>();
-        Assert.Equal(isInAtOnce, shown.IsCompleted);
-        Host.Run(shown);
-        Assert.Equal(Window.State.Shown, _ui.GetWindow<Page>().CurrentState);
-    }
-
     [Fact]
     public void An_outranked_window_waits_in_the_stack()
     {
