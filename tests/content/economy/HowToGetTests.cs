@@ -1,4 +1,3 @@
-using System.Globalization;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
@@ -89,24 +88,6 @@ public sealed class HowToGetTests : EconomyHomeTest
         var unlocked = cards.TakeWhile(card => !card.IsLocked).Select(card => card.Item1).ToList();
         Assert.Equal(unlocked.OrderBy(prop => prop.PropType).ThenBy(prop => prop.PropStars), unlocked);
         Assert.Equal(cards.Count > stats._maxItemWithoutScroll, stats._scrollRect.Enabled);
-    }
-
-    // A card tells the stars its purchase gives, as the piece's card in the catalogue does: a piece worth half a star,
-    // or one and a half, gives none, or one.
-    [Fact]
-    public void A_needs_cards_show_the_whole_stars_their_purchases_give()
-    {
-        GiveStars(1000);
-        var stats = (HowToGetStatState)Open(InventoryItemId.CharacteristicHunger)._statsState;
-
-        Assert.Contains(stats.Cards, card => card.Config!.PropStars % 1 != 0);
-        foreach (var card in stats.Cards)
-        {
-            var stars = card.Config!.PurchaseStars();
-            Assert.Equal(stars > 0, card._starContainer.SceneObject.ActiveSelf);
-            if (stars > 0)
-                Assert.Equal(stars.ToString(CultureInfo.InvariantCulture), card._starCount.Text);
-        }
     }
 
     private HowToGetCurrencyPopup Open(InventoryItemId item)

@@ -43,10 +43,7 @@ public sealed class HowGetStatPropItem : Behaviour
             PropIconLoader.Of(_iconLoader).SetIconSync(_defaultIcon);
         _lockedContainer.SetActive(isLocked);
         _needStarCount.Text = config.RequiredStars.ToString(CultureInfo.InvariantCulture);
-        // The whole stars its purchase gives, as its card in the catalogue shows them; none shown where it gives none.
-        var stars = config.PurchaseStars();
-        _starCount.Text = stars.ToString(CultureInfo.InvariantCulture);
-        _starContainer.SceneObject.SetActive(stars > 0);
+        _starCount.Text = config.PropStars.ToString(CultureInfo.InvariantCulture);
         Layout.RebuildNow(_starContainer);
     }
 

@@ -37,7 +37,7 @@ public sealed class OfferPremiumPropsItem : Behaviour
         _buffItemContainer.SetActive(false);
         _iconLoader.Setup(prop);
         if (_labelStars is not null)
-            _labelStars.Text = prop.PurchaseStars().ToString(CultureInfo.InvariantCulture);
+            _labelStars.Text = ((int)MathF.Ceiling(prop.PropStars)).ToString(CultureInfo.InvariantCulture);
         _labelCount.Text = count.ToString(CultureInfo.InvariantCulture);
         _simpleStartsWidget?.SetActive(isShowStars);
         _layoutGroupUpdater?.ReDraw();
