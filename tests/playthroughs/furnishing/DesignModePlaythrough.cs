@@ -1940,6 +1940,70 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A new shower led right until its colours go over to its left, and back a cell where they stay there, keeps
+    /// them there as another colour is chosen for it, in every frame of the swap, on a quick machine and a busy one,
+    /// in both layouts: the finger that chose a colour finds the colours under it still.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, HeadlessHost.FrameSeconds)]
+    [InlineData(540, 960, BusyFrameSeconds)]
+    [InlineData(1440, 900, HeadlessHost.FrameSeconds)]
+    public void A_colour_chosen_where_the_colours_went_over_keeps_them_on_their_side(
+        int width,
+        int height,
+        double frameSeconds
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var shower = PickNew(game, "shower_glass");
+        game.Until(() => shower.IsPropInit, 3, "the shower's model");
+        var palette = Controls._paletteWidget!;
+        game.Until(() => palette.IsShown && palette.Count > 1, 3, "the shower's colours show");
+        bool IsOver(PropBehaviour piece) => OnScreen(palette).X < Targets.PixelOf(piece.Transform.Position).X;
+        // Led left until the colours stand at its right, then a cell to the right at a time until they go over, and
+        // back a cell, where they stay over.
+        var cell = shower.CombinedTemporaryCoordinates.Coordinates;
+        var right =
+            Targets.PixelOf(CellCentre(cell + new Vector2Int(1, 0))).X > Targets.PixelOf(CellCentre(cell)).X
+                ? new Vector2Int(1, 0)
+                : new Vector2Int(-1, 0);
+        for (var step = 0; step < 20 && IsOver(shower); step++)
+        {
+            cell -= right;
+            shower.PlaceTemporarily(cell);
+            game.Wait(0.3);
+        }
+        for (var step = 0; step < 20 && !IsOver(shower); step++)
+        {
+            cell += right;
+            shower.PlaceTemporarily(cell);
+            game.Wait(0.3);
+        }
+        Assert.True(IsOver(shower), $"the colours never went over, the shower led right to {cell}");
+        shower.PlaceTemporarily(cell - right);
+        game.Wait(0.5);
+        Assert.True(IsOver(shower), "the colours came back a cell after they went over");
+
+        var swatch = palette
+            .GetComponentsInChildren<DesignPaletteWidgetItem>()
+            .First(item => item.SceneObject.ActiveInHierarchy && !item.Toggle.IsOn);
+        game.Tap(swatch.Toggle);
+        var sides = new List<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step(1, frameSeconds);
+            if (Design.SelectedProp is { } piece && palette.IsShown && !IsOver(piece))
+                sides.Add(
+                    $"frame {frame}: colours at {OnScreen(palette)}, {piece.Description.PropId} at "
+                        + $"{Targets.PixelOf(piece.Transform.Position)}"
+                );
+        }
+        Assert.NotEqual(shower, Design.SelectedProp);
+        Assert.True(sides.Count == 0, string.Join("\n", sides.Take(3)));
+    }
+
+    /// <summary>
     /// A bath picked while the walls are up: the turn button turns it about a corner cell, which shifts its middle
     /// half a cell, and the confirm button stays where the finger goes for it; against the street wall it is in plain
     /// view.

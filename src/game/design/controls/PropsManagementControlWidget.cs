@@ -1557,8 +1557,10 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (ShownBounds() is not { } laidOut)
             return;
         var free = LayoutArea();
-        _sideWidth = width;
-        _isSideTurned = IsTurnedAt(laidOut, free);
+        // A piece of another colour swapped in is laid out before it stands where the one it replaces stood, and
+        // without its model: it keeps that one's sides, as a piece that does not move keeps them.
+        if (!_isSwapping)
+            (_sideWidth, _isSideTurned) = (width, IsTurnedAt(laidOut, free));
         if (_isSideTurned)
             LayOutSide(true);
         if (ShownBounds() is not { } bounds)
