@@ -1835,6 +1835,104 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A piece can be led to the far corner of the room drawn highest, by the back wall: held at the screen's top edge
+    /// over the panels there, it brings the view on until the corner has come down to it, and the finger brought down
+    /// onto the corner sets it there, whole in sight all the way, on a phone and a desktop, at the opening zoom, two
+    /// notches nearer and the nearest, a small piece and a bed. Let go, the view stays where the piece left it, where
+    /// the player's own pan could have put it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0, "bedside_cottage")]
+    [InlineData(540, 960, 2, "bedside_cottage")]
+    [InlineData(540, 960, 2, "bed_single")]
+    [InlineData(540, 960, 12, "bedside_cottage")]
+    [InlineData(1440, 900, 2, "bed_single")]
+    [InlineData(1440, 900, 12, "bedside_cottage")]
+    public void A_piece_held_at_the_top_edge_reaches_the_far_corner_of_the_top_room(
+        int width,
+        int height,
+        float notches,
+        string propId
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var covered = rig.CoveredBottomShare * Screen.Height;
+        if (notches > 0)
+            game.Wheel(new Vector2(Screen.Width / 2f, (covered + Screen.Height) / 2), notches);
+        game.Wait(1.5);
+        var piece = PickNew(game, propId);
+        game.Until(() => piece.IsPropInit, 3, "the piece's model");
+        var grip = Controls._drag.ScreenRect.Center - Targets.PixelOf(piece.Transform.Position);
+        var size = piece.CombinedTemporaryCoordinates;
+        bool Fits(Vector2Int cell) => GridTools.IsCoordinatesFit(size with { Coordinates = cell }, Round.GridSize);
+        // The corner of the ground floor's rooms drawn highest, where the piece still fits on the grid.
+        var corner = Round
+            .Get<RoomsModule>()
+            .Rooms.Where(room => room.Description.FloorIndex == 0)
+            .SelectMany(room => room.GetRoomCellCoordinates())
+            .Where(Fits)
+            .MaxBy(cell => Targets.PixelOf(CellCentre(cell)).Y);
+        var faults = new List<string>();
+        var finger = Controls._drag.ScreenRect.Center;
+        MouseFingers.MoveTo(finger);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        game.Host.Step(1);
+        void LeadTo(Vector2 to, string how)
+        {
+            var steps = Math.Max(1, (int)(Vector2.Distance(finger, to) / 20));
+            var from = finger;
+            for (var step = 1; step <= steps; step++)
+            {
+                MouseFingers.MoveTo(finger = Vector2.Lerp(from, to, step / (float)steps));
+                game.Host.Step(2);
+                CheckInSight(piece, covered, how, faults);
+            }
+        }
+        // Held while the view runs on, until it stops or until the corner has come down to where the piece is
+        // drawn, whence the finger takes the piece down onto it.
+        void Hold(string how)
+        {
+            for (var held = 0; held < 3 * 60; held++)
+            {
+                var was = rig.Transform.Position;
+                game.Host.Step(1);
+                CheckInSight(piece, covered, how, faults);
+                var isDown = Targets.PixelOf(CellCentre(corner)).Y <= Targets.PixelOf(piece.Transform.Position).Y;
+                if (Vector3.Distance(was, rig.Transform.Position) < 1e-5f || isDown)
+                    return;
+            }
+        }
+        // As a player leads it: up past the panels along the top over the corner, held there while the view runs on,
+        // and down onto the corner where it has come to be drawn.
+        for (var round = 0; round < 3 && piece.CombinedTemporaryCoordinates.Coordinates != corner; round++)
+        {
+            LeadTo(new Vector2(Targets.PixelOf(CellCentre(corner)).X + grip.X, Screen.Height - 2), "led up");
+            Hold("held past the panels along the top");
+            var aim = Targets.PixelOf(CellCentre(corner)) + grip;
+            LeadTo(Vector2.Clamp(aim, Vector2.One * 2, new Vector2(Screen.Width - 2, Screen.Height - 2)), "led down");
+            game.Host.Step(20);
+        }
+        game.Shot($"design/far-corner-{width}-{notches}-{propId}");
+        var reached = piece.CombinedTemporaryCoordinates.Coordinates;
+        var drawn = Targets.PixelOf(CellCentre(corner));
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Host.Step(1);
+        var still = rig.Transform.Position;
+        game.Wait(1.5);
+        var drift = Vector3.Distance(still, rig.Transform.Position);
+
+        Assert.True(
+            reached == corner,
+            $"{propId} came to {reached}, not to the far corner {corner}, drawn at {drawn} with the panels' foot at "
+                + $"{HeldPieceControlsPlaythrough.PanelsFoot(drawn.X - 1, drawn.X + 1)}, on a screen of {Screen.Size}"
+        );
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(3)));
+        Assert.True(drift < 0.05f, $"the view slid {drift} m back once the piece was let go");
+    }
+
+    /// <summary>
     /// A colour chosen for a new sofa swaps it for that colour's piece where it stands, with the view kept still,
     /// nearer in than the framing too; so a tap on the turn button a moment later finds it where it was, turns the
     /// piece and never reaches the floor behind the button, whether the press and the release come in one frame, as a
