@@ -24,8 +24,9 @@ internal sealed unsafe class AudioDevice : IDisposable
         SDL_ResumeAudioStreamDevice(stream);
     }
 
-    /// <summary>Null where there is nothing to play on; the game then runs in silence.</summary>
-    public static AudioDevice? TryOpen()
+    /// <summary>Null where there is nothing to play on, with the reason; the game then runs in silence.</summary>
+    /// <remarks>It logs nothing, so that it may run before the host's log is open.</remarks>
+    public static AudioDevice? TryOpen(out string? failure)
     {
         var format = new SDL_AudioSpec
         {
@@ -37,13 +38,16 @@ internal sealed unsafe class AudioDevice : IDisposable
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
             : null;
+        failure = stream is null ? SDL_GetError() : null;
         if (stream is not null)
             return new AudioDevice(stream);
 
-        Log.Info($"There is no sound device, so the game is silent: {SDL_GetError()}");
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         return null;
     }
+
+    public static void LogSilence(string failure) =>
+        Log.Info($"There is no sound device, so the game is silent: {failure}");
 
     public void Dispose()
     {

@@ -39,20 +39,35 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <param name="size">In points. Null takes the default size, or as much of it as the monitor allows.</param>
     /// <param name="sizeChosen">Told the size before the window is made, which takes a while.</param>
+    /// <param name="beside">
+    /// Run on another thread while the window is made, and ended before it is given back or given up: the start of
+    /// another of SDL's parts, which may not start or stop beside one another but may beside the window's making.
+    /// </param>
     /// <exception cref="StartupException">There is no display, or it does not offer OpenGL 3.3.</exception>
-    public static GameWindow Open(string title = "", Vector2Int? size = null, Action<Vector2Int>? sizeChosen = null)
+    public static GameWindow Open(
+        string title = "",
+        Vector2Int? size = null,
+        Action<Vector2Int>? sizeChosen = null,
+        Action? beside = null
+    )
     {
         var window = new GameWindow();
+        Task? besideWork = null;
         try
         {
             StartVideo();
+            besideWork = beside is null ? null : Task.Run(beside);
             var chosen = size ?? SizeForMonitor();
             sizeChosen?.Invoke(chosen);
             window.Create(title, chosen);
+            besideWork?.GetAwaiter().GetResult();
             return window;
         }
         catch
         {
+            // Only let it end: the failure to report is the window's.
+            if (besideWork is not null)
+                ((IAsyncResult)besideWork).AsyncWaitHandle.WaitOne();
             window.Dispose();
             throw;
         }

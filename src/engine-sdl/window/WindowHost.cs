@@ -38,12 +38,14 @@ public sealed unsafe class WindowHost : Host
 
     static WindowHost() => Loop.Register(Phase.Render, () => _running?.PresentFrame());
 
-    private WindowHost(HostOptions options, GameWindow window)
+    private WindowHost(HostOptions options, GameWindow window, AudioDevice? audio, string? silence)
         : base(options, TimeProvider.System)
     {
         _window = window;
         _input = new WindowInput(window);
-        _audio = AudioDevice.TryOpen();
+        _audio = audio;
+        if (silence is not null)
+            AudioDevice.LogSilence(silence);
         _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGHUP)];
         Desktop.Current = new SdlDesktop(window);
         Input.HasMouse = true;
@@ -72,14 +74,31 @@ public sealed unsafe class WindowHost : Host
         Action<Vector2Int>? sizeChosen = null
     )
     {
-        var window = GameWindow.Open(title, size, sizeChosen);
+        // Opening the sound device waits on the system's sound, as making the window waits on the display: the two
+        // go on together, and the device is open before the first frame, so that no sound finds it missing.
+        AudioDevice? audio = null;
+        string? silence = null;
         try
         {
-            return new WindowHost(options with { ScreenSize = window.PixelSize }, window);
+            var window = GameWindow.Open(
+                title,
+                size,
+                sizeChosen,
+                beside: () => audio = AudioDevice.TryOpen(out silence)
+            );
+            try
+            {
+                return new WindowHost(options with { ScreenSize = window.PixelSize }, window, audio, silence);
+            }
+            catch
+            {
+                window.Dispose();
+                throw;
+            }
         }
         catch
         {
-            window.Dispose();
+            audio?.Dispose();
             throw;
         }
     }
