@@ -11,5 +11,9 @@ public sealed class SceneAssetReference(string key = "")
     /// <summary>Starts loading the scene in the next frame. Its objects are live by the time the load is done.</summary>
     public SceneLoadHandle LoadSceneAsync(SceneMode mode) => new(Key, Scenes.LoadAsync(Key, mode));
 
+    /// <summary>Loads the scene at once if it was built ahead, and otherwise in the next frame.</summary>
+    /// <seealso cref="Scenes.LoadBuiltOrAsync"/>
+    public SceneLoadHandle LoadBuiltSceneOrAsync(SceneMode mode) => new(Key, Scenes.LoadBuiltOrAsync(Key, mode));
+
     public override string ToString() => Key;
 }

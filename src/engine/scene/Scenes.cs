@@ -87,6 +87,15 @@ public static class Scenes
         return Load(name, mode);
     }
 
+    /// <summary>
+    /// Loads at once a scene that <see cref="Prepare"/> has built to its last root, which leaves its load only waking
+    /// it, and any other in the next frame, as <see cref="LoadAsync"/> does.
+    /// </summary>
+    public static Task<Scene> LoadBuiltOrAsync(string name, SceneMode mode) =>
+        Prepared.TryGetValue(name, out var prepared) && prepared.IsBuilt
+            ? Task.FromResult(Load(name, mode))
+            : LoadAsync(name, mode);
+
     /// <summary>The oldest loaded scene of that name.</summary>
     public static Scene? Find(string name) => LoadedScenes.Find(scene => scene.Name == name);
 
@@ -141,6 +150,8 @@ public static class Scenes
         /// <summary>A recipe that fails is left to fail again at the load, which reports it.</summary>
         public bool HasFailed { get; private set; }
 
+        public bool IsBuilt { get; private set; }
+
         /// <returns>False once every root is built.</returns>
         public bool BuildNext()
         {
@@ -151,10 +162,13 @@ public static class Scenes
                 return Template.BuildDormant(() =>
                 {
                     _rest ??= build().GetEnumerator();
-                    if (!_rest.MoveNext())
-                        return false;
-                    _built.Add(_rest.Current);
-                    return true;
+                    if (_rest.MoveNext())
+                    {
+                        _built.Add(_rest.Current);
+                        return true;
+                    }
+                    IsBuilt = true;
+                    return false;
                 });
             }
             catch (Exception)

@@ -10,9 +10,21 @@ public sealed partial class UIManager
     public Task AwaitShowInPlace<T>(IWindowArgs? args = null)
         where T : Window => AwaitShown(ShowInPlace<T>(args));
 
-    private static Task AwaitShown(Window? window)
+    /// <summary>
+    /// Shows a window as <see cref="AwaitShow{T}"/> does, but one that is in as soon as it is shown, as a window made
+    /// ahead without an animation of its own is, holds its caller no frame. For a load behind a covered screen that
+    /// readied the window itself: a caller that hands the screen on once a window has come waits for the next frame.
+    /// </summary>
+    public Task AwaitShowMadeAhead<T>(IWindowArgs? args = null)
+        where T : Window => AwaitShown(Show<T>(args), goesOnIfIn: true);
+
+    /// <inheritdoc cref="AwaitShowMadeAhead{T}"/>
+    public Task AwaitShowInPlaceMadeAhead<T>(IWindowArgs? args = null)
+        where T : Window => AwaitShown(ShowInPlace<T>(args), goesOnIfIn: true);
+
+    private static Task AwaitShown(Window? window, bool goesOnIfIn = false)
     {
-        if (window is null)
+        if (window is null || goesOnIfIn && window.CurrentState == Window.State.Shown)
             return Task.CompletedTask;
         var (showsEnded, hasEnded) = (window.ShowsEnded, window.CurrentState == Window.State.Shown);
         return Wait.Until(() => hasEnded || window.ShowsEnded != showsEnded);

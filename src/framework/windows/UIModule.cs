@@ -48,6 +48,14 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     public Task AwaitShowInPlace<T>(IWindowArgs? args = null)
         where T : Window => Manager.AwaitShowInPlace<T>(args);
 
+    /// <inheritdoc cref="UIManager.AwaitShowMadeAhead{T}"/>
+    public Task AwaitShowMadeAhead<T>(IWindowArgs? args = null)
+        where T : Window => Manager.AwaitShowMadeAhead<T>(args);
+
+    /// <inheritdoc cref="UIManager.AwaitShowMadeAhead{T}"/>
+    public Task AwaitShowInPlaceMadeAhead<T>(IWindowArgs? args = null)
+        where T : Window => Manager.AwaitShowInPlaceMadeAhead<T>(args);
+
     /// <inheritdoc cref="UIManager.GetWindow{T}"/>
     public T GetWindow<T>()
         where T : Window => Manager.GetWindow<T>();

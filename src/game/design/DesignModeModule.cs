@@ -164,8 +164,9 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         _selectionTool.OnGridCellDragCommit += OnGridCellDragCommit;
         _liveModeSelectionTool = new DesignLiveModeSelectionTool(_context);
         _context.AddDisposable(new EventObserver<FloorChangedEvent>(OnFloorChanged));
+        // Its copy is made while the curtain closes, and it comes in at once: the house's load goes on in this frame.
         if (_uiModule is not null)
-            await _uiModule.AwaitShow<DesignManagementInterface>();
+            await _uiModule.AwaitShowMadeAhead<DesignManagementInterface>();
     }
 
     public Task Unload()

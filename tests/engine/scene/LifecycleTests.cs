@@ -237,6 +237,29 @@ public sealed class LifecycleTests : EngineTest
         }
     }
 
+    // Only a scene built ahead to its last root, which its load only wakes, is loaded in the frame that asks for it.
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 0, false)] // prepared, not built yet
+    [InlineData(false, 1, false)]
+    public void A_scene_built_ahead_loads_at_once_and_any_other_in_the_next_frame(
+        bool isPrepared,
+        int framesAhead,
+        bool isAtOnce
+    )
+    {
+        Scenes.Register("garden", () => [Family(), Family()]);
+        if (isPrepared)
+            Scenes.Prepare("garden");
+        Host.Step(framesAhead);
+
+        var loading = Scenes.LoadBuiltOrAsync("garden", SceneMode.Additive);
+        Assert.Equal(isAtOnce, loading.IsCompleted);
+        var scene = Host.Run(loading);
+        Assert.Equal(2, scene.Roots.Count);
+        Assert.Equal(4, Scenes.FindComponents<Probe>().Count(probe => probe.SceneObject.Scene == scene));
+    }
+
     [Fact]
     public void A_scene_whose_preparation_fails_is_built_afresh_at_its_load_and_fails_there()
     {

@@ -674,6 +674,25 @@ public sealed class WindowTests : EngineTest
         Assert.True(_ui.IsOnlyWindowsOpened(typeof(Page)));
     }
 
+    // A load that made a window ahead goes on in the frame that shows it when it is in at once; every other caller of
+    // a show, which may hand the screen on once the window has come, is answered in the next frame.
+    [Theory]
+    [InlineData(null, true, true)]
+    [InlineData(null, false, false)]
+    [InlineData(typeof(WindowFadeTweenAnimator), true, false)]
+    public void Only_a_show_awaited_as_made_ahead_goes_on_at_once_and_only_for_a_window_in_at_once(
+        Type? animator,
+        bool isMadeAhead,
+        bool isAtOnce
+    )
+    {
+        Offer<Page>(animator);
+        var shown = isMadeAhead ? _ui.AwaitShowMadeAhead<Page>() : _ui.AwaitShow<Page>();
+        Assert.Equal(isAtOnce, shown.IsCompleted);
+        Host.Run(shown);
+        Assert.Equal(Window.State.Shown, _ui.GetWindow<Page>().CurrentState);
+    }
+
     [Fact]
     public void An_outranked_window_waits_in_the_stack()
     {

@@ -208,6 +208,38 @@ public sealed class BootPlaythrough
         GC.KeepAlive((onStarted, onCompleted));
     }
 
+    // Behind the shut curtain the house's load spends a frame only on what is not there yet: the scene of the place
+    // left, and the props' models. The decorations, built while the curtain closed, and design mode's and the live
+    // window, made then, each held it a frame more as it waited for them.
+    [Fact]
+    public void A_returning_start_loads_the_house_behind_the_shut_curtain_in_four_frames_at_most()
+    {
+        using var game = new Play(GameStart.Open);
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        var (startedIn, completedIn) = (-1, -1);
+        Action<LoadingStageStartedEvent> onStarted = started =>
+        {
+            if (started.Stage == LoadingStageNames.RoundContextLoad)
+                startedIn = Time.FrameCount;
+        };
+        Action<LoadingStageCompletedEvent> onCompleted = completed =>
+        {
+            if (completed.Stage == LoadingStageNames.RoundContextLoad)
+                completedIn = Time.FrameCount;
+        };
+        using var startedObserver = new EventObserver<LoadingStageStartedEvent>(onStarted);
+        using var completedObserver = new EventObserver<LoadingStageCompletedEvent>(onCompleted);
+
+        game.Until(() => RoundReady(RoundId.LivingHouse01));
+
+        Assert.True(startedIn >= 0 && completedIn >= startedIn, "the house's load was not announced");
+        Assert.InRange(completedIn - startedIn, 1, 4);
+        GC.KeepAlive((onStarted, onCompleted));
+    }
+
     [Fact]
     public void A_save_from_a_newer_game_stops_the_boot_behind_the_update_window_and_is_never_written()
     {

@@ -160,7 +160,8 @@ public sealed class DecorationsModule : IClientContextModule
                 await _preloadBundleModule.StartForceLoadAsync(RemoteSceneLabel);
             if (_sceneHandle is not null)
                 Log.Error("decorations: scene handle already set, possible double-load");
-            _sceneHandle = reference.LoadSceneAsync(SceneMode.Additive);
+            // Built while the curtain closed, the scene is only woken, and the house's load goes on in this frame.
+            _sceneHandle = reference.LoadBuiltSceneOrAsync(SceneMode.Additive);
             _scene = await _sceneHandle.Task;
         }
         catch (Exception exception)

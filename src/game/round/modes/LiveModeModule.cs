@@ -42,17 +42,23 @@ public sealed class LiveModeModule : IClientContextModule, IGameMode
     private async Task<ILiveModeInterface?> ShowLiveWindow(Type type)
     {
         if (type == typeof(LiveModeInterface))
-            await _uiModule.AwaitShowInPlace<LiveModeInterface>();
+            await AwaitShowInPlace<LiveModeInterface>();
         else if (type == typeof(GuestModeInterface))
-            await _uiModule.AwaitShowInPlace<GuestModeInterface>();
+            await AwaitShowInPlace<GuestModeInterface>();
         else if (type == typeof(PartyModeInterface))
-            await _uiModule.AwaitShowInPlace<PartyModeInterface>();
+            await AwaitShowInPlace<PartyModeInterface>();
         else if (type == typeof(PreviewModeInterface))
-            await _uiModule.AwaitShowInPlace<PreviewModeInterface>();
+            await AwaitShowInPlace<PreviewModeInterface>();
         else if (type == typeof(DeveloperHouseModeInterface))
-            await _uiModule.AwaitShowInPlace<DeveloperHouseModeInterface>();
+            await AwaitShowInPlace<DeveloperHouseModeInterface>();
         else
             throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown live window.");
         return _uiModule.Manager.GetWindow(type) as ILiveModeInterface;
     }
+
+    // The house's load makes the live window's copy while the curtain closes, and goes on in the frame that shows it;
+    // back from design mode, the window's frame comes first, as before.
+    private Task AwaitShowInPlace<T>()
+        where T : Window =>
+        _context.IsLoaded ? _uiModule.AwaitShowInPlace<T>() : _uiModule.AwaitShowInPlaceMadeAhead<T>();
 }
