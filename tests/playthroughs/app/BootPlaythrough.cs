@@ -208,11 +208,12 @@ public sealed class BootPlaythrough
         GC.KeepAlive((onStarted, onCompleted));
     }
 
-    // Behind the shut curtain the house's load spends a frame only on what is not there yet: the scene of the place
-    // left, and the props' models. The decorations, built while the curtain closed, and design mode's and the live
-    // window, made then, each held it a frame more as it waited for them.
+    // Behind the shut curtain the house's load spends a frame only on what is not there yet: the frame after the boot's
+    // context has gone, and the props' models. The boot's scene, unloaded a frame after the house's was loaded, and the
+    // decorations, built while the curtain closed, and design mode's window and the live window, made then, each held
+    // it a frame more.
     [Fact]
-    public void A_returning_start_loads_the_house_behind_the_shut_curtain_in_four_frames_at_most()
+    public void A_returning_start_loads_the_house_behind_the_shut_curtain_in_three_frames_at_most()
     {
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
@@ -236,7 +237,7 @@ public sealed class BootPlaythrough
         game.Until(() => RoundReady(RoundId.LivingHouse01));
 
         Assert.True(startedIn >= 0 && completedIn >= startedIn, "the house's load was not announced");
-        Assert.InRange(completedIn - startedIn, 1, 4);
+        Assert.InRange(completedIn - startedIn, 1, 3);
         GC.KeepAlive((onStarted, onCompleted));
     }
 

@@ -85,11 +85,12 @@ public sealed class Application : Behaviour, IApplication
         if (_localContext is not null)
             await _localContext.Unload();
 
-        await Scenes.LoadAsync(newScene, SceneMode.Additive);
-        if (oldScene is not null && IsSceneLoaded(oldScene))
-            await Scenes.UnloadAsync(oldScene);
-        if (IsSceneLoaded(_sceneReload))
-            await Scenes.UnloadAsync(_sceneReload);
+        var loaded = await Scenes.LoadAsync(newScene, SceneMode.Additive);
+        // The place left goes in the frame that loads the next, as the next frame would only hold up the load.
+        if (oldScene is not null && Scenes.Find(oldScene) is { IsLoaded: true } left && left != loaded)
+            Scenes.Unload(left);
+        if (Scenes.Find(_sceneReload) is { IsLoaded: true } reload)
+            Scenes.Unload(reload);
         AssetReferenceController.Release();
 
         _localContext = context;
