@@ -215,6 +215,18 @@ public sealed class TutorialExtrasPlaythrough
                 _ => (Settings.GuestVisitTutorialOrderIndex, Settings.GuestVisitTutorialStars) = (0, 0),
                 Meanwhile: game => PlayOccasion(game) || CloseReward(game)
             ),
+            // Her hygiene runs low with the bathroom done: a bubble over her, then the bath and its first action.
+            ["needs"] = new(
+                [typeof(TutorialUseBathScenario)],
+                () => Lessons.IsUseBathCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling,
+                game =>
+                {
+                    Settings.UseBathTutorialOrderIndex = 0;
+                    Round.Get<PropsModule>().Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
+                    game.Wait(0.5);
+                },
+                Finish("bathroom")
+            ),
             ["inventory"] = new(
                 [typeof(TutorialInventoryNavigationScenario)],
                 () => Lessons.IsInventoryNavTutorialCompleted,
@@ -517,14 +529,7 @@ public sealed class TutorialExtrasPlaythrough
         try
         {
             using var game = Enter(lesson);
-            lesson.Prepare(game);
-            var tutorials = Round.Get<RoundTutorialModule>();
-            // The round checks its lessons as a window closes or the mode changes; here it is asked straight away.
-            game.Until(
-                () => tutorials.IsScenarioHandling || (!lesson.IsStartedByWindow && tutorials.CheckTutorials()),
-                limitSeconds: 30,
-                description: "the lesson to start"
-            );
+            var tutorials = Start(game, lesson);
             var covered = FollowFinger(game, name, lesson);
             Assert.Empty(covered);
             Assert.Empty(emergencies);
@@ -539,11 +544,30 @@ public sealed class TutorialExtrasPlaythrough
         }
     }
 
+    /// <summary>Readies the home for the lesson and waits for it to start; returns the round's lessons.</summary>
+    internal static RoundTutorialModule Start(Play game, Lesson lesson)
+    {
+        lesson.Prepare(game);
+        var tutorials = Round.Get<RoundTutorialModule>();
+        // The round checks its lessons as a window closes or the mode changes; here it is asked straight away.
+        game.Until(
+            () => tutorials.IsScenarioHandling || (!lesson.IsStartedByWindow && tutorials.CheckTutorials()),
+            limitSeconds: 30,
+            description: "the lesson to start"
+        );
+        return tutorials;
+    }
+
     /// <summary>
     /// Taps the hole of the overlay each time it points somewhere, holds it where a long press is asked for, and
     /// otherwise lets the case play its own part, until the lesson is done. Returns the steps whose hint covered the hole.
     /// </summary>
-    internal static List<string> FollowFinger(Play game, string name, Lesson lesson)
+    internal static List<string> FollowFinger(
+        Play game,
+        string name,
+        Lesson lesson,
+        Action<TutorialShadingWidget>? look = null
+    )
     {
         var covered = new List<string>();
         var step = 0;
@@ -563,6 +587,7 @@ public sealed class TutorialExtrasPlaythrough
                     continue;
                 step++;
                 game.Shot($"extras-{name}-{step}");
+                look?.Invoke(shade);
                 var target = shade.Target!.ScreenRect;
                 if (
                     shade._bubbleElement._transformBackground is RectTransform bubble

@@ -18,6 +18,9 @@ public sealed class CharacterStateHud : HudItem
     private CharacterStatsComponent? _statsComponent;
     private readonly EventObserver<InventoryCharacterItemsUpdatedEvent> _inventoryObserver = new();
 
+    // The face is a figure the player reads the character's mood from: a lesson's hint keeps off it.
+    private IDisposable? _faceShown;
+
     public void Setup(InventoryModule inventoryModule, CharacterBehaviour characterBehaviour)
     {
         _inventoryModule = inventoryModule;
@@ -35,13 +38,30 @@ public sealed class CharacterStateHud : HudItem
         _image.SetNativeSize();
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _faceShown ??= ShownGraphics.ShowFigure(FaceOnScreen);
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
         _inventoryObserver.Unsubscribe();
+        _faceShown?.Dispose();
+        _faceShown = null;
     }
 
-    protected override void OnDestroy() => _inventoryObserver.Dispose();
+    protected override void OnDestroy()
+    {
+        _inventoryObserver.Dispose();
+        _faceShown?.Dispose();
+    }
+
+    private Rect? FaceOnScreen() =>
+        CurrentState == State.Showed && _image.IsActiveAndEnabled && CanvasGroup.OpacityOf(_image.RectTransform) > 0
+            ? _image.RectTransform.ScreenRect
+            : null;
 
     // Another character's change refreshes too; the state read is always this overlay's own character's.
     private void OnItemsUpdated(InventoryCharacterItemsUpdatedEvent e)

@@ -40,7 +40,7 @@ public sealed class TutorialBubbleElement : Behaviour
 
     // The kit names the ribbon that carries a window's title so, and the panel that the window animators move.
     private const string RibbonName = "ribbon";
-    private const string PanelName = "window";
+    internal const string PanelName = "window";
 
     private readonly List<ShownGraphic> _shown = [];
     private Vector2 _contentShift;
@@ -49,6 +49,14 @@ public sealed class TutorialBubbleElement : Behaviour
     private readonly List<RectTransform> _targetWindowParts = [];
     private readonly List<Selectable> _controls = [];
     private readonly List<Rect> _keptClear = [];
+
+    // Where the pointing hand lies on the screen, while it shows.
+    private Rect? _hand;
+
+    // The controls of the layer the target lies in when that is no window of its own, as the head-up buttons round
+    // a piece of the house, found again only when the target changes.
+    private readonly List<Selectable> _layerControls = [];
+    private RectTransform? _layerOf;
 
     [Authored]
     internal Label _labelText = null!;
@@ -85,6 +93,9 @@ public sealed class TutorialBubbleElement : Behaviour
     public void SetAnchoredOffset(float offset) => _anchoredOffset = offset;
 
     public void SetExtraOffset(float offset) => _extraOffset = offset;
+
+    /// <summary>Where on the screen the hand pointing at the target lies, which the bubble keeps off; null while none shows.</summary>
+    public void KeepOffHand(Rect? hand) => _hand = hand;
 
     public void Show(string? hintKey, RectTransform? target, TutorialHintPosition hintPosition)
     {
@@ -126,7 +137,7 @@ public sealed class TutorialBubbleElement : Behaviour
     {
         _cts.Cancel();
         _cts = new CancellationTokenSource();
-        (_target, _hintKey, _extraOffset) = (null, null, 0);
+        (_target, _hintKey, _extraOffset, _hand) = (null, null, 0, null);
         _transformBackground.KillTweens();
         _transformAvatar.KillTweens();
         _transformBackground.SceneObject.SetActive(false);
@@ -194,7 +205,13 @@ public sealed class TutorialBubbleElement : Behaviour
         }
         var hole = Around(target.ScreenRect, (HoleMargin + new Vector2(ClearanceUnits)) * pixelsPerUnit);
         var inside = screenArea.Grow(-ClearanceUnits * pixelsPerUnit);
-        var best = FindClearPlace(bubble, hole, inside, _shown, _contentShift, TargetWindowParts(target, backdrop));
+        var keptClear = TargetWindowParts(target, backdrop);
+        if (_targetPanel is null)
+            AddLayerControls(target, backdrop);
+        if (_hand is { } hand)
+            keptClear.Add(hand);
+        var frame = _targetPanel is { } panel && !panel.IsNull() ? panel.ScreenRect : (Rect?)null;
+        var best = FindClearPlace(bubble, hole, inside, _shown, _contentShift, keptClear, frame);
         _contentShift = best;
         if (best != Vector2.Zero)
             self.AnchoredPosition += best / pixelsPerUnit;
@@ -233,6 +250,48 @@ public sealed class TutorialBubbleElement : Behaviour
         return _keptClear;
     }
 
+    // The buttons of the head-up layer weigh as what is read: a hint laid over one hid what else the screen offers.
+    private void AddLayerControls(RectTransform target, float backdrop)
+    {
+        if (!ReferenceEquals(target, _layerOf))
+        {
+            _layerOf = target;
+            _layerControls.Clear();
+            var own = SceneObject.GetComponentInParent<Window>()?.Transform;
+            foreach (var control in target.Root.SceneObject.GetComponentsInChildren<Selectable>(includeInactive: true))
+            {
+                var rect = control.Transform;
+                if (!rect.IsChildOf(target) && !target.IsChildOf(rect) && (own is null || !rect.IsChildOf(own)))
+                    _layerControls.Add(control);
+            }
+        }
+        var aimed = target.ScreenRect;
+        foreach (var control in _layerControls)
+        {
+            if (FaceBeside(control, aimed, backdrop) is { } face)
+                _shown.Add(new ShownGraphic(face, IsText: false, IsPicture: true));
+        }
+    }
+
+    /// <summary>
+    /// Where on the screen a control beside the one <paramref name="aimed"/> at shows its face; null while it takes no
+    /// tap, where it overlaps the target, and for a backdrop of <paramref name="backdrop"/> pixels or more, such as the
+    /// dimmed screen that closes a window.
+    /// </summary>
+    internal static Rect? FaceBeside(Selectable control, Rect aimed, float backdrop)
+    {
+        if (
+            control.IsNull()
+            || control.Transform is not RectTransform rect
+            || !control.SceneObject.ActiveInHierarchy
+            || !control.IsInteractable
+            || CanvasGroup.OpacityOf(rect) <= 0
+        )
+            return null;
+        var face = rect.ScreenRect;
+        return face.Width * face.Height < backdrop && !face.Overlaps(aimed) ? face : null;
+    }
+
     private void CollectWindowParts(Window? window)
     {
         _targetWindowParts.Clear();
@@ -262,7 +321,8 @@ public sealed class TutorialBubbleElement : Behaviour
     /// <summary>
     /// How far to move <paramref name="bubble"/> so that it covers as little of <paramref name="content"/> as it can,
     /// for as short a move as it can, staying off <paramref name="hole"/> and <paramref name="keptClear"/> and inside
-    /// <paramref name="inside"/>; the move of the last frame, <paramref name="held"/>, holds while it is about as good.
+    /// <paramref name="inside"/>, and wholly in or wholly out of the panel <paramref name="frame"/> of the window it
+    /// explains; the move of the last frame, <paramref name="held"/>, holds while it is about as good.
     /// </summary>
     internal static Vector2 FindClearPlace(
         Rect bubble,
@@ -270,16 +330,17 @@ public sealed class TutorialBubbleElement : Behaviour
         Rect inside,
         List<ShownGraphic> content,
         Vector2 held,
-        List<Rect>? keptClear = null
+        List<Rect>? keptClear = null,
+        Rect? frame = null
     )
     {
         keptClear ??= [];
-        var here = Cost(bubble, bubble, hole, inside, content, keptClear);
+        var here = Cost(bubble, bubble, hole, inside, content, keptClear, frame);
         if (here == 0)
             return Vector2.Zero;
         var (best, bestCost) = (Vector2.Zero, here);
         var heldPlace = new Rect(bubble.Min + held, bubble.Size);
-        var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear);
+        var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear, frame);
         var step = MathF.Max(bubble.Height * SearchStepShare, 1);
         Span<float> columns =
         [
@@ -303,7 +364,7 @@ public sealed class TutorialBubbleElement : Behaviour
 
         void Consider(Vector2 min)
         {
-            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content, keptClear);
+            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content, keptClear, frame);
             if (cost < bestCost)
                 (best, bestCost) = (min - bubble.Min, cost);
         }
@@ -317,7 +378,8 @@ public sealed class TutorialBubbleElement : Behaviour
         Rect hole,
         Rect inside,
         List<ShownGraphic> content,
-        List<Rect> keptClear
+        List<Rect> keptClear,
+        Rect? frame
     )
     {
         if (place.Overlaps(hole) && !from.Overlaps(hole))
@@ -330,6 +392,15 @@ public sealed class TutorialBubbleElement : Behaviour
                 return float.MaxValue;
         }
         var cost = Vector2.Distance(place.Min, from.Min) * from.Height * MoveCostShare;
+        // Across the window's frame it hid the edge that tells where the window ends, however little of it lay there.
+        if (frame is { } panel && place.Intersect(panel) is { Width: > 0, Height: > 0 } within)
+        {
+            var astride = MathF.Min(
+                within.Width * within.Height,
+                place.Width * place.Height - within.Width * within.Height
+            );
+            cost += astride * ReadWeight;
+        }
         foreach (var shown in content)
         {
             var covered = place.Intersect(shown.Bounds);

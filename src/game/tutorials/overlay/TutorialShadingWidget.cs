@@ -321,9 +321,9 @@ public sealed class TutorialShadingWidget : Window
     /// Puts the finger on <paramref name="t"/>, pointing from the left except near the right edge. The tip touches the
     /// side the hand comes from, so that the hand covers what lies round the target and not the words on it: nearer
     /// that edge, or from the other side, where a name under a picture would still lie under the hand. Where it can,
-    /// the hand also spares the words beside the target, as a panel's title over its button or a card's neighbour,
-    /// resting to one side along the target before it gives them up; and it stays off a piece being placed, as the
-    /// target's controls round it do.
+    /// the hand also spares what lies beside the target, as a panel's title over its button, a card's neighbour, the
+    /// next row's count-down or the head-up button under it, resting to one side along the target, or else lies on
+    /// the least of it; and it stays off a piece being placed, as the target's controls round it do.
     /// </summary>
     public void UpdateFinger(RectTransform t)
     {
@@ -352,14 +352,18 @@ public sealed class TutorialShadingWidget : Window
         finger.LocalScale = isMirrored ? new Vector3(-1, 1, 1) : Vector3.One;
         _finger.HangAbove(above);
         finger.Position = tip;
+        _bubbleElement?.KeepOffHand(
+            finger.SceneObject.ActiveInHierarchy ? _finger.HandAt(tip.XY, isMirrored, above) : null
+        );
     }
 
     // Along the target from its middle, as shares of half its width, where the fingertip may rest to keep the hand off
     // the words beside it.
     private static readonly float[] FingertipAlong = [0, 0.3f, -0.3f, 0.6f, -0.6f, 0.9f, -0.9f];
 
-    // The side, the hand's direction and the fingertip where the hand hides no word of the target, nor, when sparing
-    // them, the words near it: then from the other hand's side too, and resting off the target's middle.
+    // The side, the hand's direction and the fingertip where the hand hides no word of the target: then, when sparing
+    // what lies near, from the other hand's side too and resting off the target's middle, the first that lies on none
+    // of the words, controls and title round the target, or else the one that lies on the least of them.
     private (bool Above, bool IsMirrored, Vector3 Tip)? Rest(
         Vector3 centre,
         float halfWidth,
@@ -373,6 +377,8 @@ public sealed class TutorialShadingWidget : Window
             NoteNearWords(centre, halfWidth, halfHeight);
         var along = spareNear ? FingertipAlong : FingertipAlong.AsSpan(0, 1);
         ReadOnlySpan<bool> hands = spareNear ? [isMirrored, !isMirrored] : [isMirrored];
+        (bool Above, bool IsMirrored, Vector3 Tip)? best = null;
+        var least = float.MaxValue;
         foreach (var share in along)
         {
             var at = centre with { X = centre.X + share * halfWidth };
@@ -380,12 +386,16 @@ public sealed class TutorialShadingWidget : Window
             {
                 foreach (var side in (ReadOnlySpan<bool>)[preferAbove, !preferAbove])
                 {
-                    if (ClearTip(at, halfHeight, mirrored, side, spareNear) is { } clear)
-                        return (side, mirrored, clear);
+                    if (ClearTip(at, halfHeight, mirrored, side, spareNear) is not var (tip, covered))
+                        continue;
+                    if (covered <= 0)
+                        return (side, mirrored, tip);
+                    if (covered < least)
+                        (best, least) = ((side, mirrored, tip), covered);
                 }
             }
         }
-        return null;
+        return best;
     }
 
     // How far from the target's centre toward the hand's side the fingertip may touch it, as shares of half its height,
@@ -395,12 +405,28 @@ public sealed class TutorialShadingWidget : Window
     // Of a hand hiding a word, a sliver under its rim is let pass.
     private const float WordSliverPixels = 3;
 
+    // What a word beside the target weighs, for its area under the hand, against a control's face: a hand that must lie
+    // on one or the other takes the button's plain face before a name or a count-down.
+    private const float NearWordWeight = 4;
+
+    // A control this many times the hand's size or more is a backdrop, such as the dimmed screen that closes a window,
+    // rather than a button beside the target.
+    private const float BackdropShare = 3;
+
+    // The kit names the ribbon that carries a window's title so.
+    private const string RibbonName = "ribbon";
+
     private readonly List<Label> _words = [];
     private readonly List<Label> _besideWords = [];
+    private readonly List<Selectable> _besideControls = [];
+    private readonly List<RectTransform> _ribbons = [];
     private readonly List<Rect> _nearWords = [];
+    private readonly List<Rect> _nearControls = [];
     private RectTransform? _wordsOf;
 
-    // The labels of the target and those of the screen round it, found again only when the finger moves to another.
+    // The labels of the target and those of the screen round it, with the other controls and the title ribbon of
+    // the window the target lies in, found again only when the finger moves to another. Over a window, what lies
+    // behind it is dimmed and out of reach, and only the window's own controls are spared.
     private void NoteWordsOf(RectTransform target)
     {
         if (ReferenceEquals(target, _wordsOf))
@@ -414,12 +440,47 @@ public sealed class TutorialShadingWidget : Window
             if (!word.Transform.IsChildOf(target) && !word.Transform.IsChildOf(Transform))
                 _besideWords.Add(word);
         }
+        _besideControls.Clear();
+        _ribbons.Clear();
+        var window = target.SceneObject.GetComponentInParent<Window>();
+        var isOwnPanel = window is not null && window != this && HasPanel(window);
+        var among = isOwnPanel ? window!.SceneObject : target.Root.SceneObject;
+        foreach (var control in among.GetComponentsInChildren<Selectable>(includeInactive: true))
+        {
+            var rect = control.Transform;
+            if (
+                rect.IsChildOf(target)
+                || target.IsChildOf(rect)
+                || rect.IsChildOf(Transform)
+                || (isOwnPanel && control.SceneObject.GetComponentInParent<Window>() != window)
+            )
+                continue;
+            _besideControls.Add(control);
+        }
+        if (!isOwnPanel)
+            return;
+        foreach (var part in window!.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
+        {
+            if (part.SceneObject.Name == RibbonName && !target.IsChildOf(part))
+                _ribbons.Add(part);
+        }
     }
 
-    // Of the words beside the target, those shown where the hand could rest on it.
+    private static bool HasPanel(Window window)
+    {
+        foreach (var part in window.SceneObject.GetComponentsInChildren<RectTransform>())
+        {
+            if (part.SceneObject.Name == TutorialBubbleElement.PanelName)
+                return true;
+        }
+        return false;
+    }
+
+    // Of the words, controls and titles beside the target, those shown where the hand could rest on it.
     private void NoteNearWords(Vector3 centre, float halfWidth, float halfHeight)
     {
         _nearWords.Clear();
+        _nearControls.Clear();
         var hand = _finger.HandAt(Vector2.Zero, isMirrored: false, hangsAbove: false);
         var reach = MathF.Max(hand.Width, hand.Height);
         var around = new Rect(
@@ -433,33 +494,63 @@ public sealed class TutorialShadingWidget : Window
             if (IsShown(word) && word.ShownTextBounds is var bounds && bounds.Overlaps(around))
                 _nearWords.Add(bounds);
         }
+        // The buttons beside it, as the head-up button under the one pointed at, a window's tab by its cross or the
+        // next row's, and the title of its window, are spared as its words are: a hand over one hid what else the
+        // screen offers.
+        var aimed = new Rect(centre.X - halfWidth, centre.Y - halfHeight, 2 * halfWidth, 2 * halfHeight);
+        var backdrop = BackdropShare * hand.Width * hand.Height;
+        foreach (var control in _besideControls)
+        {
+            if (TutorialBubbleElement.FaceBeside(control, aimed, backdrop) is { } face && face.Overlaps(around))
+                _nearControls.Add(face);
+        }
+        foreach (var ribbon in _ribbons)
+        {
+            if (!ribbon.IsNull() && ribbon.SceneObject.ActiveInHierarchy && ribbon.ScreenRect is var title)
+            {
+                if (title.Overlaps(around))
+                    _nearControls.Add(title);
+            }
+        }
     }
 
     // Where the fingertip touches the target nearest its middle with the hand, coming from that side and kept on the
     // screen, hiding no word of it nor the piece being placed: at last past the foot of words that hang beyond its edge
-    // there, as a name under a button's face. None when the hand hides a word wherever it rests.
-    private Vector3? ClearTip(Vector3 centre, float halfHeight, bool isMirrored, bool above, bool spareNear)
+    // there, as a name under a button's face. The first that lies on nothing near the target, or else the one that
+    // lies on the least of it, with how much it covers. None when the hand hides a word of it wherever it rests.
+    private (Vector3 Tip, float Covered)? ClearTip(
+        Vector3 centre,
+        float halfHeight,
+        bool isMirrored,
+        bool above,
+        bool spareNear
+    )
     {
+        (Vector3 Tip, float Covered)? best = null;
         foreach (var share in FingertipShares)
         {
             var tip = FingertipOn(centre, halfHeight, above, share);
-            if (IsClear(tip) is { } isClear)
-            {
-                if (isClear)
-                    return tip;
-            }
-            else
-                return null;
+            if (Covered(tip) is not { } covered)
+                return best;
+            if (covered < 0)
+                continue;
+            if (covered == 0)
+                return (tip, 0);
+            if (best is not { } sofar || covered < sofar.Covered)
+                best = (tip, covered);
         }
         var edge = centre.Y + (above ? halfHeight : -halfHeight);
         if (WordsReach(above) is not { } reach || (above ? reach <= edge : reach >= edge))
-            return null;
+            return best;
         var past = _finger.HandAt(Vector2.Zero, isMirrored, above);
         var beyond = centre with { Y = above ? reach - past.YMin + 1 : reach - past.YMax - 1 };
-        return IsClear(beyond) == true ? beyond : null;
+        if (Covered(beyond) is { } last and >= 0 && (best is not { } before || last < before.Covered))
+            best = (beyond, last);
+        return best;
 
-        // Null when the hand would leave the screen.
-        bool? IsClear(Vector3 tip)
+        // How much of what lies near the target the hand covers there, its words weighing most: below zero where it
+        // hides a word of the target or the piece being placed, null where it would leave the screen.
+        float? Covered(Vector3 tip)
         {
             var hand = _finger.HandAt(tip.XY, isMirrored, above);
             if (
@@ -468,8 +559,21 @@ public sealed class TutorialShadingWidget : Window
                 || (spareNear && (hand.XMin < 0 || hand.XMax > Screen.Width))
             )
                 return null;
-            return !HidesWord(hand) && !(spareNear && HidesNearWord(hand)) && !HudKeptClear.IsOverWork(hand);
+            if (HidesWord(hand) || HudKeptClear.IsOverWork(hand))
+                return -1;
+            return spareNear ? Under(_nearWords, hand) * NearWordWeight + Under(_nearControls, hand) : 0;
         }
+    }
+
+    private static float Under(List<Rect> near, Rect hand)
+    {
+        var covered = 0f;
+        foreach (var face in near)
+        {
+            if (face.Intersect(hand) is { Width: > WordSliverPixels, Height: > WordSliverPixels } over)
+                covered += over.Width * over.Height;
+        }
+        return covered;
     }
 
     // How far the shown words of the target reach up, or down.
@@ -489,16 +593,6 @@ public sealed class TutorialShadingWidget : Window
 
     private static bool IsShown(Label word) =>
         word.SceneObject.ActiveInHierarchy && word.Text.Length > 0 && CanvasGroup.OpacityOf(word.RectTransform) > 0;
-
-    private bool HidesNearWord(Rect hand)
-    {
-        foreach (var bounds in _nearWords)
-        {
-            if (bounds.Intersect(hand) is { Width: > WordSliverPixels, Height: > WordSliverPixels })
-                return true;
-        }
-        return false;
-    }
 
     private bool HidesWord(Rect hand)
     {
