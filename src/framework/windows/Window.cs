@@ -303,8 +303,10 @@ public abstract class Window : BaseWindow
         _pressGuard.IsHeld = false;
     }
 
-    // Back after it stood away for what the press opened, or shown again on request, it shows anew: a press made before
-    // the frame that brings it again was aimed at what the player saw while it was away.
+    // Shown again on request, or back over the house alone after it stood away for what the press opened, it shows
+    // anew: a press made before the frame that brings it again was aimed at what the player saw while it was away.
+    // Back after it stood back only for the press, or over another window whatever it stood away for, it grows back in
+    // its place: the presses of its coming are its own and reach nothing beneath, the window under it included.
     private void ComeBack(bool showsAnew = true)
     {
         if (_steppedBack is not { } steppedBack)
