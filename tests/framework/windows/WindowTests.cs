@@ -255,10 +255,7 @@ public sealed class WindowTests : EngineTest
     )
     {
         var spot = new Rect(600, 300, 200, 100);
-        Offer<Page>(
-            typeof(WindowFadeTweenAnimator),
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
-        );
+        OfferPageWithButton(spot);
         Offer<Widget>();
         var (below, belowClicks) = (_ui.Creator.Root.Button(spot), 0);
         below.Clicked += () => (belowClicks, _) = (belowClicks + 1, _ui.Show<Widget>());
@@ -364,10 +361,7 @@ public sealed class WindowTests : EngineTest
     )
     {
         var spot = new Rect(600, 300, 200, 100);
-        Offer<Page>(
-            typeof(WindowFadeTweenAnimator),
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
-        );
+        OfferPageWithButton(spot);
         Offer<Widget>(dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
         var belowClicks = 0;
         if (beneath == "a button")
@@ -849,14 +843,18 @@ public sealed class WindowTests : EngineTest
     // A page that fades in with a button where the screen beneath has one; counts the taps that reach the one beneath.
     private (Button Below, Func<int> BelowClicks) OfferPageOverButton(Rect spot)
     {
-        Offer<Page>(
-            typeof(WindowFadeTweenAnimator),
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
-        );
+        OfferPageWithButton(spot);
         var (below, clicks) = (_ui.Creator.Root.Button(spot), 0);
         below.Clicked += () => clicks++;
         return (below, () => clicks);
     }
+
+    // A page that fades in, filling the screen, with a button at the spot.
+    private void OfferPageWithButton(Rect spot) =>
+        Offer<Page>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
+        );
 
     // Counts the times the window steps back out of sight.
     private static Func<int> StandsBack(Window window)
