@@ -121,13 +121,7 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     public void SwitchAlpha(bool active, float duration)
     {
         SwitchManualBlocker(!active);
-        var (group, alpha) = (Creator.CanvasGroup, active ? 1 : 0);
-        group.Interactable = active;
-        group.KillTweens();
-        if (duration == 0)
-            group.Alpha = alpha;
-        else
-            group.TweenAlpha(alpha, duration).Unscaled();
+        FadeInterface(active, duration);
     }
 
     /// <summary>
@@ -138,10 +132,20 @@ public sealed class UIModule(bool isPermanent, bool isEventSystem) : IClientCont
     /// </summary>
     public void SwitchAside(bool isAside)
     {
-        var group = Creator.CanvasGroup;
-        group.KillTweens();
-        (group.Alpha, group.Interactable) = (isAside ? 0 : 1, !isAside);
+        FadeInterface(!isAside, duration: 0);
         Creator.WindowsGroup.BlocksRaycasts = !isAside;
+    }
+
+    // The interface is shown while its group is opaque and takes presses, over the duration or at once.
+    private void FadeInterface(bool isShown, float duration)
+    {
+        var (group, alpha) = (Creator.CanvasGroup, isShown ? 1 : 0);
+        group.KillTweens();
+        group.Interactable = isShown;
+        if (duration == 0)
+            group.Alpha = alpha;
+        else
+            group.TweenAlpha(alpha, duration).Unscaled();
     }
 
     private static void Switch(SceneObject? blocker, bool active)
