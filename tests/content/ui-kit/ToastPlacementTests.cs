@@ -75,9 +75,28 @@ public abstract class ToastPlacementTests(int width, int height)
 
         var (toast, _) = Toast(hud, "Not enough coins");
 
-        var ribbon = Assert.Single(shop.GetComponentsInChildren<KeptClearOfToasts>());
-        var title = ((RectTransform)ribbon.Transform).ScreenRect;
+        var title = TitleOf(shop);
         Assert.False(toast.Overlaps(title), $"the toast at {toast} lies on the window's title at {title}");
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
+    }
+
+    // A window stacked over another lower down, its title just under the first one's, where a toast moved off the
+    // first title comes to.
+    [Fact]
+    public void A_toast_over_two_stacked_windows_keeps_off_both_titles()
+    {
+        var hud = LiveMode();
+        var under = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        var over = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(2);
+        over.Transform.Position -= new Vector3(0, TitleOf(under).Height, 0);
+        Host.Step(2);
+
+        var (toast, _) = Toast(hud, "Not enough coins");
+
+        foreach (var title in (Rect[])[TitleOf(under), TitleOf(over)])
+            Assert.False(toast.Overlaps(title), $"the toast at {toast} lies on a window's title at {title}");
         var screen = new Rect(Vector2.Zero, Screen.Size);
         Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
     }
@@ -85,15 +104,13 @@ public abstract class ToastPlacementTests(int width, int height)
     // The shipped head-up layer over the house, keeping the markers clear of its controls.
     private LiveModeInterface LiveMode()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var hud = LiveModeScreen.Open(Host);
         hud.KeepMarkersClear();
         return hud;
     }
+
+    private static Rect TitleOf(Window window) =>
+        ((RectTransform)Assert.Single(window.GetComponentsInChildren<KeptClearOfToasts>()).Transform).ScreenRect;
 
     private (Rect Toast, MessageNotificationItem Item) Toast(LiveModeInterface hud, string text)
     {

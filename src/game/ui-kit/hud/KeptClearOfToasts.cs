@@ -12,12 +12,21 @@ public sealed class KeptClearOfToasts : CanvasBehaviour
 
     static KeptClearOfToasts() => Statics.OnReset(ShownList.Clear);
 
-    /// <summary>Where each such part is seen on the screen now.</summary>
-    internal static IEnumerable<Rect> Seen()
+    /// <summary>How many such parts there are on enabled windows, seen or not.</summary>
+    internal static int Count => ShownList.Count;
+
+    /// <summary>Where the first such part seen on the screen now lies that a toast lies on within the margin.</summary>
+    internal static Rect? Under(Rect toast, float margin)
     {
         foreach (var part in ShownList)
-            if (part.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(part.RectTransform) > 0)
-                yield return part.RectTransform.ScreenRect;
+        {
+            if (!part.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(part.RectTransform) <= 0)
+                continue;
+            var seen = part.RectTransform.ScreenRect;
+            if (seen.Grow(margin).Overlaps(toast))
+                return seen;
+        }
+        return null;
     }
 
     protected override void OnEnable()

@@ -37,6 +37,9 @@ public sealed class MessageNotificationWidget : Window
 
     // How far across the screen from a side a control may start and still belong to that side's column of buttons.
     private const float SideShare = 0.2f;
+
+    // How far a toast may reach into the room kept about a title and still be clear of it.
+    private const float TouchingPixels = 0.5f;
     private bool _isSetup;
 
     internal IReadOnlyList<MessageNotificationItem> Items => _items;
@@ -132,8 +135,15 @@ public sealed class MessageNotificationWidget : Window
                 break;
             y = lower;
         }
-        y = OffWork(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) ?? y;
-        y = OffTitles(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin) ?? y;
+        // Each try takes the toast off the work or a title it lies on, which may move it onto another one, as the title
+        // of a window stacked under the first.
+        for (var i = 0; i <= HudKeptClear.OffToasts.Count + KeptClearOfToasts.Count; i++)
+        {
+            var toast = new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y);
+            if ((OffWork(toast, margin) ?? OffTitles(toast, margin)) is not { } off)
+                break;
+            y = off;
+        }
         var shift = new Vector3(x, y, 0) - rest.Transform.Position;
         rest.Transform.Position += shift;
         start.Transform.Position += shift;
@@ -248,15 +258,12 @@ public sealed class MessageNotificationWidget : Window
     // they are not kept clear of.
     private static float? OffTitles(Rect toast, float margin)
     {
-        foreach (var title in KeptClearOfToasts.Seen())
-        {
-            var kept = title.Grow(margin);
-            if (!kept.Overlaps(toast))
-                continue;
-            var below = kept.YMin - toast.Height / 2;
-            return below - toast.Height / 2 >= 0 ? below : kept.YMax + toast.Height / 2;
-        }
-        return null;
+        // One moved just under a title touches it, but for the rounding of the heights.
+        if (KeptClearOfToasts.Under(toast, margin - TouchingPixels) is not { } title)
+            return null;
+        var kept = title.Grow(margin);
+        var below = kept.YMin - toast.Height / 2;
+        return below - toast.Height / 2 >= 0 ? below : kept.YMax + toast.Height / 2;
     }
 
     private static bool IsOnWork(Rect toast, float margin)
