@@ -223,24 +223,28 @@ public sealed class MessageNotificationWidget : Window
     // rest while the piece and its controls came over it.
     protected override void OnLateUpdate()
     {
-        if (!_isSetup)
+        if (Shown() is not { } item)
             return;
         var work = WorkNow();
         if (work == _workPlacedBy)
             return;
         _workPlacedBy = work;
+        var rest = (RectTransform)_anchorPositionB;
+        var pixelsPerUnit = rest.Rect.Width > 0 ? rest.ScreenRect.Width / rest.Rect.Width : 1;
+        var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
+        var at = rest.Transform.Position;
+        var resting = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+        if (IsOnWork(resting, LaneMarginUnits * pixelsPerUnit))
+            Place(item, item.Text);
+    }
+
+    // The toast on show and not yet fading, of which there is one at most; none between toasts.
+    private MessageNotificationItem? Shown()
+    {
         foreach (var item in _items)
-        {
-            if (!item.SceneObject.ActiveSelf || item.IsFading)
-                continue;
-            var rest = (RectTransform)_anchorPositionB;
-            var pixelsPerUnit = rest.Rect.Width > 0 ? rest.ScreenRect.Width / rest.Rect.Width : 1;
-            var size = ((RectTransform)item.Transform).Rect.Size * pixelsPerUnit;
-            var at = rest.Transform.Position;
-            var resting = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
-            if (IsOnWork(resting, LaneMarginUnits * pixelsPerUnit))
-                Place(item, item.Text);
-        }
+            if (item.SceneObject.ActiveSelf && !item.IsFading)
+                return item;
+        return null;
     }
 
     // Everything the player is working on, taken together.
