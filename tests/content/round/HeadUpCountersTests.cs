@@ -25,7 +25,7 @@ public abstract class HeadUpCountersTests(int width, int height)
         bool keepsItsSize
     )
     {
-        var hud = Build();
+        var hud = LiveModeScreen.Open(Host);
         var counters = hud._currencyContainerWidget._widgets.Where(counter => counter.SceneObject.ActiveSelf).ToList();
         foreach (var counter in counters)
             counter._labelCount.Text = counter.InventoryItemId == InventoryItemId.CurrencyCoins ? coins : gems;
@@ -73,7 +73,7 @@ public abstract class HeadUpCountersTests(int width, int height)
     [InlineData("99999/999")]
     public void The_energy_figure_is_shown_whole_clear_of_its_icon_and_its_plus_and_on_the_screen(string energy)
     {
-        var hud = Build();
+        var hud = LiveModeScreen.Open(Host);
         var counters = hud.GetComponentsInChildren<CurrencyWidget>()
             .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyEnergy)
             .ToList();
@@ -111,7 +111,7 @@ public abstract class HeadUpCountersTests(int width, int height)
     [InlineData("1000")]
     public void The_star_count_stays_on_the_body_of_its_star(string stars)
     {
-        var hud = Build();
+        var hud = LiveModeScreen.Open(Host);
         var label = hud._currencyContainerWidget._accountStarsWidget!._labelCount;
         label.Text = stars;
         Host.Step(3);
@@ -128,16 +128,6 @@ public abstract class HeadUpCountersTests(int width, int height)
         );
         if (stars.Length <= 2)
             Assert.Equal(label.FontSize, label.ShownFontSize);
-    }
-
-    private LiveModeInterface Build()
-    {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        return Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
     }
 
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;

@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
@@ -18,12 +17,7 @@ public sealed class ShopBonusBadgeTests() : EngineTest(new HostOptions { ScreenS
     [InlineData("2")]
     public void A_badges_figure_stays_inside_its_disc(string factor)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var hud = LiveModeScreen.Open(Host);
         var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
         Host.Step(3);
         var badge = shop.GetComponentsInChildren<ShopBonusBadgeWidget>(includeInactive: true)

@@ -11,12 +11,7 @@ public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSiz
     [Fact]
     public void The_shop_shows_one_row_of_counters_over_the_house_and_the_house_gets_its_own_back_when_it_closes()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var hud = LiveModeScreen.Open(Host);
         Assert.Equal([hud.SceneObject], DrawnCoinCounters());
 
         var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
@@ -32,12 +27,7 @@ public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSiz
     [Fact]
     public void Every_row_of_counters_of_the_house_screen_shows_until_the_shop_stands_over_them()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var hud = LiveModeScreen.Open(Host);
         var rows = hud.SceneObject.GetComponentsInChildren<CurrencyContainerWidget>();
         Assert.True(rows.Count > 1, "the house's screen has its counters and the quest's energy");
         Assert.All(rows, row => Assert.True(row.IsShown, $"{row.SceneObject.Name} is hidden"));
@@ -56,12 +46,7 @@ public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSiz
     [Fact]
     public void The_counters_follow_windows_drawn_over_one_another_anew_while_both_stay_open()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        var hud = LiveModeScreen.Open(Host);
         var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
         Host.Step(3);
         Assert.Equal([shop.SceneObject], DrawnCoinCounters());
