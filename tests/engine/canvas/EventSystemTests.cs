@@ -164,6 +164,9 @@ public sealed class EventSystemTests : CanvasTest
     [InlineData(0.1, 30, 0.6, true)]
     [InlineData(0.6, 0, 0, true)] // an unhurried second OK
     [InlineData(0.6, 30, 0.6, true)]
+    // A tap on the house, meant, where a window's cross closed it a moment before: still the interface's, the price of
+    // never taking an unhurried second OK for a tap on the house.
+    [InlineData(0.7, 0, 0, true)]
     [InlineData(0.1, 120, 0, false)] // a tap elsewhere is the house's
     [InlineData(1.0, 0, 0, false)] // as is a tap that comes well after
     [InlineData(1.0, 30, 0.6, false)]
