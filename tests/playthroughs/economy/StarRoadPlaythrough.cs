@@ -179,11 +179,11 @@ public sealed class StarRoadPlaythrough
         // What a tap on the road opens, as the help that a locked piece on its card answers with, the player asked for:
         // he closes it and taps on. Nothing else that a tap opens is of the chain, as a head-up button's window.
         var road = Round.Get<UIModule>().GetWindow<ExperienceRoadWindow>();
-        var asked = new Dictionary<Window, bool>();
+        var (asked, isTapOnRoad) = (new Dictionary<Window, bool>(), false);
         using var opened = new EventObserver<WindowEvent>(e =>
         {
             if (e.EventActionType == WindowEvent.ActionType.Showed)
-                asked[e.Window] = EventSystem.IsAnswering && road.IsActive();
+                asked[e.Window] = EventSystem.IsAnswering && isTapOnRoad;
         });
         (Vector2 At, double Seconds)[] rhythm = [(collect, afterCollect), (ok, afterOk), (great, afterGreat)];
         var (beat, frame, untilTap, hasSteppedBack) = (0, 0, 0.0, false);
@@ -194,7 +194,9 @@ public sealed class StarRoadPlaythrough
             untilTap -= frames[frame % frames.Length];
             if (untilTap <= 0)
             {
-                MouseFingers.MoveTo(rhythm[beat % rhythm.Length].At);
+                var at = rhythm[beat % rhythm.Length].At;
+                isTapOnRoad = road.IsActive() && EventSystem.HitTest(at)?.Transform.IsChildOf(road.Transform) == true;
+                MouseFingers.MoveTo(at);
                 MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
                 MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.02);
                 untilTap = rhythm[beat++ % rhythm.Length].Seconds;
