@@ -75,7 +75,9 @@ public sealed class HeldPieceControlsPlaythrough
         var faults = new List<string>();
         var told = 0;
         // Each edge is met from the view the mirror was picked in: the view runs on after a piece held past the panels
-        // along the top or over the catalogue.
+        // along the top or over the catalogue. The view is put back as a player's pan leaves it, by its place alone: the
+        // rig's own calls that move it focus on a point and keep that focus, which the run after a held piece would
+        // then answer to, and the frame that follows has the rig take the place as where the view rests.
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var view = rig.Transform.Position;
         foreach (var (name, end) in Ends())
