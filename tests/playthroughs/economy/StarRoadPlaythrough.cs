@@ -92,40 +92,77 @@ public sealed class StarRoadPlaythrough
         for (var turns = 0; caps == 0 || game.Shows<ExperienceRoadWindow>(); turns++)
         {
             Assert.True(turns < 600, "the road is still presenting its levels after five minutes");
-            game.Wait(0.5);
-            if (game.Shows<EnergyCapWindow>())
+            if (AnswerTheChain(game) is not { } cap)
+                continue;
+            game.Tap(cap._closeButton);
+            caps++;
+            game.Until(() => !game.Shows<ExperienceRoadWindow>(), 5, "the road closes with the energy cap window");
+            while (!game.Shows<ExperienceRoadWindow>())
             {
-                var cap = game.Window<EnergyCapWindow>();
-                if (!cap.IsClosable)
-                    continue;
-                game.Tap(cap._closeButton);
-                caps++;
-                game.Until(() => !game.Shows<ExperienceRoadWindow>(), 5, "the road closes with the energy cap window");
-                while (!game.Shows<ExperienceRoadWindow>())
-                {
-                    Assert.True(levels.IsRoadResuming, "the road comes back after the energy cap window");
-                    Assert.False(screen.IsInterfaceReadyForShowing(), "the screen is free while the road comes back");
-                    game.Step();
-                }
+                Assert.True(levels.IsRoadResuming, "the road comes back after the energy cap window");
+                Assert.False(screen.IsInterfaceReadyForShowing(), "the screen is free while the road comes back");
+                game.Step();
             }
-            else if (game.Shows<RewardsWindow>())
-            {
-                if (game.Window<RewardsWindow>().IsClosable)
-                    game.Tap<RewardsWindow>("close");
-            }
-            else if (game.Shows<DailyRewardsWindow>())
-                game.Tap<DailyRewardsWindow>("fullScreen");
-            else if (game.Shows<ExperienceLevelWindow>())
-            {
-                if (game.Window<ExperienceLevelWindow>().IsClosable)
-                    game.Tap<ExperienceLevelWindow>("close");
-            }
-            else if (game.Shows<ExperienceRoadWindow>())
-                game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
         }
         Assert.True(caps > 0, "the levels reached raise the energy cap at least once");
         Assert.False(levels.IsRoadResuming);
         game.Until(screen.IsInterfaceReadyForShowing, 10, "the screen is free once the road is left");
+    }
+
+    /// <summary>
+    /// The house takes taps again when the road fails as it comes back after a raised energy cap: the screen between
+    /// the two goals is held while the road is due, and that hold was let go only once the road had come back well.
+    /// </summary>
+    [Fact]
+    public void The_house_takes_taps_again_when_the_road_fails_as_it_comes_back_after_a_raised_energy_cap()
+    {
+        using var game = Home.Enter();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(InventoryItemId.CurrencyStars, 400, 0, SavePriority.Priority);
+        EnergyCapWindow? cap = null;
+        for (var turns = 0; cap is null; turns++)
+        {
+            Assert.True(turns < 600, "no energy cap was raised in five minutes of the road");
+            cap = AnswerTheChain(game);
+        }
+        // The road cannot show its counters as it comes again.
+        game.Window<ExperienceRoadWindow>()._currencyContainerWidget = null!;
+        game.ExpectError("NullReferenceException");
+
+        game.Tap(cap._closeButton);
+        game.Until(() => !levels.IsRoadResuming, 5, "the road's return is still under way");
+        game.Wait(0.5);
+
+        Assert.False(
+            Round.Get<UIModule>().Creator.ManualBlocker.ActiveSelf,
+            "the screen still holds every tap after the road failed to come back"
+        );
+    }
+
+    // Answers the window of the chain of star goals that is on show, and hands back the window of a raised energy cap
+    // once it can be closed, for the caller to close.
+    private static EnergyCapWindow? AnswerTheChain(Play game)
+    {
+        game.Wait(0.5);
+        if (game.Shows<EnergyCapWindow>())
+            return game.Window<EnergyCapWindow>() is { IsClosable: true } cap ? cap : null;
+        if (game.Shows<RewardsWindow>())
+        {
+            if (game.Window<RewardsWindow>().IsClosable)
+                game.Tap<RewardsWindow>("close");
+        }
+        else if (game.Shows<DailyRewardsWindow>())
+            game.Tap<DailyRewardsWindow>("fullScreen");
+        else if (game.Shows<ExperienceLevelWindow>())
+        {
+            if (game.Window<ExperienceLevelWindow>().IsClosable)
+                game.Tap<ExperienceLevelWindow>("close");
+        }
+        else if (game.Shows<ExperienceRoadWindow>())
+            game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
+        return null;
     }
 
     /// <summary>
