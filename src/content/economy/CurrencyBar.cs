@@ -75,6 +75,8 @@ internal static class CurrencyBar
         foreach (var widget in widgets)
             widget.SceneObject.AddComponent<StandInCounter>(standIn => standIn._counter = widget);
         standIns = [.. widgets.Select(widget => widget.Require<CurrencyParticleTargetWidget>())];
+        foreach (var standIn in standIns)
+            standIn._standsIn = true;
         return counters;
     }
 

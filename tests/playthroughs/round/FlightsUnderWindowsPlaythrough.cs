@@ -92,7 +92,8 @@ public sealed class FlightsUnderWindowsPlaythrough
     /// <summary>
     /// What a star goal's Collect pays over the star road flies in sight over the road, and what a stage pays over the
     /// house alone over the house: each item ends its flight on a counter of its own that is drawn where it lands, which
-    /// counts it only as it lands there, once, and nothing is left lying over the screen after.
+    /// counts it only as it lands there, once, and nothing is left lying over the screen after. Before the quests have
+    /// come in a new game, the head-up energy beside them has never been on screen either.
     /// </summary>
     [Theory]
     [InlineData("star goal over the road", InventoryItemId.CurrencyCoins, 1440, 900)]
@@ -103,6 +104,9 @@ public sealed class FlightsUnderWindowsPlaythrough
     [InlineData("star goal over the road", InventoryItemId.CurrencyEnergy, 540, 960)]
     [InlineData("stage over the house", InventoryItemId.CurrencyCoins, 1440, 900)]
     [InlineData("stage over the house", InventoryItemId.CurrencyEnergy, 540, 960)]
+    [InlineData("star goal over the road before the quests", InventoryItemId.CurrencyEnergy, 1440, 900)]
+    [InlineData("star goal over the road before the quests", InventoryItemId.CurrencyEnergy, 540, 960)]
+    [InlineData("stage over the house before the quests", InventoryItemId.CurrencyEnergy, 1440, 900)]
     public void What_a_window_pays_as_it_closes_flies_in_sight_to_a_counter_drawn_where_it_lands_which_counts_it_then(
         string where,
         InventoryItemId item,
@@ -112,6 +116,8 @@ public sealed class FlightsUnderWindowsPlaythrough
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
         Home.Reopen(game);
+        if (where.EndsWith("before the quests", StringComparison.Ordinal))
+            game.Window<LiveModeInterface>().HideQuestWidget();
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
         var paid = new Dictionary<InventoryItemId, int>
         {
@@ -121,7 +127,9 @@ public sealed class FlightsUnderWindowsPlaythrough
         };
         var (held, amount) = (inventory.GetItem(item), paid[item]);
         var windows = Round.Get<UIModule>();
-        var road = where == "star goal over the road" ? windows.Show<ExperienceRoadWindow>() : null;
+        var road = where.StartsWith("star goal", StringComparison.Ordinal)
+            ? windows.Show<ExperienceRoadWindow>()
+            : null;
         game.Wait(1);
         RewardsWindowBase paying = road is null
             ? windows.Show<RestorationRewardWindow>(

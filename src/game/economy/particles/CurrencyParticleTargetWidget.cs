@@ -27,6 +27,13 @@ public sealed class CurrencyParticleTargetWidget : Behaviour
     [Authored]
     internal bool _suppressArrivalPulse;
 
+    /// <summary>
+    /// The counter only stands in now and then for another out of sight, and is no counter of the screen: the flying
+    /// layer sends icons to it itself, and it takes no place among the counters the currency module keeps.
+    /// </summary>
+    [Authored]
+    internal bool _standsIn;
+
     private CancellationTokenSource _cts = new();
     private RealTimer _cooldown = null!;
 
@@ -65,11 +72,16 @@ public sealed class CurrencyParticleTargetWidget : Behaviour
 
     protected override void OnCreate() => _cooldown = RealTimer.StartNew();
 
-    protected override void OnEnable() => new CurrencyParticleTargetEnabledEvent(this).Launch();
+    protected override void OnEnable()
+    {
+        if (!_standsIn)
+            new CurrencyParticleTargetEnabledEvent(this).Launch();
+    }
 
     protected override void OnDisable()
     {
-        new CurrencyParticleTargetDisabledEvent(this).Launch();
+        if (!_standsIn)
+            new CurrencyParticleTargetDisabledEvent(this).Launch();
         _cts.Cancel();
         _cts = new CancellationTokenSource();
         if (_transformIconEffect.NotNull())

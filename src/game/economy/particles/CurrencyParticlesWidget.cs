@@ -41,6 +41,9 @@ public sealed class CurrencyParticlesWidget : Window
     // How long a stand-in stays after the last icon flying to it has landed, for the player to read what it counts.
     private const float StandInHoldSeconds = 0.8f;
 
+    // The room between a stand-in and the counter it stands under, as a share of the counter's height.
+    private const float StandInGapShare = 0.3f;
+
     // The stand-ins on show, each with the time since an icon last flew to it.
     private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
 
@@ -196,35 +199,55 @@ public sealed class CurrencyParticlesWidget : Window
     /// <summary>
     /// The counter that an icon of the item lands on: the latest one enabled that is in view, rather than under a
     /// window's row of counters that stands over its row. With none in view, the icon would end its flight where
-    /// nothing is drawn, and the player would see nothing count it, as the head-up energy under the star road's row,
-    /// which shows none: a stand-in of the latest counter shows at its place over every window instead, counts the
+    /// nothing is drawn, and the player would see nothing count it: as the head-up energy under the star road's row,
+    /// which shows none, or before the quests that it stands beside have come. A stand-in then shows over every window,
+    /// at the hidden counter's place or, where the item has none yet, under the first counter in view; it counts the
     /// icons as they land, and goes a moment after the last. Without any counter, the default target.
     /// </summary>
     internal CurrencyParticleTargetWidget TargetOf(InventoryItemId item)
     {
         var anchors = Currency.GetTargetAnchors(item);
-        if (anchors.Count == 0)
-            return _defaultTarget;
         for (var i = anchors.Count - 1; i >= 0; i--)
         {
-            if (!anchors[i].IsInView)
-                continue;
-            if (_standing.ContainsKey(anchors[i]))
-                _standing[anchors[i]] = 0;
-            return anchors[i];
+            if (anchors[i].IsInView)
+                return anchors[i];
         }
+        var hidden = anchors.Count > 0 ? (RectTransform)anchors[^1].Transform : null;
         if (Context is null || _standIns.Find(standIn => standIn.InventoryItemId == item) is not { } standIn)
-            return anchors[^1];
-        return StandIn(standIn, (RectTransform)anchors[^1].Transform);
+            return anchors.Count > 0 ? anchors[^1] : _defaultTarget;
+        if (_standing.ContainsKey(standIn))
+        {
+            _standing[standIn] = 0;
+            return standIn;
+        }
+        if (hidden is not null)
+            return StandIn(standIn, hidden, below: false);
+        return FirstCounterInView() is { } first ? StandIn(standIn, first, below: true) : _defaultTarget;
     }
 
-    private CurrencyParticleTargetWidget StandIn(CurrencyParticleTargetWidget standIn, RectTransform hidden)
+    // The counter in view furthest to the left, the head of the row the player sees.
+    private RectTransform? FirstCounterInView()
+    {
+        RectTransform? first = null;
+        foreach (var standIn in _standIns)
+        {
+            foreach (var anchor in Currency.GetTargetAnchors(standIn.InventoryItemId))
+            {
+                if (anchor.IsInView && anchor.Transform is RectTransform rect)
+                    first = first is null || rect.ScreenRect.XMin < first.ScreenRect.XMin ? rect : first;
+            }
+        }
+        return first;
+    }
+
+    private CurrencyParticleTargetWidget StandIn(CurrencyParticleTargetWidget standIn, RectTransform at, bool below)
     {
         var place = (RectTransform)standIn.Transform;
-        (place.AnchorMin, place.AnchorMax, place.Pivot) = (Vector2.One / 2, Vector2.One / 2, hidden.Pivot);
-        place.LocalScale = hidden.WorldScale / Transform.WorldScale;
-        place.SetSize(hidden.Size);
-        place.Position = hidden.Position;
+        (place.AnchorMin, place.AnchorMax, place.Pivot) = (Vector2.One / 2, Vector2.One / 2, at.Pivot);
+        place.LocalScale = at.WorldScale / Transform.WorldScale;
+        place.SetSize(at.Size);
+        var drop = below ? at.ScreenRect.Height * (1 + StandInGapShare) : 0;
+        place.Position = at.Position - new Vector3(0, drop, 0);
         standIn.SetActive(true);
         // Like the icons that fly to it, it goes under a window that opens over it, as the star goal after.
         DrawOverOpenWindows(standIn);
