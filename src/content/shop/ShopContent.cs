@@ -196,17 +196,19 @@ internal sealed class ShopContent : IFeatureContent
             .With(Skin.Badge(inset: 4).Named("notification"))
             .Hidden();
         var advert = Skin.AdPrice(out AdsPriceWidget adsPrice, ButtonSize.Small).Named("advert").Hidden();
-        // The price in the kit's lettering for a button, so that a price the player cannot pay stands out of it.
+        // The price in the kit's lettering for a button, on a button greyed while the player cannot pay it.
         var priced = Skin.PriceButton(
                 out Button priceButton,
                 out Image currency,
                 out Label price,
+                out var row,
                 size: ButtonSize.Small
             )
             .Named("price")
             .Hidden();
-        var priceWidget = priced.Transform.Find("price")!.SceneObject.AddComponent<InventoryPriceWidget>();
+        var priceWidget = row.AddComponent<InventoryPriceWidget>();
         (priceWidget._labelPrice, priceWidget._imageCurrency) = (price, currency);
+        priced.AddComponent<GreyWhileShort>(grey => (grey._price, grey._face) = (priceWidget, priced.Require<Image>()));
         price.Text = "0";
         foreach (var face in new[] { free, advert, priced })
         {

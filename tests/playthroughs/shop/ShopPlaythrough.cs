@@ -245,6 +245,57 @@ public sealed class ShopPlaythrough
         }
     }
 
+    /// <summary>
+    /// A price the player cannot pay reads at a glance among those he can, on the phone as on the wide screen: its
+    /// button is drawn in another colour, not only its figure, which is small and lettered like the others.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_price_the_player_cannot_pay_is_on_a_button_drawn_apart_from_those_he_can(int width, int height)
+    {
+        using var game = Enter(new Vector2Int(width, height));
+        Set(InventoryItemId.CurrencyGems, 20);
+        Set(InventoryItemId.CurrencyCoins, 500);
+        game.Tap<LiveModeInterface>(hud => hud._shopWidget._button);
+        var shop = game.Window<ShopWindow>();
+        game.Wait(1);
+
+        // Coins for ten gems can be paid; gems for a thousand coins cannot.
+        var (paid, short_) = (Face(game, shop, "coins_pack_small"), Face(game, shop, "gems_pack_small"));
+        game.Shot($"shop/short-price-{width}x{height}");
+        var apart = Math.Abs(paid.R - short_.R) + Math.Abs(paid.G - short_.G) + Math.Abs(paid.B - short_.B);
+        Assert.True(apart >= 0.3f, $"the button of a price he cannot pay, {short_}, is drawn like one he can, {paid}");
+    }
+
+    // The mean colour drawn on a price's button beside its figure, with the row in view.
+    private static Color Face(Play game, ShopWindow shop, string row)
+    {
+        var item = shop
+            .Sections.SelectMany(section => section.Items)
+            .OfType<ShopCommonItemWidget>()
+            .Single(item => item.Config!.ShopItemId == row);
+        shop._scroll.FocusOnItem((RectTransform)item.Transform);
+        game.Wait(0.5);
+        var figures = (RectTransform)item._priceWidget!.Transform;
+        var (button, content) = (((RectTransform)figures.Parent!).ScreenRect, figures.ScreenRect);
+        var drawn = Graphics.CaptureScreen();
+        var (sum, count) = (Vector3.Zero, 0);
+        // Across the button's middle, between its rounded ends and the figure.
+        var y = (int)button.Center.Y;
+        for (var x = (int)button.XMin + 12; x < (int)button.XMax - 12; x++)
+        {
+            if (x >= content.XMin - 4 && x <= content.XMax + 4)
+                continue;
+            var pixel = drawn.GetPixel(x, y);
+            (sum, count) = (sum + new Vector3(pixel.R, pixel.G, pixel.B), count + 1);
+        }
+        EngineObject.Destroy(drawn);
+        Assert.True(count > 0, $"no face of {row}'s button beside its figure, {button} around {content}");
+        var mean = sum / count / 255f;
+        return new Color(mean.X, mean.Y, mean.Z);
+    }
+
     private static void Set(InventoryItemId item, int count) =>
         Inventory.AddItem(item, count - Count(item), Source.Cheats, true, null);
 
@@ -268,9 +319,9 @@ public sealed class ShopPlaythrough
         return (MathF.Max(a, b) + 0.05f) / (MathF.Min(a, b) + 0.05f);
     }
 
-    private static Play Enter()
+    private static Play Enter(Vector2Int? screenSize = null)
     {
-        var game = new Play(GameStart.Open);
+        var game = new Play(GameStart.Open, screenSize: screenSize, draws: screenSize is not null);
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");

@@ -153,12 +153,13 @@ internal static class HousesWindowsContent
                 out Button button,
                 out Image currency,
                 out Label price,
+                out var inventory,
                 Tone.Go,
                 ButtonSize.Large,
                 "[ui_location_purchase_buy]"
             )
             .MinWidth(360);
-        var inventory = face.Transform.Find("price")!.SceneObject.Named("inventory-price").Hidden();
+        inventory.Named("inventory-price").Hidden();
         var stars = Ui.Row(
                 Ui.Icon(Icons.Lock, 60),
                 Ui.Icon(Icons.Star, 56),

@@ -58,6 +58,19 @@ public static partial class Skin
         ButtonSize size = ButtonSize.Normal,
         string? text = null
     )
+        where T : Button => PriceButton(out button, out currency, out price, out _, tone, size, text);
+
+    /// <inheritdoc cref="PriceButton{T}(out T, out Image, out Label, Tone?, ButtonSize, string?)"/>
+    /// <param name="row">The row of contents, which the price's own widget goes on.</param>
+    public static SceneObject PriceButton<T>(
+        out T button,
+        out Image currency,
+        out Label price,
+        out SceneObject row,
+        Tone? tone = null,
+        ButtonSize size = ButtonSize.Normal,
+        string? text = null
+    )
         where T : Button
     {
         tone ??= Tone.Go;
@@ -68,6 +81,7 @@ public static partial class Skin
                 Ui.Row(Ui.Icon(out currency, height * 0.64f, Icons.Coin), Ui.Text(out price, ButtonText(tone, size)))
                     .Named("price")
                     .Gap(height * 0.1f)
+                    .Bind(out row)
             );
         var plate = Ui.Picture(SkinArt.Flat(height * 0.2f))
             .Named("plate")
@@ -76,7 +90,9 @@ public static partial class Skin
             .Pad(new Padding(height * 0.1f, height * 0.14f, height * 0.04f, height * 0.04f))
             .Gap(height * 0.04f)
             .With(Ui.Icon(out currency, height * 0.5f, Icons.Coin), Ui.Text(out price, ButtonText(tone, size)));
-        return face.With(Ui.Row(Ui.Text(text, ButtonText(tone, size)), plate).Named("price").Gap(height * 0.12f));
+        return face.With(
+            Ui.Row(Ui.Text(text, ButtonText(tone, size)), plate).Named("price").Gap(height * 0.12f).Bind(out row)
+        );
     }
 
     /// <summary>A button that is yet to be given its row of contents.</summary>
