@@ -6,6 +6,7 @@ using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 
@@ -24,6 +25,9 @@ internal static class QuestButtonContent
     private const float EnergyBubble = 80;
 
     private const float DebugWidth = 600;
+
+    // The room between the developer's line and a control above it.
+    private const float DebugGap = 12;
 
     // The button's name hangs below its face; the time left starts under it.
     private const float NameOverhang = 34;
@@ -119,7 +123,8 @@ internal static class QuestButtonContent
             .Pin(Alignment.Bottom)
             .Hidden();
         // The developer's line of the day and the quest, beside the column of buttons under the energy, on a canvas of
-        // its own beneath every screen, as the frame rate is: it never hides a control.
+        // its own beneath every screen, as the frame rate is: it never hides a control, and it stands below the head-up
+        // controls and panels that are there, as a story's on the phone, so that it is not hidden under them either.
         var debug = Ui.Text(out var debugLabel, TextStyle.Caption)
             .Align(Alignment.TopLeft)
             .Width(DebugWidth)
@@ -127,6 +132,9 @@ internal static class QuestButtonContent
             .Add<Canvas>(canvas =>
                 (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UIBack - 10)
             );
+        debug.Add<SlidesBelowControls>(slides =>
+            (slides._parts, slides._gap, slides._isKeptClearOf) = ([debug.Rect], DebugGap, false)
+        );
 
         var energy = Energy(out var counters, out var bubble)
             .CenterOn(Alignment.TopRight, -(EnergyWidth / 2 + EnergyGap), ButtonSize / 2);

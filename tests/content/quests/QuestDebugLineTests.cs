@@ -1,11 +1,13 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 
 /// <summary>
-/// The developer's line of the day and the quest beside a quest button, on the screen of each layout.
+/// The developer's line of the day and the quest beside a quest button, on the screen of each layout, with a head-up
+/// panel standing where the line begins, as a story's stands there on the phone under the room's panel.
 /// </summary>
 public abstract class QuestDebugLineTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
@@ -31,12 +33,23 @@ public abstract class QuestDebugLineTests(int width, int height)
         Assert.NotEmpty(labels);
         foreach (var label in labels)
             label.Text = Line;
+        Host.Step(1);
+        foreach (var label in labels)
+        {
+            var line = ((RectTransform)label.Transform).ScreenRect;
+            var panel = RectTransform.Create("panel over the line", hud.Transform);
+            panel.Pivot = new Vector2(0.5f, 1);
+            panel.SetSize(new Vector2(line.Width, 40) / panel.WorldScale.X);
+            panel.Position = new Vector3(line.Center.X, line.YMax + 10, 0);
+            HudKeptClear.Add(panel);
+        }
         Host.Step(2);
 
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var controls = hud.GetComponentsInChildren<Button>()
             .Select(button => (RectTransform)button.Transform)
             .Concat(hud.GetComponentsInChildren<CurrencyWidget>().Select(counter => (RectTransform)counter.Transform))
+            .Concat(HudKeptClear.Areas.Where(area => area.SceneObject.ActiveInHierarchy))
             .Where(control => CanvasGroup.OpacityOf(control) > 0)
             .ToList();
         var faults = new List<string>();

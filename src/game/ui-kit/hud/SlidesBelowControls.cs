@@ -23,12 +23,21 @@ public sealed class SlidesBelowControls : CanvasBehaviour
     [Authored]
     internal float _gap;
 
+    /// <summary>
+    /// Whether the markers and the other such panels keep clear of it in their turn; a developer's line, which yields
+    /// to every control, asks nothing of them.
+    /// </summary>
+    [Authored]
+    internal bool _isKeptClearOf = true;
+
     private Vector2? _place;
 
     protected override void OnEnable()
     {
         base.OnEnable();
         _place ??= RectTransform.AnchoredPosition;
+        if (!_isKeptClearOf)
+            return;
         foreach (var part in _parts)
             HudKeptClear.Add(part);
     }
