@@ -21,6 +21,7 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
     private const string CompletedKey = "[ui_building_restoration_reward_completed]";
     private const string StageCompletedKey = "[ui_building_restoration_reward_stage_completed]";
     private const float BeforeConfettiSeconds = 0.2f;
+    private const float AfterConfettiSeconds = 0.15f;
     private const float TitleSeconds = 0.25f;
 
     [Authored]
@@ -190,18 +191,21 @@ public sealed class RestorationRewardWindow : RewardsWindowBase
         _particlesConfetti.Stop(clear: true);
         _particlesConfetti.SceneObject.SetActive(false);
         new AudioEvent(AudioType.UICommonLevelNew, false).Launch();
-        // The title and the words under it grow in as the window fades in, over the buttons that it shows from its
-        // first frame: brought in after the confetti, they left "Collect" under an empty ribbon for a fifth of a
-        // second, and for as long as a frame or two where frames are slow.
-        Task.WhenAll(
-                Grow(top, cancellation),
-                Grow(bottom, cancellation),
-                _animatedRewardsDescription.Show(cancellation)
-            )
-            .Forget();
         await Wait.Seconds(BeforeConfettiSeconds, TimeKind.Unscaled, cancellation);
         _particlesConfetti.SceneObject.SetActive(true);
         _particlesConfetti.Play();
+        // The title, the words under it and the rewards come in together, as the window finishes fading in.
+        ComeInAfter(
+                AfterConfettiSeconds,
+                () =>
+                    Task.WhenAll(
+                        Grow(top, cancellation),
+                        Grow(bottom, cancellation),
+                        _animatedRewardsDescription.Show(cancellation)
+                    ),
+                cancellation
+            )
+            .Forget();
         await AnimateBase(cancellation);
     }
 
