@@ -30,11 +30,32 @@ internal sealed unsafe class CanvasPass
         _gl.BindVertexArray(0);
     }
 
+    /// <summary>Counts the builds in which what the canvases draw changed.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Whether the pixels that the canvases draw may differ from those they drew with the same geometry: a texture of
+    /// theirs has been written since it was last sent, is drawn into by a camera or is gone.
+    /// </summary>
+    public bool HasChangingTextures
+    {
+        get
+        {
+            foreach (var batch in _list.Batches)
+            {
+                if (batch.Texture is { } texture && (texture == null || texture is RenderTexture || texture.HasChange))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Once a frame, before drawing. Sends the geometry only if it has changed.</summary>
     public void Prepare()
     {
         if (!_list.Build())
             return;
+        Version++;
         _gl.BindVertexArray(_vertexArray);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, _list.Vertices, BufferUsageARB.DynamicDraw);

@@ -19,6 +19,10 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly WorldChanges _changes = new();
     private (int Generation, int Frame) _lastDrawn;
 
+    // What the window was last drawn with under a cover: the run's canvases, their geometry, the window's and the
+    // screen's size; none once it has shown anything else or the display has asked for it again.
+    private (int Generation, int Canvases, Vector2Int Window, Vector2Int Screen)? _coveredWindow;
+
     public GlDevice(GL gl)
     {
         _gpu = new Gpu(gl);
@@ -69,26 +73,39 @@ internal sealed class GlDevice : IGraphicsDevice
             _ = Smoothing;
     }
 
-    /// <summary>Draws the screen into the window's back buffer.</summary>
-    public void DrawToWindow(Vector2Int windowSize)
+    /// <summary>
+    /// Draws the screen into the window's back buffer, unless a software renderer would only draw again the covered
+    /// screen that the window shows.
+    /// </summary>
+    /// <returns>Whether it drew: if not, the window is to show what it shows.</returns>
+    public bool DrawToWindow(Vector2Int windowSize)
     {
+        _canvases.Prepare();
+        var drawn = (Statics.Generation, _canvases.Version, windowSize, Screen.Size);
+        if (SmoothsEdges && Graphics.IsScreenCovered && _coveredWindow == drawn && !_canvases.HasChangingTextures)
+            return false;
+        _coveredWindow = Graphics.IsScreenCovered ? drawn : null;
         // The smoothing pass already copies every pixel of the world, so it may as well copy it into the window, and
         // spare a software renderer one more pass over the whole frame.
         if (SmoothsEdges && _windowHasStencil && windowSize == Screen.Size)
         {
             if (_window?.Size != windowSize)
                 _window = RenderTarget.Window(_gpu, windowSize);
-            DrawFrame(_window);
-            return;
+            DrawFrame(_window, isPrepared: true);
+            return true;
         }
         if (_screen?.Size != Screen.Size)
         {
             _screen?.Dispose();
             _screen = new RenderTarget(_gpu, Screen.Size, antialiased: !_gpu.IsSoftware);
         }
-        DrawFrame(_screen);
+        DrawFrame(_screen, isPrepared: true);
         _screen.CopyToWindow(windowSize);
+        return true;
     }
+
+    /// <summary>Has the next frame drawn into the window whatever it shows, as after the display lost its pixels.</summary>
+    public void DrawWindowNext() => _coveredWindow = null;
 
     /// <summary>The frame as the window shows it, smoothed or multisampled alike.</summary>
     public Texture CaptureScreen()
@@ -127,14 +144,15 @@ internal sealed class GlDevice : IGraphicsDevice
         _gpu.Uploaded(texture).Target!.Read(pixels);
     }
 
-    private void DrawFrame(RenderTarget screen)
+    private void DrawFrame(RenderTarget screen, bool isPrepared = false)
     {
         _gpu.Statistics = default;
         _gpu.Tidy();
         if (_lastDrawn.Generation != Statics.Generation)
             _changes.Reset();
         _lastDrawn = (Statics.Generation, Time.FrameCount);
-        _canvases.Prepare();
+        if (!isPrepared)
+            _canvases.Prepare();
         var cameras = SortedCameras();
         foreach (var camera in cameras)
         {

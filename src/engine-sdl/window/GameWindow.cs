@@ -110,14 +110,21 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Draws the current frame and puts it on the display.</summary>
-    public void Present()
+    /// <summary>
+    /// Draws the current frame and puts it on the display, unless it is a covered screen that the window shows as it
+    /// stands.
+    /// </summary>
+    /// <returns>Whether the frame was put on the display.</returns>
+    public bool Present()
     {
-        if (IsLost)
-            return;
-        _device.DrawToWindow(PixelSize);
+        if (IsLost || !_device.DrawToWindow(PixelSize))
+            return false;
         SDL_GL_SwapWindow(Handle);
+        return true;
     }
+
+    /// <summary>Has the next frame put on the display whatever it shows: the display has lost the window's pixels.</summary>
+    public void Expose() => _device.DrawWindowNext();
 
     /// <summary>Draws the current frame at the engine's <see cref="Screen"/> size into a PNG file, making its folder.</summary>
     public void SaveScreenshot(string path)

@@ -58,6 +58,9 @@ public sealed unsafe class WindowHost : Host
     /// <summary>How many frames were held back from the display while a loading screen stood still.</summary>
     internal int DeferredFrames { get; private set; }
 
+    /// <summary>How many covered frames were not drawn, for the window showed them as they stood.</summary>
+    internal int UnchangedFrames { get; private set; }
+
     /// <summary>How many frames waited to keep their distance from the frame before.</summary>
     internal int PacedFrames { get; private set; }
 
@@ -169,10 +172,17 @@ public sealed unsafe class WindowHost : Host
             DeferredFrames++;
             return;
         }
-        _lastPresented = Stopwatch.GetTimestamp();
+        var started = Stopwatch.GetTimestamp();
+        _lastPresented = started;
+        // A covered screen that stands as the window shows it costs only the look at what it would draw, and keeps
+        // the time that drawing it last took for the next one's share.
+        if (!_window.Present())
+        {
+            UnchangedFrames++;
+            return;
+        }
         PresentedFrames++;
-        _window.Present();
-        _lastPresentTime = Stopwatch.GetElapsedTime(_lastPresented);
+        _lastPresentTime = Stopwatch.GetElapsedTime(started);
     }
 
     // A software renderer spends most of a frame on drawing, which under a loading screen the loading behind it can
@@ -249,7 +259,11 @@ public sealed unsafe class WindowHost : Host
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
                 or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                    _window.Expose();
                     FitScreen();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    _window.Expose();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     SetFocus(true);

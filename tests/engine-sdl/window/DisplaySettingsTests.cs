@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LittleGables.Engine.UI;
 using SDL;
 
 namespace LittleGables.Engine.Sdl.Tests;
@@ -98,6 +99,16 @@ public sealed class DisplaySettingsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_covered_screen_is_drawn_again_only_when_its_drawing_changes_or_the_display_asks_for_it()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var host = WindowHost.Open("Unchanged cover under test", new HostOptions(), new Vector2Int(200, 200));
+        var script = CountRedrawsUnderCover(host);
+        host.Run();
+        script.GetAwaiter().GetResult();
+    }
+
     private static async Task CountPresentedFrames(WindowHost host)
     {
         try
@@ -106,11 +117,14 @@ public sealed class DisplaySettingsTests : IDisposable
             Assert.SkipUnless(((GlDevice)Graphics.Device!).SmoothsEdges, "The display draws on a graphics card.");
             var owner = new object();
             Graphics.Cover(owner);
+            var blinking = Blinking();
             var (presented, started, frames) = (host.PresentedFrames, Time.RealNow, Time.FrameCount);
             // A second as a rule; a machine too busy to show a frame in it is given a few more.
-            await Wait.Seconds(1, TimeKind.Real);
-            while (host.PresentedFrames == presented && Time.RealNow - started < 5)
-                await Wait.Seconds(0.5, TimeKind.Real);
+            while (Time.RealNow - started < 1 || (host.PresentedFrames == presented && Time.RealNow - started < 5))
+            {
+                blinking();
+                await Wait.NextFrame();
+            }
             var shown = host.PresentedFrames - presented;
             // Only the ceiling is the program's: how many frames a machine this busy manages is not.
             Assert.True(shown > 0, "nothing was shown under the cover for five seconds");
@@ -123,11 +137,11 @@ public sealed class DisplaySettingsTests : IDisposable
                 "the frames between those shown follow one another faster"
             );
 
-            await AssertEveryFrameShown(host, HoldFinger);
+            await AssertEveryFrameShown(host, HoldFinger + blinking);
             MouseFingers.SetButton(MouseButton.Left, false);
 
             Graphics.SetMoving(owner, true);
-            await AssertEveryFrameShown(host);
+            await AssertEveryFrameShown(host, blinking);
             Graphics.SetMoving(owner, false);
 
             Graphics.Uncover(owner);
@@ -137,6 +151,75 @@ public sealed class DisplaySettingsTests : IDisposable
         {
             App.Quit();
         }
+    }
+
+    // A box whose colour changes each time the action runs, so that each frame has something new to show.
+    private static Action Blinking()
+    {
+        var box = Canvas.CreateOverlay().Box(new Rect(20, 20, 50, 50), Color.Red);
+        return () => box.Color = box.Color == Color.Red ? Color.Green : Color.Red;
+    }
+
+    // A finger on the screen has every frame look at what it would show, so that what is drawn does not depend on
+    // how many frames a busy machine runs between two steps.
+    private static async Task CountRedrawsUnderCover(WindowHost host)
+    {
+        try
+        {
+            await Wait.Frames(2);
+            Assert.SkipUnless(((GlDevice)Graphics.Device!).SmoothsEdges, "The display draws on a graphics card.");
+            var owner = new object();
+            Graphics.Cover(owner);
+            var blink = Blinking();
+            var picture = new Texture(2, 2);
+            Canvas.CreateOverlay().Child(new Rect(100, 100, 50, 50)).Add<RawImage>(image => image.Texture = picture);
+            await HoldFingerFor(3);
+            (string What, Action Change, int Drawn)[] cases =
+            [
+                ("nothing", () => { }, 0),
+                ("the drawing", blink, 1),
+                ("a picture's pixels", () => picture.SetPixel(0, 0, Color.Blue), 1),
+                ("the display's exposure of the window", Expose, 1),
+                ("a moving part that stands still", () => Graphics.SetMoving(owner, true), 0),
+            ];
+            foreach (var (what, change, drawn) in cases)
+            {
+                var (presented, unchanged) = (host.PresentedFrames, host.UnchangedFrames);
+                change();
+                await HoldFingerFor(6);
+                Assert.True(
+                    host.PresentedFrames - presented == drawn,
+                    $"{what} changed under the cover: {host.PresentedFrames - presented} frames drawn, {drawn} expected"
+                );
+                Assert.True(host.UnchangedFrames - unchanged >= 6 - drawn - 1, $"{what}: frames were not looked at");
+            }
+            MouseFingers.SetButton(MouseButton.Left, false);
+            Graphics.SetMoving(owner, false);
+
+            Graphics.Uncover(owner);
+            await AssertEveryFrameShown(host);
+        }
+        finally
+        {
+            MouseFingers.SetButton(MouseButton.Left, false);
+            App.Quit();
+        }
+    }
+
+    private static async Task HoldFingerFor(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            HoldFinger();
+            await Wait.Frames(1);
+        }
+    }
+
+    // As the display does when the window's pixels were lost, under another window or while it was minimised.
+    private static unsafe void Expose()
+    {
+        var exposed = new SDL_Event { window = { type = SDL_EventType.SDL_EVENT_WINDOW_EXPOSED } };
+        Assert.True(SDL3.SDL_PushEvent(&exposed), SDL3.SDL_GetError());
     }
 
     // A display shared with other test windows may take the focus away now and then, which lifts every finger.

@@ -158,6 +158,9 @@ public class Texture : EngineObject
     internal static Texture Adopt(int width, int height, Color32[] premultiplied, string name = "") =>
         new(width, height) { _pixels = premultiplied, Name = name };
 
+    /// <summary>Whether pixels have been written since the last <see cref="TakeChange"/>.</summary>
+    internal bool HasChange => _changed is not null;
+
     /// <summary>The area written since the last call, if any.</summary>
     internal RectInt? TakeChange()
     {
