@@ -17,15 +17,21 @@ public sealed class RoomConfirmPlaythrough
     private static DesignModeModule Design => Round.Get<DesignModeModule>();
 
     /// <summary>
-    /// A wall paint previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
+    /// A wall paint or a floor previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
     /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
-    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand by the room previewed,
-    /// wherever it lies in the house, hiding little of its floor, and go with it while the view turns.
+    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand on the floor of the room
+    /// previewed, wherever it lies in the house, hiding little of it, and go with it while the view turns.
     /// </summary>
     [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void A_room_previewed_anywhere_has_its_buttons_in_reach_and_one_cross_on_screen(int width, int height)
+    [InlineData(1440, 900, "wall_meadow")]
+    [InlineData(540, 960, "wall_meadow")]
+    [InlineData(1440, 900, "floor_oak")]
+    [InlineData(540, 960, "floor_oak")]
+    public void A_room_previewed_anywhere_has_its_buttons_in_reach_and_one_cross_on_screen(
+        int width,
+        int height,
+        string material
+    )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         game.ExpectError("failed to sign in or restore auth session");
@@ -39,13 +45,14 @@ public sealed class RoomConfirmPlaythrough
         // The first start's camera lesson leaves the view zoomed in; the camera button brings the house back framed.
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
-        var wall = Round.GetConfigStorage<PropConfigStorage>().GetConfig("wall_meadow")!;
-        Design.OpenMaterialMenuForRoom(PropType.Wall, null, Source.Props, null);
+        var row = Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!;
+        var isFloor = material.StartsWith("floor", StringComparison.Ordinal);
+        Design.OpenMaterialMenuForRoom(isFloor ? PropType.Floor : PropType.Wall, null, Source.Props, null);
         game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
-        Design.SetCategoryType(PropCategoryType.InteriorWalls);
-        Design.PropSelectionAttempt(wall);
+        Design.SetCategoryType(isFloor ? PropCategoryType.Floors : PropCategoryType.InteriorWalls);
+        Design.PropSelectionAttempt(row);
         var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
-        game.Until(() => rooms.IsActive, 3, "the wall waits for a room");
+        game.Until(() => rooms.IsActive, 3, $"{material} waits for a room");
         game.Wait(0.6);
         var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
 
@@ -59,15 +66,15 @@ public sealed class RoomConfirmPlaythrough
             rooms.ChooseRoom(widget);
             game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
             game.Wait(0.8);
-            CheckOnTheRoom(game, widget);
+            CheckOnTheRoom(game, widget, shown);
             foreach (var side in (float[])[0, 0.03f, 0.97f])
                 Check(game, widget, catalogue, side);
         }
     }
 
-    // The buttons stand by the room they preview, hiding little of its floor, and go with it as the view turns a
-    // little; never under the panels along the top.
-    private static void CheckOnTheRoom(Play game, RoomManagementWidget widget)
+    // The buttons stand on the floor of the room they preview, not on a neighbour's where they would read as its price,
+    // hiding little of it, and go with it as the view turns a little; never under the panels along the top.
+    private static void CheckOnTheRoom(Play game, RoomManagementWidget widget, List<RoomManagementWidget> shown)
     {
         var id = widget.RoomBehaviour.RoomId;
         var confirm = (RectTransform)widget._containerConfirm!.Transform;
@@ -88,9 +95,19 @@ public sealed class RoomConfirmPlaythrough
             );
             if (when == "previewed")
             {
+                var under = shown.FirstOrDefault(other => IsOnFloor(other.RoomBehaviour, buttons.Center));
+                Assert.True(
+                    under == widget,
+                    $"{id}'s buttons at {buttons} stand on {under?.RoomBehaviour.RoomId ?? "no room"}'s floor, "
+                        + $"{id}'s lying at {floor}"
+                );
+                // A floor too small beside them keeps its back in sight, with the walls behind it; one narrower
+                // than they are is only stood on.
                 var hidden = floor.Intersect(buttons);
                 Assert.True(
-                    hidden.Width * hidden.Height <= floor.Width * floor.Height / 4,
+                    hidden.Width * hidden.Height <= floor.Width * floor.Height / 4
+                        || buttons.YMax <= floor.YMax - floor.Height / 4
+                        || floor.Width < buttons.Width,
                     $"{id}'s buttons at {buttons} hide {hidden} of the room's floor at {floor}"
                 );
             }
@@ -104,19 +121,35 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
-    // The screen rectangle round a room's floor.
-    private static Rect FloorOnScreen(RoomBehaviour room)
+    // The corners of a room's floor on the screen, in order round it.
+    private static Vector2[] FloorCorners(RoomBehaviour room)
     {
         var camera = Round.Get<CameraModule>().Camera!;
         var (low, high) = room.GetExactlyAABB();
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var x in (float[])[low.X, high.X])
-        foreach (var z in (float[])[low.Z, high.Z])
-        {
-            var point = camera.WorldToScreenPoint(new Vector3(x, low.Y, z)).XY;
-            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-        }
+        (float X, float Z)[] corners = [(low.X, low.Z), (high.X, low.Z), (high.X, high.Z), (low.X, high.Z)];
+        return [.. corners.Select(corner => camera.WorldToScreenPoint(new Vector3(corner.X, low.Y, corner.Z)).XY)];
+    }
+
+    // The screen rectangle round a room's floor.
+    private static Rect FloorOnScreen(RoomBehaviour room)
+    {
+        var corners = FloorCorners(room);
+        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
         return new Rect(min, max - min);
+    }
+
+    // Whether a screen point lies on a room's floor as drawn, the walls' thickness aside.
+    private static bool IsOnFloor(RoomBehaviour room, Vector2 point)
+    {
+        var corners = FloorCorners(room);
+        var sides = corners.Select(
+            (from, i) =>
+            {
+                var to = corners[(i + 1) % corners.Length];
+                return MathF.Sign((to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X));
+            }
+        );
+        return !(sides.Contains(1) && sides.Contains(-1));
     }
 
     // With the view turned so that the room's middle lies that far across the screen, or as the preview left it.

@@ -17,9 +17,6 @@ public sealed class RoomManagementWidget : Behaviour
     // The top of the view holds the currencies and the room's progress.
     private const float TopBandShare = 0.15f;
 
-    // Between the room and the buttons standing beside it.
-    private const float RoomGapPixels = 12;
-
     [Authored]
     internal DesignControlButton _buttonOk = null!;
 
@@ -337,24 +334,13 @@ public sealed class RoomManagementWidget : Behaviour
         var (low, high) = (floor[0], floor[0]);
         foreach (var corner in floor)
             (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
-        // The walls stand raised round a room while a covering is chosen, and a wall covering is seen on them.
-        var (roomLow, roomHigh) = (low, high);
-        var wallTop = min.Y + Constants.WallHeight;
-        foreach (
-            var (x, z) in (ReadOnlySpan<(float, float)>)
-                [(near.X, near.Z), (far.X, near.Z), (far.X, far.Z), (near.X, far.Z)]
-        )
-        {
-            var corner = camera.WorldToScreenPoint(new Vector3(x, wallTop, z)).XY;
-            (roomLow, roomHigh) = (Vector2.Min(roomLow, corner), Vector2.Max(roomHigh, corner));
-        }
         var scale = _rootBounds.Transform.WorldScale.X is > 0 and var s ? s : 1;
         _rootBounds.Pivot = new Vector2(0.5f, 0.5f);
         _rootBounds.SizeDelta = (high - low) / scale;
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
-        KeepConfirmInReach(Rect.FromMinMax(roomLow, roomHigh));
+        KeepConfirmInReach(floor);
         if (_veil is null)
             return;
         for (var i = 0; i < floor.Length; i++)
@@ -362,11 +348,12 @@ public sealed class RoomManagementWidget : Behaviour
         _veil.SetCorners(floor);
     }
 
-    // The buttons stand just below the room they preview, or else just above it, so that its new floor or walls are
-    // seen whole; where neither leaves the room clearer, as for a room filling the view, in its middle. Wherever they
-    // stand they are slid whole into the view that the catalogue at its foot and the panels along its top leave, and
-    // out from under the walls and floor buttons.
-    private void KeepConfirmInReach(Rect room)
+    // The buttons stand on the floor of the room they preview, as near its front as the floor holds their foot, so that
+    // the back walls and most of the floor are seen, or in its middle where no such spot is in reach: beside the room
+    // they would lie on a neighbouring room and read as its price. Wherever they stand they are slid whole into the
+    // view that the catalogue at its foot and the panels along its top leave, and out from under the walls and floor
+    // buttons.
+    private void KeepConfirmInReach(ReadOnlySpan<Vector2> floor)
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
             return;
@@ -380,16 +367,35 @@ public sealed class RoomManagementWidget : Behaviour
         }
         var free = new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
         var middle = confirm.ScreenRect;
-        var (shift, hidden) = Spot(middle, free, room);
-        foreach (
-            var rise in (ReadOnlySpan<float>)
-                [room.YMin - RoomGapPixels - middle.YMax, room.YMax + RoomGapPixels - middle.YMin]
-        )
+        var (low, high) = (floor[0], floor[0]);
+        foreach (var corner in floor)
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        var depth = high.Y - low.Y;
+        // The nearest spot to the front that has the buttons' foot on the floor, or else the middle of their foot, or
+        // else their middle: a floor smaller than they are keeps its back in sight.
+        Vector2? atFront = null;
+        Vector2? atFoot = null;
+        Vector2? atMiddle = null;
+        for (var share = -0.4f; share < 0 && atFront is null; share += 0.05f)
         {
-            var (at, covers) = Spot(new Rect(middle.X, middle.Y + rise, middle.Width, middle.Height), free, room);
-            if (covers < hidden)
-                (shift, hidden) = (at + new Vector2(0, rise), covers);
+            var spot = new Rect(middle.X, middle.Y + share * depth, middle.Width, middle.Height);
+            var at =
+                spot.Min
+                - middle.Min
+                + PropsManagementControlWidget.ShiftOnScreen(spot, free, _sideButtons?.ScreenRect);
+            var moved = new Rect(middle.Min + at, middle.Size);
+            if (!IsInside(floor, moved.Center))
+                continue;
+            atMiddle ??= at;
+            if (!IsInside(floor, new Vector2(moved.Center.X, moved.YMin)))
+                continue;
+            if (IsInside(floor, moved.Min) && IsInside(floor, new Vector2(moved.XMax, moved.YMin)))
+                atFront = at;
+            else
+                atFoot ??= at;
         }
+        var shift =
+            atFront ?? atFoot ?? PropsManagementControlWidget.ShiftOnScreen(middle, free, _sideButtons?.ScreenRect);
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         // The lesson's hand points at the buttons wherever they went.
@@ -400,11 +406,16 @@ public sealed class RoomManagementWidget : Behaviour
         }
     }
 
-    // How far buttons laid at a spot slide to be in reach, and how much of the room they then hide.
-    private (Vector2 Shift, float Hidden) Spot(Rect buttons, Rect free, Rect room)
+    // Whether a screen point lies within the floor's outline, its corners taken in order round it.
+    private static bool IsInside(ReadOnlySpan<Vector2> outline, Vector2 point)
     {
-        var shift = PropsManagementControlWidget.ShiftOnScreen(buttons, free, _sideButtons?.ScreenRect);
-        var hidden = new Rect(buttons.Min + shift, buttons.Size).Intersect(room);
-        return (shift, hidden.Width * hidden.Height);
+        var (isLeft, isRight) = (false, false);
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var (from, to) = (outline[i], outline[(i + 1) % outline.Length]);
+            var side = (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+            (isLeft, isRight) = (isLeft || side > 0, isRight || side < 0);
+        }
+        return !(isLeft && isRight);
     }
 }
