@@ -164,8 +164,18 @@ internal sealed partial class ParticlesContent : IFeatureContent
             {
                 // Gains and progress marks take off from around the middle of the screen for the counters at the top;
                 // spendings rise from well below it and fade before they reach it, so that nothing in flight crosses
-                // the amount taken. Each set is fanned out so that icons launched together do not cover each other.
-                widget._originsPositive = [Spot("gain 1", 0, -40), Spot("gain 2", -150, 40), Spot("gain 3", 150, 40)];
+                // the amount taken. Each set is fanned out so that icons launched together do not cover each other,
+                // nor their amounts, which stand to their right: the gains in two rows an icon's height apart, with a
+                // spot for each of as many as a star goal pays and more, so that its key does not take off from its
+                // coins' spot and lie over them beside their amount.
+                widget._originsPositive =
+                [
+                    Spot("gain 1", 0, -70),
+                    Spot("gain 2", -150, 70),
+                    Spot("gain 3", 150, 70),
+                    Spot("gain 4", -300, -70),
+                    Spot("gain 5", 300, -70),
+                ];
                 widget._originsNegative =
                 [
                     Spot("spend 1", 0, -760),

@@ -39,6 +39,39 @@ public abstract class FlightPathsTests(int width, int height)
         }
     }
 
+    // A star goal pays coins, gems, energy and a key at once, and a pool's worth of gains may leave together: the n-th
+    // in the air takes off from origin n mod the origins' count, and each is read by its own icon and amount.
+    [Fact]
+    public void Gains_launched_together_take_off_clear_of_one_another_with_their_own_amounts()
+    {
+        var (canvas, currencies, _) = Overlays();
+        string[] amounts = ["+270", "+5", "+20", "+1", "+25"];
+        var drawn = amounts
+            .Take(CurrencyParticlesWidget.PoolSize)
+            .Select(
+                (amount, n) =>
+                    (
+                        amount,
+                        place: Drawn(
+                            Flying(
+                                currencies._template,
+                                canvas,
+                                currencies._originsPositive[n % currencies._originsPositive.Count].Position,
+                                amount
+                            )
+                        )
+                    )
+            )
+            .ToList();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var (amount, place) in drawn)
+        {
+            Assert.True(screen.Union(place) == screen, $"{amount} at {place} takes off beyond the screen");
+            foreach (var (other, at) in drawn.Where(pair => pair.amount != amount))
+                Assert.False(place.Overlaps(at), $"{amount} at {place} takes off over {other} at {at}");
+        }
+    }
+
     // A hint that keeps clear of what the screen shows stays where it is as a reward flies past it.
     [Fact]
     public void What_flies_to_the_counters_is_not_read_as_what_the_screen_shows()
@@ -91,6 +124,13 @@ public abstract class FlightPathsTests(int width, int height)
     {
         icon.Position = position;
         return Box(icon);
+    }
+
+    // The icon's picture and the amount's letters, as the player reads them.
+    private static Rect Drawn(Transform icon)
+    {
+        var widget = icon.SceneObject.GetComponent<CurrencyParticleItemWidget>()!;
+        return ((RectTransform)widget._imageCurrency.Transform).ScreenRect.Union(widget._label.ShownTextBounds);
     }
 
     private static Rect Box(Transform icon)
