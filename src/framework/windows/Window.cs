@@ -350,6 +350,13 @@ public abstract class Window : BaseWindow
 
     private bool IsPlayerLookingElsewhere => IsSteppedBack || IsAnyOpenForPlayerAfter(_openedAt);
 
+    /// <summary>
+    /// Whether a window that the player opened is open, other than those of each context's backdrop: one shown in
+    /// answer to a press of his, as a quest from Tasks, however many frames its work took to bring it up; not one
+    /// that came by itself, as the day's gift, an offer or a result.
+    /// </summary>
+    public static bool IsAnyOpenForPlayer => IsAnyOpenForPlayerAfter(0);
+
     private static bool IsAnyOpenForPlayerAfter(int openings)
     {
         foreach (var window in SetUp)

@@ -7,6 +7,7 @@ using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Missions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
@@ -350,13 +351,13 @@ public sealed class TutorialExtrasPlaythrough
         game.Shot("tutorials/job-lesson-after-catalogue");
     }
 
-    // The job lesson became due on the phone as the player opened the guess, with the job button not yet shown, as a
+    // The job lesson became due on the phone as the player opened a quest, with the job button not yet shown, as a
     // welcome passed by stars since the head-up buttons were last shown leaves it: once it had waited its while for the
-    // button, the lesson shaded the guess the player had opened, its finger on bare lawn where the button was to come,
-    // and Guess under the shade took no tap. The guess stays the player's, and once it is closed the lesson frames the
-    // job button where it is drawn.
+    // button, the lesson shaded the quest the player had opened, its finger on bare lawn where the button was to come,
+    // and the quest's buttons under the shade took no tap. The quest stays the player's, and once it is closed the
+    // lesson frames the job button where it is drawn.
     [Fact]
-    public void A_lesson_leaves_the_guess_the_player_opened_and_then_frames_the_job_button_where_it_is_drawn()
+    public void A_lesson_leaves_the_quest_the_player_opened_and_then_frames_the_job_button_where_it_is_drawn()
     {
         var lesson = Lesson.All["job"];
         using var game = Enter(lesson, new Vector2Int(540, 960));
@@ -365,22 +366,60 @@ public sealed class TutorialExtrasPlaythrough
         var tutorials = Round.Get<RoundTutorialModule>();
         hud.JobWidget.SetActive(false);
         game.Step(2);
+        var quest = OpenQuest(game);
         tutorials.StartDebug<TutorialJobScenario>();
-        var guess = OpenGuess(game);
-        KeepsOff(game, guess, "tutorials/job-lesson-waits-for-guess");
+        KeepsOff(game, quest, "tutorials/job-lesson-waits-for-quest");
 
-        Guess.Give(game, guess);
-        Assert.False(guess.IsShowing(), "the guess was not answered");
-        var button = (RectTransform)hud.JobWidget.Button.Transform;
-        Frames(game, button, "the job button framed once the guess is closed");
-        game.Shot("tutorials/job-lesson-after-guess");
+        Close(game, quest);
+        Frames(game, (RectTransform)hud.JobWidget.Button.Transform, "the job button framed once the quest is closed");
+        game.Shot("tutorials/job-lesson-after-quest");
     }
 
-    // The first shift ended on the phone with the job centre closed, as the player had opened a guess from Tasks
-    // meanwhile: "collect your pay" shaded the guess, its finger on the job button, just as the player tapped Guess,
-    // and the tap was lost. The pay waits for the guess, and is then pointed at on the job button.
+    // The calendar's lesson came on the phone as the player opened a quest from Tasks: its shade greyed the quest, its
+    // finger on the missions button beside it, and took the taps on the quest's buttons. Every lesson that points at a
+    // head-up button leaves a window the player opened to the player, and points once it is closed; a window that
+    // came by itself, as the day's gift, holds none back, or what comes after it, as an offer, would come in over the
+    // lesson before it pointed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_missions_lesson_waits_for_a_window_the_player_opened_and_for_none_that_came_by_itself(
+        bool isPlayers
+    )
+    {
+        var lesson = new Lesson(
+            [typeof(TutorialCalendarMissionsScenario)],
+            () => Lessons.IsCalendarMissionCompleted,
+            _ => { }
+        );
+        using var game = Enter(lesson, new Vector2Int(540, 960));
+        var calendar = Round.GetGlobal<CalendarMissionModule>();
+        calendar.EnsureCycleStarted();
+        foreach (var task in calendar.TaskInstances.ToList())
+            calendar.Dispatcher.AddProgressToAll(task.Type, Math.Max(1, task.Condition));
+        game.Until(() => calendar.IsAnyClaimable, limitSeconds: 5, description: "a claimable mission");
+        Settings.CalendarMissionsTutorialStars = 0;
+        var button = (RectTransform)game.Window<LiveModeInterface>().MissionsWidget._button.Transform;
+        var quest = isPlayers ? OpenQuest(game) : ComeByItself(game);
+        Assert.True(Round.Get<RoundTutorialModule>().TryStart<TutorialCalendarMissionsScenario>());
+        if (!isPlayers)
+        {
+            Frames(game, button, "the missions button beside the window that came by itself");
+            Assert.True(quest.IsShowing(), "the window that came by itself closed");
+            return;
+        }
+        KeepsOff(game, quest, "tutorials/missions-lesson-waits-for-quest");
+
+        Close(game, quest);
+        Frames(game, button, "the missions button once the quest is closed");
+        game.Shot("tutorials/missions-lesson-after-quest");
+    }
+
+    // The first shift ended on the phone with the job centre closed, as the player had opened a quest from Tasks
+    // meanwhile: "collect your pay" shaded the quest, its finger on the job button, just as the player tapped it, and
+    // the tap was lost. The pay waits for the quest, and is then pointed at on the job button.
     [Fact]
-    public void The_job_lessons_pay_waits_for_the_guess_the_player_opened_during_the_shift()
+    public void The_job_lessons_pay_waits_for_the_quest_the_player_opened_during_the_shift()
     {
         var lesson = Lesson.All["job-closed-at-work"];
         using var game = Enter(lesson, new Vector2Int(540, 960));
@@ -399,37 +438,57 @@ public sealed class TutorialExtrasPlaythrough
             }
         );
 
-        var guess = OpenGuess(game);
+        var quest = OpenQuest(game);
         game.Until(() => !IsAtWork(), limitSeconds: 60, description: "the shift's end");
-        KeepsOff(game, guess, "tutorials/job-pay-waits-for-guess");
+        KeepsOff(game, quest, "tutorials/job-pay-waits-for-quest");
 
-        Guess.Give(game, guess);
+        Close(game, quest);
         Frames(
             game,
             (RectTransform)hud.JobWidget.Button.Transform,
-            "the job button for the pay once the guess is closed"
+            "the job button for the pay once the quest is closed"
         );
-        game.Shot("tutorials/job-pay-after-guess");
-        Assert.Empty(FollowFinger(game, "job-pay-after-guess", lesson));
+        game.Shot("tutorials/job-pay-after-quest");
+        Assert.Empty(FollowFinger(game, "job-pay-after-quest", lesson));
         Assert.False(IsAtWork());
     }
 
-    // A guess as the player opens one from Tasks.
-    private static QuestTaskWindow OpenGuess(Play game)
+    // A quest as the player opens it, with a tap on Tasks.
+    private static QuestTaskWindow OpenQuest(Play game)
+    {
+        var tasks = game.Window<LiveModeInterface>().QuestTaskRegularWidget;
+        game.Until(
+            () => tasks.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read,
+            limitSeconds: 30,
+            description: "a quest on Tasks"
+        );
+        game.TapScreen(tasks.TutorialRect.ScreenRect.Center);
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 10, description: "the quest Tasks opened");
+        return game.Window<QuestTaskWindow>();
+    }
+
+    // A guess that comes up by itself, as the developer's quest page brings it.
+    private static QuestTaskWindow ComeByItself(Play game)
     {
         var quest = Application.Instance!.GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId("slider_cucumber")!;
         Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
         return game.Window<QuestTaskWindow>();
     }
 
+    private static void Close(Play game, QuestTaskWindow quest)
+    {
+        game.Tap(quest._buttonClose);
+        game.Until(() => !quest.IsShowing(), limitSeconds: 5, description: "the quest closed");
+    }
+
     // Longer than a lesson waits for a control out of reach before it points all the same.
-    private static void KeepsOff(Play game, QuestTaskWindow guess, string shot)
+    private static void KeepsOff(Play game, QuestTaskWindow quest, string shot)
     {
         for (var second = 0; second < 14; second++)
         {
             game.Wait(1);
-            Assert.True(guess.IsShowing(), "the guess closed");
-            Assert.True(Pointed() is null, $"the lesson framed {Pointed()?.Target?.Path} over the guess");
+            Assert.True(quest.IsShowing(), "the quest closed");
+            Assert.True(Pointed() is null, $"the lesson framed {Pointed()?.Target?.Path} over the quest");
         }
         game.Shot(shot);
     }

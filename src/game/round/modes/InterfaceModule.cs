@@ -243,13 +243,6 @@ public sealed class InterfaceModule : IClientContextModule
         );
 
     /// <summary>
-    /// Whether nothing but the round's usual windows is open, so that nothing the player opened lies over the house and
-    /// its head-up controls.
-    /// </summary>
-    public bool IsOnlyRoundWindowOpen() =>
-        _uiModule.IsOnlyWindowsOpened(RoundCommonWindows) && _uiGlobalModule.IsOnlyWindowsOpened(GlobalCommonWindows);
-
-    /// <summary>
     /// Whether a reward the player has just earned may be presented: the screen is free as for any presentation, though
     /// a lesson may run that has left the house to the player meanwhile.
     /// </summary>

@@ -130,10 +130,10 @@ public abstract class TutorialScenarioBase
     protected bool IsPlayerFree => _context.Get<InterfaceModule>()?.IsPlayerFree() ?? true;
 
     /// <summary>
-    /// Whether the lesson points at a head-up button only once the windows the player opened meanwhile are closed: one
-    /// whose lesson is not about what those windows show.
+    /// Whether the lesson points at a head-up button only once the windows the player opened meanwhile are closed, as
+    /// every lesson does whose button leads away from them; not one that teaches the very window the player opened.
     /// </summary>
-    protected virtual bool IsLeavingPlayersWindows => false;
+    protected virtual bool IsLeavingPlayersWindows => true;
 
     /// <summary>Whether the camera ignores gestures while this lesson runs.</summary>
     public bool IsCameraMoveDisabled => _isCameraMoveDisabled;
@@ -397,11 +397,12 @@ public abstract class TutorialScenarioBase
     // not drawn at all is waited for whatever it takes: the hole would lie on bare lawn where it is to come. One under
     // another window, as a head-up button under an open catalogue, waits for that window to go: framed there, the
     // finger would lie on a card of the catalogue, and the shade would take the player's taps on the rest of it. So
-    // does a head-up button, for a lesson that is not about the player's windows, while a window the player opened
-    // meanwhile is open beside it, as a quest from Tasks: the shade would grey that window and take the taps on its
-    // buttons. A quest's result that came meanwhile is waited
-    // out whatever it takes, with the screen left to it: a shade kept from the step before would grey it, and take the
-    // taps on its buttons.
+    // does a head-up button while a window the player opened meanwhile is open beside it, as a quest from Tasks as the
+    // missions or the job lesson came: the shade would grey that window and take the taps on its buttons, and the
+    // button leads away from it; unless that window is what the lesson teaches. A window that came by itself, as the
+    // day's gift, is no reason to wait: what comes after it would come in over the lesson before it pointed. A quest's
+    // result that came meanwhile is waited out whatever it takes, with the screen left to it: a shade kept from the
+    // step before would grey it, and take the taps on its buttons.
     private Task UntilReachable(RectTransform target, CancellationToken ct)
     {
         if (IsFreeToPoint(target) && TutorialReach.IsShownAndUncovered(target))
@@ -429,7 +430,7 @@ public abstract class TutorialScenarioBase
         && (
             !IsLeavingPlayersWindows
             || target.GetComponentInParent<LiveModeInterface>().IsNull()
-            || _context.Get<InterfaceModule>()?.IsOnlyRoundWindowOpen() != false
+            || !Window.IsAnyOpenForPlayer
         );
 
     private bool IsQuestResultShown => _uiModule?.Manager is not null && _uiModule.IsWindowOpened<QuestRewardWindow>();

@@ -17,9 +17,6 @@ public sealed class TutorialJobScenario(RoundContext context) : TutorialScenario
     private const double WindowSettleSeconds = 0.3;
     private const string AdvertPayment = "rewarded video";
 
-    // The job button leads away from whatever the player has open, as the quest the player opened from Tasks.
-    protected override bool IsLeavingPlayersWindows => true;
-
     public override void Complete() => _tutorialData.SetJobCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsJobCompleted;

@@ -17,6 +17,10 @@ public sealed class TutorialQuestTaskScenario : TutorialScenarioBase
     public TutorialQuestTaskScenario(RoundContext context)
         : base(context) => _isCameraMoveDisabled = true;
 
+    // A quest the player opened by herself is the window the lesson is about: it points at the widget beside it, and
+    // takes the window as it is.
+    protected override bool IsLeavingPlayersWindows => false;
+
     public override void Complete() => _tutorialData.SetQuestTaskCompleted();
 
     public override bool IsCompleted() => _tutorialData.IsQuestTaskCompleted;
