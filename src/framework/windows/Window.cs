@@ -185,6 +185,7 @@ public abstract class Window : BaseWindow
     private bool GuardUnlessAnswering(bool stepsBack, bool toControlsAlone = false)
     {
         var guard = _pressGuard ??= CreateGuard();
+        guard.IsUnseen = false;
         if (EventSystem.IsAnswering)
             return false;
         (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (stepsBack, toControlsAlone);
@@ -200,6 +201,17 @@ public abstract class Window : BaseWindow
     {
         if (_pressGuard is { } guard)
             guard.IsHeld = isHeld;
+    }
+
+    /// <summary>
+    /// Holds presses off as <see cref="HoldGuard"/> does, for a window that shows nothing of itself meanwhile: a press
+    /// it passes beneath goes to what the player sees there as he presses, though that came after the hold began.
+    /// </summary>
+    protected void HoldGuardUnseen(bool isHeld)
+    {
+        HoldGuard(isHeld);
+        if (_pressGuard is { } guard)
+            guard.IsUnseen = isHeld;
     }
 
     /// <summary>

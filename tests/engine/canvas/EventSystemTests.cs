@@ -494,6 +494,8 @@ public sealed class EventSystemTests : CanvasTest
     // window comes, as a lesson that shades the screen closes the panel the player is tapping; closed before the window
     // came in that frame, it is known only from the frame on the screen, which slow frames keep. Over the house, the
     // press is the interface's all the same: the player sees the window there, as the cross of an offer growing in.
+    // A hold that shows nothing, as a lesson's over the screen while it readies its step, passes the press on to what
+    // the player sees under it as he presses, as a button the lesson brought in under the hold.
     [Theory]
     [InlineData("a control", 0.1, false, "control")]
     [InlineData("a control", 1.0, true, "control")] // held as long as it comes in
@@ -503,17 +505,21 @@ public sealed class EventSystemTests : CanvasTest
     [InlineData("a control closed after it came", 0.1, false, "nothing")]
     [InlineData("a control closed after it came", 1.0, true, "nothing")]
     [InlineData("a control closed before it came", 0.1, false, "nothing", 0.1)]
+    [InlineData("a control brought in after it", 1.0, true, "nothing")]
+    [InlineData("a control brought in after it", 1.0, true, "control", 0.25, true)]
+    [InlineData("a control closed after it came", 1.0, true, "nothing", 0.25, true)]
     public void A_press_on_a_window_still_coming_unasked_goes_to_what_lay_under_the_finger_before_it(
         string beneath,
         double secondsLater,
         bool isHeld,
         string reached,
-        double frameSeconds = HeadlessHost.FrameSeconds
+        double frameSeconds = HeadlessHost.FrameSeconds,
+        bool isUnseen = false
     )
     {
         var (control, controlClicks) = (Root.Button(Area), 0);
         control.Clicked += () => controlClicks++;
-        control.SceneObject.SetActive(beneath != "the house");
+        control.SceneObject.SetActive(beneath is not "the house" and not "a control brought in after it");
         Host.Step(3, frameSeconds);
         if (beneath == "a control closed before it came")
             control.SceneObject.SetActive(false);
@@ -524,9 +530,14 @@ public sealed class EventSystemTests : CanvasTest
         guard.PassesPressesBeneath = true;
         guard.PressedBeneath += () => steppedBack++;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
-        guard.IsHeld = isHeld;
+        (guard.IsHeld, guard.IsUnseen) = (isHeld, isUnseen);
         if (beneath == "a control closed after it came")
             control.SceneObject.SetActive(false);
+        if (beneath == "a control brought in after it")
+        {
+            Host.Step(1, frameSeconds);
+            control.SceneObject.SetActive(true);
+        }
         Host.Step((int)Math.Ceiling(secondsLater / frameSeconds - 1e-4), frameSeconds);
 
         TapInOneFrame(Area.Center);

@@ -624,6 +624,58 @@ public sealed class LessonsPlaythrough
         Assert.Equal(owed, coins.GetItem(InventoryItemId.CurrencyCoins) - before);
     }
 
+    // A new player told how to earn coins taps "Play stories", and the quests' lesson goes on by itself: it holds the
+    // screen unseen, brings the Tasks button in under its hold and points at it a second later. The player taps Tasks
+    // as soon as it is there, before the finger comes, on quick and on slow frames. The hold passed the tap on to what
+    // lay under it before the hold began, where Tasks was not yet, and the tap opened nothing; it now goes to the
+    // Tasks the player saw, the quest opens, and the lesson stands back for it.
+    [Theory]
+    [InlineData(0.5, 1.0 / 60)]
+    [InlineData(0.5, 0.1)]
+    [InlineData(0.75, 0.25)]
+    public void Tasks_tapped_as_the_quests_lesson_brings_it_in_under_its_hold_opens_the_quest(
+        double secondsAfterStories,
+        double frameSeconds
+    )
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var badge = hud.QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
+        using var lifetime = new CancellationTokenSource();
+        // The lesson's presentation as it goes on once the player has closed the popup it showed.
+        Round
+            .Get<UIModule>()
+            .Show<HowToGetCurrencyPopup>(
+                new HowToGetCurrencyPopup.HowToGetCurrencyWindowArg(
+                    InventoryItemId.CurrencyCoins,
+                    CharacterType.Undefined
+                )
+            );
+        using var goesOn = new EventObserver<WindowEvent>(e =>
+        {
+            if (e is { EventActionType: WindowEvent.ActionType.Hided, Window: HowToGetCurrencyPopup })
+                EventSystem.ByItself(() =>
+                    new TutorialPresentQuestScenario(Round).RunPresentation(hud, badge, lifetime.Token).Forget()
+                );
+        });
+        game.Until(() => game.Shows<HowToGetCurrencyPopup>(), limitSeconds: 5);
+        hud.HideQuestWidget();
+        game.Wait(1);
+        var stories = Scenes.FindComponents<HowToGetCashState>().Single(state => state.IsActiveAndEnabled);
+        TapInOneFrame(game, stories._storiesButton.RectTransform.ScreenRect.Center, frameSeconds);
+        game.Step((int)Math.Round(secondsAfterStories / frameSeconds) - 1, frameSeconds);
+        Assert.True(shade.IsBlocking && !shade.IsShading, "the lesson holds the screen unseen");
+        Assert.True(TutorialReach.IsShownAndUncovered(badge.TutorialRect), "Tasks is not in sight");
+        TapInOneFrame(game, badge.TutorialRect.ScreenRect.Center, frameSeconds);
+        game.Step((int)Math.Round(3 / frameSeconds), frameSeconds);
+
+        Assert.True(game.Shows<QuestTaskWindow>(), "Tasks tapped as the lesson brought it in opened nothing");
+        Assert.False(shade.IsShowing() && shade.IsShading, "the lesson came over the quest the player opened");
+    }
+
     // The star road's OK hands the screen on to the next lesson, which holds it unseen as it readies its first step;
     // the player, done with the road, taps Tasks a moment after the OK, as the road fades or once it has gone, on
     // quick and on slow frames. Started in the OK's own work, the lesson counted as asked for, and its hold took the
@@ -665,22 +717,23 @@ public sealed class LessonsPlaythrough
             if (e is { EventActionType: WindowEvent.ActionType.Hided, Window: ExperienceRoadWindow })
                 lessons.StartDebug<TutorialQuestTaskScenario>();
         });
-        void TapInOneFrame(Vector2 at)
-        {
-            MouseFingers.MoveTo(at);
-            MouseFingers.SetButton(MouseButton.Left, isDown: true);
-            MouseFingers.SetButton(MouseButton.Left, isDown: false);
-            game.Step(1, frameSeconds);
-        }
-
-        TapInOneFrame(road._buttonOk.RectTransform.ScreenRect.Center);
+        TapInOneFrame(game, road._buttonOk.RectTransform.ScreenRect.Center, frameSeconds);
         game.Step((int)Math.Round(secondsAfterOk / frameSeconds) - 1, frameSeconds);
         Assert.True(shade.IsBlocking && !shade.IsShading, "the lesson holds the screen unseen");
-        TapInOneFrame(badge.TutorialRect.ScreenRect.Center);
+        TapInOneFrame(game, badge.TutorialRect.ScreenRect.Center, frameSeconds);
         game.Step((int)Math.Round(2 / frameSeconds), frameSeconds);
 
         Assert.True(game.Shows<QuestTaskWindow>(), "Tasks tapped after the road's OK opened nothing");
         Assert.False(shade.IsShading, "the lesson came over the quest the player opened");
+    }
+
+    // A tap whose press and lift both come in one frame of the given length, as a touchpad's on a busy machine.
+    private static void TapInOneFrame(Play game, Vector2 at, double frameSeconds)
+    {
+        MouseFingers.MoveTo(at);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step(1, frameSeconds);
     }
 
     // A stage finished with enough stars for the next star goal, its reward on screen and ready to be collected.

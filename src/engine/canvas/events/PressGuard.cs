@@ -32,6 +32,13 @@ public sealed class PressGuard : Behaviour
     /// </summary>
     public bool PassesPressesToControlsAlone { get; set; }
 
+    /// <summary>
+    /// Whether the object shows nothing while it holds, as a lesson's hold over the screen while it readies its next
+    /// step: a press it passes beneath goes to what the player saw under it as he pressed, though that came after the
+    /// hold began, as a head-up button the lesson brings in under it.
+    /// </summary>
+    public bool IsUnseen { get; set; }
+
     public bool IsHolding => IsHoldingAt(Clock.RealSeconds);
 
     /// <summary>

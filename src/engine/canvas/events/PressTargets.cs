@@ -30,10 +30,12 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
             return OverLater(position, hit, pressedSeconds) is { } later ? Of(hit) with { PassedBy = later } : Of(hit);
         if (!guard.PassesPressesBeneath)
             return None;
-        var beneath = Beneath(position, guard);
+        var (beneath, seenSeconds) = guard.IsUnseen
+            ? (Through(position, guard, pressedSeconds), pressedSeconds)
+            : (Beneath(position, guard), guard.FromSeconds);
         if (guard.PassesPressesToControlsAlone && AimUnder(beneath?.Transform) is null)
             return None;
-        return PressGuard.Covers(beneath?.Transform, guard.FromSeconds) ? None : Of(beneath) with { PassedBy = guard };
+        return PressGuard.Covers(beneath?.Transform, seenSeconds) ? None : Of(beneath) with { PassedBy = guard };
     }
 
     /// <summary>
@@ -60,6 +62,19 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
     // Found as the screen stood just before the guarded object first showed; what lies there may be guarded too.
     private static Graphic? Beneath(Vector2 position, PressGuard guard) =>
         HitTester.Find(position, pressedSeconds: Math.BitDecrement(guard.FromSeconds));
+
+    // What the player saw at the pixel as he pressed, through an object that shows nothing.
+    private static Graphic? Through(Vector2 position, PressGuard guard, double pressedSeconds)
+    {
+        using var _ = ListPool<Graphic>.Get(out var hits);
+        HitTester.Find(position, hits, pressedSeconds);
+        foreach (var hit in hits)
+        {
+            if (!hit.Transform.IsChildOf(guard.Transform))
+                return hit;
+        }
+        return null;
+    }
 
     private static PressTargets Of(Graphic? hit)
     {

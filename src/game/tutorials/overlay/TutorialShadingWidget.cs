@@ -209,8 +209,13 @@ public sealed class TutorialShadingWidget : Window
         if (_blocker is null || _blocker.ActiveSelf == value)
             return;
         // Held over the screen by a lesson that goes on by itself, as while the view flies to what it will point at,
-        // it shows nothing to the player, and a press meanwhile goes where it was aimed until the lesson's step shows.
-        HoldGuard(value && GuardUnlessAnswering());
+        // it shows nothing to the player, and a press meanwhile goes where it was aimed until the lesson's step shows:
+        // at what the player sees as he presses, as the quest button that the lesson brings in under its hold.
+        var isHeld = value && GuardUnlessAnswering();
+        if (isHeld && !IsShading)
+            HoldGuardUnseen(true);
+        else
+            HoldGuard(isHeld);
         _blocker.SetActive(value);
     }
 
