@@ -1109,6 +1109,41 @@ public sealed class RestorationLessonsPlaythrough
         Assert.True(cut.Count == 0, string.Join("\n", cut));
     }
 
+    // The player had her clean a mess as the needs lesson came: the lesson led her on through her needs while she
+    // cleaned, then cut the cleaning off for the toilet, and it was dropped without a word, the mess's marker back and
+    // she off elsewhere. She takes it up again after the toilet.
+    [Fact]
+    public void A_cleaning_the_needs_lesson_cuts_off_is_taken_up_again_after_the_toilet()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var mess = dirt.MinBy(piece => piece.Description.Uid)!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var cleanUp = Round.GetInteractionConfigStorage().GetConfig("clean_up")!;
+        bool IsAt(string interaction, InteractiveBehaviour? target = null) =>
+            member.InteractionComponent!.CurrentProcess is { } process
+            && process.InteractionConfig.InteractionId == interaction
+            && (target is null || process.Target == target);
+        var lesson = new TutorialUseToiletScenario(Round);
+        using var cancel = new CancellationTokenSource();
+        var run = lesson.Start(cancel.Token);
+        game.Step();
+        new InteractionTryStartEvent(member, mess.InteractiveBehaviour!, cleanUp).Launch();
+        game.Until(() => IsAt("clean_up", mess.InteractiveBehaviour), limitSeconds: 5, description: "the cleaning");
+        game.FollowFinger(() => run.IsCompleted, limitSeconds: 60, description: "the needs lesson");
+        Assert.True(run.IsCompletedSuccessfully);
+        lesson.Reset();
+        Assert.False(IsAt("clean_up"), "she went on cleaning with the lesson's toilet chosen");
+
+        game.Until(
+            () => IsAt("clean_up", mess.InteractiveBehaviour),
+            limitSeconds: 120,
+            description: "the cleaning taken up again after the toilet"
+        );
+    }
+
     // The needs lesson came due while a mess's panel was open: its finger pointed at the portrait that the panel hid or
     // covered, over a button of the panel that then took no tap. It waits for the portrait to be there to be tapped,
     // though not for ever: a player who leaves the panel open gets the finger after a while, and its hole takes the

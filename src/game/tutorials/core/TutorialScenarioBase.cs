@@ -78,6 +78,10 @@ public abstract class TutorialScenarioBase
 
     private CharacterBehaviour? _characterWithOwnChoicesHeld;
 
+    // What the player had the character do when the lesson cut it off to lead her, as the cleaning of a mess she was at
+    // when the needs lesson sent her to the toilet: she takes it up again once the lesson is over and she is free.
+    private (CharacterBehaviour Character, InteractionConfig Config, InteractiveBehaviour Target)? _cutOff;
+
     protected TutorialScenarioBase(RoundContext context)
     {
         _context = context;
@@ -234,6 +238,7 @@ public abstract class TutorialScenarioBase
     {
         _isHouseLeftToPlayer = false;
         ReleaseOwnChoices();
+        TakeUpCutOffActivity();
         SetBlocker(false);
         TouchCounter.SetEnabled(true);
         Shading?.Reset(false);
@@ -250,10 +255,52 @@ public abstract class TutorialScenarioBase
         _characterWithOwnChoicesHeld = character;
         if (character.InteractionComponent is { IsInteractionInProgress: true } interactions)
         {
-            character.CancelInteraction();
+            CutOffActivity(character);
             await interactions.WaitWhileInteractionInProgress(ct);
         }
         character.AIBehaviour?.DisableBehavior();
+    }
+
+    /// <summary>
+    /// Ends the character's activity so that the lesson may lead her; one the player chose for her she takes up again
+    /// once the lesson is over and she is free, rather than lose it without a word. A quest's activity is not taken
+    /// up: its answer belongs to the quest.
+    /// </summary>
+    protected void CutOffActivity(CharacterBehaviour character)
+    {
+        if (
+            _cutOff is null
+            && character.InteractionComponent?.CurrentProcess is { IsPlayerChoice: true, Target: { } target } chosen
+            && character.CharacterData?.InteractionData.QuestTaskId is not { Length: > 0 }
+        )
+            _cutOff = (character, chosen.InteractionConfig, target);
+        character.CancelInteraction();
+    }
+
+    private void TakeUpCutOffActivity()
+    {
+        if (_cutOff is not var (character, config, target))
+            return;
+        _cutOff = null;
+        TakeUpOnceFree(character, config, target).Forget();
+    }
+
+    // Once what the lesson led her to is over, and whatever else the player has had her do meanwhile; what she takes
+    // up by herself gives way to it, as to any choice of the player's.
+    private static async Task TakeUpOnceFree(
+        CharacterBehaviour character,
+        InteractionConfig config,
+        InteractiveBehaviour target
+    )
+    {
+        await Wait.Until(() =>
+            character.IsNull()
+            || character.InteractionComponent is not { } interactions
+            || (!interactions.IsRequestWaiting && interactions.CurrentProcess is null or { IsSilence: true })
+        );
+        if (character.IsNull() || target.IsNull() || !target.IsCanInteract(config))
+            return;
+        new InteractionTryStartEvent(character, target, config).Launch();
     }
 
     /// <summary>

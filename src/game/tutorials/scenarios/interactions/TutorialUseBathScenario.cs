@@ -90,7 +90,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         await WaitForNewLevelPresented(ct);
         live.CloseInteraction();
         PrepareCharacterStats(character);
-        character.CancelInteraction();
+        CutOffActivity(character);
         await TutorialWaits.Seconds(StartDelaySeconds, ct);
         SetBlocker(true);
         await live.ShowFamilyInfo();

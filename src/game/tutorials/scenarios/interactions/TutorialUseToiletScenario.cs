@@ -108,7 +108,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
 
         if (_uiModule.IsWindowSpawned<CharacterStatsWindow>())
             _uiModule.DirectlyHide<CharacterStatsWindow>();
-        character.CancelInteraction();
+        CutOffActivity(character);
         if (FindToiletProp() is not { } toilet)
         {
             CompleteOnFailure("no toilet prop found");
