@@ -289,8 +289,8 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
 
         _cameraModule?.SetState(CameraMode.Rode);
         _cameraModule?.SetTilt(CameraTilt.Normal);
-        // Whatever design mode looked at, the room being restored or a piece out in the garden, the house is given back
-        // whole and framed, as the player turned it; a view the player has moved meanwhile stays as the player left it.
+        // Whatever design mode looked at, the room being restored or a piece out in the garden, the view goes back to
+        // where the player left it as design mode opened; a view the player has moved meanwhile stays as it is now.
         _cameraModule?.ReturnToFrameUnlessMoved();
         _selectionTool?.Reset();
         _liveModeSelectionTool?.Reset();

@@ -936,6 +936,8 @@ public sealed class CameraFramingPlaythrough
         var design = round.Get<DesignModeModule>();
         foreach (var room in round.Get<RoomsModule>().Rooms)
         {
+            // Each room from the same zoom: closed, design mode leaves the view as the player had zoomed it.
+            rig.FrameHouse();
             game.Wheel((Vector2)Screen.Size / 2, 3);
             game.Wait(1);
             design.OpenMaterialMenuForRoom(PropType.Wall, room, Source.Props, null);

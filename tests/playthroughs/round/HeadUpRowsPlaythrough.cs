@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
@@ -157,6 +158,42 @@ public sealed class HeadUpRowsPlaythrough
         );
     }
 
+    // Design mode turns the view to the pieces it furnishes and lifts the house over its catalogue; closed, it gives
+    // the house back where the player left it, though a count-down came beside Tasks or went meanwhile.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_house_comes_back_from_design_mode_where_the_player_left_it(int width, int height)
+    {
+        using var game = EnterWithEveryButton(width, height, "bathroom");
+        var time = Scenes.FindComponents<QuestTaskRegularWidget>().First(quest => quest.SceneObject.ActiveInHierarchy);
+        var design = Round.Get<DesignModeModule>();
+        var corner = Round.Get<RoomsModule>().Rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min);
+        time._containerLoading.SetActive(false);
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(2);
+        var seen = DrawnFloor();
+        var changes = new (Action Change, string What)[]
+        {
+            (() => time._containerLoading.SetActive(true), "a count-down came beside Tasks"),
+            (() => time._containerLoading.SetActive(false), "the count-down went"),
+        };
+        foreach (var (change, what) in changes)
+        {
+            var rows = DrawnRows();
+            change();
+            game.Wait(1);
+            game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+            game.Until(() => design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+            Round.Get<CameraModule>().FocusByTime(corner, 0.5f);
+            game.Wait(1);
+            game.Tap<DesignModeInterface>("close");
+            game.Until(() => !design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
+            game.Wait(2);
+            AssertWhereSeen(seen, $"{what} and design mode closed, the rows from {rows} to {DrawnRows()}");
+        }
+    }
+
     // Each change in turn leaves every corner of the drawn floor where it was.
     private static void AssertStaysPut(Play game, params (Action Change, string What)[] changes)
     {
@@ -166,14 +203,19 @@ public sealed class HeadUpRowsPlaythrough
         {
             change();
             game.Wait(2);
-            var now = DrawnFloor();
-            for (var corner = 0; corner < now.Length; corner++)
-                Assert.True(
-                    Vector2.Distance(now[corner], seen[corner]) <= 2,
-                    $"{what}: a corner of the floor went from {seen[corner]} to {now[corner]}, the rows from {rows} to {DrawnRows()}"
-                );
+            AssertWhereSeen(seen, $"{what}, the rows from {rows} to {DrawnRows()}");
             rows = DrawnRows();
         }
+    }
+
+    private static void AssertWhereSeen(Vector2[] seen, string what)
+    {
+        var now = DrawnFloor();
+        for (var corner = 0; corner < now.Length; corner++)
+            Assert.True(
+                Vector2.Distance(now[corner], seen[corner]) <= 2,
+                $"{what}: a corner of the floor went from {seen[corner]} to {now[corner]}"
+            );
     }
 
     // Tapped, the living room's mess opens its menu, which fades the buttons while it is open: the markers of the other

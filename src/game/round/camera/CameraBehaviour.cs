@@ -213,6 +213,9 @@ public sealed class CameraBehaviour : Behaviour
     // Whether the player has panned or zoomed the view since design mode opened; a turn alone does not count.
     private bool _isMovedByPlayer;
 
+    // Where the view stood as design mode opened, which it comes back to as design mode closes.
+    private (Vector3 Position, Quaternion Yaw, float Scale)? _viewBeforeDesign;
+
     // The head-up rows as the layer over the house last told them, and as they stood when the house was last framed.
     private (float Top, float Bottom) _headUpRows;
     private (float Top, float Bottom) _framedRows;
@@ -510,19 +513,37 @@ public sealed class CameraBehaviour : Behaviour
         FlyTo(centre, yaw, scale, seconds, landsFramed: true);
     }
 
-    /// <summary>Forgets the player's moves of the view so far, as design mode opens.</summary>
-    public void ForgetPlayersMoves() => _isMovedByPlayer = false;
+    /// <summary>Forgets the player's moves of the view so far, and keeps where the view stands, as design mode opens.</summary>
+    public void ForgetPlayersMoves() =>
+        (_isMovedByPlayer, _viewBeforeDesign) = (false, (Pivot.Position, Pivot.Rotation, _currentScale));
 
     /// <summary>
-    /// As design mode closes: the house is given back whole and framed at the present turn after the focuses and
-    /// framings of design mode, unless the player has panned or zoomed the view since it opened; then the view stays
-    /// as the player left it. A turn alone, as one made to see a wall before hanging a picture on it, is kept by the
-    /// framing, which keeps the turn: it does not leave a close view of one room swung round to the lawn.
+    /// As design mode closes: after the focuses and framings of design mode, the view goes back to where it stood as
+    /// design mode opened, unless the player has panned or zoomed it since; then it stays as the player left it. After
+    /// a turn alone, as one made to see a wall before hanging a picture on it, the house is given back whole and framed
+    /// at the present turn: it does not leave a close view of one room swung round to the lawn.
     /// </summary>
     public void ReturnToFrameUnlessMoved()
     {
-        if (!_isMovedByPlayer)
-            ReturnToFrame(keepsYaw: true);
+        var before = _viewBeforeDesign;
+        _viewBeforeDesign = null;
+        if (_isMovedByPlayer || _camera is null)
+            return;
+        // Design mode's own looks at pieces and rooms are let go: the view goes back to where the player left it, so
+        // that rows that came or went meanwhile do not frame the house anew in another place.
+        if (before is var (position, yaw, scale) && Quaternion.Angle(Pivot.Rotation, yaw) < DefaultViewDegrees)
+        {
+            StopMotion();
+            _keptCover = Maths.Clamp01(CoveredBottomShare);
+            var isFramed =
+                _framedView is var (framed, framedYaw, framedScale)
+                && Vector3.Distance(framed, position) < DefaultViewMetres
+                && Quaternion.Angle(framedYaw, yaw) < DefaultViewDegrees
+                && MathF.Abs(framedScale - scale) < DefaultViewScale;
+            FlyTo(position, yaw, scale, ReframeSeconds, landsFramed: isFramed);
+            return;
+        }
+        ReturnToFrame(keepsYaw: true);
     }
 
     /// <summary>
