@@ -6,7 +6,8 @@ namespace LittleGables.Playthroughs;
 
 /// <summary>
 /// What a lesson's hand and hint lie on, read from where the screen shows them: the controls other than the one
-/// pointed at, the words of the screen, the title and the frame of the window round the target, and the screen's edge.
+/// pointed at, the words of the screen, the title and the frame of the window round the target, the hand under the
+/// hint, and the screen's edge.
 /// </summary>
 internal static class HintCrowding
 {
@@ -46,6 +47,9 @@ internal static class HintCrowding
         {
             if (screen.Union(name == "hand" ? box : rect) != screen)
                 found.Add($"the {name} at {rect} leaves the screen, {at}");
+            // The hint is read beside the hand that points, never over it.
+            if (name != "hand" && Covers(rect, hand))
+                found.Add($"the {name} at {rect} covers the hand at {hand}, {at}");
         }
 
         var window = target.SceneObject.GetComponentInParent<Window>();
