@@ -130,11 +130,17 @@ public sealed class StarRoadPlaythrough
         // The road cannot show its counters as it comes again.
         game.Window<ExperienceRoadWindow>()._currencyContainerWidget = null!;
         game.ExpectError("NullReferenceException");
+        var hasFailed = false;
+        void NoteFailure(LogEntry entry) => hasFailed |= entry.Message.Contains("NullReferenceException");
+        Log.Written += NoteFailure;
 
         game.Tap(cap._closeButton);
         game.Until(() => !levels.IsRoadResuming, 5, "the road's return is still under way");
         game.Wait(0.5);
+        Log.Written -= NoteFailure;
 
+        // A road that came back well lets go of the screen the ordinary way, and would leave the failure untried.
+        Assert.True(hasFailed, "the road came back well, and its failure was never tried");
         Assert.False(
             Round.Get<UIModule>().Creator.ManualBlocker.ActiveSelf,
             "the screen still holds every tap after the road failed to come back"
