@@ -321,7 +321,8 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.Equal((1f, 0f), (panel.Slider._decorationLeft.LocalScale.X, panel.Slider._decorationRight.LocalScale.X));
     }
 
-    // The value bubbles ride on the handles; at either end of the scale they stay whole within the track's ends.
+    // The value bubbles ride on the handles; at either end of the scale they stay whole within the track's ends, and the
+    // band of accepted values round the right one is cut there.
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
@@ -342,6 +343,10 @@ public sealed class QuestTaskWindowTests : EngineTest
         Host.RunFor(0.1);
         AssertWithin(slider._containerChoiceUser, slider._sliderUser);
         AssertWithin(slider._containerBubbleAuto, slider._sliderAuto);
+        AssertWithin(slider._containerThresholdArea, slider._sliderAuto);
+        var band = ((RectTransform)slider._containerThresholdArea).ScreenRect;
+        var handle = slider._sliderAuto.Handle!.ScreenRect.Center.X;
+        Assert.True(band.XMin < handle && handle < band.XMax, $"the band {band} has left the right value at {handle}");
 
         static void AssertWithin(Transform bubble, Slider track)
         {

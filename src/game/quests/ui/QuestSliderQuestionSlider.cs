@@ -84,6 +84,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     private bool _isSoundPlayed;
     private bool _isListening;
     private Tween? _revealTween;
+    private float? _thresholdWidth;
 
     public int GetValue() => _userValue;
 
@@ -242,6 +243,34 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         KeepWithinTrack(_containerBubbleUser, _sliderUser);
         KeepWithinTrack(_containerChoiceUser, _sliderUser);
         KeepWithinTrack(_containerBubbleAuto, _sliderAuto);
+        CutAtTrackEnds(_containerThresholdArea, _sliderAuto, _thresholdWidth ??= BandWidth(_containerThresholdArea));
+    }
+
+    private static float BandWidth(Transform band) => band is RectTransform rect ? rect.SizeDelta.X : 0;
+
+    // The band of accepted values stays centred on the right value but ends where the track ends: near 0 or 100 its
+    // outer part, values the scale does not have, stood out past the end of the bar.
+    private static void CutAtTrackEnds(Transform band, Slider slider, float width)
+    {
+        if (band is not RectTransform rect || !slider.SceneObject.ActiveInHierarchy || rect.Rect.Width <= 0)
+            return;
+        var space = slider.RectTransform;
+        var ends = space.Rect;
+        var shown = rect.BoundsIn(space);
+        var toTrack = shown.Width / rect.Rect.Width;
+        var parentToTrack = toTrack / rect.LocalScale.X;
+        if (toTrack <= 0 || !float.IsFinite(parentToTrack))
+            return;
+        var centre = shown.Center.X - rect.AnchoredPosition.X * parentToTrack;
+        var half = width * toTrack / 2;
+        var (low, high) = (Math.Max(centre - half, ends.XMin), Math.Min(centre + half, ends.XMax));
+        var cut = Math.Max(high - low, 0) / toTrack;
+        var shift = (Math.Max(high, low) + low) / 2 - centre;
+        var (size, offset) = (Math.Max(cut, 0.001f), shift / parentToTrack);
+        if (rect.SizeDelta.X != size)
+            rect.SizeDelta = rect.SizeDelta with { X = size };
+        if (rect.AnchoredPosition.X != offset)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = offset };
     }
 
     // A value's bubble rides centred on its handle, but no further out than the slider's ends: near an end half of it
