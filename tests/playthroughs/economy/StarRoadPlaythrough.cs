@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -71,6 +72,33 @@ public sealed class StarRoadPlaythrough
             new Rect(Vector2.Zero, Screen.Size).Contains(panel.Min),
             $"the story's panel {panel} leaves the screen"
         );
+    }
+
+    /// <summary>
+    /// A tap on a locked piece of the road standing still opens its help, as the road is there to be looked through.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_tap_on_a_locked_piece_of_the_road_standing_still_opens_its_help(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Round.Get<UIModule>().Show<ExperienceRoadWindow>();
+        var road = game.Window<ExperienceRoadWindow>();
+        game.Until(() => road.CurrentState == Window.State.Shown);
+        game.Wait(0.5);
+        Assert.False(road.IsMovingOn);
+        var piece = Scenes
+            .FindComponents<ExperienceLockedItem>()
+            .Find(piece =>
+                piece.IsLocked
+                && EventSystem.HitTest(((RectTransform)piece._button.Transform).ScreenRect.Center)?.Transform is { } hit
+                && hit.IsChildOf(piece.Transform)
+            );
+        Assert.NotNull(piece);
+
+        game.Tap(piece._button);
+        game.Until(() => game.Shows<HowToWindow>(), 5, "the help of a locked piece tapped on the road");
     }
 
     /// <summary>
@@ -184,9 +212,12 @@ public sealed class StarRoadPlaythrough
     // Taps every fifth of a second, on quick frames and on slow ones.
     [InlineData(new[] { 0.03 }, 0.2, 0.2, 0.2)]
     [InlineData(new[] { 0.05, 0.1 }, 0.2, 0.25, 0.2)]
-    // Rhythms at which a tap lands on a locked piece of the road's card, and its help comes.
+    // Rhythms at which a tap lands on a locked piece of the road's card as the road moves on, in landscape and on the
+    // phone, where the card comes in under Collect.
     [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.0, 1.0, 0.5)]
     [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.2, 1.2, 0.7)]
+    [InlineData(new[] { 0.3, 0.2, 0.1, 0.25 }, 1.2, 1.2, 1.2, 540, 960)]
+    [InlineData(new[] { 0.1, 0.3 }, 0.2, 0.2, 0.2, 540, 960)]
     // On the phone, where the head-up buttons lie under the chain's buttons, as the road closes for a raised energy cap.
     [InlineData(new[] { 0.03 }, 0.2, 0.2, 0.2, 540, 960)]
     [InlineData(new[] { 0.05, 0.1 }, 0.2, 0.25, 0.2, 540, 960)]
@@ -219,8 +250,10 @@ public sealed class StarRoadPlaythrough
             typeof(EnergyCapWindow),
             typeof(RewardsWindow),
         ];
-        // What a tap on the road opens, as the help that a locked piece on its card answers with, the player asked for:
-        // he closes it and taps on. Nothing else that a tap opens is of the chain, as a head-up button's window.
+        // What a tap on the road standing still opens, as the help that a locked piece on its card answers with, the
+        // player asked for: he closes it and taps on. A card that the road carries under a tap as it moves on to the next
+        // goal, where Collect was a moment before, was not aimed at; nor is anything else that a tap opens of the chain,
+        // as a head-up button's window.
         var road = Round.Get<UIModule>().GetWindow<ExperienceRoadWindow>();
         var (asked, isTapOnRoad) = (new Dictionary<Window, bool>(), false);
         using var opened = new EventObserver<WindowEvent>(e =>
@@ -238,7 +271,10 @@ public sealed class StarRoadPlaythrough
             if (untilTap <= 0)
             {
                 var at = rhythm[beat % rhythm.Length].At;
-                isTapOnRoad = road.IsActive() && EventSystem.HitTest(at)?.Transform.IsChildOf(road.Transform) == true;
+                isTapOnRoad =
+                    road.IsActive()
+                    && !road.IsMovingOn
+                    && EventSystem.HitTest(at)?.Transform.IsChildOf(road.Transform) == true;
                 MouseFingers.MoveTo(at);
                 MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
                 MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.02);

@@ -148,7 +148,7 @@ public sealed class ExperienceLockedItem : Behaviour
 
     private void OnButton()
     {
-        if (_isLocked)
+        if (_isLocked && ExperienceRoadWindow.TakesCardTap(SceneObject))
             _context?.ShowHowToPlay();
     }
 

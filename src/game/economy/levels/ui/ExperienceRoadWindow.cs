@@ -81,6 +81,21 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     public ExperienceModel ExperienceModel => _experienceModel;
     public int RowsCount => _rowsCount;
     public bool IsAnimating => _isAnimating;
+
+    /// <summary>
+    /// Whether the road is moving on by itself, filling to the next goal or skipping there: its cards then pass under
+    /// a finger that has not moved since it tapped the window over the road, and a tap on one was not aimed at it.
+    /// </summary>
+    public bool IsMovingOn => _isAnimating || _isSkipping;
+
+    /// <summary>
+    /// Whether a tap on a card of the road, as a locked piece or a story line, opens its help: not while the road it
+    /// lies on moves on, when the card came under the player's finger by itself, where the window over the road took
+    /// his tap a moment before.
+    /// </summary>
+    public static bool TakesCardTap(SceneObject card) =>
+        card.GetComponentInParent<ExperienceRoadWindow>() is not { IsMovingOn: true };
+
     public int Level => _experienceModel.Level;
 
     public int DataIndexToLevel(int dataIndex) => _rowsCount - dataIndex;

@@ -132,7 +132,7 @@ public sealed class HistoryInfoWidget : Behaviour
 
     private void OnButton()
     {
-        if (_isLocked)
+        if (_isLocked && ExperienceRoadWindow.TakesCardTap(SceneObject))
             _context?.ShowHowToPlay();
     }
 }
