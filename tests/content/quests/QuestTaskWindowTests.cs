@@ -322,10 +322,11 @@ public sealed class QuestTaskWindowTests : EngineTest
     }
 
     // The value bubbles ride on the handles; at either end of the scale they stay whole within the track's ends, and the
-    // band of accepted values round the right one is cut there.
+    // band of accepted values round the right one, a fifth of the track wide, is cut there and whole elsewhere.
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
+    [InlineData(50)]
     [InlineData(97)]
     [InlineData(100)]
     public void The_value_bubbles_stay_within_the_track_at_its_ends(int guess)
@@ -344,9 +345,18 @@ public sealed class QuestTaskWindowTests : EngineTest
         AssertWithin(slider._containerChoiceUser, slider._sliderUser);
         AssertWithin(slider._containerBubbleAuto, slider._sliderAuto);
         AssertWithin(slider._containerThresholdArea, slider._sliderAuto);
-        var band = ((RectTransform)slider._containerThresholdArea).ScreenRect;
+        var (band, track) = (
+            ((RectTransform)slider._containerThresholdArea).ScreenRect,
+            slider._sliderAuto.RectTransform.ScreenRect
+        );
         var handle = slider._sliderAuto.Handle!.ScreenRect.Center.X;
-        Assert.True(band.XMin < handle && handle < band.XMax, $"the band {band} has left the right value at {handle}");
+        // Half the band: a fifth of the track, grown as the guess went in.
+        var half = track.Width * 0.1f * QuestSliderQuestionSlider.ThresholdAreaCommitScale;
+        Assert.Equal(
+            (Math.Max(handle - half, track.XMin), Math.Min(handle + half, track.XMax)),
+            (band.XMin, band.XMax),
+            (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.5f && Math.Abs(a.Item2 - b.Item2) < 0.5f
+        );
 
         static void AssertWithin(Transform bubble, Slider track)
         {
