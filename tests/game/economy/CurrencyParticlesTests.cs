@@ -47,6 +47,24 @@ public sealed class CurrencyParticlesTests : EconomyTest
         Assert.Null(Game.Currency.GetTargetAnchor(InventoryItemId.CurrencyCoins));
     }
 
+    // The module keeps the last few counters of an item; a stand-in of the flying layer, shown for a moment over a
+    // hidden one, must not push one of them out for good.
+    [Fact]
+    public void A_stand_in_shown_and_let_go_leaves_the_counters_the_module_keeps()
+    {
+        Build();
+        var counters = new List<CurrencyParticleTargetWidget> { _coinsCounter };
+        for (var i = counters.Count; i < CurrencyModule.MaxQueue; i++)
+            counters.Add(Counter($"coins {i}"));
+        var standIn = Counter("stand-in", isStandIn: true);
+        Assert.Equal(counters, Game.Currency.GetTargetAnchors(InventoryItemId.CurrencyCoins));
+
+        standIn.SceneObject.SetActive(true);
+        standIn.SceneObject.SetActive(false);
+
+        Assert.Equal(counters, Game.Currency.GetTargetAnchors(InventoryItemId.CurrencyCoins));
+    }
+
     [Fact]
     public void Hiding_the_overlay_in_flight_grants_nothing_and_returns_the_icons()
     {
@@ -104,12 +122,19 @@ public sealed class CurrencyParticlesTests : EconomyTest
         _widget.UseModules(Game.Inventory, Game.Currency);
         overlay.SetActive(true);
 
-        var counter = Node("coins", canvas.Transform);
-        counter.Transform.Position = new Vector3(700, 850, 0);
-        counter.SetActive(false);
-        _coinsCounter = counter.AddComponent<CurrencyParticleTargetWidget>();
-        _coinsCounter._inventoryItem = InventoryItemId.CurrencyCoins;
-        counter.SetActive(true);
+        _coinsCounter = Counter("coins");
+    }
+
+    // A coins counter on the canvas, shown unless it is a stand-in, which waits hidden as the flying layer's do.
+    private CurrencyParticleTargetWidget Counter(string name, bool isStandIn = false)
+    {
+        var node = Node(name, _widget.Transform.Parent!);
+        node.Transform.Position = new Vector3(700, 850, 0);
+        node.SetActive(false);
+        var counter = node.AddComponent<CurrencyParticleTargetWidget>();
+        (counter._inventoryItem, counter._standsIn) = (InventoryItemId.CurrencyCoins, isStandIn);
+        node.SetActive(!isStandIn);
+        return counter;
     }
 
     private static RectTransform Spot(SceneObject parent, int index)
