@@ -303,18 +303,20 @@ public sealed class MapPlaythrough
     }
 
     // The house presents what is due as soon as it is free (the day's gift, new star levels); the map is opened
-    // between those, which are put away unopened.
+    // between those, which are put away unopened. Centred on the family home as it opens, and dragged as far up and
+    // down the town as it goes, no house nor plot is drawn under the title, the counters or the cross: the title lay
+    // over the top row as the map opened on a wide screen.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_town_follows_a_dragged_finger_and_its_top_row_comes_out_from_under_the_title_bar(
-        int width,
-        int height
-    )
+    public void The_town_follows_a_dragged_finger_and_no_house_is_drawn_under_the_title_bar(int width, int height)
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
         game.Until(() => Round.Get<PropsModule>().IsInit);
         var map = OpenMap(game);
+        game.Wait(0.5);
+        AssertNoSpotUnderTheBar(map, "as the map opens");
+        game.Shot($"map/open-{width}x{height}");
         var content = map._scrollView.Content!;
         var middle = (Vector2)Screen.Size / 2;
         foreach (var way in new[] { new Vector2(-1, -1), new Vector2(1, 1), new Vector2(1, -1), new Vector2(-1, 1) })
@@ -326,25 +328,40 @@ public sealed class MapPlaythrough
             Assert.True(moved.Length() > 1, $"a drag {way} moved the town by {moved}");
         }
 
-        // As far up the town as it goes, no house nor plot lies under the counters or the cross.
-        for (var drag = 0; drag < 8; drag++)
-            game.Drag(middle, middle + new Vector2(0, -Screen.Size.Y / 3f), frames: 8);
-        game.Wait(1);
-        var bar = new[]
+        foreach (var (way, end) in new[] { (-1, "top"), (1, "foot") })
         {
-            (RectTransform)map._currencyContainerWidget.Transform,
-            (RectTransform)map._buttonClose.Transform,
-        };
+            for (var drag = 0; drag < 8; drag++)
+                game.Drag(middle, middle + new Vector2(0, way * Screen.Size.Y / 3f), frames: 8);
+            game.Wait(1);
+            AssertNoSpotUnderTheBar(map, $"at the town's {end}");
+            game.Shot($"map/{end}-{width}x{height}");
+        }
+    }
+
+    // What the screen shows of each spot, cut by the town's view, lies clear of everything on the title bar.
+    private static void AssertNoSpotUnderTheBar(MapWindow map, string when)
+    {
+        var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
+        var bar = map.GetComponentsInChildren<RectTransform>()
+            .Where(part => part.IsChildOf(map._currencyContainerWidget.Transform.Parent!))
+            .Where(part => part.GetComponent<Graphic>() is { Enabled: true })
+            .ToList();
+        Assert.NotEmpty(bar);
         var spots = map
             .Items.Select(item => (item.RoundId.ToString(), item.Button.Transform))
             .Concat(map.GetComponentsInChildren<MapWindowFakeItem>().Select(plot => ("plot", plot._button.Transform)));
         foreach (var (name, spot) in spots)
-        foreach (var above in bar)
-            Assert.False(
-                ((RectTransform)spot).ScreenRect.Overlaps(above.ScreenRect),
-                $"{name} at {((RectTransform)spot).ScreenRect} lies under {above.SceneObject.Name} at {above.ScreenRect}"
-            );
-        game.Shot($"map/top-{width}x{height}");
+        {
+            var rect = ((RectTransform)spot).ScreenRect;
+            if (!rect.Overlaps(view))
+                continue;
+            var shown = rect.Intersect(view);
+            foreach (var above in bar)
+                Assert.False(
+                    shown.Overlaps(above.ScreenRect),
+                    $"{when}, {name} shown at {shown} lies under {above.Path} at {above.ScreenRect}"
+                );
+        }
     }
 
     /// <summary>

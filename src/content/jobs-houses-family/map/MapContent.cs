@@ -21,6 +21,9 @@ internal sealed class MapContent : IFeatureContent
     private const float SpotSize = 240;
     private const float TopBarHeight = 300;
 
+    // Where the town begins below the top of the screen: under the title, the counters and the cross.
+    private const float TownTop = Skin.ScreenMargin + TopBarHeight;
+
     // The counters sit under the title, where the windows that open over the map put theirs too.
     internal const float CurrenciesTop = 170;
 
@@ -79,21 +82,17 @@ internal sealed class MapContent : IFeatureContent
     private static SceneObject Map() =>
         Skin.Overlay<MapWindow>(window =>
         {
-            // The town runs on above its picture by the bar's height, so that the top row of houses can be brought
-            // out from under the title and the counters.
-            var items = Ui.Node("items").Size(MapWidth, TopBarHeight + MapHeight);
-            items.With(
-                Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!))
-                    .Named("town")
-                    .Fill(new Padding(0, 0, TopBarHeight, 0))
-            );
+            var items = Ui.Node("items").Size(MapWidth, MapHeight);
+            items.With(Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!)).Named("town").Fill());
             foreach (var (house, x, y) in Spots)
-                items.With(Item(house).CenterOn(Alignment.TopLeft, x, TopBarHeight + y));
+                items.With(Item(house).CenterOn(Alignment.TopLeft, x, y));
             foreach (var (x, y) in Placeholders)
-                items.With(Placeholder().CenterOn(Alignment.TopLeft, x, TopBarHeight + y));
+                items.With(Placeholder().CenterOn(Alignment.TopLeft, x, y));
             window._itemsContainer = items.Transform;
+            // The town is shown below the title bar, never under it: a house there lay under the title and the
+            // counters, however the map was centred or dragged.
             var view = Ui.Node("map")
-                .Fill()
+                .Fill(new Padding(0, 0, TownTop, 0))
                 .Add<RectMask>()
                 .Add<HitArea>()
                 .With(items.Pin(Alignment.TopLeft))
@@ -103,10 +102,7 @@ internal sealed class MapContent : IFeatureContent
             // finger had moved, past the house the player was bringing into view.
             (scroll.Movement, scroll.Inertia) = (ScrollMovement.Clamped, false);
             window._scrollView = scroll;
-            var hideLine = Ui.Node("hide-line")
-                .Height(4)
-                .Span(Alignment.Top, 0, TopBarHeight)
-                .Bind(out SceneObject line);
+            var hideLine = Ui.Node("hide-line").Height(4).Span(Alignment.Top, 0, TownTop).Bind(out SceneObject line);
             window._hideLine = line.Rect;
             return [Ui.Block(Tone.Go.Bottom).Named("background").Fill(), view, hideLine, TopBar(window)];
         });
