@@ -248,7 +248,9 @@ public sealed class QuestAnswersPlaythrough
     }
 
     // Held as her housemate's partner she has no activity of her own to hurry, and the start of the answer was refused
-    // under the closing window: the answer was paid for all the same, and nothing came of it.
+    // under the closing window: the answer was paid for all the same, and nothing came of it. Her saying so ends with
+    // the activity that held her: a result that came with its end stopped the house's clock, and the bubble waited
+    // under the result window until it closed.
     [Fact]
     public void An_answer_for_a_character_held_as_another_ones_partner_says_she_is_busy_and_costs_nothing()
     {
@@ -274,6 +276,25 @@ public sealed class QuestAnswersPlaythrough
                 maya.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text
             );
         }
+        var result = Round
+            .Get<UIModule>()
+            .Show<QuestRewardWindow>(
+                new QuestRewardWindowArgs([(InventoryItemId.CurrencyCoins, 10)], (_, _) => { })
+                {
+                    LocalizationText = "They talked the evening away.",
+                    ResultType = QuestResultType.Success,
+                    Character = partner,
+                }
+            );
+        game.Until(() => result._buttonCloseBackground.Enabled);
+        game.Shot("quests/answers-busy-let-go");
+        var busy = Global.Get<LocalizationModule>().Translate("[interaction_message_character_is_busy]");
+        Assert.DoesNotContain(
+            Scenes.FindComponents<CharacterMessageHud>(),
+            bubble => bubble.SceneObject.ActiveInHierarchy && bubble.Text == busy
+        );
+        game.Tap(result._buttonHistoryEndOk);
+        game.Until(() => !result.IsShowing());
 
         // Let go, the same answer is taken and paid once.
         game.Tap(Answer(Open(game, "supper"), 0)._button);

@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Quests;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Characters;
 
@@ -9,6 +10,9 @@ public partial class CharacterInteractionComponent
 {
     // When the text said last has had its time, in scaled game time; until then a new text waits for it to go.
     private float _messageEndsAt = float.MinValue;
+
+    // The bubble saying that the character is busy, while it says so; it goes as soon as the character is free.
+    private CharacterMessageHud? _busyBubble;
 
     /// <summary>
     /// Shows the text over the character for a while, and not at all when there is nothing to say, which would leave an
@@ -31,6 +35,7 @@ public partial class CharacterInteractionComponent
             message = handle.Reopen();
         }
         _messageEndsAt = Time.Now + CharacterMessageHud.HideMessageDuration;
+        _busyBubble = null;
         message.SetLocalizationKey(messageKey);
         message.WithRodeTime(CharacterMessageHud.HideMessageDuration, () => handle.Release());
         return true;
@@ -39,8 +44,34 @@ public partial class CharacterInteractionComponent
     /// <summary>Only a quest's request hears that the character is busy.</summary>
     public void TryShowBusyMessage(QuestTaskAnswer? questTaskAnswer)
     {
-        if (questTaskAnswer is not null)
-            TryShowMessage("[interaction_message_character_is_busy]");
+        if (questTaskAnswer is null || !TryShowMessage("[interaction_message_character_is_busy]"))
+            return;
+        if (_character.HudBehaviour?.MessageHud?.GetHudOrDefault() is not { } bubble)
+            return;
+        _busyBubble = bubble;
+        Lock.TryUnsubscribeOnLock(GameLocks.InteractionLock, OnBusyLockChanged);
+        Lock.SubscribeOnLock(GameLocks.InteractionLock, OnBusyLockChanged);
+    }
+
+    // The activity that held the character has ended. Its end often brings a window that stops the house's clock, a
+    // quest's result among them, under which the bubble would go on saying so until the window closed.
+    private void OnBusyLockChanged(bool isLocked)
+    {
+        if (isLocked)
+            return;
+        Lock.TryUnsubscribeOnLock(GameLocks.InteractionLock, OnBusyLockChanged);
+        var bubble = _busyBubble;
+        _busyBubble = null;
+        if (
+            bubble is not null
+            && _character.NotNull()
+            && _character.HudBehaviour?.MessageHud is { } handle
+            && handle.GetHudOrDefault() == bubble
+        )
+        {
+            handle.Release();
+            _messageEndsAt = float.MinValue;
+        }
     }
 
     public void TryShowPropAbsentMessage(InteractionConfig interactionConfig) =>

@@ -17,5 +17,5 @@ public sealed class HudFadeAnimation : HudItemAnimation
 
     public override Task ShowAnimation() => _canvasGroup.TweenAlpha(1, _showDuration).From(0).AsTask();
 
-    public override Task HideAnimation() => _canvasGroup.TweenAlpha(0, _hideDuration).AsTask();
+    public override Task HideAnimation() => _canvasGroup.TweenAlpha(0, _hideDuration).Unscaled().AsTask();
 }

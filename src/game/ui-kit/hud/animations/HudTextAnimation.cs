@@ -35,7 +35,7 @@ public sealed class HudTextAnimation : HudItemAnimation
         return Tween.Value(0, 1, _animationDuration, Step).WithEase(Ease.Linear).WithTarget(_targetTransform).AsTask();
     }
 
-    public override Task HideAnimation() => _canvasGroup.TweenAlpha(0, _fadeDuration).From(1).AsTask();
+    public override Task HideAnimation() => _canvasGroup.TweenAlpha(0, _fadeDuration).From(1).Unscaled().AsTask();
 
     private void Step(float v)
     {

@@ -70,7 +70,8 @@ public sealed class MoveUpHudItemAnimation : HudItemAnimation
         _animation?.Kill();
         _animation = new Sequence()
             .Insert(0, _itemCanvasGroup.TweenAlpha(0, _fadeOutTime))
-            .Insert(0, _moveContent.Transform.TweenScale(0, _fadeOutTime));
+            .Insert(0, _moveContent.Transform.TweenScale(0, _fadeOutTime))
+            .Unscaled();
         return _animation.AsTask();
     }
 }

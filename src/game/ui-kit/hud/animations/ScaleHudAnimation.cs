@@ -2,7 +2,10 @@ using LittleGables.Engine.Tweening;
 
 namespace LittleGables.Game.UiKit;
 
-/// <summary>Pops an overlay in from nothing and shrinks it away, each a frame after it was asked for.</summary>
+/// <summary>
+/// Pops an overlay in from nothing and shrinks it away, each a frame after it was asked for. It shrinks away on real
+/// time, so that an overlay let go as a window stops the house's clock does not stand under that window.
+/// </summary>
 public sealed class ScaleHudAnimation : HudItemAnimation
 {
     [Authored]
@@ -30,6 +33,6 @@ public sealed class ScaleHudAnimation : HudItemAnimation
     public override async Task HideAnimation()
     {
         await Wait.NextFrame();
-        await _content.TweenScale(0, _animationHideDuration);
+        await _content.TweenScale(0, _animationHideDuration).Unscaled();
     }
 }
