@@ -54,6 +54,9 @@ internal sealed class LiveModeContent : IFeatureContent
     // The least room between a badge and the name of the button above it.
     private const float BadgeAir = 6;
 
+    // The least room between two names side by side, so that they do not read as one.
+    private const float NameAir = 22;
+
     private static readonly TimeOfDay[] TimesOfDay = Enum.GetValues<TimeOfDay>();
 
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
@@ -156,6 +159,7 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Named("features")
                     .Gap(SideGap)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
+                    .Add<NamesApart>(apart => (apart._nameObject, apart._air) = (Skin.HudNameName, NameAir))
                     // As far from the floor buttons as its last name may reach past its button.
                     .Pin(
                         Alignment.BottomRight,

@@ -495,6 +495,39 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // In a quiet house, with no offer and no event up, the missions lead the feature buttons' row at the foot of a tall
+    // screen. In every language each name there is drawn whole on the screen and stands apart from its neighbours by
+    // more than their outlines and a space: German "Missionen" ran into "Karte", and Turkish "Görevler" nearly into
+    // "Harita".
+    [Theory, MemberData(nameof(Languages))]
+    public void The_feature_buttons_names_side_by_side_stand_apart_in_a_quiet_house(Language language)
+    {
+        var hud = Build();
+        foreach (var offer in hud._liveOfferWidget._offerButtons)
+            offer.SceneObject.SetActive(false);
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        Host.Step(3);
+        var names = Translate(hud, language);
+        Host.Step(3);
+        if (Screen.Height > Screen.Width)
+            Assert.Same(hud._featuresRow, hud._missionsWidget.Transform.Parent);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var row = names
+            .Where(label => label.Transform.IsChildOf(hud._featuresRow) || label.Transform.IsChildOf(hud._rightColumn))
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => (label.Text, Face: ButtonLetteringTests.Lettering(label)))
+            .ToList();
+        Assert.True(row.Count >= 4, $"{row.Count} names");
+        var air = RowNameGap * Screen.Height / CanvasHeight;
+        foreach (var (text, face) in row)
+        {
+            Assert.Equal(screen, screen.Union(face));
+            foreach (var (other, next) in row.Where(other => other.Text != text))
+                Assert.False(face.Grow(air).Overlaps(next), $"\"{text}\" at {face} touches \"{other}\" at {next}");
+        }
+    }
+
     // Whether lettering lies on a button's face. The square buttons of the layer are balls and badges, whose corners
     // are empty: a name beside one may pass under a corner of its square.
     private static bool LiesOn(Rect lettering, Rect face)
@@ -507,6 +540,9 @@ public abstract class LiveModeSideLanesTests(int width, int height)
 
     // The least room between two names, in canvas units, and the height of the canvas the layer is laid out in.
     private const float NameGap = 8;
+
+    // The least room between the names of a row of buttons, where words side by side read as one name.
+    private const float RowNameGap = 20;
     private const float CanvasHeight = 1800;
 
     // The size a head-up button's name is drawn at.

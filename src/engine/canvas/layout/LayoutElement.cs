@@ -52,6 +52,17 @@ public sealed class LayoutElement : CanvasBehaviour, ILayoutElement
         set => SetLayout(ref field, value);
     } = LayoutSize.Unset;
 
+    /// <summary>
+    /// Room kept before the object in a row or a column, beyond the group's spacing: for what hangs past the object's
+    /// side, such as a button's name wider than the button.
+    /// </summary>
+    [Authored]
+    public float Lead
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
     public int LayoutPriority => 1;
 
     public LayoutSize Measure(Axis axis) =>

@@ -69,7 +69,8 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
             var size = SizeOf(Children[i], axis);
             _sizes.Add(size);
             var asked = new Vector3(size.Min, size.Preferred, size.Flexible);
-            total = axis == direction ? total + asked : Vector3.Max(total, asked);
+            total =
+                axis == direction ? total + asked + new Vector3(LeadOf(i), LeadOf(i), 0) : Vector3.Max(total, asked);
         }
         var gaps = Padding.Along(axis) + (axis == direction ? Spacing * Math.Max(0, Children.Count - 1) : 0);
         return new LayoutSize(total.X + gaps, total.Y + gaps, total.Z);
@@ -87,7 +88,8 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         var position = Padding.Leading(direction);
         for (var step = 0; step < _sizes.Count; step++)
         {
-            position += _sizes[Reversed ? _sizes.Count - 1 - step : step].Preferred;
+            var i = Reversed ? _sizes.Count - 1 - step : step;
+            position += LeadOf(i) + _sizes[i].Preferred;
             ends.Add(position);
             position += Spacing;
         }
@@ -114,6 +116,7 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         {
             var i = Reversed ? Children.Count - 1 - step : step;
             var slot = float.Lerp(_sizes[i].Min, _sizes[i].Preferred, growth) + _sizes[i].Flexible * share;
+            position += LeadOf(i);
             PlaceInSlot(i, axis, position, slot);
             position += slot + Spacing;
         }
@@ -134,6 +137,8 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         var size = Controls(Children[index], axis) ? slot : _sizes[index].Preferred;
         Place(Children[index], axis, position + (slot - size) * ChildAlignment.Along(axis), size);
     }
+
+    private float LeadOf(int index) => Children[index].Find<LayoutElement>()?.Lead ?? 0;
 
     private bool Controls(RectTransform child, Axis axis) =>
         (axis == Axis.Horizontal ? ControlWidth : ControlHeight) && child.Find<SizeFitter>()?.Fits(axis) != true;
