@@ -4,6 +4,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
@@ -72,6 +73,66 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
+    /// <summary>
+    /// In the view the first bathroom lessons leave, the floor's and then the walls', the button that buys what the
+    /// bathroom is shown with has its face on the bathroom's floor, where it reads as that room's price, rather than
+    /// over the living room in front of it: whole on a wide screen, by its middle on a phone, where the floor seen past
+    /// the raised walls is narrower than the face.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, true)]
+    [InlineData(540, 960, false)]
+    public void The_bathroom_lessons_previews_have_their_button_on_the_bathrooms_floor(
+        int width,
+        int height,
+        bool isWhole
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            expected: ["info: recover item", "skipped in Process"],
+            screenSize: new Vector2Int(width, height),
+            followsLessons: true
+        );
+        var lessons = Round.GetGlobal<ProfileModule>().Tutorial;
+        foreach (
+            var (lesson, isDone) in (ReadOnlySpan<(string, Func<bool>)>)
+                [
+                    ("floor", () => lessons.IsRestoreBathFloorCompleted),
+                    ("walls", () => lessons.IsRestoreBathWallCompleted),
+                ]
+        )
+        {
+            game.FollowFinger(() => Previewed() is not null || isDone(), description: $"the {lesson} lesson's preview");
+            game.Wait(1.5);
+            var widget = Previewed() ?? throw new Xunit.Sdk.XunitException($"the {lesson} lesson shows no preview");
+            var bathroom = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+            Assert.Equal(bathroom, widget.RoomBehaviour);
+            game.Shot($"furnishing/{lesson}-lesson-preview-{width}x{height}");
+            var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
+            Vector2[] points = isWhole
+                ? [face.Min, face.Max, new(face.XMin, face.YMax), new(face.XMax, face.YMin)]
+                : [];
+            Assert.True(
+                IsOnFloor(bathroom, face.Center) && points.All(point => IsOnFloor(bathroom, point)),
+                $"in the {lesson} lesson the button's face at {face} lies off the bathroom's floor seen at "
+                    + $"{FloorOnScreen(bathroom)}"
+            );
+            game.FollowFinger(isDone, description: $"the {lesson} lesson to end");
+        }
+    }
+
+    // The room whose preview waits for the player to buy it.
+    private static RoomManagementWidget? Previewed() =>
+        Round.Get<UIModule>().IsWindowSpawned<DesignManagementInterface>()
+            ? Round
+                .Get<UIModule>()
+                .GetWindow<DesignManagementInterface>()
+                .RoomsControl.RoomWidgets.FirstOrDefault(widget =>
+                    widget.IsConfirming && widget._containerConfirm!.ActiveInHierarchy
+                )
+            : null;
+
     // The buttons stand on the floor of the room they preview, not on a neighbour's where they would read as its price,
     // hiding little of it, and go with it as the view turns a little; never under the panels along the top.
     private static void CheckOnTheRoom(Play game, RoomManagementWidget widget, List<RoomManagementWidget> shown)
@@ -95,10 +156,11 @@ public sealed class RoomConfirmPlaythrough
             );
             if (when == "previewed")
             {
-                var under = shown.FirstOrDefault(other => IsOnFloor(other.RoomBehaviour, buttons.Center));
+                var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
+                var under = shown.FirstOrDefault(other => IsOnFloor(other.RoomBehaviour, face.Center));
                 Assert.True(
                     under == widget,
-                    $"{id}'s buttons at {buttons} stand on {under?.RoomBehaviour.RoomId ?? "no room"}'s floor, "
+                    $"{id}'s button's face at {face} stands on {under?.RoomBehaviour.RoomId ?? "no room"}'s floor, "
                         + $"{id}'s lying at {floor}"
                 );
                 // A floor too small beside them keeps its back in sight, with the walls behind it; one narrower
@@ -121,13 +183,16 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
-    // The corners of a room's floor on the screen, in order round it.
-    private static Vector2[] FloorCorners(RoomBehaviour room)
+    // The corners of a room's floor on the screen, in order round it, or of the opening at its walls' top.
+    private static Vector2[] FloorCorners(RoomBehaviour room, float rise = 0)
     {
         var camera = Round.Get<CameraModule>().Camera!;
         var (low, high) = room.GetExactlyAABB();
         (float X, float Z)[] corners = [(low.X, low.Z), (high.X, low.Z), (high.X, high.Z), (low.X, high.Z)];
-        return [.. corners.Select(corner => camera.WorldToScreenPoint(new Vector3(corner.X, low.Y, corner.Z)).XY)];
+        return
+        [
+            .. corners.Select(corner => camera.WorldToScreenPoint(new Vector3(corner.X, low.Y + rise, corner.Z)).XY),
+        ];
     }
 
     // The screen rectangle round a room's floor.
@@ -138,10 +203,13 @@ public sealed class RoomConfirmPlaythrough
         return new Rect(min, max - min);
     }
 
-    // Whether a screen point lies on a room's floor as drawn, the walls' thickness aside.
-    private static bool IsOnFloor(RoomBehaviour room, Vector2 point)
+    // Whether a screen point lies on a room's floor as drawn, the walls' thickness aside: within the floor, and within
+    // the opening at the top of the walls, which stand raised while a covering is chosen and hide the floor's front.
+    private static bool IsOnFloor(RoomBehaviour room, Vector2 point) =>
+        IsWithin(FloorCorners(room), point) && IsWithin(FloorCorners(room, GridTools.WallHeight), point);
+
+    private static bool IsWithin(Vector2[] corners, Vector2 point)
     {
-        var corners = FloorCorners(room);
         var sides = corners.Select(
             (from, i) =>
             {

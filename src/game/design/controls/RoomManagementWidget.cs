@@ -324,13 +324,15 @@ public sealed class RoomManagementWidget : Behaviour
         var (min, max) = _roomBehaviour.GetExactlyAABB();
         var inset = Constants.WallWidth / 2;
         var (near, far) = (min + new Vector3(inset, 0, inset), max - new Vector3(inset, 0, inset));
-        Span<Vector2> floor =
-        [
-            camera.WorldToScreenPoint(new Vector3(near.X, min.Y, near.Z)).XY,
-            camera.WorldToScreenPoint(new Vector3(far.X, min.Y, near.Z)).XY,
-            camera.WorldToScreenPoint(new Vector3(far.X, min.Y, far.Z)).XY,
-            camera.WorldToScreenPoint(new Vector3(near.X, min.Y, far.Z)).XY,
-        ];
+        Span<Vector2> floor = stackalloc Vector2[4];
+        Span<Vector2> top = stackalloc Vector2[4];
+        var wallTop = min.Y + GridTools.WallHeight;
+        ReadOnlySpan<(float X, float Z)> corners = [(near.X, near.Z), (far.X, near.Z), (far.X, far.Z), (near.X, far.Z)];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            floor[i] = camera.WorldToScreenPoint(new Vector3(corners[i].X, min.Y, corners[i].Z)).XY;
+            top[i] = camera.WorldToScreenPoint(new Vector3(corners[i].X, wallTop, corners[i].Z)).XY;
+        }
         var (low, high) = (floor[0], floor[0]);
         foreach (var corner in floor)
             (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
@@ -340,7 +342,11 @@ public sealed class RoomManagementWidget : Behaviour
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
-        KeepConfirmInReach(floor);
+        // While a covering is chosen the walls stand at full height round the room, and those nearer the eye hide the
+        // front of its floor: what is seen of it lies within the opening at the walls' top as well.
+        Span<Vector2> seen = stackalloc Vector2[MaxSeenCorners];
+        var count = Clip(floor, top, seen);
+        KeepConfirmInReach(count >= 3 ? seen[..count] : floor);
         if (_veil is null)
             return;
         for (var i = 0; i < floor.Length; i++)
@@ -348,11 +354,15 @@ public sealed class RoomManagementWidget : Behaviour
         _veil.SetCorners(floor);
     }
 
-    // The buttons stand on the floor of the room they preview, as near its front as the floor holds their foot, so that
-    // the back walls and most of the floor are seen, or in its middle where no such spot is in reach: beside the room
-    // they would lie on a neighbouring room and read as its price. Wherever they stand they are slid whole into the
-    // view that the catalogue at its foot and the panels along its top leave, and out from under the walls and floor
-    // buttons.
+    // Two four-cornered outlines clipped by each other have at most eight corners.
+    private const int MaxSeenCorners = 8;
+
+    // The button's face, which the player taps, stands on the floor of the room it prices, as much of it as the floor
+    // seen holds, and of such spots the one nearest the floor's front, so that the back walls and most of the floor are
+    // seen: beside the room it would lie on a neighbouring room and read as that room's price. The cancel beside it
+    // goes to whichever side lets more of the face stand on the floor, as for a room at the side of the screen, whose
+    // edge would push the face off the floor. Wherever the buttons stand they are slid whole into the view that the
+    // catalogue at its foot and the panels along its top leave, and out from under the walls and floor buttons.
     private void KeepConfirmInReach(ReadOnlySpan<Vector2> floor)
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
@@ -366,36 +376,23 @@ public sealed class RoomManagementWidget : Behaviour
                 top = MathF.Min(top, area.ScreenRect.YMin);
         }
         var free = new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
-        var middle = confirm.ScreenRect;
-        var (low, high) = (floor[0], floor[0]);
-        foreach (var corner in floor)
-            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
-        var depth = high.Y - low.Y;
-        // The nearest spot to the front that has the buttons' foot on the floor, or else the middle of their foot, or
-        // else their middle: a floor smaller than they are keeps its back in sight.
-        Vector2? atFront = null;
-        Vector2? atFoot = null;
-        Vector2? atMiddle = null;
-        for (var share = -0.4f; share < 0 && atFront is null; share += 0.05f)
+        var column = confirm.ScreenRect;
+        var face = FaceOnScreen() ?? column;
+        var (standing, shift) = Spot(column, face, free, floor);
+        // The cancel and the face trade places about the middle of their row.
+        if (_containerCancel is { ActiveInHierarchy: true } cancel)
         {
-            var spot = new Rect(middle.X, middle.Y + share * depth, middle.Width, middle.Height);
-            var at =
-                spot.Min
-                - middle.Min
-                + PropsManagementControlWidget.ShiftOnScreen(spot, free, _sideButtons?.ScreenRect);
-            var moved = new Rect(middle.Min + at, middle.Size);
-            if (!IsInside(floor, moved.Center))
-                continue;
-            atMiddle ??= at;
-            if (!IsInside(floor, new Vector2(moved.Center.X, moved.YMin)))
-                continue;
-            if (IsInside(floor, moved.Min) && IsInside(floor, new Vector2(moved.XMax, moved.YMin)))
-                atFront = at;
-            else
-                atFoot ??= at;
+            var traded = new Rect(2 * column.Center.X - face.XMax, face.Y, face.Width, face.Height);
+            var (tradedStanding, tradedShift) = Spot(column, traded, free, floor);
+            if (tradedStanding > standing)
+            {
+                shift = tradedShift;
+                var isCancelFirst = cancel.Transform.SiblingIndex == 0;
+                cancel.Transform.SiblingIndex = isCancelFirst ? int.MaxValue : 0;
+                if (cancel.Transform.Parent is RectTransform row)
+                    Layout.RebuildNow(row);
+            }
         }
-        var shift =
-            atFront ?? atFoot ?? PropsManagementControlWidget.ShiftOnScreen(middle, free, _sideButtons?.ScreenRect);
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         // The lesson's hand points at the buttons wherever they went.
@@ -405,6 +402,102 @@ public sealed class RoomManagementWidget : Behaviour
             helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
         }
     }
+
+    // The face the player taps to buy: the price's button, or the advert's where it stands instead.
+    private Rect? FaceOnScreen()
+    {
+        if (_buttonOk.SceneObject.ActiveInHierarchy && _buttonOk.Transform is RectTransform ok)
+            return ok.ScreenRect;
+        if (_containerAds is { ActiveInHierarchy: true } && _containerAds.Transform is RectTransform ads)
+            return ads.ScreenRect;
+        return null;
+    }
+
+    // How much of the face, as it lies within the buttons' column, can stand on the floor seen, and how far the column
+    // then moves: the spot nearest the front of those that hold the most of it, slid into reach, the face's middle on
+    // the floor. Where no spot has the face's middle on the floor, the face is laid on the floor's middle and slid into
+    // reach from there.
+    private (int Standing, Vector2 Shift) Spot(Rect column, Rect face, Rect free, ReadOnlySpan<Vector2> floor)
+    {
+        var (low, high, middle) = (floor[0], floor[0], Vector2.Zero);
+        foreach (var corner in floor)
+            (low, high, middle) = (Vector2.Min(low, corner), Vector2.Max(high, corner), middle + corner / floor.Length);
+        var depth = high.Y - low.Y;
+        var (best, shift) = (0, Vector2.Zero);
+        for (var step = -FrontSteps; step <= FrontSteps; step++)
+        {
+            var lift = middle + new Vector2(0, step * FrontStepShare * depth) - face.Center;
+            var at =
+                lift + PropsManagementControlWidget.ShiftOnScreen(Moved(column, lift), free, _sideButtons?.ScreenRect);
+            var standing = Standing(Moved(face, at), floor);
+            if (standing > best)
+                (best, shift) = (standing, at);
+        }
+        if (best > 0)
+            return (best, shift);
+        var laid = middle - face.Center;
+        return (
+            0,
+            laid + PropsManagementControlWidget.ShiftOnScreen(Moved(column, laid), free, _sideButtons?.ScreenRect)
+        );
+    }
+
+    // The spots tried run from the floor's front to its back in steps of a share of its depth on the screen.
+    private const int FrontSteps = 9;
+    private const float FrontStepShare = 0.05f;
+
+    // The face is measured at points spread over it, so many across and so many up.
+    private const int FacePointsAcross = 5;
+    private const int FacePointsUp = 3;
+
+    private static Rect Moved(Rect rect, Vector2 by) => new(rect.Min + by, rect.Size);
+
+    // How many of the points spread over the face lie on the floor; none unless its middle does.
+    private static int Standing(Rect face, ReadOnlySpan<Vector2> floor)
+    {
+        if (!IsInside(floor, face.Center))
+            return 0;
+        var count = 0;
+        for (var across = 0; across < FacePointsAcross; across++)
+        for (var up = 0; up < FacePointsUp; up++)
+        {
+            var at = new Vector2(across / (FacePointsAcross - 1f), up / (FacePointsUp - 1f));
+            if (IsInside(floor, face.Min + at * face.Size))
+                count++;
+        }
+        return count;
+    }
+
+    // The part of one convex outline that lies within another, its corners written into the span; their count, or 0
+    // where the two do not meet.
+    private static int Clip(ReadOnlySpan<Vector2> outline, ReadOnlySpan<Vector2> within, Span<Vector2> result)
+    {
+        Span<Vector2> from = stackalloc Vector2[MaxSeenCorners];
+        Span<Vector2> to = stackalloc Vector2[MaxSeenCorners];
+        outline.CopyTo(from);
+        var count = outline.Length;
+        var turn = MathF.Sign(Cross(within[1] - within[0], within[2] - within[1]));
+        for (var i = 0; i < within.Length && count > 0; i++)
+        {
+            var (a, b) = (within[i], within[(i + 1) % within.Length]);
+            var kept = 0;
+            for (var j = 0; j < count; j++)
+            {
+                var (p, q) = (from[j], from[(j + 1) % count]);
+                var (sideP, sideQ) = (turn * Cross(b - a, p - a), turn * Cross(b - a, q - a));
+                if (sideP >= 0 && kept < MaxSeenCorners)
+                    to[kept++] = p;
+                if (sideP * sideQ < 0 && kept < MaxSeenCorners)
+                    to[kept++] = p + (q - p) * (sideP / (sideP - sideQ));
+            }
+            to[..kept].CopyTo(from);
+            count = kept;
+        }
+        from[..count].CopyTo(result);
+        return count;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     // Whether a screen point lies within the floor's outline, its corners taken in order round it.
     private static bool IsInside(ReadOnlySpan<Vector2> outline, Vector2 point)
