@@ -102,6 +102,51 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         TakeErrors();
     }
 
+    // A lesson the player has got ahead of comes at once, out of its turn and over a running lesson that has left the
+    // house to her, which comes again once it is over; the lessons after it in the chain keep waiting for their turn.
+    [Fact]
+    public void A_lesson_the_player_is_ahead_of_comes_at_once_and_those_after_it_keep_their_turn()
+    {
+        OpenRound();
+        var (stage, ahead, after) = (NewLesson("a", 10), NewLesson("b", 20), NewLesson("c", 30));
+        stage.Course = (lesson, ct) =>
+        {
+            lesson.LeaveHouse();
+            return Lesson.UntilReleased(lesson, ct);
+        };
+        Load(stage, ahead, after);
+        Assert.True(Tutorials.CheckTutorials());
+        Host.Step();
+
+        ahead.IsAhead = true;
+        Assert.True(Tutorials.CheckTutorials());
+        Host.Step();
+        Assert.Equal(["start a", "start b", "start a"], Starts);
+        Assert.True(ahead.IsDone);
+        Assert.Equal(1, stage.Resets);
+        Assert.False(Tutorials.IsWelcomeCompleted);
+
+        stage.IsReleased = true;
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["start a", "start b", "start a", "start c"], Starts);
+    }
+
+    // Ahead of a lesson that waits for its turn, with nothing of it left to teach, the player sees it retire at once.
+    [Fact]
+    public void A_lesson_the_player_is_ahead_of_with_nothing_left_retires_without_waiting_for_its_turn()
+    {
+        OpenRound();
+        var (first, ahead) = (NewLesson("a", 10), NewLesson("b", 20));
+        first.IsReady = () => false;
+        (ahead.IsAhead, ahead.IsPast) = (true, true);
+        Load(first, ahead);
+
+        Assert.False(Tutorials.CheckTutorials());
+        Assert.True(ahead.IsDone);
+        Assert.Empty(Starts);
+    }
+
     [Fact]
     public void While_a_lesson_runs_nothing_else_starts_except_a_debug_start_which_replaces_it()
     {

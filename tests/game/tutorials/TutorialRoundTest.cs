@@ -133,6 +133,17 @@ public abstract class TutorialRoundTest : EconomyTest
         public Func<Lesson, CancellationToken, Task> Course { get; set; } = Instantly;
 
         public bool IsReleased { get; set; }
+
+        /// <summary>Whether the player has begun what the lesson teaches on her own; it counts until the lesson is done.</summary>
+        public bool IsAhead { get; set; }
+
+        public override bool IsPlayerAhead => IsAhead && !IsDone;
+
+        /// <summary>Whether the player is past what the lesson teaches, so that it retires without running.</summary>
+        public bool IsPast { get; set; }
+
+        public override bool IsOutgrown() => IsPast;
+
         public int Starts { get; private set; }
         public int Resets { get; private set; }
 
@@ -167,6 +178,9 @@ public abstract class TutorialRoundTest : EconomyTest
         }
 
         public override int GetOrderIndex() => orderIndex;
+
+        /// <summary>Leaves the house to the player for the rest of the run, as a lesson that stays through a stage.</summary>
+        public void LeaveHouse() => _isHouseLeftToPlayer = true;
 
         public override void Reset()
         {

@@ -158,10 +158,15 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
             _predecessors[chained[i]] = chained[i - 1];
     }
 
+    // A lesson the player has got ahead of does not wait for its turn: it meets her where she is.
     private bool IsOrderSatisfied(TutorialScenarioBase scenario) =>
+        IsReachedByChain(scenario) || scenario.IsPlayerAhead;
+
+    // Each lesson before it is done, so that one done ahead of its turn brings none of those after it forward.
+    private bool IsReachedByChain(TutorialScenarioBase scenario) =>
         scenario.GetOrderIndex() <= 0
         || !_predecessors.TryGetValue(scenario, out var predecessor)
-        || predecessor.IsCompleted();
+        || (predecessor.IsCompleted() && IsReachedByChain(predecessor));
 
     /// <summary>Cutscenes hold the lessons that prop changes and mode switches would offer while they play.</summary>
     public void Enable() => _isEnabled = true;
@@ -176,9 +181,13 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     {
         // A finished stage is celebrated and paid before the next lesson takes the screen, however soon after the
         // last piece the lesson is asked for.
-        if (_activeScenario is not null || _restorationModule?.PendingRewardRoom is not null)
+        if (_restorationModule?.PendingRewardRoom is not null)
             return false;
-        foreach (var scenario in _scenarios)
+        if (_activeScenario is { } active && !GivesWayToPlayerAhead(active))
+            return false;
+        // The lessons the player has got ahead of come first, so that those before them in the list, which may lead
+        // her for as long as a room's stage lasts, do not keep her waiting for what she is at now.
+        foreach (var scenario in _scenarios.Where(scenario => scenario.IsPlayerAhead).Concat(_scenarios))
         {
             if (scenario.GetOrderIndex() < 0 || scenario.IsCompleted() || !IsOrderSatisfied(scenario))
                 continue;
@@ -194,6 +203,35 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
             if (PresentPendingStarLevel())
                 return true;
             StartScenario(scenario);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Stops the running lesson when it has left the house to the player, as one that stays with her through a room's
+    /// stage, and a lesson she has got ahead of may start: that one teaches what she is at now, and the stopped one
+    /// comes again once it is over. A lesson she is ahead of that has nothing left to teach retires meanwhile.
+    /// </summary>
+    private bool GivesWayToPlayerAhead(TutorialScenarioBase active)
+    {
+        if (!active.IsHouseLeftToPlayer)
+            return false;
+        foreach (var scenario in _scenarios)
+        {
+            if (
+                scenario == active
+                || !scenario.IsPlayerAhead
+                || scenario.GetOrderIndex() < 0
+                || scenario.IsCompleted()
+                || RetireIfOutgrown(scenario)
+                || !scenario.CanStart()
+            )
+                continue;
+            Log.Info(
+                $"[tutorial] {active.GetType().Name} gives way to {scenario.GetType().Name}, the player being ahead"
+            );
+            Stop(active);
             return true;
         }
         return false;

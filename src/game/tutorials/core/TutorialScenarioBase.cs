@@ -178,6 +178,12 @@ public abstract class TutorialScenarioBase
     public virtual bool IsOutgrown() => Gate() == LessonGate.Retire;
 
     /// <summary>
+    /// Whether the player has begun on her own what the lesson teaches, ahead of the lessons before it, so that it
+    /// teaches the rest, or steps past what is done, where she is, rather than in its turn many minutes later.
+    /// </summary>
+    public virtual bool IsPlayerAhead => false;
+
+    /// <summary>
     /// The lesson's start rules in their order, the first that applies deciding, for a lesson that may be outgrown;
     /// one that never is answers <see cref="CanStart"/> alone.
     /// </summary>

@@ -40,13 +40,26 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
 
     public override int GetOrderIndex() => _tutorialConfig.BedSellBuyTutorialOrderIndex;
 
-    // Leaves the base's gate out: the goal and the live interface are looked at only once the run starts.
-    protected override LessonGate Gate() =>
-        !_tutorialData.IsBedSellBuyCompleted
-        && IsValidForInteractionTutorial()
-        && _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation)
-            ? LessonGate.Run
-            : LessonGate.Wait;
+    /// <summary>
+    /// A bed of the player's own stands, bought before the lesson came: what is left to teach is the old bed's sale,
+    /// as soon as she is free, and with the old bed gone there is nothing left.
+    /// </summary>
+    public override bool IsPlayerAhead => !_tutorialData.IsBedSellBuyCompleted && HasPlacedBedOtherThanOld();
+
+    // Leaves the base's gate out: the goal and the live interface are looked at only once the run starts, unless the
+    // player is ahead of the lesson, who is not kept waiting for the bedroom's walls and floor.
+    protected override LessonGate Gate()
+    {
+        if (_tutorialData.IsBedSellBuyCompleted)
+            return LessonGate.Wait;
+        var isAhead = IsPlayerAhead;
+        if (isAhead && !IsObjectToSellExist())
+            return LessonGate.Retire;
+        var isDue =
+            isAhead
+            || _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation);
+        return isDue && IsValidForInteractionTutorial() ? LessonGate.Run : LessonGate.Wait;
+    }
 
     // The lesson follows the bedroom's reward at once: its coins land first, so that the bed's price given here comes
     // on its own and the reward's counter rises by what its window showed.
@@ -137,7 +150,8 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
     private void SetWaitNewLevelInChangeSimTutorial()
     {
         var missing = _experienceLevelModule.ExperienceForNextLevel;
-        if (IsObjectToPlaceExist())
+        // A player with a bed of her own is not asked to buy one, so no level comes of it.
+        if (IsObjectToPlaceExist() || HasPlacedBedOtherThanOld())
             return;
         var stars = _propConfigStorage.GetConfig(_placePropId)?.PropStars ?? 0f;
         if (stars < missing)
