@@ -12,7 +12,9 @@ namespace LittleGables.Benchmarks;
 /// LITTLE_GABLES_PROGRAM and LITTLE_GABLES_BASELINE; without the second it gives no figures. The player's store is one
 /// that an earlier build wrote, so that an earlier program reads it as well as the new one does, and the second program
 /// has played one visit on it before the timed starts, ended as a player closes the game: the folder then holds what a
-/// returning player's does besides the store, such as the family's pictures, which a start otherwise draws again.
+/// returning player's does besides the store, such as the family's pictures, which a start otherwise draws again. The
+/// first program's starts take the data folder's cache from a visit of its own on a copy of that folder, as its own
+/// returning player's folder holds the list of the methods that its runtime compiled at the last start.
 /// </summary>
 internal sealed class StartComparisonBenchmark : IBenchmark
 {
@@ -20,6 +22,9 @@ internal sealed class StartComparisonBenchmark : IBenchmark
     private const string BaselineVariable = "LITTLE_GABLES_BASELINE";
     private const string StartsVariable = "LITTLE_GABLES_STARTS";
     private const int DefaultStarts = 7;
+
+    // The data folder's files that can be made again (DataFolder.CachePath).
+    private const string CacheFolder = "cache";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(20);
     private static readonly string ReturningStore = Path.Combine(
@@ -35,10 +40,14 @@ internal sealed class StartComparisonBenchmark : IBenchmark
             ? count
             : DefaultStarts;
         var returning = Directory.CreateTempSubdirectory("little-gables-compare-");
+        var ownVisit = Directory.CreateTempSubdirectory("little-gables-compare-own-");
         try
         {
             File.Copy(ReturningStore, Path.Combine(returning.FullName, "store.json"));
             if (!PlayEarlierVisit(baseline, returning.FullName))
+                yield break;
+            HomeBenchmark.CopyFolder(returning.FullName, ownVisit.FullName);
+            if (!PlayEarlierVisit(program, ownVisit.FullName))
                 yield break;
             var ours = new StartTimes();
             var theirs = new StartTimes();
@@ -46,8 +55,8 @@ internal sealed class StartComparisonBenchmark : IBenchmark
             {
                 // Alternating which goes first keeps a warmer disk cache from always favouring one of them.
                 var (first, second) = start % 2 == 0 ? (ours, theirs) : (theirs, ours);
-                first.Add(TimeOneStart(first == ours ? program : baseline, returning.FullName));
-                second.Add(TimeOneStart(second == ours ? program : baseline, returning.FullName));
+                first.Add(TimeOne(first == ours));
+                second.Add(TimeOne(second == ours));
             }
             foreach (var figure in Compare("first_frame_ms", ours.FirstFrames, theirs.FirstFrames))
                 yield return figure;
@@ -57,7 +66,13 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         finally
         {
             returning.Delete(recursive: true);
+            ownVisit.Delete(recursive: true);
         }
+
+        (double FirstFrame, double Home)? TimeOne(bool isOurs) =>
+            isOurs
+                ? TimeOneStart(program, returning.FullName, Path.Combine(ownVisit.FullName, CacheFolder))
+                : TimeOneStart(baseline, returning.FullName, cache: null);
     }
 
     private static (string Program, string Baseline)? FindPrograms()
@@ -97,13 +112,16 @@ internal sealed class StartComparisonBenchmark : IBenchmark
             : (times[times.Count / 2 - 1] + times[times.Count / 2]) / 2;
     }
 
-    private static (double FirstFrame, double Home)? TimeOneStart(string program, string returning)
+    /// <param name="cache">The cache to start with in place of the returning player's; null to keep that.</param>
+    private static (double FirstFrame, double Home)? TimeOneStart(string program, string returning, string? cache)
     {
         var data = Directory.CreateTempSubdirectory("little-gables-compare-start-");
         try
         {
             HomeBenchmark.CopyFolder(returning, data.FullName);
             File.Delete(Path.Combine(data.FullName, "log.txt"));
+            if (cache is not null)
+                ReplaceCache(data.FullName, cache);
             using var process = Start(program, data.FullName);
             try
             {
@@ -120,6 +138,15 @@ internal sealed class StartComparisonBenchmark : IBenchmark
         {
             data.Delete(recursive: true);
         }
+    }
+
+    private static void ReplaceCache(string data, string cache)
+    {
+        var into = Path.Combine(data, CacheFolder);
+        if (Directory.Exists(into))
+            Directory.Delete(into, recursive: true);
+        if (Directory.Exists(cache))
+            HomeBenchmark.CopyFolder(cache, into);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using LittleGables.Content;
 using LittleGables.Content.Kit;
@@ -16,6 +17,8 @@ internal static class Launcher
 
     // A returning start allocates some 140 MB before its curtain closes, nearly all of which it keeps.
     private const long StartAllowanceBytes = 256L << 20;
+
+    private const string CompiledMethodsFile = "compiled-methods";
 
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
@@ -51,7 +54,28 @@ internal static class Launcher
             }
             : read;
         Boot(options.CloudPath);
-        host.Run();
+        host.Run(firstFrameShown: CompileAheadWhatTheLastRunCompiled);
+    }
+
+    /// <summary>
+    /// The program's image lacks some 1,300 of the methods that a start runs, which the runtime compiles as each is
+    /// first called, some 750 of them on the main thread between the first frame and the house. The runtime notes which
+    /// ones a run compiled after its first frame, in the data folder's cache, and the next run compiles them on another
+    /// thread from its first frame on, ahead of their first calls; a list that another build of the program wrote is not
+    /// used. Begun with the program, that compiling held the first frame back on a busy machine.
+    /// </summary>
+    private static void CompileAheadWhatTheLastRunCompiled()
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(DataFolder.CachePath);
+            ProfileOptimization.StartProfile(CompiledMethodsFile);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be made, as with a file in its place, only leaves the start slower.
+            Log.Warning($"The methods that a start compiles cannot be noted for the next: {exception.Message}");
+        }
     }
 
     /// <summary>Starts the game in a fresh run of the engine, as the program and the playthroughs do.</summary>

@@ -138,6 +138,34 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, ExitCodeOf(game));
     }
 
+    [Fact]
+    public void A_damaged_list_of_the_methods_compiled_at_a_start_is_replaced_and_the_game_plays_on()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM to send.");
+        var list = Path.Combine(DataPath, "cache", "compiled-methods");
+        Directory.CreateDirectory(Path.GetDirectoryName(list)!);
+        var damaged = new byte[64 << 10];
+        new Random(7).NextBytes(damaged);
+        File.WriteAllBytes(list, damaged);
+
+        var game = Start("--size 540x960");
+        var log = Path.Combine(DataPath, "log.txt");
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => File.Exists(log) && ReadShared(log).Contains("[loading auth] warmup end"),
+                Patience
+            ),
+            "The boot did not reach the sign-in."
+        );
+        Process.Start("sh", ["-c", $"kill -TERM {game.Id}"]).WaitForExit();
+
+        Assert.Equal(0, ExitCodeOf(game));
+        var written = File.ReadAllBytes(list);
+        Assert.NotEmpty(written);
+        Assert.NotEqual(damaged, written);
+    }
+
     // Found by its title among the windows on the screen, and closed with the key a player would press in it.
     private void CloseRefusalBox(Process game)
     {

@@ -35,6 +35,7 @@ public sealed unsafe class WindowHost : Host
     private bool _isDisplayKeptAwake;
     private bool _isWorldDrawingPrepared;
     private bool _hasRunFrame;
+    private Action? _firstFrameShown;
 
     static WindowHost() => Loop.Register(Phase.Render, () => _running?.PresentFrame());
 
@@ -107,10 +108,15 @@ public sealed unsafe class WindowHost : Host
     }
 
     /// <summary>Shows the window and runs frames until the end, which it reaches with everything saved.</summary>
-    public void Run()
+    /// <param name="firstFrameShown">
+    /// Called as soon as the first frame is on the display, before the rest of its frame's work, for what would only
+    /// hold the first frame back.
+    /// </param>
+    public void Run(Action? firstFrameShown = null)
     {
         _window.Show();
         _running = this;
+        _firstFrameShown = firstFrameShown;
         _frameStart = Stopwatch.GetTimestamp();
         while (!App.IsQuitRequested)
         {
@@ -183,6 +189,8 @@ public sealed unsafe class WindowHost : Host
         }
         PresentedFrames++;
         _lastPresentTime = Stopwatch.GetElapsedTime(started);
+        if (PresentedFrames == 1)
+            _firstFrameShown?.Invoke();
     }
 
     // A software renderer spends most of a frame on drawing, which under a loading screen the loading behind it can
