@@ -246,9 +246,17 @@ public abstract class Window : BaseWindow
         return guard;
     }
 
+    /// <summary>
+    /// Whether the window steps back out of sight for a press it passes beneath to <paramref name="aim"/>, or to
+    /// nothing: not where what the press goes to is what the window itself asks to be tapped, and shows through.
+    /// </summary>
+    protected virtual bool StepsBackFor(SceneObject? aim) => true;
+
     // The press that the window stepped back for does not ask for its coming again: that comes by itself.
-    private void StepBackForPress()
+    private void StepBackForPress(SceneObject? aim)
     {
+        if (!StepsBackFor(aim))
+            return;
         using var _ = ExecutionContext.SuppressFlow();
         StepBack().Forget();
     }

@@ -495,7 +495,8 @@ public sealed class EventSystemTests : CanvasTest
     // came in that frame, it is known only from the frame on the screen, which slow frames keep. Over the house, the
     // press is the interface's all the same: the player sees the window there, as the cross of an offer growing in.
     // A hold that shows nothing, as a lesson's over the screen while it readies its step, passes the press on to what
-    // the player sees under it as he presses, as a button the lesson brought in under the hold.
+    // the player sees under it as he presses, as a button the lesson brought in under the hold. The window is told
+    // what the press went to, for a lesson's shade stays for a tap on the control it lights.
     [Theory]
     [InlineData("a control", 0.1, false, "control")]
     [InlineData("a control", 1.0, true, "control")] // held as long as it comes in
@@ -528,7 +529,8 @@ public sealed class EventSystemTests : CanvasTest
         button.Clicked += () => windowClicks++;
         var guard = window.Add<PressGuard>();
         guard.PassesPressesBeneath = true;
-        guard.PressedBeneath += () => steppedBack++;
+        SceneObject? passedTo = null;
+        guard.PressedBeneath += aim => (steppedBack, passedTo) = (steppedBack + 1, aim);
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         (guard.IsHeld, guard.IsUnseen) = (isHeld, isUnseen);
         if (beneath == "a control closed after it came")
@@ -552,6 +554,7 @@ public sealed class EventSystemTests : CanvasTest
             },
             got
         );
+        Assert.Same(reached == "control" ? control.SceneObject : null, passedTo);
     }
 
     // A window that opens on its own, as a reward does, in the frame in which the player's finger came down on a

@@ -158,6 +158,67 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(design.IsCancelDisabled);
     }
 
+    // The floor lesson flies the view to the floor sticker under its hold and then shades the screen round it; a
+    // player who knows where to tap taps the sticker as the shade comes, in the frames just after it first shows, on
+    // quick and on slow frames, in one frame or held on past the shade's first moment. The shade passed the tap on to
+    // the sticker and stepped back out of sight as for a tap aimed past it, while the lesson still waited for a tap on
+    // its hole: the floor materials opened without the lesson, which came back over the house once they closed, its
+    // hole over a sticker that had gone. The tap is the lesson's: the materials open once and the lesson goes on in
+    // them.
+    [Theory]
+    [InlineData(1, 1.0 / 60, 0, 0.0)]
+    [InlineData(3, 1.0 / 60, 0, 0.0)]
+    [InlineData(1, 0.1, 0, 0.05)] // read by the host half a frame late
+    [InlineData(2, 0.1, 0, 0.05)]
+    [InlineData(1, 1.0 / 60, 30, 0.0)] // held on past the shade's first moment
+    [InlineData(1, 0.1, 4, 0.0)]
+    public void The_floor_sticker_tapped_as_the_lessons_shade_comes_opens_the_materials_once_for_the_lesson(
+        int framesAfterShade,
+        double frameSeconds,
+        int heldFrames,
+        double secondsLate
+    )
+    {
+        using var game = Enter();
+        Round.GetCommonConfig().Tutorial.RestoreBathFloorTutorialSkipStars = 1000;
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        var shade = Shade()!;
+        // How many frames the lesson takes to shade the screen, from a first run stopped there.
+        var untilShade = 0;
+        using (var first = new CancellationTokenSource())
+        {
+            var lesson = new TutorialRestoreBathFloorScenario(Round);
+            lesson.Start(first.Token).Forget();
+            for (; !shade.IsShading && untilShade < 600; untilShade++)
+                game.Step(1, frameSeconds);
+            Assert.True(shade.IsShading, "the lesson never shaded the screen");
+            first.Cancel();
+            lesson.Reset();
+        }
+        game.Step(1, frameSeconds);
+        var sticker = renovation.TargetFloor!.Hud!.Button;
+        var opened = 0;
+        sticker.Clicked += () => opened++;
+        var design = Round.Get<DesignModeModule>();
+
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialRestoreBathFloorScenario(Round).Start(cancel.Token);
+        game.Step(untilShade + framesAfterShade - 1, frameSeconds);
+        MouseFingers.MoveTo(sticker.RectTransform.ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsLate);
+        game.Step(heldFrames, frameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsLate);
+        game.Step(1, frameSeconds);
+        game.Until(() => design.IsEnabled.CurrentValue, limitSeconds: 3);
+        game.Wait(1);
+
+        Assert.Equal(1, opened);
+        Assert.False(shade.IsSteppedBack, "the shade stepped back for the tap the lesson asked for");
+        Assert.True(design.IsCancelDisabled, "the lesson did not go on into the floor materials");
+        Assert.False(run.IsCompleted);
+    }
+
     [Fact]
     public void The_shower_lesson_closes_the_catalogue_once_a_shower_stands_and_gives_back_its_close_buttons()
     {

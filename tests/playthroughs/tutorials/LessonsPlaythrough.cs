@@ -970,6 +970,46 @@ public sealed class LessonsPlaythrough
         Assert.True(Lessons.IsFixToiletCompleted);
     }
 
+    // The toilet lesson holds the screen unseen while the view flies to the toilet, and a player who sees the
+    // toilet's hammer taps it before the lesson points, in one frame, on quick and on slow frames: the tap opens the
+    // toilet's menu, and the lesson stands down for it. It came again a moment later over the open menu, shading it
+    // and pointing past it at the hammer; it now waits until the menu has closed, and finds the repair the player
+    // chose there under way.
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.1)]
+    public void The_toilet_lesson_that_stands_down_for_a_tap_on_the_hammer_waits_for_the_menu_the_tap_opened(
+        double frameSeconds
+    )
+    {
+        using var game = Enter(pending: typeof(TutorialFixToiletScenario));
+        Round.GetCommonConfig().Tutorial.FixToiletTutorialOrderIndex = 0;
+        var lessons = Round.Get<RoundTutorialModule>();
+        var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
+        var toilet = lessons.Get<TutorialFixToiletScenario>()!.GetToilet()!;
+        CloseChapterCard(game);
+        game.Until(() => lessons.IsRunning<TutorialFixToiletScenario>() && shade.IsBlocking, limitSeconds: 5);
+        game.Step((int)Math.Round(1.0 / frameSeconds), frameSeconds);
+        Assert.True(shade.IsBlocking && !shade.IsShading, "the lesson no longer holds the screen unseen");
+        var hammer = toilet.HudBehaviour.GetMessageHud()!.ImageHudButton;
+        TapInOneFrame(game, hammer.RectTransform.ScreenRect.Center, frameSeconds);
+        var menu = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).InteractionWidget;
+        game.Until(() => menu.IsOpen, limitSeconds: 3);
+        Assert.False(lessons.IsRunning<TutorialFixToiletScenario>(), "the lesson did not stand down for the tap");
+
+        var isBackOverMenu = false;
+        for (var frame = 0; frame < (int)Math.Round(4 / frameSeconds); frame++)
+        {
+            game.Step(1, frameSeconds);
+            isBackOverMenu |= menu.IsOpen && lessons.IsRunning<TutorialFixToiletScenario>();
+        }
+        Assert.False(isBackOverMenu, "the lesson came back over the menu the tap opened");
+
+        var fix = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy).Button;
+        game.Tap(fix);
+        game.Until(() => !toilet.StateBehaviour.IsBroken && Lessons.IsFixToiletCompleted, limitSeconds: 90);
+    }
+
     private static void CloseChapterCard(Play game)
     {
         game.Wait(1);
@@ -980,7 +1020,7 @@ public sealed class LessonsPlaythrough
         }
     }
 
-    private static Play Enter()
+    private static Play Enter(Type? pending = null)
     {
         var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
         string? shipped = null;
@@ -1002,10 +1042,11 @@ public sealed class LessonsPlaythrough
         Preferences.SetInt("is_first_login_passed", 1);
         game.Restart();
         WaitForHome(game);
-        // Each play here runs its own lesson by hand, in a home where the others are behind the player.
+        // Each play here runs its own lesson by hand, or the one left pending, in a home where the others are behind
+        // the player.
         foreach (var lesson in Round.Get<RoundTutorialModule>().Scenarios)
         {
-            if (!lesson.IsCompleted())
+            if (!lesson.IsCompleted() && lesson.GetType() != pending)
                 lesson.Complete();
         }
         game.Restart();

@@ -26,10 +26,10 @@ internal sealed class Finger
         var pressed = touch.ReportedSeconds;
         var targets = PressTargets.Under(touch.Position, pressed);
         whenDown ??= targets;
-        (whenDown.PassedBy ?? targets.PassedBy)?.NotePressedBeneath();
         _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);
         Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed, isAfterTap);
         Pointer.Dragged = Kept(targets.Dragged, whenDown.Dragged, isAfterTap);
+        (whenDown.PassedBy ?? targets.PassedBy)?.NotePressedBeneath(_clickTarget ?? Pointer.Pressed ?? Pointer.Dragged);
         Send<IPointerDownHandler>(Pointer.Pressed, static (handler, pointer) => handler.OnPointerDown(pointer));
         Send<IDragPrepareHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnPrepareDrag(pointer));
     }

@@ -47,10 +47,13 @@ public sealed class PressGuard : Behaviour
     /// </summary>
     internal double FromSeconds => DrawnFrames.SecondsOf(_beneathFrame);
 
-    /// <summary>Raised for a press passed beneath the object, once for each press.</summary>
-    public event Action? PressedBeneath;
+    /// <summary>
+    /// Raised for a press passed beneath the object, once for each press, with what the press goes to there, if
+    /// anything.
+    /// </summary>
+    public event Action<SceneObject?>? PressedBeneath;
 
-    internal void NotePressedBeneath() => PressedBeneath?.Invoke();
+    internal void NotePressedBeneath(SceneObject? aim) => PressedBeneath?.Invoke(aim);
 
     public void HoldFor(double seconds)
     {

@@ -39,6 +39,9 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     private bool _isWelcomeCompletedCache;
     private bool _isHandedOn;
 
+    // The lesson that stood down for a press made before it showed, until it starts again.
+    private TutorialScenarioBase? _stoodDown;
+
     // A lesson also waits for a quest's activity to end: the activity holds the character that lessons lead, and the
     // quest's result comes next, over whatever a lesson would point at.
     public RoundTutorialModule() =>
@@ -198,7 +201,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
                 PointAtHoldingMeal(scenario);
                 continue;
             }
-            if (!IsInterfaceReady())
+            if (!IsInterfaceReady() || IsAwayForPress(scenario))
                 return false;
             if (PresentPendingStarLevel())
                 return true;
@@ -333,6 +336,7 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
 
     private async Task Run(TutorialScenarioBase scenario)
     {
+        _stoodDown = null;
         _cts?.Cancel();
         var own = new CancellationTokenSource();
         _cts = own;
@@ -396,7 +400,14 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
             return;
         Log.Info($"[tutorial] {active.GetType().Name} stands down for a press made before it showed");
         Stop(active);
+        _stoodDown = active;
     }
+
+    // A lesson that stood down for a press comes again only once its shade, which stepped back for that press, is
+    // back: until then the player is in what the press opened, as the menu of the very piece the lesson was about to
+    // point at, and the lesson would shade it and point past it at the piece's marker.
+    private bool IsAwayForPress(TutorialScenarioBase scenario) =>
+        ReferenceEquals(scenario, _stoodDown) && scenario.IsShadeSteppedBack;
 
     private void Stop(TutorialScenarioBase active)
     {

@@ -157,6 +157,9 @@ public abstract class TutorialScenarioBase
     /// </summary>
     public bool IsHoldSteppedBack => Shading is { IsSteppedBack: true, IsShading: false };
 
+    /// <summary>Whether the lesson's shade stands back out of sight for a press of the player's.</summary>
+    public bool IsShadeSteppedBack => Shading is { IsSteppedBack: true };
+
     /// <summary>Whether the lesson shows the player where to tap or drag, with no blocker over it.</summary>
     public bool IsPointing => Shading is { IsShading: true, IsBlocking: false, Target: not null };
 
@@ -429,16 +432,30 @@ public abstract class TutorialScenarioBase
     )
     {
         SetBlocker(false);
-        await UntilReachable(target, ct);
-        var isTapped = false;
-        if (Shading is { } shading)
+        // The control itself may take the player's tap, as one made just before the shade came or as it came, on
+        // what she saw there: that tap is the one the lesson waits for, and the control is not pressed again.
+        var (isTapped, isTakenByControl) = (false, false);
+        void OnControlClicked() => (isTapped, isTakenByControl) = (true, true);
+        if (toPress.NotNull())
+            toPress.Clicked += OnControlClicked;
+        try
         {
-            shading.MakeShadedBackground();
-            shading.SetTarget(target, toPress, hintKey, hintPosition, 0);
-            shading.SetSingleCallback(() => isTapped = true);
+            await UntilReachable(target, ct);
+            if (!isTapped && Shading is { } shading)
+            {
+                shading.MakeShadedBackground();
+                shading.SetTarget(target, toPress, hintKey, hintPosition, 0);
+                shading.SetSingleCallback(() => isTapped = true);
+            }
+            await Wait.Until(() => isTapped, ct);
         }
-        await Wait.Until(() => isTapped, ct);
-        PressOnce(toPress);
+        finally
+        {
+            if (toPress.NotNull())
+                toPress.Clicked -= OnControlClicked;
+        }
+        if (!isTakenByControl)
+            PressOnce(toPress);
         if (autoReset)
             Shading?.Reset(true);
     }

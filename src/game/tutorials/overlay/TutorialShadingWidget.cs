@@ -72,6 +72,9 @@ public sealed class TutorialShadingWidget : Window
     private readonly RealTimer _timerLongTap = new();
     private Color _colorMaskable;
     private RectTransform? _target;
+
+    // The control under the hole that the lesson asks to be tapped, which the player sees through it.
+    private Button? _targetButton;
     private Action? _buttonCallback;
     private Action? _callbackLongTap;
     private float _timeLongTap;
@@ -146,7 +149,7 @@ public sealed class TutorialShadingWidget : Window
     )
     {
         _buttonSimple?.SceneObject.SetActive(false);
-        _target = target;
+        (_target, _targetButton) = (target, button);
         NoteFingerFromBefore();
         GuardStep();
         var cancellation = Renew();
@@ -169,7 +172,7 @@ public sealed class TutorialShadingWidget : Window
             _maskRectTransform.SetSize(Vector2.Zero);
             _maskRectTransform.LocalScale = Vector3.One;
         }
-        _target = null;
+        (_target, _targetButton) = (null, null);
         GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
@@ -183,7 +186,7 @@ public sealed class TutorialShadingWidget : Window
     {
         _buttonSimple?.SceneObject.SetActive(true);
         _container?.SetActive(false);
-        _target = _targetSimple;
+        (_target, _targetButton) = (_targetSimple, null);
         NoteFingerFromBefore();
         GuardStep();
         var cancellation = Renew();
@@ -218,6 +221,11 @@ public sealed class TutorialShadingWidget : Window
             HoldGuard(isHeld);
         _blocker.SetActive(value);
     }
+
+    // A press that comes as the shade does, on the control the hole shows, goes to that control: the shade came in no
+    // way of it, and the lesson takes that tap for its own, so the shade stays for the lesson to close.
+    protected override bool StepsBackFor(SceneObject? aim) =>
+        aim is null || _targetButton is not { } button || button.IsNull() || !ReferenceEquals(aim, button.SceneObject);
 
     /// <summary>Lets every touch through to the game beneath, as when the player must drag something themselves.</summary>
     public void SetInputPassthrough(bool isPassthrough)
@@ -258,7 +266,7 @@ public sealed class TutorialShadingWidget : Window
         // fading shade would otherwise leave it over whatever now lies there.
         if (_target is { } target && (target.IsNull() || !target.SceneObject.ActiveInHierarchy))
             _maskRectTransform?.SetSize(Vector2.Zero);
-        _target = null;
+        (_target, _targetButton) = (null, null);
         _cts?.Cancel();
         _cts = null;
 
