@@ -179,7 +179,17 @@ public sealed class FlightsUnderWindowsPlaythrough
             $"the {name} ended their flight at {lastInAir}, on no counter drawn there: "
                 + string.Join(", ", Counters(item).Select(counter => $"{counter.Transform.Path} at {Reach(counter)}"))
         );
-        var landed = landedOn!._labelCount.Text;
+        // Read whole, on the screen and off the road's title, where a stand-in under the first counter in view lay over
+        // the ribbon's left end on a phone.
+        var counter = ((RectTransform)landedOn!.Transform).ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(counter) == screen, $"the {name} landed on a counter at {counter}, off the screen");
+        if (road is not null && Targets.Find(road, "ribbon") is RectTransform ribbon)
+            Assert.False(
+                counter.Overlaps(ribbon.ScreenRect),
+                $"the {name} landed on a counter at {counter}, over the road's title at {ribbon.ScreenRect}"
+            );
+        var landed = landedOn._labelCount.Text;
         game.Wait(1);
         Assert.Equal((Read(item, held), Read(item, held + amount)), (readInAir[landedOn], landed));
         Assert.Equal(held + amount, inventory.GetItem(item));

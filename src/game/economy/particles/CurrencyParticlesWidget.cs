@@ -44,6 +44,9 @@ public sealed class CurrencyParticlesWidget : Window
     // The room between a stand-in and the counter it stands under, as a share of the counter's height.
     private const float StandInGapShare = 0.3f;
 
+    // The name of a window's title ribbon, which a stand-in keeps off.
+    private const string RibbonName = "ribbon";
+
     // The stand-ins on show, each with the time since an icon last flew to it.
     private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
 
@@ -252,8 +255,37 @@ public sealed class CurrencyParticlesWidget : Window
         // Like the icons that fly to it, it goes under a window that opens over it, as the star goal after.
         DrawOverOpenWindows(standIn);
         Layout.RebuildNow(place);
+        KeepClear(place);
         _standing[standIn] = 0;
         return standIn;
+    }
+
+    // Moves the stand-in, as little as it takes, off the title of a window open under it and inside the screen: on a
+    // phone, under the first counter in view or where the hidden one stood, it lay over the star road's ribbon, and a
+    // counter near the screen's edge could leave it partly off the screen.
+    private void KeepClear(RectTransform place)
+    {
+        var shown = place.ScreenRect;
+        var gap = shown.Height * StandInGapShare;
+        var shift = Vector2.Zero;
+        foreach (var window in Scenes.FindComponents<Window>())
+        {
+            if (
+                window == this
+                || !window.IsShowing()
+                || window.Transform.FindDescendant(RibbonName)
+                    is not RectTransform { SceneObject.ActiveInHierarchy: true } title
+            )
+                continue;
+            var ribbon = title.ScreenRect;
+            if ((shown with { Y = shown.Y + shift.Y }).Overlaps(ribbon))
+                shift.Y = ribbon.YMin - gap - shown.YMax;
+        }
+        var moved = shown with { X = shown.X + shift.X, Y = shown.Y + shift.Y };
+        shift.X += moved.XMin < gap ? gap - moved.XMin : MathF.Min(0, Screen.Width - gap - moved.XMax);
+        shift.Y += moved.YMin < gap ? gap - moved.YMin : MathF.Min(0, Screen.Height - gap - moved.YMax);
+        if (shift != Vector2.Zero)
+            place.Position += new Vector3(shift, 0);
     }
 
     protected override void OnUpdate()
