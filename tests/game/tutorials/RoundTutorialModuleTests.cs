@@ -103,12 +103,13 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
     }
 
     // A lesson the player has got ahead of comes at once, out of its turn and over a running lesson that has left the
-    // house to her, which comes again once it is over; the lessons after it in the chain keep waiting for their turn.
+    // house to her, which comes again once it is over; the lessons after it in the chain keep waiting for their turn,
+    // and the welcome, past which it stands, waits for the chain to get there.
     [Fact]
     public void A_lesson_the_player_is_ahead_of_comes_at_once_and_those_after_it_keep_their_turn()
     {
         OpenRound();
-        var (stage, ahead, after) = (NewLesson("a", 10), NewLesson("b", 20), NewLesson("c", 30));
+        var (stage, ahead, after) = (NewLesson("a", 10), NewLesson("b", 30), NewLesson("c", 40));
         stage.Course = (lesson, ct) =>
         {
             lesson.LeaveHouse();
@@ -130,6 +131,7 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         Host.Step();
         Host.Step();
         Assert.Equal(["start a", "start b", "start a", "start c"], Starts);
+        Assert.True(Tutorials.IsWelcomeCompleted);
     }
 
     // Ahead of a lesson that waits for its turn, with nothing of it left to teach, the player sees it retire at once.
@@ -226,7 +228,7 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
     public void The_welcome_is_reached_by_stars_or_by_a_lesson_past_its_index_and_stays_reached_until_a_lesson_ends()
     {
         OpenRound();
-        var (early, welcome) = (NewLesson("a", 10), NewLesson("b", 30));
+        var (early, welcome) = (NewLesson("a"), NewLesson("b", 30));
         Load(early, welcome);
         Assert.False(Tutorials.IsWelcomeCompleted);
         Assert.False(Tutorials.CanShowDesign);

@@ -492,7 +492,9 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
                 var threshold = Math.Max(1, _tutorialConfig.WelcomeCompletedOrderIndex);
                 foreach (var scenario in _scenarios)
                 {
-                    if (scenario.GetOrderIndex() >= threshold && scenario.IsCompleted())
+                    // Only where the chain has got to: a lesson done ahead of its turn leaves the features that the
+                    // welcome opens for the lessons before it to bring.
+                    if (scenario.GetOrderIndex() >= threshold && scenario.IsCompleted() && IsReachedByChain(scenario))
                     {
                         isCompleted = true;
                         break;
