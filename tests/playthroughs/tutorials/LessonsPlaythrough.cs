@@ -971,15 +971,18 @@ public sealed class LessonsPlaythrough
     }
 
     // The toilet lesson holds the screen unseen while the view flies to the toilet, and a player who sees the
-    // toilet's hammer taps it before the lesson points, in one frame, on quick and on slow frames: the tap opens the
-    // toilet's menu, and the lesson stands down for it. It came again a moment later over the open menu, shading it
-    // and pointing past it at the hammer; it now waits until the menu has closed, and finds the repair the player
-    // chose there under way.
+    // toilet's hammer taps it before the lesson points, in one frame or held until the lesson would have pointed, on
+    // quick and on slow frames: the tap opens the toilet's menu, and the lesson stands down for it. It came again a
+    // moment later over the open menu, shading it and pointing past it at the hammer; it now waits until the menu has
+    // closed, and finds the repair the player chose there under way.
     [Theory]
-    [InlineData(1.0 / 60)]
-    [InlineData(0.1)]
+    [InlineData(1.0 / 60, 0.0)]
+    [InlineData(0.1, 0.0)]
+    [InlineData(1.0 / 60, 1.0)]
+    [InlineData(0.1, 1.0)]
     public void The_toilet_lesson_that_stands_down_for_a_tap_on_the_hammer_waits_for_the_menu_the_tap_opened(
-        double frameSeconds
+        double frameSeconds,
+        double heldSeconds
     )
     {
         using var game = Enter(pending: typeof(TutorialFixToiletScenario));
@@ -992,7 +995,11 @@ public sealed class LessonsPlaythrough
         game.Step((int)Math.Round(1.0 / frameSeconds), frameSeconds);
         Assert.True(shade.IsBlocking && !shade.IsShading, "the lesson no longer holds the screen unseen");
         var hammer = toilet.HudBehaviour.GetMessageHud()!.ImageHudButton;
-        TapInOneFrame(game, hammer.RectTransform.ScreenRect.Center, frameSeconds);
+        MouseFingers.MoveTo(hammer.RectTransform.ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        game.Step((int)Math.Round(heldSeconds / frameSeconds), frameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step(1, frameSeconds);
         var menu = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).InteractionWidget;
         game.Until(() => menu.IsOpen, limitSeconds: 3);
         Assert.False(lessons.IsRunning<TutorialFixToiletScenario>(), "the lesson did not stand down for the tap");
