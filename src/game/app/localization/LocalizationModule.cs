@@ -1,4 +1,5 @@
 using LittleGables.Game.Configs;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.AppShell;
 
@@ -119,6 +120,22 @@ public sealed partial class LocalizationModule : IClientContextModule
 
     /// <summary>Takes the key as it is, brackets and all.</summary>
     public string Translate(string key, object? value) => Lookup(key, [string.Format("{0}", value)]);
+
+    /// <summary>
+    /// The key of a text that speaks of one character in the words of that character's gender: a woman's text is the
+    /// key with "_female" before its closing bracket, where the language has one, and the key itself otherwise, as it
+    /// is for a man.
+    /// </summary>
+    public string ForGender(string key, CustomizationBodyType bodyType)
+    {
+        if (bodyType != CustomizationBodyType.Female || string.IsNullOrEmpty(key))
+            return key;
+        var bracketed = key.StartsWith('[') ? key : $"[{key}]";
+        var female = $"{bracketed[..^1]}{FemaleSuffix}]";
+        return IsExist(female) ? female : key;
+    }
+
+    public const string FemaleSuffix = "_female";
 
     public bool IsExist(string? key)
     {

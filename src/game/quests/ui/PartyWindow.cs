@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Quests;
@@ -57,9 +58,22 @@ public sealed class PartyWindow : Window
         _characterModule = Context.Get<CharacterModule>();
         _pauseModule?.Pause(this);
         TranslatableText.Keep(_labelTitle, _config.InfoTitle);
-        var name = _characterModule?.ActiveCharacter?.Description?.CharacterName ?? "";
-        var welcome = _config.InfoDescriptionWelcome;
-        TranslatableText.Keep(_labelDescription, () => Context.Translate(welcome).Replace(NamePlaceholder, name));
+        var config = _config;
+        var active = _characterModule?.ActiveCharacter?.Description;
+        TranslatableText.Keep(
+            _labelDescription,
+            () =>
+                Context.GetGlobal<LocalizationModule>() is { } localization
+                    ? Welcome(localization, config, active)
+                    : config.InfoDescriptionWelcome
+        );
+    }
+
+    /// <summary>The party's welcome to the active character, by name and in the words of her or his gender.</summary>
+    public static string Welcome(LocalizationModule localization, PartyConfig config, CharacterDescription? active)
+    {
+        var key = localization.ForGender(config.InfoDescriptionWelcome, active?.BodyType ?? CustomizationBodyType.Male);
+        return localization.Translate(key).Replace(NamePlaceholder, active?.CharacterName ?? "");
     }
 
     protected override void OnDisable()
