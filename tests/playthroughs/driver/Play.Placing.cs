@@ -94,14 +94,19 @@ public sealed partial class Play
             )
             .ToList();
         var controls = Placing.PropsControl;
-        var parts = new (string Name, Rect Shown)[]
+        var parts = new (string Name, Component Control)[]
         {
-            ("piece", Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max))),
-            ("tick", ((RectTransform)controls._buttonOk.Transform).ScreenRect),
-            ("cross", ((RectTransform)controls._buttonCancel.Transform).ScreenRect),
-            ("turn button", ((RectTransform)controls._buttonRotate.Transform).ScreenRect),
-            ("colours", ((RectTransform)controls._paletteWidget!.Transform).ScreenRect),
-        };
+            ("tick", controls._buttonOk),
+            ("cross", controls._buttonCancel),
+            ("turn button", controls._buttonRotate),
+            ("pencil", controls._buttonPaint),
+            ("colours", controls._paletteWidget!),
+        }
+            .Where(part => part.Control.SceneObject.ActiveInHierarchy)
+            .Select(part => (part.Name, Shown: ((RectTransform)part.Control.Transform).ScreenRect))
+            .Prepend(
+                (Name: "piece", Shown: Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)))
+            );
         return string.Join(
             ", ",
             parts.Where(part => part.Shown.Overlaps(toast)).Select(part => $"the {part.Name} under {toast}")

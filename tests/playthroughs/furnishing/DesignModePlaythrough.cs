@@ -2102,6 +2102,101 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A shower bought from the bathroom's sticker, led out of the bathroom as far right as a room lets it, which says the
+    /// room it has to go in, and then given another colour, in both layouts: in every frame after the tap the shower
+    /// and its controls stand where they stood on the screen, and no message lies over any of them. The colour moves
+    /// nothing, and tells nothing that was not told.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_colour_chosen_for_a_sticker_piece_at_the_screens_edge_moves_nothing_and_tells_nothing(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var furnish = Assert.IsType<RestorationFurnishStage>(restoration.GetCurrentRoom()!.Stage);
+        var bathroom = restoration.GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Shower && sticker.Hud)
+        );
+        game.Tap(furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Shower).Hud!.Button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "the sticker opens the catalogue");
+        game.Wait(0.5);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var card = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
+            .Where(list => list.SceneObject.ActiveInHierarchy)
+            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
+            .Where(item => item.Face == "purchase" && item.Config.PropType == PropType.Shower)
+            .MinBy(item => item.Config.PriceCount)!;
+        game.Tap(card.Button!);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the card makes a new shower");
+        game.Wait(1);
+        var shower = Design.SelectedProp!;
+        // Led to the rightmost cell of a room beside the bathroom where it fits.
+        var rooms = Round
+            .Get<RoomsModule>()
+            .Rooms.Where(room => room != bathroom && room.Description.FloorIndex == 0)
+            .OrderByDescending(room => room.GetOccupiedCells().Max(cell => Targets.PixelOf(CellCentre(cell)).X));
+        foreach (var room in rooms)
+        {
+            foreach (var cell in room.GetOccupiedCells().OrderByDescending(cell => Targets.PixelOf(CellCentre(cell)).X))
+            {
+                game.DragPiece(shower, cell);
+                if (shower.IsInRoom(room) && shower.IsPositionValid)
+                    break;
+            }
+            if (shower.IsInRoom(room) && shower.IsPositionValid)
+                break;
+        }
+        var at = Targets.PixelOf(shower.Transform.Position);
+        Assert.True(
+            shower.IsPositionValid && !shower.IsInRoom(bathroom) && at.X > Screen.Width * 0.6f,
+            $"the shower fits nowhere at the right, standing at {at}"
+        );
+        game.Wait(MessageNotificationWidget.Duration + 1);
+        var palette = Controls._paletteWidget!;
+        game.Until(() => palette.IsShown && palette.Count > 1, 3, "the shower's colours show");
+
+        var parts = new Component[]
+        {
+            Controls._buttonOk,
+            Controls._buttonCancel,
+            Controls._buttonRotate,
+            Controls._buttonPaint,
+            palette,
+        };
+        var (piece, controls) = (Targets.PixelOf(shower.Transform.Position), parts.Select(OnScreen).ToArray());
+        var swatch = palette
+            .GetComponentsInChildren<DesignPaletteWidgetItem>()
+            .First(item => item.SceneObject.ActiveInHierarchy && !item.Toggle.IsOn);
+        game.Tap(swatch.Toggle);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            var recoloured = Design.SelectedProp ?? shower;
+            if (Vector2.Distance(piece, Targets.PixelOf(recoloured.Transform.Position)) > 2)
+                faults.Add(
+                    $"frame {frame}: the shower went from {piece} to {Targets.PixelOf(recoloured.Transform.Position)}"
+                );
+            for (var i = 0; i < parts.Length; i++)
+                if (Vector2.Distance(controls[i], OnScreen(parts[i])) > 2)
+                    faults.Add($"frame {frame}: {parts[i].Name} went from {controls[i]} to {OnScreen(parts[i])}");
+            if (game.WhatTheMessageCovers(recoloured) is [_, ..] covered)
+                faults.Add($"frame {frame}: {covered}");
+        }
+        Assert.NotEqual(shower, Design.SelectedProp);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(4)));
+    }
+
+    /// <summary>
     /// A bath picked while the walls are up: the turn button turns it about a corner cell, which shifts its middle
     /// half a cell, and the confirm button stays where the finger goes for it; against the street wall it is in plain
     /// view.

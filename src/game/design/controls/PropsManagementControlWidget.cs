@@ -424,9 +424,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (prop.NotNull() && prop != _behaviour && !_isSwapping)
             _frameAt = Time.UnscaledNow + PanelRestSeconds;
         if (prop != _behaviour)
-            (_isOutsideStepRoom, _wasHeld, _heldLookThreshold) = (false, false, null);
+            (_wasHeld, _heldLookThreshold) = (false, null);
+        // A piece that only takes another's place, as a colour does, stands where that one stood, and what was said of
+        // it, as the room it has to go in, holds for it too.
         if (prop != _behaviour && !_isSwapping)
-            _isSideTurned = false;
+            (_isSideTurned, _isOutsideStepRoom) = (false, false);
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
@@ -1710,7 +1712,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         _drag.SizeDelta = (max - min) * DragAreaScale / scale;
     }
 
-    /// <summary>A new prop of the row, pending at the cell and rotation, selected at once.</summary>
+    /// <summary>
+    /// A new prop of the row, pending at the cell and rotation, selected at once. It is made there rather than where a
+    /// new pick would stand and then moved: taken up for a moment in the middle of the view, it read to the controls as
+    /// a piece moved across the house, and a colour chosen for a piece at the screen's edge sent the view after it.
+    /// </summary>
     public PropBehaviour? PlacePropByPosition(
         PropConfig config,
         CombinedCoordinates coordinates,
@@ -1718,10 +1724,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         bool isLazy
     )
     {
-        var prop = _propsModule?.CreateAsPending(config.PropId, null, DesignModeStateType.Undefined);
+        var prop = _propsModule?.Create(
+            config.PropId,
+            coordinates.Coordinates,
+            coordinates.Rotation,
+            isPending: true,
+            coordinates.Floor
+        );
         if (prop.IsNull())
             return null;
-        prop.Place(coordinates.Coordinates, coordinates.Rotation);
         prop.ValidatePlace();
         prop.SetPendingState(stateType);
         _designModeModule?.ResetSelectedProp();
