@@ -147,6 +147,7 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         Assert.False(Tutorials.CheckTutorials());
         Assert.True(ahead.IsDone);
         Assert.Empty(Starts);
+        Assert.Contains("completed event, running: False", Journal);
     }
 
     [Fact]
@@ -354,6 +355,8 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         });
         Assert.True(lesson.IsCompleted(), $"{outgrown.Name} left pending by the pass");
         Assert.Contains($"Info: {RoundTutorialModule.RetiredLog}{outgrown.Name}", log);
+        // What the retired lesson opens, as the shop and furnish buttons after the bath, shows without a new round.
+        Assert.Contains("completed event, running: False", Journal);
     }
 
     [Fact]

@@ -291,11 +291,14 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         return true;
     }
 
+    // A retired lesson is done as much as one that ran to its end, and whatever waits for it, as the head-up buttons
+    // it opens, hears so at once: without the word they stayed hidden until the round was loaded again.
     private static bool RetireIfOutgrown(TutorialScenarioBase scenario)
     {
         if (!scenario.IsOutgrown())
             return false;
         scenario.Retire();
+        new RoundTutorialCompletedEvent().Launch();
         return true;
     }
 
