@@ -22,13 +22,18 @@ public static partial class QuestNamingTool
     )
     {
         var character = context.GetGlobal<QuestModule>()?.GetCharacterDataByTargetIndex(targetIndex);
-        var index = character?.Description.BodyType == CustomizationBodyType.Female ? 1 : 0;
-        var key =
-            keys is not { Count: > 0 } ? prefix
-            : index < keys.Count ? $"{prefix}_{keys[index]}"
-            : $"{prefix}_{keys[0]}";
+        var key = KeyFor(prefix, keys, character?.Description.BodyType ?? CustomizationBodyType.Male);
         var text = context.GetGlobal<LocalizationModule>()?.Translate(key) ?? key;
         return ReplaceCharactersNameInLocation(context, text);
+    }
+
+    /// <summary>The key of the text for a character of the body type: the male and the female variant, or one for both.</summary>
+    public static string KeyFor(string prefix, IReadOnlyList<string>? keys, CustomizationBodyType bodyType)
+    {
+        var index = bodyType == CustomizationBodyType.Female ? 1 : 0;
+        return keys is not { Count: > 0 } ? prefix
+            : index < keys.Count ? $"{prefix}_{keys[index]}"
+            : $"{prefix}_{keys[0]}";
     }
 
     /// <summary>Puts the family's names in place of their placeholders, then translates every bracketed key left.</summary>
