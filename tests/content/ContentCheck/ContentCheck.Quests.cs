@@ -165,6 +165,26 @@ public sealed partial class ContentCheck
         );
     }
 
+    // The love story tells of the courtship in quests of its own, and the partner moves in as the last of them ends:
+    // moving in with the first hello left the first date and the rest of the story to a partner already at home.
+    [Fact]
+    public void The_partner_moves_in_at_the_love_storys_last_quest_of_its_own()
+    {
+        var settings = LoadTable<CommonConfigStorage>().GetConfig()!.Default;
+        var routine = LoadTable<DailyRoutineConfigStorage>();
+        routine.Initialize(null!);
+        var quests = LoadQuests();
+        var own = routine
+            .Data.Where(row => row.HistoryId == HistoryId.HistoryDating)
+            .OrderBy(row => row.Day)
+            .ThenBy(row => row.TimeOfDay)
+            .Select(row => row.QuestId)
+            .Where(id => quests.Map.GetValueOrDefault(id)?.CategoryId == QuestCategoryId.History)
+            .ToList();
+        Assert.True(own.Count > 1, "the love story tells of more than its first hello");
+        Assert.Equal(own[^1], settings.SecondCharacterTaskId);
+    }
+
     [Fact]
     public void The_family_settings_name_quests_partners_and_suits_that_exist()
     {
