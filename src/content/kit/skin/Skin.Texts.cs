@@ -48,7 +48,7 @@ public static partial class Skin
 
     // A ribbon names what it stands over, so the messages that pass over a window keep off it.
     private static SceneObject RibbonOf(Tone tone, params SceneObject[] letterings) =>
-        Face("ribbon", SkinArt.Ribbon(tone))
+        Face(KitPartNames.Ribbon, SkinArt.Ribbon(tone))
             .Size(SkinArt.RibbonSize.X, SkinArt.RibbonSize.Y)
             .With(letterings)
             .Add<KeptClearOfToasts>();

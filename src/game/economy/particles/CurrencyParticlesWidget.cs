@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
 
@@ -43,9 +44,6 @@ public sealed class CurrencyParticlesWidget : Window
 
     // The room between a stand-in and the counter it stands under, as a share of the counter's height.
     private const float StandInGapShare = 0.3f;
-
-    // The name of a window's title ribbon, which a stand-in keeps off.
-    private const string RibbonName = "ribbon";
 
     // The stand-ins on show, each with the time since an icon last flew to it.
     private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
@@ -273,7 +271,7 @@ public sealed class CurrencyParticlesWidget : Window
             if (
                 window == this
                 || !window.IsShowing()
-                || window.Transform.FindDescendant(RibbonName)
+                || window.Transform.FindDescendant(KitPartNames.Ribbon)
                     is not RectTransform { SceneObject.ActiveInHierarchy: true } title
             )
                 continue;

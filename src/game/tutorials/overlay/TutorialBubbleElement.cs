@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 
@@ -38,8 +39,7 @@ public sealed class TutorialBubbleElement : Behaviour
     // word and face in sight is taken over one that covers less ground but hides a name line or a portrait.
     internal const float ReadWeight = 20;
 
-    // The kit names the ribbon that carries a window's title so, and the panel that the window animators move.
-    private const string RibbonName = "ribbon";
+    // The kit names the panel that the window animators move so.
     internal const string PanelName = "window";
 
     private readonly List<ShownGraphic> _shown = [];
@@ -300,7 +300,7 @@ public sealed class TutorialBubbleElement : Behaviour
             return;
         foreach (var part in window.SceneObject.GetComponentsInChildren<RectTransform>())
         {
-            if (part.SceneObject.Name == RibbonName)
+            if (part.SceneObject.Name == KitPartNames.Ribbon)
                 _targetWindowParts.Add(part);
             else if (part.SceneObject.Name == PanelName)
                 _targetPanel ??= part;

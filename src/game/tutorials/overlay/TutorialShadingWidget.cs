@@ -426,9 +426,6 @@ public sealed class TutorialShadingWidget : Window
     // rather than a button beside the target.
     private const float BackdropShare = 3;
 
-    // The kit names the ribbon that carries a window's title so.
-    private const string RibbonName = "ribbon";
-
     private readonly List<Label> _words = [];
     private readonly List<Label> _besideWords = [];
     private readonly List<Selectable> _besideControls = [];
@@ -474,7 +471,7 @@ public sealed class TutorialShadingWidget : Window
             return;
         foreach (var part in window!.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
         {
-            if (part.SceneObject.Name == RibbonName && !target.IsChildOf(part))
+            if (part.SceneObject.Name == KitPartNames.Ribbon && !target.IsChildOf(part))
                 _ribbons.Add(part);
         }
     }
