@@ -24,7 +24,7 @@ public sealed partial class UIManager
 
     private static Task AwaitShown(Window? window, bool goesOnIfIn = false)
     {
-        if (window is null || goesOnIfIn && window.CurrentState == Window.State.Shown)
+        if (window is null || (goesOnIfIn && window.CurrentState == Window.State.Shown))
             return Task.CompletedTask;
         var (showsEnded, hasEnded) = (window.ShowsEnded, window.CurrentState == Window.State.Shown);
         return Wait.Until(() => hasEnded || window.ShowsEnded != showsEnded);
