@@ -89,12 +89,22 @@ public static class Scenes
 
     /// <summary>
     /// Loads at once a scene that <see cref="Prepare"/> has built to its last root, which leaves its load only waking
-    /// it, and any other in the next frame, as <see cref="LoadAsync"/> does.
+    /// it, and any other in the next frame, as <see cref="LoadAsync"/> does. A load that fails, at once or later, fails
+    /// the task, where its caller awaits it.
     /// </summary>
-    public static Task<Scene> LoadBuiltOrAsync(string name, SceneMode mode) =>
-        Prepared.TryGetValue(name, out var prepared) && prepared.IsBuilt
-            ? Task.FromResult(Load(name, mode))
-            : LoadAsync(name, mode);
+    public static Task<Scene> LoadBuiltOrAsync(string name, SceneMode mode)
+    {
+        if (!Prepared.TryGetValue(name, out var prepared) || !prepared.IsBuilt)
+            return LoadAsync(name, mode);
+        try
+        {
+            return Task.FromResult(Load(name, mode));
+        }
+        catch (Exception failure)
+        {
+            return Task.FromException<Scene>(failure);
+        }
+    }
 
     /// <summary>The oldest loaded scene of that name.</summary>
     public static Scene? Find(string name) => LoadedScenes.Find(scene => scene.Name == name);

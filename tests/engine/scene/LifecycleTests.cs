@@ -260,6 +260,26 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(4, Scenes.FindComponents<Probe>().Count(probe => probe.SceneObject.Scene == scene));
     }
 
+    // A caller that awaits the load handles its failure there, as for a load a frame later: thrown at the call, it
+    // passed by that caller's handling.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_load_that_fails_fails_its_task_and_not_the_call(bool isBuiltAhead)
+    {
+        Scenes.Register("garden", () => [Family()]);
+        if (isBuiltAhead)
+            Scenes.Prepare("garden");
+        Host.Step();
+        Scenes.SceneLoaded += (_, _) => throw new InvalidOperationException("The gate is stuck.");
+
+        var loading = Scenes.LoadBuiltOrAsync("garden", SceneMode.Additive);
+
+        Assert.Equal(isBuiltAhead, loading.IsCompleted);
+        var failure = Assert.Throws<InvalidOperationException>(() => Host.Run(loading));
+        Assert.Equal("The gate is stuck.", failure.Message);
+    }
+
     [Fact]
     public void A_scene_whose_preparation_fails_is_built_afresh_at_its_load_and_fails_there()
     {
