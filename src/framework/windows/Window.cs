@@ -199,8 +199,9 @@ public abstract class Window : BaseWindow
     /// </summary>
     protected void HoldGuard(bool isHeld)
     {
+        // A hold let go, or one the window shows itself over, no longer passes presses through to what came after it.
         if (_pressGuard is { } guard)
-            guard.IsHeld = isHeld;
+            (guard.IsHeld, guard.IsUnseen) = (isHeld, false);
     }
 
     /// <summary>

@@ -84,6 +84,20 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.Equal(expectedClicks, _controlClicks);
     }
 
+    // The hold a lesson keeps over the screen while it readies its step shows nothing, and passes a press on to what the
+    // player sees under it; let go, it left the shade's guard passing presses so through its last moment and after.
+    [Fact]
+    public void A_blocker_held_unseen_and_let_go_leaves_the_guard_neither_held_nor_unseen()
+    {
+        _widget.SetBlocker(true);
+        var guard = _widget.GetComponent<PressGuard>()!;
+        Assert.Equal((true, true), (guard.IsHeld, guard.IsUnseen));
+
+        _widget.SetBlocker(false);
+
+        Assert.Equal((false, false), (guard.IsHeld, guard.IsUnseen));
+    }
+
     // A lesson that lights a hole as the player taps something else: the tap was aimed at what stood there before.
     [Theory]
     [InlineData(0.1, 0)]
