@@ -373,8 +373,9 @@ public abstract class Window : BaseWindow
 
     /// <summary>
     /// Whether a window that the player opened is open, other than those of each context's backdrop: one shown in
-    /// answer to a press of his, as a quest from Tasks, however many frames its work took to bring it up; not one
-    /// that came by itself, as the day's gift, an offer or a result.
+    /// answer to a press of his, as a quest from Tasks, however many frames its work took to bring it up while it had
+    /// answered nothing else, up to <see cref="EventSystem.UnansweredWorkSeconds"/> after the press
+    /// (<see cref="EventSystem.IsAnswering"/>); not one that came by itself, as the day's gift, an offer or a result.
     /// </summary>
     public static bool IsAnyOpenForPlayer => IsAnyOpenForPlayerAfter(0);
 
