@@ -101,6 +101,27 @@ public abstract class ToastPlacementTests(int width, int height)
         Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
     }
 
+    // A title lower than the toast is high, where the toast goes above it, and so tall that there is no room above
+    // either: the toast went past the top of the screen.
+    [Fact]
+    public void A_toast_over_a_title_with_no_room_below_or_above_stays_whole_on_the_screen()
+    {
+        var hud = LiveMode();
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(2);
+        var ribbon = (RectTransform)Assert.Single(shop.GetComponentsInChildren<KeptClearOfToasts>()).Transform;
+        var seen = ribbon.ScreenRect;
+        ribbon.SetSize(new Vector2(ribbon.Size.X, ribbon.Size.Y * (Screen.Height - 20) / seen.Height));
+        Host.Step(2);
+        ribbon.Transform.Position += new Vector3(0, Screen.Height / 2f - TitleOf(shop).Center.Y, 0);
+        Host.Step(2);
+
+        var (toast, _) = Toast(hud, "Not enough coins");
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(toast) == screen, $"the toast at {toast} is cut by the screen {screen}");
+    }
+
     // The shipped head-up layer over the house, keeping the markers clear of its controls.
     private LiveModeInterface LiveMode()
     {

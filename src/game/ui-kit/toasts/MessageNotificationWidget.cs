@@ -258,8 +258,8 @@ public sealed class MessageNotificationWidget : Window
     }
 
     // The height of a toast's middle that takes it just under the title of a window it would lie on, or above it where
-    // there is no room below; none where it lies on no title. The window stands over the head-up controls there, so
-    // they are not kept clear of.
+    // there is no room below, whole on the screen; none where it lies on no title. The window stands over the head-up
+    // controls there, so they are not kept clear of.
     private static float? OffTitles(Rect toast, float margin)
     {
         // One moved just under a title touches it, but for the rounding of the heights.
@@ -267,7 +267,11 @@ public sealed class MessageNotificationWidget : Window
             return null;
         var kept = title.Grow(margin);
         var below = kept.YMin - toast.Height / 2;
-        return below - toast.Height / 2 >= 0 ? below : kept.YMax + toast.Height / 2;
+        if (below - toast.Height / 2 >= 0)
+            return below;
+        // Above it, but never past the top of the screen: where the title leaves no room there either, the toast lies
+        // on it rather than off the screen.
+        return Math.Max(toast.Height / 2, Math.Min(kept.YMax + toast.Height / 2, Screen.Height - toast.Height / 2));
     }
 
     private static bool IsOnWork(Rect toast, float margin)
