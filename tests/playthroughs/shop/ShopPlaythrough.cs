@@ -177,7 +177,7 @@ public sealed class ShopPlaythrough
     /// <summary>
     /// Each price in the shop reads as the wallet stands while the shop is open, however the wallet changes: in the
     /// plain colour while the player can pay it, and in the short colour, which stands apart from it on the button, while
-    /// he cannot. Coins bought count only as they land, so the price they pay waits for them.
+    /// she cannot. Coins bought count only as they land, so the price they pay waits for them.
     /// </summary>
     [Theory]
     [InlineData("coins bought for gems", "gems_pack_small", "coins_pack_large")]
@@ -199,7 +199,7 @@ public sealed class ShopPlaythrough
         var short_ = UIColoringRegistry.Instance.ColorCurrencyNotEnough;
         Assert.True(
             Contrast(plain, short_) >= 3,
-            $"a price the player cannot pay, {short_}, hardly stands apart from one he can, {plain}"
+            $"a price the player cannot pay, {short_}, hardly stands apart from one she can, {plain}"
         );
         if (paidNow is not null)
             Assert.Equal(short_, Price(shop, paidNow).Color);
@@ -246,13 +246,13 @@ public sealed class ShopPlaythrough
     }
 
     /// <summary>
-    /// A price the player cannot pay reads at a glance among those he can, on the phone as on the wide screen: its
+    /// A price the player cannot pay reads at a glance among those she can, on the phone as on the wide screen: its
     /// button is drawn in another colour, not only its figure, which is small and lettered like the others.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void A_price_the_player_cannot_pay_is_on_a_button_drawn_apart_from_those_he_can(int width, int height)
+    public void A_price_the_player_cannot_pay_is_on_a_button_drawn_apart_from_those_she_can(int width, int height)
     {
         using var game = Enter(new Vector2Int(width, height));
         Set(InventoryItemId.CurrencyGems, 20);
@@ -265,7 +265,10 @@ public sealed class ShopPlaythrough
         var (paid, short_) = (Face(game, shop, "coins_pack_small"), Face(game, shop, "gems_pack_small"));
         game.Shot($"shop/short-price-{width}x{height}");
         var apart = Math.Abs(paid.R - short_.R) + Math.Abs(paid.G - short_.G) + Math.Abs(paid.B - short_.B);
-        Assert.True(apart >= 0.3f, $"the button of a price he cannot pay, {short_}, is drawn like one he can, {paid}");
+        Assert.True(
+            apart >= 0.3f,
+            $"the button of a price she cannot pay, {short_}, is drawn like one she can, {paid}"
+        );
     }
 
     // The mean colour drawn on a price's button beside its figure, with the row in view.
