@@ -269,6 +269,22 @@ public sealed class ShopPlaythrough
             apart >= 0.3f,
             $"the button of a price she cannot pay, {short_}, is drawn like one she can, {paid}"
         );
+        // Its figure's outline is greyed with the button, not left in the colour of the one she can pay, and the figure
+        // reads against it: dark red in a dark green outline on grey was hard to read.
+        var (shortFigure, paidFigure) = (Price(shop, "gems_pack_small"), Price(shop, "coins_pack_small"));
+        var (outline, paidOutline) = (shortFigure.Outline!.Value.Color, paidFigure.Outline!.Value.Color);
+        Assert.True(
+            Contrast(shortFigure.Color, outline) >= 4.5f && Saturation(outline) < 0.15f,
+            $"the figure of a price she cannot pay, {shortFigure.Color}, is outlined in {outline}"
+        );
+        Assert.NotEqual(outline, paidOutline);
+    }
+
+    private static float Saturation(Color color)
+    {
+        var high = MathF.Max(color.R, MathF.Max(color.G, color.B));
+        var low = MathF.Min(color.R, MathF.Min(color.G, color.B));
+        return high <= 0 ? 0 : (high - low) / high;
     }
 
     // The mean colour drawn on a price's button beside its figure, with the row in view.

@@ -14,6 +14,9 @@ public static class SkinColors
     /// </summary>
     public static readonly Color ShortText = Color.Hex(0x600A10);
 
+    /// <summary>The outline of such a price on a greyed button: pale, so the dark figure stands off the grey.</summary>
+    public static readonly Color ShortOutline = Color.Hex(0xF3EFEA);
+
     public static readonly Color Panel = Color.Hex(0xFFF8E9);
     public static readonly Color PanelLip = Color.Hex(0xEBCDA0);
     public static readonly Color Edge = Color.Hex(0xA9784C);
