@@ -134,6 +134,30 @@ public sealed class RoundTutorialModuleTests : TutorialRoundTest
         Assert.True(Tutorials.IsWelcomeCompleted);
     }
 
+    // A lesson done ahead of its turn, while an earlier one still waits for its moment, lets none of those after it
+    // in the chain jump the queue: they come once the chain has got to them.
+    [Fact]
+    public void A_lesson_done_ahead_of_its_turn_brings_none_of_those_after_it_forward()
+    {
+        OpenRound();
+        var (first, ahead, after) = (NewLesson("a", 10), NewLesson("b", 20), NewLesson("c", 30));
+        first.IsReady = () => false;
+        ahead.IsAhead = true;
+        Load(first, ahead, after);
+
+        Assert.True(Tutorials.CheckTutorials());
+        Host.Step();
+        Assert.True(ahead.IsDone);
+        Assert.False(Tutorials.CheckTutorials());
+        Assert.Equal(["start b"], Starts);
+
+        first.IsReady = () => true;
+        Assert.True(Tutorials.CheckTutorials());
+        Host.Step();
+        Host.Step();
+        Assert.Equal(["start b", "start a", "start c"], Starts);
+    }
+
     // Ahead of a lesson that waits for its turn, with nothing of it left to teach, the player sees it retire at once.
     [Fact]
     public void A_lesson_the_player_is_ahead_of_with_nothing_left_retires_without_waiting_for_its_turn()
