@@ -38,11 +38,15 @@ public sealed class AssetHandle<T> : AssetHandle
     private readonly TaskCompletionSource<T?> _outcome = new();
     private readonly Func<T?> _load;
 
-    internal AssetHandle(string key, Func<T?> load)
+    /// <param name="isBuilt">The asset is built already, so the load is done at once rather than in the next frame.</param>
+    internal AssetHandle(string key, Func<T?> load, bool isBuilt = false)
         : base(key)
     {
         _load = load;
-        CompleteNextFrame().Forget();
+        if (isBuilt)
+            WaitForCompletion();
+        else
+            CompleteNextFrame().Forget();
     }
 
     public override bool IsDone => Task.IsCompleted;

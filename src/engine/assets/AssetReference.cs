@@ -25,6 +25,7 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
     [Authored]
     private readonly Func<T?>? _build;
     private AssetHandle<T>? _handle;
+    private bool _isBuiltAhead;
 
     /// <summary>A reference that brings its own recipe. All copies of it share the one asset.</summary>
     public AssetReference(string key, Func<T> build)
@@ -49,21 +50,15 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
     public AssetHandle<T> Load() => _handle = Handle ?? LoadSeparately();
 
     /// <summary>
-    /// Builds the asset between frames, ahead of a load that will soon ask for it, so that the load finds it built.
-    /// Loads nothing.
+    /// Builds the asset between frames, ahead of a load that will soon ask for it, so that the load finds it built
+    /// and is done at once, in the frame that asks for it. Loads nothing.
     /// </summary>
     public void Prepare()
     {
         if (_build is { } build)
-            Ahead.Add(() => Once(build));
+            Ahead.Add(() => BuildAhead(build));
         else if (IsKeyValid)
-            Ahead.Add(() => Once(() => Resources.Load<T>(Key)));
-
-        static bool Once(Func<T?> build)
-        {
-            _ = build();
-            return false;
-        }
+            Ahead.Add(() => BuildAhead(() => Resources.Load<T>(Key)));
     }
 
     /// <summary>
@@ -88,7 +83,14 @@ public sealed class AssetReference<T>(string key = "") : AssetReference(key)
 
     /// <summary>Starts a load that belongs to the caller, and outlasts a release of the reference.</summary>
     public AssetHandle<T> LoadSeparately() =>
-        _build is null ? AssetHandle.Load<T>(Key) : new AssetHandle<T>(Key, _build);
+        new(Key, _build ?? (() => Resources.Load<T>(Key)), isBuilt: _isBuiltAhead);
+
+    private bool BuildAhead(Func<T?> build)
+    {
+        // Resources and the recipe keep what they built for the run, so a load from now on only takes it.
+        _isBuiltAhead |= build() is not null;
+        return false;
+    }
 
     private sealed class SameAssetComparer : IEqualityComparer<AssetReference<T>>
     {

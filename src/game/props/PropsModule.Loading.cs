@@ -15,10 +15,14 @@ public sealed partial class PropsModule
     {
         var records = _serializationModule?.Props.ToList() ?? [];
         await TryLoadBundles(records);
+        var placed = new List<PropBehaviour>(records.Count);
         using (_buildingModule?.PlacingLock())
         {
             foreach (var record in records)
-                Place(record, false);
+            {
+                if (Place(record, false, isModelDeferred: true) is { } prop)
+                    placed.Add(prop);
+            }
         }
 
         var floorsCount = _buildingModule?.FloorsCount ?? 1;
@@ -31,6 +35,13 @@ public sealed partial class PropsModule
             RecoverInvalidProp(prop);
         }
 
+        // The models come once every saved prop is in and those that no longer fit have gone; the models built while
+        // the curtain closed stand at once, so that the house's load need not wait a frame for them.
+        foreach (var prop in placed)
+        {
+            if (_props.Contains(prop))
+                prop.SpawnModel();
+        }
         _ = RefreshWorldTransformsWhenSpawned();
     }
 

@@ -96,7 +96,10 @@ public sealed partial class PropsModule : IClientContextModule
     public PropBehaviour? PlaceAsPending(PropDescription description) => Place(description, true);
 
     /// <summary>Builds the scene object of a record; none when the prop has no row or no model.</summary>
-    public PropBehaviour? Place(PropDescription description, bool isPending)
+    public PropBehaviour? Place(PropDescription description, bool isPending) =>
+        Place(description, isPending, isModelDeferred: false);
+
+    private PropBehaviour? Place(PropDescription description, bool isPending, bool isModelDeferred)
     {
         if (PropsRegistry.Instance?.GetPropPrefab() is not { } prefab)
         {
@@ -117,7 +120,7 @@ public sealed partial class PropsModule : IClientContextModule
             EngineObject.Destroy(instance);
             return null;
         }
-        if (!prop.Setup(_context, description, row))
+        if (!prop.Setup(_context, description, row, isModelDeferred))
         {
             EngineObject.Destroy(instance);
             return null;

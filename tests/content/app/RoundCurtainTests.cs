@@ -35,7 +35,6 @@ public sealed class RoundCurtainTests : EngineTest
         Assert.True(Graphics.IsScreenStill, "shut, only the small indicator turns");
 
         var opening = Curtain.Complete();
-        Assert.False(Graphics.IsScreenCovered);
         Graphics.Cover(this);
         Assert.False(Graphics.IsScreenStill, "the opening hole moves over whatever covers the screen");
         Graphics.Uncover(this);
@@ -60,10 +59,35 @@ public sealed class RoundCurtainTests : EngineTest
         Assert.Equal(4, frames);
     }
 
-    [Fact]
-    public void A_shut_curtain_stops_covering_the_screen_when_it_is_hidden()
+    // The frame in which the opening begins, often the one in which the house has loaded, draws no world behind the
+    // shut hole: a first drawing of the world there held that frame back, and the opening's second with it.
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.25)]
+    public void An_opening_curtain_covers_the_world_exactly_while_its_hole_is_shut(double frameSeconds)
     {
         Host.Run(Curtain.Animate());
+
+        var opening = Curtain.Complete();
+        var covered = new List<bool> { Graphics.IsScreenCovered };
+        while (!opening.IsCompleted)
+        {
+            Host.Step(1, frameSeconds);
+            Assert.Equal(Curtain._backgroundCutout.SizeDelta == Vector2.Zero, Graphics.IsScreenCovered);
+            covered.Add(Graphics.IsScreenCovered);
+        }
+        Assert.Equal([true, false], covered.Distinct());
+        Assert.False(Graphics.IsScreenCovered);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shut_curtain_stops_covering_the_screen_when_it_is_hidden(bool isOpening)
+    {
+        Host.Run(Curtain.Animate());
+        if (isOpening)
+            Curtain.Complete().Forget();
         Assert.True(Graphics.IsScreenCovered);
 
         Curtain.SceneObject.SetActive(false);

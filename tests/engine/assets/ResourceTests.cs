@@ -20,10 +20,13 @@ public sealed class ResourceTests : EngineTest
     }
 
     [Theory]
-    [InlineData("reference")]
-    [InlineData("reference with its own recipe")]
-    [InlineData("path")]
-    public void A_prepared_asset_is_built_between_frames_and_its_load_builds_nothing_more(string preparedBy)
+    [InlineData("reference", true)]
+    [InlineData("reference with its own recipe", true)]
+    [InlineData("path", false)] // prepared by others, the reference does not know it is built
+    public void A_prepared_asset_is_built_between_frames_and_its_load_builds_nothing_more(
+        string preparedBy,
+        bool isLoadedAtOnce
+    )
     {
         var builds = 0;
         Func<SceneObject> build = () => new SceneObject($"stool {++builds}");
@@ -41,8 +44,11 @@ public sealed class ResourceTests : EngineTest
         Host.Step();
         Assert.Equal(1, builds);
 
-        var stool = Host.Run(reference.Load().Task)!;
+        var (load, separate) = (reference.Load(), reference.LoadSeparately());
+        Assert.Equal((isLoadedAtOnce, isLoadedAtOnce), (load.IsDone, separate.IsDone));
+        var stool = Host.Run(load.Task)!;
         Assert.Equal(("stool 1", 1), (stool.Name, builds));
+        Assert.Same(stool, Host.Run(separate.Task));
         Assert.False(stool.ActiveInHierarchy);
     }
 

@@ -209,11 +209,11 @@ public sealed class BootPlaythrough
     }
 
     // Behind the shut curtain the house's load spends a frame only on what is not there yet: the frame after the boot's
-    // context has gone, and the props' models. The boot's scene, unloaded a frame after the house's was loaded, and the
-    // decorations, built while the curtain closed, and design mode's window and the live window, made then, each held
-    // it a frame more.
+    // context has gone. The closing builds the rest: the house's scene, the props' models, the decorations, design
+    // mode's window and the live window. The opening's second counts from the frame in which the load ends, so each
+    // frame that the load waited for what was built already, as for the props' models, held the house back by as much.
     [Fact]
-    public void A_returning_start_loads_the_house_behind_the_shut_curtain_in_three_frames_at_most()
+    public void A_returning_start_loads_the_house_in_the_frame_after_its_curtain_has_shut()
     {
         using var game = new Play(GameStart.Open);
         game.ExpectError("failed to sign in or restore auth session");
@@ -237,7 +237,7 @@ public sealed class BootPlaythrough
         game.Until(() => RoundReady(RoundId.LivingHouse01));
 
         Assert.True(startedIn >= 0 && completedIn >= startedIn, "the house's load was not announced");
-        Assert.InRange(completedIn - startedIn, 1, 3);
+        Assert.Equal(1, completedIn - startedIn);
         GC.KeepAlive((onStarted, onCompleted));
     }
 

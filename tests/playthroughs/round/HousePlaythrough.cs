@@ -158,16 +158,13 @@ public sealed class HousePlaythrough
             Application.Instance?.LocalContext is RoundContext round
                 ? round.Get<BuildingModule>()?.BuildingBehaviour?.BuildingWalls
                 : null;
-        // The walls as the house's load left them, before anything after it redrew them.
-        var redraws = 0;
-        var round = Enter(
-            game,
-            () =>
-            {
-                game.Until(() => Walls() is not null);
-                redraws = Walls()!.versionNumber;
-            }
-        );
+        // The walls as the props' placing left them, before anything after it redrew them: the first model to stand
+        // comes once every saved prop is in, in the frame of the load or a later one.
+        int? redraws = null;
+        Action<PropAppearEvent> onAppear = _ => redraws ??= Walls()!.versionNumber;
+        EventObserver<PropAppearEvent>? appeared = null;
+        var round = Enter(game, () => appeared = new EventObserver<PropAppearEvent>(onAppear));
+        appeared!.Dispose();
         var house = round.Get<BuildingModule>().BuildingBehaviour!;
         var openings = round
             .Get<PropsModule>()
@@ -178,6 +175,7 @@ public sealed class HousePlaythrough
         Assert.NotEmpty(loaded);
         Assert.Equal(Openings(house.BuildingWalls!), loaded);
         Assert.True(redraws < 2 * openings, $"the load redrew the walls {redraws} times for {openings} openings");
+        GC.KeepAlive(onAppear);
     }
 
     // The wall segments that a door, a window or a hole cuts, with the index that each cut carries.

@@ -40,6 +40,7 @@ public sealed class LoadingRoundWindow : Window
 
     private Vector2 _originCutoutSize;
     private CancellationTokenSource? _cts;
+    private bool _isCoveredUntilOpen;
 
     private Vector2 OpenSize => _originCutoutSize * _cutoutMaxScale;
 
@@ -72,6 +73,12 @@ public sealed class LoadingRoundWindow : Window
     {
         Follow(_backgroundScreenSpace);
         Follow(_backgroundScreenSpace02);
+        // The world shows again from the frame in which the opening hole has grown, before that frame is drawn.
+        if (_isCoveredUntilOpen && _backgroundCutout.SizeDelta != Vector2.Zero)
+        {
+            _isCoveredUntilOpen = false;
+            Graphics.Uncover(this);
+        }
     }
 
     protected override void OnDisable()
@@ -118,6 +125,10 @@ public sealed class LoadingRoundWindow : Window
         Graphics.SetMoving(this, true);
         _loading.LocalScale = Vector3.One;
         _backgroundCutout.SizeDelta = Vector2.Zero;
+        // The shut hole shows nothing yet: the frame in which the opening begins, often the one in which the new place
+        // has loaded, is spared drawing the whole world for the first time, which the next frame does on its own.
+        Graphics.Cover(this);
+        _isCoveredUntilOpen = true;
         _backgroundCutout
             .TweenSizeDelta(OpenSize, _animationDuration)
             .WithEase(Ease.InQuad)
@@ -138,6 +149,7 @@ public sealed class LoadingRoundWindow : Window
 
     private void Cancel()
     {
+        _isCoveredUntilOpen = false;
         Graphics.Uncover(this);
         Graphics.SetMoving(this, false);
         _cts?.Cancel();

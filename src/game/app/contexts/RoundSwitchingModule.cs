@@ -85,7 +85,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
 
     /// <summary>
     /// Builds, while the curtain closes, what the round's load will make copies of, in the order in which it makes
-    /// them: the round's scene, the models of a saved house's props, its surroundings, the family and the windows, and
+    /// them: the round's scene, the models of the house's props, its surroundings, the family and the windows, and
     /// then copies of the models and of the windows. The load then finds them ready.
     /// </summary>
     /// <param name="shut">
@@ -107,7 +107,9 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         UIElementsRegistry.Instance?.PrepareCopies(InterfaceModule.WindowsMadeOnLoad(config.RoundType), shut);
     }
 
-    /// <returns>The models of the saved props, with how many props have each.</returns>
+    /// <returns>
+    /// The models of the props, saved or else of the house as it was built, with how many props have each.
+    /// </returns>
     private Dictionary<AssetReference<SceneObject>, int> PrepareHouse(RoundConfig config)
     {
         // By the model, which props of different kinds may share through references of their own.
@@ -115,7 +117,7 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         if (config.Asset is not { IsRemote: false } asset)
             return models;
         var saved = _context.Get<ProfileModule>().Buildings.GetValueOrDefault(config.RoundId.ToConfigId());
-        foreach (var prop in saved?.Props ?? [])
+        foreach (var prop in saved is { Props.Count: > 0 } ? saved.Props : DefaultLayoutProps(asset))
         {
             if ((PropsRegistry.Instance?.GetCachedAsset(prop.PropId) as PropItemAsset)?.AssetReference is { } model)
             {
@@ -126,6 +128,20 @@ public sealed class RoundSwitchingModule(bool isFirstLoad) : IClientContextModul
         if (asset.DecorationAddressable.Length > 0)
             Scenes.Prepare(asset.DecorationAddressable);
         return models;
+    }
+
+    /// <summary>The props of a house as it was built, or none where its layout cannot be read.</summary>
+    private static IReadOnlyList<PropDescription> DefaultLayoutProps(RoundSettingsAsset asset)
+    {
+        try
+        {
+            return asset.DefaultProps;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The house's load reads the layout again, and fails there as it would have.
+            return [];
+        }
     }
 
     private async Task ProcessLoad(RoundId roundId, RoundType roundType, string? partyId)

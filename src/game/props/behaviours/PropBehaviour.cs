@@ -29,6 +29,7 @@ public class PropBehaviour : Behaviour, ICullable
     private MarkupModule? _markupModule;
     private DesignModeModule? _designModule;
     private PropDescription _description = null!;
+    private PropItemAsset? _modelAsset;
     private PropRepresentation? _representation;
     private Vector2Int _size = Vector2Int.One;
     private PropLayer _layer;
@@ -90,7 +91,16 @@ public class PropBehaviour : Behaviour, ICullable
     public bool IsInteractionPointIndexValid(int index) => _markupModule?.IsInteractionPointIndexValid(index) ?? false;
 
     /// <summary>False when the registry has no model for the prop; nothing else is set up then.</summary>
-    public virtual bool Setup(IClientContext context, PropDescription description, PropConfig propConfig)
+    /// <param name="isModelDeferred">
+    /// The caller spawns the model with <see cref="SpawnModel"/>, once it has put in all the props that it places
+    /// together.
+    /// </param>
+    public virtual bool Setup(
+        IClientContext context,
+        PropDescription description,
+        PropConfig propConfig,
+        bool isModelDeferred = false
+    )
     {
         _context = context;
         _propConfig = propConfig;
@@ -116,14 +126,22 @@ public class PropBehaviour : Behaviour, ICullable
 
         _stateBehaviour.Setup(context, this, description);
         _hudBehaviour.Setup(context, this);
-        _ = SpawnPrefab(asset);
+        _modelAsset = asset;
+        if (!isModelDeferred)
+            SpawnModel();
         SetSelected(false);
         Place(description.Coordinates, description.Rotation);
         return true;
     }
 
-    /// <summary>Loads and places the prop's model. Nobody waits for it.</summary>
-    public async Task SpawnPrefab(PropItemAsset propItemAsset)
+    /// <summary>Loads and places the prop's model, at once where it was built ahead. Nobody waits for it.</summary>
+    public void SpawnModel()
+    {
+        if (_modelAsset is { } asset)
+            _ = SpawnPrefab(asset);
+    }
+
+    private async Task SpawnPrefab(PropItemAsset propItemAsset)
     {
         try
         {
