@@ -25,21 +25,20 @@ internal sealed class SettingsContent : IFeatureContent
             Ui.Column(
                     Skin.Title("[ui_settings_title]"),
                     Skin.Close(out window._closeButton),
-                    Skin.Well(
+                    Skin.Well([
                             Skin.Setting(Icons.Sound, "[ui_settings_sound]", Toggle(out window._soundToggle)),
                             Skin.Divider(),
                             Skin.Setting(Icons.Music, "[ui_settings_music]", Toggle(out window._musicToggle)),
                             Skin.Divider(),
-                            Skin.Setting(Icons.Vibration, "[ui_settings_vibration]", Toggle(out window._hapticsToggle)),
-                            Skin.Divider(),
+                            .. Vibration(window),
                             Skin.Setting(Icons.Battery, "[ui_settings_energy_saver]", Toggle(out window._energyToggle)),
                             Skin.Divider(),
                             Skin.Setting(
                                 Icons.Globe,
                                 "[ui_settings_language]",
                                 LanguageDropdown(out window._languageWidget)
-                            )
-                        )
+                            ),
+                        ])
                         .Gap(18),
                     Ui.Column(
                             AccountsContent.LoginButton(out window._facebookLogin, Tone.Sky, Icons.Person),
@@ -62,6 +61,15 @@ internal sealed class SettingsContent : IFeatureContent
                 )
                 .Gap(28)
         );
+
+    // The vibration switch and the line under it, which the window hides where there is nothing to vibrate.
+    private static SceneObject[] Vibration(SettingsWindow window)
+    {
+        var row = Skin.Setting(Icons.Vibration, "[ui_settings_vibration]", Toggle(out window._hapticsToggle));
+        var line = Skin.Divider();
+        window._hapticsRow = [row, line];
+        return window._hapticsRow;
+    }
 
     private static SceneObject Toggle(out SettingsToggle toggle) =>
         Ui.Widget<SettingsToggle>(

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;
 
@@ -127,6 +128,35 @@ public sealed class LanguagePickerTests : EngineTest
     {
         window.Items.Single(item => item.Language == language)._button.Click();
         Host.Step(2);
+    }
+
+    // A desktop has no motor, and its vibration switch did nothing; a phone's stays.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_vibration_switch_is_offered_only_where_there_is_a_motor(bool hasMotor)
+    {
+        if (hasMotor)
+            OutsideServices.Vibrator = new Motor();
+        var settings = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<SettingsWindow>()!,
+            Windows.Creator.Root
+        );
+        settings.Setup(_lounge, Window.WindowItemType.Popup);
+
+        var rows = settings.GetComponentsInChildren<Label>().Where(label => label.SceneObject.ActiveInHierarchy);
+        Assert.Equal(hasMotor, rows.Any(label => label.Text == "Vibration"));
+        Assert.Contains(rows, label => label.Text == "Energy saver");
+        // Nor is the line under it left to stand doubled with the next one.
+        var lines = settings.GetComponentsInChildren<Image>().Count(line => line.SceneObject.Name == "divider");
+        Assert.Equal(hasMotor ? 4 : 3, lines);
+    }
+
+    private sealed class Motor : IVibrator
+    {
+        public bool IsAvailable => true;
+
+        public void Vibrate(int? milliseconds) { }
     }
 
     private (SettingsLanguageWidget Widget, Dropdown Dropdown) LanguageDropdown()

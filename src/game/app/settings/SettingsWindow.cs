@@ -28,6 +28,10 @@ public sealed class SettingsWindow : Window
     [Authored]
     internal SettingsToggle _hapticsToggle = null!;
 
+    /// <summary>The vibration switch's row and the line under it, shown only where the device has a motor.</summary>
+    [Authored]
+    internal SceneObject[] _hapticsRow = [];
+
     [Authored]
     internal SettingsToggle _energyToggle = null!;
 
@@ -110,6 +114,9 @@ public sealed class SettingsWindow : Window
         _soundToggle.Setup(OnSoundToggle);
         _musicToggle.Setup(OnMusicToggle);
         _hapticsToggle.Setup(OnHapticsToggle);
+        // A desktop has nothing to vibrate, and a switch for it there would do nothing.
+        foreach (var part in _hapticsRow)
+            part.SetActive(OutsideServices.Vibrator.IsAvailable);
         _energyToggle.Setup(OnEnergyToggle);
         _buttonFake.Clicked += OnButtonFake;
         _closeButton.Clicked += DirectlyHide;
