@@ -70,7 +70,8 @@ internal static class InteractionMenuContent
                         .Gap(18)
                         .Width(PanelWidth)
                         .Pad(new Padding(PanelSide, PanelSide, 26, 56))
-                        .Pin(Alignment.Bottom, 0, Skin.ScreenMargin);
+                        .Pin(Alignment.Bottom, 0, Skin.ScreenMargin)
+                        .Bind(out menu._panel);
                     // The slide moves a holder resting on the bottom edge, so the panel keeps its margin above it.
                     var slide = Ui.Box(panel).Named("slide").Size(PanelWidth, 0).Pin(Alignment.Bottom);
                     slide.Bind(out animator._rectRoot);

@@ -59,6 +59,10 @@ public sealed class InteractionWidget : Behaviour
     [Authored]
     internal SceneObject _containerCharges = null!;
 
+    /// <summary>The panel with the name and the buttons, which slides up to rest along the bottom of the screen.</summary>
+    [Authored]
+    internal RectTransform _panel = null!;
+
     private readonly List<InteractionButtonWidget> _buttons = [];
     private readonly EventObserver<InteractionShowMenuPropEvent> _observerProp = new();
     private readonly EventObserver<InteractionShowMenuCharacterEvent> _observerCharacter = new();
@@ -71,6 +75,9 @@ public sealed class InteractionWidget : Behaviour
     private CharacterBehaviour? _targetCharacter;
     private InteractiveBehaviour? _targetProp;
     private Action? _onCloseCallback;
+
+    // What the menu just opened over, to be brought into sight once the panel's size for its buttons is known.
+    private SceneObject? _revealOwed;
 
     public IClientContext? Context => _context;
 
@@ -100,6 +107,7 @@ public sealed class InteractionWidget : Behaviour
         IsOpen = false;
         _animator.Reset();
         _onCloseCallback = null;
+        _revealOwed = null;
         _targetCharacter = null;
         _targetProp = null;
         _chargeProgressWidgets.DeactiveAll();
@@ -165,7 +173,7 @@ public sealed class InteractionWidget : Behaviour
     {
         Reset();
         _targetProp = e.Target;
-        _cameraModule?.FocusByTime(e.Target.SceneObject, FocusSeconds);
+        _revealOwed = e.Target.SceneObject;
         var propConfig = e.Target.PropBehaviour?.PropConfig;
         var shown = SetupButtons(e.Configs);
         if (propConfig is not null)
@@ -181,12 +189,33 @@ public sealed class InteractionWidget : Behaviour
         Reset();
         _onCloseCallback = e.OnCloseCallback;
         _targetCharacter = e.Target;
-        _cameraModule?.FocusByTime(e.Target.SceneObject, FocusSeconds);
+        _revealOwed = e.Target.SceneObject;
         var shown = SetupButtons(e.Configs);
         SetupTitle();
         IsOpen = true;
         _animator.Show(shown).Forget();
         _startsWidget.Setup(null);
+    }
+
+    // The piece or character tapped stays where the player sees it when it is in sight and clear of where the panel
+    // comes to rest: flown to, the view was drawn back into the house's bounds on the way, which on a panned or zoomed
+    // view swung the house away and left the piece at the screen's edge. One under the panel, or out of sight, is
+    // brought in.
+    protected override void OnLateUpdate()
+    {
+        if (_revealOwed is not { } target)
+            return;
+        _revealOwed = null;
+        if (target.IsNull() || _cameraModule?.CameraBehaviour is not { } rig)
+            return;
+        rig.Reveal(target, FocusSeconds, PanelAtRest());
+    }
+
+    // Where the panel stands once it has slid up: its holder rests on the screen's bottom edge.
+    private Rect PanelAtRest()
+    {
+        var (panel, holder) = (_panel.ScreenRect, _animator._rectRoot.ScreenRect);
+        return new Rect(panel.XMin, 0, panel.Width, panel.YMax - holder.YMin);
     }
 
     private static void UpdateAccessibility(List<InteractionButtonWidget> buttons, PropConfig propConfig)

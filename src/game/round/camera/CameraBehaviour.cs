@@ -668,6 +668,23 @@ public sealed class CameraBehaviour : Behaviour
             FocusByTime(position, duration);
     }
 
+    /// <summary>
+    /// Flies to an object as <see cref="FocusByTime(SceneObject, float)"/> only where its ground lies off the clear
+    /// part of the view or under a part of the screen, in pixels, that a panel about to come takes: one in sight
+    /// beside it leaves the view where the player has it.
+    /// </summary>
+    public void Reveal(SceneObject target, float duration, Rect covered)
+    {
+        if (_camera is null)
+            return;
+        var ground = target.Transform.Position.ToXOZ();
+        Vector3 pixel;
+        using (new OwnView(this))
+            pixel = _camera.WorldToScreenPoint(ground);
+        if (!IsInClearView(ground) || covered.Contains(pixel.AsVector2()))
+            FocusByTime(target, duration);
+    }
+
     /// <summary>Ends when the flight ends, whether it arrived or a drag or a newer move stopped it.</summary>
     public Task FocusBySpeed(Vector3 targetPosition, float speed)
     {
