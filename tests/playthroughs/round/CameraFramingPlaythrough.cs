@@ -668,6 +668,7 @@ public sealed class CameraFramingPlaythrough
         game.Until(() => game.Shows<ChapterWindow>(), limitSeconds: 10, description: "the chapter card");
         game.Wait(1);
         game.Tap<ChapterWindow>("ok");
+        var begun = Time.UnscaledNow;
 
         var round = (RoundContext)Application.Instance!.LocalContext!;
         game.Until(
@@ -677,6 +678,11 @@ public sealed class CameraFramingPlaythrough
             limitSeconds: 30,
             description: "the toilet's lesson pointing"
         );
+        // "Let's begin" hands the screen on: the toilet's lesson, its look at the toilet 1.6 s long, comes at once, and
+        // does not wait for the player to rest and the round's next look for something to present, which left a slow
+        // machine with nothing to do for some ten seconds.
+        var waited = Time.UnscaledNow - begun;
+        Assert.True(waited < 3, $"the toilet's lesson pointed {waited:F1} s after the chapter card");
         game.Shot($"framing/toilet-lesson-{width}-{notches.Length}-notches");
         AssertWhole(DrawnHouse(round), $"the toilet's lesson after {notches.Length} notches");
     }

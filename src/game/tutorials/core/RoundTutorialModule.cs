@@ -374,7 +374,11 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
         _isWelcomeCompletedCache = false;
         // Only a lesson that got done hands on to the next one at once: one that gave up without waiting would
         // otherwise be offered again straight away, without end. It comes up again at the round's next check.
-        if (scenario.IsCompleted())
+        if (!scenario.IsCompleted())
+            return;
+        if (scenario.IsEndedByHandingOn)
+            CheckTutorialsHandedOn();
+        else
             CheckTutorials();
     }
 

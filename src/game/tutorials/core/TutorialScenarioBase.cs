@@ -148,6 +148,12 @@ public abstract class TutorialScenarioBase
     /// </summary>
     public bool IsHouseLeftToPlayer => _isHouseLeftToPlayer;
 
+    /// <summary>
+    /// Whether the run ended on a confirm of the player's that hands the screen on to the next lesson, as the story's
+    /// opening card: that lesson follows the press without waiting for the player to come to rest.
+    /// </summary>
+    public bool IsEndedByHandingOn { get; protected set; }
+
     /// <summary>Whether the lesson has the screen under its shade or its blocker, pointing or about to point.</summary>
     public bool IsHoldingScreen => Shading is { } shading && (shading.IsShading || shading.IsBlocking);
 

@@ -108,11 +108,14 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
         // view zoomed in with rooms cut off at its edges.
         var framing = camera.ToDefault();
 
-        // The card belongs to the story's start; it stays until the player closes it, even when the round goes.
+        // The card belongs to the story's start; it stays until the player closes it, even when the round goes. Its
+        // "Let's begin" hands the screen on: the toilet's lesson comes at once, not once the player has rested.
+        IsEndedByHandingOn = false;
         if (!_tutorialData.IsQuestTaskCompleted)
         {
             uiModule.Show<ChapterWindow>(ChapterWindowArgs.CreateForStart());
             await uiModule.WaitUntilClose<ChapterWindow>();
+            IsEndedByHandingOn = true;
         }
         await framing;
     }
