@@ -206,6 +206,33 @@ public sealed partial class PropsModule : IClientContextModule
         return prop;
     }
 
+    /// <summary>Whether the piece, as it is turned or otherwise, fits somewhere in the room; it is left where it is.</summary>
+    public bool HasFreeSpotInRoom(PropBehaviour prop, RoomBehaviour room) =>
+        FindFreeSpotInRoom(prop, room, prop.CombinedTemporaryCoordinates.Coordinates) is not null;
+
+    // The room's cells in the order of their walking distance from the start, each as the piece stands and turned
+    // once; the piece is shown back where it stood before the search.
+    private CombinedCoordinates? FindFreeSpotInRoom(PropBehaviour prop, RoomBehaviour room, Vector2Int start)
+    {
+        if (_markupModule is not { } markup || prop.CombinedTemporaryCoordinates.Floor != room.Description.FloorIndex)
+            return null;
+        var before = prop.CombinedTemporaryCoordinates;
+        var gridSize = (_context as RoundContext)?.GridSize ?? RoundSettingsAsset.DefaultSize;
+        var found = GridTools.FindNearest(before with { Coordinates = start }, gridSize, Fits);
+        prop.PlaceTemporarilySilent(before);
+        return found;
+
+        bool Fits(CombinedCoordinates placement)
+        {
+            if (!placement.GetOccupiedCells().TrueForAll(room.IsCoordinateInside))
+                return false;
+            if (!markup.IsValid(placement, prop.Layer, prop, false))
+                return false;
+            prop.PlaceTemporarilySilent(placement);
+            return markup.IsValid(prop) && markup.IsOnGridBounds(prop);
+        }
+    }
+
     /// <summary>A new prop on the cell, rotation and floor of another. Not saved here.</summary>
     public PropBehaviour? CreateByReferencePosition(string propId, PropBehaviour reference, bool isPending)
     {

@@ -392,6 +392,59 @@ public sealed class RestorationLessonsPlaythrough
         Assert.Fail($"{piece.Description.PropId} fits nowhere in the {roomId}");
     }
 
+    /// <summary>
+    /// Where the showers put about the bathroom leave a bath no spot and turn at all, the bath lesson gives back the
+    /// placing controls' cancel and the catalogue's close once a bath is picked, and ends once the player has left with
+    /// either: the catalogue could not be left but by quitting, and the lesson came back at the next start.
+    /// </summary>
+    [Fact]
+    public void The_bath_lesson_lets_go_of_a_player_whose_bath_fits_nowhere_in_the_bathroom()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        Round.GetCommonConfig().Tutorial.RestoreBathBathTutorialSkipStars = 1000;
+        var props = Round.Get<PropsModule>();
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        props.Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Bath && sticker.Hud));
+        var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Bath);
+        var design = Round.Get<DesignModeModule>();
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+
+        // Showers on every other cell leave no two free cells side by side for a bath.
+        foreach (
+            var cell in bathroom
+                .GetOccupiedCells()
+                .Where(cell => (cell.X + cell.Y) % 2 == 1 && cell != new Vector2Int(6, 13))
+        )
+            props.Create("shower_glass", cell, Rotation.Down, false, 0);
+        var bath = PickBath(new TutorialRestoreBathBathScenario(Round), out var run, out var cancel);
+        Assert.False(bath.IsPositionValid);
+        game.Until(() => catalogue.IsCloseShown, limitSeconds: 5, description: "the catalogue's close given back");
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        game.Until(() => controls._buttonCancel.SceneObject.ActiveInHierarchy, limitSeconds: 5);
+        game.Tap(controls._buttonCancel.Button);
+        game.Until(() => run.IsCompleted, limitSeconds: 5, description: "the lesson's end once the bath was cancelled");
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.True(Lessons.IsRestoreBathBathCompleted);
+        game.Until(() => !design.IsEnabled.CurrentValue, limitSeconds: 5);
+        Assert.DoesNotContain(props.Props, prop => prop.Type == PropType.Bath);
+        cancel.Dispose();
+
+        PropBehaviour PickBath(TutorialRestoreBathBathScenario lesson, out Task started, out CancellationTokenSource ct)
+        {
+            ct = new CancellationTokenSource();
+            started = lesson.Start(ct.Token);
+            game.Wait(1.8);
+            game.Tap(sticker.Hud!.Button);
+            game.Until(() => design.IsEnabled.CurrentValue);
+            game.Wait(0.5);
+            game.Tap(CheapestCard(PropType.Bath).Button!);
+            game.Until(() => design.SelectedProp is { IsPending: true, Type: PropType.Bath });
+            return design.SelectedProp!;
+        }
+    }
+
     [Fact]
     public void The_bath_lesson_tops_the_purse_up_to_the_price_of_its_bath_before_the_tap()
     {

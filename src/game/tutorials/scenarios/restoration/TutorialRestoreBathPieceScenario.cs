@@ -107,6 +107,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
                 WaitUntilPlaced(linked.Token),
                 _purchasedOrPlacedTcs.Task,
                 WaitIdle(PurchaseTimeoutSeconds, linked.Token),
+                WaitLetGoOfPieceWithNoRoom(linked.Token),
             ];
             var winner = await Task.WhenAny(waits);
             linked.Cancel();
@@ -124,6 +125,11 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
                     break;
                 case 1:
                     Log.Info(purchased);
+                    break;
+                case 3:
+                    Log.Info(
+                        $"[tutorial] {GetType().Name}: the picked piece fits nowhere in the room, the player left"
+                    );
                     break;
                 default:
                     Log.Error(timeout);
@@ -148,6 +154,31 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
             await Wait.NextFrame(ct);
             idle = IsAnyPieceBeingPlaced() ? 0 : idle + Time.UnscaledDeltaTime;
         }
+    }
+
+    // A picked piece that fits nowhere in the lesson's room, whatever the spot and turn, as when an earlier piece was
+    // put in the middle of it, could never be bought there, and the lesson's catalogue has no way out: the cancel and
+    // the catalogue's close come back, and the lesson ends once the player has left the catalogue.
+    private async Task WaitLetGoOfPieceWithNoRoom(CancellationToken ct)
+    {
+        var room = _context.Get<RoomsModule>()?.Rooms.FirstOrDefault(room => room.RoomId == GetRoomId());
+        PropBehaviour? checkedPiece = null;
+        while (true)
+        {
+            await Wait.NextFrame(ct);
+            if (room is null || DesignMode?.SelectedProp is not { IsPending: true } piece || piece == checkedPiece)
+                continue;
+            checkedPiece = piece;
+            if (_propsModule.HasFreeSpotInRoom(piece, room))
+                continue;
+            Log.Info($"[tutorial] {GetType().Name}: {piece.Description.PropId} fits nowhere in the {room.RoomId}");
+            break;
+        }
+        if (_context.Get<UIModule>() is { } ui && ui.IsWindowSpawned<DesignManagementInterface>())
+            ui.GetWindow<DesignManagementInterface>().DisableCancelBehaviour();
+        SpawnedDesignWindow()?.ShowCloseButtons();
+        while (DesignMode is { IsEnabled.CurrentValue: true })
+            await Wait.NextFrame(ct);
     }
 
     private bool IsAnyPieceBeingPlaced()
