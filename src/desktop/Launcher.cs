@@ -68,6 +68,10 @@ internal static class Launcher
     {
         try
         {
+            // The runtime would neither read nor write a list whose place a folder has taken, and say nothing of it.
+            var list = Path.Combine(DataFolder.CachePath, CompiledMethodsFile);
+            if (Directory.Exists(list))
+                throw new IOException($"a folder stands where the list belongs, {list}");
             ProfileOptimization.SetProfileRoot(DataFolder.CachePath);
             ProfileOptimization.StartProfile(CompiledMethodsFile);
         }

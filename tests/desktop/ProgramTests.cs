@@ -138,8 +138,10 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, ExitCodeOf(game));
     }
 
-    [Fact]
-    public void A_damaged_list_of_the_methods_compiled_at_a_start_is_replaced_and_the_game_plays_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_list_of_the_methods_compiled_at_a_start_is_replaced_and_the_game_plays_on(bool isFolder)
     {
         Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no SIGTERM to send.");
@@ -147,7 +149,10 @@ public sealed class ProgramTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(list)!);
         var damaged = new byte[64 << 10];
         new Random(7).NextBytes(damaged);
-        File.WriteAllBytes(list, damaged);
+        if (isFolder)
+            Directory.CreateDirectory(list);
+        else
+            File.WriteAllBytes(list, damaged);
 
         var game = Start("--size 540x960");
         var log = Path.Combine(DataPath, "log.txt");
@@ -161,6 +166,13 @@ public sealed class ProgramTests : IDisposable
         Process.Start("sh", ["-c", $"kill -TERM {game.Id}"]).WaitForExit();
 
         Assert.Equal(0, ExitCodeOf(game));
+        if (isFolder)
+        {
+            // A folder in the list's place is left alone, and the log says why every start compiles its own.
+            Assert.True(Directory.Exists(list));
+            Assert.Contains("cannot be noted for the next: a folder stands where the list belongs", ReadShared(log));
+            return;
+        }
         var written = File.ReadAllBytes(list);
         Assert.NotEmpty(written);
         Assert.NotEqual(damaged, written);
