@@ -4,7 +4,8 @@ using LittleGables.Game.Profile;
 namespace LittleGables.Game.Round;
 
 /// <summary>
-/// A row of head-up counters; each screen shows the ones it names, in the row's own order. Of the windows with rows
+/// A row of head-up counters; each screen shows the ones it names, in the order it names them, so that an amount the
+/// player reads keeps its place from screen to screen whatever order a row was built in. Of the windows with rows
 /// enabled at once, only the one drawn last shows its rows: a window with counters of its own, such as the shop, stands
 /// over the head-up row, and the same amounts are not drawn twice, one row peeking out from under the other. The rows
 /// of one window, as the house's counters and the energy beside its quest, show together; a window waiting out of
@@ -43,14 +44,38 @@ public sealed class CurrencyContainerWidget : Behaviour
     public void Setup(IClientContext context, params IReadOnlyList<InventoryItemId> inventoryItemIds)
     {
         _context = context;
-        foreach (var widget in _widgets)
-            widget.SetActive(inventoryItemIds.Contains(widget.InventoryItemId));
+        ShowOnly(inventoryItemIds);
         foreach (var widget in _widgets)
             widget.Setup(widget.InventoryItemId, context);
         if (_accountStarsWidget is null)
             return;
         _accountStarsWidget.Setup(context);
         _accountStarsWidget.SetActive(inventoryItemIds.Contains(InventoryItemId.CurrencyStars));
+    }
+
+    /// <summary>
+    /// Shows the counters of the items named and hides the others. The named counters take the places among the row's
+    /// children that they held, in the order named, so whatever else the row holds keeps its place.
+    /// </summary>
+    internal void ShowOnly(IReadOnlyList<InventoryItemId> inventoryItemIds)
+    {
+        foreach (var widget in _widgets)
+            widget.SetActive(inventoryItemIds.Contains(widget.InventoryItemId));
+        var places = new List<int>();
+        var named = new List<CurrencyWidget>();
+        foreach (var item in inventoryItemIds)
+        {
+            if (
+                _widgets.Find(widget => widget.InventoryItemId == item && widget.Transform.Parent == Transform)
+                is not { } widget
+            )
+                continue;
+            named.Add(widget);
+            places.Add(widget.Transform.SiblingIndex);
+        }
+        places.Sort();
+        for (var i = 0; i < named.Count; i++)
+            named[i].Transform.SiblingIndex = places[i];
     }
 
     public void SetPurchasable(params IReadOnlyList<InventoryItemId> inventoryItemIds)

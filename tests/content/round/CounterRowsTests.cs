@@ -1,0 +1,72 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell.City;
+using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The rows of counters along the top of every screen that has them, as the player reads them.</summary>
+public abstract class CounterRowsTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    private static readonly InventoryItemId[] ReadingOrder =
+    [
+        InventoryItemId.CurrencyGems,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyStars,
+    ];
+
+    // Each screen names gems, coins and stars in that order, whatever order its row was built in: an amount the player
+    // has just read keeps its place when a window opens over the house.
+    [Theory]
+    [InlineData(typeof(LiveModeInterface))]
+    [InlineData(typeof(ShopWindow))]
+    [InlineData(typeof(ExperienceRoadWindow))]
+    [InlineData(typeof(MapWindow))]
+    [InlineData(typeof(LocationPurchaseWindow))]
+    [InlineData(typeof(DesignModeInterface))]
+    [InlineData(typeof(CustomizationWindow))]
+    [InlineData(typeof(JobWindow))]
+    [InlineData(typeof(CityInterfaceWindow))]
+    public void The_counters_read_gems_coins_and_stars_from_left_to_right_on_every_screen(Type screen)
+    {
+        var rows = Open(screen);
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            row.ShowOnly(ReadingOrder);
+            Host.Step(2);
+            var shown = row
+                ._widgets.Where(counter => counter.SceneObject.ActiveInHierarchy)
+                .OrderBy(counter => Box(counter).XMin)
+                .Select(counter => counter.InventoryItemId)
+                .ToList();
+            Assert.Equal(ReadingOrder.Where(shown.Contains), shown);
+        }
+    }
+
+    private List<CurrencyContainerWidget> Open(Type screen)
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var window =
+            screen == typeof(LiveModeInterface)
+                ? hud
+                : EngineObject.Instantiate(Template(screen), hud.Transform.Parent!).GetComponent<Window>()!;
+        Host.Step(3);
+        return [.. window.GetComponentsInChildren<CurrencyContainerWidget>(includeInactive: true)];
+    }
+
+    private static SceneObject Template(Type screen) =>
+        Assert.Single(UIElementsRegistry.Instance.Templates, template => template.WindowClass == screen).Template.Root;
+
+    private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
+}
+
+public sealed class CounterRowsWideTests() : CounterRowsTests(1440, 900);
+
+public sealed class CounterRowsPhoneTests() : CounterRowsTests(540, 960);
