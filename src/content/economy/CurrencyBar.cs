@@ -38,10 +38,23 @@ internal static class CurrencyBar
             .Named("currencies")
             .Gap(IconOverhang + 16)
             .Add<ShownWhileCovered>()
+            .InOneSize(widgets)
             .Add(out container);
         container._widgets = widgets;
         return row;
     }
+
+    /// <summary>
+    /// Sets the counts of a row in one size: a count too long for its pill shrinks to fit, and the others on the row
+    /// with it, so that no amount reads smaller than the one beside it.
+    /// </summary>
+    public static SceneObject InOneSize(this SceneObject row, List<CurrencyWidget> counters) =>
+        row.Add<SharedFontSize>(shared =>
+            (shared._labels, shared._largest) = (
+                [.. counters.Select(counter => counter._labelCount)],
+                counters.Max(counter => counter._labelCount.FontSize)
+            )
+        );
 
     /// <summary>Shows only the counters that a screen names, with sample amounts, as that screen's setup does.</summary>
     public static void Sample(CurrencyContainerWidget container, params InventoryItemId[] shown)

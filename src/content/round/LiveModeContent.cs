@@ -345,6 +345,7 @@ internal sealed class LiveModeContent : IFeatureContent
             .Named("currencies")
             .Gap(64)
             .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.Top)
+            .InOneSize(widgets)
             .Add(out container);
         (container._widgets, container._accountStarsWidget) = (widgets, stars);
         return row;

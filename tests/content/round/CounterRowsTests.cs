@@ -50,6 +50,40 @@ public abstract class CounterRowsTests(int width, int height)
         }
     }
 
+    // A long game's six figures of coins beside five of gems: the longer count may shrink to fit its pill, but its
+    // neighbours shrink with it, so that no amount on the row reads smaller than the one beside it.
+    [Theory]
+    [InlineData(typeof(LiveModeInterface))]
+    [InlineData(typeof(ShopWindow))]
+    [InlineData(typeof(ExperienceRoadWindow))]
+    [InlineData(typeof(MapWindow))]
+    [InlineData(typeof(LocationPurchaseWindow))]
+    [InlineData(typeof(DesignModeInterface))]
+    [InlineData(typeof(CustomizationWindow))]
+    [InlineData(typeof(JobWindow))]
+    [InlineData(typeof(CityInterfaceWindow))]
+    public void The_counters_of_a_row_are_set_in_one_size_however_long_their_counts(Type screen)
+    {
+        foreach (var row in Open(screen))
+        {
+            row.ShowOnly(ReadingOrder);
+            var shown = row._widgets.Where(counter => counter.SceneObject.ActiveInHierarchy).ToList();
+            foreach (var counter in shown)
+                counter._labelCount.Text = counter.InventoryItemId switch
+                {
+                    InventoryItemId.CurrencyCoins => "1040549",
+                    InventoryItemId.CurrencyGems => "99689",
+                    _ => "1065",
+                };
+            Host.Step(3);
+            var sizes = shown.Select(counter => (counter.InventoryItemId, counter._labelCount.ShownFontSize)).ToList();
+            Assert.True(
+                sizes.Select(size => size.ShownFontSize).Distinct().Count() <= 1,
+                $"{row.Transform.Path}: {string.Join(", ", sizes)}"
+            );
+        }
+    }
+
     private List<CurrencyContainerWidget> Open(Type screen)
     {
         var hud = LiveModeScreen.Open(Host);

@@ -57,7 +57,8 @@ internal static class HousesWindowsContent
             )
             .Named("currencies")
             .Gap(CurrencyBar.IconOverhang + 16)
-            .Pin(Alignment.Top, 0, Skin.ScreenMargin + MapContent.CurrenciesTop);
+            .Pin(Alignment.Top, 0, Skin.ScreenMargin + MapContent.CurrenciesTop)
+            .InOneSize(widgets);
         row.Add(out container);
         container._widgets = widgets;
         return row;

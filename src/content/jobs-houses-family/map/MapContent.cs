@@ -117,6 +117,7 @@ internal sealed class MapContent : IFeatureContent
             )
             .Named("currencies")
             .Gap(CurrencyBar.IconOverhang + 16)
+            .InOneSize(widgets)
             .Add(out CurrencyContainerWidget container);
         container._widgets = widgets;
         window._currencyContainerWidget = container;
