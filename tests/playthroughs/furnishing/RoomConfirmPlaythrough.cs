@@ -75,18 +75,14 @@ public sealed class RoomConfirmPlaythrough
 
     /// <summary>
     /// In the view the first bathroom lessons leave, the floor's and then the walls', the button that buys what the
-    /// bathroom is shown with has its face on the bathroom's floor, where it reads as that room's price, rather than
-    /// over the living room in front of it: whole on a wide screen, by its middle on a phone, where the floor seen past
-    /// the raised walls is narrower than the face.
+    /// bathroom is shown with has its face whole on the bathroom's floor as seen past the raised walls, where it reads
+    /// as that room's price, rather than over the front wall and the living room in front of it: on a phone, whose
+    /// house framed whole shows the bathroom's floor smaller than the face, the view comes in on the room.
     /// </summary>
     [Theory]
-    [InlineData(1440, 900, true)]
-    [InlineData(540, 960, false)]
-    public void The_bathroom_lessons_previews_have_their_button_on_the_bathrooms_floor(
-        int width,
-        int height,
-        bool isWhole
-    )
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_bathroom_lessons_previews_have_their_button_on_the_bathrooms_floor(int width, int height)
     {
         using var game = Home.Enter(
             GameStart.Open,
@@ -110,11 +106,9 @@ public sealed class RoomConfirmPlaythrough
             Assert.Equal(bathroom, widget.RoomBehaviour);
             game.Shot($"furnishing/{lesson}-lesson-preview-{width}x{height}");
             var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
-            Vector2[] points = isWhole
-                ? [face.Min, face.Max, new(face.XMin, face.YMax), new(face.XMax, face.YMin)]
-                : [];
+            Vector2[] points = [face.Center, face.Min, face.Max, new(face.XMin, face.YMax), new(face.XMax, face.YMin)];
             Assert.True(
-                IsOnFloor(bathroom, face.Center) && points.All(point => IsOnFloor(bathroom, point)),
+                points.All(point => IsOnFloor(bathroom, point)),
                 $"in the {lesson} lesson the button's face at {face} lies off the bathroom's floor seen at "
                     + $"{FloorOnScreen(bathroom)}"
             );

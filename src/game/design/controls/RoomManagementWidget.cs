@@ -80,6 +80,16 @@ public sealed class RoomManagementWidget : Behaviour
     private Vector2? _helperOffset;
     private bool _isAdsSubscribed;
 
+    // The size of the price button's face when the view was last asked, since the room's preview began, to come near
+    // enough for its floor seen to hold it: asked again only for a face that has grown since, as one whose price comes
+    // in a frame after it, so that a player who then draws the view out is left to it.
+    private Vector2? _nearedFace;
+
+    // How much larger than the face each way the floor seen is made, and the most of the free view the room is
+    // brought in to fill for it.
+    private const float FaceRoomShare = 1.8f;
+    private const float MostRoomFillShare = 0.9f;
+
     public RoomBehaviour RoomBehaviour => _roomBehaviour;
     public int PriceValue => _priceValue;
     public int RewardStars => _rewardStars;
@@ -137,6 +147,7 @@ public sealed class RoomManagementWidget : Behaviour
     public void SetStateSelect()
     {
         _propConfig = null;
+        _nearedFace = null;
         _containerAds?.SetActive(false);
         _containerTutorialHelper?.SetActive(false);
         _containerConfirm?.SetActive(false);
@@ -157,6 +168,7 @@ public sealed class RoomManagementWidget : Behaviour
         RefreshDiscountedPrice();
         _cameraModule?.Reveal(_roomBehaviour.GetCenter(), FocusSeconds);
         _cameraModule?.KeepInFreeView(_roomBehaviour);
+        _nearedFace = null;
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();
@@ -346,7 +358,9 @@ public sealed class RoomManagementWidget : Behaviour
         // front of its floor: what is seen of it lies within the opening at the walls' top as well.
         Span<Vector2> seen = stackalloc Vector2[MaxSeenCorners];
         var count = Clip(floor, top, seen);
-        KeepConfirmInReach(count >= 3 ? seen[..count] : floor);
+        var outline = count >= 3 ? seen[..count] : floor;
+        if (KeepConfirmInReach(outline) is var (standing, face) && standing < FacePointsAcross * FacePointsUp)
+            BringRoomNearer(Bounds(floor).Union(Bounds(top)), Bounds(outline), face);
         if (_veil is null)
             return;
         for (var i = 0; i < floor.Length; i++)
@@ -357,25 +371,70 @@ public sealed class RoomManagementWidget : Behaviour
     // Two four-cornered outlines clipped by each other have at most eight corners.
     private const int MaxSeenCorners = 8;
 
+    // A floor seen smaller than the price button's face, as a small room's of a house framed whole on a phone, past
+    // walls raised round it, cannot hold it: laid on it, the face lay over the front wall and the room in front, and
+    // read as that room's price. The view comes in on the room, once for the preview, as much nearer as the floor
+    // seen must grow to hold the face with room round it, the room standing whole in what the panels leave free.
+    private void BringRoomNearer(Rect room, Rect seen, Rect face)
+    {
+        if (
+            _cameraModule?.CameraBehaviour is not { } camera
+            || _nearedFace is { } asked && face.Width <= asked.X + 1 && face.Height <= asked.Y + 1
+        )
+            return;
+        _nearedFace = face.Size;
+        var free = FreeView();
+        if (seen.Width <= 0 || seen.Height <= 0 || free.Height <= 0)
+            return;
+        var filled = MathF.Max(room.Width / free.Width, room.Height / free.Height);
+        var grown = MathF.Max(face.Width / seen.Width, face.Height / seen.Height) * FaceRoomShare;
+        var (min, max) = _roomBehaviour.GetExactlyAABB();
+        var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+        // A room that fills the view already, or a floor large enough that only the screen's edge kept the face off
+        // it, is left where the player has it.
+        var fill = MathF.Min(filled * grown, MostRoomFillShare);
+        if (fill <= filled)
+            return;
+        camera.FrameArea(plan, _roomBehaviour.GetCenter(), Vector2.Zero, fill, FocusSeconds);
+        _cameraModule.KeepInFreeView(_roomBehaviour);
+    }
+
+    private static Rect Bounds(ReadOnlySpan<Vector2> outline)
+    {
+        var (low, high) = (outline[0], outline[0]);
+        foreach (var corner in outline)
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        return Rect.FromMinMax(low, high);
+    }
+
+    // The part of the screen that the catalogue at its foot and the panels along its top leave to the house.
+    private Rect FreeView()
+    {
+        var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var top = Screen.Height * (1 - TopBandShare);
+        var confirm = _containerConfirm?.Transform;
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area != confirm && area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+                top = MathF.Min(top, area.ScreenRect.YMin);
+        }
+        return new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
+    }
+
     // The button's face, which the player taps, stands on the floor of the room it prices, as much of it as the floor
     // seen holds, and of such spots the one nearest the floor's front, so that the back walls and most of the floor are
     // seen: beside the room it would lie on a neighbouring room and read as that room's price. The cancel beside it
     // goes to whichever side lets more of the face stand on the floor, as for a room at the side of the screen, whose
     // edge would push the face off the floor. Wherever the buttons stand they are slid whole into the view that the
     // catalogue at its foot and the panels along its top leave, and out from under the walls and floor buttons.
-    private void KeepConfirmInReach(ReadOnlySpan<Vector2> floor)
+    // Answers how many of the points spread over the face stand on the floor where the buttons went, and the face as
+    // it stood before, or none while they are not shown or not yet laid out.
+    private (int Standing, Rect Face)? KeepConfirmInReach(ReadOnlySpan<Vector2> floor)
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
-            return;
+            return null;
         confirm.AnchoredPosition = Vector2.Zero;
-        var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
-        var top = Screen.Height * (1 - TopBandShare);
-        foreach (var area in HudKeptClear.Areas)
-        {
-            if (area != confirm && area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
-                top = MathF.Min(top, area.ScreenRect.YMin);
-        }
-        var free = new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
+        var free = FreeView();
         var column = confirm.ScreenRect;
         var face = FaceOnScreen() ?? column;
         var (standing, shift) = Spot(column, face, free, floor);
@@ -386,7 +445,7 @@ public sealed class RoomManagementWidget : Behaviour
             var (tradedStanding, tradedShift) = Spot(column, traded, free, floor);
             if (tradedStanding > standing)
             {
-                shift = tradedShift;
+                (standing, shift) = (tradedStanding, tradedShift);
                 var isCancelFirst = cancel.Transform.SiblingIndex == 0;
                 cancel.Transform.SiblingIndex = isCancelFirst ? int.MaxValue : 0;
                 if (cancel.Transform.Parent is RectTransform row)
@@ -401,6 +460,7 @@ public sealed class RoomManagementWidget : Behaviour
             _helperOffset ??= helper.AnchoredPosition;
             helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
         }
+        return face.Width > 0 && face.Height > 0 ? (standing, face) : null;
     }
 
     // The face the player taps to buy: the price's button, or the advert's where it stands instead.
