@@ -93,6 +93,32 @@ public sealed class HeadUpRowsPlaythrough
         }
     }
 
+    // On a phone the camera button stands with the rows along the top, above the house, rather than alone between the
+    // offers' row and the feature buttons' at the foot, and goes back there once the window has been turned about.
+    [Fact]
+    public void On_a_phone_the_camera_button_stands_with_the_rows_along_the_top()
+    {
+        using var game = EnterWithEveryButton(540, 960, "bathroom");
+        Home.Reopen(game);
+        game.Wait(2);
+        foreach (var when in new[] { "on entry", "after the window was turned about" })
+        {
+            game.Shot($"head-up-rows/camera-button-{when.Replace(' ', '-')}");
+            var camera = ((RectTransform)game.Window<LiveModeInterface>()._buttonCamera.Transform).ScreenRect;
+            var rowsFoot = Screen.Height * (1 - DrawnRows().Top);
+            var floorTop = DrawnFloor().Max(corner => corner.Y);
+            Assert.True(
+                camera.YMin >= rowsFoot && camera.YMin >= floorTop,
+                $"{when}: the camera button at {camera} stands below the rows along the top, whose foot is at "
+                    + $"{rowsFoot}, or over the house, whose floor reaches up to {floorTop}"
+            );
+            game.Host.Resize(new Vector2Int(960, 540));
+            game.Step(4);
+            game.Host.Resize(new Vector2Int(540, 960));
+            game.Wait(1);
+        }
+    }
+
     // A time that comes beside Tasks as an activity runs and goes as it ends, the day's turn to the afternoon and a
     // feature button that a lesson lets out change the rows, but not the view: a marker aimed at stays under the finger.
     [Theory]

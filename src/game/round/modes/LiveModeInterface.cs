@@ -307,7 +307,9 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     /// <summary>
     /// Lays the feature buttons in the low row while the screen is taller than wide, else in the column. They keep
     /// their places whatever else comes and goes: offers that come down to the foot of the screen stand in a row above
-    /// them.
+    /// them. The camera button, which heads the floor switch in the column, goes up beside the settings then: left
+    /// over the floor switch at the end of the low row, it stood alone between that row and the offers' over the
+    /// garden.
     /// </summary>
     internal void FitFeatures()
     {
@@ -322,6 +324,11 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             button.SetParent(inRow ? _featuresRow : _rightColumn, keepWorldPlacement: false);
             button.SiblingIndex = i;
         }
+        if (_buttonSettings.Transform.Parent is not { } topRight)
+            return;
+        var camera = _buttonCamera.Transform;
+        camera.SetParent(inRow ? topRight : _rightColumn, keepWorldPlacement: false);
+        camera.SiblingIndex = inRow ? _buttonSettings.Transform.SiblingIndex + 1 : _featureButtons.Count;
     }
 
     /// <summary>
