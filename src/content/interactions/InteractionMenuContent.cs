@@ -193,10 +193,11 @@ internal static class InteractionMenuContent
             }
         );
 
-    // A green "+N" in a corner of the icons that they leave free, so that it is never printed over a face.
+    // A green "+N" in a corner of the icons that they leave free, so that it is never printed over a face. It is plain
+    // lettering on the card, as the card's other words are: a rim round figures this small swallows them.
     private static SceneObject Plus(InteractionButtonWidget button, Alignment corner)
     {
-        var plus = Skin.Outlined(out var label, 34).Named("plus").Pin(corner, 0, -10);
+        var plus = Ui.Text(out var label, TextStyle.Strong with { Size = 34 }).Named("plus").Pin(corner, 0, -10);
         button._labelPluses.Add(label);
         return plus;
     }

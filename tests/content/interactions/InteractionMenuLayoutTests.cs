@@ -75,6 +75,49 @@ public sealed class InteractionMenuLayoutTests : EngineTest
             Assert.False(gain.Overlaps(Box(icon)), $"the gain {gain} is printed over the icon {Box(icon)}");
     }
 
+    // A gain is a few small figures on the white card: a dark rim of another colour round them swallowed the "+3" whole,
+    // so it is lettered in its own colour alone, which reads on the card of a use that can be had; on a greyed card it
+    // fades with the card's name.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_uses_gain_reads_on_its_card_in_its_own_colour(bool isAvailable)
+    {
+        GameContent.Install();
+        var row = Menu().GetComponentInChildren<InteractionButtonWidget>(includeInactive: true)!;
+        row.SceneObject.SetActive(true);
+        row.SetInventoryPlus(true, 3);
+        row.SetInventoryPlusMaterial(isAvailable);
+        Host.Step(2);
+
+        var card = isAvailable ? row._colorBackgroundAvailable : row._colorBackgroundUnavailable;
+        foreach (var plus in row._labelPluses)
+        {
+            Assert.True(
+                plus.Outline is not { } outline || outline.Color == plus.Color,
+                $"{plus.Text} in {plus.Color} is rimmed with {plus.Outline?.Color}"
+            );
+            if (isAvailable)
+                Assert.True(
+                    Contrast(plus.Color, card) >= 3,
+                    $"{plus.Color} on {card}: {Contrast(plus.Color, card):0.00}"
+                );
+            else
+                Assert.Equal(row._colorLabelUnavailable, plus.Color);
+        }
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(float channel) =>
+        channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+
     private static InteractionWidget Menu() =>
         new Template<InteractionWidget>(() => InteractionMenuContent.Menu(out _)).Instantiate(
             Canvas.CreateOverlay().Transform
