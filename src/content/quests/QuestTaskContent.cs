@@ -1,6 +1,8 @@
 using LittleGables.Content.Kit;
+using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
@@ -225,11 +227,31 @@ internal sealed class QuestTaskContent : IFeatureContent
                 Ui.Text(out Label amount, Skin.ButtonText(Tone.Sky, ButtonSize.Small))
             );
         var slot = Ui.Row(was, tag).Gap(8).Add(out QuestTaskAnswerPriceWidget widget);
-        (widget._labelPrice, widget._imageCurrency) = (amount, currency);
+        (widget._labelPrice, widget._imageCurrency, widget._imageFace) = (amount, currency, tag.Require<Image>());
+        widget._faces = [.. PricedIn.Select(FaceOf)];
         (widget._discountContainer, widget._discountText, widget._discountIconImage) = (was, wasLabel, wasIcon);
         amount.Text = "0";
         slots.Add(widget);
         return slot;
+    }
+
+    // The currencies an answer may ask for, each on a chip of its own colour.
+    private static readonly InventoryItemId[] PricedIn =
+    [
+        InventoryItemId.CurrencyEnergy,
+        InventoryItemId.CurrencyCoins,
+        InventoryItemId.CurrencyGems,
+    ];
+
+    private static PriceFace FaceOf(InventoryItemId item)
+    {
+        var tone = ColoringContent.ToneOf(item) ?? Tone.Sky;
+        return new PriceFace
+        {
+            Item = item,
+            Face = SkinArt.Button(tone, 64),
+            Outline = tone.Outline,
+        };
     }
 
     private static SceneObject Requirement(out QuestTaskAnswerRequirementsWidget widget)

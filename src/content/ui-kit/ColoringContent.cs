@@ -92,18 +92,21 @@ internal sealed class ColoringContent : IFeatureContent
             _ => (Tone.Rare, Icons.QuestStory),
         };
 
-    private static Color ColorOf(InventoryItemId item) =>
+    private static Color ColorOf(InventoryItemId item) => ToneOf(item)?.Lip ?? SkinColors.Text;
+
+    /// <summary>The tone an item's figures and prices are drawn in, or none for one written plainly.</summary>
+    public static Tone? ToneOf(InventoryItemId item) =>
         item switch
         {
-            InventoryItemId.CurrencyEnergy => Tone.Sky.Lip,
-            InventoryItemId.CurrencyGems or InventoryItemId.KeyEpic => Tone.Rare.Lip,
+            InventoryItemId.CurrencyEnergy => Tone.Sky,
+            InventoryItemId.CurrencyGems or InventoryItemId.KeyEpic => Tone.Rare,
             InventoryItemId.CurrencyCoins or InventoryItemId.CurrencyStars or InventoryItemId.FakeAccountStars =>
-                Tone.Gold.Lip,
-            InventoryItemId.CurrencyExperience => Tone.Teal.Lip,
+                Tone.Gold,
+            InventoryItemId.CurrencyExperience => Tone.Teal,
             InventoryItemId.CharacteristicRelationship
             or InventoryItemId.FriendshipPoint
-            or InventoryItemId.PartyPoints => Tone.Rose.Lip,
-            _ => SkinColors.Text,
+            or InventoryItemId.PartyPoints => Tone.Rose,
+            _ => null,
         };
 
     private static Color ColorOf(QuestResultType result) =>

@@ -28,7 +28,10 @@ public sealed class QuestTaskWindowTests : EngineTest
         {task_id: "slider"},
         {task_id: "faces", category_id: "daily", answer_action: "interaction_stub", choice_image: "one"},
         {task_id: "faces", answer_action: "interaction_stub", choice_image: "two"},
-        {task_id: "faces", answer_action: "interaction_stub", choice_image: "three"}
+        {task_id: "faces", answer_action: "interaction_stub", choice_image: "three"},
+        {task_id: "paid", category_id: "daily", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-5]},
+        {task_id: "paid", answer_action: "interaction_stub", answer_price_item: ["currency_coins"], answer_price_count: [-40]},
+        {task_id: "paid", answer_action: "interaction_stub", answer_price_item: ["currency_gems"], answer_price_count: [-2]}
         """;
 
     private readonly QuestWindowHome _home = new();
@@ -79,6 +82,29 @@ public sealed class QuestTaskWindowTests : EngineTest
         var priced = window.Answers.Single(answer => answer.Answer!.Index == 0);
         Assert.Equal("5", priced._prices[0]._labelPrice.Text);
         Assert.False(priced._prices[1].SceneObject.ActiveSelf);
+    }
+
+    // An answer that costs coins, as eating out does, stands on a coin's orange chip, not on energy's blue: each price
+    // is drawn in the colours its currency's figures wear everywhere else.
+    [Fact]
+    public void An_answers_price_stands_on_a_chip_of_its_own_currencys_colour()
+    {
+        var window = Show("paid");
+        var worn = window
+            .Answers.Select(answer => answer._prices[0])
+            .ToDictionary(
+                price => price.InventoryItemId,
+                price => (Face: price._imageFace!.Sprite, Rim: price._labelPrice.Outline?.Color)
+            );
+
+        Assert.Equal(3, worn.Count);
+        foreach (var (item, (face, rim)) in worn)
+        {
+            var tone = Assert.IsType<Kit.Tone>(UiKit.ColoringContent.ToneOf(item));
+            Assert.Equal(UIColoringRegistry.Instance.GetInventoryColorText(item), tone.Lip);
+            Assert.Same(Kit.SkinArt.Button(tone, 64), face);
+            Assert.Equal(tone.Outline, rim);
+        }
     }
 
     // Three pictured answers fill a row of two and one under it, which stands in the middle of the row rather than under

@@ -23,6 +23,14 @@ public class InventoryPriceWidget : Behaviour
     [Authored]
     internal Image? _imageCurrency;
 
+    /// <summary>The chip the price stands on, which takes the face of the currency asked for; none for a bare price.</summary>
+    [Authored]
+    internal Image? _imageFace;
+
+    /// <summary>The chip's face for each currency that has one of its own; others keep the face the chip was made with.</summary>
+    [Authored]
+    internal List<PriceFace> _faces = [];
+
     [Authored]
     internal LayoutGroupUpdater? _groupUpdater;
 
@@ -88,10 +96,21 @@ public class InventoryPriceWidget : Behaviour
             _imageCurrency.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
             _imageCurrency.SceneObject.SetActive(!isFree);
         }
+        WearFaceOf(id);
         _isDiscounted = false;
         _discountContainer?.SetActive(false);
         Layout.RebuildNow(_labelPrice.RectTransform);
         Refresh();
+    }
+
+    // A coin price on energy's blue read as a price in energy: the chip and the rim of its figure follow the currency.
+    private void WearFaceOf(InventoryItemId id)
+    {
+        if (_imageFace is null || _faces.Find(face => face.Item == id) is not { Face: { } sprite } face)
+            return;
+        _imageFace.Sprite = sprite;
+        if (_labelPrice.Outline is { } outline)
+            _labelPrice.Outline = outline with { Color = face.Outline };
     }
 
     /// <summary>Shows the full price beside the discounted one given to <see cref="Setup"/>.</summary>
@@ -177,4 +196,17 @@ public class InventoryPriceWidget : Behaviour
                 : UIColoringRegistry.Instance.ColorCurrencyNotEnough;
         Refreshed?.Invoke();
     }
+}
+
+/// <summary>The face of a price chip for one currency, and the rim of the figure on it.</summary>
+public sealed class PriceFace
+{
+    [Authored]
+    public InventoryItemId Item;
+
+    [Authored]
+    public Sprite? Face;
+
+    [Authored]
+    public Color Outline;
 }
