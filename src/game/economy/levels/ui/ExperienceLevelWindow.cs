@@ -52,6 +52,7 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     internal WidgetAnimated _animatedRewardsDescription = null!;
 
     private int _level;
+    private IReadOnlyList<int> _levels = [];
     private int _stars;
     private IReadOnlyDictionary<InventoryItemId, int> _rewards = new Dictionary<InventoryItemId, int>();
     private IGamePause? _pauseModule;
@@ -61,7 +62,7 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     protected override void OnShow(IWindowArgs? args)
     {
         var level = (ExperienceLevelWindowArgs)args!;
-        (_level, _rewards) = (level.Level, level.Rewards);
+        (_level, _levels, _rewards) = (level.Level, level.Levels, level.Rewards);
         _pauseModule = Context.Application.LocalContext.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _stars = Context.GetGlobal<ExperienceLevelModule>().GetStarsForLevel(_level);
@@ -74,15 +75,24 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
 
     protected override void CreateLeadingRewards()
     {
-        if (Context.GetGlobal<EnergyCapModule>().TryGetStepDelta(_level, out var delta))
-            CreateEnergyCapReward(delta);
+        var (energyCap, total) = (Context.GetGlobal<EnergyCapModule>(), 0);
+        foreach (var level in _levels)
+            if (energyCap.TryGetStepDelta(level, out var delta))
+                total += delta;
+        if (total > 0)
+            CreateEnergyCapReward(total);
     }
 
     protected override void Commit()
     {
-        // The level's rewards are promised as they fly, in one saved game with the mark that they were collected.
+        // The levels' rewards are promised as they fly, in one saved game with the mark that they were collected.
+        var user = Context.GetGlobal<ProfileModule>().User;
         Context.PayReward(
-            () => Context.GetGlobal<ProfileModule>().User.SetCollectedExperienceLevel(_level),
+            () =>
+            {
+                foreach (var level in _levels)
+                    user.SetCollectedExperienceLevel(level);
+            },
             base.Commit
         );
     }
