@@ -216,6 +216,39 @@ public sealed class RestorationMarkersPlaythrough
             && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
+    // The player has her clean one mess and, while she is on her way to it, taps the marker of another: she says that
+    // she is busy herself, where she spoke of someone else being busy and the player could not tell why.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_marker_tapped_while_she_goes_to_another_s_work_has_her_say_she_is_busy(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        game.Until(() => MessMarkers().Count >= 2, limitSeconds: 10);
+        game.Wait(1);
+        var (first, second) = (MessMarkers()[0], MessMarkers()[1]);
+        var she = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Tap(first.Button);
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!;
+        var action = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
+        game.Until(() => action.Button.Interactable, limitSeconds: 3);
+        game.Tap(action.Button);
+        game.Until(() => she.InteractionComponent!.IsObjectTapNotAvailable(), limitSeconds: 3);
+
+        game.Tap(second.Button);
+        game.Step();
+
+        var said = she.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text;
+        var busy = Round.GetGlobal<LocalizationModule>().Translate("[interaction_message_character_is_busy]");
+        Assert.Equal(busy, said);
+
+        static bool IsOpenMenu(InteractionWidget menu) =>
+            menu.SceneObject.ActiveInHierarchy
+            && menu.TargetProp is not null
+            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
+    }
+
     // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
     [Theory]
     [InlineData(1440, 900)]

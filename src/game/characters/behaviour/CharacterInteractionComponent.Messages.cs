@@ -44,7 +44,17 @@ public partial class CharacterInteractionComponent
     /// <summary>Only a quest's request hears that the character is busy.</summary>
     public void TryShowBusyMessage(QuestTaskAnswer? questTaskAnswer)
     {
-        if (questTaskAnswer is null || !TryShowMessage("[interaction_message_character_is_busy]"))
+        if (questTaskAnswer is not null)
+            TryShowOwnBusyMessage();
+    }
+
+    /// <summary>
+    /// The character says that she herself is busy, as when the player asks something more of her on her way to what
+    /// she was asked before; the bubble goes as soon as she is free.
+    /// </summary>
+    public void TryShowOwnBusyMessage()
+    {
+        if (!TryShowMessage("[interaction_message_character_is_busy]"))
             return;
         if (_character.HudBehaviour?.MessageHud?.GetHudOrDefault() is not { } bubble)
             return;

@@ -140,7 +140,7 @@ public partial class CharacterInteractionComponent
                         ShowSpeedUpWindow(args);
                     }
                     else
-                        TryShowTargetCharacterBusyMessage(_character);
+                        TryShowOwnBusyMessage();
                     return;
                 }
                 // The character's own behaviour would take it up again the moment the process ends, the night
@@ -169,7 +169,7 @@ public partial class CharacterInteractionComponent
             {
                 if (isBehaviourHeld)
                     EnableBehaviour();
-                TryShowTargetCharacterBusyMessage(_character);
+                TryShowOwnBusyMessage();
                 return;
             }
             TryCancelFakeInteractionOnBehaviour(tryStart.InteractiveBehaviour);

@@ -630,7 +630,7 @@ public class InteractiveBehaviour : Behaviour, IContextSetteble, IRaycastReceive
         {
             if (!component.IsFakeProcess)
             {
-                component.TryShowTargetCharacterBusyMessage(_characterModule.ActiveCharacter!);
+                component.TryShowOwnBusyMessage();
                 return;
             }
             component.CancelCurrentInteraction(false);

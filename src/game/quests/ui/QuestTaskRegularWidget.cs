@@ -273,7 +273,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     {
         if (character.IsNull() || character.InteractionComponent is not { } interactions)
             return;
-        interactions.TryShowTargetCharacterBusyMessage(character);
+        interactions.TryShowOwnBusyMessage();
     }
 
     public void OnButton()
