@@ -49,6 +49,23 @@ public abstract class JobTaskListTests(int width, int height)
         Assert.Contains(cards, card => ((RectTransform)card.Transform).ScreenRect.YMin < view.YMin);
     }
 
+    // The member of the next tab has fewer tasks than the one before, or a task was just collected: the window stays
+    // where it was, its title and cross with it, where it shrank towards its middle and its top came down.
+    [Fact]
+    public void The_window_keeps_its_place_and_size_as_its_list_of_tasks_grows_shorter()
+    {
+        var info = Open("jobs/window");
+        Host.RunFor(1.5);
+        var window = (RectTransform)info.GetComponentInParent<JobWindow>()!.Transform.Find("window")!;
+        var before = window.ScreenRect;
+        var cards = info._containerTasks.GetComponentsInChildren<JobTaskWidget>();
+        foreach (var card in cards.Skip(1))
+            card.SceneObject.SetActive(false);
+        Host.RunFor(0.5);
+
+        Assert.Equal(before, window.ScreenRect);
+    }
+
     private static JobInfoWidget Open(string exhibit)
     {
         GameContent.Install();

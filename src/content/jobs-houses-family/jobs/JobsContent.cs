@@ -187,8 +187,9 @@ internal sealed partial class JobsContent : IFeatureContent
             .Bind(out info._containerSelectJobs)
             .Hidden();
         // The tasks or the choice of professions, whichever shows, each as high as its rows up to the list's height,
-        // beyond which it scrolls.
-        return Ui.Column(taskList.Wide(), jobs).Named("body").Wide();
+        // beyond which it scrolls. The body keeps that height whatever shows, so that the window keeps its size and
+        // place, its title and cross with it, from one member's tab to the next and as tasks are collected.
+        return Ui.Column(taskList.Wide(), jobs).Named("body").Wide().Height(ListHeight);
     }
 
     private static SceneObject LevelWindow() =>
