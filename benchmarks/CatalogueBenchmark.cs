@@ -31,11 +31,19 @@ internal sealed class CatalogueBenchmark : IBenchmark
     public const string OpenArgument = "--time-catalogue-open";
 
     /// <summary>
-    /// Set to 1, has the opening tell each frame's times, the methods compiled and the compiling's own processor time
-    /// on the error output, and how many of those methods the main thread compiled itself, as code first run that the
-    /// program's ahead-of-time image lacks, in how long.
+    /// Set to 1, has the opening tell each frame's times, the methods compiled, how many of those the main thread
+    /// compiled itself, as code first run that the program's ahead-of-time image lacks, and in how long, and where the
+    /// frame's time went thread by thread (<see cref="ThreadTimes"/>), on the error output; each frame also runs a
+    /// method of its own, <c>catalogue_open_frame_N</c>, which marks the frame's start in the runtime's list of what it
+    /// compiled (<c>DOTNET_JitStdOutFile</c>).
     /// </summary>
     public const string FramesVariable = "LITTLE_GABLES_OPEN_FRAMES";
+
+    /// <summary>
+    /// The frames drawn in the house before the press, 10 unless set: a later press meets less of the start's
+    /// compiling.
+    /// </summary>
+    public const string PressAfterVariable = "LITTLE_GABLES_OPEN_AFTER";
 
     private const int Frames = 90;
     private static readonly Vector2Int WindowSize = new(1280, 800);
@@ -135,27 +143,47 @@ internal sealed class CatalogueBenchmark : IBenchmark
             var round = (RoundContext)Application.Instance!.LocalContext;
             var windows = round.Get<UIModule>();
             host.RunUntil(() => windows.IsWindowSpawned<DesignModeInterface>(), Patience.TotalSeconds);
+            var report = Environment.GetEnvironmentVariable(FramesVariable) == "1";
+            var sinceHome = Stopwatch.StartNew();
+            var compiledAtHome = JitInfo.GetCompiledMethodCount();
             host.RunFor(2);
-            for (var frame = 0; frame < 10; frame++)
+            if (report)
+                Console.Error.WriteLine(
+                    $"home shown with {compiledAtHome} methods compiled, {JitInfo.GetCompiledMethodCount()} after two seconds of the house's time ({sinceHome.ElapsedMilliseconds} ms)"
+                );
+            var framesBefore = int.TryParse(Environment.GetEnvironmentVariable(PressAfterVariable), out var asked)
+                ? asked
+                : 10;
+            for (var frame = 0; frame < framesBefore; frame++)
             {
                 host.Step();
                 window.Present();
+                if (report)
+                    Console.Error.WriteLine(
+                        $"before the press, frame {frame}: {sinceHome.ElapsedMilliseconds} ms after the home, {JitInfo.GetCompiledMethodCount()} methods compiled"
+                    );
             }
 
             var modes = round.Get<GameModeChangingModule>();
             var (longest, mainLongest) = (0.0, 0.0);
-            var report = Environment.GetEnvironmentVariable(FramesVariable) == "1";
+            using var threads = report ? new ThreadTimes() : null;
             // The first reading of the thread's clock has the runtime build its call into the C library, which no
             // player's program does: read it once here, so that the press's frame does not count that.
             MainThreadMs();
             ProcessMs();
             for (var frame = 0; frame < Frames; frame++)
             {
-                var compilingStart = report ? CompilingMs() : 0;
+                if (report)
+                    MarkCompiledList(frame);
+                var threadsStart = threads?.Read() ?? default;
                 var (processStart, compiledBefore) = (ProcessMs(), JitInfo.GetCompiledMethodCount());
                 var (mainCompiledBefore, mainCompilingBefore) = (
                     JitInfo.GetCompiledMethodCount(currentThread: true),
                     JitInfo.GetCompilationTime(currentThread: true)
+                );
+                var (allocatedBefore, collectionsBefore) = (
+                    GC.GetAllocatedBytesForCurrentThread(),
+                    GC.CollectionCount(0)
                 );
                 var clock = Stopwatch.StartNew();
                 var mainStart = MainThreadMs();
@@ -163,16 +191,23 @@ internal sealed class CatalogueBenchmark : IBenchmark
                 if (frame == 0)
                     modes.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
                 host.Step();
+                var (updateWall, updateMain) = (clock.Elapsed.TotalMilliseconds, MainThreadMs() - mainStart);
                 window.Present();
                 var (wall, main) = (clock.Elapsed.TotalMilliseconds, MainThreadMs() - mainStart);
                 longest = Math.Max(longest, wall);
                 mainLongest = Math.Max(mainLongest, main);
-                if (report)
-                    Console.Error.WriteLine(
-                        FormattableString.Invariant(
-                            $"frame {frame}: {wall:F1} ms, main thread {main:F1} ms, all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled in {CompilingMs() - compilingStart:F1} ms, {JitInfo.GetCompiledMethodCount(currentThread: true) - mainCompiledBefore} of them by the main thread in {(JitInfo.GetCompilationTime(currentThread: true) - mainCompilingBefore).TotalMilliseconds:F1} ms"
-                        )
-                    );
+                if (threads is null)
+                    continue;
+                var (allocated, collections) = (
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+                    GC.CollectionCount(0) - collectionsBefore
+                );
+                var threadsEnd = threads.Read();
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"frame {frame}: {wall:F1} ms, the update {updateWall:F1}, main thread {main:F1} ms (the update {updateMain:F1}), all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled, {JitInfo.GetCompiledMethodCount(currentThread: true) - mainCompiledBefore} of them by the main thread in {(JitInfo.GetCompilationTime(currentThread: true) - mainCompilingBefore).TotalMilliseconds:F1} ms; {threads.Between(threadsStart, threadsEnd)}; the main thread allocated {allocated / 1024} kB, {collections} collections"
+                    )
+                );
             }
             var isOpen = windows.IsWindowOpened<DesignModeInterface>();
             host.Quit();
@@ -188,28 +223,12 @@ internal sealed class CatalogueBenchmark : IBenchmark
     /// </summary>
     internal static double MainThreadMs() => ClockMs(clock: 3);
 
-    /// <summary>
-    /// The processor time of the runtime's threads that build hot methods again in the background, from the kernel's
-    /// count of each thread's time on a processor; 0 where there is none yet or it cannot be read.
-    /// </summary>
-    private static double CompilingMs()
+    // A method made and run for the frame, which the runtime's list of what it compiled names, where it can be found.
+    private static void MarkCompiledList(int frame)
     {
-        var nanoseconds = 0L;
-        try
-        {
-            foreach (var thread in Directory.EnumerateDirectories("/proc/self/task"))
-            {
-                if (!File.ReadAllText(Path.Combine(thread, "comm")).StartsWith(".NET Tiered", StringComparison.Ordinal))
-                    continue;
-                var running = File.ReadAllText(Path.Combine(thread, "schedstat")).Split(' ')[0];
-                nanoseconds += long.Parse(running, CultureInfo.InvariantCulture);
-            }
-        }
-        catch (IOException)
-        {
-            // A thread that ended while it was read leaves its time out.
-        }
-        return nanoseconds / 1e6;
+        var marker = new System.Reflection.Emit.DynamicMethod($"catalogue_open_frame_{frame}", null, Type.EmptyTypes);
+        marker.GetILGenerator().Emit(System.Reflection.Emit.OpCodes.Ret);
+        marker.Invoke(null, null);
     }
 
     // The processor time of all the process's threads, the renderer's among them, read as cheaply as the thread's.
