@@ -101,6 +101,7 @@ internal static class CurrencyBar
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
         (counter._button, counter._containerPlus) = (more, more.SceneObject);
+        counter._colorOverCap = Skin.OverCapText;
         more.SceneObject.SetActive(false);
         widgets.Add(counter);
         var target = pill.AddComponent<CurrencyParticleTargetWidget>();

@@ -158,6 +158,7 @@ internal static class QuestButtonContent
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, InventoryItemId.CurrencyEnergy);
         (counter._button, counter._containerPlus) = (plus, plus.SceneObject);
+        counter._colorOverCap = Skin.OverCapText;
         var timer = Skin.Timer(out var time).CenterOn(Alignment.Bottom, 0, -30);
         (counter._labelTimer, counter._containerTimer) = (time, timer);
         var target = pill.AddComponent<CurrencyParticleTargetWidget>();

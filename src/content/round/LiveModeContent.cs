@@ -358,6 +358,7 @@ internal sealed class LiveModeContent : IFeatureContent
         var counter = pill.AddComponent<CurrencyWidget>();
         (counter._labelCount, counter._inventoryItemId) = (label, item);
         (counter._button, counter._containerPlus) = (plus, plus.SceneObject);
+        counter._colorOverCap = Skin.OverCapText;
         widgets.Add(counter);
         var target = pill.AddComponent<CurrencyParticleTargetWidget>();
         (target._inventoryItem, target._transformIconEffect) = (item, pill.Transform.Find("icon"));

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -101,6 +102,50 @@ public abstract class HeadUpCountersTests(int width, int height)
                     pill.Overlaps(Box(button)),
                     $"the pill of {energy} at {pill} lies on {button.Transform.Path}"
                 );
+        }
+    }
+
+    // Energy bought or won past its cap stands above it, as "100/80": the figure then reads in the green of something
+    // gained, not in the colour of every other count, where it looked like a fault; spent back within the cap it reads
+    // as the others again.
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(80, false)]
+    [InlineData(37, false)]
+    public void Energy_above_its_cap_reads_as_a_gain_and_within_it_as_the_other_counts(int energy, bool isOverCap)
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var home = new QuestWindowHome();
+        Host.Run(home.Start(""));
+        TakeErrors();
+        var counters = hud.GetComponentsInChildren<CurrencyWidget>(includeInactive: true)
+            .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyEnergy)
+            .ToList();
+        Assert.NotEmpty(counters);
+        var plain = hud
+            ._currencyContainerWidget._widgets.First(counter =>
+                counter.InventoryItemId == InventoryItemId.CurrencyCoins
+            )
+            ._labelCount.Color;
+        foreach (var counter in counters)
+        {
+            counter.Setup(InventoryItemId.CurrencyEnergy, home.GlobalContext);
+            var inventory = home.Inventory;
+            inventory.AddItem(
+                InventoryItemId.CurrencyEnergy,
+                120 - inventory.GetItem(InventoryItemId.CurrencyEnergy),
+                Source.Shop,
+                false,
+                null
+            );
+            inventory.AddItem(InventoryItemId.CurrencyEnergy, energy - 120, Source.Shop, false, null);
+            Host.Step(1);
+
+            Assert.Equal($"{energy}/80", counter._labelCount.Text);
+            if (isOverCap)
+                Assert.NotEqual(plain, counter._labelCount.Color);
+            else
+                Assert.Equal(plain, counter._labelCount.Color);
         }
     }
 

@@ -106,6 +106,9 @@ public static partial class Skin
     /// </summary>
     public const float PillGrowthOutOfCap = 96;
 
+    /// <summary>A count above its cap, as energy bought past its limit: the green of something gained.</summary>
+    public static readonly Color OverCapText = SkinColors.GoodText;
+
     /// <summary>An icon and a count side by side: a price or a reward.</summary>
     public static SceneObject Amount(out Image icon, out Label count, Sprite? sprite = null, TextStyle? style = null)
     {

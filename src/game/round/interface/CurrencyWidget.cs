@@ -38,6 +38,15 @@ public sealed class CurrencyWidget : Behaviour
     [Authored]
     internal InventoryItemId _inventoryItemId;
 
+    /// <summary>
+    /// The colour of energy's figure while it stands above its cap, as bought or won energy may: "100/80" in the
+    /// colour of the other counts read like a fault. The clear colour leaves the figure as it is.
+    /// </summary>
+    [Authored]
+    internal Color _colorOverCap = Color.Clear;
+
+    private Color? _colorWithinCap;
+
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
     private readonly EventObserver<RoundTutorialCompletedEvent> _observerTutorial = new();
     private readonly EventObserver<EnergyCapChangedEvent> _observerCapChanged = new();
@@ -90,6 +99,8 @@ public sealed class CurrencyWidget : Behaviour
         }
         var max = _inventoryModule.GetMax(_inventoryItemId, Source.Undefined);
         _labelCount.Text = string.Format(MaskEnergy, count, max);
+        var withinCap = _colorWithinCap ??= _labelCount.Color;
+        _labelCount.Color = count > max && _colorOverCap.A > 0 ? _colorOverCap : withinCap;
         if (_slider is not null && max > 0)
             _slider.Value = (float)count / max;
     }
