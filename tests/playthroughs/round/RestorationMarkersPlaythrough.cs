@@ -250,17 +250,23 @@ public sealed class RestorationMarkersPlaythrough
     }
 
     // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
+    // Begun a few frames later, the drag brings a marker up against the screen's edge, and the pair it holds there part
+    // another way; they glide there.
     [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
+    [InlineData(1440, 900, 0)]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 2)]
+    [InlineData(540, 960, 4)]
     public void The_markers_of_pieces_close_together_hold_their_places_as_the_view_drifts_and_stay_whole_over_her(
         int width,
-        int height
+        int height,
+        int framesLater
     )
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         game.Until(() => Markers().Count == 3, limitSeconds: 10);
         game.Wait(1);
+        game.Step(framesLater);
         var camera = Round.Get<CameraModule>().Camera!;
         var markers = Markers();
         // Where each marker stands beside the spot it marks; the spot itself drifts with the view.

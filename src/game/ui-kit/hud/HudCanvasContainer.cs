@@ -24,6 +24,10 @@ public abstract class HudCanvasContainer : Behaviour
     // round a wall, and markers that traded places at each flip would send a tap meant for one to the other.
     private const float SideHoldShare = 0.5f;
 
+    // How fast a marker shown beside others goes to where a spread worked out anew puts it, in pixels a second: quick
+    // enough to follow the view, slow enough to be followed by the eye.
+    private const float MarkerGlidePixelsPerSecond = 300;
+
     // The least share of their full size markers shrink to so that a room's fit across it: still an easy tap.
     private const float LeastMarkerScale = 0.5f;
 
@@ -113,8 +117,10 @@ public abstract class HudCanvasContainer : Behaviour
         foreach (var item in _activeWidgets)
             item.TakeHeldSpread();
         SpreadMarkers();
+        var glide = MarkerGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         foreach (var item in _activeWidgets)
         {
+            item.GlideFromHeld(glide);
             item.KeepClear();
             item.NoteSpread();
             item.NoteLaidOut();

@@ -91,6 +91,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private Vector2 _spreadFrom;
     private Vector2 _spread;
 
+    // Where the marker stood beside its spot at the end of the last frame's layout, carried to where the spot is now.
+    private Vector2? _heldBeside;
+
     /// <summary>
     /// How far, in pixels, the spot a marker marks moves on the screen in a frame, as the view turns or pans, for the
     /// marker to let go of as much of where it was spread to as one frame lets go; a view that stands still keeps it
@@ -428,6 +431,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal void TakeHeldSpread()
     {
         var moved = _lastSpot is { } last ? Vector2.Distance(last, _spot) : float.MaxValue;
+        _heldBeside = _laidOut is { } was && _lastSpot is { } before ? _spot + (was - before) : null;
         _lastSpot = _spot;
         // A spot that leaps further than the marker is wide in a frame is a new one, as a sticker handed on to the
         // next step: the marker comes there as a new one does, to a free place beside those already seen.
@@ -439,6 +443,24 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         _spread *= 1 - MathF.Min(SpreadLetGoShare, moved / SpreadLetGoPixels);
         if (_spread != Vector2.Zero)
             Transform.Position += new Vector3(_spread, 0);
+    }
+
+    /// <summary>
+    /// Once the markers are spread: a marker that was laid out in the last frame goes no further than so many pixels
+    /// from where it stood beside its spot then, so that a spread worked out another way, as when a neighbour comes up
+    /// against the screen's edge and the pair part along the room rather than across, glides there rather than jumps
+    /// from under the finger.
+    /// </summary>
+    internal void GlideFromHeld(float pixels)
+    {
+        if (_laidOut is null || _heldBeside is not { } held || ApartBounds is null)
+            return;
+        var at = Transform.Position.AsVector2();
+        var step = at - held;
+        if (step.Length() <= pixels)
+            return;
+        var position = held + step * (pixels / step.Length());
+        Transform.Position = new Vector3(position, Transform.Position.Z);
     }
 
     /// <summary>
@@ -854,7 +876,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         _keptOver = null;
-        (_laidOut, _lastSpot, _spread) = (null, null, Vector2.Zero);
+        (_laidOut, _lastSpot, _spread, _heldBeside) = (null, null, Vector2.Zero, null);
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
