@@ -161,6 +161,61 @@ public sealed class HeldPieceControlsPlaythrough
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A new sink moved by a tap on the floor as far to the right as its tick stands from its cancel has its controls
+    /// laid out round it there, its cancel where its tick was: a second tap made at once where the player saw the tick
+    /// throws nothing away, while the cancel, once it has stood there a moment, cancels as it should.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_tap_where_the_tick_stood_before_a_move_does_not_land_on_the_cancel_that_took_its_place(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var sink = PickFromTheMirrorSticker(game, "sink_vanity");
+        game.Wait(1.5);
+        Canvas.UpdateAll();
+        var tick = ScreenRectOf(Controls._buttonOk).Center;
+        var cancel = ScreenRectOf(Controls._buttonCancel);
+        // The floor beside the colours, which stand about there: near enough for the cancel to come over the tick.
+        var aim = Controls._drag.ScreenRect.Center + (tick - cancel.Center);
+        var spot = NearbyFloor(aim, cancel.Height / 3) ?? throw new InvalidOperationException($"no floor near {aim}");
+        game.Host.Tap(spot);
+        game.Wait(0.2);
+        Canvas.UpdateAll();
+        var moved = ScreenRectOf(Controls._buttonCancel);
+        Assert.True(moved.Contains(tick), $"the cancel moved from {cancel} to {moved}, not over the tick's {tick}");
+
+        game.Host.Tap(tick);
+        game.Wait(1);
+        Assert.True(
+            Design.SelectedProp == sink && sink.IsPending && Design.IsEnabled.CurrentValue,
+            "the tap where the tick stood threw the new sink away"
+        );
+        game.Host.Tap(tick);
+        game.Wait(1);
+        Assert.True(Design.SelectedProp is null, "the cancel, standing there a while, did not cancel");
+    }
+
+    // The pixel nearest to a point, within a reach, where no control lies over the floor.
+    private static Vector2? NearbyFloor(Vector2 near, float reach)
+    {
+        for (var radius = 0f; radius <= reach; radius += 2)
+        for (var step = 0; step < 16; step++)
+        {
+            var angle = step * MathF.PI / 8;
+            var pixel = near + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            if (!EventSystem.IsOverInterface(pixel))
+                return pixel;
+        }
+        return null;
+    }
+
+    private static Rect ScreenRectOf(Component control) => ((RectTransform)control.Transform).ScreenRect;
+
     // How far a control stands at most from what its piece draws: the controls lie round it.
     private const float ControlsReachPixels = 200;
 

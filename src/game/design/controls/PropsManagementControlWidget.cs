@@ -215,6 +215,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The parts of the controls that must be seen whole, and the design window whose side buttons they keep clear of.
     private RectTransform[] _keptOnScreen = [];
 
+    // Laid out anew round the spot a piece was moved to, one control can come where the player saw another: a tap
+    // aimed at the tick that was there must not land on the cancel that took its place.
+    private ControlsSwapGuard? _swapGuard;
+
     // How far the controls were slid this frame to lie whole on the screen, beside the side buttons, in pixels.
     private Vector2 _slidPixels;
 
@@ -308,6 +312,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         ];
         // The advert's price is its own container.
         _keptOnScreen = [.. _keptOnScreen.Distinct()];
+        _swapGuard = new ControlsSwapGuard(_keptOnScreen, [_drag]);
     }
 
     protected override void OnEnable()
@@ -459,7 +464,12 @@ public sealed class PropsManagementControlWidget : Behaviour
             SetTarget(_behaviour);
     }
 
-    protected override void OnLateUpdate() => Handle(false);
+    protected override void OnLateUpdate()
+    {
+        Handle(false);
+        if (_isActive)
+            _swapGuard?.Watch();
+    }
 
     /// <summary>Lays the controls out for the target: which buttons show, how they look, and where.</summary>
     private void Handle(bool isTargetChanged)
