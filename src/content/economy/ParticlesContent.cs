@@ -3,6 +3,7 @@ using LittleGables.Content.Missions;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 
@@ -116,24 +117,29 @@ internal sealed partial class ParticlesContent : IFeatureContent
         var root = Ui.Widget<FriendshipParticleItemWidget>(label =>
         {
             (label._positiveColor, label._negativeColor) = (Color.Hex(0xFF9484), Color.Hex(0x9A7BD6));
-            return Ui.Row(
-                    Ui.Icon(out label._iconImage, 84, Icons.Friendship),
-                    Ui.Text(out label._countLabel, TextStyle.Outlined(60, SkinColors.Night))
-                )
-                .Gap(6)
-                .Bind(out label._rootRectTransform);
+            return SeenThrough(
+                Ui.Row(
+                        Ui.Icon(out label._iconImage, 84, Icons.Friendship),
+                        Ui.Text(out label._countLabel, TextStyle.Outlined(60, SkinColors.Night))
+                    )
+                    .Gap(6)
+                    .Bind(out label._rootRectTransform)
+            );
         });
         root.GetComponent<FriendshipParticleItemWidget>()!._canvasGroup = root.AddComponent<CanvasGroup>();
         return root;
     }
 
-    // An icon of progress with its halo; the arc kinds fly at full opacity.
+    // An icon of progress with its halo; the arc kinds fly at full opacity, but over a piece being placed.
     private static SceneObject Mark<T>(Sprite icon, out T item, out Image picture)
         where T : Component
     {
         Image? shown = null;
         var root = Ui.Widget<T>(_ =>
-            Ui.Box(Glow(MarkSize * 1.6f), Ui.Icon(out shown, MarkSize, icon).CenterOn(Alignment.Center)).Size(MarkSize)
+            SeenThrough(
+                Ui.Box(Glow(MarkSize * 1.6f), Ui.Icon(out shown, MarkSize, icon).CenterOn(Alignment.Center))
+                    .Size(MarkSize)
+            )
         );
         (item, picture) = (root.GetComponent<T>()!, shown!);
         return root;
@@ -145,6 +151,14 @@ internal sealed partial class ParticlesContent : IFeatureContent
         var root = Mark<T>(icon, out var item, out var picture);
         bind(item, picture);
         return root;
+    }
+
+    // What flies lets the piece being placed and its controls show through it as it crosses them.
+    private static SceneObject SeenThrough(SceneObject content)
+    {
+        var group = content.GetComponent<CanvasGroup>() ?? content.AddComponent<CanvasGroup>();
+        content.AddComponent<SeenThroughOverWork>()._group = group;
+        return content;
     }
 
     private static SceneObject Templates(params SceneObject[] templates) =>
@@ -226,7 +240,7 @@ internal sealed partial class ParticlesContent : IFeatureContent
                 )
                 .Size(IconSize);
             icon._imageHistory = history;
-            return box;
+            return SeenThrough(box);
         });
         root.GetComponent<CurrencyParticleItemWidget>()!._canvas = root.AddComponent<CanvasGroup>();
         return root;
@@ -235,14 +249,16 @@ internal sealed partial class ParticlesContent : IFeatureContent
     private static SceneObject StarIcon()
     {
         var root = Ui.Widget<StarsParticleItemWidget>(star =>
-            Ui.Box(
-                    Sparkles.Trail("trail", StarSize).Bind(out star._particlesTrail),
-                    Glow(StarSize * 1.7f),
-                    Ui.Icon(out star._imageCurrency, StarSize, Icons.Star).CenterOn(Alignment.Center),
-                    Sparkles.Puff("appear", StarSize).Bind(out star._particlesAppear).Hidden(),
-                    Sparkles.Burst("apply", StarSize).Bind(out star._particlesApply).Hidden()
-                )
-                .Size(StarSize)
+            SeenThrough(
+                Ui.Box(
+                        Sparkles.Trail("trail", StarSize).Bind(out star._particlesTrail),
+                        Glow(StarSize * 1.7f),
+                        Ui.Icon(out star._imageCurrency, StarSize, Icons.Star).CenterOn(Alignment.Center),
+                        Sparkles.Puff("appear", StarSize).Bind(out star._particlesAppear).Hidden(),
+                        Sparkles.Burst("apply", StarSize).Bind(out star._particlesApply).Hidden()
+                    )
+                    .Size(StarSize)
+            )
         );
         root.GetComponent<StarsParticleItemWidget>()!._canvas = root.AddComponent<CanvasGroup>();
         return root;

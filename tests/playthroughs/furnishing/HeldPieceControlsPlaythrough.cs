@@ -200,6 +200,53 @@ public sealed class HeldPieceControlsPlaythrough
         Assert.True(Design.SelectedProp is null, "the cancel, standing there a while, did not cancel");
     }
 
+    /// <summary>
+    /// Coins that fly up to their counter from over a new sink's tick, as what the family earns meanwhile does from
+    /// where it was earned, let the tick show through them while they cross it, on a phone and a desktop; clear of the
+    /// sink and its controls they are drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void An_amount_flying_over_a_piece_s_controls_lets_them_show_through_it(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        PickFromTheMirrorSticker(game, "sink_vanity");
+        game.Wait(1.5);
+        var tick = ScreenRectOf(Controls._buttonOk);
+        Application
+            .Instance!.GlobalContext.Get<CurrencyModule>()
+            .AddAnimated(
+                InventoryItemId.CurrencyCoins,
+                10,
+                Source.Interaction,
+                Controls._buttonOk.Transform,
+                useDefaultOriginOffset: false
+            );
+        var (overTick, clear) = (new List<float>(), new List<float>());
+        // Once it has faded in, and had the moment a fade takes.
+        game.Wait(0.45);
+        for (var frame = 0; frame < 80; frame++)
+        {
+            game.Step();
+            var coin = Scenes
+                .FindComponents<CurrencyParticleItemWidget>()
+                .FirstOrDefault(icon => icon.SceneObject.ActiveInHierarchy && !icon.IsReleased);
+            if (coin is null)
+                break;
+            var icon = (RectTransform)coin._imageCurrency.Transform;
+            var opacity = CanvasGroup.OpacityOf(icon);
+            if (icon.ScreenRect.Overlaps(tick))
+                overTick.Add(opacity);
+            else if (!HudKeptClear.IsOverWorkOrItsControls(((RectTransform)coin.Transform).ScreenRect.Grow(100)))
+                clear.Add(opacity);
+        }
+
+        Assert.True(overTick.Count > 0, "the coins never crossed the tick");
+        Assert.True(overTick.Max() <= 0.3f, $"over the tick the coins were drawn at {string.Join(", ", overTick)}");
+        Assert.True(clear.Count > 0 && clear.Last() >= 0.95f, $"clear of the sink: {string.Join(", ", clear)}");
+    }
+
     // The pixel nearest to a point, within a reach, where no control lies over the floor.
     private static Vector2? NearbyFloor(Vector2 near, float reach)
     {

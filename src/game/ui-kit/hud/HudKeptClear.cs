@@ -81,6 +81,20 @@ public static class HudKeptClear
     internal static List<Func<(Rect Work, Rect Within)?>> OffToasts => OffToastsList;
 
     /// <summary>
+    /// Whether something lying there would lie over what the player is working on, as a piece being placed, or over
+    /// the controls round it.
+    /// </summary>
+    public static bool IsOverWorkOrItsControls(Rect rect)
+    {
+        foreach (var area in OffToastsList)
+        {
+            if (area() is { } work && work.Work.Overlaps(rect))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Keeps a lesson's hand off what the player is working on, such as a piece being placed, while the hand points at
     /// something beside it: the area gives its rectangle on the screen, or none while nothing of it is shown.
     /// </summary>
