@@ -49,21 +49,31 @@ public abstract class JobTaskListTests(int width, int height)
         Assert.Contains(cards, card => ((RectTransform)card.Transform).ScreenRect.YMin < view.YMin);
     }
 
-    // The member of the next tab has fewer tasks than the one before, or a task was just collected: the window stays
-    // where it was, its title and cross with it, where it shrank towards its middle and its top came down.
+    // The member of the next tab has fewer tasks than the one before, or has no job and chooses one, or a task was
+    // just collected: the window stays where it was, its title and cross with it, where it shrank towards its middle
+    // and its top came down.
     [Fact]
-    public void The_window_keeps_its_place_and_size_as_its_list_of_tasks_grows_shorter()
+    public void The_window_keeps_its_place_and_size_from_one_member_s_tasks_to_the_next_s()
     {
         var info = Open("jobs/window");
         Host.RunFor(1.5);
         var window = (RectTransform)info.GetComponentInParent<JobWindow>()!.Transform.Find("window")!;
-        var before = window.ScreenRect;
+        var withTasks = window.ScreenRect;
+
         var cards = info._containerTasks.GetComponentsInChildren<JobTaskWidget>();
         foreach (var card in cards.Skip(1))
             card.SceneObject.SetActive(false);
         Host.RunFor(0.5);
+        var withOneTask = window.ScreenRect;
 
-        Assert.Equal(before, window.ScreenRect);
+        info._containerInfoHasJob.SetActive(false);
+        info._containerInfoNoJob.SetActive(true);
+        info._containerSelectTasks.SetActive(false);
+        info._containerSelectJobs.SetActive(true);
+        Host.RunFor(0.5);
+
+        Assert.Equal(withTasks, withOneTask);
+        Assert.Equal(withTasks, window.ScreenRect);
     }
 
     private static JobInfoWidget Open(string exhibit)

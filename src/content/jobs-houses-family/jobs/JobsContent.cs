@@ -13,6 +13,9 @@ internal sealed partial class JobsContent : IFeatureContent
 {
     private const float ListHeight = 1000;
     private const float HeaderAvatar = 176;
+
+    // The header of a member with a job whose level's name takes one line.
+    private const float HeaderHeight = 214;
     private const float TabSize = 150;
 
     public void Declare(ContentCatalog catalog)
@@ -133,7 +136,12 @@ internal sealed partial class JobsContent : IFeatureContent
             .Wide()
             .Bind(out info._containerInfoNoJob)
             .Hidden();
-        return Ui.Row(avatar, Ui.Column(nameLabel, hasJob, noJob).Gap(8).Wide()).Named("header").Gap(24).Wide();
+        // As high without a job as with one, so that the window keeps its size from one member's tab to the next.
+        return Ui.Row(avatar, Ui.Column(nameLabel, hasJob, noJob).Gap(8).Wide())
+            .Named("header")
+            .Gap(24)
+            .Wide()
+            .MinHeight(HeaderHeight);
     }
 
     private static SceneObject Body(JobInfoWidget info)

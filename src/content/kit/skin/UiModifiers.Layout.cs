@@ -35,6 +35,13 @@ public static partial class UiModifiers
             return node;
         }
 
+        /// <summary>As high as its content, but no lower than this.</summary>
+        public SceneObject MinHeight(float height)
+        {
+            ElementOf(node).MinHeight = height;
+            return node;
+        }
+
         /// <summary>Takes the whole width of a column, or its share of what is left in a row.</summary>
         public SceneObject Wide(float share = 1)
         {
