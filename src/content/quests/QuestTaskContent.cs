@@ -39,6 +39,7 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float ScaleEndTop = SliderTrackTop - 64;
     private const float ScaleEndWidth = 96;
     private const float ScaleEndHeight = 40;
+    private const float BubbleWidth = 150;
     private const int PriceSlots = 2;
 
     public void Declare(ContentCatalog catalog)
@@ -423,12 +424,17 @@ internal sealed class QuestTaskContent : IFeatureContent
             autoLabel
         );
         (widget._decorationLeft, widget._decorationRight) = (left.Transform, right.Transform);
+        // An end of the scale gives way as soon as the guess's bubble would reach it, not only once the guess is
+        // within a tenth of it: the bubble is wider than that tenth, and lay over the end's mark.
+        var reach = (ScaleEndWidth + BubbleWidth / 2 - (AnswerWidth - SliderTrackWidth) / 2) / SliderTrackWidth * 100;
+        widget._decorationLeftThreshold = (int)MathF.Ceiling(reach);
+        widget._decorationRightThreshold = 100 - (int)MathF.Ceiling(reach);
         return root;
     }
 
     private static SceneObject Bubble(out Label label, Tone tone) =>
         Skin.Face("bubble", SkinArt.Button(tone, 70))
-            .Size(150, 70)
+            .Size(BubbleWidth, 70)
             .With(Ui.Text(out label, Skin.ButtonText(tone, ButtonSize.Small)).Pin(Alignment.Center));
 
     private static SceneObject BoostWindow() =>

@@ -347,6 +347,29 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.Equal((1f, 0f), (panel.Slider._decorationLeft.LocalScale.X, panel.Slider._decorationRight.LocalScale.X));
     }
 
+    // Dragged towards either end of the scale, the guess's bubble never lies over the end's mark: the mark gives way
+    // before the bubble reaches it, where "100%" stood under a guess in the eighties.
+    [Fact]
+    public void The_guess_s_bubble_never_covers_an_end_of_the_scale()
+    {
+        var panel = Show("slider")._sliderQuestion;
+        Host.RunFor(1);
+        var slider = panel.Slider;
+        var covered = new List<string>();
+        for (var guess = 0; guess <= 100; guess++)
+        {
+            slider._sliderUser.Value = guess;
+            Host.RunFor(0.3);
+            var bubble = ((RectTransform)slider._containerBubbleUser).ScreenRect;
+            foreach (var end in (Transform[])[slider._decorationLeft, slider._decorationRight])
+            {
+                if (end.LocalScale.X > 0 && ((RectTransform)end).ScreenRect.Overlaps(bubble))
+                    covered.Add($"{end.SceneObject.Name} at {guess}%");
+            }
+        }
+        Assert.True(covered.Count == 0, string.Join(", ", covered));
+    }
+
     // The value bubbles ride on the handles; at either end of the scale they stay whole within the track's ends, and the
     // band of accepted values round the right one, a fifth of the track wide, is cut there and whole elsewhere.
     [Theory]
