@@ -159,7 +159,7 @@ public sealed class DayPlaythrough
         game.Tap(button._buttons[0]);
         game.Wait(0.5);
         game.Shot("day/busy-on-the-tasks-button");
-        Assert.Equal("They're busy right now", doer.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
+        Assert.Equal("I'm busy right now", doer.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
     }
 
     // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, the answer
@@ -202,7 +202,7 @@ public sealed class DayPlaythrough
         game.Tap(marker.Button);
         game.Wait(0.5);
         Assert.NotNull(WaitingMeal(cook));
-        Assert.NotEqual("They're busy right now", cook.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
+        Assert.DoesNotContain("busy", cook.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text ?? "");
         var menu = Scenes
             .FindComponents<InteractionWidget>()
             .Single(widget => widget.SceneObject.ActiveInHierarchy && widget.TargetProp is not null);

@@ -148,11 +148,17 @@ public sealed class FlightsUnderWindowsPlaythrough
         game.Tap(paying._closeButton);
 
         var (looks, seenOver, frame) = (0, 0, 0);
-        Vector2? lastInAir = null;
+        (Vector2? lastInAir, Vector2? aim) = (null, null);
         Dictionary<CurrencyWidget, string> readInAir = [];
         for (; frame < 300 && Flight(item) is { } flight; frame++)
         {
             lastInAir = flight.ScreenRect.Center;
+            // Where it lands: the icon it heads for. The last frame seen in the air can lie short of it, by as much as
+            // the flight's quickening last step.
+            aim = flight
+                .GetComponent<CurrencyParticleItemWidget>()!
+                .Target?.GetTargetRectTransform()
+                ?.ScreenRect.Center;
             readInAir = Counters(item).ToDictionary(counter => counter, counter => counter._labelCount.Text);
             // Looked at every tenth frame, where it crosses the road's sheet when there is one.
             if (frame % 10 == 9 && (sheet is null || flight.ScreenRect.Overlaps(sheet.ScreenRect)))
@@ -172,11 +178,11 @@ public sealed class FlightsUnderWindowsPlaythrough
         );
         // The counter it ended on: one drawn there, as a counter hidden or under a window is not.
         var landedOn = Counters(item)
-            .Where(counter => Reach(counter).Contains(lastInAir!.Value))
+            .Where(counter => aim is { } point && Reach(counter).Contains(point))
             .FirstOrDefault(counter => PixelsDrawn((RectTransform)counter.Transform, null) > 0);
         Assert.True(
             landedOn is not null,
-            $"the {name} ended their flight at {lastInAir}, on no counter drawn there: "
+            $"the {name} ended their flight at {aim} (last seen in the air at {lastInAir}), on no counter drawn there: "
                 + string.Join(", ", Counters(item).Select(counter => $"{counter.Transform.Path} at {Reach(counter)}"))
         );
         // Read whole, on the screen and off the road's title, where a stand-in under the first counter in view lay over
