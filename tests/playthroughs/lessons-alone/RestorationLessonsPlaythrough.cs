@@ -958,6 +958,38 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(Lessons.IsTidyBedroomSoftCompleted);
     }
 
+    // The character's own behaviour takes up something of its own once she has stood a while; a player who reads the
+    // mess's menu at leisure had the lesson's own "Clean up" answered "They're busy right now", and the lesson, over
+    // with that tap, left the mess where it lay. She waits for the player's choice, and takes up the cleaning.
+    [Fact]
+    public void The_hard_tidying_lesson_keeps_the_character_free_for_the_cleaning_however_long_the_player_reads_its_menu()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        Round.GetCommonConfig().Tutorial.TidyBedroomHardTutorialSkipStars = 1000;
+        var cleaning = Assert.IsType<RestorationCleaningStage>(Restoration.GetCurrentRoom()!.Stage);
+        var dirt = cleaning.GetVisibleCleaningProps();
+        game.Until(() => dirt.All(piece => Marker(piece) is not null));
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var first = dirt.MinBy(piece => piece.Description.Uid)!;
+
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialTidyBedroomHardScenario(Round).Start(cancel.Token);
+        game.Wait(1.8);
+        game.Tap(Marker(first)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 2);
+        game.Wait(60);
+        Assert.False(member.InteractionComponent!.IsLocked, "she took up something of her own meanwhile");
+        game.Tap(ShownMenu()!.Buttons[0].Button);
+
+        game.Until(() => run.IsCompleted, limitSeconds: 5);
+        Assert.Same(first.InteractiveBehaviour, member.InteractionComponent.CurrentProcess?.Target);
+        game.Until(
+            () => first.IsNull() || !first.SceneObject.ActiveInHierarchy,
+            limitSeconds: 60,
+            description: "the mess cleared"
+        );
+    }
+
     // A character taken up by the toilet as the player taps the mess answers "They're busy right now" and opens no
     // menu; the lesson must not then point at the buttons a menu closed earlier left behind, unseen, which held the
     // shade over the house for good. Once she is free the finger is back on the mess.

@@ -46,6 +46,9 @@ public class CommonAIBehaviour : AIBehaviour
     private IDisposable? _inputDisposable;
     private IDisposable? _inputAvailableDisposable;
 
+    // How many holds keep the active character to what the player has her do.
+    private int _ownChoicesHeld;
+
     /// <summary>Whether the night tree may run at bedtime.</summary>
     public virtual bool IsNightTreeAllowed => true;
 
@@ -110,6 +113,34 @@ public class CommonAIBehaviour : AIBehaviour
         _disposables = null;
     }
 
+    /// <summary>
+    /// Keeps the active character to what the player has her do until the result is disposed: she takes the player's
+    /// taps as ever, but left standing she does not go her own way, as while a lesson waits for the player to choose
+    /// an activity for her, which one of her own would answer with "busy". Released, she stands a while afresh before
+    /// she goes her own way.
+    /// </summary>
+    public IDisposable HoldOwnChoices()
+    {
+        _ownChoicesHeld++;
+        _timerDisposable?.Dispose();
+        _timerDisposable = null;
+        if (IsEnabled && _characterBehaviour is { IsActive.CurrentValue: true } && IsOnItsOwn)
+            UpdateBehaviorTree(CharacterBehaviourType.Default);
+        var isReleased = false;
+        return Disposable.Create(() =>
+        {
+            if (isReleased)
+                return;
+            isReleased = true;
+            if (--_ownChoicesHeld > 0 || !IsEnabled || _navigationBehaviour.IsNull())
+                return;
+            if (_characterBehaviour is { IsActive.CurrentValue: true } && _inputDisposable is not null)
+                UpdateInput(_navigationBehaviour!.DestinationPosition.CurrentValue);
+        });
+    }
+
+    private bool IsOnItsOwn => _currentBehaviourType == _characterType.ToIdleBehaviourType();
+
     /// <summary>Stops the running tree and starts the one of that type; a type without a tree leaves things as they are.</summary>
     public void UpdateBehaviorTree(CharacterBehaviourType type)
     {
@@ -163,12 +194,15 @@ public class CommonAIBehaviour : AIBehaviour
 
     private void UpdateInput(Vector3 destination)
     {
-        if (_currentBehaviourType == _characterType.ToIdleBehaviourType())
+        if (IsOnItsOwn)
         {
             UpdateBehaviorTree(CharacterBehaviourType.Default);
             return;
         }
         _timerDisposable?.Dispose();
+        _timerDisposable = null;
+        if (_ownChoicesHeld > 0)
+            return;
         var secondsLeft = _defaultConfig?.ActiveCharacterBehaviourInactiveTime ?? InactiveBehaviorTime;
         _timerDisposable = Observable
             .Interval(TimeSpan.FromSeconds(1), Reactive.ScaledTime)
