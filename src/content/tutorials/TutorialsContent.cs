@@ -41,7 +41,7 @@ internal sealed class TutorialsContent : IFeatureContent
             .Silent();
 
     /// <summary>
-    /// The shade, cut by the hole and spread over the screen, with the button that counts inside the hole; above them the
+    /// The shade, lit at the hole and spread over the screen, with the button that counts over the light; above them the
     /// hand, the hint, the tap-anywhere button of a simple hint, and the blocker over everything.
     /// </summary>
     private static SceneObject Shading() =>
@@ -52,14 +52,14 @@ internal sealed class TutorialsContent : IFeatureContent
                         .Fill()
                         .Bind(out widget._container)
                         .With(
-                            Free(Ui.Picture(SkinArt.Flat(36)).Named("hole"))
+                            // The hole itself is not drawn: the shade leaves it lit, with a soft edge.
+                            Free(Ui.Block(Color.Clear).Named("hole"))
                                 .Set<Image>(image => image.RaycastTarget = true)
                                 .Bind(out widget._maskImage)
                                 .Bind(out widget._maskRectTransform)
-                                .Add<Mask>(mask => mask.ShowMaskGraphic = false)
                                 .With(
                                     Free(Ui.Node("shade"))
-                                        .Add<ElementCutoutMask>(image => image.Color = SkinColors.Dimmer)
+                                        .Add<Veil>(veil => veil.Color = SkinColors.Dimmer)
                                         .Bind(out widget._maskedImage),
                                     Ui.Block(Color.Clear)
                                         .Named("button")

@@ -237,7 +237,7 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
     }
 
     [Fact]
-    public void The_shade_is_cut_round_the_target_and_only_the_hole_takes_the_tap()
+    public void The_shade_is_lit_round_the_target_and_only_the_hole_takes_the_tap()
     {
         var target = Control(Alignment.Center, 100, 40);
         var taps = 0;
@@ -249,9 +249,17 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         var scale = _canvas.ScaleFactor;
         Assert.Equal(target.ScreenRect.Center, _widget._maskRectTransform.ScreenRect.Center);
         Assert.Equal(new Vector2(175, 100) * scale, _widget._maskRectTransform.ScreenRect.Size);
+        // The shade is drawn, and leaves the target lit.
+        var veil = _widget._maskedImage;
+        var toScreen = veil.RectTransform.LocalToWorld;
+        var lit = Rect.FromMinMax(
+            Vector3.Transform(veil.Opening.Min.WithZ(0), toScreen).AsVector2(),
+            Vector3.Transform(veil.Opening.Max.WithZ(0), toScreen).AsVector2()
+        );
+        Assert.True(lit.Union(target.ScreenRect) == lit, $"the target {target.ScreenRect} lies under the shade");
         var list = new CanvasDrawList();
         list.Build();
-        Assert.Contains(list.Batches.ToArray(), batch => batch.State.Action == DrawAction.PushMask);
+        Assert.NotEmpty(list.Batches.ToArray());
 
         Host.Tap(target.ScreenRect.Center + new Vector2(0, 100 * scale));
         Assert.Equal(0, taps);

@@ -38,6 +38,76 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(share * 200 * 30, area, 1f);
     }
 
+    // A spotlight: nothing lies over its opening, its rim fades in, and beyond it the colour lies once and whole, right
+    // to the corners of the area, with no gap and no overlap to show as a seam. An opening past the area's edge, as round
+    // a marker at the screen's side, leaves the rest whole; one of no size covers everything.
+    [Theory]
+    [InlineData(400, 300, 200, 160, 80)] // a circle: the corner radius half the side of a square
+    [InlineData(300, 350, 420, 120, 30)] // a rounded rectangle
+    [InlineData(-40, 660, 200, 200, 100)] // past the top left corner
+    [InlineData(500, 400, 0, 0, 0)] // no opening
+    public void A_veil_leaves_its_opening_clear_and_fades_in_round_it(
+        float x,
+        float y,
+        float width,
+        float height,
+        float radius
+    )
+    {
+        const float feather = 40;
+        var area = Root.Child(new Rect(0, 0, 1000, 800));
+        area.Pivot = Vector2.Zero;
+        var veil = area.Add<Veil>(veil => veil.Color = Color.Black);
+        var opening = new Rect(x, y, width, height);
+        veil.SetOpening(opening, radius, feather);
+
+        var centre = opening.Center;
+        var isShut = width <= 0;
+        Assert.Equal(isShut ? 1 : 0, CoverAt(veil.Mesh, centre));
+        if (!isShut)
+        {
+            // Just inside the opening's edge, on its side, midway through the fade, and past it.
+            var side = centre with
+            {
+                X = opening.XMax,
+            };
+            Assert.Equal(0, CoverAt(veil.Mesh, side - new Vector2(2, 0)));
+            Assert.InRange(CoverAt(veil.Mesh, side + new Vector2(feather / 2, 0)), 0.3f, 0.7f);
+            Assert.Equal(1, CoverAt(veil.Mesh, side + new Vector2(feather + 2, 0)), 3);
+            // A square's corner lies outside a circle drawn in it.
+            if (radius >= width / 2)
+                Assert.True(CoverAt(veil.Mesh, opening.Max - new Vector2(2)) > 0.5f);
+        }
+        foreach (var corner in new[] { new Vector2(2, 2), new Vector2(998, 2), new Vector2(998, 798) })
+            Assert.Equal(1, CoverAt(veil.Mesh, corner), 3);
+    }
+
+    // The colour's share at a point, summed over the triangles that hold it: 1 for a point the colour covers whole, once.
+    private static float CoverAt(CanvasMesh mesh, Vector2 point)
+    {
+        // Off the shared edges of triangles, which would count twice.
+        point += new Vector2(0.0137f, 0.0291f);
+        var cover = 0f;
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var (pa, pb, pc) = (a.Position.XY, b.Position.XY, c.Position.XY);
+            var area = Cross(pb - pa, pc - pa);
+            if (MathF.Abs(area) < 1e-6f)
+                continue;
+            var (u, v) = (Cross(pb - point, pc - point) / area, Cross(pc - point, pa - point) / area);
+            var w = 1 - u - v;
+            if (u < 0 || v < 0 || w < 0)
+                continue;
+            cover += (u * a.Color.A + v * b.Color.A + w * c.Color.A) / 255f;
+        }
+        return cover;
+
+        static float Cross(Vector2 p, Vector2 q) => p.X * q.Y - p.Y * q.X;
+    }
+
     [Fact]
     public void Sprites_reach_the_screen_texel_for_pixel_at_any_scale_and_place()
     {

@@ -48,6 +48,53 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.Equal(new Rect(0, 0, 1440, 900), _widget._maskedImage.RectTransform.ScreenRect);
     }
 
+    // A round marker wears its badge on its corner, and over the house it is drawn larger than its own units near the
+    // house: a hole of its units cut it off, the light a hard square within the marker's round that clipped the badge.
+    // The light goes round the marker as shown and takes in the badge, whose tap counts; a button, not round itself,
+    // keeps a light of the hole's own shape.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_light_goes_round_a_marker_as_shown_taking_in_its_badge_and_keeps_to_the_hole_round_a_button(
+        bool isMarker
+    )
+    {
+        const float MarkerUnits = 132,
+            Shown = 1.5f;
+        var near = RectTransform.Create("near the house", _control.Parent!).Pin(Alignment.Center, Vector2.Zero);
+        near.LocalScale = new Vector3(Shown);
+        var marker = RectTransform.Create("marker", near).Pin(Alignment.Center, new Vector2(MarkerUnits));
+        var disc = new Sprite(Drawing.FromSvgBody(132, 132, "<circle cx='66' cy='66' r='63' fill='white'/>"));
+        marker.SceneObject.AddComponent<Image>(image => image.Sprite = disc);
+        var target = isMarker ? marker : _control;
+        _widget.SetTarget(target, null, "");
+        _widget.SetSingleCallback(() => _actions++);
+        Host.RunFor(EventSystem.ArrivalGuardSeconds);
+
+        var veil = _widget._maskedImage;
+        var opening = veil.Opening;
+        var centre = Vector3.Transform(opening.Center.WithZ(0), veil.RectTransform.LocalToWorld).AsVector2();
+        AssertNear(target.ScreenRect.Center, centre);
+        if (isMarker)
+        {
+            Assert.Equal(opening.Width / 2, veil.CornerRadius, 0.01f);
+            // A badge half the marker's size, centred on its corner a little in: its far rim, and a tap on it.
+            var (badgeCentre, badgeRadius) = ((MarkerUnits / 2 - 6) * Shown, MarkerUnits / 4 * Shown);
+            var rim = badgeCentre * MathF.Sqrt(2) + badgeRadius;
+            Assert.True(rim <= veil.CornerRadius, $"the light of radius {veil.CornerRadius} clips the badge at {rim}");
+            Host.Tap(target.ScreenRect.Center + new Vector2(badgeCentre + badgeRadius * 0.6f));
+            Assert.Equal(1, _actions);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(175, 100), opening.Size);
+            Assert.True(veil.CornerRadius < opening.Height / 2, "a rounded rectangle, not a pill");
+        }
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected} but found {actual}");
+
     [Theory]
     [InlineData(1080, 1)] // three quarters across exactly
     [InlineData(1081, -1)]
@@ -359,11 +406,10 @@ public sealed class TutorialOverlayTests : EngineTest
         widget._container = container.SceneObject;
         var hole = Child("hole", container).Pin(Alignment.Center, Vector2.Zero);
         widget._maskRectTransform = hole;
-        widget._maskImage = hole.SceneObject.AddComponent<Image>();
-        hole.SceneObject.AddComponent<Mask>(mask => mask.ShowMaskGraphic = false);
+        widget._maskImage = hole.SceneObject.AddComponent<Image>(image => image.Color = Color.Clear);
         widget._maskedImage = Child("shade", hole)
             .Pin(Alignment.Center, Vector2.Zero)
-            .SceneObject.AddComponent<ElementCutoutMask>(image => image.Color = new Color(0, 0, 0, 0.6f));
+            .SceneObject.AddComponent<Veil>(veil => veil.Color = new Color(0, 0, 0, 0.6f));
         widget._button = Clear("button", hole).AddComponent<ExtendedButton>();
         widget._transformFinger = Child("finger", root).Pin(Alignment.Center, Vector2.Zero);
         widget._finger = Child("hand", widget._transformFinger).SceneObject.AddComponent<TutorialFingerElement>();

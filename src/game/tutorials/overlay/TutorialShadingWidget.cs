@@ -27,6 +27,21 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>How far from its centre towards the hand's side the fingertip touches a target, as a share of half its height.</summary>
     private const float FingertipTowardEdge = 0.6f;
 
+    /// <summary>How far round the lit hole the shade fades in, in canvas units.</summary>
+    private const float LightFeather = 44;
+
+    /// <summary>The rounding of the light round a target that is not round itself, in canvas units.</summary>
+    private const float LightCornerRadius = 36;
+
+    /// <summary>
+    /// The radius of the light round a round target, as a share of the target's width: as far as a badge on the corner
+    /// of a round marker reaches, which the light takes in with the marker.
+    /// </summary>
+    private const float RoundLightShare = 0.95f;
+
+    /// <summary>How far a round picture's sides may differ, as a share of the longer one, as a marker's tail makes them.</summary>
+    private const float RoundSidesShare = 0.2f;
+
     [Authored]
     internal TutorialFingerElement _finger = null!;
 
@@ -41,7 +56,7 @@ public sealed class TutorialShadingWidget : Window
 
     /// <summary>The shade, drawn everywhere but inside the hole. It lies under the hole and is stretched over the screen.</summary>
     [Authored]
-    internal Image _maskedImage = null!;
+    internal Veil _maskedImage = null!;
 
     /// <summary>What the shade spreads over: the whole screen.</summary>
     [Authored]
@@ -72,6 +87,9 @@ public sealed class TutorialShadingWidget : Window
     private readonly RealTimer _timerLongTap = new();
     private Color _colorMaskable;
     private RectTransform? _target;
+
+    // Whether the target is a round picture, as a marker or a round button, which the light follows round.
+    private bool _isRoundTarget;
 
     // The control under the hole that the lesson asks to be tapped, which the player sees through it.
     private Button? _targetButton;
@@ -149,7 +167,7 @@ public sealed class TutorialShadingWidget : Window
     )
     {
         _buttonSimple?.SceneObject.SetActive(false);
-        (_target, _targetButton) = (target, button);
+        (_target, _targetButton, _isRoundTarget) = (target, button, IsRound(target));
         NoteFingerFromBefore();
         GuardStep();
         var cancellation = Renew();
@@ -172,7 +190,7 @@ public sealed class TutorialShadingWidget : Window
             _maskRectTransform.SetSize(Vector2.Zero);
             _maskRectTransform.LocalScale = Vector3.One;
         }
-        (_target, _targetButton) = (null, null);
+        (_target, _targetButton, _isRoundTarget) = (null, null, false);
         GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
@@ -186,7 +204,7 @@ public sealed class TutorialShadingWidget : Window
     {
         _buttonSimple?.SceneObject.SetActive(true);
         _container?.SetActive(false);
-        (_target, _targetButton) = (_targetSimple, null);
+        (_target, _targetButton, _isRoundTarget) = (_targetSimple, null, false);
         NoteFingerFromBefore();
         GuardStep();
         var cancellation = Renew();
@@ -266,7 +284,7 @@ public sealed class TutorialShadingWidget : Window
         // fading shade would otherwise leave it over whatever now lies there.
         if (_target is { } target && (target.IsNull() || !target.SceneObject.ActiveInHierarchy))
             _maskRectTransform?.SetSize(Vector2.Zero);
-        (_target, _targetButton) = (null, null);
+        (_target, _targetButton, _isRoundTarget) = (null, null, false);
         _cts?.Cancel();
         _cts = null;
 
@@ -324,10 +342,24 @@ public sealed class TutorialShadingWidget : Window
         if (target is null || target.IsNull() || _maskRectTransform is not { } hole)
             return;
         hole.AlignWithCenterOf(target);
-        hole.SetSize(target.Size + _expanding);
+        hole.SetSize(ShownSize(target, hole) + _expanding);
         hole.LocalScale = target.LocalScale;
         UpdateFinger(target);
         SpreadShade();
+    }
+
+    /// <summary>
+    /// The target's size as the screen shows it, in the hole's units before the target's own scale, which the hole
+    /// takes as it is: a marker over the house is drawn larger or smaller than its own units, as it is near the house
+    /// or far from it, and a hole of its units in the shade's would cut it off.
+    /// </summary>
+    private static Vector2 ShownSize(RectTransform target, RectTransform hole)
+    {
+        var shown = target.ScreenRect.Size;
+        var scale = target.LocalScale;
+        var perUnit = hole.Parent is { LocalToWorld: var toWorld } ? new Vector2(toWorld.M11, toWorld.M12).Length() : 1;
+        var own = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * perUnit;
+        return own.X > 0 && own.Y > 0 ? shown / own : target.Size;
     }
 
     /// <summary>
@@ -703,6 +735,59 @@ public sealed class TutorialShadingWidget : Window
         var scale = _maskRectTransform?.LocalScale ?? Vector3.One;
         shade.LocalScale = new Vector3(1 / NonZero(scale.X), 1 / NonZero(scale.Y), 1);
         shade.SetSize(area.Size);
+        LightHole(shade);
+    }
+
+    // The light over the hole, soft at its edge: round over a round target, as a marker with the badge on its corner,
+    // and a rounded rectangle over any other. The tap that counts is taken all over it.
+    private void LightHole(RectTransform shade)
+    {
+        if (_maskRectTransform is not { } hole)
+            return;
+        var rect = hole.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            _maskedImage.SetOpening(default, 0, 0);
+            CoverLight(Vector2.Zero);
+            return;
+        }
+        var lit = rect;
+        if (_isRoundTarget)
+        {
+            var shown = rect.Size - _expanding;
+            var radius = MathF.Max(
+                RoundLightShare * MathF.Max(shown.X, shown.Y),
+                MathF.Max(rect.Width, rect.Height) / 2
+            );
+            lit = new Rect(rect.Center - new Vector2(radius), new Vector2(2 * radius));
+        }
+        CoverLight(Vector2.Max(lit.Size - rect.Size, Vector2.Zero));
+        var toShade = hole.LocalToWorld * shade.WorldToLocal;
+        var min = Vector3.Transform(lit.Min.WithZ(0), toShade).AsVector2();
+        var max = Vector3.Transform(lit.Max.WithZ(0), toShade).AsVector2();
+        var opening = Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        var corner = _isRoundTarget ? MathF.Min(opening.Width, opening.Height) / 2 : LightCornerRadius;
+        _maskedImage.SetOpening(opening, corner, LightFeather);
+    }
+
+    // The button that takes the tap reaches over the whole light, past the hole's own edges where the light does.
+    private void CoverLight(Vector2 beyondHole)
+    {
+        if (_button?.RectTransform is { } button && button.SizeDelta != beyondHole)
+            button.SizeDelta = beyondHole;
+    }
+
+    /// <summary>Whether a target is a round picture: square, but for a marker's tail, and drawn whole rather than stretched.</summary>
+    public static bool IsRound(RectTransform target)
+    {
+        if (
+            target.SceneObject.GetComponent<Image>() is not { Sprite: { } sprite, Type: not ImageType.Sliced }
+            || sprite.Border != Vector4.Zero
+        )
+            return false;
+        var size = target.Rect.Size;
+        var longer = MathF.Max(size.X, size.Y);
+        return longer > 0 && MathF.Abs(size.X - size.Y) <= RoundSidesShare * longer;
     }
 
     private static float NonZero(float value) => MathF.Abs(value) < 1e-4f ? 1e-4f : value;
