@@ -14,7 +14,6 @@ internal sealed partial class DesignContent : IFeatureContent
     private const float PanelHeight = 860;
     private const float HeaderHeight = 124;
     private const float HeaderButton = 104;
-    private const float KeptOpenNoteWidth = 300;
     private const float GroupCell = 236;
     internal const float ItemWidth = 240;
     internal const float ItemHeight = 330;
@@ -146,14 +145,18 @@ internal sealed partial class DesignContent : IFeatureContent
             .Named("close")
             .Cross()
             .Bind(out closeUnderlay);
-        var keptOpen = Skin.Strong("[ui_design_pick_to_go_on]")
+        // In the middle of the header, where the eye goes from the title, at the size of the kit's words: a line a
+        // lesson leans on to say what leads on from a catalogue it keeps open, it wraps on a narrow screen rather than
+        // shrink to a scrawl.
+        var keptOpen = Ui.Text("[ui_design_pick_to_go_on]", TextStyle.Strong with { Wraps = true })
             .Named("kept open")
-            .Width(KeptOpenNoteWidth)
+            .Fill()
             .Bind(out window._noteKeptOpen)
             .Hidden();
+        var middle = Ui.Box(keptOpen).Named("middle").Wide().Tall();
         (window._buttonCatalogBack, window._buttonBackFromInventory) = (backButton, fromInventoryButton);
         (window._buttonCameraTilt, window._buttonCatalogClose) = (tiltButton, closeButton);
-        return Ui.Row(back, fromInventory, plate, Ui.Spring(), tilt, keptOpen, close)
+        return Ui.Row(back, fromInventory, plate, middle, tilt, close)
             .Named("header")
             .Gap(18)
             .Wide()
