@@ -877,6 +877,41 @@ public sealed class LessonsPlaythrough
         game.Step();
     }
 
+    // A player slow to tap the broken toilet's message: the character went her own way meanwhile, mended the toilet
+    // herself, and the lesson's light stayed over the house on a message that was gone, with nothing left to tap. She
+    // waits for the player's tap, and mends it then.
+    [Fact]
+    public void The_toilet_lesson_leaves_the_mending_to_the_player_however_long_she_takes_to_tap_the_toilet()
+    {
+        // As a new player meets it: after the view's lesson and the chapter card, with the character left standing.
+        using var game = new Play(GameStart.Open, followsLessons: true) { CreatesOwnCharacter = true };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
+        game.MoveIn();
+        var lessons = Round.Get<RoundTutorialModule>();
+        var shade = Scenes.FindComponents<TutorialShadingWidget>().Single();
+        game.Until(
+            () => lessons.IsRunning<TutorialFixToiletScenario>() && shade.IsShading,
+            limitSeconds: 30,
+            description: "the toilet's lesson pointing"
+        );
+        var toilet = lessons.Get<TutorialFixToiletScenario>()!.GetToilet()!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+
+        game.Wait(120);
+        Assert.True(toilet.StateBehaviour.IsBroken, "she mended the toilet of her own accord");
+        Assert.False(member.InteractionComponent!.IsLocked, "she took up something of her own");
+        Assert.True(shade.IsShading);
+
+        game.FollowFinger(() => Lessons.IsFixToiletCompleted, limitSeconds: 120, description: "the toilet mended");
+        Assert.False(toilet.StateBehaviour.IsBroken);
+    }
+
     [Fact]
     public void The_toilet_lesson_waits_out_a_window_that_stops_the_house_while_the_toilet_is_mended()
     {

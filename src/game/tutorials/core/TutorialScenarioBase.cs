@@ -77,6 +77,7 @@ public abstract class TutorialScenarioBase
     protected bool _isHouseLeftToPlayer;
 
     private CharacterBehaviour? _characterWithOwnChoicesHeld;
+    private IDisposable? _keptToPlayersChoices;
 
     // What the player had the character do when the lesson cut it off to lead her, as the cleaning of a mess she was at
     // when the needs lesson sent her to the toilet: she takes it up again once the lesson is over and she is free.
@@ -252,12 +253,23 @@ public abstract class TutorialScenarioBase
     public virtual void Reset()
     {
         _isHouseLeftToPlayer = false;
+        _keptToPlayersChoices?.Dispose();
+        _keptToPlayersChoices = null;
         ReleaseOwnChoices();
         TakeUpCutOffActivity();
         SetBlocker(false);
         TouchCounter.SetEnabled(true);
         Shading?.Reset(false);
     }
+
+    /// <summary>
+    /// Keeps the active character to what the player has her do until the lesson is over, while she still takes the
+    /// player's taps: a lesson that waits for the player to choose an action for her, as on a marker's menu, must be able
+    /// to have it done. Left standing, she went her own way meanwhile, to the very piece the lesson pointed at or to
+    /// another, and the action was answered with "busy", or its marker went from under the lesson's light for good.
+    /// </summary>
+    protected void KeepToPlayersChoices(CharacterBehaviour character) =>
+        _keptToPlayersChoices ??= (character.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
 
     /// <summary>
     /// Keeps the character from taking up activities of its own while the lesson leads the player to choose one for

@@ -52,6 +52,11 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
             return;
         var toilet = GetToilet()!;
         var hud = toilet.HudBehaviour;
+        // She mends the toilet when the player asks her to: going her own way while the lesson pointed at its
+        // message, she took it up herself, and the message went from under the lesson's light, which stayed over the
+        // house with nothing left to tap.
+        if (_characterModule?.ActiveCharacter is { } character)
+            KeepToPlayersChoices(character);
         SetBlocker(true);
         await Delay(BeforeCameraSeconds, ct);
         // The toilet's picture shows only on its own floor with the roof off: a view left elsewhere comes to it first.

@@ -17,16 +17,7 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
     private const double MenuOpenSeconds = 1.0;
     private const double EndDelaySeconds = 0.5;
 
-    private IDisposable? _ownChoicesHeld;
-
     public override void Complete() => _tutorialData.SetTidyBedroomHardCompleted();
-
-    public override void Reset()
-    {
-        _ownChoicesHeld?.Dispose();
-        _ownChoicesHeld = null;
-        base.Reset();
-    }
 
     public override bool IsCompleted() => _tutorialData.IsTidyBedroomHardCompleted;
 
@@ -54,7 +45,7 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
             character.CancelInteraction();
             // Until the player has chosen the cleaning she goes nowhere of her own accord: one of her own activities,
             // taken up while the player read the menu, answered the lesson's own action with "busy".
-            _ownChoicesHeld ??= (character.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
+            KeepToPlayersChoices(character);
             if (!IsCleaningTheRoom() || FindMarkedDirt() is not { } dirt)
                 return;
             await TapMarker(dirt.Prop, dirt.Hud, ct);
