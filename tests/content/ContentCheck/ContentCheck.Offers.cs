@@ -130,6 +130,35 @@ public sealed partial class ContentCheck
         Assert.Empty(TakeErrors());
     }
 
+    // Whatever a row on sale gives of one currency for a price in another, the row that sells it back gives less than
+    // was paid, in every pair of packs: gems bought with coins and sold again for coins, or the other way round, may
+    // never leave the player with more than she began with, or one tap after another would make both grow without end.
+    [Fact]
+    public void No_two_rows_of_the_shop_pay_for_a_round_trip_between_currencies()
+    {
+        var shop = LoadTable<ShopConfigStorage>();
+        var rates = (
+            from row in shop.Data.Values
+            where !row.IsDisabled && !row.IsAds && row.Price > 0 && Currencies.Contains(row.PriceType)
+            from item in row.GetItems(withBonus: true)
+            where item.ItemId != row.PriceType && Currencies.Contains(item.ItemId)
+            select (Row: row, Gives: item.ItemId, Count: item.Count)
+        ).ToList();
+
+        AssertNone(
+            from there in rates
+            from back in rates
+            where there.Gives == back.Row.PriceType && back.Gives == there.Row.PriceType
+            where (double)there.Count / there.Row.Price * back.Count / back.Row.Price >= 1
+            select $"config_shop: {there.Row.Price} {there.Row.PriceType} buy {there.Count} {there.Gives} with "
+                + $"{there.Row.ShopItemId}, and {back.Row.ShopItemId} sells {back.Row.Price} of them back for "
+                + $"{back.Count}"
+        );
+        Assert.Contains(rates, rate => rate.Gives == InventoryItemId.CurrencyGems);
+        Assert.Contains(rates, rate => rate.Gives == InventoryItemId.CurrencyCoins);
+        Assert.Empty(TakeErrors());
+    }
+
     // The analytics rank the premium houses by the release order of their shop rows.
     [Fact]
     public void Every_house_sold_in_the_shop_names_a_shop_row()
