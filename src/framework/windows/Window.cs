@@ -469,17 +469,17 @@ public abstract class Window : BaseWindow
     // second, and what came next by itself took the screen from under the tap. Its shade goes out of the pointer's way
     // at once, and its sheet goes to nothing. One that closes over another window still holds the whole screen, as the
     // star goal over the star road: the work of the window beneath awaits that close, and a tap on it meanwhile would
-    // set off what that work then undoes.
+    // set off what that work then undoes. Either way the window itself takes no press from the moment it starts to go,
+    // not even one the player made on it while the screen still showed it whole: the blocker, which came after such a
+    // press, does not stand in its way, and the second tap of a quick double tap on "Collect" collected again.
     private async Task Hide()
     {
         var show = _showsBegun;
         var isOverBackdrop = CurrentState is State.Shown or State.Showing && IsOverBackdropAlone();
+        var guard = _pressGuard ??= CreateGuard();
+        (guard.PassesPressesBeneath, guard.IsHeld) = (false, true);
         if (isOverBackdrop)
-        {
-            var guard = _pressGuard ??= CreateGuard();
-            (guard.PassesPressesBeneath, guard.IsHeld) = (false, true);
             SetShadesCatchingPointer(false);
-        }
         else
             UIModule.SwitchBlocker(true);
         await OnHideStart();

@@ -596,6 +596,47 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(reached + 1, belowClicks);
     }
 
+    // A quick double tap on a button that closes its window, as a reward's "Collect": both presses and lifts reported
+    // before the next frame, or the second made while the first tap's work took a slow frame and read after it.
+    [Theory]
+    [InlineData("in one frame", false)]
+    [InlineData("in one frame", true)]
+    [InlineData("across two frames", false)]
+    [InlineData("across two frames", true)]
+    public void A_double_tap_on_a_button_that_closes_its_window_acts_once(string timing, bool isOverWindow)
+    {
+        Offer<Popup>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 300, 200, 100))
+        );
+        Offer<OtherPage>(dressing: root => ((RectTransform)root.Transform).Stretch());
+        if (isOverWindow)
+            _ui.Show<OtherPage>();
+        var popup = _ui.Show<Popup>();
+        var (collect, collects) = (popup.GetComponentInChildren<Button>()!, 0);
+        collect.Clicked += () =>
+        {
+            collects++;
+            _ui.DirectlyHide<Popup>();
+        };
+        Host.RunFor(1);
+
+        MouseFingers.MoveTo(((RectTransform)collect.Transform).ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        var secondsAgo = 0.0;
+        if (timing == "across two frames")
+        {
+            Host.Step(2, 0.25);
+            secondsAgo = 0.15;
+        }
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo);
+        Host.Step(6, 0.25);
+
+        Assert.Equal(1, collects);
+    }
+
     [Theory]
     [InlineData(typeof(ShowBreaker), "show")]
     [InlineData(typeof(HideBreaker), "hide")]

@@ -326,6 +326,64 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
+    /// A quick double tap on the star goal's "Collect" pays its rewards once, on quick frames and on a busy machine's
+    /// slow ones, where both taps are read in one frame or the second comes while the first one's work is drawn: the
+    /// closing window took the second tap too and paid every reward twice.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60, 1440, 900)]
+    [InlineData(0.25, 1440, 900)]
+    [InlineData(0.5, 540, 960)]
+    public void A_double_tap_on_Collect_pays_the_star_goal_once(double frameSeconds, int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(
+                InventoryItemId.CurrencyStars,
+                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
+                0,
+                SavePriority.Priority
+            );
+        for (
+            var turns = 0;
+            !(game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable);
+            turns++
+        )
+        {
+            Assert.True(turns < 600, "the star goal never came to be collected");
+            game.Wait(0.3);
+            if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                game.Tap<RewardsWindow>("close");
+            else if (game.Shows<DailyRewardsWindow>())
+                game.Tap<DailyRewardsWindow>("fullScreen");
+            else if (game.Shows<ExperienceRoadWindow>() && !game.Shows<ExperienceLevelWindow>())
+                game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
+        }
+        var window = game.Window<ExperienceLevelWindow>();
+        var store = Round.GetGlobal<InventoryModule>();
+        var expected = window.RewardItems.ToDictionary(
+            item => item.InventoryItemId,
+            item => store.GetItem(item.InventoryItemId) + item.Count
+        );
+        Assert.NotEmpty(expected);
+
+        MouseFingers.MoveTo(((RectTransform)window._closeButton.Transform).ScreenRect.Center);
+        // Down, up, a tenth of a second, down and up again, as a quick double tap; read with the frames that follow.
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.2);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.15);
+        if (frameSeconds > 0.2)
+            game.Step(1, frameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step((int)Math.Ceiling(4 / frameSeconds), frameSeconds);
+
+        var paid = expected.ToDictionary(pair => pair.Key, pair => store.GetItem(pair.Key));
+        Assert.Equal(expected, paid);
+    }
+
+    /// <summary>
     /// A tap on the shop made as the star road comes by itself goes to the shop, and the road stands back while the
     /// player is there, holding nothing back that would come in the shop; once he has closed the shop the road is due
     /// again, and nothing that would come up unasked comes before it.
