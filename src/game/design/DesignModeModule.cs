@@ -835,7 +835,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         // The controls keep the piece they hold in sight, and within the grid, as the finger leads it past either.
         if (GetInterfaceOrNull()?.PropsControl is { } controls && controls.Target == prop)
         {
-            var kept = controls.KeptInSight(prop, current.Coordinates, target, Fits);
+            var kept = controls.KeptInSight(prop, current.Coordinates, target, Fits, out var edge);
             // The view runs on only after a finger that has led the piece and gone on over the catalogue or the
             // panels along the top: a press held still on the handle leaves it where it stands.
             if (
@@ -843,7 +843,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
                 && Input.TouchCount == 1
                 && controls.IsPastFreeView(Input.GetTouch(0).Position)
             )
-                _heldShort = HeldShort(kept, target);
+                _heldShort = HeldShort(edge, target);
             target = kept;
         }
         else if (!Fits(target))

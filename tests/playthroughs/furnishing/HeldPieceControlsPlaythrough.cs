@@ -263,6 +263,51 @@ public sealed class HeldPieceControlsPlaythrough
 
     private static Rect ScreenRectOf(Component control) => ((RectTransform)control.Transform).ScreenRect;
 
+    /// <summary>
+    /// A rubber plant led by its handle in long steps, as a busy machine's slow frames make of a drag, across the
+    /// house and up towards the panels along the top, where it is held below them, never stands further than a cell's
+    /// rounding past the finger, across the screen or up it, on a phone and a desktop: sliding out from under the
+    /// room's panel it went on past the finger, over a wall into the next room.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_held_piece_led_in_long_steps_never_goes_past_the_finger(int width, int height)
+    {
+        const double SlowFrameSeconds = 0.2;
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var plant = PickFromTheMirrorSticker(game, "plant_rubber");
+        game.Wait(1.5);
+        var faults = new List<string>();
+        foreach (var way in new[] { new Vector2(1, 0.3f), new Vector2(-1, 0.2f), new Vector2(-0.3f, -1) })
+        {
+            var at = Controls._drag.ScreenRect.Center;
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            game.Host.Step(1, SlowFrameSeconds);
+            for (var step = 0; step < 10; step++)
+            {
+                at += Vector2.Normalize(way) * 60;
+                MouseFingers.MoveTo(at);
+                game.Host.Step(1, SlowFrameSeconds);
+                var foot = Targets.PixelOf(plant.WorldPosition);
+                var cell = Vector2.Distance(Targets.PixelOf(plant.WorldPosition + Vector3.UnitX), foot);
+                var past = new Vector2(Past(foot.X, at.X, way.X), Past(foot.Y, at.Y, way.Y));
+                if (past.X > cell || past.Y > cell)
+                    faults.Add($"led {way}, step {step}: the plant at {foot} stands {past} past the finger at {at}");
+            }
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            game.Host.Step(1, SlowFrameSeconds);
+            game.Wait(1);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // How far the piece stands beyond the finger the way it is led.
+        static float Past(float piece, float finger, float way) =>
+            way * (piece - finger) > 0 ? MathF.Abs(piece - finger) : 0;
+    }
+
     // How far a control stands at most from what its piece draws: the controls lie round it.
     private const float ControlsReachPixels = 200;
 

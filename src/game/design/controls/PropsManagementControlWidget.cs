@@ -58,6 +58,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // to stay in sight.
     private const int SlideCells = 2;
 
+    // How far, as a share of a cell across the screen, a held piece slid along an edge may stand beyond the finger the
+    // way the finger leads it: only a cell's rounding.
+    private const float PastShare = 0.25f;
+
     // How many more pixels of a held piece a step may hide than where it stands: only the rounding of its projection.
     private const float HiddenTolerancePixels = 0.01f;
 
@@ -1349,24 +1353,40 @@ public sealed class PropsManagementControlWidget : Behaviour
     /// panel along the top or the walls and floor buttons, or its upper controls would find less room above it, than
     /// where it stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its
     /// controls as much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls
-    /// without room below the panels along the top would be slid down over their piece.
+    /// without room below the panels along the top would be slid down over their piece. It never slides past the
+    /// finger, across the screen or up it; <paramref name="edge"/> is the cell the edge alone would hold it at, short
+    /// of which the finger leads it on past the edge.
     /// </summary>
-    public Vector2Int KeptInSight(PropBehaviour prop, Vector2Int from, Vector2Int to, Func<Vector2Int, bool> fits)
+    public Vector2Int KeptInSight(
+        PropBehaviour prop,
+        Vector2Int from,
+        Vector2Int to,
+        Func<Vector2Int, bool> fits,
+        out Vector2Int edge
+    )
     {
         if (
             _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
             || DrawnVertices(prop) is not [_, ..] vertices
         )
-            return fits(to) ? to : from;
+            return edge = fits(to) ? to : from;
         // The model may still be gliding after its cell: it is judged where it will stand.
         var onCell = prop.WorldPosition - prop.Transform.Position;
         var reachAbove = ControlsReachAbove();
         var allowed = HiddenPixels(camera, prop, vertices, reachAbove, onCell) + HiddenTolerancePixels;
         if (fits(to) && HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(to - from)) <= allowed)
-            return to;
+            return edge = to;
         // A step along an edge seen at a slant leaves the cells between the two a little further out: the search
-        // reaches a few cells beyond them, in towards the screen.
+        // reaches a few cells beyond them, in towards the screen, but never past the finger, up or down the screen or
+        // across it: a long step, as a slow frame makes, reached cells that far beyond it, and the piece slid out from
+        // under a panel along the top a wall ahead of the finger.
+        var foot = camera.WorldToScreenPoint(prop.Transform.Position + onCell).AsVector2();
+        var led = camera.WorldToScreenPoint(prop.Transform.Position + onCell + Along(to - from)).AsVector2();
+        var slack = CellWidthOnScreen(prop, camera) * PastShare;
+        // The edge alone, beyond the finger as well, is what the view runs on after: held back from a cell past the
+        // finger, the piece would otherwise seem held short across the screen, and the view ran on sideways with it.
         var (best, nearest) = (from, DistanceSquared(from, to));
+        var (atEdge, nearestAtEdge) = (best, nearest);
         for (var x = Math.Min(from.X, to.X) - SlideCells; x <= Math.Max(from.X, to.X) + SlideCells; x++)
         for (var y = Math.Min(from.Y, to.Y) - SlideCells; y <= Math.Max(from.Y, to.Y) + SlideCells; y++)
         {
@@ -1378,9 +1398,23 @@ public sealed class PropsManagementControlWidget : Behaviour
                 || HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(cell - from)) > allowed
             )
                 continue;
-            (best, nearest) = (cell, distance);
+            if (distance < nearestAtEdge)
+                (atEdge, nearestAtEdge) = (cell, distance);
+            if (distance < nearest && !IsPastFinger(cell))
+                (best, nearest) = (cell, distance);
         }
+        edge = atEdge;
         return best;
+
+        bool IsPastFinger(Vector2Int cell)
+        {
+            var at = camera.WorldToScreenPoint(prop.Transform.Position + onCell + Along(cell - from)).AsVector2();
+            return IsPast(at.X, foot.X, led.X) || IsPast(at.Y, foot.Y, led.Y);
+        }
+
+        // Beyond where the finger leads, on the side of it away from where the piece stands.
+        bool IsPast(float at, float stands, float leads) =>
+            leads > stands ? at > leads + slack : leads < stands && at < leads - slack;
 
         static Vector3 Along(Vector2Int cells) =>
             new(cells.X * Constants.CellSize.X, 0, cells.Y * Constants.CellSize.Y);
