@@ -33,11 +33,20 @@ public sealed class InteractionShowMenuCharacterEvent(
 // The menus of props and characters, and the offer list they start from.
 public sealed partial class InteractionModule
 {
+    /// <summary>What a tap on a piece says in a house where none of the family is.</summary>
+    public const string NobodyLivesHereKey = "[ui_notification_nobody_lives_here]";
+
     /// <summary>The prop's menu for the active character; false when there is nothing to show.</summary>
     public bool ShowInteractionMenu(InteractiveBehaviour target)
     {
         var active = _characterModule?.ActiveCharacter;
-        if (active?.InteractionComponent is { } component && component.Lock.IsLocked(GameLocks.InteractionChoiceLock))
+        if (active is null)
+        {
+            // A house on show or just bought has nobody in it to see to its pieces: say so rather than stay silent.
+            _context.ShowMessageNotification(NobodyLivesHereKey);
+            return false;
+        }
+        if (active.InteractionComponent is { } component && component.Lock.IsLocked(GameLocks.InteractionChoiceLock))
             return false;
         if (!TryGetPossibleActiveCharacterInteractions(target, _configsBuffer))
             return false;

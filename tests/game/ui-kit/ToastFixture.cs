@@ -9,13 +9,15 @@ internal static class ToastFixture
 {
     public const string CoinsKey = "[ui_notification_not_enough_coins]";
     public const string CoinsText = "Not enough coins";
+    public const string NobodyHomeKey = "[ui_notification_nobody_lives_here]";
+    public const string NobodyHomeText = "Nobody lives here yet";
 
     public static void Register()
     {
         Resources.Register(
             ConfigPath.GetLocalizationConfigPath(Language.English),
             () =>
-                $"{{data: {{'{CoinsKey}': '{CoinsText}', '[ui_notification_offline_mode]': 'Offline', '[ui_notification_prop_position_invalid]': 'Not here'}}}}"
+                $"{{data: {{'{CoinsKey}': '{CoinsText}', '[ui_notification_offline_mode]': 'Offline', '[ui_notification_prop_position_invalid]': 'Not here', '{NobodyHomeKey}': '{NobodyHomeText}'}}}}"
         );
         UIElementsRegistry.Instance.Add(WindowTemplate.Of<MessageNotificationWidget>(Widget));
     }
