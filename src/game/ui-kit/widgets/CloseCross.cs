@@ -70,14 +70,20 @@ public sealed class CloseCross : Behaviour
             cross.SetShown(winner is null || cross == winner || !cross.IsCandidate());
     }
 
-    // On the screen and not faded out by what holds it.
+    // On the screen, with some of itself in sight, and not faded out by what holds it. A window that stands back out of
+    // sight for a tap keeps its cross, scaled to nothing, where it was: drawn over the window the tap opened, that cross
+    // faded the one the player could see and press, and left nothing to close that window with, nor the window that
+    // waited for it to close.
     private bool IsCandidate()
     {
         if (!SceneObject.ActiveInHierarchy || Transform is not RectTransform rect)
             return false;
         if (rect.Parent is RectTransform holder && CanvasGroup.OpacityOf(holder) <= 0.01f)
             return false;
-        return rect.ScreenRect.Overlaps(new Rect(Vector2.Zero, Screen.Size));
+        if (GetComponentInParent<Window>() is { IsSteppedBack: true })
+            return false;
+        var inSight = rect.ScreenRect.Intersect(new Rect(Vector2.Zero, Screen.Size));
+        return inSight.Width > 0 && inSight.Height > 0;
     }
 
     // A dimmed window is the player's whole attention, so its cross goes before those beneath it in any case.
