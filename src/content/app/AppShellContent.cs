@@ -49,7 +49,7 @@ internal sealed class AppShellContent : IFeatureContent
 
     // Under the developer's two overlay buttons at the right edge, clear of the code under the lower one: the side
     // buttons of the head-up layer start further down in both layouts.
-    private const float MonitorTop = CheatContent.OverlayBottom + 40;
+    private const float MonitorTop = CheatContent.OverlayBottom + 24;
 
     private static SceneObject BuildMonitor()
     {

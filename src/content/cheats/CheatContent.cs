@@ -13,9 +13,10 @@ internal sealed class CheatContent : IFeatureContent
     private const float OverlayButton = 96;
     private const float OverlayGap = 18;
 
-    // At the right edge below the settings button, above the column of side buttons: clear of the catalogue's cards,
-    // the creator's fields and tabs, the restoration's panel at the top's middle and the family's corner at the foot.
-    private const float OverlayTop = 360;
+    // At the right edge below the settings button, and on a phone below the camera button that stands under it there,
+    // above the column of side buttons: clear of the catalogue's cards, the creator's fields and tabs, the
+    // restoration's panel at the top's middle and the family's corner at the foot.
+    private const float OverlayTop = 400;
 
     /// <summary>How far down from the top of the screen the two buttons reach, in the windows' canvas units.</summary>
     internal const float OverlayBottom = OverlayTop + 2 * OverlayButton + OverlayGap;
