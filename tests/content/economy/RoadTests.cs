@@ -138,54 +138,27 @@ public sealed class RoadTests : EconomyHomeTest
         Assert.Equal([ShopPresentTrigger.ChapterProgressionExit], _offers);
     }
 
-    [Theory]
-    // A few levels with no energy-cap step among them.
-    [InlineData(4, 0)]
-    // The whole road at once, with the six steps of the cap among its levels.
-    [InlineData(30, 30)]
-    public void Skipping_collects_the_skipped_levels_in_one_window_and_raises_the_cap_once(int toLevel, int capRise)
+    [Fact]
+    public void Skipping_opens_the_windows_of_the_skipped_levels_one_after_another_and_lands_on_the_stars()
     {
-        var inventory = Home.GlobalContext.Get<InventoryModule>();
-        var rewards = Home.GlobalContext.Get<RewardsModule>();
-        var coins = inventory.GetItem(InventoryItemId.CurrencyCoins);
-        for (var level = 2; level <= toLevel; level++)
-            coins += rewards.GetReward(level)!.GetRewards().GetValueOrDefault(InventoryItemId.CurrencyCoins);
-        var cap = EnergyMax(inventory) + capRise;
-        GiveStars(Levels.GetStarsForLevel(toLevel) + 1);
+        GiveStars(Levels.GetStarsForLevel(4) + 1);
         var road = Windows.Show<ExperienceRoadWindow>();
         Host.RunFor(0.2);
 
         road._buttonOk.Click();
-        Host.RunFor(0.1);
-        Assert.Equal(
-            $"{Levels.GetStarsForLevel(toLevel)}!",
-            Windows.GetWindow<ExperienceLevelWindow>()!._labelLevel.Text
-        );
-        CloseLevelWindow();
-        Host.RunFor(3);
-
-        Assert.False(Windows.IsWindowOpened<ExperienceLevelWindow>());
-        Assert.Equal(Enumerable.Range(1, toLevel), User.CollectedExperienceLevels.Order());
-        Assert.Equal(coins, inventory.GetItem(InventoryItemId.CurrencyCoins));
-        Assert.Equal(cap, EnergyMax(inventory));
-        Assert.Equal(capRise > 0, Windows.IsWindowOpened<EnergyCapWindow>());
-        if (capRise > 0)
+        for (var level = 2; level <= 4; level++)
         {
-            Windows.GetWindow<EnergyCapWindow>()!._closeButton.Click();
-            Host.RunFor(3);
+            Host.RunFor(0.1);
+            Assert.True(Windows.IsWindowOpened<ExperienceLevelWindow>(), $"level {level}");
+            CloseLevelWindow();
         }
+        Host.RunFor(0.5);
 
-        Assert.False(Windows.IsWindowOpened<ExperienceLevelWindow>());
-        Assert.False(Windows.IsWindowOpened<EnergyCapWindow>());
+        Assert.Equal([1, 2, 3, 4], User.CollectedExperienceLevels.Order());
         Assert.Equal(Levels.Stars, User.ViewedExperience);
-        // The road stands at the stars until the player leaves it, and brings no sale before.
-        Assert.True(Windows.IsWindowOpened<ExperienceRoadWindow>());
         Assert.False(road.IsAnimating);
-        Assert.Empty(_offers);
+        Assert.True(Windows.IsWindowOpened<ExperienceRoadWindow>());
     }
-
-    private static int EnergyMax(InventoryModule inventory) =>
-        inventory.GetMax(InventoryItemId.CurrencyEnergy, CharacterType.Undefined, Source.Undefined);
 
     [Fact]
     public void A_raised_energy_cap_closes_the_road_for_its_own_window()
@@ -194,8 +167,9 @@ public sealed class RoadTests : EconomyHomeTest
         foreach (var level in new[] { 2, 3, 4 })
             User.SetCollectedExperienceLevel(level);
         GiveStars(Levels.GetStarsForLevel(5) + 1);
-        Windows.Show<ExperienceRoadWindow>();
-        WaitFor(() => Windows.IsWindowOpened<ExperienceLevelWindow>());
+        var road = Windows.Show<ExperienceRoadWindow>();
+        road._buttonOk.Click();
+        Host.RunFor(0.2);
 
         CloseLevelWindow();
         Assert.True(Windows.IsWindowOpened<EnergyCapWindow>());

@@ -175,8 +175,8 @@ public sealed class StarRoadPlaythrough
         );
     }
 
-    // Answers the window of the chain of star goals that is on show, goal by goal, and hands back the window of a raised
-    // energy cap once it can be closed, for the caller to close.
+    // Answers the window of the chain of star goals that is on show, and hands back the window of a raised energy cap
+    // once it can be closed, for the caller to close.
     private static EnergyCapWindow? AnswerTheChain(Play game)
     {
         game.Wait(0.5);
@@ -194,8 +194,7 @@ public sealed class StarRoadPlaythrough
             if (game.Window<ExperienceLevelWindow>().IsClosable)
                 game.Tap<ExperienceLevelWindow>("close");
         }
-        // The road is left to fill to each goal by itself: its OK while it fills would collect every goal at once.
-        else if (game.Shows<ExperienceRoadWindow>() && !game.Window<ExperienceRoadWindow>().IsMovingOn)
+        else if (game.Shows<ExperienceRoadWindow>())
             game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
         return null;
     }
@@ -235,22 +234,10 @@ public sealed class StarRoadPlaythrough
         // after it and its fill to the next star goal.
         const int tapsStillAtMost = 40;
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
-        var stars = Round.GetGlobal<ProfileModule>().Inventory;
-        // The first half of the road's goals shows where each window's button stands: the road's OK while it fills
-        // collects them all at once, and once it stands at the stars it closes the road.
-        stars.AddItem(InventoryItemId.CurrencyStars, 260, 0, SavePriority.Priority);
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(InventoryItemId.CurrencyStars, 1000, 0, SavePriority.Priority);
         var (collect, ok, great) = SpotsOfTheChain(game);
-        game.Until(() => !game.Window<ExperienceRoadWindow>().IsMovingOn, 5, "the road stands at the stars");
-        game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
-        game.Until(() => !game.Shows<ExperienceRoadWindow>(), 5, "the road closes");
-        stars.AddItem(InventoryItemId.CurrencyStars, 1000, 0, SavePriority.Priority);
-        game.Until(() => game.Window<ExperienceRoadWindow>().IsMovingOn, 30, "the road fills for the new stars");
-        game.Tap(game.Window<ExperienceRoadWindow>()._buttonOk);
-        game.Until(
-            () => game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable,
-            10,
-            "the goals of the new stars come together"
-        );
         game.ClosesOffers = false;
         var levels = Round.GetGlobal<ExperienceLevelModule>();
         var gems = Round.GetGlobal<InventoryModule>();
@@ -296,9 +283,6 @@ public sealed class StarRoadPlaythrough
             }
             game.Step(1, frames[frame % frames.Length]);
             hasSteppedBack |= Window.IsAnyDueBack;
-            // What comes once the chain is over, as the sale that its end offers, is no longer in it.
-            if (!levels.IsHasNewLevel() && !IsRoadOn(levels))
-                break;
             var intruder = Scenes
                 .FindComponents<Window>()
                 .Find(window =>

@@ -52,7 +52,6 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     internal WidgetAnimated _animatedRewardsDescription = null!;
 
     private int _level;
-    private IReadOnlyList<int> _levels = [];
     private int _stars;
     private IReadOnlyDictionary<InventoryItemId, int> _rewards = new Dictionary<InventoryItemId, int>();
     private IGamePause? _pauseModule;
@@ -62,7 +61,7 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
     protected override void OnShow(IWindowArgs? args)
     {
         var level = (ExperienceLevelWindowArgs)args!;
-        (_level, _levels, _rewards) = (level.Level, level.Levels, level.Rewards);
+        (_level, _rewards) = (level.Level, level.Rewards);
         _pauseModule = Context.Application.LocalContext.Get<IGamePause>();
         _pauseModule?.Pause(this);
         _stars = Context.GetGlobal<ExperienceLevelModule>().GetStarsForLevel(_level);
@@ -75,24 +74,15 @@ public sealed class ExperienceLevelWindow : RewardsWindowBase
 
     protected override void CreateLeadingRewards()
     {
-        var (energyCap, total) = (Context.GetGlobal<EnergyCapModule>(), 0);
-        foreach (var level in _levels)
-            if (energyCap.TryGetStepDelta(level, out var delta))
-                total += delta;
-        if (total > 0)
-            CreateEnergyCapReward(total);
+        if (Context.GetGlobal<EnergyCapModule>().TryGetStepDelta(_level, out var delta))
+            CreateEnergyCapReward(delta);
     }
 
     protected override void Commit()
     {
-        // The levels' rewards are promised as they fly, in one saved game with the mark that they were collected.
-        var user = Context.GetGlobal<ProfileModule>().User;
+        // The level's rewards are promised as they fly, in one saved game with the mark that they were collected.
         Context.PayReward(
-            () =>
-            {
-                foreach (var level in _levels)
-                    user.SetCollectedExperienceLevel(level);
-            },
+            () => Context.GetGlobal<ProfileModule>().User.SetCollectedExperienceLevel(_level),
             base.Commit
         );
     }

@@ -14,9 +14,8 @@ namespace LittleGables.Game.Economy;
 /// The road of star levels, level 1 at the bottom, with the bar running up through the level markers. It presents new
 /// levels: the bar fills from the stars it showed last to the stars earned (those still flying to their counter
 /// included), level by level; each level unlocks, opens its level window and applies its energy-cap step, and a raised
-/// cap hands over to the energy-cap window. The player can skip the fill, which collects every level it passes in one
-/// level window and raises the cap for all of them in one energy-cap window over the road. While the road stands back for a tap, or
-/// the player reads a window he opened over it, it waits.
+/// cap hands over to the energy-cap window. The player can skip the fill; the level windows still open one after
+/// another. While the road stands back for a tap, or the player reads a window he opened over it, it waits.
 /// </summary>
 [Window(WindowItemType.Window)]
 public sealed class ExperienceRoadWindow : Window, IRecyclingSource
@@ -298,7 +297,7 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             }
             _isLevelUpInProgress = true;
             _experienceModel.Recalculate(threshold, force: true);
-            await ShowLevelUpAnimation(level, cancellation);
+            await ShowLevelUpAnimation(level, animate: true, cancellation);
             _isLevelUpInProgress = false;
             Redraw(isHard: true);
             _userData.SetViewedExperience(threshold);
@@ -329,14 +328,33 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         }
     }
 
-    private async Task ShowLevelUpAnimation(int level, CancellationToken cancellation)
+    private async Task ShowLevelUpAnimation(int level, bool animate, CancellationToken cancellation)
     {
         var cell = _scroll.GetCell(LevelToDataIndex(level)) as ExperienceRoadCell;
         cell?.MarkNewItems();
-        if (cell is not null)
-            await cell.Unlock(cancellation);
-        await Wait.Seconds(LevelUpPauseSeconds * TimeScaleFactor, TimeKind.Unscaled, cancellation);
-        await CollectLevels([level], cancellation);
+        if (animate)
+        {
+            if (cell is not null)
+                await cell.Unlock(cancellation);
+            await Wait.Seconds(LevelUpPauseSeconds * TimeScaleFactor, TimeKind.Unscaled, cancellation);
+        }
+        var row = _rewards.GetReward(level);
+        if (_levels.IsLevelCollected(level) || row is null)
+            return;
+        var rewards = row.GetRewards();
+        if (rewards.Count == 0)
+        {
+            Log.Error($"no rewards for level {level}");
+            return;
+        }
+        await WhilePlayerLooksElsewhere(cancellation);
+        UIModule.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(row.Condition, rewards));
+        await UIModule.WaitUntilClose<ExperienceLevelWindow>(cancellation);
+        if (level is 2 or 3)
+            CompleteLevelFlowPoint(level, row);
+        if (row.HistoryId != HistoryId.None)
+            new OrvaneTriggerEvent(OrvaneTriggers.ChapterUnlocked).Launch();
+        _userData.SetCollectedExperienceLevel(level);
     }
 
     private void CompleteLevelFlowPoint(int level, RewardsConfig row)
@@ -357,37 +375,14 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         if (!_energyCap.TryApplyStep(level, out var step))
             return false;
         _levels.MarkRoadInterrupted();
-        await ShowEnergyCap(step, cancellation);
+        await WhilePlayerLooksElsewhere(cancellation);
+        UIModule.Show<EnergyCapWindow>(new EnergyCapWindowArgs(step));
+        await UIModule.WaitUntilClose<EnergyCapWindow>(cancellation);
         _isInterruptedByCap = true;
         DirectlyHide();
         return true;
     }
 
-    /// <summary>
-    /// Raises the energy cap for levels collected together; the cap counts every collected level's step, so the first
-    /// of them with a step raises it by all of theirs.
-    /// </summary>
-    private async Task TryRaiseEnergyCap(IReadOnlyList<int> levels, CancellationToken cancellation)
-    {
-        for (var i = 0; i < levels.Count; i++)
-        {
-            if (!_energyCap.TryApplyStep(levels[i], out var step))
-                continue;
-            await ShowEnergyCap(step, cancellation);
-            return;
-        }
-    }
-
-    private async Task ShowEnergyCap(EnergyCapStep step, CancellationToken cancellation)
-    {
-        await WhilePlayerLooksElsewhere(cancellation);
-        UIModule.Show<EnergyCapWindow>(new EnergyCapWindowArgs(step));
-        await UIModule.WaitUntilClose<EnergyCapWindow>(cancellation);
-    }
-
-    // The skipped levels are collected together, in one level window with all their rewards and, when their steps raise
-    // the energy cap, one energy-cap window: a player skipping a pile of levels, as many stars coming in at once bring,
-    // took a window and a fill of the road for each of them, some thirty in a row.
     private async Task Skip()
     {
         if (_isSkipping)
@@ -399,61 +394,24 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         var actualModel = _experienceModel.Clone();
         actualModel.Recalculate(actual);
         _experienceModel.Recalculate(_userData.ViewedExperience, force: true);
-        var skipped = new List<int>();
         for (var level = _experienceModel.Level + 1; level <= actualModel.Level; level++)
         {
-            _experienceModel.Recalculate(_experienceModel.GetExperienceForLevel(level), force: true);
+            var threshold = _experienceModel.GetExperienceForLevel(level);
+            _experienceModel.Recalculate(threshold, force: true);
             FitScroll();
-            (_scroll.GetCell(LevelToDataIndex(level)) as ExperienceRoadCell)?.MarkNewItems();
-            skipped.Add(level);
+            await ShowLevelUpAnimation(level, animate: false, cancellation);
+            _userData.SetViewedExperience(threshold);
+            if (await TryInterruptWithEnergyCap(level, cancellation))
+            {
+                _isSkipping = false;
+                return;
+            }
         }
-        await CollectLevels(skipped, cancellation);
         _userData.SetViewedExperience(actual);
         _experienceModel.Recalculate(actual, force: true);
         FitScroll();
-        // The road stays behind the raised cap, as nothing is left for it to come back for: it stands at the stars
-        // until the player leaves it, or fills on to those that the rewards brought.
-        await TryRaiseEnergyCap(skipped, cancellation);
         Next();
         _isSkipping = false;
-    }
-
-    /// <summary>Opens one level window for the levels not yet collected that have rewards, and marks them collected.</summary>
-    private async Task CollectLevels(IReadOnlyList<int> levels, CancellationToken cancellation)
-    {
-        var (due, rewards) = (new List<int>(), new Dictionary<InventoryItemId, int>());
-        foreach (var level in levels)
-        {
-            var row = _rewards.GetReward(level);
-            if (_levels.IsLevelCollected(level) || row is null)
-                continue;
-            var granted = row.GetRewards();
-            if (granted.Count == 0)
-            {
-                Log.Error($"no rewards for level {level}");
-                continue;
-            }
-            foreach (var (item, count) in granted)
-                rewards[item] = rewards.GetValueOrDefault(item) + count;
-            due.Add(level);
-        }
-        if (due.Count == 0)
-            return;
-        await WhilePlayerLooksElsewhere(cancellation);
-        var top = _rewards.GetReward(due[^1])!;
-        UIModule.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(top.Condition, rewards, due));
-        await UIModule.WaitUntilClose<ExperienceLevelWindow>(cancellation);
-        var isStoryOpened = false;
-        foreach (var level in due)
-        {
-            var row = _rewards.GetReward(level)!;
-            if (level is 2 or 3)
-                CompleteLevelFlowPoint(level, row);
-            isStoryOpened |= row.HistoryId != HistoryId.None;
-            _userData.SetCollectedExperienceLevel(level);
-        }
-        if (isStoryOpened)
-            new OrvaneTriggerEvent(OrvaneTriggers.ChapterUnlocked).Launch();
     }
 
     private void Redraw(bool isHard)
