@@ -21,18 +21,24 @@ public abstract class CounterRowsTests(int width, int height)
         InventoryItemId.CurrencyStars,
     ];
 
+    // Every screen with a row of counters.
+    public static TheoryData<Type> Screens =>
+        [
+            typeof(LiveModeInterface),
+            typeof(ShopWindow),
+            typeof(ExperienceRoadWindow),
+            typeof(MapWindow),
+            typeof(LocationPurchaseWindow),
+            typeof(DesignModeInterface),
+            typeof(CustomizationWindow),
+            typeof(JobWindow),
+            typeof(CityInterfaceWindow),
+        ];
+
     // Each screen names gems, coins and stars in that order, whatever order its row was built in: an amount the player
     // has just read keeps its place when a window opens over the house.
     [Theory]
-    [InlineData(typeof(LiveModeInterface))]
-    [InlineData(typeof(ShopWindow))]
-    [InlineData(typeof(ExperienceRoadWindow))]
-    [InlineData(typeof(MapWindow))]
-    [InlineData(typeof(LocationPurchaseWindow))]
-    [InlineData(typeof(DesignModeInterface))]
-    [InlineData(typeof(CustomizationWindow))]
-    [InlineData(typeof(JobWindow))]
-    [InlineData(typeof(CityInterfaceWindow))]
+    [MemberData(nameof(Screens))]
     public void The_counters_read_gems_coins_and_stars_from_left_to_right_on_every_screen(Type screen)
     {
         var rows = Open(screen);
@@ -53,15 +59,7 @@ public abstract class CounterRowsTests(int width, int height)
     // A long game's six figures of coins beside five of gems: the longer count may shrink to fit its pill, but its
     // neighbours shrink with it, so that no amount on the row reads smaller than the one beside it.
     [Theory]
-    [InlineData(typeof(LiveModeInterface))]
-    [InlineData(typeof(ShopWindow))]
-    [InlineData(typeof(ExperienceRoadWindow))]
-    [InlineData(typeof(MapWindow))]
-    [InlineData(typeof(LocationPurchaseWindow))]
-    [InlineData(typeof(DesignModeInterface))]
-    [InlineData(typeof(CustomizationWindow))]
-    [InlineData(typeof(JobWindow))]
-    [InlineData(typeof(CityInterfaceWindow))]
+    [MemberData(nameof(Screens))]
     public void The_counters_of_a_row_are_set_in_one_size_however_long_their_counts(Type screen)
     {
         foreach (var row in Open(screen))
