@@ -292,7 +292,15 @@ internal sealed class HudContent : IFeatureContent
             .Add<CanvasGroup>(out item._objectLocked)
             .Add<KeptInSightArea>()
             .Pin(Alignment.Bottom);
-        var unlock = Skin.Button(out item._buttonUnlock, Tone.Go, "[ui_locked_zone_unlock]", icon: Icons.Unlock)
+        // No larger than the badge it takes the place of: at a window's size, the buttons of two zones that the stars
+        // have opened lay over a room each of a house framed on a phone.
+        var unlock = Skin.Button(
+                out item._buttonUnlock,
+                Tone.Go,
+                "[ui_locked_zone_unlock]",
+                icon: Icons.Unlock,
+                size: ButtonSize.Small
+            )
             .Named("unlock")
             .Add<UIPulseElement>(out item._pulseElement)
             .Add<KeptInSightArea>()

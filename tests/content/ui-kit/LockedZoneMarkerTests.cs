@@ -1,6 +1,8 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using R3;
@@ -122,6 +124,42 @@ public sealed class LockedZoneMarkerTests : EngineTest
         Assert.False(label.Overlaps(button.ScreenRect), $"the marker {label} lies under {button.ScreenRect}");
         var screen = new Rect(Vector2.Zero, Screen.Size);
         Assert.True(screen.Union(label) == screen, $"the marker {label} is cut by the edge of {screen}");
+    }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    // The unlock button that takes the badge's place once the stars suffice covers little more than the badge, its
+    // word whole, in every language: as large as a window's button, two of them over a phone's house in a late game
+    // covered a room each.
+    [Theory, MemberData(nameof(Languages))]
+    public void A_locked_zone_s_unlock_button_stands_in_about_the_room_its_badge_took(Language language)
+    {
+        GameContent.Install();
+        var texts = Host.Run(LocalizationModule.StartStandalone());
+        Host.Run(texts.SwitchLanguage(language));
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var marker = controller.GetHudWidget<LockedZoneHud>();
+        marker.Setup(Spot(canvas, 0.5f, 0.5f).ToTarget());
+        marker._labelLockedLevel.Text = "150";
+        marker.PrepareForAnimateAvailable();
+        Host.RunFor(1);
+        var badge = ((RectTransform)marker._containerLocked.Transform).ScreenRect;
+
+        marker._containerLocked.SetActive(false);
+        marker._containerUnlock.SetActive(true);
+        Host.RunFor(1);
+
+        var unlock = ((RectTransform)marker._containerUnlock.Transform).ScreenRect;
+        Assert.True(unlock.Height <= badge.Height + 1, $"the unlock button {unlock} is taller than the badge {badge}");
+        Assert.True(
+            unlock.Width * unlock.Height <= badge.Width * badge.Height * 1.6f,
+            $"the unlock button {unlock} covers much more than the badge {badge}"
+        );
+        foreach (var label in marker._containerUnlock.GetComponentsInChildren<Label>())
+            Assert.False(label.Overflows, $"\"{label.Text}\" is cut");
     }
 
     private static RectTransform Spot(Canvas canvas, float x, float y)
