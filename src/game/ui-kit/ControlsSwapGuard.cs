@@ -40,7 +40,9 @@ public sealed class ControlsSwapGuard
 
     /// <summary>
     /// Notes where each control shown stands on the screen now, once the frame has laid them out, and holds off presses
-    /// on any that has come over a place another one held within <see cref="SeenSeconds"/>.
+    /// on any that has come over a place another one held within <see cref="SeenSeconds"/>: once, for the arrival
+    /// guard from the frame it came there. One that stays there is not held again while the other's place is still
+    /// remembered, so that a player who saw it come and taps it a moment later is answered.
     /// </summary>
     public void Watch()
     {
@@ -60,10 +62,12 @@ public sealed class ControlsSwapGuard
 
     private bool IsShown(int control) => _controls[control].SceneObject.ActiveInHierarchy;
 
-    // Over the place of another in a frame not long ago, where it did not stand itself then: a place shared all along,
-    // as the controls standing over a large piece's handle, is no place taken.
+    // Over the place of another in a frame not long ago, where it did not stand itself then nor in the frame before
+    // this one: a place shared all along, as the controls standing over a large piece's handle, is no place taken, and
+    // one it already stood over last frame it took then.
     private bool HasTakenAnothersPlace(int control, Rect here, double now)
     {
+        var last = _count > 0 ? _places[(_next - 1 + KeptFrames) % KeptFrames * _controls.Length + control] : default;
         for (var back = 1; back <= _count; back++)
         {
             var slot = (_next - back + KeptFrames) % KeptFrames;
@@ -74,7 +78,7 @@ public sealed class ControlsSwapGuard
             for (var other = 0; other < _controls.Length; other++)
             {
                 var place = _places[frame + other];
-                if (other != control && IsOn(here, place) && !IsOn(then, place))
+                if (other != control && IsOn(here, place) && !IsOn(then, place) && !IsOn(last, place))
                     return true;
             }
         }

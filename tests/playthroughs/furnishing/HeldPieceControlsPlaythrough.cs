@@ -164,14 +164,20 @@ public sealed class HeldPieceControlsPlaythrough
     /// <summary>
     /// A new sink moved by a tap on the floor as far to the right as its tick stands from its cancel has its controls
     /// laid out round it there, its cancel where its tick was: a second tap made at once where the player saw the tick
-    /// throws nothing away, while the cancel, once it has stood there a moment, cancels as it should.
+    /// throws nothing away, while one made a moment after the guard's 0.3 seconds is the cancel's, as a player who saw
+    /// it come there means it: held again in each frame that the tick's place stayed in mind, it took none until some
+    /// 0.8 seconds after it came.
     /// </summary>
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1440, 900)]
-    public void A_tap_where_the_tick_stood_before_a_move_does_not_land_on_the_cancel_that_took_its_place(
+    [InlineData(540, 960, 0.2, false)]
+    [InlineData(540, 960, 0.4, true)]
+    [InlineData(1440, 900, 0.2, false)]
+    [InlineData(1440, 900, 0.4, true)]
+    public void A_tap_where_the_tick_stood_before_a_move_lands_on_the_cancel_only_once_it_has_stood_there_a_moment(
         int width,
-        int height
+        int height,
+        double secondsAfter,
+        bool isCancelled
     )
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
@@ -184,20 +190,25 @@ public sealed class HeldPieceControlsPlaythrough
         var aim = Controls._drag.ScreenRect.Center + (tick - cancel.Center);
         var spot = NearbyFloor(aim, cancel.Height / 3) ?? throw new InvalidOperationException($"no floor near {aim}");
         game.Host.Tap(spot);
-        game.Wait(0.2);
-        Canvas.UpdateAll();
-        var moved = ScreenRectOf(Controls._buttonCancel);
-        Assert.True(moved.Contains(tick), $"the cancel moved from {cancel} to {moved}, not over the tick's {tick}");
+        for (var frame = 0; !ScreenRectOf(Controls._buttonCancel).Contains(tick); frame++)
+        {
+            var moved = ScreenRectOf(Controls._buttonCancel);
+            Assert.True(frame < 60, $"the cancel moved from {cancel} to {moved}, not over the tick's {tick}");
+            game.Step();
+        }
 
+        // Pressed so long after the frame that first showed the cancel there.
+        game.Wait(secondsAfter - HeadlessHost.FrameSeconds);
         game.Host.Tap(tick);
         game.Wait(1);
-        Assert.True(
-            Design.SelectedProp == sink && sink.IsPending && Design.IsEnabled.CurrentValue,
-            "the tap where the tick stood threw the new sink away"
-        );
-        game.Host.Tap(tick);
-        game.Wait(1);
-        Assert.True(Design.SelectedProp is null, "the cancel, standing there a while, did not cancel");
+        var what = $"the tap where the tick stood, {secondsAfter} s after the cancel came there";
+        if (isCancelled)
+            Assert.True(Design.SelectedProp is null, $"{what}, did not cancel");
+        else
+            Assert.True(
+                Design.SelectedProp == sink && sink.IsPending && Design.IsEnabled.CurrentValue,
+                $"{what}, threw the new sink away"
+            );
     }
 
     /// <summary>
