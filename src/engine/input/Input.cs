@@ -146,6 +146,14 @@ public static class Input
         && Clock.RealSeconds - WayStartedSeconds > seconds
         && _wayPixels - _wayStart.Pixels > RoamingDetour * Vector2.Distance(_wayStart.Position, _pointerPosition);
 
+    /// <summary>
+    /// Whether the player's hands have been off the screen for longer than so many seconds: no finger on it, none
+    /// lifting in this frame or waiting for its frame, and no press, lift, key or wheel turn since, though the mouse
+    /// may have moved.
+    /// </summary>
+    public static bool AreHandsOffFor(double seconds) =>
+        Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - _lastTouchedSeconds > seconds;
+
     /// <summary>Whether a finger of this frame is on the screen and not lifting.</summary>
     public static bool IsFingerDown
     {

@@ -285,7 +285,7 @@ public abstract class Window : BaseWindow
         _steppedBack = (Transform.LocalScale, item);
         Transform.LocalScale = Vector3.Zero;
         SteppedBackChanged?.Invoke();
-        bool IsLeft() => IsDestroyed || shows != _showsBegun || CurrentState != State.Shown;
+        bool IsLeft() => IsDestroyed || shows != _showsBegun || CurrentState is State.Closed or State.Closing;
         await Wait.Until(() => IsLeft() || !Input.IsFingerDown);
         var isAway = isAwayForPress();
         if (isAway)
@@ -298,6 +298,16 @@ public abstract class Window : BaseWindow
             return;
         UIModule.Manager.PutBack(this, item);
         await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway));
+    }
+
+    private static bool IsPlayersFingerDown()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (!touch.IsSynthetic && !touch.IsLifted)
+                return true;
+        }
+        return false;
     }
 
     private HashSet<Window> OpenWindows() => [.. SetUp.Where(window => window != this && window.IsShowing())];
@@ -448,7 +458,13 @@ public abstract class Window : BaseWindow
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
         ComeBack();
-        await ComeIn(isByItself);
+        var coming = ComeIn(isByItself);
+        // A finger that went down before the window came presses what the player saw there, and goes on to do so as
+        // it is held or lifts, as a long press that takes a piece up: the window steps back for it at once, as for a
+        // press in its first moment, rather than stand over what that press goes on to do.
+        if (isByItself && stepsBack && IsPlayersFingerDown())
+            StepBackForPress(aim: null);
+        await coming;
         if (blocker is not null)
         {
             blocker.PressedBeneath -= StepBackForPress;

@@ -163,6 +163,38 @@ public sealed class MouseFingersTests : EngineTest
         Assert.Equal(isIdle, Input.IsIdleFor(0.5));
     }
 
+    // What may come once the player's hands are off the screen waits for a tap pressed and lifted between two frames
+    // through both of the frames that hand it out and a moment after, and for a finger held however long; a mouse moved
+    // meanwhile is no hand on the screen.
+    [Theory]
+    [InlineData("taps", 0, false)] // the frame that hands out the press
+    [InlineData("taps", 1, false)] // the frame that hands out the lift
+    [InlineData("taps", 12, false)]
+    [InlineData("taps", 24, true)]
+    [InlineData("holds", 120, false)]
+    [InlineData("moves the mouse", 0, true)]
+    public void The_hands_are_off_a_moment_after_a_tap_lifts_whatever_the_mouse_does(
+        string act,
+        int framesLater,
+        bool isOff
+    )
+    {
+        MouseFingers.MoveTo(new Vector2(100, 100));
+        Host.RunFor(1);
+
+        if (act == "moves the mouse")
+            MouseFingers.MoveTo(new Vector2(300, 100));
+        else
+        {
+            MouseFingers.SetButton(MouseButton.Left, true);
+            if (act == "taps")
+                MouseFingers.SetButton(MouseButton.Left, false);
+        }
+        Host.Step(framesLater + 1);
+
+        Assert.Equal(isOff, Input.AreHandsOffFor(UI.EventSystem.ArrivalGuardSeconds));
+    }
+
     // A mouse moved about for seconds on end while the player watches leads to no press; a way that a press, or a
     // pause, cuts short starts again from there. One that heads somewhere, however slowly or long after it roamed, is
     // on its way. Each step is a tenth of a second of a mouse going round.

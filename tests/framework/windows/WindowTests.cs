@@ -236,6 +236,43 @@ public sealed class WindowTests : EngineTest
         Assert.Equal((0, 1, true), (clicks, belowClicks(), wasSteppedBack));
     }
 
+    // A window that comes up by itself under a finger that went down before it came, as a story the lesson opens just
+    // as the player presses a marker, or one he holds on a piece to pick it up: the press is the control's, and the
+    // window steps back for it at once and comes again once the finger has lifted, rather than stand in the way of
+    // what the press goes on to do. Pressed and lifted between two frames, the press is handed out in one frame and
+    // the lift in the next; the window comes in the first, after the press was handed out.
+    [Theory]
+    [InlineData(0)] // pressed and lifted between two frames
+    [InlineData(0.8)] // held, as to pick a piece up
+    public void A_window_that_comes_by_itself_under_a_finger_already_down_steps_back_for_its_press(double heldSeconds)
+    {
+        var spot = new Rect(600, 300, 200, 100);
+        var (below, belowClicks) = OfferPageOverButton(spot);
+        Host.RunFor(2);
+        var at = below.RectTransform.ScreenRect.Center;
+        MouseFingers.MoveTo(at);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        if (heldSeconds == 0)
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step();
+
+        var page = _ui.Show<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        var isOverFinger = false;
+        for (var held = 0.0; held < heldSeconds; held += HeadlessHost.FrameSeconds)
+        {
+            Host.Step();
+            isOverFinger |= EventSystem.HitTest(at)?.Transform.IsChildOf(page.Transform) == true;
+        }
+        Assert.True(page.IsSteppedBack, "the window stood over the press that went down before it came");
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2);
+
+        Assert.Equal((0, 1, false), (clicks, belowClicks(), isOverFinger));
+        Host.RunUntil(() => page.IsShowing() && !page.IsSteppedBack, limitSeconds: 2);
+    }
+
     // A window that came by itself stood back for a tap that opened something, and comes again once that has closed and
     // the player's hands are off: a tap made as it comes again, aimed at the control the player still saw there, went
     // to nothing, the window having stood all along where it waited out of sight. Frames count from the one that brings

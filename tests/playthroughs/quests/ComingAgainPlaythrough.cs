@@ -7,6 +7,7 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -98,6 +99,92 @@ public sealed class ComingAgainPlaythrough
             game.Tap<ShopWindow>("close");
         game.Until(() => coming.IsShowing() && !coming.IsSteppedBack, limitSeconds: 10, description: "it again");
     }
+
+    // A story or "has improved" that comes up by itself under a finger already down, as the lesson opens the next
+    // story just as the player presses a room's sticker, or as he holds a piece to take it up: the sticker's tap,
+    // pressed and lifted between two frames, opened the window's own button in place of the catalogue, and the held
+    // piece stayed where it was under the window. The press does what it was aimed at, and the window steps back for
+    // it, to come again once what the press opened has closed.
+    [Theory]
+    [InlineData("story", "a tap on a sticker")]
+    [InlineData("has improved", "a tap on a sticker")]
+    [InlineData("story", "a hold on a piece")]
+    [InlineData("has improved", "a hold on a piece")]
+    public void A_window_that_comes_by_itself_under_a_press_already_down_lets_the_press_do_what_it_was_aimed_at(
+        string window,
+        string press
+    )
+    {
+        using var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
+        game.Until(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var design = Round.Get<DesignModeModule>();
+        var piece = press == "a hold on a piece" ? PieceInPlainSight() : null;
+        var at = piece is null ? ((RectTransform)Sticker().Transform).ScreenRect.Center : game.Reach(Middle(piece));
+        MouseFingers.MoveTo(at);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        if (piece is null)
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step();
+        if (piece is not null)
+            game.Wait(0.1);
+
+        var coming = ComeByItself(window);
+        if (piece is not null)
+        {
+            game.Wait(0.7);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        }
+        game.Step(2);
+
+        var opened = piece is null ? "the catalogue" : "the piece taken up";
+        game.Until(
+            () => piece is null ? game.Shows<DesignModeInterface>() : design.SelectedProp == piece,
+            limitSeconds: 3,
+            description: $"{opened} under '{window}'"
+        );
+        game.Wait(2); // the player looks at what he opened, hands off
+        Assert.False(coming.IsShowing(), $"'{window}' stood over {opened}");
+        game.Shot($"quests/{window.Replace(' ', '-')}-coming-under-{press.Replace(' ', '-')}");
+        if (piece is not null)
+            return;
+        game.Tap<DesignModeInterface>("close");
+        game.Until(() => coming.IsShowing() && !coming.IsSteppedBack, limitSeconds: 10, description: "it again");
+    }
+
+    private static Window ComeByItself(string window)
+    {
+        var ui = Round.Get<UIModule>();
+        if (window == "story")
+        {
+            var quest = Application
+                .Instance!.GlobalContext.GetQuestTaskConfigStorage()
+                .GetQuestWithId("slider_cucumber")!;
+            return ui.Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true))!;
+        }
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        return ui.Show<StatLevelWindow>(new StatLevelWindowArgs(InventoryItemId.CharacteristicIntellect, 2, hero))!;
+    }
+
+    // A piece that a long press can take up, whole in view and with nothing of the interface over it.
+    private static PropBehaviour PieceInPlainSight()
+    {
+        var design = Round.Get<DesignModeModule>();
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        return Round
+            .Get<PropsModule>()
+            .Props.First(piece =>
+                piece.IsSelectable
+                && piece.Layer == PropLayer.Full
+                && design.PropSelectionValidate(piece, isQuiet: true)
+                && piece.OccupiedCellCount <= 2
+                && rig.IsInClearView(piece.Transform.Position)
+                && Targets.ObstacleTo(Middle(piece)) is null
+            );
+    }
+
+    private static Vector3 Middle(PropBehaviour piece) => piece.Transform.Position + new Vector3(0, 0.35f, 0);
 
     private static bool IsShown(Behaviour widget) => widget.IsActiveAndEnabled;
 

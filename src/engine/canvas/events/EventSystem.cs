@@ -143,6 +143,24 @@ public sealed class EventSystem : Behaviour
         }
     }
 
+    /// <summary>
+    /// Runs work that a finger still down asks for by being held, as a long press that takes a piece up: what it
+    /// brings up, at once or after its awaits, answers that press, as what a tap's work brings up answers the tap, and
+    /// does not step out of the way of the finger that asked for it.
+    /// </summary>
+    public static void AnsweringHeldPress(Action work)
+    {
+        foreach (var finger in Fingers)
+        {
+            if (!finger.IsReleased && finger.Request is { } request)
+            {
+                Answering(request, work, static held => held());
+                return;
+            }
+        }
+        work();
+    }
+
     /// <summary>The control pressed last, until something else is pressed.</summary>
     public static SceneObject? Selected
     {

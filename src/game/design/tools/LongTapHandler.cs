@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Design;
@@ -93,7 +94,7 @@ public sealed class LongTapHandler
         }
         if (elapsed >= _delay + _duration)
         {
-            _completeAction();
+            EventSystem.AnsweringHeldPress(_completeAction);
             ReleaseWidget();
             _touchTimer.Reset();
             IsTouched = false;

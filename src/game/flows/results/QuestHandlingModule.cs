@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
@@ -19,7 +20,8 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
     private const string SliderValueFormat = "<color={0}>{1}%</color>";
 
     // Presses that open nothing, as on the quest's own button while its result is on the way, hold it back no longer,
-    // though a finger still on the screen, as one panning the view, holds it back until it lifts.
+    // though a finger still on the screen, as one panning the view, holds it back until it lifts, and one that has just
+    // lifted or come down a moment longer: the next tap of a player tapping away is on its way.
     private const float MostRestWaitSeconds = 2;
 
     private bool _isHandlingResult;
@@ -154,7 +156,11 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
                 && !IsCelebrating()
                 && (
                     IsPlayerFree()
-                    || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse() && Input.TouchCount == 0)
+                    || (
+                        Time.UnscaledNow - due > MostRestWaitSeconds
+                        && IsInHouse()
+                        && Input.AreHandsOffFor(EventSystem.ArrivalGuardSeconds)
+                    )
                 ),
             cancellation
         );

@@ -335,8 +335,13 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
 
         OnSelectedWithLongTap();
         SetBlocker(true);
-        _context.Get<GameModeChangingModule>()?.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
-        var isSelected = _designModeModule.PropSelectionAttempt(prop, false);
+        // Design mode opens in answer to the finger that still holds the piece: nothing of it steps out of its way.
+        var isSelected = false;
+        EventSystem.AnsweringHeldPress(() =>
+        {
+            _context.Get<GameModeChangingModule>()?.ChangeMode(GameModeChangingModule.Mode.Design).Forget();
+            isSelected = _designModeModule.PropSelectionAttempt(prop, false);
+        });
         Unblock(prop);
         Log.Info($"[tutorial] prop to sell selected: {isSelected}");
         if (!isSelected)
