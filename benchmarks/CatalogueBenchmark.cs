@@ -138,6 +138,8 @@ internal sealed class CatalogueBenchmark : IBenchmark
             using var host = new HeadlessHost(new HostOptions { DataPath = dataPath, ScreenSize = WindowSize });
             window.Show();
             GameContent.Install();
+            // As the program's first line does: the start's collections, and where they end, are the player's too.
+            var isHeld = GameStart.HoldOffCollecting();
             GameStart.Open();
             host.RunUntil(HomeBenchmark.IsHomeShown, Patience.TotalSeconds);
             var round = (RoundContext)Application.Instance!.LocalContext;
@@ -149,7 +151,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
             host.RunFor(2);
             if (report)
                 Console.Error.WriteLine(
-                    $"home shown with {compiledAtHome} methods compiled, {JitInfo.GetCompiledMethodCount()} after two seconds of the house's time ({sinceHome.ElapsedMilliseconds} ms)"
+                    $"home shown with {compiledAtHome} methods compiled, {JitInfo.GetCompiledMethodCount()} after two seconds of the house's time ({sinceHome.ElapsedMilliseconds} ms); collections {(isHeld ? "held" : "not held")} from the start, {Collections()} so far"
                 );
             var framesBefore = int.TryParse(Environment.GetEnvironmentVariable(PressAfterVariable), out var asked)
                 ? asked
@@ -181,10 +183,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
                     JitInfo.GetCompiledMethodCount(currentThread: true),
                     JitInfo.GetCompilationTime(currentThread: true)
                 );
-                var (allocatedBefore, collectionsBefore) = (
-                    GC.GetAllocatedBytesForCurrentThread(),
-                    GC.CollectionCount(0)
-                );
+                var (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), Collections());
                 var clock = Stopwatch.StartNew();
                 var mainStart = MainThreadMs();
                 // A press of the design button changes the mode within the frame that it reaches.
@@ -200,12 +199,12 @@ internal sealed class CatalogueBenchmark : IBenchmark
                     continue;
                 var (allocated, collections) = (
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
-                    GC.CollectionCount(0) - collectionsBefore
+                    Collections().Since(collectionsBefore)
                 );
                 var threadsEnd = threads.Read();
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"frame {frame}: {wall:F1} ms, the update {updateWall:F1}, main thread {main:F1} ms (the update {updateMain:F1}), all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled, {JitInfo.GetCompiledMethodCount(currentThread: true) - mainCompiledBefore} of them by the main thread in {(JitInfo.GetCompilationTime(currentThread: true) - mainCompilingBefore).TotalMilliseconds:F1} ms; {threads.Between(threadsStart, threadsEnd)}; the main thread allocated {allocated / 1024} kB, {collections} collections"
+                        $"frame {frame}: {wall:F1} ms, the update {updateWall:F1}, main thread {main:F1} ms (the update {updateMain:F1}), all threads {ProcessMs() - processStart:F0} ms, {JitInfo.GetCompiledMethodCount() - compiledBefore} methods compiled, {JitInfo.GetCompiledMethodCount(currentThread: true) - mainCompiledBefore} of them by the main thread in {(JitInfo.GetCompilationTime(currentThread: true) - mainCompilingBefore).TotalMilliseconds:F1} ms; {threads.Between(threadsStart, threadsEnd)}; the main thread allocated {allocated / 1024} kB, {collections}"
                     )
                 );
             }
@@ -216,6 +215,24 @@ internal sealed class CatalogueBenchmark : IBenchmark
             Console.Error.WriteLine("catalogue_open_ms: the catalogue did not open");
             return null;
         }
+    }
+
+    private static CollectionCounts Collections() =>
+        new(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+
+    /// <summary>
+    /// The collections of each generation so far (a collection of an older one counts in the younger ones too), and
+    /// how long they stopped the program.
+    /// </summary>
+    private readonly record struct CollectionCounts(int Young, int Middle, int Old, TimeSpan Paused)
+    {
+        public CollectionCounts Since(CollectionCounts start) =>
+            new(Young - start.Young, Middle - start.Middle, Old - start.Old, Paused - start.Paused);
+
+        public override string ToString() =>
+            FormattableString.Invariant(
+                $"{Young} collections ({Middle} of the middle generation, {Old} of all), paused {Paused.TotalMilliseconds:F1} ms"
+            );
     }
 
     /// <summary>

@@ -15,18 +15,15 @@ internal static class Launcher
 {
     private const string Title = "Little Gables";
 
-    // A returning start allocates some 140 MB before its curtain closes, nearly all of which it keeps.
-    private const long StartAllowanceBytes = 256L << 20;
-
     private const string CompiledMethodsFile = "compiled-methods";
 
     /// <exception cref="StartupException">The game cannot run here.</exception>
     public static void Run(LaunchOptions options)
     {
         // Each collection of a start stopped every thread to copy what was being built and freed next to nothing: some
-        // 110 ms before the curtain closed. Collections are held off until the curtain moves (RoundSwitchingModule);
-        // the hold is taken on another thread, which the window's opening leaves the main thread's time for.
-        _ = Task.Run(() => Collector.HoldOff(StartAllowanceBytes));
+        // 110 ms before the curtain closed. The hold is taken on another thread, which the window's opening leaves the
+        // main thread's time for.
+        _ = Task.Run(GameStart.HoldOffCollecting);
         // While the window opens: the painter's set-up, the first frame's pictures, the searches for the game's
         // content, for the tables' classes and for the saved game's upgrades, the listings of the sounds and of the
         // props, and the settings, whose reader readies itself at length the first time it is used.

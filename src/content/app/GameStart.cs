@@ -8,6 +8,15 @@ public static class GameStart
 {
     public const string FirstScene = "scene_entry";
 
+    // A returning start allocates some 140 MB before its curtain closes, nearly all of which it keeps.
+    private const long StartAllowanceBytes = 256L << 20;
+
+    /// <summary>
+    /// Holds the collector off for what a start makes and keeps, until the curtain moves (RoundSwitchingModule); whether
+    /// it holds. Each collection of a start stopped every thread to copy what was being built and freed next to nothing.
+    /// </summary>
+    public static bool HoldOffCollecting() => Collector.HoldOff(StartAllowanceBytes);
+
     /// <summary>
     /// Starts reading the first frame's pictures on other threads, while the window opens: its first painting then
     /// waits for less or nothing.
