@@ -51,6 +51,18 @@ public static class Collector
         }
     }
 
+    /// <summary>
+    /// If held, ends the hold with a collection now. Resumed, a hold's first collection waits until the rest of its bytes
+    /// have been allocated, whenever that is, and then copies all that the hold kept, at whatever the program is doing.
+    /// </summary>
+    public static void Release()
+    {
+        if (!IsHeld)
+            return;
+        Resume();
+        GC.Collect();
+    }
+
     /// <summary>If held, collects now, once, and holds off again for the bytes.</summary>
     public static void Renew(long bytes)
     {

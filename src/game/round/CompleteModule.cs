@@ -33,11 +33,18 @@ public sealed class CompleteModule : IClientContextModule
     {
         if (_uiGlobalModule.IsWindowOpened<LoadingRoundWindow>())
         {
-            await _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
+            var opening = _uiGlobalModule.GetWindow<LoadingRoundWindow>().Complete();
+            // What the house's load held off collecting is collected in the frame in which the curtain is told to
+            // open, which its opening's second counts from and in which the hole has barely begun to grow. Resumed
+            // once the house was shown, the hold's collection waited for the rest of its bytes, a minute of play or
+            // more, and then stopped the game to copy all that the load had made, wherever the player was.
+            Collector.Release();
+            await opening;
             _uiGlobalModule.DirectlyHide<LoadingRoundWindow>();
         }
-        // A start's collections were held off until here (RoundSwitchingModule), or until the player was first asked
-        // to sign in or to choose a save, where they resumed already and resume again to no effect.
+        // A start's collections were held off until the curtain opened (RoundSwitchingModule), or here where there
+        // was no curtain, or until the player was first asked to sign in or to choose a save, where they resumed
+        // already and resume again to no effect.
         Collector.Resume();
         Log.Info(HomeShownMessage);
     }

@@ -48,4 +48,18 @@ public sealed class CollectorTests : IDisposable
         Assert.True(Collector.IsHeld);
         Assert.True(GC.CollectionCount(0) > collections);
     }
+
+    [Fact]
+    public void Releasing_ends_a_hold_with_a_collection_and_starts_none_of_its_own()
+    {
+        Collector.Release();
+        Assert.False(Collector.IsHeld);
+
+        Assert.True(Collector.HoldOff(16 * Megabyte));
+        var collections = GC.CollectionCount(0);
+        Collector.Release();
+
+        Assert.False(Collector.IsHeld);
+        Assert.True(GC.CollectionCount(0) > collections);
+    }
 }

@@ -33,9 +33,10 @@ public sealed class BootPlaythrough
     }
 
     // The curtain's closing, whose time its frames do not change, collects what the start held off, and the house's
-    // load is held off again until the house is shown.
+    // load is held off again until the curtain is told to open, which collects what the load made: resumed only once
+    // the house was shown, that collection came whenever the rest of the hold's bytes were spent, in the middle of play.
     [Fact]
-    public void A_held_start_collects_as_its_curtain_closes_and_holds_off_again_for_the_house()
+    public void A_held_start_collects_as_its_curtain_closes_and_again_as_it_begins_to_open()
     {
         using var game = new Play(HeldBoot);
         game.ExpectError("failed to sign in or restore auth session");
@@ -43,20 +44,32 @@ public sealed class BootPlaythrough
         game.ExpectError("failed to load remote profile");
         game.ExpectError("character set as main");
         Preferences.SetInt("is_first_login_passed", 1);
-        var (collectionsAtClosing, isHeldAfresh) = (-1, (bool?)null);
+        var (collectionsAtClosing, collectionsAtLoad) = (-1, -1);
+        var (isHeldAfresh, isCollectedAtOpening) = ((bool?)null, (bool?)null);
         Action<LoadingStageStartedEvent> onStage = stage =>
         {
             if (stage.Stage == LoadingStageNames.RoundAnimateClose)
                 collectionsAtClosing = Collector.IsHeld ? GC.CollectionCount(0) : int.MaxValue;
             if (stage.Stage == LoadingStageNames.RoundContextLoad)
+            {
                 isHeldAfresh = Collector.IsHeld && GC.CollectionCount(0) > collectionsAtClosing;
+                collectionsAtLoad = GC.CollectionCount(0);
+            }
+        };
+        // The house's load ends with the curtain told to open and the rest of the house's modules loaded.
+        Action<LoadingStageCompletedEvent> onLoaded = stage =>
+        {
+            if (stage.Stage == LoadingStageNames.RoundContextLoad)
+                isCollectedAtOpening = !Collector.IsHeld && GC.CollectionCount(0) > collectionsAtLoad;
         };
         using var stages = new EventObserver<LoadingStageStartedEvent>(onStage);
+        using var loads = new EventObserver<LoadingStageCompletedEvent>(onLoaded);
 
         Home.AwaitHouse(game);
 
         Assert.NotEqual(int.MaxValue, collectionsAtClosing);
         Assert.True(isHeldAfresh, "the house's load was not held off afresh after a collection at the curtain");
+        Assert.True(isCollectedAtOpening, "the house's load was still held off as its curtain began to open");
         Assert.False(Collector.IsHeld, "collections are still held off in the house");
     }
 
