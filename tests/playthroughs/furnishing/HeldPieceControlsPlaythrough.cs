@@ -212,6 +212,34 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
+    /// A new sink dragged quickly by its handle some 150 pixels towards its tick, so that the tick comes over where the
+    /// handle stood a moment before, takes the tap the player then makes on it a moment after letting go, on a phone
+    /// and a desktop: the most common way to place a piece lost that tap.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_tick_tapped_a_moment_after_a_drag_towards_it_takes_the_tap(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        PickFromTheMirrorSticker(game, "sink_vanity");
+        game.Wait(1.5);
+        Canvas.UpdateAll();
+        var taps = 0;
+        Controls._buttonOk.Button.Clicked += () => taps++;
+        var from = Controls._drag.ScreenRect.Center;
+        var toward = Vector2.Normalize(ScreenRectOf(Controls._buttonOk).Center - from);
+        game.Host.Drag(from, from + toward * 150, frames: 8);
+
+        game.Wait(0.3);
+        Canvas.UpdateAll();
+        game.Host.Tap(ScreenRectOf(Controls._buttonOk).Center);
+        game.Wait(0.5);
+
+        Assert.Equal(1, taps);
+    }
+
+    /// <summary>
     /// Coins that fly up to their counter from over a new sink's tick, as what the family earns meanwhile does from
     /// where it was earned, let the tick show through them while they cross it, on a phone and a desktop; clear of the
     /// sink and its controls they are drawn whole.
