@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
@@ -794,7 +795,7 @@ public sealed class RestorationLessonsPlaythrough
 
     // A stage reward's stars reach their counter seconds after its Collect, one by one: the star goal they make is due
     // from the Collect, so it comes first, once, and nothing is left unpointed before the lesson that follows. The road
-    // stays in view beneath the goal.
+    // opens as soon as they have landed, its counter reading the stars it fills to, and stays in view beneath the goal.
     [Fact]
     public void A_star_goal_that_a_stage_reward_reaches_comes_once_at_its_collect_before_the_next_lesson()
     {
@@ -816,16 +817,21 @@ public sealed class RestorationLessonsPlaythrough
                 null
             );
         game.Tap(reward._closeButton);
-        var (roads, goals, wasRoad, wasGoal, goalAfter) = (0, 0, false, false, -1.0);
+        var (roads, goals, wasRoad, wasGoal, roadAfter, landedAfter) = (0, 0, false, false, -1.0, -1.0);
         var seconds = 0.0;
         game.Until(
             () =>
             {
                 seconds += HeadlessHost.FrameSeconds;
+                if (landedAfter < 0 && levels.Stars == levels.EarnedStars)
+                    landedAfter = seconds;
                 var (isRoad, isGoal) = (game.Shows<ExperienceRoadWindow>(), game.Shows<ExperienceLevelWindow>());
                 (roads, goals) = (roads + (isRoad && !wasRoad ? 1 : 0), goals + (isGoal && !wasGoal ? 1 : 0));
-                if (isGoal && goalAfter < 0)
-                    goalAfter = seconds;
+                if (isRoad && roads == 1 && !wasRoad)
+                {
+                    roadAfter = seconds;
+                    Assert.Equal(levels.EarnedStars.ToString(CultureInfo.InvariantCulture), RoadStars(game));
+                }
                 if (isGoal)
                 {
                     var road = game.Window<ExperienceRoadWindow>().SceneObject.GetComponent<CanvasGroup>()!;
@@ -847,8 +853,16 @@ public sealed class RestorationLessonsPlaythrough
         );
         Assert.True(levels.IsLevelCollected(level));
         Assert.Equal((1, 1), (roads, goals));
-        Assert.InRange(goalAfter, 0, 4);
+        Assert.InRange(roadAfter - landedAfter, 0, 2);
     }
+
+    // What the road's own star counter reads.
+    private static string RoadStars(Play game) =>
+        game.Window<ExperienceRoadWindow>()
+            ._currencyContainerWidget._widgets.Single(counter =>
+                counter.InventoryItemId == InventoryItemId.CurrencyStars
+            )
+            ._labelCount.Text;
 
     // A quick player taps as soon as the window shows: neither the advert that doubles the rewards nor the Collect may
     // take that tap before every reward is on show.

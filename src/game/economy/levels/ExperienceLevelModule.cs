@@ -125,7 +125,12 @@ public sealed class ExperienceLevelModule : IClientContextModule
         new PlayerNewLevelEvent(_level).Launch();
     }
 
-    /// <summary>Opens the road for the queued levels, when the player is at home and free to watch.</summary>
+    /// <summary>
+    /// Opens the road for the queued levels, when the player is at home and free to watch.
+    /// </summary>
+    /// <returns>
+    /// Whether the levels take the turn: the road opened for them, or they wait for their stars to land, still queued.
+    /// </returns>
     public bool HandlePendingRewards(bool force)
     {
         if (_starsModel is null)
@@ -144,6 +149,11 @@ public sealed class ExperienceLevelModule : IClientContextModule
             return false;
         if (!force && (!round.Get<InterfaceModule>().IsInterfaceReadyForShowingLevelUp() || round.IsPartyMode()))
             return false;
+        // The road opens on the stars it is about to show: with some still flying to their counter, its own counter
+        // would read a count short of the goal it fills to. The level keeps its turn while they land, so that nothing
+        // else comes before it.
+        if (StarsInAir > 0)
+            return true;
         _pendingNewLevels.Clear();
         // On the round's own canvas, above its head-up layer, as when the player opens the road from the star level.
         round.Get<UIModule>().Show<ExperienceRoadWindow>();

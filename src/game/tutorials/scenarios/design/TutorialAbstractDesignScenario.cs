@@ -456,7 +456,13 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
         var isPresented = false;
         bool IsLevelUpViewed()
         {
-            isPresented = isPresented || _experienceLevelModule.HandlePendingRewards(force: true);
+            // The levels wait, still queued, while the purchase's stars fly to their counter.
+            isPresented =
+                isPresented
+                || (
+                    _experienceLevelModule.HandlePendingRewards(force: true)
+                    && _experienceLevelModule.PendingNewLevels.Count == 0
+                );
             return _userData.ViewedExperience != lastViewedStars;
         }
 
