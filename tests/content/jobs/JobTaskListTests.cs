@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.JobsHousesFamily;
 
 namespace LittleGables.Content.Tests;
@@ -74,6 +76,30 @@ public abstract class JobTaskListTests(int width, int height)
 
         Assert.Equal(withTasks, withOneTask);
         Assert.Equal(withTasks, window.ScreenRect);
+    }
+
+    // A rank whose name takes its second line beside the quit button, as the longest do in French, leaves the window
+    // as high as a member's who chooses a job: the name's two lines make the taller header of the two.
+    [Fact]
+    public void A_rank_named_on_two_lines_keeps_the_window_s_place_and_size_for_a_member_without_a_job()
+    {
+        var info = Open("jobs/window");
+        var texts = Host.Run(LocalizationModule.StartStandalone());
+        Host.Run(texts.SwitchLanguage(Language.French));
+        var rank = info._progressWidget._labelCurrentLevel;
+        TranslatableText.Keep(rank, "[job_doctor_level_5]");
+        Host.RunFor(1.5);
+        var window = (RectTransform)info.GetComponentInParent<JobWindow>()!.Transform.Find("window")!;
+        var withJob = window.ScreenRect;
+
+        info._containerInfoHasJob.SetActive(false);
+        info._containerInfoNoJob.SetActive(true);
+        info._containerSelectTasks.SetActive(false);
+        info._containerSelectJobs.SetActive(true);
+        Host.RunFor(0.5);
+
+        Assert.Equal(2, rank.LineCount);
+        Assert.Equal(withJob, window.ScreenRect);
     }
 
     private static JobInfoWidget Open(string exhibit)

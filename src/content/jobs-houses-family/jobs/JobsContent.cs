@@ -14,7 +14,8 @@ internal sealed partial class JobsContent : IFeatureContent
     private const float ListHeight = 1000;
     private const float HeaderAvatar = 176;
 
-    // The header of a member with a job whose level's name takes one line.
+    // The header of a member with a job, whose rank's name has the room of two lines beside the quit button however
+    // long it is.
     private const float HeaderHeight = 214;
     private const float TabSize = 150;
 
