@@ -1137,6 +1137,63 @@ public sealed class CameraFramingPlaythrough
         );
     }
 
+    // A small piece picked where its room is seen at the house's own zoom, as a phone shows it, stood as a dot in the
+    // ring of its controls, under its move badge. Its room is framed for it until what it draws is no less than half
+    // as large as its tick, and it stands whole above the catalogue with every control on the screen.
+    [Theory]
+    [InlineData("bathroom", "sink_vanity", 540, 960)]
+    [InlineData("bathroom", "towel_rail", 540, 960)]
+    [InlineData("kitchen", "kettle", 540, 960)]
+    [InlineData("bathroom", "sink_vanity", 1440, 900)]
+    public void A_small_new_piece_lost_among_its_buttons_has_its_room_framed_until_it_stands_out_of_them(
+        string roomId,
+        string propId,
+        int width,
+        int height
+    )
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        var (_, rig, design, _) = PickedFromItsRoomsCatalogue(game, roomId, propId);
+        game.Wait(3);
+        var piece = Assert.IsType<PropBehaviour>(design.SelectedProp);
+        game.Shot($"framing/small-{propId}-{width}");
+        var controls = game.Window<DesignManagementInterface>().PropsControl;
+        var tick = ((RectTransform)controls._buttonOk.Transform).ScreenRect;
+        // The box round what the piece draws, as the screen shows it.
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled)
+                continue;
+            var box = renderer.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = rig.Camera.WorldToScreenPoint(
+                    new Vector3(
+                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                    )
+                );
+                (low, high) = (Vector2.Min(low, new(point.X, point.Y)), Vector2.Max(high, new(point.X, point.Y)));
+            }
+        }
+        var drawn = high - low;
+        Assert.True(
+            MathF.Max(drawn.X, drawn.Y) >= MathF.Max(tick.Width, tick.Height) / 2,
+            $"the {propId} is drawn {drawn} px, lost beside its tick {tick.Size} px, at the zoom {rig.Scale}"
+        );
+        Assert.True(IsWholeAboveCatalogue(rig, piece, out var span), span);
+        foreach (var button in new[] { controls._buttonOk, controls._buttonCancel, controls._buttonRotate })
+        {
+            var rect = ((RectTransform)button.Transform).ScreenRect;
+            Assert.True(
+                rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= Screen.Width && rect.YMax <= Screen.Height,
+                $"the {propId}'s {button.SceneObject.Name} at {rect} is off the screen"
+            );
+        }
+    }
+
     // A card tapped in a catalogue that already stands over the room has the view turn to its piece for half a
     // second, and no more: seen whole with room for its buttons, the piece then stands still, rather than the view
     // flying on to frame its room for a second after, taking the piece from under the finger that goes to press it.

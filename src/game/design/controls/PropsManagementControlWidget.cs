@@ -37,6 +37,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PanelRestSeconds = 0.3f;
     private const float RoomFillShare = 0.6f;
 
+    // A piece drawn smaller each way than this share of its tick is lost among its buttons, and is brought nearer
+    // until it is drawn this many times the tick's size.
+    private const float LostPieceShare = 0.5f;
+    private const float SmallPieceSpare = 1.2f;
+
     // The move badge stands this far below the piece as the screen shows it, and drops no further below its middle, in
     // the controls' own units: far enough to leave a small piece in sight, and clear of the stars under a large one.
     private const float MoveBadgeGap = 8;
@@ -1311,9 +1316,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // Once the catalogue has come to rest beside a piece just taken up, a new piece that it or the screen's edge cuts,
-    // or whose controls find no room round it, has its room framed above the catalogue with room for its controls; a
-    // placed piece taken up to be moved is brought into sight only where the catalogue or the screen's edge has covered
-    // some of it. A piece seen whole with its controls stays where it appeared, under the finger that goes for it.
+    // whose controls find no room round it, or that is drawn a fraction of its own buttons, as a sink or a kettle seen
+    // from as far as the whole house on a phone, lost in the ring of its controls and under its move badge, has its
+    // room framed above the catalogue with room for its controls; a placed piece taken up to be moved is brought into
+    // sight only where the catalogue or the screen's edge has covered some of it. A piece seen whole with its controls,
+    // as large as they are, stays where it appeared, under the finger that goes for it.
     private void FrameIfOwed(PropBehaviour prop)
     {
         // The piece's model decides how high its buttons stand, so the framing waits for it.
@@ -1321,14 +1328,35 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         _frameAt = null;
         _isFocusOwed = false;
-        if (prop.IsPending && !IsInClearView(prop) && RoomOf(prop) is { } room)
+        var growth = GrowthToButtonSize(prop);
+        if (prop.IsPending && (!IsInClearView(prop) || growth > 1) && RoomOf(prop) is { } room)
         {
             var (min, max) = room.GetExactlyAABB();
             var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
-            _cameraModule?.FrameArea(plan, prop.Transform.Position, ControlsMargin(), RoomFillShare, FocusSeconds);
+            var margin = ControlsMargin();
+            _cameraModule?.FrameArea(plan, prop.Transform.Position, margin, RoomFillShare, FocusSeconds, growth);
         }
         else if (IsCoveredOrOff(prop))
             _cameraModule?.FocusByTime(prop.SceneObject, FocusSeconds);
+    }
+
+    // How many times larger a piece lost among its buttons must be drawn to stand as large as its tick, with a little
+    // to spare; one for a piece drawn large enough to be told apart from them. A picture or a mirror hung on a wall
+    // keeps the framing of its room: it hangs high beside its foot, where the colours column laid out round the foot
+    // would come over it drawn larger.
+    private float GrowthToButtonSize(PropBehaviour prop)
+    {
+        if (
+            prop.Layer == PropLayer.Paint
+            || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
+            || DrawnOnScreen(prop, camera) is not { } drawn
+            || _buttonOk.Transform is not RectTransform tick
+        )
+            return 1;
+        var (button, longer) = (tick.ScreenRect, MathF.Max(drawn.Width, drawn.Height));
+        if (longer <= 0 || longer >= LostPieceShare * MathF.Max(button.Width, button.Height))
+            return 1;
+        return MathF.Max(button.Width, button.Height) * SmallPieceSpare / longer;
     }
 
     // Whether the catalogue or a panel along the top covers some of what the piece draws, or some of it lies off the

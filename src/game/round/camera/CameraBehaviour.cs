@@ -1099,9 +1099,11 @@ public sealed class CameraBehaviour : Behaviour
     /// Flies the view in on a part of the house, as the room of a piece being placed, until it fills the given share of
     /// the view between the panel over the bottom and the band at the top, with a point of it, the piece, kept at least
     /// the given shares of the view from the view's sides, its top and that panel; a view nearer in than that only
-    /// slides. The point stays the focus, so the view keeps it in sight as it keeps the house.
+    /// slides. The point stays the focus, so the view keeps it in sight as it keeps the house. A growth above one has
+    /// the view come nearer still where it must to show what stands at the point at least that many times as large as
+    /// now, as a small piece among controls of their own fixed size; never nearer than the nearest zoom.
     /// </summary>
-    public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds)
+    public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds, float growth = 1)
     {
         if (_camera is null)
             return;
@@ -1123,6 +1125,15 @@ public sealed class CameraBehaviour : Behaviour
             var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / fillShare;
             var distance = CameraDistance(limits) * extent;
             _currentScale = MathF.Min(scale, Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X)));
+        }
+        if (growth > 1)
+        {
+            // What stands near the pivot is drawn larger as the camera's distance from it shrinks.
+            var roomScale = _currentScale;
+            _currentScale = scale;
+            var grown = CameraDistance(limits) / growth;
+            _currentScale = MathF.Min(roomScale, Maths.Clamp01((grown - 2 * limits.X) / (limits.Y - limits.X)));
+            UpdateCameraPosition();
         }
         for (var step = 0; step < FramingSteps; step++)
         {

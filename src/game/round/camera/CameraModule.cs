@@ -108,8 +108,14 @@ public sealed partial class CameraModule : IClientContextModule
     /// <summary>
     /// Flies in on a part of the house with a point of it kept clear; see <see cref="CameraBehaviour.FrameArea"/>.
     /// </summary>
-    public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds) =>
-        Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds);
+    public void FrameArea(
+        Rect plan,
+        Vector3 kept,
+        Vector2 keptMargin,
+        float fillShare,
+        float seconds,
+        float growth = 1
+    ) => Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds, growth);
 
     public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
 
