@@ -20,8 +20,9 @@ public sealed class RoomConfirmPlaythrough
     /// <summary>
     /// A wall paint or a floor previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
     /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
-    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand on the floor of the room
-    /// previewed, wherever it lies in the house, hiding little of it, and go with it while the view turns.
+    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand beside the room previewed
+    /// over no room, or on its floor, wherever it lies in the house, hiding little of it, and go with it while the view
+    /// turns.
     /// </summary>
     [Theory]
     [InlineData(1440, 900, "wall_meadow")]
@@ -75,14 +76,18 @@ public sealed class RoomConfirmPlaythrough
 
     /// <summary>
     /// In the view the first bathroom lessons leave, the floor's and then the walls', the button that buys what the
-    /// bathroom is shown with has its face whole on the bathroom's floor as seen past the raised walls, where it reads
-    /// as that room's price, rather than over the front wall and the living room in front of it: on a phone, whose
-    /// house framed whole shows the bathroom's floor smaller than the face, the view comes in on the room.
+    /// bathroom is shown with has its face whole beside the bathroom over the lawn, or on the bathroom's floor as seen
+    /// past the raised walls, where it reads as that room's price, and never over the front wall and the living room in
+    /// front of it. In the wide window the new floor is seen whole, the button beside it; on a phone, whose house
+    /// framed whole shows the bathroom's floor smaller than the face, the view comes in on the room.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_bathroom_lessons_previews_have_their_button_on_the_bathrooms_floor(int width, int height)
+    public void The_bathroom_lessons_previews_have_their_button_beside_the_bathroom_or_on_its_floor(
+        int width,
+        int height
+    )
     {
         using var game = Home.Enter(
             GameStart.Open,
@@ -107,11 +112,23 @@ public sealed class RoomConfirmPlaythrough
             game.Shot($"furnishing/{lesson}-lesson-preview-{width}x{height}");
             var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
             Vector2[] points = [face.Center, face.Min, face.Max, new(face.XMin, face.YMax), new(face.XMax, face.YMin)];
-            Assert.True(
-                points.All(point => IsOnFloor(bathroom, point)),
-                $"in the {lesson} lesson the button's face at {face} lies off the bathroom's floor seen at "
-                    + $"{FloorOnScreen(bathroom)}"
-            );
+            var rooms = Round.Get<RoomsModule>().Rooms;
+            // In the wide window the lawn lies beside the bathroom, where the buttons hide nothing of the floor being
+            // tried; the walls stand in sight behind them wherever they are.
+            if (width > height && lesson == "floor")
+                Assert.True(
+                    points.All(point => rooms.All(room => !IsUnder(room, point)))
+                        && FloorOnScreen(bathroom).Grow(2 * face.Height).Overlaps(face),
+                    $"in the {lesson} lesson the button's face at {face} lies on a room or away from the bathroom, "
+                        + $"whose floor is seen at {FloorOnScreen(bathroom)}"
+                );
+            else
+                Assert.True(
+                    points.All(point => IsOnFloor(bathroom, point))
+                        || points.All(point => rooms.All(room => !IsUnder(room, point))),
+                    $"in the {lesson} lesson the button's face at {face} lies off the bathroom's floor, seen at "
+                        + $"{FloorOnScreen(bathroom)}"
+                );
             game.FollowFinger(isDone, description: $"the {lesson} lesson to end");
         }
     }
@@ -150,12 +167,13 @@ public sealed class RoomConfirmPlaythrough
             );
             if (when == "previewed")
             {
+                // On the room's own floor, or beside it over no room at all: on a neighbour's it reads as its price.
                 var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
-                var under = shown.FirstOrDefault(other => IsOnFloor(other.RoomBehaviour, face.Center));
+                var under = shown.FirstOrDefault(other => IsUnder(other.RoomBehaviour, face.Center));
                 Assert.True(
-                    under == widget,
-                    $"{id}'s button's face at {face} stands on {under?.RoomBehaviour.RoomId ?? "no room"}'s floor, "
-                        + $"{id}'s lying at {floor}"
+                    under is null || under == widget && IsOnFloor(widget.RoomBehaviour, face.Center),
+                    $"{id}'s button's face at {face} stands on {under?.RoomBehaviour.RoomId}, {id}'s floor lying at "
+                        + $"{floor}"
                 );
                 // A floor too small beside them keeps its back in sight, with the walls behind it; one narrower
                 // than they are is only stood on.
@@ -201,6 +219,10 @@ public sealed class RoomConfirmPlaythrough
     // the opening at the top of the walls, which stand raised while a covering is chosen and hide the floor's front.
     private static bool IsOnFloor(RoomBehaviour room, Vector2 point) =>
         IsWithin(FloorCorners(room), point) && IsWithin(FloorCorners(room, GridTools.WallHeight), point);
+
+    // Whether a screen point lies on a room as drawn, its floor or its walls raised round it.
+    private static bool IsUnder(RoomBehaviour room, Vector2 point) =>
+        IsWithin(FloorCorners(room), point) || IsWithin(FloorCorners(room, GridTools.WallHeight), point);
 
     private static bool IsWithin(Vector2[] corners, Vector2 point)
     {

@@ -359,7 +359,10 @@ public sealed class RoomManagementWidget : Behaviour
         Span<Vector2> seen = stackalloc Vector2[MaxSeenCorners];
         var count = Clip(floor, top, seen);
         var outline = count >= 3 ? seen[..count] : floor;
-        if (KeepConfirmInReach(outline) is var (standing, face) && standing < FacePointsAcross * FacePointsUp)
+        if (
+            KeepConfirmInReach(outline, Bounds(floor).Union(Bounds(top)), camera) is var (standing, face)
+            && standing < FacePointsAcross * FacePointsUp
+        )
             BringRoomNearer(Bounds(floor).Union(Bounds(top)), Bounds(outline), face);
         if (_veil is null)
             return;
@@ -421,15 +424,17 @@ public sealed class RoomManagementWidget : Behaviour
         return new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
     }
 
-    // The button's face, which the player taps, stands on the floor of the room it prices, as much of it as the floor
-    // seen holds, and of such spots the one nearest the floor's front, so that the back walls and most of the floor are
-    // seen: beside the room it would lie on a neighbouring room and read as that room's price. The cancel beside it
-    // goes to whichever side lets more of the face stand on the floor, as for a room at the side of the screen, whose
-    // edge would push the face off the floor. Wherever the buttons stand they are slid whole into the view that the
-    // catalogue at its foot and the panels along its top leave, and out from under the walls and floor buttons.
-    // Answers how many of the points spread over the face stand on the floor where the buttons went, and the face as
-    // it stood before, or none while they are not shown or not yet laid out.
-    private (int Standing, Rect Face)? KeepConfirmInReach(ReadOnlySpan<Vector2> floor)
+    // The buttons stand just beside the room they price where the screen there shows no other room, as the lawn beside
+    // a corner room, so that the whole of what is tried on it is seen. Elsewhere the button's face, which the player
+    // taps, stands on the floor of the room it prices, as much of it as the floor seen holds, and of such spots the one
+    // nearest the floor's front, so that the back walls and most of the floor are seen: beside the room it would lie
+    // on a neighbouring room and read as that room's price. The cancel beside it goes to whichever side lets more of
+    // the face stand on the floor, as for a room at the side of the screen, whose edge would push the face off the
+    // floor. Wherever the buttons stand they are slid whole into the view that the catalogue at its foot and the
+    // panels along its top leave, and out from under the walls and floor buttons. Answers how many of the points
+    // spread over the face could stand on the floor, and the face as it stood before, or none while they are not shown
+    // or not yet laid out.
+    private (int Standing, Rect Face)? KeepConfirmInReach(ReadOnlySpan<Vector2> floor, Rect room, Camera camera)
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
             return null;
@@ -438,6 +443,13 @@ public sealed class RoomManagementWidget : Behaviour
         var column = confirm.ScreenRect;
         var face = FaceOnScreen() ?? column;
         var (standing, shift) = Spot(column, face, free, floor);
+        // Beside the room, where the screen there shows no other room, they hide nothing of what is being tried on it.
+        if (Beside(column, room, free, camera) is { } beside)
+        {
+            confirm.Transform.Position += new Vector3(beside, 0);
+            KeepHelperWithButtons(confirm);
+            return (standing, face);
+        }
         // The cancel and the face trade places about the middle of their row.
         if (_containerCancel is { ActiveInHierarchy: true } cancel)
         {
@@ -454,13 +466,94 @@ public sealed class RoomManagementWidget : Behaviour
         }
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
-        // The lesson's hand points at the buttons wherever they went.
-        if (_containerTutorialHelper?.Transform is RectTransform helper)
-        {
-            _helperOffset ??= helper.AnchoredPosition;
-            helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
-        }
+        KeepHelperWithButtons(confirm);
         return face.Width > 0 && face.Height > 0 ? (standing, face) : null;
+    }
+
+    // The lesson's hand points at the buttons wherever they went.
+    private void KeepHelperWithButtons(RectTransform confirm)
+    {
+        if (_containerTutorialHelper?.Transform is not RectTransform helper)
+            return;
+        _helperOffset ??= helper.AnchoredPosition;
+        helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
+    }
+
+    // How far the buttons' column moves to stand just beside the room as the screen shows it, walls and all, at its
+    // left or right, in front of it or behind it, whole in the free view and over no room of the floor on show, where
+    // they would read as that room's price; none where no side has such room, as for a room between others or one
+    // that fills the view.
+    private Vector2? Beside(Rect column, Rect room, Rect free, Camera camera)
+    {
+        var gap = BesideGapShare * column.Height;
+        ReadOnlySpan<Vector2> spots =
+        [
+            new(room.XMin - gap - column.Width / 2, room.Center.Y),
+            new(room.XMax + gap + column.Width / 2, room.Center.Y),
+            new(room.Center.X, room.YMin - gap - column.Height / 2),
+            new(room.Center.X, room.YMax + gap + column.Height / 2),
+        ];
+        foreach (var spot in spots)
+        {
+            var shift = spot - column.Center;
+            var placed = Moved(column, shift);
+            var inView = PropsManagementControlWidget.ShiftOnScreen(placed, free, _sideButtons?.ScreenRect);
+            // Slid into the view by more than the gap, they would no longer stand beside the room but on it.
+            if (inView.Length() > gap)
+                continue;
+            placed = Moved(placed, inView);
+            if (!IsOverAnyRoom(placed, camera))
+                return shift + inView;
+        }
+        return null;
+    }
+
+    // The share of the buttons' height that they stand off the room beside it.
+    private const float BesideGapShare = 0.25f;
+
+    // Whether the rectangle lies on any room of the floor on show, its walls' height and all, as the screen shows it.
+    private bool IsOverAnyRoom(Rect rect, Camera camera)
+    {
+        Span<Vector2> corners = stackalloc Vector2[8];
+        foreach (var widget in _roomsManagementControl.RoomWidgets)
+        {
+            if (widget.RoomBehaviour.IsNull() || !widget._rootBounds.SceneObject.ActiveSelf)
+                continue;
+            var (min, max) = widget.RoomBehaviour.GetExactlyAABB();
+            var wallTop = min.Y + GridTools.WallHeight;
+            ReadOnlySpan<(float X, float Z)> plan = [(min.X, min.Z), (max.X, min.Z), (max.X, max.Z), (min.X, max.Z)];
+            for (var i = 0; i < plan.Length; i++)
+            {
+                corners[i] = camera.WorldToScreenPoint(new Vector3(plan[i].X, min.Y, plan[i].Z)).XY;
+                corners[i + 4] = camera.WorldToScreenPoint(new Vector3(plan[i].X, wallTop, plan[i].Z)).XY;
+            }
+            if (Meets(rect, corners[..4]) || Meets(rect, corners[4..]))
+                return true;
+        }
+        return false;
+    }
+
+    // Whether a rectangle and a convex four-sided outline share any point: neither lies wholly beyond one of the
+    // other's edges.
+    private static bool Meets(Rect rect, ReadOnlySpan<Vector2> outline)
+    {
+        Span<Vector2> box = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
+        return !Separates(outline, box) && !Separates(box, outline);
+
+        static bool Separates(ReadOnlySpan<Vector2> edges, ReadOnlySpan<Vector2> other)
+        {
+            var turn = Cross(edges[1] - edges[0], edges[2] - edges[1]) >= 0 ? 1 : -1;
+            for (var i = 0; i < edges.Length; i++)
+            {
+                var (from, to) = (edges[i], edges[(i + 1) % edges.Length]);
+                var isBeyond = true;
+                foreach (var point in other)
+                    isBeyond &= Cross(to - from, point - from) * turn < 0;
+                if (isBeyond)
+                    return true;
+            }
+            return false;
+        }
     }
 
     // The face the player taps to buy: the price's button, or the advert's where it stands instead.
