@@ -105,6 +105,8 @@ internal static class LiveOfferContent
         container.Set<GridLayout>(grid =>
             (grid.Spacing, grid.ChildAlignment) = (new Vector2(RowGap, ColumnGap), Alignment.TopLeft)
         );
+        // Laid out in a row, the offers stand further apart where two names beside each other would run together.
+        container.Add<NamesApart>(apart => (apart._nameObject, apart._air) = (Skin.HudNameName, TitleGap));
         var root = Ui.Column(container, templates).Named(nameof(LiveOfferWidget));
         // The titles of the offers side by side share one size, the one at which the longest fits.
         root.Add<SharedFontSize>(shared =>

@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
+using LittleGables.Game.Shop;
 using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
@@ -527,6 +528,58 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                 Assert.False(face.Grow(air).Overlaps(next), $"\"{text}\" at {face} touches \"{other}\" at {next}");
         }
     }
+
+    public static TheoryData<Language, string> LanguagesAndOffers =>
+        new MatrixTheoryData<Language, string>(
+            [.. ConfigPath.AvailableLanguages],
+            // Which offers run: every one, or the tea house beside the week's calendar once the island's has ended.
+            ["house tea_house island winter calendar", "tea_house calendar"]
+        );
+
+    // The offers that run, whichever they are, lie in a row on a tall screen, and their names, however long in the
+    // language, stand apart by the row's room between words: Portuguese "Casa de chá" ran into "Presentes" beside it
+    // once the island's offer had gone, and the two read as one name.
+    [Theory, MemberData(nameof(LanguagesAndOffers))]
+    public void The_offers_names_side_by_side_stand_apart_whichever_offers_run(Language language, string offers)
+    {
+        var hud = Build();
+        var running = offers.Split(' ');
+        foreach (var offer in hud._liveOfferWidget._offerButtons)
+            offer.SceneObject.SetActive(running.Contains(OfferName(offer)));
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        Host.Step(3);
+        var labels = Translate(hud, language)
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Where(label => label.Transform.IsChildOf(hud._liveOfferWidget.Transform))
+            .ToList();
+        Host.Step(3);
+        var names = labels
+            .Select(label => (label.Text, Face: ButtonLetteringTests.Lettering(label)))
+            .OrderBy(name => name.Face.X)
+            .ToList();
+
+        Assert.Equal(running.Length, names.Count);
+        // As the row is drawn, a long row a little smaller, and give or take a pixel of the lettering's outline.
+        var air = RowNameGap * Screen.Height / CanvasHeight * hud._offersRow.LocalScale.X - 1;
+        for (var i = 1; i < names.Count; i++)
+        {
+            var (before, after) = (names[i - 1], names[i]);
+            if (MathF.Abs(before.Face.Center.Y - after.Face.Center.Y) < 1)
+                Assert.True(
+                    after.Face.XMin - before.Face.XMax >= air,
+                    $"\"{before.Text}\" at {before.Face} and \"{after.Text}\" at {after.Face} stand too close"
+                );
+        }
+    }
+
+    private static string OfferName(LiveOfferButton offer) =>
+        offer._offerId == "offer_calendar_week" ? "calendar"
+        : offer._shopSectionId == ShopSectionId.OfferPremiumHouse ? "house"
+        : offer._shopSectionId == ShopSectionId.OfferJapaneseOutfit ? "tea_house"
+        : offer._shopSectionId == ShopSectionId.OfferTropicalOutfit ? "island"
+        : offer._shopSectionId == ShopSectionId.OfferXmasOutfit ? "winter"
+        : offer.SceneObject.Name;
 
     // Whether lettering lies on a button's face. The square buttons of the layer are balls and badges, whose corners
     // are empty: a name beside one may pass under a corner of its square.

@@ -5,7 +5,9 @@ namespace LittleGables.Game.UiKit;
 /// <summary>
 /// Keeps the names of a row of buttons, which hang past their buttons' sides, apart from each other: where two
 /// neighbours' names would come closer than the air between them, as German "Missionen" did to "Karte", the second
-/// button is set further off by what they lack, and the rest of the row keeps its own gap.
+/// button is set further off by what they lack, and the rest of the row keeps its own gap. On a grid, whose cells
+/// stand evenly, the gap between columns widens as far as the closest pair side by side needs, and no further than
+/// it was made.
 /// </summary>
 public sealed class NamesApart : Behaviour
 {
@@ -20,8 +22,16 @@ public sealed class NamesApart : Behaviour
     // The buttons given room before them, which lose it when they move to another row or column.
     private readonly List<LayoutElement> _led = [];
 
+    // The grid's own gap between columns, before any name asked for more.
+    private float? _gridGap;
+
     protected override void OnLateUpdate()
     {
+        if (GetComponent<GridLayout>() is { } grid)
+        {
+            KeepApart(grid);
+            return;
+        }
         if (GetComponent<RowLayout>() is not { } row)
             return;
         for (var i = _led.Count - 1; i >= 0; i--)
@@ -52,6 +62,26 @@ public sealed class NamesApart : Behaviour
                 _led.Add(element);
             reach = overhang;
         }
+    }
+
+    private void KeepApart(GridLayout grid)
+    {
+        var gap = _gridGap ??= grid.Spacing.X;
+        var columns = grid.Constraint == GridConstraint.FixedColumnCount ? grid.ConstraintCount : int.MaxValue;
+        var (shown, reach) = (0, float.NaN);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var button = Transform.GetChild(i);
+            if (!button.SceneObject.ActiveSelf)
+                continue;
+            var overhang = Overhang(button);
+            // The first of each row of cells has no neighbour before it.
+            if (shown++ % columns != 0 && !float.IsNaN(reach))
+                gap = MathF.Max(gap, reach + overhang + _air);
+            reach = overhang;
+        }
+        if (MathF.Abs(grid.Spacing.X - gap) > 0.5f)
+            grid.Spacing = grid.Spacing with { X = gap };
     }
 
     // How far the button's name reaches past each of its sides, less than nothing for a name narrower than its button,
