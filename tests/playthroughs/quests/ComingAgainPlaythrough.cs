@@ -147,8 +147,13 @@ public sealed class ComingAgainPlaythrough
         game.Wait(2); // the player looks at what he opened, hands off
         Assert.False(coming.IsShowing(), $"'{window}' stood over {opened}");
         game.Shot($"quests/{window.Replace(' ', '-')}-coming-under-{press.Replace(' ', '-')}");
+        // What the press opened is over once the piece is set down where it stood and the furnishing it opened closed.
         if (piece is not null)
-            return;
+        {
+            game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk);
+            game.Until(() => game.Shows<DesignModeInterface>(), limitSeconds: 3, description: "the furnishing");
+            game.Wait(0.5);
+        }
         game.Tap<DesignModeInterface>("close");
         game.Until(() => coming.IsShowing() && !coming.IsSteppedBack, limitSeconds: 10, description: "it again");
     }
