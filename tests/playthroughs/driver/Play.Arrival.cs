@@ -11,6 +11,7 @@ public sealed partial class Play
 {
     // The round's interface fades back in this long after the chapter card has opened over it.
     private const double InterfaceFadeSeconds = 1.1;
+    private const double ViewReturnSeconds = 1.5;
 
     private bool _isMovingIn;
 
@@ -35,6 +36,14 @@ public sealed partial class Play
         Tap<ChapterWindow>("ok");
         Until(() => !Shows<ChapterWindow>());
         Wait(InterfaceFadeSeconds);
+        // The camera lesson leaves the view where its gestures took it. With the lessons behind, the player frames the
+        // house with the camera button, as the play that follows finds it; a player who follows the lessons is shown
+        // each lesson's room in the view as it stands.
+        if (!FollowsLessons)
+        {
+            Tap<LiveModeInterface>(hud => hud._buttonCamera);
+            Wait(ViewReturnSeconds);
+        }
     }
 
     /// <summary>Goes through the camera lesson, when it comes, up to the chapter card that follows it.</summary>

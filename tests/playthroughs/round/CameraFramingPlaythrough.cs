@@ -629,15 +629,17 @@ public sealed class CameraFramingPlaythrough
         Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"the piece is at {seen} of the view");
     }
 
-    // The camera lesson's zoom step ends on its first notch, and a player who went on zooming in met the toilet's
-    // lesson with the house's front or sides cut off. The lesson hands the house over whole, whichever way the player
-    // zoomed, and the toilet's lesson points into that view.
+    // The camera lesson asks for a turn and a zoom, and the view stays as the player left it when the chapter card
+    // comes: it flew back to the opening framing once, throwing away what the lesson had just taught. The toilet's
+    // lesson then brings the toilet's room whole into that view, at the player's turn, drawing back only where the
+    // player zoomed in past the room, and lights its marker there.
     [Theory]
     [InlineData(1440, 900, new[] { 1f, 1f, 1f })]
     [InlineData(1440, 900, new[] { 1f, 1f, 1f, -1f, -1f, -1f })]
+    [InlineData(1440, 900, new[] { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f })]
     [InlineData(540, 960, new[] { 1f, 1f, 1f })]
-    [InlineData(540, 960, new[] { 1f, 1f, 1f, -1f, -1f, -1f })]
-    public void The_camera_lesson_hands_the_house_over_whole_to_the_toilet_s_lesson_however_it_was_zoomed(
+    [InlineData(540, 960, new[] { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f })]
+    public void The_camera_lesson_keeps_the_players_view_and_the_toilet_s_lesson_brings_its_room_into_it(
         int width,
         int height,
         float[] notches
@@ -665,12 +667,16 @@ public sealed class CameraFramingPlaythrough
             game.Wheel(middle, notch);
             game.Wait(0.3);
         }
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        game.Until(() => rig.ScaleVelocity == 0 && rig.RotationVelocity == 0, 5, "the view at rest");
+        var (yaw, scale) = (rig.Transform.Rotation, rig.Scale);
         game.Until(() => game.Shows<ChapterWindow>(), limitSeconds: 10, description: "the chapter card");
-        game.Wait(1);
+        game.Wait(1.5);
+        AssertPlayersView("with the chapter card", zoomsOut: false);
         game.Tap<ChapterWindow>("ok");
         var begun = Time.UnscaledNow;
 
-        var round = (RoundContext)Application.Instance!.LocalContext!;
         game.Until(
             () =>
                 round.Get<RoundTutorialModule>().IsRunning<TutorialFixToiletScenario>()
@@ -684,7 +690,44 @@ public sealed class CameraFramingPlaythrough
         var waited = Time.UnscaledNow - begun;
         Assert.True(waited < 3, $"the toilet's lesson pointed {waited:F1} s after the chapter card");
         game.Shot($"framing/toilet-lesson-{width}-{notches.Length}-notches");
-        AssertWhole(DrawnHouse(round), $"the toilet's lesson after {notches.Length} notches");
+        AssertPlayersView("in the toilet's lesson", zoomsOut: true);
+        var toilet = new TutorialFixToiletScenario(round).GetToilet()!;
+        var placement = toilet.CombinedTemporaryCoordinates;
+        var room = round.Get<RoomsModule>().GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor)!;
+        var (low, high) = room.GetExactlyAABB();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3(
+                (corner & 1) == 0 ? low.X : high.X,
+                (corner & 2) == 0 ? low.Y : low.Y + GridTools.WallHeight,
+                (corner & 4) == 0 ? low.Z : high.Z
+            );
+            var point = rig.Camera.WorldToViewportPoint(world);
+            (min, max) = (Vector2.Min(min, new(point.X, point.Y)), Vector2.Max(max, new(point.X, point.Y)));
+        }
+        const float Slack = 0.01f;
+        Assert.True(
+            min.X >= -Slack && min.Y >= -Slack && max.X <= 1 + Slack && max.Y <= 1 + Slack,
+            $"the toilet's room spans {min} to {max} of the view"
+        );
+        var marker = toilet.HudBehaviour.GetMessageHud()!.ImageContainer.ScreenRect;
+        Assert.True(
+            marker.XMin >= 0 && marker.YMin >= 0 && marker.XMax <= Screen.Width && marker.YMax <= Screen.Height,
+            $"the toilet's marker {marker} is cut by the screen's edge"
+        );
+
+        // The turn stays the player's; the zoom too, but for drawing back as far as the room needs.
+        void AssertPlayersView(string when, bool zoomsOut)
+        {
+            var turned = Quaternion.Angle(yaw, rig.Transform.Rotation);
+            Assert.True(turned < 1, $"{when}: the view turned {turned:F1} degrees from where the player left it");
+            var (lowest, highest) = zoomsOut ? (scale - 0.005f, 1f) : (scale - 0.005f, scale + 0.005f);
+            Assert.True(
+                rig.Scale >= lowest && rig.Scale <= highest,
+                $"{when}: the zoom is {rig.Scale}, where the player left it at {scale}"
+            );
+        }
     }
 
     // The camera lesson asks for a turn and a zoom; the first lesson then turns the view to the broken toilet at the

@@ -77,10 +77,14 @@ public sealed class BedLessonPlaythrough
         }
     }
 
-    // Picks the bed in the catalogue, lets it stand where it fits in the bedroom and buys it.
+    // Picks the bed in the catalogue, lets it stand where it fits in the bedroom and buys it. The lessons leave the
+    // view as the camera lesson's gestures took it; she frames the house with the camera button first, so that the bed
+    // comes where the whole house is seen and its way to the bedroom lies in sight above the catalogue.
     private static PropBehaviour BuyBed(Play game, string propId)
     {
         var design = Round.Get<DesignModeModule>();
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.5);
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Until(() => design.IsEnabled.CurrentValue, 3, "design mode open");
         game.Wait(0.8);

@@ -1153,6 +1153,29 @@ public sealed class CameraBehaviour : Behaviour
         (_focusTarget, _focusMargin, _isFocusHeld, _keptArea) = (new Vector2(kept.X, kept.Z), keptMargin, false, null);
     }
 
+    /// <summary>
+    /// Flies the view no further than brings a part of the house, as the room a lesson points into, whole between the
+    /// panel over the bottom and the band at the top: it draws back only where the part does not fit at the zoom the
+    /// player left, and slides only as far as that part needs. A view that shows it already stays as it is. Ends when
+    /// the view is there, or another move stopped it.
+    /// </summary>
+    public Task BringIntoView(Rect plan, float seconds)
+    {
+        if (_camera is null)
+            return Task.CompletedTask;
+        using var own = new OwnView(this);
+        var (position, scale) = (Pivot.Position, _currentScale);
+        KeepAreaInFreeView(plan, Maths.Clamp01(CoveredBottomShare));
+        ClampToBounds();
+        var (centre, shownScale) = (Pivot.Position, _currentScale);
+        (Pivot.Position, _currentScale) = (position, scale);
+        UpdateCameraPosition();
+        if (Vector3.DistanceSquared(centre, position) < 1e-6f && MathF.Abs(shownScale - scale) < 1e-5f)
+            return Task.CompletedTask;
+        FlyTo(centre, Pivot.Rotation, shownScale, seconds);
+        return _cameraTween?.AsTask() ?? Task.CompletedTask;
+    }
+
     // Where keeping the house in view leaves a view with its pivot here, at this yaw, tilt and zoom: a flight to a
     // framing of the whole house lands there, with nothing left to nudge once it has. The view is put back as it was,
     // with a lift it still owes over a rising panel.

@@ -119,6 +119,13 @@ public sealed partial class CameraModule : IClientContextModule
 
     public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
 
+    /// <summary>Brings the room whole into view as far as it must; see <see cref="CameraBehaviour.BringIntoView"/>.</summary>
+    public Task BringIntoView(RoomBehaviour room, float seconds)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        return Rig.BringIntoView(Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)), seconds);
+    }
+
     /// <summary>Keeps the room whole above the panels; see <see cref="CameraBehaviour.KeepInFreeView"/>.</summary>
     public void KeepInFreeView(RoomBehaviour room)
     {

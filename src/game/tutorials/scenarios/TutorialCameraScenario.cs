@@ -103,10 +103,8 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             globalUiModule.DirectlyHide<TutorialPresentationWidget>();
         }
         Complete();
-        // The turn and the zoom were made as the lesson asked, not where the player chose to look: the house it hands
-        // over stands whole, framed as the camera button frames it, so that the next lesson does not point into a
-        // view zoomed in with rooms cut off at its edges.
-        var framing = camera.ToDefault();
+        // The view stays as the player turned and zoomed it: the lessons after this one bring what they point at into
+        // that view, rather than this one taking back what it has just taught.
 
         // The card belongs to the story's start; it stays until the player closes it, even when the round goes. Its
         // "Let's begin" hands the screen on: the toilet's lesson comes at once, not once the player has rested.
@@ -117,7 +115,6 @@ public sealed class TutorialCameraScenario(RoundContext context) : TutorialScena
             await uiModule.WaitUntilClose<ChapterWindow>();
             IsEndedByHandingOn = true;
         }
-        await framing;
     }
 
     private static bool IsMoving(float velocity) => velocity != 0 && !float.IsNaN(velocity);

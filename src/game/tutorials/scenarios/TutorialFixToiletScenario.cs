@@ -62,7 +62,7 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         // The toilet's picture shows only on its own floor with the roof off: a view left elsewhere comes to it first.
         if (!hud.IsFloorRuleSatisfied())
             _context.Get<BuildingModule>()?.ShowFloor(toilet.CombinedTemporaryCoordinates.Floor);
-        _cameraModule.FocusByTime(toilet.SceneObject, CameraSeconds);
+        LookAtToilet(toilet);
         await Delay(CameraWaitSeconds, ct);
         SetBlocker(false);
 
@@ -112,6 +112,18 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
         );
         ReportFlowPoint(AnalyticFlowPoint.TutorialToiletFix);
         await WatchRepair(toilet, ct);
+    }
+
+    // The view is the player's, as the camera lesson left it: the toilet's room is brought whole into it only as far
+    // as it must be, drawn back where the player zoomed in past it, and the marker over the toilet keeps itself on the
+    // screen. A toilet outside the rooms is looked at as any piece is.
+    private void LookAtToilet(PropBehaviour toilet)
+    {
+        var placement = toilet.CombinedTemporaryCoordinates;
+        if (_context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor) is { } room)
+            _cameraModule.BringIntoView(room, CameraSeconds).Forget();
+        else
+            _cameraModule.FocusByTime(toilet.SceneObject, CameraSeconds);
     }
 
     private async Task WatchRepair(PropBehaviour toilet, CancellationToken ct)
