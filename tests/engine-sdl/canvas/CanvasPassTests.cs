@@ -95,6 +95,25 @@ public sealed class CanvasPassTests : WindowTest
         AssertPixels((x, y, Color.Red), (5, 100, Color.Blue), (10, 10, Color.Green));
     }
 
+    // What the device draws of a lesson's light, not only its mesh: clear in the round opening, fading in over the
+    // feather beyond its edge, and shaded at the corners of the square round the opening.
+    [Fact]
+    public void A_veil_is_drawn_clear_in_its_round_opening_and_fades_in_round_it()
+    {
+        _root.Box(color: Color.White);
+        var area = _root.Child();
+        area.Pivot = Vector2.Zero;
+        area.Add<Veil>(veil => veil.Color = Color.Black).SetOpening(new Rect(70, 70, 60, 60), 30, 20);
+
+        var picture = Graphics.CaptureScreen();
+        float Shade(int x, int y) => 1 - picture.GetPixel(x, y).R / 255f;
+        Assert.All([Shade(100, 100), Shade(128, 100), Shade(100, 72)], middle => Assert.True(middle < 0.02f));
+        Assert.InRange(Shade(140, 100), 0.25f, 0.75f);
+        Assert.InRange(Shade(100, 60), 0.25f, 0.75f);
+        Assert.True(Shade(152, 100) > 0.98f, $"past the fade the shade is {Shade(152, 100)}");
+        Assert.InRange(Shade(128, 128), 0.3f, 0.9f);
+    }
+
     [Fact]
     public void Lines_on_a_canvas_reach_the_window_as_sharp_as_they_were_drawn()
     {
