@@ -127,6 +127,45 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         }
     }
 
+    // A tap on the band opens the rewards with a button over the whole screen that closes them again: kept clear of as
+    // a control, that button sent the panel down off the screen with its rewards as they opened.
+    [Theory]
+    [InlineData("round/live-mode")]
+    [InlineData("round/party-mode")]
+    public void The_panel_stays_where_it_stood_as_its_rewards_open_under_it(string layer)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
+        Host.Step(3);
+        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
+        panel._container.SetActive(true);
+        panel._labelTitle.Text = "Costume Party";
+        switch (hud)
+        {
+            case LiveModeInterface live:
+                live.KeepMarkersClear();
+                break;
+            case HouseModeInterface house:
+                house.KeepMarkersClear();
+                break;
+        }
+        Host.Step(3);
+        var band = (RectTransform)panel._buttonOpen.Transform;
+        var closed = band.ScreenRect;
+
+        panel.OnButtonOpen();
+        Host.Step(40);
+
+        Assert.Equal(closed, band.ScreenRect);
+        var rewards = ((RectTransform)panel._containerInfo.Transform).ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(rewards) == screen, $"the rewards at {rewards} stand off the screen {screen}");
+        Assert.True(rewards.YMax <= closed.YMin, $"the rewards at {rewards} open under the band at {closed}");
+    }
+
     /// <summary>The title of every story line and every party, in every language.</summary>
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 

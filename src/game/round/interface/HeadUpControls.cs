@@ -29,7 +29,10 @@ public sealed class HeadUpControls
     {
         LetGo();
         foreach (var button in layer.GetComponentsInChildren<Button>(includeInactive: true))
-            Add(button.Transform);
+        {
+            if (!SpansLayer(button.Transform, layer.Transform))
+                Add(button.Transform);
+        }
         foreach (var counter in layer.GetComponentsInChildren<CurrencyWidget>(includeInactive: true))
         {
             Add(counter.Transform);
@@ -45,6 +48,21 @@ public sealed class HeadUpControls
             if (area.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)
                 _rows.Add(area);
         }
+    }
+
+    // A button stretched over all of the layer, as the one that closes a panel's details on a tap anywhere, is no
+    // control over the house: kept clear of as it came, it sent the panel whose details had just opened down below
+    // it, off the screen.
+    private static bool SpansLayer(Transform button, Transform layer)
+    {
+        for (var node = button; node != layer; node = node.Parent)
+        {
+            if (node is not RectTransform rect || rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.One)
+                return false;
+            if (node.Parent is null)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Lets the markers back over where the controls stood, as the layer goes.</summary>
