@@ -95,7 +95,7 @@ internal static class GradeWidgets
             .Bind(out counter);
 
     /// <summary>
-    /// The head-up grade panel: a title band with the bar and the step counter under it; a tap on the band pops open
+    /// The head-up grade panel: a title band with the bar and the step counter under it; a tap on the panel pops open
     /// the rewards of each grade, and a tap anywhere else closes them.
     /// </summary>
     public static SceneObject InfoPanel(out GradeInfoWidget panel, float y, SceneObject? time = null)
@@ -120,7 +120,6 @@ internal static class GradeWidgets
             .Size(PanelWidth, BandHeightInfo);
         panel._imageBackground = band.Transform.Find("band")!.SceneObject.GetComponent<Image>()!;
         panel._patternEffect = pattern;
-        band.Pressable(out panel._buttonOpen);
         var rows = new List<GradeRewardWidget>();
         var lines = new List<SceneObject>();
         for (var grade = GradingModule.Grades; grade >= 1; grade--)
@@ -137,8 +136,14 @@ internal static class GradeWidgets
         var progress = Ui.Row(Bar(out panel._progressWidget, 300), steps).Gap(12);
         // In a party's house, the time the party has left reads under its bar.
         RectTransform[] parts = time is null ? [band.Rect, progress.Rect] : [band.Rect, progress.Rect, time.Rect];
+        // A tap anywhere on the band, the bar or the time opens the rewards: the bar and its marks are what one reaches
+        // for, and a tap that found nothing there went on to the house behind them and sent the character walking.
+        var face = Ui.Column([band, progress, .. time is null ? [] : new[] { time }])
+            .Gap(8)
+            .Named("face")
+            .Pressable(out panel._buttonOpen);
         // At the top, or just under the room's panel and the counters where they stand there.
-        var container = Ui.Column([band, progress, .. time is null ? [] : new[] { time }, details.Hidden()])
+        var container = Ui.Column(face, details.Hidden())
             .Gap(8)
             .Named("panel")
             .Pin(Alignment.Top, 0, y)

@@ -1,4 +1,6 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
@@ -161,6 +163,61 @@ public sealed class PartyPlaythrough
         Assert.Equal(0, Global.Get<GradingModule>().GetGradeProgress(Party)!.Progress);
         Assert.True(Party.GetPrepareTimeSpan() > TimeSpan.Zero);
     }
+
+    // The bar under the party's title, its step counter and its time left let a tap through to the house behind them:
+    // the character walked off to the spot behind the panel, out of the party's house, and the rewards stayed shut.
+    [Fact]
+    public void A_tap_anywhere_on_the_partys_panel_opens_its_rewards_and_a_tap_beside_closes_them_with_nobody_walking()
+    {
+        using var game = Home.Enter();
+        Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
+        game.Restart();
+        game.Until(() => Round is { IsLoaded: true });
+        Global
+            .Get<CurrencyModule>()
+            .AddAnimated(InventoryItemId.CurrencyStars, Party.Config.ConditionProfileStars, Source.Quest);
+        game.Until(() => Party.IsActive, limitSeconds: 15);
+        CloseLevelUps(game);
+        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
+        Global.Get<RoundSwitchingModule>().LoadParty(Costume);
+        game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
+        game.Until(() => game.Shows<PartyWindow>(), limitSeconds: 30);
+        game.Until(() => !Round!.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 2);
+        game.Wait(0.6);
+        game.Tap<PartyWindow>(window => window._buttonOk);
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5);
+        game.Wait(0.6);
+        game.Tap<QuestTaskWindow>(window => window._buttonClose);
+        game.Until(() => !game.Shows<QuestTaskWindow>(), limitSeconds: 5);
+        game.Wait(1);
+        var hud = (PartyModeInterface)Round!.Get<LiveModeModule>().Interface!;
+        var panel = hud._gradeInfoWidget;
+        var walks = Walks();
+        RectTransform[] parts =
+        [
+            (RectTransform)panel._labelTitle.Transform,
+            (RectTransform)panel._progressWidget.Transform,
+            (RectTransform)panel._historyProgress!.Transform,
+            (RectTransform)hud._partyButtonWidget._objectTimer.Transform,
+        ];
+        foreach (var part in parts)
+        {
+            game.TapScreen(part.ScreenRect.Center);
+            game.Wait(1);
+            Assert.True(panel._containerInfo.ActiveInHierarchy, $"a tap on {part.Path} opens the rewards");
+            Assert.Equal(walks, Walks());
+            // Beside the panel, on the house.
+            game.TapScreen(new Vector2(Screen.Width * 0.3f, Screen.Height * 0.4f));
+            game.Wait(1);
+            Assert.False(panel._containerInfo.ActiveInHierarchy, "a tap beside closes the rewards");
+            Assert.Equal(walks, Walks());
+        }
+    }
+
+    private static int Walks() =>
+        Round!
+            .Get<CharacterModule>()
+            .Family.Sum(member => member.NavigationBehaviour?.CharacterTouchTool?.ResolvedTaps ?? 0);
 
     private static int Count(InventoryItemId item) => Global.Get<InventoryModule>().GetItem(item);
 }
