@@ -153,6 +153,44 @@ public sealed class NeedsLessonRestartPlaythrough
     private static bool IsMealPointedAt(CharacterBehaviour member) =>
         WaitingMeal.IsWaiting(member) && WaitingMeal.Shown(member) is { } meal && WaitingMeal.IsPointedAt(meal);
 
+    // A stage finished while the needs lesson points waits for it, never over its finger; once the last tap is taken
+    // and the lesson only waits for the member's wash, the reward comes at once rather than when the wash is done.
+    [Fact]
+    public void A_stage_finished_during_the_needs_lesson_is_rewarded_as_soon_as_its_last_tap_leaves_the_house_free()
+    {
+        using var game = Enter();
+        var needs = Scheduler.Get<TutorialUseBathScenario>()!;
+        game.Until(() => IsRunning(needs) && Time.Scale == 0, 60, "the bubble to wait for its tap");
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var room = restoration.GetCurrentRoom()!;
+        var stage = room.Stage!.StageType;
+        var profile = Round.GetGlobal<ProfileModule>().Restoration;
+        profile.SetCompleted(Round.RoundId, room.RoomConfig.RoomId, stage);
+        restoration.Refresh();
+
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var rewardUnderFinger = false;
+        game.FollowFinger(
+            () =>
+            {
+                rewardUnderFinger |= game.Shows<RestorationRewardWindow>() && needs.IsHoldingScreen;
+                return IsRunning(needs)
+                    && !needs.IsHoldingScreen
+                    && member.InteractionComponent is { IsInteractionInProgress: true };
+            },
+            limitSeconds: 60,
+            description: "the lesson's last tap"
+        );
+        Assert.False(rewardUnderFinger, "the stage's reward came over the lesson's finger");
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 3, description: "the stage's reward");
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        game.Tap(reward._closeButton);
+        game.Until(() => !game.Shows<RestorationRewardWindow>());
+        Assert.True(profile.IsRewarded(Round.RoundId, room.RoomConfig.RoomId, stage));
+        game.Until(() => needs.IsCompleted(), limitSeconds: 30, description: "the lesson to end");
+    }
+
     // A player who meets the lessons as a newcomer does, with the bathroom done and every lesson before the needs
     // lesson behind them; with a meal, one the member cooked just then waits over her head.
     private static Play Enter(bool withMeal = false)

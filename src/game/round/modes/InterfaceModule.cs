@@ -246,7 +246,7 @@ public sealed class InterfaceModule : IClientContextModule
     /// Whether a reward the player has just earned may be presented: the screen is free as for any presentation, though
     /// a lesson may run that has left the house to the player meanwhile.
     /// </summary>
-    public bool IsInterfaceReadyForCelebration() => IsFreeForPresenting() && _roundTutorialModule.IsHouseLeftToPlayer;
+    public bool IsInterfaceReadyForCelebration() => IsFreeForPresenting() && _roundTutorialModule.IsFreeForCelebration;
 
     /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
     public bool IsInterfaceReadyForShowingLevelUp() =>
@@ -272,9 +272,10 @@ public sealed class InterfaceModule : IClientContextModule
         && _experienceLevelModule is not { IsRoadResuming: true }
         && IsOnlyWindowsShown(RoundCommonWindows);
 
-    // A star level reached while a lesson has left the house to the player is presented then, not when the lesson ends.
+    // A star level reached while a lesson has left the house to the player, or only waits for what the player set going
+    // there, is presented then, not when the lesson ends.
     private bool IsOnlyCommonWindowsShown(Type[] roundWindows) =>
-        IsOnlyWindowsShown(roundWindows) && _roundTutorialModule.IsHouseLeftToPlayer;
+        IsOnlyWindowsShown(roundWindows) && _roundTutorialModule.IsFreeForCelebration;
 
     private bool IsOnlyWindowsShown(Type[] roundWindows) =>
         _uiModule.IsOnlyWindowsOpened(roundWindows)

@@ -470,6 +470,12 @@ public sealed partial class RoundTutorialModule : IClientContextModule, IQuestRe
     public bool IsHouseLeftToPlayer => _activeScenario is null or { IsHouseLeftToPlayer: true };
 
     /// <summary>
+    /// Whether what the player earns may be presented now as far as the lessons go: no lesson runs, the running one has
+    /// left the house to the player, or it shows nothing and only waits for what the player set going in the house.
+    /// </summary>
+    public bool IsFreeForCelebration => IsHouseLeftToPlayer || _activeScenario is { IsOnlyAwaitingPlayer: true };
+
+    /// <summary>
     /// Whether the running lesson has the screen under its shade or its blocker, so that a window coming by itself
     /// would stand greyed under it and be carried along wherever the lesson leads: not one that has left the house to
     /// the player, nor one that holds the next quest result as its own and waits for it.

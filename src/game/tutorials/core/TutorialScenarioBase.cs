@@ -76,6 +76,12 @@ public abstract class TutorialScenarioBase
     protected bool _isCameraMoveDisabled;
     protected bool _isHouseLeftToPlayer;
 
+    /// <summary>
+    /// Set by a lesson for its last step when that step only waits for what the player set going in the house, as a
+    /// member's wash after the last tap, with nothing more to point at.
+    /// </summary>
+    protected bool _isOnlyAwaitingPlayer;
+
     private CharacterBehaviour? _characterWithOwnChoicesHeld;
     private IDisposable? _keptToPlayersChoices;
 
@@ -148,6 +154,13 @@ public abstract class TutorialScenarioBase
     /// earns meanwhile is presented at once rather than when the lesson ends.
     /// </summary>
     public bool IsHouseLeftToPlayer => _isHouseLeftToPlayer;
+
+    /// <summary>
+    /// Whether the lesson shows nothing and has nothing more to point at, only waiting for what the player set going in
+    /// the house to run its course: a reward earned meanwhile is presented at once, over nothing of the lesson's, as
+    /// while a lesson has left the house to the player; unlike that one, it does not give way to another lesson.
+    /// </summary>
+    public bool IsOnlyAwaitingPlayer => _isOnlyAwaitingPlayer && !IsHoldingScreen;
 
     /// <summary>
     /// Whether the run ended on a confirm of the player's that hands the screen on to the next lesson, as the story's
@@ -253,6 +266,7 @@ public abstract class TutorialScenarioBase
     public virtual void Reset()
     {
         _isHouseLeftToPlayer = false;
+        _isOnlyAwaitingPlayer = false;
         _keptToPlayersChoices?.Dispose();
         _keptToPlayersChoices = null;
         ReleaseOwnChoices();

@@ -138,6 +138,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         _globalTutorialModule.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialQuicDip));
         _isCameraMoveDisabled = false;
         SetBlocker(false);
+        _isOnlyAwaitingPlayer = true;
         await WaitForInteractionCompletion(character, ct);
         Complete();
     }

@@ -128,6 +128,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
         );
         _isCameraMoveDisabled = false;
         SetBlocker(false);
+        _isOnlyAwaitingPlayer = true;
         await TutorialWaits.Seconds(BeforeCompleteSeconds, ct);
         Complete();
     }
