@@ -11,7 +11,6 @@ public sealed partial class Play
 {
     // The round's interface fades back in this long after the chapter card has opened over it.
     private const double InterfaceFadeSeconds = 1.1;
-    private const double ViewReturnSeconds = 1.5;
 
     private bool _isMovingIn;
 
@@ -33,17 +32,17 @@ public sealed partial class Play
         Tap<YesNoWindow>("yes");
         FollowCameraLesson();
         Window<ChapterWindow>();
+        // The camera lesson leaves the view where its gestures took it. With the lessons behind, the view flies back to
+        // the house framed, as the camera button takes it, behind the card and within the interface's fade, so the play
+        // that follows finds the house framed at the moment it always did, with no time of its own added; a player who
+        // follows the lessons is shown each lesson's room in the view as it stands.
+        if (!FollowsLessons)
+        {
+            ViewReturnButton.ReturnView(Application.Instance!.LocalContext);
+        }
         Tap<ChapterWindow>("ok");
         Until(() => !Shows<ChapterWindow>());
         Wait(InterfaceFadeSeconds);
-        // The camera lesson leaves the view where its gestures took it. With the lessons behind, the player frames the
-        // house with the camera button, as the play that follows finds it; a player who follows the lessons is shown
-        // each lesson's room in the view as it stands.
-        if (!FollowsLessons)
-        {
-            Tap<LiveModeInterface>(hud => hud._buttonCamera);
-            Wait(ViewReturnSeconds);
-        }
     }
 
     /// <summary>Goes through the camera lesson, when it comes, up to the chapter card that follows it.</summary>

@@ -108,7 +108,9 @@ public sealed class FirstRunPlaythrough
         game.Wait(0.5);
         Assert.NotEqual(0, Time.Scale);
 
-        // Moved in, she walks where the floor is tapped.
+        // Moved in, she walks where the floor is tapped, in the house framed again with the camera button.
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.1);
         var navigation = ivy.NavigationBehaviour!;
         var spot = round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + new Vector3(1.5f, 0, 1);
         game.TapWorld(spot);
