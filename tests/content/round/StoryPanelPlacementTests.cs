@@ -54,15 +54,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         panel._container.SetActive(true);
         panel._labelTitle.Text = "A Furry Friend";
         ((GradeHistoryProgressWidget)panel._historyProgress!)._labelProgress.Text = "2/5";
-        switch (hud)
-        {
-            case LiveModeInterface live:
-                live.KeepMarkersClear();
-                break;
-            case HouseModeInterface house:
-                house.KeepMarkersClear();
-                break;
-        }
+        KeepMarkersClear(hud);
         Host.Step(3);
 
         var parts = panel._container.Require<SlidesBelowControls>()._parts.Select(part => part.ScreenRect).ToList();
@@ -143,15 +135,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
         panel._container.SetActive(true);
         panel._labelTitle.Text = "Costume Party";
-        switch (hud)
-        {
-            case LiveModeInterface live:
-                live.KeepMarkersClear();
-                break;
-            case HouseModeInterface house:
-                house.KeepMarkersClear();
-                break;
-        }
+        KeepMarkersClear(hud);
         Host.Step(3);
         var band = (RectTransform)panel._buttonOpen.Transform;
         var closed = band.ScreenRect;
@@ -211,6 +195,20 @@ public abstract class StoryPanelPlacementTests(int width, int height)
     }
 
     // The quest's time left and, at home, the gift's, which hang down the top left under their buttons.
+    // Lays the layer's head-up out round the panel as a frame of play does.
+    private static void KeepMarkersClear(Window hud)
+    {
+        switch (hud)
+        {
+            case LiveModeInterface live:
+                live.KeepMarkersClear();
+                break;
+            case HouseModeInterface house:
+                house.KeepMarkersClear();
+                break;
+        }
+    }
+
     private static bool IsQuestsOrGifts(RectTransform time) =>
         time.SceneObject.GetComponentInParent<QuestTaskRegularWidget>() is not null
         || time.SceneObject.GetComponentInParent<QuestTaskPartyWidget>() is not null

@@ -20,6 +20,23 @@ public sealed class PartyPlaythrough
     private static PartyHandler Party => Global.Get<PartyModule>().GetHandler(Costume)!;
 
     // The stars climb star levels, which the road presents one after another, and open the daily gift.
+
+    // The invitation that opens on the party's first task, taken, and the task's window it brings closed.
+    private static void AcceptTheInvitation(Play game, string? shot = null)
+    {
+        game.Until(() => game.Shows<PartyWindow>(), limitSeconds: 30);
+        game.Until(() => !Round!.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 2);
+        game.Wait(0.6);
+        if (shot is not null)
+            game.Shot(shot);
+        game.Tap<PartyWindow>(window => window._buttonOk);
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5);
+        game.Wait(0.6);
+        game.Tap<QuestTaskWindow>(window => window._buttonClose);
+        game.Until(() => !game.Shows<QuestTaskWindow>(), limitSeconds: 5);
+        game.Wait(1);
+    }
+
     private static void CloseLevelUps(Play game)
     {
         var levels = 0;
@@ -107,16 +124,7 @@ public sealed class PartyPlaythrough
         Assert.Equal("party_costume_outfit", Party.CurrentQuestConfig?.TaskId);
 
         // The family's character walks up to the party, and the invitation opens on the party's first task.
-        game.Until(() => game.Shows<PartyWindow>(), limitSeconds: 30);
-        game.Until(() => !Round!.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 2);
-        game.Wait(0.6);
-        game.Shot("party/4-invitation");
-        game.Tap<PartyWindow>(window => window._buttonOk);
-        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5);
-        game.Wait(0.6);
-        game.Tap<QuestTaskWindow>(window => window._buttonClose);
-        game.Until(() => !game.Shows<QuestTaskWindow>(), limitSeconds: 5);
-        game.Wait(1);
+        AcceptTheInvitation(game, shot: "party/4-invitation");
         game.Shot("party/4-house");
 
         // What the party's first tasks would have earned: the second grade, 300 coins and 3 gems.
@@ -181,15 +189,7 @@ public sealed class PartyPlaythrough
         game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
         Global.Get<RoundSwitchingModule>().LoadParty(Costume);
         game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
-        game.Until(() => game.Shows<PartyWindow>(), limitSeconds: 30);
-        game.Until(() => !Round!.Get<FlowPointModule>().IsAnyCutsceneActive, limitSeconds: 2);
-        game.Wait(0.6);
-        game.Tap<PartyWindow>(window => window._buttonOk);
-        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5);
-        game.Wait(0.6);
-        game.Tap<QuestTaskWindow>(window => window._buttonClose);
-        game.Until(() => !game.Shows<QuestTaskWindow>(), limitSeconds: 5);
-        game.Wait(1);
+        AcceptTheInvitation(game);
         var hud = (PartyModeInterface)Round!.Get<LiveModeModule>().Interface!;
         var panel = hud._gradeInfoWidget;
         var walks = Walks();
