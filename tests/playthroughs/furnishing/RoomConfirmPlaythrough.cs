@@ -144,8 +144,9 @@ public sealed class RoomConfirmPlaythrough
                 )
             : null;
 
-    // The buttons stand on the floor of the room they preview, not on a neighbour's where they would read as its price,
-    // hiding little of it, and go with it as the view turns a little; never under the panels along the top.
+    // The buttons stand on the floor of the room they preview, or beside it over no room, not on a neighbour's where
+    // they would read as its price, hiding little of it, and go with it as the view turns a little; never under the
+    // panels along the top.
     private static void CheckOnTheRoom(Play game, RoomManagementWidget widget, List<RoomManagementWidget> shown)
     {
         var id = widget.RoomBehaviour.RoomId;
@@ -167,11 +168,20 @@ public sealed class RoomConfirmPlaythrough
             );
             if (when == "previewed")
             {
-                // On the room's own floor, or beside it over no room at all: on a neighbour's it reads as its price.
+                // Whole on the room's own floor, or beside it whole over no room at all: a face reaching onto a
+                // neighbour's reads as its price.
                 var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
-                var under = shown.FirstOrDefault(other => IsUnder(other.RoomBehaviour, face.Center));
+                Vector2[] points =
+                [
+                    face.Center,
+                    face.Min,
+                    face.Max,
+                    new(face.XMin, face.YMax),
+                    new(face.XMax, face.YMin),
+                ];
+                var under = shown.FirstOrDefault(other => points.Any(point => IsUnder(other.RoomBehaviour, point)));
                 Assert.True(
-                    under is null || under == widget && IsOnFloor(widget.RoomBehaviour, face.Center),
+                    under is null || points.All(point => IsOnFloor(widget.RoomBehaviour, point)),
                     $"{id}'s button's face at {face} stands on {under?.RoomBehaviour.RoomId}, {id}'s floor lying at "
                         + $"{floor}"
                 );
