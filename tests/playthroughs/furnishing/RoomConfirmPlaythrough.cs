@@ -36,6 +36,73 @@ public sealed class RoomConfirmPlaythrough
     )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var rooms = ChooseRoomFor(game, material);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var shown = Shown(rooms);
+        foreach (var widget in shown)
+        {
+            var id = widget.RoomBehaviour.RoomId;
+            rooms.ChooseRoom(widget);
+            game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
+            game.Wait(0.8);
+            CheckOnTheRoom(game, widget, shown);
+            foreach (var side in (float[])[0, 0.03f, 0.97f])
+                Check(game, widget, catalogue, side);
+        }
+    }
+
+    /// <summary>
+    /// The slanted view shows a room as its floor, the tops of its walls and, between them at its left and right
+    /// corners, the faces of the walls there, which lie within neither: buttons set on those faces stand on that room,
+    /// where they read as its price, and are not taken for buttons beside another room over no room at all.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Buttons_on_a_room_s_side_walls_stand_on_that_room(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var rooms = ChooseRoomFor(game, "wall_meadow");
+        var camera = Round.Get<CameraModule>().Camera!;
+        var shown = Shown(rooms);
+        foreach (var when in (string[])["as framed", "after a turn"])
+        {
+            if (when == "after a turn")
+            {
+                Keyboard.ReportKey(Key.E, isDown: true);
+                game.Wait(0.25);
+                Keyboard.ReportKey(Key.E, isDown: false);
+                game.Wait(1.5);
+            }
+            foreach (var widget in shown)
+            {
+                var room = widget.RoomBehaviour;
+                var (floor, top) = (FloorCorners(room), FloorCorners(room, GridTools.WallHeight));
+                var middle = floor.Concat(top).Aggregate((a, b) => a + b) / 8;
+                // Halfway up the edges where two walls meet, a little in towards the room, those outside its floor and
+                // its walls' tops.
+                var faces = floor
+                    .Select((corner, i) => (corner + top[i]) / 2)
+                    .Select(face => face + Vector2.Normalize(middle - face) * 1.5f)
+                    .Where(face => !IsWithin(floor, face) && !IsWithin(top, face))
+                    .ToList();
+                Assert.True(faces.Count > 0, $"{when}, {room.RoomId} shows no wall face beside its floor and tops");
+                foreach (var face in faces)
+                {
+                    var id = $"{when}, {room.RoomId}'s wall face at {face}";
+                    Assert.True(IsUnder(room, face), $"{id} is not taken as the room's");
+                    Assert.True(
+                        widget.IsOverAnyRoom(new Rect(face - Vector2.One, 2 * Vector2.One), camera),
+                        $"{id}: buttons there are taken to stand over no room"
+                    );
+                }
+            }
+        }
+    }
+
+    // Opens the catalogue on a material and picks it, the house framed whole, and waits for a room to be chosen.
+    private static RoomsManagementControlWidget ChooseRoomFor(Play game, string material)
+    {
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
         game.ExpectError("failed to load remote profile");
@@ -56,22 +123,17 @@ public sealed class RoomConfirmPlaythrough
         var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
         game.Until(() => rooms.IsActive, 3, $"{material} waits for a room");
         game.Wait(0.6);
-        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        return rooms;
+    }
 
+    // The widgets of the rooms on the floor on show that can be chosen.
+    private static List<RoomManagementWidget> Shown(RoomsManagementControlWidget rooms)
+    {
         var shown = rooms
             .RoomWidgets.Where(widget => widget._rootBounds.SceneObject.ActiveInHierarchy && !widget._isLocked)
             .ToList();
         Assert.NotEmpty(shown);
-        foreach (var widget in shown)
-        {
-            var id = widget.RoomBehaviour.RoomId;
-            rooms.ChooseRoom(widget);
-            game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
-            game.Wait(0.8);
-            CheckOnTheRoom(game, widget, shown);
-            foreach (var side in (float[])[0, 0.03f, 0.97f])
-                Check(game, widget, catalogue, side);
-        }
+        return shown;
     }
 
     /// <summary>
@@ -230,9 +292,15 @@ public sealed class RoomConfirmPlaythrough
     private static bool IsOnFloor(RoomBehaviour room, Vector2 point) =>
         IsWithin(FloorCorners(room), point) && IsWithin(FloorCorners(room, GridTools.WallHeight), point);
 
-    // Whether a screen point lies on a room as drawn, its floor or its walls raised round it.
-    private static bool IsUnder(RoomBehaviour room, Vector2 point) =>
-        IsWithin(FloorCorners(room), point) || IsWithin(FloorCorners(room, GridTools.WallHeight), point);
+    // Whether a screen point lies on a room as drawn, its floor or its walls raised round it: the floor, the walls'
+    // tops, or the face of one of its walls.
+    private static bool IsUnder(RoomBehaviour room, Vector2 point)
+    {
+        var (floor, top) = (FloorCorners(room), FloorCorners(room, GridTools.WallHeight));
+        return IsWithin(floor, point)
+            || IsWithin(top, point)
+            || floor.Where((_, i) => IsWithin([floor[i], floor[(i + 1) % 4], top[(i + 1) % 4], top[i]], point)).Any();
+    }
 
     private static bool IsWithin(Vector2[] corners, Vector2 point)
     {

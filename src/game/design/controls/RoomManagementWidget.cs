@@ -511,10 +511,14 @@ public sealed class RoomManagementWidget : Behaviour
     // The share of the buttons' height that they stand off the room beside it.
     private const float BesideGapShare = 0.25f;
 
-    // Whether the rectangle lies on any room of the floor on show, its walls' height and all, as the screen shows it.
-    private bool IsOverAnyRoom(Rect rect, Camera camera)
+    // Whether the rectangle lies on any room of the floor on show, its walls' height and all, as the screen shows it:
+    // within the outline round its floor's and its walls' tops' corners, which takes in the faces of the walls at its
+    // left and right corners, where the slanted view shows neither the floor nor the walls' tops.
+    internal bool IsOverAnyRoom(Rect rect, Camera camera)
     {
         Span<Vector2> corners = stackalloc Vector2[8];
+        // The outline's chains may hold more corners while it is found than it ends with.
+        Span<Vector2> outline = stackalloc Vector2[16];
         foreach (var widget in _roomsManagementControl.RoomWidgets)
         {
             if (widget.RoomBehaviour.IsNull() || !widget._rootBounds.SceneObject.ActiveSelf)
@@ -527,16 +531,39 @@ public sealed class RoomManagementWidget : Behaviour
                 corners[i] = camera.WorldToScreenPoint(new Vector3(plan[i].X, min.Y, plan[i].Z)).XY;
                 corners[i + 4] = camera.WorldToScreenPoint(new Vector3(plan[i].X, wallTop, plan[i].Z)).XY;
             }
-            if (Meets(rect, corners[..4]) || Meets(rect, corners[4..]))
+            if (Meets(rect, outline[..Hull(corners, outline)]))
                 return true;
         }
         return false;
     }
 
-    // Whether a rectangle and a convex four-sided outline share any point: neither lies wholly beyond one of the
-    // other's edges.
+    // The corners of the smallest convex outline round the points, written in order round it; their count.
+    private static int Hull(Span<Vector2> points, Span<Vector2> hull)
+    {
+        points.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+        var count = 0;
+        // The lower chain from left to right, then the upper one back, each turning the same way at every corner.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var start = count;
+            for (var i = 0; i < points.Length; i++)
+            {
+                var point = points[pass == 0 ? i : points.Length - 1 - i];
+                while (count >= start + 2 && Cross(hull[count - 1] - hull[count - 2], point - hull[count - 2]) <= 0)
+                    count--;
+                hull[count++] = point;
+            }
+            // Each chain's last corner is the other's first.
+            count--;
+        }
+        return count;
+    }
+
+    // Whether a rectangle and a convex outline share any point: neither lies wholly beyond one of the other's edges.
     private static bool Meets(Rect rect, ReadOnlySpan<Vector2> outline)
     {
+        if (outline.Length < 3)
+            return false;
         Span<Vector2> box = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
         return !Separates(outline, box) && !Separates(box, outline);
 
