@@ -3,6 +3,7 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 
@@ -170,6 +171,42 @@ public sealed class OfferWindowsTests : OfferHomeTest
         );
         Assert.True(window.IsShowing());
         TakeErrors();
+    }
+
+    // A set bought for gems closed the window at once, and its pieces flew off too small and too fast to be read.
+    [Theory]
+    [InlineData(
+        "offer_japanese_outfit_set_02",
+        "New in the wardrobe: Cardigan, Pleated Skirt, Ballet Flats, Round Glasses"
+    )]
+    [InlineData(
+        "offer_tropical_outfit_both_sets",
+        "New in the wardrobe: Holiday Shirt, Bermudas, Sandals, Straw Hat, Sundress, Flower Crown, Sunglasses"
+    )]
+    public void A_bought_outfit_offer_says_in_a_toast_which_clothes_went_to_the_wardrobe(string id, string toast)
+    {
+        GiveGems(100);
+        var row = Home.Row(id);
+        OfferOutfitSetsWindow window = id.StartsWith("offer_japanese", StringComparison.Ordinal)
+            ? Show<OfferJapaneseOutfitWindow>(new OfferCommonWindowArgs(row))
+            : Show<OfferTropicalOutfitWindow>(new OfferCommonWindowArgs(row));
+        var button =
+            id == window.ConfigIdSet1 ? window._buttonPurchaseSet1
+            : id == window.ConfigIdSet2 ? window._buttonPurchaseSet2
+            : window._buttonPurchaseFull;
+
+        Press(button._button);
+        Host.RunFor(1);
+
+        Assert.False(window.IsShowing());
+        var shown = Home.Windows.IsWindowOpened<MessageNotificationWidget>()
+            ? Home
+                .Windows.GetWindow<MessageNotificationWidget>()
+                .Items.Where(item => item.SceneObject.ActiveSelf)
+                .Select(item => item.Text)
+                .ToList()
+            : [];
+        Assert.Equal([toast], shown);
     }
 
     [Theory]

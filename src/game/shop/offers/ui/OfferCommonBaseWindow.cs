@@ -18,6 +18,8 @@ public abstract class OfferCommonBaseWindow : Window
 {
     private const float PendingHoldSeconds = 0.2f;
 
+    private const string WardrobeNotificationKey = "[ui_notification_outfits_in_wardrobe]";
+
     protected readonly List<OfferCalendarRewardWidget> _rewards = [];
     protected readonly List<OfferPropRewardWidget> _props = [];
     protected readonly List<OfferCustomizationRewardWidget> _customizations = [];
@@ -176,6 +178,27 @@ public abstract class OfferCommonBaseWindow : Window
         var currency = Context.GetGlobal<CurrencyModule>();
         foreach (var outfit in outfits)
             currency?.Animate(outfit);
+        ShowWhatWentToTheWardrobe(outfits);
+    }
+
+    // The pieces fly to the wardrobe in a moment and the family may stand out of view, so the toast names what was
+    // bought and where it went.
+    private void ShowWhatWentToTheWardrobe(IReadOnlyList<CustomizationConfig> outfits)
+    {
+        if (outfits.Count == 0 || Context.GetGlobal<LocalizationModule>() is not { } texts)
+            return;
+        List<string> names = [];
+        foreach (var outfit in outfits)
+        {
+            var key = CustomizationRegistry.Instance.GetItemAsset(outfit.CustomizationId)?.GetLocalizationKey();
+            if (key is not null && texts.Translate(key) is { Length: > 0 } name && !names.Contains(name))
+                names.Add(name);
+        }
+        if (names.Count > 0)
+            MessageNotificationWidget.ShowTextOn(
+                Context,
+                texts.Translate(WardrobeNotificationKey, string.Join(", ", names))
+            );
     }
 
     /// <summary>Closes the offer and the shop, then presents the bought props, or tells that they wait in the inventory.</summary>
