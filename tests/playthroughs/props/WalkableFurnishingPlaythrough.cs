@@ -74,6 +74,45 @@ public sealed class WalkableFurnishingPlaythrough
         Assert.True(placed > 0, $"{what}: no piece was let stand");
     }
 
+    /// <summary>
+    /// A double bed is got into from its foot, in the room its three cells leave there: put down with its foot to
+    /// any wall of the emptied bedroom and its head to the room, it fits, and she walks to where she gets in.
+    /// </summary>
+    [Theory]
+    [InlineData("bed_quilted")]
+    [InlineData("bed_brass")]
+    [InlineData("bed_scallop")]
+    [InlineData("bed_canopy")]
+    [InlineData("japanese_futon")]
+    public void A_double_bed_with_its_foot_to_a_wall_fits_and_is_walked_to(string id)
+    {
+        using var game = Home.EnterFurnished();
+        var props = Round.Get<PropsModule>();
+        var bedroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bedroom");
+        foreach (var piece in props.Props.Where(prop => IsIn(bedroom, prop) && !prop.Layer.IsWallEmbedded()).ToList())
+            piece.Remove();
+        game.Wait(1);
+        var step = GridTools.ConvertToWorldPosition(new Vector2Int(7, 1), 0);
+        // The foot to the bathroom's wall, to the back wall under its window, and to the wall the door is in.
+        foreach (
+            var (cell, rotation) in new[]
+            {
+                (new Vector2Int(9, 11), Rotation.Left),
+                (new(10, 12), Rotation.Up),
+                (new(12, 10), Rotation.Down),
+            }
+        )
+        {
+            var bed = props.Create(id, cell, rotation, isPending: true, 0)!;
+            game.Until(() => bed.IsPropInit);
+            Assert.True(bed.ApplyPosition(false), $"{id} at {cell} facing {rotation} does not fit; {Spots(bed)}");
+            game.Wait(1);
+            Assert.True(IsWithinWalk(step, bed), $"{id} at {cell} facing {rotation} is not walked to; {Spots(bed)}");
+            bed.Remove();
+            game.Wait(0.5);
+        }
+    }
+
     // A door is walked through from both its cells; any other piece is used from any one of its spots.
     private static bool IsWithinWalk(Vector3 from, PropBehaviour piece)
     {

@@ -6,6 +6,16 @@ namespace LittleGables.Content.Kit;
 
 internal sealed class Beds : IFurniture
 {
+    /// <summary>
+    /// The frame of a double bed, head to foot. Pushed back against the wall at its head, a bed of three cells keeps
+    /// the rest of its last cell clear to stand in and get in from the foot, with a walker's width to reach it along
+    /// a wall at the foot as well.
+    /// </summary>
+    private const float FrameLength = 2.06f;
+
+    /// <summary>How far the ends of a double bed's frame are from its middle.</summary>
+    private const float End = FrameLength / 2;
+
     public IEnumerable<Furnishing> Designs() =>
         [
             new Furnishing("bed_quilted", PropType.Bed, (2, 3), Quilted, Oak, White, Walnut).PushedBack(),
@@ -36,25 +46,25 @@ internal sealed class Beds : IFurniture
 
     private static Model Double(Paint rail, Paint cover) =>
         new Model()
-            .Legs(1.45f, 2f, 0.16f, Walnut, 0.06f)
-            .Add(Box(1.66f, 0.2f, 2.24f, 0.04f), rail, at: (0, 0.12f, 0))
-            .Add(Bedding(1.72f, 2.16f, cover, sleepers: 2));
+            .Legs(1.45f, FrameLength - 0.24f, 0.16f, Walnut, 0.06f)
+            .Add(Box(1.66f, 0.2f, FrameLength, 0.04f), rail, at: (0, 0.12f, 0))
+            .Add(Bedding(1.72f, FrameLength - 0.08f, cover, sleepers: 2));
 
     private static Model Quilted(Paint wood) =>
         Double(wood, White.With(Patterns.Quilt, 1.1f))
-            .Add(Extrusion(Outline.Arch(1.74f, 1.18f, 0.4f), 0.1f, 0.03f), wood, at: (0, 0.1f, 1.12f))
-            .Add(Extrusion(Outline.Arch(1.46f, 0.76f, 0.33f), 0.08f, 0.035f), Cream, at: (0, 0.4f, 1.06f))
-            .Add(Extrusion(Outline.Arch(1.66f, 0.54f, 0.16f), 0.08f, 0.03f), wood, at: (0, 0.14f, -1.13f))
+            .Add(Extrusion(Outline.Arch(1.74f, 1.18f, 0.4f), 0.1f, 0.03f), wood, at: (0, 0.1f, End))
+            .Add(Extrusion(Outline.Arch(1.46f, 0.76f, 0.33f), 0.08f, 0.035f), Cream, at: (0, 0.4f, End - 0.06f))
+            .Add(Extrusion(Outline.Arch(1.66f, 0.54f, 0.16f), 0.08f, 0.03f), wood, at: (0, 0.14f, -End - 0.01f))
             .Pair(
                 Lathe((0.05f, 0), (0.06f, 0.58f), (0.03f, 0.63f), (0.07f, 0.69f), (0.055f, 0.75f), (0, 0.77f)),
                 wood,
-                at: (0.83f, 0, -1.13f)
+                at: (0.83f, 0, -End - 0.01f)
             );
 
     private static Model Brassy(Paint cloth) =>
         Double(White, cloth.With(Patterns.Floral, 0.8f))
-            .Add(Railing(1.15f), at: (0, 0, 1.14f))
-            .Add(Railing(0.72f), at: (0, 0, -1.14f));
+            .Add(Railing(1.15f), at: (0, 0, End + 0.02f))
+            .Add(Railing(0.72f), at: (0, 0, -End - 0.02f));
 
     private static Model Railing(float height) =>
         new Model()
@@ -89,11 +99,11 @@ internal sealed class Beds : IFurniture
                     bed.Add(
                         Tube(0.145f, (0, 0.25f, 0), (0, 1.22f - (i - 3) * (i - 3) * 0.04f, 0)),
                         i % 2 == 0 ? velvet : velvet.Lighter(0.1f),
-                        at: ((i - 3) * 0.255f, 0, 1.13f),
+                        at: ((i - 3) * 0.255f, 0, End + 0.01f),
                         scale: (1, 1, 0.55f)
                     )
             )
-            .Add(Box(1.76f, 0.3f, 0.46f, 0.12f), Mustard.With(Patterns.Stripes, 0.6f), at: (0, 0.28f, -0.68f));
+            .Add(Box(1.76f, 0.3f, 0.46f, 0.12f), Mustard.With(Patterns.Stripes, 0.6f), at: (0, 0.28f, -0.6f * End));
 
     private static Model Canopy(Paint cloth)
     {
@@ -110,14 +120,18 @@ internal sealed class Beds : IFurniture
         return Double(Walnut, cloth.With(Patterns.Stripes, 0.9f))
             .Pair(
                 new Model()
-                    .Row(2, post, Walnut, step: (0, 0, 2.26f))
-                    .Add(Box(0.05f, 0.06f, 2.26f), Walnut, at: (0, 1.92f, 0)),
+                    .Row(2, post, Walnut, step: (0, 0, FrameLength + 0.02f))
+                    .Add(Box(0.05f, 0.06f, FrameLength + 0.02f), Walnut, at: (0, 1.92f, 0)),
                 at: (0.85f, 0, 0)
             )
-            .Row(2, Box(1.7f, 0.06f, 0.05f), Walnut, step: (0, 0, 2.26f), at: (0, 1.92f, 0))
-            .Add(Extrusion(Outline.Arch(1.66f, 0.95f, 0.25f), 0.07f), Walnut, at: (0, 0.2f, 1.1f))
-            .Add(Drape(1.62f, 1.2f, folds: 7, foldDepth: 0.02f), Cream, at: (0, 1.94f, 1.17f))
-            .Pair(Curtains.TiedBack(0.55f, 1.7f, cloth.Lighter(0.3f)), at: (0.87f, 1.94f, 1.1f), turn: (0, -90, 0));
+            .Row(2, Box(1.7f, 0.06f, 0.05f), Walnut, step: (0, 0, FrameLength + 0.02f), at: (0, 1.92f, 0))
+            .Add(Extrusion(Outline.Arch(1.66f, 0.95f, 0.25f), 0.07f), Walnut, at: (0, 0.2f, End - 0.02f))
+            .Add(Drape(1.62f, 1.2f, folds: 7, foldDepth: 0.02f), Cream, at: (0, 1.94f, End + 0.05f))
+            .Pair(
+                Curtains.TiedBack(0.55f, 1.7f, cloth.Lighter(0.3f)),
+                at: (0.87f, 1.94f, End - 0.02f),
+                turn: (0, -90, 0)
+            );
     }
 
     private static Model Single(Paint cloth) =>

@@ -65,12 +65,13 @@ internal sealed class Themes : IFurniture
                 at: (0.74f, 0, 0)
             );
 
+    // No longer than a double bed's frame, so that its three cells keep room at its foot to get in from.
     private static Model Futon(Paint cloth) =>
         new Model()
-            .Add(Box(1.7f, 0.2f, 2.2f), Soil)
-            .Add(Box(1.94f, 0.1f, 2.44f, 0.03f), Birch.Grained(), at: (0, 0.19f, 0))
-            .Add(Beds.Bedding(1.66f, 2.14f, cloth.With(Patterns.Floral, 0.7f), sleepers: 2))
-            .Add(Shoji(1.84f, 0.85f, Soil), at: (0, 0.28f, 1.18f));
+            .Add(Box(1.7f, 0.2f, 1.96f), Soil)
+            .Add(Box(1.94f, 0.1f, 2.16f, 0.03f), Birch.Grained(), at: (0, 0.19f, 0))
+            .Add(Beds.Bedding(1.66f, 1.92f, cloth.With(Patterns.Floral, 0.7f), sleepers: 2))
+            .Add(Shoji(1.84f, 0.85f, Soil), at: (0, 0.28f, 1.04f));
 
     private static Model Shoji(float width, float height, Paint wood)
     {
