@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
@@ -45,6 +46,28 @@ public sealed partial class ContentCheck
             select $"{id.GetMemberDescription()}: {fault}"
         );
         Assert.Empty(TakeErrors());
+    }
+
+    // A profession is chosen before any of its tasks is seen, so its card's one line under the name tells what it pays.
+    [Fact]
+    public void A_professions_earnings_line_names_the_least_coins_its_tasks_pay_in_every_language()
+    {
+        var tasks = LoadTable<JobTasksConfigStorage>().Data.Values;
+        var professions = LoadTable<JobInfoConfigStorage>().Data.Values.Where(row => row.IsEnabled).ToList();
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            from row in professions
+            let least = tasks
+                .Where(task => task.ProfessionId == row.ProfessionId)
+                .SelectMany(task => task.GetRewards())
+                .Where(reward => reward.ItemId == InventoryItemId.CurrencyCoins)
+                .Min(reward => reward.Count)
+            let key = row.ProfessionId.GetProfessionEarningsKey()
+            let line = texts.GetValueOrDefault(key, "")
+            where !Regex.IsMatch(line, $@"(^|\D){least}(\D|$)")
+            select $"{language} {key}: \"{line}\" does not name {least} coins"
+        );
     }
 
     [Fact]
