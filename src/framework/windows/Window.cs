@@ -382,6 +382,18 @@ public abstract class Window : BaseWindow
     private bool IsPlayerLookingElsewhere => IsSteppedBack || IsAnyOpenForPlayerAfter(_openedAt);
 
     /// <summary>
+    /// Waits as <see cref="WhilePlayerLooksElsewhere"/> does, for a widget on the window whose work brings up a window
+    /// of its own, as a bar that reaches a new level; at once when the window closes meanwhile.
+    /// </summary>
+    public async Task WhileOutOfSight()
+    {
+        if (IsPlayerLookingElsewhere)
+            await Wait.While(() =>
+                IsPlayerLookingElsewhere && !IsDestroyed && CurrentState is not (State.Closed or State.Closing)
+            );
+    }
+
+    /// <summary>
     /// Whether a window that the player opened is open, other than those of each context's backdrop: one shown in
     /// answer to a press of his, as a quest from Tasks, however many frames its work took to bring it up while it had
     /// answered nothing else, up to <see cref="EventSystem.UnansweredWorkSeconds"/> after the press

@@ -2,12 +2,14 @@ using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -156,6 +158,51 @@ public sealed class ComingAgainPlaythrough
         }
         game.Tap<DesignModeInterface>("close");
         game.Until(() => coming.IsShowing() && !coming.IsSteppedBack, limitSeconds: 10, description: "it again");
+    }
+
+    // A quest's result came as the player tapped the shop, and stood back until the shop closed; its reveal went on out
+    // of sight, and the bar of a characteristic that reached its next level opened "has improved" over the shop, before
+    // the result that says why. What has improved is told once the result is in sight again, over it.
+    [Fact]
+    public void What_has_improved_in_a_result_that_stood_back_for_a_tap_is_told_over_the_result_once_it_is_back()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Until(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var ui = Round.Get<UIModule>();
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        var inventory = Round.GetGlobal<InventoryModule>();
+        const InventoryItemId stat = InventoryItemId.CharacteristicHappiness;
+        // A point had before, as from a bath, so that the level she holds is known.
+        inventory.AddItem(hero.CharacterData!, stat, 1, Source.Quest, forceSave: false);
+        var count = inventory.GetItem(hero.CharacterData!, stat);
+        var level = inventory.ConvertCountToLevel(stat, count).Level;
+        var gain = 1;
+        while (inventory.ConvertCountToLevel(stat, count + gain).Level == level)
+            gain++;
+        var result = ui.Show<QuestRewardWindow>(
+            new QuestRewardWindowArgs([(InventoryItemId.CurrencyCoins, 10), (stat, gain)], (_, _) => { })
+            {
+                ResultType = QuestResultType.Success,
+                Character = hero,
+            }
+        );
+        game.Step(2);
+        var shop = Scenes.FindComponents<ShopWidget>().Single(IsShown)._button;
+        game.Host.Press(((RectTransform)shop.Transform).ScreenRect.Center);
+        Assert.True(result.IsSteppedBack, "the tap on the shop went to the result coming");
+        game.Host.Release();
+        game.Until(() => game.Shows<ShopWindow>(), limitSeconds: 2);
+
+        for (var seconds = 0.0; seconds < 8; seconds += HeadlessHost.FrameSeconds)
+        {
+            game.Step();
+            Assert.False(game.Shows<StatLevelWindow>(), $"'has improved' came over the shop at {seconds:0.00} s");
+        }
+        game.Tap<ShopWindow>("close");
+        game.Until(() => game.Shows<StatLevelWindow>(), limitSeconds: 10, description: "'has improved'");
+        Assert.True(result.IsShowing(), "'has improved' came with its result out of sight");
+        game.Shot("quests/has-improved-over-its-result-after-the-shop");
     }
 
     private static Window ComeByItself(string window)

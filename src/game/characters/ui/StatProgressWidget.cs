@@ -82,6 +82,18 @@ public sealed class StatProgressWidget : ProgressWidget
             OnNewLevel?.Invoke(level);
             return;
         }
+        // On a window that stands back out of sight for the player's tap, as a result that came as he opened the shop,
+        // the level is told once that window is in sight again: told at once, it came over what the tap opened, ahead
+        // of the result that says why. Closed meanwhile, the window leaves it to the presenter of new levels.
+        if (SceneObject.GetComponentInParent<Window>() is { } host)
+        {
+            await host.WhileOutOfSight();
+            if (!host.IsShowing())
+            {
+                OnNewLevel?.Invoke(level);
+                return;
+            }
+        }
         var ui = context.Get<UIModule>();
         // One that stands back for a tap has yet to be seen, and waits to come again as it was.
         if (ui.IsWindowOpenedOrSteppedBack<StatLevelWindow>())
