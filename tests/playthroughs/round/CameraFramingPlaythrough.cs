@@ -632,7 +632,8 @@ public sealed class CameraFramingPlaythrough
     // The camera lesson asks for a turn and a zoom, and the view stays as the player left it when the chapter card
     // comes: it flew back to the opening framing once, throwing away what the lesson had just taught. The toilet's
     // lesson then brings the toilet's room whole into that view, at the player's turn, drawing back only where the
-    // player zoomed in past the room, and lights its marker there.
+    // player zoomed in past the room, and lights its marker there; the repair the player then asks for runs in that
+    // view.
     [Theory]
     [InlineData(1440, 900, new[] { 1f, 1f, 1f })]
     [InlineData(1440, 900, new[] { 1f, 1f, 1f, -1f, -1f, -1f })]
@@ -694,28 +695,42 @@ public sealed class CameraFramingPlaythrough
         var toilet = new TutorialFixToiletScenario(round).GetToilet()!;
         var placement = toilet.CombinedTemporaryCoordinates;
         var room = round.Get<RoomsModule>().GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor)!;
-        var (low, high) = room.GetExactlyAABB();
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var world = new Vector3(
-                (corner & 1) == 0 ? low.X : high.X,
-                (corner & 2) == 0 ? low.Y : low.Y + GridTools.WallHeight,
-                (corner & 4) == 0 ? low.Z : high.Z
-            );
-            var point = rig.Camera.WorldToViewportPoint(world);
-            (min, max) = (Vector2.Min(min, new(point.X, point.Y)), Vector2.Max(max, new(point.X, point.Y)));
-        }
-        const float Slack = 0.01f;
-        Assert.True(
-            min.X >= -Slack && min.Y >= -Slack && max.X <= 1 + Slack && max.Y <= 1 + Slack,
-            $"the toilet's room spans {min} to {max} of the view"
-        );
+        AssertRoomWhole("in the toilet's lesson");
         var marker = toilet.HudBehaviour.GetMessageHud()!.ImageContainer.ScreenRect;
         Assert.True(
             marker.XMin >= 0 && marker.YMin >= 0 && marker.XMax <= Screen.Width && marker.YMax <= Screen.Height,
             $"the toilet's marker {marker} is cut by the screen's edge"
         );
+        // The repair the player asks for there runs in the room as the lesson showed it, the view not flying to
+        // the toilet and leaving the room's front below the screen's foot.
+        game.FollowFinger(() => toilet.Lock.IsLocked(GameLocks.InteractionLock), description: "the repair to begin");
+        for (var watched = 1; watched <= 10 && toilet.StateBehaviour.IsBroken; watched++)
+        {
+            game.Wait(0.5);
+            AssertRoomWhole($"{watched * 0.5} s into the repair");
+        }
+
+        // The toilet's room, walls and all, lies within the view.
+        void AssertRoomWhole(string when)
+        {
+            var (low, high) = room.GetExactlyAABB();
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var world = new Vector3(
+                    (corner & 1) == 0 ? low.X : high.X,
+                    (corner & 2) == 0 ? low.Y : low.Y + GridTools.WallHeight,
+                    (corner & 4) == 0 ? low.Z : high.Z
+                );
+                var point = rig.Camera.WorldToViewportPoint(world);
+                (min, max) = (Vector2.Min(min, new(point.X, point.Y)), Vector2.Max(max, new(point.X, point.Y)));
+            }
+            const float Slack = 0.01f;
+            Assert.True(
+                min.X >= -Slack && min.Y >= -Slack && max.X <= 1 + Slack && max.Y <= 1 + Slack,
+                $"{when}, the toilet's room spans {min} to {max} of the view"
+            );
+        }
 
         // The turn stays the player's; the zoom too, but for drawing back as far as the room needs.
         void AssertPlayersView(string when, bool zoomsOut)

@@ -319,8 +319,10 @@ public abstract partial class InteractionProcess : IDisposable
             return;
         ActivateProcessHud();
         ProcessDisposable.Add(new EventObserver<ApplicationFocusEvent>(OnApplicationFocus));
+        // The view goes to where the work is done only where that lies out of sight: flown there from a room the
+        // player sees whole, as the toilet a lesson pointed at, it left the room's front below the screen's foot.
         if (!IsRestoreProcess && _withFocus && Target.NotNull())
-            _cameraModule?.FocusByTime(Target.SceneObject, CameraFocusSeconds);
+            _cameraModule?.Reveal(Target.SceneObject, CameraFocusSeconds);
         await State.ProcessIn();
     }
 

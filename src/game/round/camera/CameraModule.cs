@@ -146,6 +146,9 @@ public sealed partial class CameraModule : IClientContextModule
     /// <summary>Turns the view to a point only where it lies off the clear part of the view.</summary>
     public void Reveal(Vector3 position, float duration) => Rig.Reveal(position, duration);
 
+    /// <summary>Flies to an object's ground only where it lies off the clear part of the view.</summary>
+    public void Reveal(SceneObject target, float duration) => Rig.Reveal(target, duration, covered: default);
+
     /// <summary>Flies to where the object stands now, its height included.</summary>
     public Task FocusBySpeed(SceneObject target, float speed) => Rig.FocusBySpeed(target.Transform.Position, speed);
 
