@@ -1,13 +1,77 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using R3;
 
 namespace LittleGables.Playthroughs;
 
 public sealed class AutonomyPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
+    private static InventoryModule Inventory => Application.Instance!.GlobalContext.Get<InventoryModule>();
+
+    /// <summary>
+    /// While the player reads a piece's or a housemate's menu the character waits for the choice, however long it
+    /// takes and however much she needs a wash: left to stand, she went her own way as the menu stood open, to the
+    /// table or the shower, and the "Clean up" then tapped found her busy. Once the menu is closed unchosen she goes
+    /// her own way again.
+    /// </summary>
+    [Fact]
+    public void The_character_waits_for_what_is_chosen_in_an_open_menu_and_goes_her_own_way_once_it_is_closed()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
+        var props = Round.Get<PropsModule>();
+        game.Until(() => props.IsInit);
+        var shower = props.Create("shower_glass", new Vector2Int(4, 10), Rotation.Right, isPending: true, 0)!;
+        game.Until(() => shower.IsPropInit);
+        Assert.True(shower.ApplyPosition(false), "the shower does not fit");
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var data = member.CharacterData!;
+        Inventory.AddItem(
+            data,
+            InventoryItemId.CharacteristicHygiene,
+            5 - data.GetItem(InventoryItemId.CharacteristicHygiene),
+            Source.Cheats,
+            forceSave: true
+        );
+        var cleaning = Assert.IsType<RestorationCleaningStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        var mess = cleaning.GetVisibleCleaningProps();
+        game.Until(() => mess.All(piece => Marker(piece) is not null));
+        // Long enough for her to stand a while and then, on her own, to take up what her need asks for a few times over.
+        var waited = Round.GetCommonConfig().Default.ActiveCharacterBehaviourInactiveTime + 90;
+
+        var first = mess[0];
+        game.Tap(Marker(first)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 2);
+        var taken = new List<string>();
+        using var starts = member.InteractionComponent!.OnInteractionProcessStart.Subscribe(process =>
+            taken.Add(process.RelevantConfig.InteractionId)
+        );
+        game.Wait(waited);
+        Assert.True(taken.Count == 0, $"with the menu open she took up {string.Join(", ", taken)} of her own");
+        game.Tap(
+            ShownMenu()!.Buttons.First(button => button.Config?.InteractionType == InteractionType.CleanUp).Button
+        );
+        game.Step(2);
+        Assert.Same(first.InteractiveBehaviour, member.InteractionComponent.CurrentProcess?.Target);
+        game.Until(() => !member.InteractionComponent.IsLocked, limitSeconds: 60, description: "the clean-up done");
+
+        var second = mess.First(piece => piece && piece != first);
+        game.Tap(Marker(second)!.Button);
+        game.Until(() => ShownMenu() is not null, limitSeconds: 2);
+        game.Tap(ShownMenu()!._buttonClose);
+        taken.Clear();
+        game.Until(() => taken.Count > 0, limitSeconds: waited, description: "she goes her own way");
+    }
 
     [Fact]
     public void A_ready_meal_that_names_no_interaction_lets_the_character_go_instead_of_holding_it_for_good()
@@ -114,4 +178,12 @@ public sealed class AutonomyPlaythrough
     [InlineData(1.49f, 1)]
     public void A_position_falls_in_the_cell_it_rounds_to_halves_going_to_even(float x, int cell) =>
         Assert.Equal(new Vector2Int(cell, cell), FreeSurfaceSearcher.WorldToCell(new Vector3(x, 7, x)));
+
+    private static NotificationHud? Marker(PropBehaviour piece) =>
+        piece.InteractiveBehaviour?.HudModule?.NotificationHud?.GetHudOrDefault();
+
+    private static InteractionWidget? ShownMenu() =>
+        Scenes
+            .FindComponents<InteractionWidget>()
+            .FirstOrDefault(found => found.SceneObject.ActiveInHierarchy && found.IsOpen);
 }

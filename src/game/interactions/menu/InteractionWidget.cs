@@ -76,6 +76,10 @@ public sealed class InteractionWidget : Behaviour
     private InteractiveBehaviour? _targetProp;
     private Action? _onCloseCallback;
 
+    // The active character waits for what the player picks here rather than going her own way meanwhile, which an
+    // activity of her own would then answer with "busy".
+    private IDisposable? _choiceAwaited;
+
     // What the menu just opened over, to be brought into sight once the panel's size for its buttons is known.
     private SceneObject? _revealOwed;
 
@@ -105,6 +109,7 @@ public sealed class InteractionWidget : Behaviour
     public void Reset()
     {
         IsOpen = false;
+        ReleaseChoice();
         _animator.Reset();
         _onCloseCallback = null;
         _revealOwed = null;
@@ -121,6 +126,7 @@ public sealed class InteractionWidget : Behaviour
     public void Close(bool isSmooth)
     {
         IsOpen = false;
+        ReleaseChoice();
         _onCloseCallback?.Invoke();
         if (isSmooth)
             _animator.Hide().Forget();
@@ -129,6 +135,15 @@ public sealed class InteractionWidget : Behaviour
     }
 
     public void OnButtonClose() => Close(true);
+
+    private void AwaitChoice() =>
+        _choiceAwaited = (_characterModule?.ActiveCharacter?.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
+
+    private void ReleaseChoice()
+    {
+        _choiceAwaited?.Dispose();
+        _choiceAwaited = null;
+    }
 
     /// <summary>Runs the chosen interaction, or hands it to the robot or to the prop, and closes the menu.</summary>
     public void OnSelection(InteractionButtonWidget button)
@@ -180,6 +195,7 @@ public sealed class InteractionWidget : Behaviour
             UpdateAccessibility(shown, propConfig);
         SetupTitle();
         IsOpen = true;
+        AwaitChoice();
         _animator.Show(shown).Forget();
         _startsWidget.Setup(propConfig);
     }
@@ -193,6 +209,7 @@ public sealed class InteractionWidget : Behaviour
         var shown = SetupButtons(e.Configs);
         SetupTitle();
         IsOpen = true;
+        AwaitChoice();
         _animator.Show(shown).Forget();
         _startsWidget.Setup(null);
     }
