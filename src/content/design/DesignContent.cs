@@ -23,6 +23,7 @@ internal sealed partial class DesignContent : IFeatureContent
     private const int ReadyTypeItems = 8;
     private const float CardHeight = 400;
     private const float StripHeight = ItemHeight + 2 * CellGap;
+    private const float FloorsOverPanel = 40;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -45,11 +46,21 @@ internal sealed partial class DesignContent : IFeatureContent
                     .Currencies(out window._currencyContainerWidget, starsWidget)
                     .Named("top-right")
                     .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
+                var panel = Panel(window);
+                // The walls and floors buttons stand just above as much of the panel as shows, a strip of it or the
+                // whole, and where live mode has them while it is away.
                 var floors = Ui.Column(LiveModeContent.FloorSwitch(out window._floorWidget))
                     .Named("floors")
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, PanelHeight + 40)
-                    .Add<KeptClearArea>();
-                return [stars, counters, buff, floors, Panel(window)];
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, LiveModeContent.RightColumnFoot)
+                    .Add<KeptClearArea>()
+                    .Add<StandsOverPanel>(over =>
+                        (over._panel, over._gap, over._lowest) = (
+                            panel.Rect,
+                            FloorsOverPanel,
+                            LiveModeContent.RightColumnFoot
+                        )
+                    );
+                return [stars, counters, buff, floors, panel];
             })
             .NotAnimated()
             .Silent();

@@ -209,7 +209,7 @@ internal sealed class LiveModeContent : IFeatureContent
         });
 
     // Over the shop and furnish buttons and their labels.
-    private const float RightColumnFoot = Skin.ScreenMargin + CornerButton + 70;
+    internal const float RightColumnFoot = Skin.ScreenMargin + CornerButton + 70;
 
     // The buttons of the features at the head of the right column, which a tall screen lays in a row at its foot.
     private static SceneObject[] Features(LiveModeInterface hud)

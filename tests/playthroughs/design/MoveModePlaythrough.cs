@@ -64,6 +64,64 @@ public sealed class MoveModePlaythrough
         Assert.False(hint.ActiveInHierarchy, "the words stay over a picked piece");
     }
 
+    // The walls and floors buttons stand just above as much of the catalogue as shows, the whole of it or a strip of
+    // one kind's cards, and where live mode has them while it is away for moving: left where the whole catalogue
+    // would reach, they stood over the middle of the garden whenever only a strip showed, and the house went past
+    // under them.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_walls_and_floors_buttons_stand_just_above_the_catalogue_as_it_shows(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+        game.Wait(1);
+        var hud = game.Window<LiveModeInterface>();
+        var inLiveMode = Drawn(hud._floorWidget._buttonWalls);
+
+        game.Tap(hud._designWidget._button);
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(1);
+        var walls = catalogue._floorWidget!._buttonWalls;
+        var panel = catalogue._visiblePanel._rectRoot;
+        var room = 80 * panel.GetComponentInParent<Canvas>()!.ScaleFactor;
+        foreach (
+            var (show, what) in new (Action, string)[]
+            {
+                (() => { }, "the whole catalogue"),
+                (() => catalogue.ShowItemsByType(PropType.Chair), "a strip of chairs"),
+            }
+        )
+        {
+            show();
+            game.Wait(1);
+            var (button, top) = (Drawn(walls), panel.ScreenRect.YMax);
+            game.Shot($"design/walls-button-{width}-{what.Replace(' ', '-')}");
+            Assert.True(
+                button.YMin >= top && button.YMin <= top + room,
+                $"over {what}, whose top is at {top}, the walls button stands at {button}"
+            );
+        }
+
+        catalogue.ShowGroups();
+        game.Wait(1);
+        game.Tap(catalogue.CatalogGroupScroll.MoveButton!);
+        game.Wait(1);
+        var away = Drawn(walls);
+        Assert.True(
+            MathF.Abs(away.YMin - inLiveMode.YMin) < 2 && MathF.Abs(away.XMax - inLiveMode.XMax) < 2,
+            $"moving, the walls button stands at {away}, where live mode has it at {inLiveMode}"
+        );
+
+        static Rect Drawn(Button button) => ((RectTransform)button.Transform).ScreenRect;
+    }
+
     // Confirming a moved piece slides the catalogue back up under a finger that stays where the close button was: a
     // quick tap there, pressed and let go within one frame, while the cards pass under it, starts no piece the player
     // never saw there. Once the panel rests its cards take taps again.

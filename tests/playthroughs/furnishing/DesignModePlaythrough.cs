@@ -1233,7 +1233,8 @@ public sealed class DesignModePlaythrough
         var plant = PickNew(game, "plant_rubber");
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         // A spot a little left of the middle of the view, where either side of it has room for the colours, and one on
-        // the ground beside the walls and floors buttons at the right edge, where the colours have no room right of it.
+        // the ground at the right edge, by the walls and floors buttons and as high as the middle of the view above the
+        // catalogue, where the colours have no room right of it.
         var middle = new Vector2(Screen.Width * 0.4f, (covered + Screen.Height) / 2);
         // Near enough on a desktop for the ground beside the house to reach the walls and floors buttons.
         game.Wheel(middle, notches);
@@ -1246,7 +1247,7 @@ public sealed class DesignModePlaythrough
         var spot = rooms.MinBy(cell => Vector2.Distance(Targets.PixelOf(CellCentre(cell)), middle));
         var window = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
         var beside = ((RectTransform)window._floorWidget!._buttonWalls.Transform).ScreenRect.Center;
-        beside.X -= Screen.Width * 0.12f;
+        (beside.X, beside.Y) = (beside.X - Screen.Width * 0.12f, middle.Y);
         var (most, least) = (rooms.Aggregate(Vector2Int.Max), rooms.Aggregate(Vector2Int.Min));
         var edge = Enumerable
             .Range(Math.Max(0, least.X - 6), most.X - least.X + 13)
