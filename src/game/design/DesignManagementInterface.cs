@@ -27,8 +27,10 @@ public sealed class DesignManagementInterface : Window
     public RoomsManagementControlWidget RoomsControl => _roomsManagementControl;
 
     /// <summary>A prop or a room material is being edited, or taps pick props to move.</summary>
-    public bool IsInterfaceActive =>
-        _propsManagementControl.IsActive || _roomsManagementControl.IsActive || _isForceProps;
+    public bool IsInterfaceActive => IsEditing || _isForceProps;
+
+    /// <summary>A prop or a room material is being edited, its buttons round it.</summary>
+    public bool IsEditing => _propsManagementControl.IsActive || _roomsManagementControl.IsActive;
 
     public bool WithCatalog => _propsManagementControl.WithCatalog || _roomsManagementControl.WithCatalog;
 

@@ -873,7 +873,14 @@ public sealed class CameraFramingPlaythrough
         game.Tap(catalogue.CatalogGroupScroll.MoveButton!);
         game.Wait(1.5);
         game.Shot($"framing/move-mode-{width}");
-        AssertWhole(DrawnHouse(round), "in move mode");
+        var house = DrawnHouse(round);
+        AssertWhole(house, "in move mode");
+        // With the catalogue gone and no piece yet in hand, the house comes down into the middle of the view, where
+        // the player looks for the piece to move, rather than staying up where it stood above the catalogue.
+        Assert.True(
+            (house.Min.Y + house.Max.Y) / 2 < 0.55f,
+            $"in move mode, the house spans {house.Min} to {house.Max} of the view"
+        );
     }
 
     // Across the view the house either lies whole or covers it. The walls drawn stand a little outside the rooms'

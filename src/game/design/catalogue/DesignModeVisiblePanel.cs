@@ -90,9 +90,11 @@ public sealed class DesignModeVisiblePanel : Behaviour
             return;
         var onScreen = _rectRoot.ScreenRect;
         var wanted = WantedState();
+        // Taps that pick a piece to move, with none picked yet, hold nothing in place: the view follows the panel
+        // away and gives the house back whole, for the player to find the piece in.
         TellCameraCovered(
             onScreen.YMax / MathF.Max(Screen.Height, 1),
-            _designManagementInterface is { IsInterfaceActive: true }
+            _designManagementInterface is { IsEditing: true }
                 || _context?.Get<DesignModeModule>()?.SelectedProp is not null
         );
         CoverWorld(onScreen);

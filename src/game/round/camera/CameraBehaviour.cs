@@ -1321,6 +1321,20 @@ public sealed class CameraBehaviour : Behaviour
             : (bottom, 1);
         var (fitsX, fitsY) = FitsCentred(plan, aimed, lower, upper);
         var isSeated = IsKeptBetweenPanels && !fitsY && !isFocused && FitsCentred(plan, aimed, lower, 1).Y;
+        // Design mode's view, before the player moves it or anything is in hand or aimed at, brings the house down to
+        // the middle of what the panel leaves as the panel falls to a strip or goes, as it does for moving, rather
+        // than leaving it up where the whole catalogue had lifted it, over half a screen of road; and across, the
+        // middle, from which a slanted view's ground drifts aside as it comes down.
+        var comesDownOverPanel =
+            _mode == CameraMode.Design
+            && !IsWorkInHand
+            && !_isMovedByPlayer
+            && !isFocused
+            && !IsKeptBetweenPanels
+            && _keptArea is null;
+        // Below the panels along the top too, where the house fits there.
+        if (comesDownOverPanel && FitsCentred(plan, aimed, lower, 1 - TopCover()).Y)
+            upper = 1 - TopCover();
         if (isSeated)
             (upper, fitsY) = (1, true);
         // Whether the house alone fits and stays whole while what the focus aims at lies beyond what fits with it.
@@ -1331,9 +1345,11 @@ public sealed class CameraBehaviour : Behaviour
         {
             var (min, max) = ProjectHouse(aimed);
             var shift = new Vector2(
-                keepsX ? ShiftInside(min.X, max.X, 0, 1, isCentred: true) : ShiftAcross(min.X, max.X, fitsX, isFocused),
+                keepsX || (comesDownOverPanel && fitsX)
+                    ? ShiftInside(min.X, max.X, 0, 1, isCentred: true)
+                    : ShiftAcross(min.X, max.X, fitsX, isFocused),
                 isSeated ? lower - min.Y
-                    : keepsY || fitsY ? ShiftInside(min.Y, max.Y, lower, upper, isFocused)
+                    : keepsY || fitsY ? ShiftDown(min.Y, max.Y, lower, upper, isFocused, comesDownOverPanel)
                     : 0
             );
             if (keepsX || keepsY)
@@ -1554,6 +1570,14 @@ public sealed class CameraBehaviour : Behaviour
         if (min > 0)
             return -min;
         return max < 1 ? 1 - max : 0;
+    }
+
+    // As ShiftInside, and, for a house lifted over a panel that has since fallen, down to the middle between the
+    // edges; never up past where the lower edge would seat it.
+    private static float ShiftDown(float min, float max, float lower, float upper, bool isCentred, bool comesDown)
+    {
+        var inside = ShiftInside(min, max, lower, upper, isCentred);
+        return comesDown && inside == 0 ? MathF.Min(ShiftInside(min, max, lower, upper, isCentred: true), 0) : inside;
     }
 
     // How far the house must move on screen, in shares of the view, to lie between the lower and upper edges, or to be
