@@ -306,7 +306,7 @@ public sealed class CataloguePlaythrough
         game.Wait(0.4);
         var cards = catalogue.CollectionListScroll.Items;
         Assert.Equal(2, cards.Count);
-        Assert.All(cards, card => Assert.Matches(@"^(On offer )?\d+/\d+$", card.Progress));
+        Assert.All(cards, card => Assert.Matches(@"^(In the catalogue )?\d+/\d+$", card.Progress));
         game.Shot("catalogue/9-collections");
         game.Tap(cards[0]._button);
         game.Wait(0.5);
