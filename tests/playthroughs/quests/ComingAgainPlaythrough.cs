@@ -200,8 +200,16 @@ public sealed class ComingAgainPlaythrough
             Assert.False(game.Shows<StatLevelWindow>(), $"'has improved' came over the shop at {seconds:0.00} s");
         }
         game.Tap<ShopWindow>("close");
+        game.Until(() => result.IsShowing(), limitSeconds: 10, description: "the result again");
+        var back = Time.UnscaledNow;
         game.Until(() => game.Shows<StatLevelWindow>(), limitSeconds: 10, description: "'has improved'");
         Assert.True(result.IsShowing(), "'has improved' came with its result out of sight");
+        // The bar is seen to fill to the new level before the level is told.
+        Assert.True(
+            Time.UnscaledNow - back >= 0.5,
+            $"'has improved' came {Time.UnscaledNow - back:0.00} s after its result"
+        );
+        game.Wait(1); // both come in
         game.Shot("quests/has-improved-over-its-result-after-the-shop");
     }
 

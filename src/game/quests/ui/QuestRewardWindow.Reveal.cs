@@ -157,6 +157,9 @@ public sealed partial class QuestRewardWindow
         _buttonCloseTitle.Enabled = false;
         _buttonCloseBackground.Enabled = false;
         await Wait.Seconds(StartSeconds * factor, TimeKind.Unscaled, cancellation);
+        // A result that stands back for the player's tap as it comes is revealed once it is in sight again: the rows
+        // filled out of sight, and what they reached was told over whatever the tap had opened.
+        await WhilePlayerLooksElsewhere(cancellation);
         if (_gradeProgress is { } progress && _gradeProgressWidget is { SceneObject.ActiveInHierarchy: true } centre)
             await centre.Animate(progress, cancellation, CentreBarDurationFactor * factor, null);
         foreach (var row in _currencies)
@@ -165,6 +168,7 @@ public sealed partial class QuestRewardWindow
             await row.Process(cancellation);
         if (_gradeProgress is { } grade && !IsCompletionState && _gradePointsCurrencyWidget is { Count: >= 1 } gradeRow)
             await CreditGradePoints(grade, gradeRow, factor, cancellation);
+        await WhilePlayerLooksElsewhere(cancellation);
         var score = 0;
         var reveals = new List<Task>();
         foreach (var row in _characteristic)
