@@ -43,14 +43,15 @@ public sealed class PartyTextsTests : EngineTest
         }
     }
 
-    // A woman who went to the costume party as a ghost, told of the costume she chose and of her dance: the words for
-    // her in the three languages that mark it, and never a pirate, a costume the party does not offer her.
+    // A woman who went to the costume party as the ordinary neighbour she is, told of the costume she chose and of her
+    // dance: the words for her in the three languages that mark it, and never a pirate, a costume the party does not
+    // offer her.
     public static TheoryData<Language, string[]> CostumeResults =>
         new()
         {
-            { Language.Spanish, ["la invitada más terrorífica", "disfrazada", "dramática"] },
-            { Language.French, ["l'invitée la plus effrayante", "déguisée", "théâtrale"] },
-            { Language.Portuguese, ["a convidada mais assustadora", "fantasiada", "dramática"] },
+            { Language.Spanish, ["disfrazada de vecina", "dramática"] },
+            { Language.French, ["déguisée en voisine", "théâtrale"] },
+            { Language.Portuguese, ["fantasiada de vizinha", "dramática"] },
             { Language.English, [] },
             { Language.German, [] },
             { Language.Turkish, [] },
