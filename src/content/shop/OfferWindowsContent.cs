@@ -17,10 +17,10 @@ internal sealed class OfferWindowsContent : IFeatureContent
         catalog.Window<OfferXmasPropsWindow>(XmasProps);
         // The tea house lists her set first and the island his, so each set's picture follows its window's order.
         catalog.Window<OfferJapaneseOutfitWindow>(() =>
-            OutfitSets<OfferJapaneseOutfitWindow>("[ui_offer_tea_house_outfits_title]", Icons.Dress, Icons.Trousers)
+            OutfitSets<OfferJapaneseOutfitWindow>("[ui_offer_tea_house_outfits_title]", isFirstHers: true)
         );
         catalog.Window<OfferTropicalOutfitWindow>(() =>
-            OutfitSets<OfferTropicalOutfitWindow>("[ui_offer_island_outfits_title]", Icons.Trousers, Icons.Dress)
+            OutfitSets<OfferTropicalOutfitWindow>("[ui_offer_island_outfits_title]", isFirstHers: false)
         );
         catalog.Window<OfferXmasOutfitWindow>(XmasOutfit);
         catalog.Window<OfferPremiumHouseWindow>(PremiumHouse);
@@ -157,22 +157,26 @@ internal sealed class OfferWindowsContent : IFeatureContent
                 .Gap(24);
         });
 
-    // Titled as the head-up button that opens it, so the player knows the offer again wherever it comes up.
-    private static SceneObject OutfitSets<T>(string title, Sprite firstSet, Sprite secondSet)
+    // Titled as the head-up button that opens it, so the player knows the offer again wherever it comes up. Each set
+    // dresses one body, so it is named and pictured for whom it is, as the seasonal offer's halves are.
+    private static SceneObject OutfitSets<T>(string title, bool isFirstHers)
         where T : OfferOutfitSetsWindow =>
         Skin.Dialog<T>(
             window =>
             {
+                (string Name, Sprite Icon) hers = ("[ui_offer_outfit_female]", Icons.Dress);
+                (string Name, Sprite Icon) his = ("[ui_offer_outfit_male]", Icons.Trousers);
+                var (first, second) = isFirstHers ? (hers, his) : (his, hers);
                 var background = PictureSlot(image => window._background = image).Size(560, 160).Hidden();
                 var set1 = OutfitChoice(
-                    "[ui_offer_outfit_set_1]",
-                    firstSet,
+                    first.Name,
+                    first.Icon,
                     out window._buttonPurchaseSet1,
                     out window._objectOwnedSet1
                 );
                 var set2 = OutfitChoice(
-                    "[ui_offer_outfit_set_2]",
-                    secondSet,
+                    second.Name,
+                    second.Icon,
                     out window._buttonPurchaseSet2,
                     out window._objectOwnedSet2
                 );

@@ -246,9 +246,10 @@ public sealed class OfferWindowsTests : OfferHomeTest
         TakeErrors();
     }
 
-    // The island lists his set first where the tea house lists hers; both windows showed a dress on the first set.
+    // The island lists his set first where the tea house lists hers; both windows showed a dress on the first set, and
+    // named the two "First set" and "Second set" where the seasonal offer says whom each is for.
     [Fact]
-    public void Each_set_of_an_outfit_offer_is_pictured_as_whose_clothes_it_sells()
+    public void Each_set_of_an_outfit_offer_is_pictured_and_named_as_whose_clothes_it_sells()
     {
         Pictured(
             Show<OfferJapaneseOutfitWindow>(new OfferCommonWindowArgs(Home.Row("offer_japanese_outfit_both_sets")))
@@ -277,6 +278,8 @@ public sealed class OfferWindowsTests : OfferHomeTest
             var pictures = choice.SceneObject.GetComponentsInChildren<Image>().Select(image => image.Sprite?.Name);
             Assert.Contains((isHis ? Icons.Trousers : Icons.Dress).Name, pictures);
             Assert.DoesNotContain((isHis ? Icons.Dress : Icons.Trousers).Name, pictures);
+            var words = choice.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text);
+            Assert.Contains(isHis ? "For him" : "For her", words);
         }
     }
 }
