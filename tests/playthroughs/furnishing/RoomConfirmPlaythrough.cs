@@ -100,6 +100,53 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
+    /// <summary>
+    /// A room's preview turned round with the keys, one way twice and then back, has its buttons go with it where they
+    /// stand, beside the room or on its floor: they leave the place they hold at most once in a turn, as where the
+    /// side they stand at turns onto another room, and do not come back until the view rests. Chosen anew in every
+    /// frame, they jumped between the lawn and the floor under the turn, and from spot to spot on the floor, back and
+    /// forth, on a phone, whose house framed whole leaves little room beside and on the rooms.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, "wall_meadow")]
+    [InlineData(540, 960, "floor_oak")]
+    public void A_room_previewed_keeps_its_buttons_where_they_stand_while_the_view_turns(
+        int width,
+        int height,
+        string material
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var rooms = ChooseRoomFor(game, material);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        foreach (var widget in Shown(rooms))
+        {
+            var room = widget.RoomBehaviour;
+            rooms.ChooseRoom(widget);
+            game.Until(() => rooms.PendingRoom == room, 3, $"{room.RoomId} is chosen");
+            game.Wait(0.8);
+            foreach (var key in (Key[])[Key.E, Key.E, Key.Q, Key.Q])
+            {
+                // Where the price's face stands from the room's floor, frame by frame: a step further than a face's
+                // width in one frame is a jump, not the turn carrying it round.
+                var (jumps, last) = (0, (Vector2?)null);
+                var face = (RectTransform)widget._buttonOk.Transform;
+                Keyboard.ReportKey(key, isDown: true);
+                for (var frame = 0; frame < 90 || rig.RotationVelocity != 0; frame++)
+                {
+                    if (frame == 90)
+                        Keyboard.ReportKey(key, isDown: false);
+                    game.Step();
+                    var from = face.ScreenRect.Center - FloorOnScreen(room).Center;
+                    jumps += last is { } was && Vector2.Distance(was, from) > face.ScreenRect.Width / 2 ? 1 : 0;
+                    last = from;
+                }
+                Assert.True(jumps <= 1, $"{room.RoomId}'s buttons jumped {jumps} times as the view turned with {key}");
+                game.Wait(1);
+            }
+        }
+    }
+
     // Opens the catalogue on a material and picks it, the house framed whole, and waits for a room to be chosen.
     private static RoomsManagementControlWidget ChooseRoomFor(Play game, string material)
     {

@@ -85,6 +85,13 @@ public sealed class RoomManagementWidget : Behaviour
     // in a frame after it, so that a player who then draws the view out is left to it.
     private Vector2? _nearedFace;
 
+    // Where the buttons went at the last layout: beside the room, at which of its sides, or on its floor. While the view
+    // turns, zooms or slides they keep to it as long as they can, and choose again once it rests: chosen anew in every
+    // frame, they jumped between the lawn and the floor, and from spot to spot on the floor, under a turn.
+    private int _side = UndecidedSide;
+    private const int UndecidedSide = -2;
+    private const int FloorSide = -1;
+
     // How much larger than the face each way the floor seen is made, and the most of the free view the room is
     // brought in to fill for it.
     private const float FaceRoomShare = 1.8f;
@@ -148,6 +155,7 @@ public sealed class RoomManagementWidget : Behaviour
     {
         _propConfig = null;
         _nearedFace = null;
+        (_side, _step) = (UndecidedSide, NoStep);
         _containerAds?.SetActive(false);
         _containerTutorialHelper?.SetActive(false);
         _containerConfirm?.SetActive(false);
@@ -169,6 +177,7 @@ public sealed class RoomManagementWidget : Behaviour
         _cameraModule?.Reveal(_roomBehaviour.GetCenter(), FocusSeconds);
         _cameraModule?.KeepInFreeView(_roomBehaviour);
         _nearedFace = null;
+        (_side, _step) = (UndecidedSide, NoStep);
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();
@@ -442,28 +451,33 @@ public sealed class RoomManagementWidget : Behaviour
         var free = FreeView();
         var column = confirm.ScreenRect;
         var face = FaceOnScreen() ?? column;
-        var (standing, shift) = Spot(column, face, free, floor);
+        var isMoving = IsViewMoving();
+        var isHeld = _side == FloorSide && isMoving;
+        var (standing, shift, step) = Spot(column, face, free, floor, isHeld);
         // Beside the room, where the screen there shows no other room, they hide nothing of what is being tried on it.
-        if (Beside(column, room, free, camera) is { } beside)
+        if (!isHeld && Beside(column, room, free, camera) is var (beside, side))
         {
+            (_side, _step) = (side, NoStep);
             confirm.Transform.Position += new Vector3(beside, 0);
             KeepHelperWithButtons(confirm);
             return (standing, face);
         }
-        // The cancel and the face trade places about the middle of their row.
-        if (_containerCancel is { ActiveInHierarchy: true } cancel)
+        _side = FloorSide;
+        // The cancel and the face trade places about the middle of their row, but not while the view moves.
+        if (_containerCancel is { ActiveInHierarchy: true } cancel && !isMoving)
         {
             var traded = new Rect(2 * column.Center.X - face.XMax, face.Y, face.Width, face.Height);
-            var (tradedStanding, tradedShift) = Spot(column, traded, free, floor);
+            var (tradedStanding, tradedShift, tradedStep) = Spot(column, traded, free, floor, isHeld: false);
             if (tradedStanding > standing)
             {
-                (standing, shift) = (tradedStanding, tradedShift);
+                (standing, shift, step) = (tradedStanding, tradedShift, tradedStep);
                 var isCancelFirst = cancel.Transform.SiblingIndex == 0;
                 cancel.Transform.SiblingIndex = isCancelFirst ? int.MaxValue : 0;
                 if (cancel.Transform.Parent is RectTransform row)
                     Layout.RebuildNow(row);
             }
         }
+        _step = step;
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         KeepHelperWithButtons(confirm);
@@ -483,7 +497,7 @@ public sealed class RoomManagementWidget : Behaviour
     // left or right, in front of it or behind it, whole in the free view and over no room of the floor on show, where
     // they would read as that room's price; none where no side has such room, as for a room between others or one
     // that fills the view.
-    private Vector2? Beside(Rect column, Rect room, Rect free, Camera camera)
+    private (Vector2 Shift, int Side)? Beside(Rect column, Rect room, Rect free, Camera camera)
     {
         var gap = BesideGapShare * column.Height;
         ReadOnlySpan<Vector2> spots =
@@ -493,9 +507,13 @@ public sealed class RoomManagementWidget : Behaviour
             new(room.Center.X, room.YMin - gap - column.Height / 2),
             new(room.Center.X, room.YMax + gap + column.Height / 2),
         ];
-        foreach (var spot in spots)
+        // The side they stood at last is tried first, so that they stay there while it has room.
+        for (var tried = -1; tried < spots.Length; tried++)
         {
-            var shift = spot - column.Center;
+            var side = tried < 0 ? _side : tried;
+            if (side < 0 || tried == _side)
+                continue;
+            var shift = spots[side] - column.Center;
             var placed = Moved(column, shift);
             var inView = PropsManagementControlWidget.ShiftOnScreen(placed, free, _sideButtons?.ScreenRect);
             // Slid into the view by more than the gap, they would no longer stand beside the room but on it.
@@ -503,10 +521,16 @@ public sealed class RoomManagementWidget : Behaviour
                 continue;
             placed = Moved(placed, inView);
             if (!IsOverAnyRoom(placed, camera))
-                return shift + inView;
+                return (shift + inView, side);
         }
         return null;
     }
+
+    // Whether the player or a flight is moving the view: turning it, zooming it or sliding it.
+    private bool IsViewMoving() =>
+        Input.TouchCount > 0
+        || _cameraModule?.CameraBehaviour is { } rig
+            && (rig.IsFlying || rig.RotationVelocity != 0 || rig.ScaleVelocity != 0);
 
     // The share of the buttons' height that they stand off the room beside it.
     private const float BesideGapShare = 0.25f;
@@ -596,14 +620,22 @@ public sealed class RoomManagementWidget : Behaviour
     // How much of the face, as it lies within the buttons' column, can stand on the floor seen, and how far the column
     // then moves: the spot nearest the front of those that hold the most of it, slid into reach, the face's middle on
     // the floor. Where no spot has the face's middle on the floor, the face is laid on the floor's middle and slid into
-    // reach from there.
-    private (int Standing, Vector2 Shift) Spot(Rect column, Rect face, Rect free, ReadOnlySpan<Vector2> floor)
+    // reach from there. While the view moves, the spot they stood at is kept as long as the face's middle stays on the
+    // floor there.
+    private (int Standing, Vector2 Shift, int Step) Spot(
+        Rect column,
+        Rect face,
+        Rect free,
+        ReadOnlySpan<Vector2> floor,
+        bool isHeld
+    )
     {
         var (low, high, middle) = (floor[0], floor[0], Vector2.Zero);
         foreach (var corner in floor)
             (low, high, middle) = (Vector2.Min(low, corner), Vector2.Max(high, corner), middle + corner / floor.Length);
         var depth = high.Y - low.Y;
-        var (best, shift) = (0, Vector2.Zero);
+        var (best, shift, chosen) = (0, Vector2.Zero, NoStep);
+        Vector2? kept = null;
         for (var step = -FrontSteps; step <= FrontSteps; step++)
         {
             var lift = middle + new Vector2(0, step * FrontStepShare * depth) - face.Center;
@@ -611,16 +643,25 @@ public sealed class RoomManagementWidget : Behaviour
                 lift + PropsManagementControlWidget.ShiftOnScreen(Moved(column, lift), free, _sideButtons?.ScreenRect);
             var standing = Standing(Moved(face, at), floor);
             if (standing > best)
-                (best, shift) = (standing, at);
+                (best, shift, chosen) = (standing, at, step);
+            if (isHeld && step == _step && standing > 0)
+                kept = at;
         }
+        if (kept is { } held)
+            return (best, held, _step);
         if (best > 0)
-            return (best, shift);
+            return (best, shift, chosen);
         var laid = middle - face.Center;
         return (
             0,
-            laid + PropsManagementControlWidget.ShiftOnScreen(Moved(column, laid), free, _sideButtons?.ScreenRect)
+            laid + PropsManagementControlWidget.ShiftOnScreen(Moved(column, laid), free, _sideButtons?.ScreenRect),
+            NoStep
         );
     }
+
+    // The spot on the floor the face stood at last, as one of the steps from its front to its back.
+    private int _step = NoStep;
+    private const int NoStep = int.MinValue;
 
     // The spots tried run from the floor's front to its back in steps of a share of its depth on the screen.
     private const int FrontSteps = 9;
