@@ -1,3 +1,4 @@
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
@@ -1242,7 +1243,125 @@ public sealed class PropsManagementControlWidget : Behaviour
             pushes[group] =
                 need.X <= need.Y ? new Vector2(across * need.X / scale, 0) : new Vector2(0, up * need.Y / scale);
         }
+        // A piece being placed, or one in hand, keeps its controls off itself, where they would hide it and its handle.
+        if (_behaviour.IsPending || IsPieceHeld)
+            return;
+        for (var group = 0; group < pushes.Length; group++)
+            if (group != CentreGroup)
+                pushes[group] = KeptOffOtherPieces(group, pushes, drawn, camera, scale);
     }
+
+    // A group of controls of a placed piece taken up to be moved that would stand over another piece, where it reads as
+    // that one's, as the sell tag of an old bed laid over the new bed beside it, slides the shortest way in towards its
+    // own piece's foot, across, up or down or both, to where none of it shows another piece or comes over another
+    // group: over its own piece, if it must be, where it reads as that piece's. Where no such spot is on the way, it
+    // stays as laid out.
+    private Vector2 KeptOffOtherPieces(int group, Vector2[] pushes, Rect drawn, Camera camera, float scale)
+    {
+        var (push, reach, parts) = (pushes[group], Vector2.Zero, 0);
+        foreach (var part in _keptOnScreen)
+        {
+            if (part.SceneObject.ActiveInHierarchy && Group(part.LocalPosition) == group)
+                (reach, parts) = (reach + part.LocalPosition.AsVector2(), parts + 1);
+        }
+        if (parts == 0 || !IsOverOtherPiece(group, push, camera, scale))
+            return push;
+        reach = reach / parts + push;
+        // It never slides further from its piece than it was laid out: off to a side, it would stand as near another.
+        var away = Distance(group, push, drawn, scale);
+        // Along the way to the foot, or across it, up or down, slanting off to either side by half as much.
+        var aside = MathF.Max(MathF.Abs(reach.X), MathF.Abs(reach.Y)) / 2;
+        ReadOnlySpan<Vector2> ways =
+        [
+            new(0, -reach.Y),
+            new(-reach.X, 0),
+            -reach,
+            new(-reach.X, aside),
+            new(-reach.X, -aside),
+            new(aside, -reach.Y),
+            new(-aside, -reach.Y),
+        ];
+        for (var step = 1; step <= PullSteps; step++)
+        {
+            foreach (var way in ways)
+            {
+                var slid = push + way * step / PullSteps;
+                if (
+                    Distance(group, slid, drawn, scale) <= away
+                    && !IsOverOtherGroup(group, slid, pushes, scale)
+                    && !IsOverOtherPiece(group, slid, camera, scale)
+                )
+                    return slid;
+            }
+        }
+        return push;
+    }
+
+    // The steps, each a share of the way to the piece's foot, in which a group slides.
+    private const int PullSteps = 10;
+
+    // Whether any control of the group, moved by the push, shows another piece than the selected one across its middle.
+    private bool IsOverOtherPiece(int group, Vector2 push, Camera camera, float scale)
+    {
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+                continue;
+            var rect = part.ScreenRect;
+            foreach (var across in (ReadOnlySpan<float>)[0.5f, 0.25f, 0.75f])
+            {
+                var pixel = new Vector2(rect.X + across * rect.Width, rect.Center.Y) + push * scale;
+                // What the screen shows there first, the floors and walls hiding what stands behind them.
+                if (
+                    Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit, PieceRayMetres, LayerMask.Raycastable)
+                    && SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject) is { } piece
+                    && piece != _behaviour
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // How far, in pixels, the control of the group that stands furthest from the piece's drawing does, moved by the push.
+    private float Distance(int group, Vector2 push, Rect drawn, float scale)
+    {
+        var furthest = 0f;
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+                continue;
+            var centre = part.ScreenRect.Center + push * scale;
+            furthest = MathF.Max(furthest, Vector2.Distance(centre, Vector2.Clamp(centre, drawn.Min, drawn.Max)));
+        }
+        return furthest;
+    }
+
+    // Whether any control of the group, moved by the push, comes over a control of another group, each with its push.
+    private bool IsOverOtherGroup(int group, Vector2 push, Vector2[] pushes, float scale)
+    {
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+                continue;
+            var moved = Moved(part.ScreenRect, push * scale);
+            foreach (var other in _keptOnScreen)
+            {
+                if (
+                    other.SceneObject.ActiveInHierarchy
+                    && Group(other.LocalPosition) is var otherGroup
+                    && otherGroup != group
+                    && Moved(other.ScreenRect, pushes[otherGroup] * scale).Overlaps(moved)
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static Rect Moved(Rect rect, Vector2 by) => new(rect.Min + by, rect.Size);
+
+    private const float PieceRayMetres = SelectionBase.MaxDistance;
 
     // Which side of the foot a control stands on, across and up, as one of nine groups; the middle one is the foot's own.
     private static int Group(Vector3 local) => (Side(local.X) + 1) * 3 + Side(local.Y) + 1;
