@@ -184,6 +184,49 @@ public sealed class HeadUpRowsPlaythrough
         );
     }
 
+    // A whole row that comes over the house the player sees whole, as the offers' and the feature buttons' along a
+    // phone's foot come once the star goals and the lessons bring them, brings the house back framed between the rows:
+    // left where it stood, the view had the living room's front and its markers under the new buttons. A view zoomed
+    // in on a room is the player's aim, and stays; a wide screen, whose rows stand beside the house, keeps its view.
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1440, 900, false)]
+    public void A_row_that_comes_over_the_house_seen_whole_brings_it_back_between_the_rows(
+        int width,
+        int height,
+        bool isZoomedIn
+    )
+    {
+        using var game = EnterWithEveryButton(width, height, "bathroom");
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var footRows = new[] { hud._offersRow.SceneObject, hud._featuresRow.SceneObject };
+        foreach (var row in footRows)
+            row.SetActive(false);
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(2);
+        if (isZoomedIn)
+        {
+            var rig = Round.Get<CameraModule>().CameraBehaviour!;
+            var framed = rig.Scale;
+            game.Wheel(new Vector2(Screen.Width / 2f, Screen.Height * 0.45f), 12);
+            game.Wait(2);
+            Assert.True(rig.Scale < framed, $"the wheel left the zoom at {rig.Scale} from {framed}");
+        }
+        var (seen, rows) = (DrawnFloor(), DrawnRows());
+        foreach (var row in footRows)
+            row.SetActive(true);
+        game.Wait(3);
+        game.Shot($"head-up-rows/{width}x{height}-rows-came{(isZoomedIn ? "-zoomed-in" : "")}");
+
+        var what = $"the rows from {rows} to {DrawnRows()}";
+        if (isZoomedIn || width > height)
+            AssertWhereSeen(seen, what);
+        else
+            foreach (var (control, name) in Rows())
+                Assert.False(Overlaps(DrawnFloor(), control), $"{what}: the floor lies under {name} at {control}");
+    }
+
     // Design mode turns the view to the pieces it furnishes and lifts the house over its catalogue; closed, it gives
     // the house back where the player left it, though a count-down came beside Tasks or went meanwhile.
     [Theory]

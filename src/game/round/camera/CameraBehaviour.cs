@@ -865,7 +865,10 @@ public sealed class CameraBehaviour : Behaviour
     // them, belong to that framing: a view that still stands as it was framed then glides to its framing between them.
     // Later the rows come and go as the player plays, a time beside a button as an activity runs and ends, a button
     // that a lesson lets out, and the view stays where the player aims: only the player, a lesson or a new shape of
-    // the window moves it.
+    // the window moves it. A whole row that comes over the floor of a house seen whole, as the offers' or the feature
+    // buttons' row along a phone's foot as the lessons open them, is the exception: left there, it covered the rooms'
+    // front and their markers, so the view glides to the house framed between the rows as they now stand, once no
+    // finger is down and no lesson holds the view.
     private void FollowRows()
     {
         var (was, now) = (_framedRows, _headUpRows);
@@ -873,10 +876,15 @@ public sealed class CameraBehaviour : Behaviour
             return;
         if (_cameraTween is not null)
             return;
-        _framedRows = now;
         var isLayingOut = Time.FrameCount - _framedAtOnceFrame <= RowsLayoutFrames;
         var isFirstShown = _areRowsAwaited && was == default;
+        var isRowOverFloor = !isLayingOut && !isFirstShown && IsRowComingOverFloor(was, now);
+        if (isRowOverFloor && (Input.IsFingerDown || _isFocusHeld || IsViewHeldByLesson || IsFilmSteering))
+            return;
+        _framedRows = now;
         _areRowsAwaited &= now == default;
+        if (isRowOverFloor)
+            ReturnToFrame(keepsYaw: true);
         if (!isLayingOut && !isFirstShown)
             return;
         if (
@@ -894,6 +902,39 @@ public sealed class CameraBehaviour : Behaviour
                 ReturnToFrame(keepsYaw: true);
         }
     }
+
+    private bool IsViewHeldByLesson => _roundTutorialModule?.IsCameraMoveDisabled ?? false;
+
+    private bool IsFilmSteering => _virtualCameraBrain is { IsSteering: true };
+
+    // Whether the rows along the foot have grown by a whole row over the floor of the house as the view shows it, whole
+    // and clear of them before: a button's bounce does not count, nor the rows along the top, which the walls rise
+    // under and where a time that comes beside Tasks as an activity runs leaves the view where the player aims.
+    private bool IsRowComingOverFloor((float Top, float Bottom) was, (float Top, float Bottom) now)
+    {
+        if (_mode != CameraMode.Rode || IsWorkInHand || _housePlan is not { } house)
+            return false;
+        if (now.Bottom - was.Bottom < RowComingShare)
+            return false;
+        using var own = new OwnView(this);
+        var low = float.MaxValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var world = new Vector3(
+                (corner & 1) == 0 ? house.XMin : house.XMax,
+                _altitudeOffsetSmooth,
+                (corner & 2) == 0 ? house.YMin : house.YMax
+            );
+            var point = _camera.WorldToViewportPoint(world);
+            if (point.Z <= 0 || point.X < 0 || point.X > 1 || point.Y < 0 || point.Y > 1)
+                return false;
+            low = MathF.Min(low, point.Y);
+        }
+        return low < now.Bottom && low >= was.Bottom;
+    }
+
+    // The least that the rows grow by to count as a row come over the house: more than a button's bounce.
+    private const float RowComingShare = 0.03f;
 
     private void FollowCover(float deltaTime)
     {
