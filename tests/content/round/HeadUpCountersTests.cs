@@ -149,30 +149,37 @@ public abstract class HeadUpCountersTests(int width, int height)
         }
     }
 
-    // The star count on the level star, up to the thousand stars of a long game.
+    // The star count on the level star, up to the thousand stars of a long game and past them, in type that reads: a
+    // thousand stars kept to the star's body between its side points stood in type half the size of a level's.
     [Theory]
-    [InlineData("7")]
-    [InlineData("780")]
-    [InlineData("1000")]
-    public void The_star_count_stays_on_the_body_of_its_star(string stars)
+    [InlineData("7", 1)]
+    [InlineData("780", 1)]
+    [InlineData("1000", 0.75)]
+    [InlineData("12500", 0.55)]
+    public void The_star_count_stays_on_its_star_in_type_that_reads(string stars, float share)
     {
         var hud = LiveModeScreen.Open(Host);
         var label = hud._currencyContainerWidget._accountStarsWidget!._labelCount;
         label.Text = stars;
         Host.Step(3);
 
-        // The star's body, clear of the roots of its side points.
+        // Across the roots of the star's side points, as wide as the star with its rim stands at the figures' height.
         var star = Box(label.Transform.Parent!);
-        var body = new Rect(star.XMin + star.Width * 0.28f, star.YMin, star.Width * 0.44f, star.Height);
+        var across = new Rect(star.XMin + star.Width * 0.19f, star.YMin, star.Width * 0.62f, star.Height);
         var text = Lettering(label);
         Assert.False(label.Overflows, $"{stars} does not fit its star");
         Assert.Equal(1, label.LineCount);
         Assert.True(
-            text.XMin >= body.XMin && text.XMax <= body.XMax && text.YMin >= body.YMin && text.YMax <= body.YMax,
-            $"{stars} at {text} reaches past the star's body {body}"
+            text.XMin >= across.XMin
+                && text.XMax <= across.XMax
+                && text.YMin >= across.YMin
+                && text.YMax <= across.YMax,
+            $"{stars} at {text} reaches past its star {across}"
         );
-        if (stars.Length <= 2)
-            Assert.Equal(label.FontSize, label.ShownFontSize);
+        Assert.True(
+            label.ShownFontSize >= share * label.FontSize,
+            $"{stars} is shown at {label.ShownFontSize} of {label.FontSize}, {text.Height} px high"
+        );
     }
 
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;

@@ -208,19 +208,20 @@ public static partial class Skin
             .With(Face("current", SkinArt.Round(Tone.Gold, 36, hasRim: false)).Fill(-3).Bind(out current));
 
     /// <summary>
-    /// A number on a big star: the player's level or stars. Up to two figures keep the star's full size; more make them
-    /// smaller, so that they stay on the star's body.
+    /// A number on a big star: the player's level or stars. Up to three figures keep the star's full size; more make
+    /// them smaller, so that they stay on the star, across the roots of its side points.
     /// </summary>
     public static SceneObject LevelStar(out Label level, float size = 180) =>
         Ui.Icon(Icons.Star, size)
             .With(
                 Ui.Text(out level, TextStyle.On(Tone.Gold, size * 0.32f))
                     .Set<Label>(label => (label.MinFontSize, label.Wraps) = (size * 0.16f, false))
-                    .Fill(new Padding(size * StarBodyInset, size * StarBodyInset, size * 0.05f, 0))
+                    .Fill(new Padding(size * StarNumberInset, size * StarNumberInset, size * 0.05f, 0))
             );
 
-    // How far in from the star's sides its number stays: clear of the roots of the side points, where the body narrows.
-    private const float StarBodyInset = 0.3f;
+    // How far in from the star's sides its number stays: over the roots of the side points, as wide as the star is
+    // with its rim at the figures' height. Kept to the body between them, a thousand stars read in type half the size.
+    private const float StarNumberInset = 0.2f;
 
     /// <summary>A wheel of dots that turns while something takes its time.</summary>
     public static SceneObject Spinner(float size, Tone? tone = null)
