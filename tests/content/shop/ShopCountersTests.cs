@@ -5,9 +5,46 @@ using LittleGables.Game.Shop;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The shop's own counters over the head-up row of the house, on a phone, where the two rows meet.</summary>
-public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSize = new Vector2Int(540, 960) })
+/// <summary>The shop's own counters over the head-up row of the house, on the screen of each layout.</summary>
+public abstract class ShopCountersTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
+    // The house's star level does not peek out from under the shop's counters: on a phone the shop's row runs out to
+    // the screen's left side, over the star, which stood there half under the shop's gems. Where the row leaves it
+    // clear, as on a wide screen, it stays; hidden, it comes back with the house's counters.
+    [Fact]
+    public void The_house_s_star_level_shows_nowhere_under_the_shop_s_counters_and_comes_back_with_its_own()
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var star = hud._currencyContainerWidget._accountStarsWidget!;
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(3);
+
+        var row = shop._currencyContainerWidget;
+        var counters = row._widgets.Where(counter => counter.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(counters);
+        var covered = counters
+            .Select(counter => Box(counter.Transform).Union(Box(counter.Transform.Find("icon")!)))
+            .Aggregate((one, other) => one.Union(other));
+        var peeking = star.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(graphic.RectTransform) > 0)
+            .Where(graphic => graphic.Color.A > 0 && Box(graphic.Transform).Overlaps(covered))
+            .Select(graphic => $"{graphic.Transform.Path} at {Box(graphic.Transform)}")
+            .ToList();
+        Assert.True(peeking.Count == 0, $"under the shop's counters at {covered}: {string.Join(", ", peeking)}");
+        if (!Box(star.Transform).Overlaps(covered))
+            Assert.True(CanvasGroup.OpacityOf((RectTransform)star.Transform) > 0, "the star level clear of it went");
+
+        shop.SceneObject.SetActive(false);
+        Host.Step(2);
+        Assert.True(
+            CanvasGroup.OpacityOf((RectTransform)star.Transform) > 0,
+            "the star level stays hidden once the shop has closed"
+        );
+    }
+
+    private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
+
     [Fact]
     public void The_shop_shows_one_row_of_counters_over_the_house_and_the_house_gets_its_own_back_when_it_closes()
     {
@@ -80,3 +117,7 @@ public sealed class ShopCountersTests() : EngineTest(new HostOptions { ScreenSiz
         return true;
     }
 }
+
+public sealed class ShopCountersWideTests() : ShopCountersTests(1440, 900);
+
+public sealed class ShopCountersPhoneTests() : ShopCountersTests(540, 960);

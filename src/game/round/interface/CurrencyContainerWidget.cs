@@ -126,19 +126,49 @@ public sealed class CurrencyContainerWidget : Behaviour
                 topmost = row;
         }
         foreach (var row in RowsEnabled)
-            row.SetShown(row == topmost || (row._window is not null && row._window == topmost?._window));
+            row.SetShown(row == topmost || (row._window is not null && row._window == topmost?._window), topmost);
     }
 
     // A window that stepped back for a press waits out of sight, its rows with it: they cover none beneath.
     private bool IsInSight => _window is null || !_window.IsSteppedBack;
 
-    private void SetShown(bool shown)
+    // The stars bar goes with the row where the row drawn over it reaches over the bar: left there while the shop's row
+    // stood in the row's place, the star level peeked out from under the shop's gems on a phone, where that row runs
+    // out to the screen's left side. Beside a row that leaves it clear, as on a wide screen, it stays.
+    private void SetShown(bool shown, CurrencyContainerWidget? cover = null)
     {
-        if (!shown && _group is null)
-            _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
-        if (_group is null || IsShown == shown)
+        Fade(this, ref _group, shown);
+        if (_accountStarsWidget is not null)
+            Fade(_accountStarsWidget, ref _starsGroup, shown || cover is null || !cover.Covers(_accountStarsWidget));
+    }
+
+    // Whether a counter of the row, with the icon that overhangs its pill, lies over a part of the screen.
+    private bool Covers(Component part)
+    {
+        if (part.Transform is not RectTransform covered)
+            return false;
+        var area = covered.ScreenRect;
+        foreach (var counter in _widgets)
+        {
+            if (!counter.SceneObject.ActiveInHierarchy || counter.Transform is not RectTransform pill)
+                continue;
+            if (pill.ScreenRect.Overlaps(area))
+                return true;
+            if (pill.Find("icon") is RectTransform icon && icon.ScreenRect.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    private CanvasGroup? _starsGroup;
+
+    private static void Fade(Component part, ref CanvasGroup? group, bool shown)
+    {
+        if (!shown && group is null)
+            group = part.GetComponent<CanvasGroup>() ?? part.SceneObject.AddComponent<CanvasGroup>();
+        if (group is null || group.Alpha == (shown ? 1 : 0))
             return;
-        (_group.Alpha, _group.Interactable, _group.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
+        (group.Alpha, group.Interactable, group.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
     }
 
     // Whether one comes after the other in the order the canvas draws them: under it, or under a later child of the
