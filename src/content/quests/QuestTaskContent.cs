@@ -22,8 +22,14 @@ internal sealed class QuestTaskContent : IFeatureContent
     /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
     private const float AvatarRise = 3f;
 
-    /// <summary>How far the avatar's room reaches out past the header's left end, for a hat's brim.</summary>
-    private const float AvatarOverhang = 180;
+    /// <summary>
+    /// How far the avatar's room reaches out past the header's left end, for a hat's brim: to the window's edge, past
+    /// which a brim reached off a phone's screen.
+    /// </summary>
+    private static readonly float AvatarOverhang = Skin.DialogPadding.Left;
+
+    // Where the picture's zone stands in from the header's left end.
+    private const float AvatarInset = 10;
     private const float TriviaPictureHeight = 380;
     private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
@@ -111,7 +117,7 @@ internal sealed class QuestTaskContent : IFeatureContent
         var avatarZone = Ui.Box(picture)
             .Named("avatar-zone")
             .Size(TitleHeight * 1.3f, TitleHeight * AvatarRise)
-            .Pin(Alignment.BottomLeft, 10 + AvatarOverhang, 0);
+            .Pin(Alignment.BottomLeft, AvatarInset + AvatarOverhang, 0);
         // The cut runs along the band's foot only: the hair, and a hat's brim, may stand out beside and above the
         // picture's own zone, past the band's left end as well.
         var avatarCut = Ui.Box(avatarZone)
@@ -131,6 +137,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             .Add(out widget)
             .Add(out AvatarTitleWidget avatar);
         (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);
+        avatar._reach = AvatarInset + AvatarOverhang;
         (avatar._rootContainer, avatar._textContainer, avatar._sideContainer) = (root.Rect, regular.Rect, grade.Rect);
         widget._avatarTitleWidget = avatar;
         widget._imageBackground = root.Require<Image>();

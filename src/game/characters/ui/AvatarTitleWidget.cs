@@ -32,8 +32,16 @@ public sealed class AvatarTitleWidget : Behaviour
     [Authored]
     internal RectTransform? _sideContainer;
 
+    /// <summary>
+    /// How far past its zone's left side the drawn picture may stand, in canvas units, where the header lets a hat's
+    /// brim out over the edge of its band: to the window's own edge. None where the zone cuts the picture off.
+    /// </summary>
+    [Authored]
+    internal float? _reach;
+
     internal float _infoCharacterWidthFactor;
     internal float _infoCharacterCenterFactor;
+    internal float _infoDrawnLeftFactor;
     private CharacterData? _characterData;
 
     public void Setup(IClientContext context, CharacterData characterData)
@@ -59,10 +67,16 @@ public sealed class AvatarTitleWidget : Behaviour
             _rawImage.SceneObject.SetActive(false);
             return;
         }
+        Show(avatar);
+    }
+
+    internal void Show(AvatarData avatar)
+    {
         _rawImage.Texture = avatar.Texture;
         _rawImage.SceneObject.SetActive(true);
         _infoCharacterWidthFactor = avatar.CharacterWidthFactor;
         _infoCharacterCenterFactor = avatar.CharacterCenterFactor;
+        _infoDrawnLeftFactor = avatar.DrawnLeftFactor;
         Place(_rootContainer.Rect.Width);
     }
 
@@ -78,6 +92,11 @@ public sealed class AvatarTitleWidget : Behaviour
         var headroom = _avatarContainer.Rect.Height / ((1 - AvatarCropBottomPercent) * h);
         if (headroom > 0)
             scale = MathF.Min(scale, headroom);
+        // Nor so large that a wide hat's brim stands out past the window: scaled to the shoulders, a straw hat's reached
+        // over the window's edge and off a phone's screen.
+        var brim = _infoCharacterCenterFactor - _infoDrawnLeftFactor;
+        if (_reach is { } reach && brim > 0)
+            scale = MathF.Min(scale, (zone / 2 + reach) / (brim * w));
         var size = new Vector2(w, h) * scale;
         picture.SizeDelta = size;
         picture.AnchoredPosition = new Vector2(

@@ -51,6 +51,12 @@ public sealed class AvatarData
     public float CharacterWidthFactor => 1 - LeftCornerFactor - RightCornerFactor;
     public float CharacterCenterFactor => LeftCornerFactor + CharacterWidthFactor * 0.5f;
 
+    /// <summary>
+    /// The share of the picture's width left of anything drawn above its sunk foot: a hat's brim may reach further out
+    /// than the shoulders that the corners are read from.
+    /// </summary>
+    public float DrawnLeftFactor { get; private set; }
+
     private void DetectEdges(Texture texture)
     {
         var width = texture.Width;
@@ -59,6 +65,10 @@ public sealed class AvatarData
             left++;
         if (left == width)
             return;
+        var drawnLeft = 0;
+        while (drawnLeft < left && !IsColumnDrawnAbove(texture, drawnLeft))
+            drawnLeft++;
+        DrawnLeftFactor = (float)drawnLeft / width;
 
         var right = width - 1;
         while (!IsColumnDrawn(texture, right))
@@ -68,6 +78,18 @@ public sealed class AvatarData
         RightCorner = width - right;
         LeftCornerFactor = (float)LeftCorner / width;
         RightCornerFactor = (float)RightCorner / width;
+    }
+
+    // Anywhere above the sunk foot of the picture, which the header hides.
+    private static bool IsColumnDrawnAbove(Texture texture, int x)
+    {
+        var drawn = 0;
+        for (var y = Math.Max(1, (int)MathF.Round(texture.Height * ScanZonePercent)); y < texture.Height; y++)
+        {
+            if (texture.GetPixel(x, y).A > AlphaThreshold && ++drawn >= MinPixelsPerColumn)
+                return true;
+        }
+        return false;
     }
 
     private static bool IsColumnDrawn(Texture texture, int x)
