@@ -48,9 +48,12 @@ internal static class LevelStage
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
                     stage,
+                    // What was reached fades in at its full size: grown from nothing, slowly at first, it stood a
+                    // few pixels high under the medal for most of its coming, where a phone's player looked for it.
                     gift(window)
                         .Wide()
-                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Add<CanvasGroup>()
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.FadeIn)
                         .Bind(out window._animatedRewardsDescription),
                     Ui.Box(
                             RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
@@ -31,7 +32,7 @@ internal sealed class CharacterWindowsExhibits : IExhibits
                 {
                     Exhibit.Say(window._labelDescriptionA, "[ui_level_up_stat_description_a]", "Maya");
                     window._animatedDescription.Transform.SetScale(1);
-                    window._animatedRewardsDescription.Transform.SetScale(1);
+                    window._animatedRewardsDescription.Require<CanvasGroup>().Alpha = 1;
                     Exhibit.Say(
                         window._labelDescriptionB,
                         "[ui_level_up_stat_description_b]",

@@ -15,10 +15,8 @@ internal sealed class BuffsExhibits : IExhibits
                     Exhibit.Say(window._buffName, "[buff_interaction_speed_name]");
                     Exhibit.Say(window._buffDescription, "[buff_interaction_speed_description]", "30", "30m");
                     window._imageIcon.Sprite = Icons.Hourglass;
-                    foreach (
-                        var block in (WidgetAnimated[])[window._animatedDescription, window._animatedRewardsDescription]
-                    )
-                        block.Transform.SetScale(1);
+                    window._animatedDescription.Transform.SetScale(1);
+                    window._animatedRewardsDescription.Require<CanvasGroup>().Alpha = 1;
                     window._canvasShield.Alpha = 1;
                     window._closeButton.Enabled = true;
                 }

@@ -1,5 +1,6 @@
 using LittleGables.Content.Economy;
 using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 
@@ -18,7 +19,7 @@ internal sealed class JobsExhibits : IExhibits
                     Exhibit.Say(window._labelDescriptionA, "[ui_level_up_job_description]", "Maya");
                     Exhibit.Say(window._labelDescriptionB, "[job_doctor_level_3]");
                     window._animatedDescription.Transform.SetScale(1);
-                    window._animatedRewardsDescription.Transform.SetScale(1);
+                    window._animatedRewardsDescription.Require<CanvasGroup>().Alpha = 1;
                 }
             ),
         ];
