@@ -9,7 +9,21 @@ namespace LittleGables.Content.Design;
 
 internal sealed class DesignExhibits : IExhibits
 {
-    public IEnumerable<Exhibit> List() => [Exhibit.Window<DesignModeInterface>("design/catalogue", SampleCatalogue)];
+    public IEnumerable<Exhibit> List() =>
+        [
+            Exhibit.Window<DesignModeInterface>("design/catalogue", SampleCatalogue),
+            Exhibit.Window<DesignModeInterface>("design/storage", EmptyStorage),
+        ];
+
+    // The stored props' page before anything is put away, which says so in place of the groups.
+    private static void EmptyStorage(DesignModeInterface hud)
+    {
+        SampleCatalogue(hud);
+        hud._catalogGroupScroll.SceneObject.SetActive(false);
+        hud._inventoryGroupScroll.SceneObject.SetActive(true);
+        hud._inventoryGroupScroll._emptyNote?.SetActive(true);
+        Exhibit.Say(hud._labelTitle, "[ui_design_inventory_title]");
+    }
 
     private static void SampleCatalogue(DesignModeInterface hud)
     {
