@@ -45,7 +45,7 @@ public sealed class SettingsPlaythrough
         }
         game.Wait(0.6);
         Assert.Equal("Deutsch", settings._languageWidget._dropdown.CaptionText!.Text);
-        Assert.Equal("Geräusche", Targets.Find(settings, "Geräusche")?.GetComponent<Engine.UI.Label>()?.Text);
+        Assert.Equal("Soundeffekte", Targets.Find(settings, "Soundeffekte")?.GetComponent<Engine.UI.Label>()?.Text);
         // The house's own texts follow the switch too, not only the window's.
         var hud = game.Window<LiveModeInterface>().DailyRoutineWidget;
         Assert.Equal(["Tag 1", "Morgen"], [hud._labelDay.Text, hud._labelTimeOfDay.Text]);
