@@ -254,7 +254,11 @@ internal static class PropModels
         });
         leak.AddComponent<ParticleRenderer>(renderer => renderer.StretchSeconds = 0.03f);
         leak.SetActive(false);
-        root.AddComponent<PropEffectBrokenToilet>(element => element._particleSystem = leak.Require<ParticleEffect>());
+        var mess = Neglect.Breakage().Build("breakage", turned.Transform);
+        mess.SetActive(false);
+        root.AddComponent<PropEffectBrokenToilet>(element =>
+            (element._particleSystem, element._brokenPieces) = (leak.Require<ParticleEffect>(), [mess])
+        );
     }
 
     private static bool IsTable(PropType type) =>

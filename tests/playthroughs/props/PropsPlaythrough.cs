@@ -75,6 +75,28 @@ public sealed class PropsPlaythrough
         Assert.Equal("lamp_standard", again.Description.PropId);
     }
 
+    // The broken toilet stands in a puddle with a plunger by it and a spurt over the bowl; once mended all of it
+    // goes, and the toilet no longer looked just as it did before the repair.
+    [Fact]
+    public void A_broken_toilet_shows_its_leak_and_its_mess_until_it_is_mended()
+    {
+        using var game = Home.Enter();
+        var toilet = Assert.Single(Round.Get<PropsModule>().Props, prop => prop.Type == PropType.Toilet);
+        var mess = toilet.Transform.FindDescendant("breakage")!.SceneObject;
+        var leak = toilet.Transform.FindDescendant("leak")!.SceneObject;
+        Assert.True(toilet.StateBehaviour.IsBroken);
+        Assert.True(mess.ActiveInHierarchy && leak.ActiveInHierarchy, "the broken toilet looks whole");
+
+        toilet.StateBehaviour.RemoveState(PropStateType.Broken);
+        game.Step();
+        Assert.False(mess.ActiveInHierarchy, "the mended toilet still stands in its puddle");
+        Assert.False(leak.ActiveInHierarchy, "the mended toilet still leaks");
+
+        toilet.StateBehaviour.AddState(PropStateType.Broken);
+        game.Step();
+        Assert.True(mess.ActiveInHierarchy && leak.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Queued_props_are_placed_in_the_family_home_and_a_gift_drops_beside_where_it_was_given()
     {

@@ -2,11 +2,15 @@ using LittleGables.Engine.Particles;
 
 namespace LittleGables.Game.Props;
 
-/// <summary>Puffs its particles while the prop is broken.</summary>
+/// <summary>Puffs its particles, and shows the mess that a leak leaves, while the prop is broken.</summary>
 public sealed class PropEffectBrokenToilet : PropAbstractContextElement
 {
     [Authored]
     internal ParticleEffect? _particleSystem;
+
+    /// <summary>The puddle and the plunger by the bowl: a mended piece is seen to be mended once they are gone.</summary>
+    [Authored]
+    internal SceneObject[] _brokenPieces = [];
 
     private PropBehaviour? _prop;
 
@@ -19,9 +23,17 @@ public sealed class PropEffectBrokenToilet : PropAbstractContextElement
 
     public void Refresh()
     {
-        if (_particleSystem == null || _prop is null)
+        if (_prop is null)
             return;
-        if (_prop.StateBehaviour.IsBroken)
+        var isBroken = _prop.StateBehaviour.IsBroken;
+        foreach (var piece in _brokenPieces)
+        {
+            if (piece != null && piece.ActiveSelf != isBroken)
+                piece.SetActive(isBroken);
+        }
+        if (_particleSystem == null)
+            return;
+        if (isBroken)
         {
             _particleSystem.SceneObject.SetActive(true);
             if (!_particleSystem.IsEmitting)
