@@ -39,9 +39,10 @@ public sealed class RoadOpeningPhoneTests() : RoadOpeningTests(540, 960);
 public sealed class RoadGoalOverRoadTests : EconomyHomeTest
 {
     // The road opens each goal as a step of its fill: it stays in view beneath, under the goal's deeper dimmer, rather
-    // than vanishing for each goal and coming back after its Collect.
+    // than vanishing for each goal and coming back after its Collect. Its buttons go while the goal shows: on a phone
+    // the road's OK stood under the goal's sheet, a second button under its Collect.
     [Fact]
-    public void A_star_goal_over_the_road_leaves_the_road_in_view_beneath_it_and_on_top_once_it_is_collected()
+    public void A_star_goal_over_the_road_leaves_the_road_but_not_its_buttons_in_view_beneath_it_until_it_is_collected()
     {
         var windows = Home.GlobalContext.Get<UIModule>();
         var road = windows.Show<ExperienceRoadWindow>();
@@ -56,11 +57,16 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
         Assert.True(goal.IsShowing());
         Assert.Equal(shown, Opacity(road));
         Assert.True(goal.Transform.SiblingIndex > road.Transform.SiblingIndex, "the goal is drawn over the road");
+        var seen = road.GetComponentsInChildren<Button>()
+            .Where(button => button.SceneObject.ActiveInHierarchy && Opacity(button) > 0)
+            .Select(button => button.SceneObject.Name);
+        Assert.Empty(seen);
 
         windows.DirectlyHide(goal);
         Host.RunFor(1.5);
         Assert.True(road.IsShowing());
         Assert.Equal(shown, Opacity(road));
+        Assert.True(Opacity(road._buttonOk) > 0.99f, "the road's OK is not back");
     }
 
     // A higher energy cap, which the road shows as the last step of a level, is seen alone as other celebrations are,

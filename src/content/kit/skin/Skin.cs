@@ -50,7 +50,8 @@ public static partial class Skin
     /// A framed sheet on a deeply dimmed screen, for rewards and celebrations. Its column starts with a
     /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. A window it opens over is out of sight while
     /// it shows, unless <paramref name="isOverOwner"/>: a celebration that a window presents as one of its own steps
-    /// leaves that window in view beneath it, so that it does not vanish and come back around each one. Its confetti
+    /// leaves that window in view beneath it, so that it does not vanish and come back around each one, with only its
+    /// buttons out of sight. Its confetti
     /// comes first in the column, so that it falls behind the ribbon and every word on the sheet rather than over them.
     /// </summary>
     public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null, bool isOverOwner = false)
@@ -61,7 +62,7 @@ public static partial class Skin
             )
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
             .AnimatedBy<WindowFadeTweenAnimator>();
-        return isOverOwner ? celebration : celebration.Add<CoversWindowsBeneath>();
+        return celebration.Add<CoversWindowsBeneath>(covers => covers._coversButtonsOnly = isOverOwner);
     }
 
     /// <summary>

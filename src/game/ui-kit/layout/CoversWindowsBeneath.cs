@@ -11,6 +11,14 @@ namespace LittleGables.Game.UiKit;
 /// </summary>
 public sealed class CoversWindowsBeneath : Behaviour
 {
+    /// <summary>
+    /// Leaves the windows beneath in view, dimmed, and puts only their buttons out of sight: a celebration that a window
+    /// presents as a step of its own keeps that window behind it, but a button of it showing past the celebration's sheet
+    /// reads as a second answer to the celebration.
+    /// </summary>
+    [Authored]
+    internal bool _coversButtonsOnly;
+
     // The name of the dimmer that a window spreads over what lies beneath it.
     private const string DimmerName = "background";
 
@@ -30,12 +38,34 @@ public sealed class CoversWindowsBeneath : Behaviour
                 continue;
             if (beneath.Find(DimmerName) is not { SceneObject.ActiveSelf: true })
                 continue;
+            if (_coversButtonsOnly)
+            {
+                CoverButtons(beneath.SceneObject);
+                continue;
+            }
             if (beneath.SceneObject.GetComponent<CanvasGroup>() is not { } group || group.Alpha <= 0)
                 continue;
-            _covered.Add((group, group.Alpha));
-            group.Alpha = 0;
+            Cover(group);
             KeepInView(beneath.SceneObject);
         }
+    }
+
+    private void CoverButtons(SceneObject window)
+    {
+        foreach (var button in window.GetComponentsInChildren<Button>())
+        {
+            if (!button.SceneObject.ActiveInHierarchy)
+                continue;
+            var group = button.GetComponent<CanvasGroup>() ?? button.SceneObject.AddComponent<CanvasGroup>();
+            if (group.Alpha > 0)
+                Cover(group);
+        }
+    }
+
+    private void Cover(CanvasGroup group)
+    {
+        _covered.Add((group, group.Alpha));
+        group.Alpha = 0;
     }
 
     // A part hidden by a group of its own, as a row of counters under a later row, stays hidden by it.
