@@ -161,7 +161,7 @@ public sealed class LessonAndResultPlaythrough
 
     // Every lesson but the dresser's is behind the player, and the dresser's is kept from starting by itself, so that
     // it runs when the test sets it going; the bedroom has its dresser.
-    internal static Play EnterWithDresserLessonDue()
+    internal static Play EnterWithDresserLessonDue(Vector2Int? screenSize = null, bool draws = false)
     {
         using var held = new EventObserver<ConfigLoadedEvent>(_ =>
             Application.Instance!.GlobalContext.GetCommonConfig().Tutorial.ClosetUsePropTutorialOrderIndex = -1
@@ -171,7 +171,9 @@ public sealed class LessonAndResultPlaythrough
                 [typeof(TutorialClosetUseMenuScenario), typeof(TutorialClosetUsePropScenario)],
                 () => Lessons.IsClosetUseCompleted,
                 _ => { }
-            )
+            ),
+            screenSize,
+            draws
         );
         var settings = Round.GetCommonConfig().Tutorial;
         var props = Round.Get<PropsModule>();

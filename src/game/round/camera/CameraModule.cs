@@ -1,6 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using R3;
 
@@ -14,6 +15,13 @@ public sealed partial class CameraModule : IClientContextModule
 {
     private const float CharacterFocusSeconds = 0.5f;
     private const float FollowStepSeconds = 0.1f;
+
+    // A piece a lesson points at is kept this share of the view's width in from each side, between the head-up's
+    // columns of buttons along the sides, and this share of its height clear of the rows at its top and bottom.
+    private static readonly Vector2 LessonPieceMargin = new(0.3f, 0.1f);
+
+    // The share of the view that the room of a piece a lesson points at fills at least, once flown in on.
+    private const float LessonRoomFillShare = 0.6f;
 
     private IClientContext _context = null!;
     private LightModule _lightModule = null!;
@@ -118,6 +126,27 @@ public sealed partial class CameraModule : IClientContextModule
     ) => Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds, growth);
 
     public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
+
+    /// <summary>
+    /// Turns the view to a piece a lesson asks the player to tap, with the piece between the head-up's columns of
+    /// buttons along the screen's sides, flying in on its room as far as that needs. Turned to as to anything else, a
+    /// piece by the house's side wall stays where the house framed as it opened leaves it, at the screen's edge, where
+    /// a phone shows the gift button and its timer over it, and the player sees the gift to tap. A piece in no room is
+    /// turned to as anything else.
+    /// </summary>
+    public void FocusForLesson(PropBehaviour prop, float seconds)
+    {
+        var coordinates = prop.CombinedTemporaryCoordinates;
+        var room = _context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(coordinates.Coordinates, coordinates.Floor);
+        if (room is null)
+        {
+            FocusByTime(prop.SceneObject, seconds);
+            return;
+        }
+        var (min, max) = room.GetExactlyAABB();
+        var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+        Rig.FrameArea(plan, prop.Transform.Position, LessonPieceMargin, LessonRoomFillShare, seconds);
+    }
 
     /// <summary>Brings the room whole into view as far as it must; see <see cref="CameraBehaviour.BringIntoView"/>.</summary>
     public Task BringIntoView(RoomBehaviour room, float seconds)

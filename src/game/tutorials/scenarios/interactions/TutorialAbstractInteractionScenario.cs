@@ -56,7 +56,7 @@ public abstract class TutorialAbstractInteractionScenario : TutorialScenarioBase
             Complete();
             return;
         }
-        _cameraModule?.FocusByTime(prop.SceneObject, CameraFocusSeconds);
+        _cameraModule?.FocusForLesson(prop, CameraFocusSeconds);
         highlight?.SetTarget(prop.SceneObject);
         await TutorialWaits.Seconds(AfterFocusSeconds, ct);
 

@@ -68,7 +68,7 @@ public sealed class TutorialClosetUsePropScenario : TutorialAbstractInteractionS
             Complete();
             return;
         }
-        _cameraModule?.FocusByTime(closet.SceneObject, CameraFocusSeconds);
+        _cameraModule?.FocusForLesson(closet, CameraFocusSeconds);
         highlight?.SetTarget(closet.SceneObject);
         await TutorialWaits.Seconds(AfterFocusSeconds, ct);
         await FocusAndClickWait(

@@ -200,7 +200,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
     {
         if (!prop.IsNull())
         {
-            _cameraModule?.FocusByTime(prop.SceneObject, CameraFocusSeconds);
+            _cameraModule?.FocusForLesson(prop, CameraFocusSeconds);
             prop.InteractiveBehaviour?.GlowElement?.MultipleBlink(PropBlinkSeconds, PropBlinkPeriodSeconds).Forget();
         }
         reference.Release(skipAnimation: false);

@@ -209,7 +209,7 @@ public sealed class TutorialUseToiletScenario : TutorialScenarioBase
     {
         SetBlocker(true);
         await TutorialWaits.Seconds(BeforeToiletFocusSeconds, ct);
-        _cameraModule?.FocusByTime(toilet.SceneObject, CameraFocusSeconds);
+        _cameraModule?.FocusForLesson(toilet, CameraFocusSeconds);
         var highlight = TutorialWaits.FindWindow<TutorialHighlightingWidget>(_uiModule);
         highlight?.SetTarget(toilet.SceneObject);
         await FocusAndClickWait(
