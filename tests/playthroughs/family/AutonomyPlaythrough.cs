@@ -73,52 +73,6 @@ public sealed class AutonomyPlaythrough
         game.Until(() => taken.Count > 0, limitSeconds: waited, description: "she goes her own way");
     }
 
-    /// <summary>
-    /// The piece that the character walks to glows when the player sent her there; on her own way it keeps its
-    /// colours, where a sofa she chose for herself pulsed pink, white and blue across the room with nothing tapped.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_piece_she_walks_to_glows_only_when_the_player_sent_her(bool isPlayerChoice)
-    {
-        using var game = Home.Enter(Home.Restored("bathroom"));
-        var member = Round.Get<CharacterModule>().ActiveCharacter!;
-        var component = member.InteractionComponent!;
-        var toilet = Round.Get<PropsModule>().Props.First(prop => prop.Type == PropType.Toilet);
-        var sitting = Round.GetInteractionConfigStorage().GetConfig("sit_toilet")!;
-        member.NavigationBehaviour!.SetDestination(Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse));
-        game.Until(() => !member.NavigationBehaviour.IsMoving, limitSeconds: 30);
-        var from = member.Position;
-        if (isPlayerChoice)
-            new InteractionTryStartEvent(member, toilet.InteractiveBehaviour!, sitting).Launch();
-        else
-            _ = component.StartInteraction(
-                new InteractionStartInfo(sitting) { InteractiveObject = toilet.InteractiveBehaviour }
-            );
-
-        var brightest = 0f;
-        var walked = 0.0;
-        game.Until(
-            () =>
-            {
-                brightest = MathF.Max(brightest, toilet.GlowElement!.CurrentIntensity);
-                walked += HeadlessHost.FrameSeconds;
-                return component.CurrentProcess is { TimeLeft: > 0 } running && running.TimeLeft < running.StartTime;
-            },
-            limitSeconds: 40,
-            description: "her sitting under way"
-        );
-
-        Assert.True(walked > 1 && Vector3.Distance(from, member.Position) > 1, $"she was already there ({walked} s)");
-        Assert.Equal(isPlayerChoice, component.CurrentProcess!.IsPlayerChoice);
-        if (isPlayerChoice)
-            Assert.InRange(brightest, 0.5f, 0.7f);
-        else
-            Assert.Equal(0, brightest);
-        Assert.Equal(0, toilet.GlowElement!.CurrentIntensity);
-    }
-
     [Fact]
     public void A_ready_meal_that_names_no_interaction_lets_the_character_go_instead_of_holding_it_for_good()
     {

@@ -57,9 +57,7 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
         var owner = process.Owner;
         if (process.ProcessBehaviour is not { TargetTransform: { } destination } point)
             return;
-        // The glow shows the player where they sent the character; a piece pulsing while she goes her own way looks
-        // as if it changed colour by itself.
-        var glow = process.IsPlayerChoice ? StartGlow(process.Target?.GlowElement) : null;
+        var glow = StartGlow(process.Target?.GlowElement);
         if (glow is not null)
             process.ProcessDisposable.Add(glow);
         if (
