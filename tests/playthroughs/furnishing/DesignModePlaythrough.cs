@@ -1061,6 +1061,37 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A piece in hand led off the view's middle and then zoomed in on with the wheel, which brings the view nearer
+    /// about its middle and so carries the piece towards the screen's edge, has its controls round it again once the
+    /// zoom rests: they stood where they were, slid in to stay on the screen, with the colours or the pencil over the
+    /// piece and its move badge at the edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_zoom_that_carries_a_piece_in_hand_aside_leaves_it_among_its_controls(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var stool = PickNew(game, "bathroom_spa_stool");
+        var cell = stool.CombinedTemporaryCoordinates.Coordinates;
+        var laidOut = OnScreen(Controls._buttonOk) - OnScreen(Controls._drag);
+        game.DragPiece(stool, Room("bathroom").GetRoomCellCoordinates().MaxBy(at => Targets.PixelOf(CellCentre(at)).X));
+        game.Wait(1.5);
+
+        game.Wheel(new Vector2(Screen.Width / 2f, Screen.Height * 0.6f), 12);
+        game.Wait(3);
+
+        var after = OnScreen(Controls._buttonOk) - OnScreen(Controls._drag);
+        Assert.True(
+            Vector2.Distance(after, laidOut) < 12,
+            $"the tick stands {after} from the stool's foot after the zoom, {laidOut} as laid out, moved from {cell} to {stool.CombinedTemporaryCoordinates.Coordinates}"
+        );
+        Assert.True(Targets.OffScreen(OnScreen(Controls._drag)) is null, "the stool's foot is off the screen");
+    }
+
+    /// <summary>
     /// A bath asked for at the cell of the house lowest on the screen appears there, and the view brings it out from
     /// under the catalogue, whole and on the screen, with its move badge where a finger can take it up.
     /// </summary>

@@ -1415,9 +1415,9 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // The view turns and zooms about its middle, not about the prop, and can carry a prop at a side of the house off
-    // the screen or under a panel along the top, where it could be neither seen nor confirmed. Once the player's turn
-    // or zoom has come to rest, and any framing that follows it, such a prop is brought back into sight with its
-    // buttons.
+    // the screen or under a panel along the top, where it could be neither seen nor confirmed, or so near an edge that
+    // its buttons, slid in to stay on the screen, stand apart from it or over it. Once the player's turn or zoom has
+    // come to rest, and any framing that follows it, such a prop is brought back into sight with its buttons round it.
     private void LookAfterTurn(PropBehaviour prop)
     {
         if (_cameraModule?.CameraBehaviour is not { } rig)
@@ -1430,7 +1430,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (!_isTurnLookOwed || rig.IsFlying || Input.TouchCount > 0 || IsPieceHeld)
             return;
         _isTurnLookOwed = false;
-        if (IsCoveredOrOff(prop))
+        if (IsCoveredOrOff(prop) || !IsInClearView(prop))
             _cameraModule.FocusByTime(prop.SceneObject, FocusSeconds);
     }
 
