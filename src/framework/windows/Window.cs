@@ -262,6 +262,12 @@ public abstract class Window : BaseWindow
         StepBack().Forget();
     }
 
+    private void StepBackUntilAtRest()
+    {
+        using var _ = ExecutionContext.SuppressFlow();
+        StepBack(waitsForRest: true).Forget();
+    }
+
     // Out of sight and out of the pointer's way, and out of the window stack, the window waits until the press is over.
     // What the press opened, as the settings, it waits for until that has closed and the player's hands are off, however
     // long he keeps it open: coming back over it, it would take the taps meant for it, as the settings' cross. Then it
@@ -272,14 +278,15 @@ public abstract class Window : BaseWindow
     // went on. The presses of such a coming again reach nothing but a control that lay beneath, as a head-up button or a
     // marker, for which it stands back once more. One that comes again over another window keeps every press of its
     // coming off that window too, whose work awaits it: sent on to the star road beneath, the taps of such a player sent
-    // each goal back again as it came, for as long as he tapped.
-    private async Task StepBack()
+    // each goal back again as it came, for as long as he tapped. One that came while the player was choosing from a
+    // menu waits, as for what a press opened, until he is at rest with nothing of his open, that menu included.
+    private async Task StepBack(bool waitsForRest = false)
     {
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
             return;
         var shows = _showsBegun;
         CutAnimationShort();
-        var (before, wasChoosing) = (OpenWindows(), IsPlayerChoosing());
+        var (before, wasChoosing) = (OpenWindows(), !waitsForRest && IsPlayerChoosing());
         var isAwayForPress = _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
         var item = UIModule.Manager.SetAside(this);
         _steppedBack = (Transform.LocalScale, item);
@@ -287,7 +294,7 @@ public abstract class Window : BaseWindow
         SteppedBackChanged?.Invoke();
         bool IsLeft() => IsDestroyed || shows != _showsBegun || CurrentState is State.Closed or State.Closing;
         await Wait.Until(() => IsLeft() || !Input.IsFingerDown);
-        var isAway = isAwayForPress();
+        var isAway = waitsForRest || isAwayForPress();
         if (isAway)
             await Wait.Until(() => IsLeft() || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before)));
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
@@ -474,7 +481,12 @@ public abstract class Window : BaseWindow
         // A finger that went down before the window came presses what the player saw there, and goes on to do so as
         // it is held or lifts, as a long press that takes a piece up: the window steps back for it at once, as for a
         // press in its first moment, rather than stand over what that press goes on to do.
-        if (isByItself && stepsBack && IsPlayersFingerDown())
+        // One that comes over the house while the player chooses from a menu over a piece waits out of sight until the
+        // menu has gone and he is at rest: come over the menu, a story closed it under the finger reaching for its
+        // "Clean up", and took that tap itself.
+        if (isByItself && stepsBack && IsOverBackdropAlone() && IsPlayerChoosing())
+            StepBackUntilAtRest();
+        else if (isByItself && stepsBack && IsPlayersFingerDown())
             StepBackForPress(aim: null);
         await coming;
         if (blocker is not null)

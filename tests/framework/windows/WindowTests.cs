@@ -172,6 +172,50 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
+    // A window that comes by itself over the house while the player chooses from a menu over a piece, just opened with a
+    // tap pressed and lifted within one frame or open a while, waits out of sight: his next tap, aimed at the menu, goes
+    // there, and the window comes once the menu has gone and his hands have been off for a moment, and then takes its
+    // own tap.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(1.0)]
+    public void A_window_that_comes_by_itself_while_the_player_chooses_from_a_menu_waits_until_it_has_gone(
+        double menuOpenSeconds
+    )
+    {
+        var spot = new Rect(600, 300, 200, 100);
+        var (choice, choiceClicks) = OfferPageOverButton(spot);
+        var at = choice.RectTransform.ScreenRect.Center;
+        var piece = _ui.Creator.Root.Button(new Rect(0, 200, 100, 100));
+        var isMenuOpen = false;
+        piece.Clicked += () => isMenuOpen = true;
+        Window.IsPlayerChoosing = () => isMenuOpen;
+        Host.RunFor(2);
+        MouseFingers.MoveTo(piece.RectTransform.ScreenRect.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2);
+        Assert.True(isMenuOpen);
+        Host.RunFor(menuOpenSeconds);
+
+        var page = _ui.Show<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        Host.Step();
+        Assert.True(page.IsSteppedBack, "the window came over the menu");
+        Host.RunFor(0.5);
+        Host.Tap(at);
+        Assert.Equal((0, 1), (clicks, choiceClicks()));
+        Host.RunFor(1);
+        Assert.True(page.IsSteppedBack, "the window came back over the menu");
+        isMenuOpen = false;
+
+        Host.RunUntil(() => page.IsShowing() && !page.IsSteppedBack, limitSeconds: 2);
+        Host.RunFor(1);
+        Host.Tap(at);
+        Assert.Equal((1, 1), (clicks, choiceClicks()));
+    }
+
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
     // tapped just after the frame that first shows it whole, before the player could read it, or a moment later.
     [Theory]

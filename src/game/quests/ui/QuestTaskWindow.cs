@@ -144,7 +144,8 @@ public sealed class QuestTaskWindow : Window
         }
         _closeByChoice = false;
         var round = Context as RoundContext;
-        if (round is not null)
+        // The menu the player is choosing from stays while a quest that came by itself waits for him to finish.
+        if (round is not null && !IsSteppedBack)
             Context.HideInteractionWindow();
 
         var history = Context.GetGlobal<HistoryModule>();
