@@ -517,6 +517,26 @@ public sealed class LessonsPlaythrough
         Assert.True(lessons.IsScenarioHandling);
     }
 
+    // The star bar opens the star road while the lesson that sees a new player through his first quests has left him
+    // the house, as it has from the start of its quests: a tap on it did nothing for as long as that lesson ran.
+    [Fact]
+    public void The_star_bar_opens_the_star_road_while_the_first_quests_lesson_leaves_the_house_to_the_player()
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var lessons = Round.Get<RoundTutorialModule>();
+        Lessons.SetPresentQuestCompleted();
+        Assert.True(lessons.StartDebugScenario(new TutorialPresentQuestScenario(Round)));
+        Assert.True(lessons.IsHouseLeftToPlayer, "the lesson keeps the house from the player at its quests");
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+
+        game.Tap(hud._currencyContainerWidget._accountStarsWidget!._button);
+
+        game.Until(() => game.Shows<ExperienceRoadWindow>(), limitSeconds: 5, description: "the star road");
+        Assert.True(lessons.IsScenarioHandling, "the quest lesson runs on behind the road");
+        Assert.False(game.Shows<QuestTaskWindow>());
+    }
+
     // "Collect" on a stage's reward, the star road and its star goal that follow, and the lesson that the road's OK
     // hands on to, each come as the work of a tap that has had its answer, in a window closing. A tap on the settings
     // made just as the lesson came after the OK did nothing, held off by a step the player had not asked for, and so

@@ -93,7 +93,9 @@ public sealed class AccountStarsWidget : Behaviour
 
     private void OnButton()
     {
-        if (!_isInteractionEnabled || _roundTutorialModule?.IsScenarioHandling == true)
+        // A lesson that has left the house to the player, as the one that sees him through his first quests, leaves him
+        // the star road too: it waits for that road to close before it goes on.
+        if (!_isInteractionEnabled || _roundTutorialModule?.IsHouseLeftToPlayer == false)
             return;
         _context?.GetLocalUIModule().Show<ExperienceRoadWindow>();
     }
