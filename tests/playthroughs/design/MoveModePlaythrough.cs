@@ -19,14 +19,8 @@ public sealed class MoveModePlaythrough
     public void Moving_says_to_tap_a_piece_until_one_is_picked()
     {
         using var game = new Play(GameStart.Open);
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        game.Wait(1);
+        Home.Reopen(game);
+        game.Wait(0.5);
         var round = (RoundContext)Application.Instance!.LocalContext;
 
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
@@ -74,14 +68,8 @@ public sealed class MoveModePlaythrough
     public void The_walls_and_floors_buttons_stand_just_above_the_catalogue_as_it_shows(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        game.Wait(1);
+        Home.Reopen(game);
+        game.Wait(0.5);
         var hud = game.Window<LiveModeInterface>();
         var inLiveMode = Drawn(hud._floorWidget._buttonWalls);
 
@@ -129,14 +117,8 @@ public sealed class MoveModePlaythrough
     public void A_tap_while_the_catalogue_slides_back_after_a_move_starts_no_piece()
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        game.Wait(1);
+        Home.Reopen(game);
+        game.Wait(0.5);
         var round = (RoundContext)Application.Instance!.LocalContext;
         var design = round.Get<DesignModeModule>();
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
