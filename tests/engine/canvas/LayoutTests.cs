@@ -93,6 +93,38 @@ public sealed class LayoutTests : CanvasTest
         Assert.Equal(label.PreferredHeight, outer.RectTransform.Size.Y, 0.01f);
     }
 
+    // The parent is 540 wide; a text pinned at a point grows about its pivot, which stays at that point.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0, 540)] // in the middle: the whole width
+    [InlineData(0.5f, 0.5f, 0.5f, 30, 480)] // off the middle: as far in from both sides
+    [InlineData(0, 0, 0, 20, 520)] // pinned to the left: what lies to the right of it
+    [InlineData(0, 0, 0, 300, 240)] // far from the left: less than half the width is left
+    [InlineData(1, 1, 1, -20, 520)] // pinned to the right: what lies to the left of it
+    [InlineData(0, 0, 0.5f, 100, 200)] // centred on a point near the left: twice its distance from the left
+    [InlineData(0, 1, 0.5f, 0, 540)] // stretched across: the whole width
+    [InlineData(0, 0, 0.5f, -10, 1e6f)] // its middle outside the parent: no room to keep it in, so its own line
+    public void A_wrapping_text_fitted_to_its_words_breaks_within_its_parent_wherever_it_is_pinned(
+        float anchorMin,
+        float anchorMax,
+        float pivot,
+        float offset,
+        float widest
+    )
+    {
+        var parent = Root.Child(new Rect(0, 0, 540, 400));
+        var label = parent.Text(string.Concat(Enumerable.Repeat("words that run on ", 12)));
+        label.RectTransform.SetPlacement(new Vector2(anchorMin, 0.5f), new Vector2(anchorMax, 0.5f), default, default);
+        label.RectTransform.Pivot = new Vector2(pivot, 0.5f);
+        label.RectTransform.AnchoredPosition = new Vector2(offset, 0);
+        label.Add<SizeFitter>(fitter => fitter.Horizontal = fitter.Vertical = FitMode.Preferred);
+
+        Layout.RebuildNow(Root.RectTransform);
+
+        var own = label.PreferredWidth;
+        Assert.True(own > 1000, $"the sentence is {own} wide on one line");
+        Assert.Equal(MathF.Min(own, widest), label.RectTransform.Size.X, 0.5f);
+    }
+
     [Theory]
     [InlineData(GridConstraint.Flexible, Axis.Horizontal, 110, 60, 170)]
     [InlineData(GridConstraint.FixedColumnCount, Axis.Horizontal, 0, 120, 230)]
