@@ -147,7 +147,13 @@ internal sealed class RestorationContent : IFeatureContent
         Skin.Overlay<NewHousePresentationWidget>(window =>
                 [
                     Sparkles.Confetti("confetti", 1100).Bind(out window._particleSystem).Pin(Alignment.Center, 0, 60),
-                    Ui.Box(Skin.Ribbon("", Tone.Alert).Bind(out window._title).Width(TitleWidth).Pin(Alignment.Center))
+                    Ui.Box(
+                            Skin.Ribbon("", Tone.Alert)
+                                .Bind(out window._title)
+                                .Bind(out window._ribbon)
+                                .Width(TitleWidth)
+                                .Pin(Alignment.Center)
+                        )
                         .Named("title")
                         .Size(TitleWidth, 240)
                         .Bind(out window._titleContainer)

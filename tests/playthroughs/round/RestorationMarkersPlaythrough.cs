@@ -408,6 +408,49 @@ public sealed class RestorationMarkersPlaythrough
                 .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
     }
 
+    // The bathroom's last pieces go in and its title comes over the house: while it stands there, the room it
+    // celebrates, turned to and framed as it comes, stays in sight beside it.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_title_of_a_room_just_restored_leaves_that_room_in_sight(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                Home.Restored("bathroom", RestorationStageType.Renovation)(restoration);
+                for (var step = 0; step < 5; step++)
+                    restoration.AddProgress(RoundId.LivingHouse01, "bathroom", RestorationStageType.Furnish, step);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        var bathroom = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+        var props = Round.Get<PropsModule>();
+        props.Create("bath_mat_striped", new Vector2Int(5, 11), Rotation.Down, false, 0);
+        game.Wait(0.5);
+        props.Create("plant_fern", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        game.Until(() => game.Shows<NewHousePresentationWidget>(), limitSeconds: 20);
+        var title = game.Window<NewHousePresentationWidget>();
+        var camera = Round.Get<CameraModule>().Camera!;
+        var (min, max) = bathroom.GetExactlyAABB();
+        var seen = 0;
+        for (var frame = 0; frame < 40 && game.Shows<NewHousePresentationWidget>(); frame++)
+        {
+            game.Wait(0.05);
+            var floor = Seen(camera, new Bounds((min + max) / 2, max - min));
+            var ribbon = title.RibbonBounds;
+            Assert.False(
+                ribbon.Overlaps(floor),
+                $"frame {frame}: the title at {ribbon} lies on the bathroom at {floor}"
+            );
+            Assert.True(new Rect(Vector2.Zero, Screen.Size).Union(ribbon) == new Rect(Vector2.Zero, Screen.Size));
+            seen++;
+        }
+        game.Shot($"restoration-markers/{width}x{height}-bathroom-restored");
+        Assert.True(seen > 20, $"the title stood only {seen} frames");
+    }
+
     // Where her mood and her activity's bar are drawn.
     private static List<Rect> Hers() =>
         Scenes

@@ -281,7 +281,9 @@ public sealed class BuildingRestorationCutscene : ICutscene
             );
         var roomName = _context.Translate(room.RoomConfig.GetRoomNameLocalizationKey());
         var title = _context.Translate(RoomFinishedKey, roomName);
-        await _globalUiModule.AwaitShow<NewHousePresentationWidget>(new NewHousePresentationWidgetArgs(title));
+        await _globalUiModule.AwaitShow<NewHousePresentationWidget>(
+            new NewHousePresentationWidgetArgs(title, RoomSpace(room))
+        );
         new AudioEvent(AudioType.UITrophyRewardBig, false).Launch();
         _globalUiModule.Up<NewHousePresentationWidget>(auto: true);
         vfx?.PlayAndDelete();
@@ -321,6 +323,15 @@ public sealed class BuildingRestorationCutscene : ICutscene
         _context.Get<InterfaceModule>()?.IsQuestProcessing() == true
         && character.InteractionComponent is { IsInteractionInProgress: true }
         && character.CharacterData?.InteractionData.QuestTaskId is { Length: > 0 };
+
+    // The finished room from its floor to the top of its walls, which its title leaves in sight.
+    private static (Vector3 Min, Vector3 Max)? RoomSpace(BuildingRestorationRoomBehaviour room)
+    {
+        if (room.ReferenceRoom is not { } houseRoom)
+            return null;
+        var (min, max) = houseRoom.GetExactlyAABB();
+        return (min, max with { Y = min.Y + GridTools.WallHeight });
+    }
 
     private Vector3 GetRoomFocus(BuildingRestorationRoomBehaviour room) =>
         room.ReferenceRoom is { } houseRoom
