@@ -227,6 +227,54 @@ public sealed class HeadUpRowsPlaythrough
                 Assert.False(Overlaps(DrawnFloor(), control), $"{what}: the floor lies under {name} at {control}");
     }
 
+    // A pan is the player's aim however the rows change: a row that comes over the house after the player moved the
+    // view, or while a finger moves it, leaves the view where the finger left it, as it does a view zoomed in.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_that_comes_over_the_house_after_a_pan_or_under_it_leaves_the_view_where_the_player_left_it(
+        bool isUnderFinger
+    )
+    {
+        using var game = EnterWithEveryButton(540, 960, "bathroom");
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var footRows = new[] { hud._offersRow.SceneObject, hud._featuresRow.SceneObject };
+        foreach (var row in footRows)
+            row.SetActive(false);
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(2);
+        var framed = DrawnFloor();
+        var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var to = from + new Vector2(-24, 12);
+        var rows = DrawnRows();
+        if (isUnderFinger)
+        {
+            game.Host.Press(from);
+            game.Host.MoveTo(Vector2.Lerp(from, to, 0.5f), 10);
+            foreach (var row in footRows)
+                row.SetActive(true);
+            game.Step(10);
+            game.Host.MoveTo(to, 10);
+            // Held still before it lifts, the finger leaves no glide behind.
+            game.Step(10);
+            game.Host.Release();
+            game.Step(1);
+        }
+        else
+        {
+            game.Drag(from, to, 20);
+            game.Wait(2);
+        }
+        var seen = DrawnFloor();
+        Assert.True(Vector2.Distance(seen[0], framed[0]) > 10, $"the pan left the floor at {seen[0]}");
+        foreach (var row in footRows)
+            row.SetActive(true);
+        game.Wait(3);
+        game.Shot($"head-up-rows/540x960-rows-came-{(isUnderFinger ? "under-a-pan" : "after-a-pan")}");
+
+        AssertWhereSeen(seen, $"the rows from {rows} to {DrawnRows()}");
+    }
+
     // Design mode turns the view to the pieces it furnishes and lifts the house over its catalogue; closed, it gives
     // the house back where the player left it, though a count-down came beside Tasks or went meanwhile.
     [Theory]

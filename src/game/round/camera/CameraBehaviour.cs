@@ -213,6 +213,10 @@ public sealed class CameraBehaviour : Behaviour
     // Whether the player has panned or zoomed the view since design mode opened; a turn alone does not count.
     private bool _isMovedByPlayer;
 
+    // Whether the player has panned or zoomed the view since the house was last framed; a turn alone does not count,
+    // as the framing goes round with it.
+    private bool _isAimedByPlayer;
+
     // Where the view stood as design mode opened, which it comes back to as design mode closes.
     private (Vector3 Position, Quaternion Yaw, float Scale)? _viewBeforeDesign;
 
@@ -475,6 +479,7 @@ public sealed class CameraBehaviour : Behaviour
         StopMotion();
         using var own = new OwnView(this);
         _framedRows = _headUpRows;
+        _isAimedByPlayer = false;
         var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
         _currentScale = _defaultCameraScale = scale;
         Pivot.Position = centre;
@@ -507,6 +512,7 @@ public sealed class CameraBehaviour : Behaviour
         _keptCover = Maths.Clamp01(CoveredBottomShare);
         using var own = new OwnView(this);
         _framedRows = _headUpRows;
+        _isAimedByPlayer = false;
         var (centre, scale) = FramingAt(plan, yaw, _cameraTiltNormal);
         _defaultCameraScale = scale;
         (centre, scale) = KeptAt(centre, yaw, _cameraTiltNormal, scale);
@@ -868,7 +874,8 @@ public sealed class CameraBehaviour : Behaviour
     // the window moves it. A whole row that comes over the floor of a house seen whole, as the offers' or the feature
     // buttons' row along a phone's foot as the lessons open them, is the exception: left there, it covered the rooms'
     // front and their markers, so the view glides to the house framed between the rows as they now stand, once no
-    // finger is down and no lesson holds the view.
+    // finger is down and no lesson holds the view, unless the player has panned or zoomed it since it was framed, as
+    // under the finger that was down when the row came: that view is the player's aim, and stays.
     private void FollowRows()
     {
         var (was, now) = (_framedRows, _headUpRows);
@@ -883,7 +890,7 @@ public sealed class CameraBehaviour : Behaviour
             return;
         _framedRows = now;
         _areRowsAwaited &= now == default;
-        if (isRowOverFloor)
+        if (isRowOverFloor && !_isAimedByPlayer)
             ReturnToFrame(keepsYaw: true);
         if (!isLayingOut && !isFirstShown)
             return;
@@ -1834,6 +1841,7 @@ public sealed class CameraBehaviour : Behaviour
     private void LetGoOfAim(bool isTurn = false)
     {
         _isMovedByPlayer |= !isTurn;
+        _isAimedByPlayer |= !isTurn;
         _focusTarget = null;
         _keptArea = null;
         _isFocusHeld = false;
