@@ -49,4 +49,54 @@ public sealed class WallCutTests : BuildingTest
 
         Assert.Equal((true, hidden, partial), (cut.exists(x, y, z), cut.isHidden(x, y, z), cut.isPartial(x, y, z)));
     }
+
+    // A raised room keeps standing the walls the camera sees from inside it, the wall between rooms 1 and 2 at z = 3
+    // and room 1's outer walls among them, and lets down as before those it sees from without.
+    [Theory]
+    [InlineData(0, CameraDir.POS_Z, 3, true)]
+    [InlineData(1, CameraDir.POS_Z, 3, false)] // room 1's backdrop
+    [InlineData(1, CameraDir.POS_Z | CameraDir.POS_X, 3, false)]
+    [InlineData(1, CameraDir.NEG_Z, 3, true)] // room 1's front, seen from room 2
+    [InlineData(2, CameraDir.NEG_Z, 3, false)]
+    [InlineData(1, CameraDir.POS_Z, 2, true)] // room 1's front, seen from the garden
+    [InlineData(1, CameraDir.NEG_Z, 2, false)]
+    [InlineData(2, CameraDir.POS_Z, 5, false)]
+    [InlineData(2, (CameraDir)0, 3, true)]
+    public void A_raised_room_keeps_standing_the_walls_seen_from_inside_it(
+        int raised,
+        CameraDir look,
+        int z,
+        bool partial
+    )
+    {
+        var view = new ViewState(
+            Camera,
+            floor: 0,
+            look,
+            RoomMask.all,
+            raised == 0 ? RoomMask.none : RoomMask.forRoom(raised)
+        );
+        var cut = new WallCut();
+        new CutWallsJob<WALLS_X>(House.getNativeData(), default, view, false, false, cut).Execute();
+
+        Assert.Equal((true, partial), (cut.exists(3, 0, z), cut.isPartial(3, 0, z)));
+    }
+
+    [Fact]
+    public void A_cutout_raises_the_room_that_holds_its_cell_and_never_the_garden()
+    {
+        var cut = new SceneObject("cut").AddComponent<Building_RuntimeCutout>();
+        TakeErrors();
+        (cut.mode, cut.raisedRoomAt) = (Camera, (3, 0, 4));
+        House.setCut(cut);
+        House.forceRefresh(fullPropRefresh: false);
+        Assert.Equal(RoomMask.forRoom(House.localPositionToRoomId(3, 0, 4)), House.computeViewState().raisedRooms);
+        Assert.NotEqual(RoomMask.none, House.computeViewState().raisedRooms);
+
+        cut.raisedRoomAt = (8, 0, 9);
+        Assert.Equal(RoomMask.none, House.computeViewState().raisedRooms);
+        cut.mode = Floors;
+        cut.raisedRoomAt = (3, 0, 4);
+        Assert.Equal(RoomMask.none, House.computeViewState().raisedRooms);
+    }
 }

@@ -26,8 +26,15 @@ public sealed partial class Building
                 _cut.mode,
                 _cut.mode.cutFloors() ? _cut.floor : _sizeY - 1,
                 _cut.mode.cutCamera() ? getCameraDir(_cut.referenceCamera) : 0,
-                _cut.mode.cutRooms() ? _cut.roomMask : RoomMask.all
+                _cut.mode.cutRooms() ? _cut.roomMask : RoomMask.all,
+                _cut.mode.cutCamera() ? raisedRooms(_cut.raisedRoomAt) : RoomMask.none
             );
+
+    // The outside is never raised: its walls seen from without are the ones the camera's cut is there to lower.
+    private RoomMask raisedRooms((int x, int y, int z)? cell) =>
+        cell is var (x, y, z) && localPositionToRoomId(x, y, z) is not Outside and var room
+            ? RoomMask.forRoom(room)
+            : RoomMask.none;
 
     public CameraDir getCameraDir(Camera? camera)
     {

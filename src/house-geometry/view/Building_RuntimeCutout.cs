@@ -15,6 +15,12 @@ public sealed class Building_RuntimeCutout : Behaviour
     [Authored]
     public int floor;
 
+    /// <summary>
+    /// A cell of the room whose walls the camera sees from inside stay standing under the camera's cut, or none. The
+    /// room is the one that holds the cell in each frame's layout.
+    /// </summary>
+    public (int x, int y, int z)? raisedRoomAt;
+
     private Building? _building;
 
     /// <summary>

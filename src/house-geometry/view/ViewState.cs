@@ -37,8 +37,17 @@ public static class CutawayModeExtensions
     public static bool cutWindowsDesign(this CutawayMode mode) => (mode & CutawayMode.WINDOWS_DESIGN_CUT) != 0;
 }
 
-/// <summary>How a building is cut open. <paramref name="floor"/> is the highest floor shown.</summary>
-public readonly record struct ViewState(CutawayMode mode, int floor, CameraDir cameraDir, RoomMask roomMask)
+/// <summary>
+/// How a building is cut open. <paramref name="floor"/> is the highest floor shown. Under the camera's cut, the walls
+/// that a room of <paramref name="raisedRooms"/> shows the camera from inside stay standing, as that room's backdrop.
+/// </summary>
+public readonly record struct ViewState(
+    CutawayMode mode,
+    int floor,
+    CameraDir cameraDir,
+    RoomMask roomMask,
+    RoomMask raisedRooms = default
+)
 {
     public static ViewState FULL_MESH => default;
 
@@ -49,7 +58,7 @@ public readonly record struct ViewState(CutawayMode mode, int floor, CameraDir c
     public bool isEquivalentTo(ViewState other) =>
         mode == other.mode
         && (!mode.cutFloors() || floor == other.floor)
-        && (!mode.cutCamera() || cameraDir == other.cameraDir)
+        && (!mode.cutCamera() || (cameraDir == other.cameraDir && raisedRooms == other.raisedRooms))
         && (!mode.cutRooms() || roomMask == other.roomMask);
 
     internal bool hidesFloor(int y) => mode.cutFloors() && y > floor;

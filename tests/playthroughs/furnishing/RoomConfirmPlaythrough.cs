@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -145,6 +146,110 @@ public sealed class RoomConfirmPlaythrough
                 game.Wait(1);
             }
         }
+    }
+
+    /// <summary>
+    /// A floor or a wallpaper tried on a room leaves the house cut open as design mode shows it, without the grid laid
+    /// over it and the garden: the walls nearer the eye stand low, so that the whole of the room's floor is seen, and
+    /// every other room's behind them. A wallpaper is seen whole on the walls the room shows from inside, which alone
+    /// stand up, so that only the rooms just behind them lose a strip of floor. Raised all round, the walls hid the
+    /// front of the room tried on and of every room behind a wall.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "floor_oak")]
+    [InlineData(540, 960, "floor_oak")]
+    [InlineData(1440, 900, "wall_meadow")]
+    [InlineData(540, 960, "wall_meadow")]
+    public void A_room_previewed_leaves_every_room_seen_past_the_walls_and_a_wallpaper_on_its_backdrop(
+        int width,
+        int height,
+        string material
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var rooms = ChooseRoomFor(game, material);
+        var isFloor = material.StartsWith("floor", StringComparison.Ordinal);
+        var grid = Scenes.FindComponents<GridBehaviour>().Single();
+        var shown = Shown(rooms);
+        foreach (var widget in shown)
+        {
+            var room = widget.RoomBehaviour;
+            rooms.ChooseRoom(widget);
+            game.Until(() => rooms.PendingRoom == room, 3, $"{room.RoomId} is chosen");
+            game.Wait(0.8);
+            Assert.False(grid.IsShown, $"the grid lies over {room.RoomId} and the garden");
+            foreach (var other in shown.Select(each => each.RoomBehaviour))
+            {
+                // Behind the wallpaper's backdrop, a strip of floor as deep as the walls stand high is out of sight.
+                var hidden = Cells(other)
+                    .Where(cell => isFloor || other == room || Distance(room, cell) > 2)
+                    .Where(cell => HidingWall(cell) is not null)
+                    .ToList();
+                Assert.True(
+                    hidden.Count == 0,
+                    $"with {room.RoomId} previewed, walls hide {hidden.Count} cells of {other.RoomId}'s floor, "
+                        + $"as at {(hidden.Count > 0 ? hidden[0] : default)} behind {(hidden.Count > 0 ? HidingWall(hidden[0]) : default)}"
+                );
+            }
+            if (isFloor)
+                continue;
+            // High up on each wall the room shows from inside, over each cell along it but for a door or a window: the
+            // eye's line there meets that wall well above the height of a wall cut down.
+            var look = Round.Get<CameraModule>().Camera!.Transform.Forward with
+            {
+                Y = 0,
+            };
+            var (low, high) = room.GetExactlyAABB();
+            var (top, cut) = (low.Y + GridTools.WallHeight * 0.85f, low.Y + GridTools.WallHeight / 2);
+            (Vector3 Out, IEnumerable<Vector3> Papers)[] sides =
+            [
+                (-Vector3.UnitX, Cells(room).Where(c => c.X < low.X + 1).Select(c => c with { X = low.X })),
+                (Vector3.UnitX, Cells(room).Where(c => c.X > high.X - 1).Select(c => c with { X = high.X })),
+                (-Vector3.UnitZ, Cells(room).Where(c => c.Z < low.Z + 1).Select(c => c with { Z = low.Z })),
+                (Vector3.UnitZ, Cells(room).Where(c => c.Z > high.Z - 1).Select(c => c with { Z = high.Z })),
+            ];
+            foreach (var (outwards, papers) in sides.Where(side => Vector3.Dot(look, side.Out) > 0.05f))
+            {
+                var points = papers.Select(paper => paper with { Y = top }).ToList();
+                var unseen = points.Where(paper => HidingWall(paper, reach: 1) is not { } at || at.Y < cut).ToList();
+                Assert.True(
+                    unseen.Count <= points.Count / 2,
+                    $"{room.RoomId}'s wall towards {outwards} stands low: its paper high up is not seen at "
+                        + string.Join(", ", unseen)
+                );
+            }
+        }
+    }
+
+    // The middles of a room's floor cells.
+    private static IEnumerable<Vector3> Cells(RoomBehaviour room)
+    {
+        var (low, high) = room.GetExactlyAABB();
+        for (var x = low.X + 0.5f; x < high.X; x++)
+        for (var z = low.Z + 0.5f; z < high.Z; z++)
+            yield return new Vector3(x, low.Y + 0.01f, z);
+    }
+
+    // How many cells a point of the floor lies from a room's floor.
+    private static float Distance(RoomBehaviour room, Vector3 point)
+    {
+        var (low, high) = room.GetExactlyAABB();
+        return MathF.Max(MathF.Max(low.X - point.X, point.X - high.X), MathF.Max(low.Z - point.Z, point.Z - high.Z));
+    }
+
+    // Where the first wall drawn between the eye and a point stands, short of the point by more than the reach, if any.
+    private static Vector3? HidingWall(Vector3 point, float reach = 0.05f)
+    {
+        var eye = Round.Get<CameraModule>().Camera!.Transform.Position;
+        var sight = new Ray(eye, Vector3.Normalize(point - eye));
+        return Physics.Raycast(
+            sight,
+            out var hit,
+            Vector3.Distance(eye, point) + reach,
+            LayerMask.Of(LayersConfig.VisibleWall.Id)
+        )
+            ? hit.Point
+            : null;
     }
 
     // Opens the catalogue on a material and picks it, the house framed whole, and waits for a room to be chosen.
@@ -335,7 +440,7 @@ public sealed class RoomConfirmPlaythrough
     }
 
     // Whether a screen point lies on a room's floor as drawn, the walls' thickness aside: within the floor, and within
-    // the opening at the top of the walls, which stand raised while a covering is chosen and hide the floor's front.
+    // the opening at the top of the walls as high as they stand whole, which is all the buttons count on.
     private static bool IsOnFloor(RoomBehaviour room, Vector2 point) =>
         IsWithin(FloorCorners(room), point) && IsWithin(FloorCorners(room, GridTools.WallHeight), point);
 

@@ -363,8 +363,9 @@ public sealed class RoomManagementWidget : Behaviour
         var center = (low + high) / 2;
         var safeShift = (Screen.Height - Screen.SafeArea.YMax) / 2;
         _rootBounds.Transform.Position = new Vector3(center.X, center.Y + safeShift, 0);
-        // While a covering is chosen the walls stand at full height round the room, and those nearer the eye hide the
-        // front of its floor: what is seen of it lies within the opening at the walls' top as well.
+        // The walls nearer the eye hide the front of the floor, as high as they stand: the face is kept within the
+        // opening at their full height, where it lies on the floor however the cut leaves them, up whole for outside
+        // paint or low for a floor or a wallpaper.
         Span<Vector2> seen = stackalloc Vector2[MaxSeenCorners];
         var count = Clip(floor, top, seen);
         var outline = count >= 3 ? seen[..count] : floor;

@@ -35,6 +35,7 @@ public sealed class RoomsManagementControlWidget : Behaviour
     private BuildingModule? _buildingModule;
     private DesignModeModule? _designModeModule;
     private GameModeChangingModule? _gameModeChanger;
+    private GridModule? _gridModule;
     private readonly List<RoomManagementWidget> _rooms = [];
     private readonly EventObserver<GridSelectionAttemptEvent> _gridSelectionObserver = new();
     private Step _pendingStep;
@@ -76,6 +77,7 @@ public sealed class RoomsManagementControlWidget : Behaviour
         _buildingModule = context.Get<BuildingModule>();
         _designModeModule = context.Get<DesignModeModule>();
         _gameModeChanger = context.Get<GameModeChangingModule>();
+        _gridModule = context.Get<GridModule>();
     }
 
     /// <summary>A floor or wall material was picked: every room gets a widget, and the preferred room is chosen.</summary>
@@ -94,7 +96,13 @@ public sealed class RoomsManagementControlWidget : Behaviour
             _rooms.Add(widget);
             widget.Setup(_context!, room, this);
         }
-        BuildingBehaviour?.SetWallTemporaryOn(true);
+        // Outside paint is seen on the walls' outer faces, which the cut lowers on the camera's side, so the walls stand
+        // up whole for it. A floor or a wallpaper is tried on in the cut view, where the rooms behind the walls are seen
+        // as before: raised all round, the walls hid the front of the room's own floor and of every room behind them.
+        BuildingBehaviour?.SetWallTemporaryOn(categoryType == PropCategoryType.ExteriorWalls);
+        // The grid is there to place pieces by: over the floor being tried on and the garden round it, it only hid what
+        // the room would look like.
+        _gridModule?.HideGrid();
         // A lesson that keeps the player from cancelling keeps this cross away too, as it cancels as well.
         _buttonClose?.SceneObject.SetActive(_designModeModule?.IsCancelDisabled != true);
         _isActive = true;
@@ -117,6 +125,7 @@ public sealed class RoomsManagementControlWidget : Behaviour
     private void Clear()
     {
         new BuildingBlinkEffectEvent(BuildingBlinkEffectEvent.Type.All, false).Launch();
+        BuildingBehaviour?.RaiseRoomAt(null, 0);
         _infoLabelContainer?.SetActive(false);
         _buttonClose?.SceneObject.SetActive(false);
         _pendingStep = Step.Select;
@@ -151,6 +160,9 @@ public sealed class RoomsManagementControlWidget : Behaviour
         if (_designModeModule is not null && _designModeModule.PreferredRoom != _pendingRoom)
             _designModeModule.ShowMaterialMenuForRoom(ActivePropConfig, _pendingRoom);
         Paint(_pendingRoom, _pendingMaterialItemAsset?.Name);
+        // A wallpaper is seen whole on the walls that the room shows from inside, which stand up for it.
+        if (_pendingCategoryType == PropCategoryType.InteriorWalls)
+            BuildingBehaviour?.RaiseRoomAt(_pendingRoom.GetCenterInt(), _pendingRoom.Description.FloorIndex);
         _infoLabelContainer?.SetActive(false);
         widget.SetStateConfirm(_pendingMaterialItemAsset, ActivePropConfig);
     }
@@ -223,6 +235,7 @@ public sealed class RoomsManagementControlWidget : Behaviour
         if (_pendingRoom.IsNull())
             return;
         Paint(_pendingRoom, null);
+        BuildingBehaviour?.RaiseRoomAt(null, 0);
         _pendingRoom.ClearPending();
         _pendingWidget?.SetStateSelect();
         _pendingRoom = null;
@@ -295,13 +308,23 @@ public sealed class RoomsManagementControlWidget : Behaviour
     public void ResetProps()
     {
         _buildingModule?.ReloadProps();
-        _isActive = false;
-        Clear();
+        StepAside();
     }
 
     public void Reset()
     {
         _buildingModule?.Reload();
+        StepAside();
+    }
+
+    // Design mode goes on without the room controls: walls raised for outside paint go down, and the grid comes back
+    // for the pieces.
+    private void StepAside()
+    {
+        if (_isActive)
+            BuildingBehaviour?.SetWallTemporaryOn(false);
+        if (_isActive && _designModeModule?.IsEnabled.CurrentValue == true)
+            _gridModule?.ShowGrid();
         _isActive = false;
         Clear();
     }

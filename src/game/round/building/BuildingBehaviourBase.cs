@@ -240,10 +240,25 @@ public abstract class BuildingBehaviourBase : Behaviour
         new BuildingWallsVisibilityEvent().Launch();
     }
 
+    /// <summary>Forces the walls up, or lets them down, a room raised by <see cref="RaiseRoomAt"/> included.</summary>
     public void SetWallTemporaryOn(bool value)
     {
         _isWallTemporaryOn = value;
+        if (!value && _cutout is not null)
+            _cutout.raisedRoomAt = null;
         UpdateWallsVisibility();
+    }
+
+    /// <summary>
+    /// Keeps standing, under the cut, the walls that the camera sees from inside the room at a cell of a floor, that
+    /// room's backdrop all round as the view turns, while the others stay cut down on the camera's side and the rooms
+    /// behind it are seen as before; null lets them down.
+    /// </summary>
+    public void RaiseRoomAt(Vector2Int? cell, int floor)
+    {
+        if (_cutout is not null)
+            _cutout.raisedRoomAt = cell is { } at ? (at.X, floor, at.Y) : null;
+        new BuildingWallsVisibilityEvent().Launch();
     }
 
     public void SetCutoutFloor(int floor)

@@ -84,9 +84,21 @@ internal readonly struct CutWallsJob<TDirection>(
                 cut.setPartial(i, view.mode.cutCamera() && blocksView(negative, positive));
             }
             else if (view.mode.cutCamera() && y == view.floor)
-                cut.setPartial(i, blocksView(!rmap.isOutside(behindX, y, behindZ), !rmap.isOutside(x, y, z)));
+            {
+                var (negative, positive) = (rmap.roomIdAt(behindX, y, behindZ), rmap.roomIdAt(x, y, z));
+                cut.setPartial(
+                    i,
+                    blocksView(!rmap.isOutside(behindX, y, behindZ), !rmap.isOutside(x, y, z))
+                        && !isRaisedBackdrop(negative, positive)
+                );
+            }
         }
     }
+
+    /// <summary>Whether the face of the wall that the camera sees looks into a raised room.</summary>
+    private bool isRaisedBackdrop(int negativeRoom, int positiveRoom) =>
+        ((view.cameraDir & (isX ? CameraDir.POS_Z : CameraDir.POS_X)) != 0 && view.raisedRooms[negativeRoom])
+        || ((view.cameraDir & (isX ? CameraDir.NEG_Z : CameraDir.NEG_X)) != 0 && view.raisedRooms[positiveRoom]);
 
     /// <summary>A wall between two shown sides is always in the way, and an outer one when it is seen from without.</summary>
     private bool blocksView(bool showsNegativeSide, bool showsPositiveSide) =>
