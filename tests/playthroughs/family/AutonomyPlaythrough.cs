@@ -1,3 +1,4 @@
+using LittleGables.Engine.Navigation;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -148,6 +149,37 @@ public sealed class AutonomyPlaythrough
             limitSeconds: 10
         );
         Assert.Equal(1, sequence.CurrentInteractionIndex);
+    }
+
+    /// <summary>
+    /// A character left alone who goes into another room goes to a spot of its floor: one as far from the room's middle
+    /// as she may go, past the kitchen's walls, took her out of the house to the lawn nearest it, where she stood.
+    /// </summary>
+    [Fact]
+    public void A_character_going_into_a_room_on_her_own_goes_to_a_spot_inside_it()
+    {
+        using var game = Home.Enter();
+        var rooms = Round.Get<RoomsModule>();
+        var radius = new CharacterMoveToRandomRoom()._radius;
+        var open = rooms.Rooms.Where(room => !room.IsInLockedZone()).ToList();
+        Assert.NotEmpty(open);
+        foreach (var room in open)
+        {
+            var (min, max) = room.GetExactlyAABB();
+            for (var i = 0; i < 200; i++)
+            {
+                var spot = rooms.GetRandomRoomPosition(room, radius);
+                Assert.True(
+                    spot.X > min.X && spot.X < max.X && spot.Z > min.Z && spot.Z < max.Z,
+                    $"{spot} lies outside the {room.RoomId}, from {min} to {max}"
+                );
+                Assert.True(
+                    NavMesh.SamplePosition(spot, out var hit, 0.05f),
+                    $"{spot} in the {room.RoomId} is no ground"
+                );
+                Assert.Equal(room.CombinedCoordinates.Floor, CharacterNavigationBehaviour.GetFloorAt(hit.Position.Y));
+            }
+        }
     }
 
     [Fact]

@@ -11,6 +11,10 @@ public sealed class RoomsModule : IClientContextModule
 {
     private const int OutsideAttempts = 50;
 
+    // Spots tried inside a room before its middle is taken, and how far inside its walls they stay, in metres.
+    private const int RoomSpotAttempts = 30;
+    private const float RoomSpotMargin = 0.35f;
+
     private RoundContext _context = null!;
     private SerializationModule _serializationModule = null!;
     private LockedZonesModule? _lockedZonesModule;
@@ -80,7 +84,12 @@ public sealed class RoomsModule : IClientContextModule
 
     public Vector3 GetRandomRoomPosition(float radius) => GetRandomRoomPosition(GetRandomAvailableRoom(), radius);
 
-    /// <summary>A point of the navigation mesh near the room's middle; the middle itself when none is near.</summary>
+    /// <summary>
+    /// A point of the navigation mesh inside the room, within the radius of its middle; the middle itself when no such
+    /// point is found. The room, not the radius, bounds it: a spot up to the radius from the middle of a room narrower
+    /// than that lay beyond its walls, on the lawn or in the room next door, and a character going into a room on her
+    /// own walked out of the house to the garden's ground nearest that spot and stood there.
+    /// </summary>
     public Vector3 GetRandomRoomPosition(RoomBehaviour? room, float radius)
     {
         if (room is null)
@@ -89,9 +98,30 @@ public sealed class RoomsModule : IClientContextModule
         // cell, shifted half a cell for an even extent, so adding half the room's size to it would overshoot by up to
         // a cell, onto the far corner of a small room.
         var center = room.GetCenter();
-        return NavMesh.SamplePosition(center + Rng.InsideUnitSphere * radius, out var hit, radius)
-            ? hit.Position
+        var (min, max) = room.GetExactlyAABB();
+        var (low, high) = (min + new Vector3(RoomSpotMargin), max - new Vector3(RoomSpotMargin));
+        for (var attempt = 0; attempt < RoomSpotAttempts; attempt++)
+        {
+            // Across the floor only: a spot shifted up or down by as much as a storey would be met on the floor above
+            // or below.
+            var offset = Rng.InsideUnitCircle * radius;
+            var spot = center + new Vector3(offset.X, 0, offset.Y);
+            if (!IsWithin(spot, low, high))
+                continue;
+            if (
+                NavMesh.SamplePosition(spot, out var hit, MathF.Max(radius, RoomSpotMargin))
+                && IsWithin(hit.Position, low, high)
+            )
+                return hit.Position;
+        }
+        return
+            NavMesh.SamplePosition(center, out var middle, MathF.Max(radius, RoomSpotMargin))
+            && IsWithin(middle.Position, min, max)
+            ? middle.Position
             : center;
+
+        static bool IsWithin(Vector3 point, Vector3 low, Vector3 high) =>
+            point.X >= low.X && point.X <= high.X && point.Z >= low.Z && point.Z <= high.Z;
     }
 
     public bool IsOutside(Vector2Int cell) => _outsideLookup.Contains(cell);
