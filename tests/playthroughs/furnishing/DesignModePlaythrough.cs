@@ -329,6 +329,18 @@ public sealed class DesignModePlaythrough
         return Design.SelectedProp!;
     }
 
+    // As PickNew, with the view put back where the pick found it once the view has come in on a small piece for its
+    // controls: for a play that leads the piece from the view as it was.
+    private static PropBehaviour PickNewInTheViewAsItWas(Play game, string propId)
+    {
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var (view, zoom) = (rig.Transform.Position, rig._currentScale);
+        var piece = PickNew(game, propId);
+        (rig.Transform.Position, rig._currentScale) = (view, zoom);
+        game.Wait(0.5);
+        return piece;
+    }
+
     private static Vector2 OnScreen(Component control) => ((RectTransform)control.Transform).ScreenRect.Center;
 
     // Whether something of a piece is drawn and all of it over what stands between it and the eye.
@@ -413,7 +425,7 @@ public sealed class DesignModePlaythrough
             props.Props.FirstOrDefault(prop => prop.Description.PropId == underId)
             ?? props.Create(underId, new Vector2Int(4, 13), Rotation.Down, false, 0)!;
         game.Until(() => under.IsPropInit);
-        var held = PickNew(game, propId);
+        var held = PickNewInTheViewAsItWas(game, propId);
         var building = Round.Get<BuildingModule>().BuildingBehaviour!;
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var (byCutWall, mostUnderCutWalls, faults) = (0, 0, new List<string>());
@@ -1076,7 +1088,9 @@ public sealed class DesignModePlaythrough
         Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
         var stool = PickNew(game, "bathroom_spa_stool");
         var cell = stool.CombinedTemporaryCoordinates.Coordinates;
-        var laidOut = OnScreen(Controls._buttonOk) - OnScreen(Controls._drag);
+        // Where the tick is laid out round the foot: the view that brings the small stool near may leave it by its
+        // room's side, where the controls are slid in already.
+        var laidOut = Controls._buttonOk.Transform.LocalPosition.AsVector2() * Controls._root.Transform.WorldScale.X;
         game.DragPiece(stool, Room("bathroom").GetRoomCellCoordinates().MaxBy(at => Targets.PixelOf(CellCentre(at)).X));
         game.Wait(1.5);
 
@@ -1261,7 +1275,7 @@ public sealed class DesignModePlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        var plant = PickNew(game, "plant_rubber");
+        var plant = PickNewInTheViewAsItWas(game, "plant_rubber");
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         // A spot a little left of the middle of the view, where either side of it has room for the colours, and one on
         // the ground at the right edge, by the walls and floors buttons and as high as the middle of the view above the
@@ -1480,7 +1494,7 @@ public sealed class DesignModePlaythrough
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
-        var shower = PickNew(game, "shower_glass");
+        var shower = PickNewInTheViewAsItWas(game, "shower_glass");
         // As a lesson shows it, the hand beside the tick.
         Design.IsRoomWidgetTutorialHelperEnabled = true;
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;

@@ -181,8 +181,15 @@ public sealed class HeldPieceControlsPlaythrough
     )
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var sink = PickFromTheMirrorSticker(game, "sink_vanity");
+        // Seen where the sticker opened the catalogue, before the view came in on the small sink: near its room's
+        // side, as the view frames it, a move of the tick's width would take it to the screen's edge, where the
+        // controls are slid in and the cancel comes nowhere near the tick.
+        var (view, zoom) = (rig.Transform.Position, rig._currentScale);
         game.Wait(1.5);
+        (rig.Transform.Position, rig._currentScale) = (view, zoom);
+        game.Wait(0.5);
         Canvas.UpdateAll();
         var tick = ScreenRectOf(Controls._buttonOk).Center;
         var cancel = ScreenRectOf(Controls._buttonCancel);

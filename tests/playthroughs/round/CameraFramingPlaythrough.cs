@@ -1203,13 +1203,19 @@ public sealed class CameraFramingPlaythrough
     }
 
     // A small piece picked where its room is seen at the house's own zoom, as a phone shows it, stood as a dot in the
-    // ring of its controls, under its move badge. Its room is framed for it until what it draws is no less than half
-    // as large as its tick, and it stands whole above the catalogue with every control on the screen.
+    // ring of its controls, under its move badge: a towel rail, tall and thin, a bedside table or a plant drawn a little
+    // more than half as large as the tick, were left so. Its room is framed for it until
+    // what it draws is as large as its tick, where the nearest zoom allows, and it stands whole above the catalogue with
+    // every control and the move badge on the screen and off it.
     [Theory]
     [InlineData("bathroom", "sink_vanity", 540, 960)]
     [InlineData("bathroom", "towel_rail", 540, 960)]
+    [InlineData("bedroom", "bedside_drum", 540, 960)]
+    [InlineData("living_room", "plant_rubber", 540, 960)]
     [InlineData("kitchen", "kettle", 540, 960)]
     [InlineData("bathroom", "sink_vanity", 1440, 900)]
+    [InlineData("bathroom", "towel_rail", 1440, 900)]
+    [InlineData("bedroom", "bedside_drum", 1440, 900)]
     public void A_small_new_piece_lost_among_its_buttons_has_its_room_framed_until_it_stands_out_of_them(
         string roomId,
         string propId,
@@ -1224,39 +1230,46 @@ public sealed class CameraFramingPlaythrough
         game.Shot($"framing/small-{propId}-{width}");
         var controls = game.Window<DesignManagementInterface>().PropsControl;
         var tick = ((RectTransform)controls._buttonOk.Transform).ScreenRect;
-        // The box round what the piece draws, as the screen shows it.
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (!renderer.IsActiveAndEnabled)
-                continue;
-            var box = renderer.Bounds;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = rig.Camera.WorldToScreenPoint(
-                    new Vector3(
-                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                    )
-                );
-                (low, high) = (Vector2.Min(low, new(point.X, point.Y)), Vector2.Max(high, new(point.X, point.Y)));
-            }
-        }
-        var drawn = high - low;
+        var drawn = Targets.DrawnOnScreen(piece);
+        const float Slack = 1;
+        const float NearestZoomSlack = 0.02f;
         Assert.True(
-            MathF.Max(drawn.X, drawn.Y) >= MathF.Max(tick.Width, tick.Height) / 2,
-            $"the {propId} is drawn {drawn} px, lost beside its tick {tick.Size} px, at the zoom {rig.Scale}"
+            MathF.Max(drawn.Width, drawn.Height) >= MathF.Max(tick.Width, tick.Height) - Slack
+                || rig._currentScale <= NearestZoomSlack,
+            $"the {propId} is drawn {drawn.Size} px, lost beside its tick {tick.Size} px, at the zoom {rig._currentScale}"
         );
         Assert.True(IsWholeAboveCatalogue(rig, piece, out var span), span);
-        foreach (var button in new[] { controls._buttonOk, controls._buttonCancel, controls._buttonRotate })
+        foreach (var (name, rect) in ShownControls(controls))
         {
-            var rect = ((RectTransform)button.Transform).ScreenRect;
             Assert.True(
                 rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= Screen.Width && rect.YMax <= Screen.Height,
-                $"the {propId}'s {button.SceneObject.Name} at {rect} is off the screen"
+                $"the {propId}'s {name} at {rect} is off the screen"
             );
+            Assert.False(rect.Overlaps(drawn), $"the {propId}'s {name} at {rect} covers it, drawn at {drawn}");
         }
+    }
+
+    // The controls shown round a piece being placed, and its move badge, as the screen shows them.
+    private static IEnumerable<(string Name, Rect Rect)> ShownControls(PropsManagementControlWidget controls)
+    {
+        Canvas.UpdateAll();
+        SceneObject?[] parts =
+        [
+            controls._buttonOk.SceneObject,
+            controls._buttonCancel.SceneObject,
+            controls._buttonSell.SceneObject,
+            controls._buttonDuplicate.SceneObject,
+            controls._buttonRotate.SceneObject,
+            controls._buttonInventory.SceneObject,
+            controls._buttonPaint.SceneObject,
+            controls._containerPrice,
+            controls._starsWidget?.SceneObject,
+            controls._paletteWidget?.SceneObject,
+            controls._decorationMoveArrow,
+        ];
+        foreach (var part in parts)
+            if (part is { ActiveInHierarchy: true, Transform: RectTransform rect })
+                yield return (part.Name, rect.ScreenRect);
     }
 
     // A card tapped in a catalogue that already stands over the room has the view turn to its piece for half a

@@ -40,7 +40,7 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A piece drawn smaller each way than this share of its tick is lost among its buttons, and is brought nearer
     // until it is drawn this many times the tick's size.
-    private const float LostPieceShare = 0.5f;
+    private const float LostPieceShare = 1;
     private const float SmallPieceSpare = 1.2f;
 
     // The move badge stands this far below the piece as the screen shows it, and drops no further below its middle, in
@@ -908,6 +908,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             _root.Transform.Position = laidAt;
             KeepOnScreen(width);
         }
+        KeepSlidOffPiece(prop, camera);
         _drag.Transform.Position = screen;
         // Measured from the piece's foot, which a turn anchor may leave beside where the controls are laid out.
         var fromFoot = (laidAt - screen).AsVector2();
@@ -920,6 +921,42 @@ public sealed class PropsManagementControlWidget : Behaviour
         PlaceMoveBadge(prop, camera, screen);
         PlaceLessonHand(prop, camera);
         CoverPiece(prop, camera);
+    }
+
+    // Slid in to lie whole on the screen, down from under the panels along the top or aside from the walls and floors
+    // buttons, the controls at the piece's sides may come over the piece, as the turn button may over a piece it stood
+    // above: each side's group then moves on out across, away from the piece's foot, where the screen has room for it
+    // to clear the piece. Zoomed in close on a sink in the bathroom's far corner, the pencil and the copy button stood
+    // over its basin. The turn button, in the middle, is not moved, so a turn keeps it under the finger; and each
+    // control is measured at its own size, not as a press shrinks it, so a press leaves it where it stands.
+    private void KeepSlidOffPiece(PropBehaviour prop, Camera camera)
+    {
+        if (_slidPixels == Vector2.Zero || DrawnOnScreen(prop, camera)?.Grow(ScreenMarginPixels / 2) is not { } drawn)
+            return;
+        var scale = _root.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        var free = LayoutArea();
+        Span<float> needs = stackalloc float[9];
+        Span<float> rooms = stackalloc float[9];
+        rooms.Fill(float.MaxValue);
+        foreach (var part in _keptOnScreen)
+        {
+            var group = Group(part.LocalPosition);
+            var across = group / 3 - 1;
+            if (across == 0 || !part.SceneObject.ActiveInHierarchy)
+                continue;
+            var rect = new Rect(part.ScreenRect.Center - part.SizeDelta * scale / 2, part.SizeDelta * scale);
+            var room =
+                across < 0 ? rect.XMin - (free.XMin + ScreenMarginPixels) : free.XMax - ScreenMarginPixels - rect.XMax;
+            rooms[group] = MathF.Min(rooms[group], room);
+            if (rect.Overlaps(drawn))
+                needs[group] = MathF.Max(needs[group], across < 0 ? rect.XMax - drawn.XMin : drawn.XMax - rect.XMin);
+        }
+        foreach (var part in _keptOnScreen)
+        {
+            var group = Group(part.LocalPosition);
+            if (needs[group] > 0 && needs[group] <= rooms[group])
+                part.LocalPosition += new Vector3((group / 3 - 1) * needs[group] / scale, 0, 0);
+        }
     }
 
     // The lesson's hand points at the tick from below its right, beside it rather than over the price under it. Where
@@ -1460,22 +1497,35 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // How many times larger a piece lost among its buttons must be drawn to stand as large as its tick, with a little
-    // to spare; one for a piece drawn large enough to be told apart from them. A picture or a mirror hung on a wall
-    // keeps the framing of its room: it hangs high beside its foot, where the colours column laid out round the foot
-    // would come over it drawn larger.
+    // to spare; one for a piece drawn large enough to be told apart from them. Measured on what the piece draws, not on
+    // the boxes round its parts, which stand a round table or a plant's leaves well beyond it: a bedside table drawn
+    // two thirds the tick's height had boxes as tall as the tick. A picture or a mirror hung on a wall keeps the framing
+    // of its room: it hangs high beside its foot, where the colours column laid out round the foot would come over it
+    // drawn larger.
     private float GrowthToButtonSize(PropBehaviour prop)
     {
         if (
             prop.Layer == PropLayer.Paint
             || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
-            || DrawnOnScreen(prop, camera) is not { } drawn
+            || DrawnVertices(prop) is not [_, ..] vertices
             || _buttonOk.Transform is not RectTransform tick
         )
             return 1;
-        var (button, longer) = (tick.ScreenRect, MathF.Max(drawn.Width, drawn.Height));
-        if (longer <= 0 || longer >= LostPieceShare * MathF.Max(button.Width, button.Height))
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in vertices)
+        {
+            var point = camera.WorldToScreenPoint(vertex);
+            if (point.Z <= 0)
+                return 1;
+            (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
+        }
+        var (size, longer) = (
+            MathF.Max(tick.ScreenRect.Width, tick.ScreenRect.Height),
+            MathF.Max(max.X - min.X, max.Y - min.Y)
+        );
+        if (longer <= 0 || longer >= LostPieceShare * size)
             return 1;
-        return MathF.Max(button.Width, button.Height) * SmallPieceSpare / longer;
+        return size * SmallPieceSpare / longer;
     }
 
     // Whether the catalogue or a panel along the top covers some of what the piece draws, or some of it lies off the
@@ -1722,7 +1772,7 @@ public sealed class PropsManagementControlWidget : Behaviour
                 ? new Rect(bounds.Min - _slidPixels, bounds.Size).Union(spot)
                 : spot;
         var free = FreeArea(shown);
-        return !(_sideButtons?.ScreenRect is { } side && shown.Overlaps(side))
+        return !(SideColumn(LayoutArea())?.Grow(ScreenMarginPixels) is { } side && shown.Overlaps(side))
             && shown.XMin >= 0
             && shown.XMax <= Screen.Width
             && shown.YMin >= free.YMin
