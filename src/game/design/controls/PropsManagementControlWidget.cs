@@ -1283,9 +1283,64 @@ public sealed class PropsManagementControlWidget : Behaviour
         // A piece being placed, or one in hand, keeps its controls off itself, where they would hide it and its handle.
         if (_behaviour.IsPending || IsPieceHeld)
             return;
+        var cache = pushes == _turnedPushes ? _turnedKeptOff : _laidOutKeptOff;
+        if (cache.TryReuse(pushes, camera, _root.Transform.Position, drawn, ShownParts()))
+            return;
         for (var group = 0; group < pushes.Length; group++)
             if (group != CentreGroup)
                 pushes[group] = KeptOffOtherPieces(group, pushes, drawn, camera, scale);
+        cache.Keep(pushes);
+    }
+
+    // Which of the controls show, one bit each.
+    private int ShownParts()
+    {
+        var shown = 0;
+        for (var i = 0; i < _keptOnScreen.Length && i < 32; i++)
+            if (_keptOnScreen[i].SceneObject.ActiveInHierarchy)
+                shown |= 1 << i;
+        return shown;
+    }
+
+    // Where the controls of a placed piece slid to keep off other pieces, for as long as nothing they were found from
+    // has moved: the view, the controls' place, what the piece draws and which controls show. Found anew in every
+    // frame, the search cast a few hundred rays a frame through the whole house while the view and the piece stood
+    // still.
+    private readonly KeptOffPushes _laidOutKeptOff = new();
+    private readonly KeptOffPushes _turnedKeptOff = new();
+
+    private sealed class KeptOffPushes
+    {
+        private readonly Vector2[] _from = new Vector2[9];
+        private readonly Vector2[] _found = new Vector2[9];
+        private (Vector3 Eye, Quaternion Turn, float Field, Vector2 Screen, Vector3 At, Rect Drawn, int Shown) _key;
+        private bool _isKept;
+
+        /// <summary>Puts the pushes found last in place of those laid out, where they were found from the same.</summary>
+        public bool TryReuse(Vector2[] pushes, Camera camera, Vector3 at, Rect drawn, int shown)
+        {
+            var key = (
+                camera.Transform.Position,
+                camera.Transform.Rotation,
+                camera.FieldOfView,
+                (Vector2)Screen.Size,
+                at,
+                drawn,
+                shown
+            );
+            var isSame = _isKept && key == _key && pushes.AsSpan().SequenceEqual(_from);
+            (_key, _isKept) = (key, isSame);
+            pushes.CopyTo(_from, 0);
+            if (isSame)
+                _found.CopyTo(pushes, 0);
+            return isSame;
+        }
+
+        public void Keep(Vector2[] pushes)
+        {
+            pushes.CopyTo(_found, 0);
+            _isKept = true;
+        }
     }
 
     // A group of controls of a placed piece taken up to be moved that would stand over another piece, where it reads as
