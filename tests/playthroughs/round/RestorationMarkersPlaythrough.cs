@@ -22,6 +22,9 @@ public sealed class RestorationMarkersPlaythrough
     // of the room beyond.
     private const float WallSlackMetres = 0.25f;
 
+    // How far the top of a wall reaches into the room from its edge, in metres.
+    private const float HalfWallMetres = 0.1f;
+
     public static TheoryData<int, int, string, string, RestorationStageType> Stages =>
         new()
         {
@@ -408,6 +411,62 @@ public sealed class RestorationMarkersPlaythrough
                 .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
     }
 
+    // The bedroom's wallpaper and floor markers, from every side as the view turns round: each points past the top of
+    // the low wall before the room, at the floor in sight beyond it. Pointing at the floor just behind that wall, the
+    // tip stood on the wall itself, over the kitchen or the living room before it, and read as theirs.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_room_s_markers_point_past_the_low_walls_before_it_at_its_own_floor(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                Home.Restored("bathroom")(restoration);
+                Home.Restored("bedroom", RestorationStageType.Cleaning)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        game.Until(() => Markers().Count == 2, limitSeconds: 10);
+        var room = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+        Assert.Equal("bedroom", room.RoomId);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var band = Skin.HeadUpTopBand * Markers()[0].GetComponentInParent<Canvas>()!.ScaleFactor;
+        var (min, max) = room.GetExactlyAABB();
+        var wallTop = min.Y + Round.Get<BuildingModule>().LoweredWallHeight;
+        Assert.True(wallTop > min.Y, "the walls before a room are not cut low");
+        var (checkedTips, strays) = (0, new List<string>());
+        for (var turn = 0; turn < 12; turn++)
+        {
+            game.Wait(0.8);
+            if (!IsFloorInView(camera, room, new Rect(Vector2.Zero, Screen.Size), band, out _))
+            {
+                TurnTheView(game, 0.25);
+                continue;
+            }
+            foreach (var marker in Markers())
+            {
+                var bubble = marker.ImageContainer.ScreenRect;
+                var pointed = Under(camera, bubble.Center with { Y = bubble.YMin }, wallTop);
+                checkedTips++;
+                if (
+                    pointed.X <= min.X + HalfWallMetres
+                    || pointed.X >= max.X - HalfWallMetres
+                    || pointed.Z <= min.Z + HalfWallMetres
+                    || pointed.Z >= max.Z - HalfWallMetres
+                )
+                {
+                    strays.Add($"turn {turn}: the tip of {marker.Target} passes the walls' tops at {pointed}");
+                    game.Shot($"restoration-markers/{width}x{height}-bedroom-walls-turn{turn}");
+                }
+            }
+            TurnTheView(game, 0.25);
+        }
+        Assert.True(checkedTips > 0, "the bedroom was never wholly in view");
+        Assert.True(strays.Count == 0, $"the bedroom from {min} to {max}:\n" + string.Join("\n", strays));
+    }
+
     // The bathroom's last pieces go in and its title comes over the house: while it stands there, the room it
     // celebrates, turned to and framed as it comes, stays in sight beside it.
     [Theory]
@@ -541,11 +600,11 @@ public sealed class RestorationMarkersPlaythrough
         }
     }
 
-    // Turns the house with its key held for half a second, as a player turns it.
-    private static void TurnTheView(Play game)
+    // Turns the house with its key held for half a second, or as long as given, as a player turns it.
+    private static void TurnTheView(Play game, double seconds = 0.5)
     {
         Keyboard.ReportKey(Key.E, isDown: true);
-        game.Wait(0.5);
+        game.Wait(seconds);
         Keyboard.ReportKey(Key.E, isDown: false);
     }
 

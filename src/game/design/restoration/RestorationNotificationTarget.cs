@@ -101,7 +101,10 @@ public sealed class RestorationNotificationTarget : Behaviour
         hud.OnHudPress -= OnNotificationPressed;
         hud.OnHudPress += OnNotificationPressed;
         hud.SetIcon(PropType, PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White);
-        hud.KeepOver(_restorationRoomBehaviour?.ReferenceRoom?.GetExactlyAABB());
+        hud.KeepOver(
+            _restorationRoomBehaviour?.ReferenceRoom?.GetExactlyAABB(),
+            _buildingModule?.LoweredWallHeight ?? 0
+        );
     }
 
     /// <summary>A room's sticker shows only while its own floor is in view and the roof is off.</summary>

@@ -120,7 +120,8 @@ public sealed class InteractiveBehaviourHudModule : IDisposable
         // A piece's marker stands over the room the piece stands in, not over the wall of the room before it.
         var placement = prop.CombinedTemporaryCoordinates;
         marker.KeepOver(
-            _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor)?.GetExactlyAABB()
+            _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor)?.GetExactlyAABB(),
+            _buildingModule?.LoweredWallHeight ?? 0
         );
         var color = PropTypesRegistry.Instance?.DefaultNotificationPropIconColor ?? Color.White;
         if (prop.Type == PropType.Undefined)

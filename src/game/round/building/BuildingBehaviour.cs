@@ -18,6 +18,9 @@ public sealed class BuildingBehaviour : BuildingBehaviourBase
     /// <summary>The height of one storey.</summary>
     public float WallHeight => propSet?.WallHeight ?? BuildingPropSet.DefaultWallHeight;
 
+    /// <summary>How high the walls that face the eye stand in the cut-away view of a floor.</summary>
+    public float LoweredWallHeight => propSet?.PartialHeight ?? 0;
+
     public override async Task Setup(RoundContext context)
     {
         await base.Setup(context);

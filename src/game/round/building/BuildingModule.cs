@@ -30,6 +30,9 @@ public sealed class BuildingModule : IClientContextModule
     public int FloorsCount => _floorsCount;
     public int FloorIndex => _floorIndex;
     public BuildingBehaviour? BuildingBehaviour => _buildingBehaviour;
+
+    /// <summary>How high the walls that face the eye stand in the cut-away view of a floor.</summary>
+    public float LoweredWallHeight => _buildingBehaviour?.LoweredWallHeight ?? 0;
     public PrototypeBehaviour? PrototypeBehaviour => _prototypeBehaviour;
 
     public void Setup(IClientContext context)

@@ -85,6 +85,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     private bool _isCovered;
     private bool _isInteractable = true;
     private (Vector3 Min, Vector3 Max)? _keptOver;
+    private float _keptOverWallsHeight;
     private Vector2? _laidOut;
     private Vector2? _lastSpot;
     private Vector2 _spot;
@@ -152,9 +153,12 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>
     /// Keeps the marker's parts kept apart, or else those read whole, over a floor, from its lowest corner to its
     /// highest: a marker of a room stands over that room, not over the one behind its far wall, wherever the view looks
-    /// from; none lets it stand anywhere.
+    /// from; none lets it stand anywhere. The walls round it stand so high on the sides that face the eye, and the
+    /// marker points past their tops, at the floor in sight beyond them: pointing at the floor just behind one, it
+    /// points at the wall, and reads as the room's before it.
     /// </summary>
-    public void KeepOver((Vector3 Min, Vector3 Max)? floor) => _keptOver = floor;
+    public void KeepOver((Vector3 Min, Vector3 Max)? floor, float wallsHeight = 0) =>
+        (_keptOver, _keptOverWallsHeight) = (floor, MathF.Max(wallsHeight, 0));
 
     /// <summary>
     /// Hides the marker while the screen leaves it no room over the floor it is kept over, as when that floor lies off
@@ -393,7 +397,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             return;
         if (!TargetingCameraHolder.TryGetUiCamera(out var camera))
             return;
-        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
+        var (low, high) = InSightOf(camera, floor);
         var anchor = target.GetWorldPosition(HudAlign);
         var seen = camera.WorldToScreenPoint(anchor);
         var walked = Vector3.Zero;
@@ -401,7 +405,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         for (var round = 0; round < FloorRounds; round++)
         {
             var placed = new Rect(bounds.Min + shift, bounds.Size);
-            if (FloorStep(camera, placed, floor.Min.Y, low, high) is not { } step || step == Vector3.Zero)
+            if (FloorStep(camera, placed, Tip(placed), floor.Min.Y, low, high) is not { } step || step == Vector3.Zero)
                 break;
             walked += step;
             var moved = camera.WorldToScreenPoint(anchor + walked);
@@ -411,6 +415,16 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
+    }
+
+    // The point the marker points with, at the foot of its bounds under the middle of its first part kept apart, its
+    // bubble: a badge on the bubble's corner widens the bounds to one side only.
+    private Vector2 Tip(Rect bounds)
+    {
+        var tip = bounds.Center with { Y = bounds.YMin };
+        if (_keptApart.Count == 0 || ApartBounds is not { } apart || RestingBounds(_keptApart[0]) is not { } bubble)
+            return tip;
+        return tip with { X = tip.X + bubble.Center.X - apart.Center.X };
     }
 
     /// <summary>
@@ -441,8 +455,23 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (_laidOut is null || ApartBounds is null)
             _spread = Vector2.Zero;
         _spread *= 1 - MathF.Min(SpreadLetGoShare, moved / SpreadLetGoPixels);
+        _spread = HeldWithinWalls(_spread);
         if (_spread != Vector2.Zero)
             Transform.Position += new Vector3(_spread, 0);
+    }
+
+    // As much of the way aside it was spread to as keeps its middle and its tip over the floor in sight, as the view
+    // has turned since: held as it stood, it was carried past a wall over the room before, with no neighbour left on
+    // it to take it back. Its neighbours, still on it, spread it afresh.
+    private Vector2 HeldWithinWalls(Vector2 spread)
+    {
+        if (spread == Vector2.Zero || ApartBounds is not { } bounds || FloorOnScreen() is not { } shape)
+            return spread;
+        var (length, way) = (spread.Length(), Vector2.Normalize(spread));
+        var reach = length;
+        foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, Tip(bounds)])
+            reach = MathF.Min(reach, Reach(shape, point, way));
+        return way * reach;
     }
 
     /// <summary>
@@ -487,6 +516,31 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         static Vector2 Rightward(Vector2 way) => way.X < 0 || (way.X == 0 && way.Y < 0) ? -way : way;
     }
 
+    // The corners of the part of the floor the marker points at: inside its walls by the margin, and on the sides that
+    // face the eye past the band that the tops of the walls there hide from it. A floor too small for that keeps its
+    // middle.
+    private (Vector3 Low, Vector3 High) InSightOf(Camera camera, (Vector3 Min, Vector3 Max) floor)
+    {
+        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
+        if (_keptOverWallsHeight > 0)
+        {
+            var middle = (floor.Min + floor.Max) / 2;
+            var look = middle - camera.Transform.Position;
+            if (look.Y < -1e-3f)
+            {
+                var hidden = new Vector2(look.X, look.Z) * (_keptOverWallsHeight / -look.Y);
+                low += new Vector3(MathF.Max(hidden.X, 0), 0, MathF.Max(hidden.Y, 0));
+                high -= new Vector3(MathF.Max(-hidden.X, 0), 0, MathF.Max(-hidden.Y, 0));
+            }
+        }
+        var (meetX, meetZ) = ((low.X + high.X) / 2, (low.Z + high.Z) / 2);
+        if (low.X > high.X)
+            (low.X, high.X) = (meetX, meetX);
+        if (low.Z > high.Z)
+            (low.Z, high.Z) = (meetZ, meetZ);
+        return (low, high);
+    }
+
     /// <summary>
     /// The floor kept over, as the floor plane on screen, inside its walls by the margin: the corners at its lowest
     /// corner, along x, at its highest and along z, in that order round it.
@@ -495,7 +549,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         if (_keptOver is not { } floor || !TargetingCameraHolder.TryGetUiCamera(out var camera))
             return null;
-        var (low, high) = (floor.Min + new Vector3(FloorMarginMetres), floor.Max - new Vector3(FloorMarginMetres));
+        var (low, high) = InSightOf(camera, floor);
         var a = camera.WorldToScreenPoint(low with { Y = floor.Min.Y });
         var b = camera.WorldToScreenPoint(high with { Y = floor.Min.Y });
         var c = camera.WorldToScreenPoint(new Vector3(low.X, floor.Min.Y, high.Z));
@@ -518,7 +572,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var (back, ahead) = (float.MaxValue, float.MaxValue);
         if (floor is { } shape)
         {
-            foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, bounds.Center with { Y = bounds.YMin }])
+            foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, Tip(bounds)])
             {
                 back = MathF.Min(back, Reach(shape, point, -way));
                 ahead = MathF.Min(ahead, Reach(shape, point, way));
@@ -591,7 +645,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         foreach (var way in (ReadOnlySpan<Vector2>)[ways.Across, ways.Along])
         {
             var across = float.MaxValue;
-            foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, bounds.Center with { Y = bounds.YMin }])
+            foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, Tip(bounds)])
                 across = MathF.Min(across, Reach(shape, point, way) + Reach(shape, point, -way));
             var width = Apart(bounds.Size, way) / scale;
             if (bestWidth <= 0 || across / width > best / bestWidth)
@@ -653,7 +707,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     // Along an axis where the marker is larger than the floor, only its middle and its tip, the point it points with,
     // are taken onto the floor: centred, a marker taller than a narrow room is deep would point at the room before it.
     // None when a corner sees no floor.
-    private static Vector3? FloorStep(Camera camera, Rect placed, float height, Vector3 low, Vector3 high)
+    private static Vector3? FloorStep(Camera camera, Rect placed, Vector2 tip, float height, Vector3 low, Vector3 high)
     {
         var (push, pull) = (Vector2.Zero, Vector2.Zero);
         for (var corner = 0; corner < 4; corner++)
@@ -668,7 +722,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             pull = Vector2.Min(pull, new Vector2(high.X - ground.X, high.Z - ground.Z));
         }
         var (pointPush, pointPull) = (Vector2.Zero, Vector2.Zero);
-        foreach (var point in (ReadOnlySpan<Vector2>)[placed.Center, placed.Center with { Y = placed.YMin }])
+        foreach (var point in (ReadOnlySpan<Vector2>)[placed.Center, tip])
         {
             if (GroundUnder(camera, point, height) is not { } ground)
                 return null;
@@ -875,7 +929,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         base.OnDisable();
         _hudTarget = null;
-        _keptOver = null;
+        (_keptOver, _keptOverWallsHeight) = (null, 0);
         (_laidOut, _lastSpot, _spread, _heldBeside) = (null, null, Vector2.Zero, null);
         if (_isCovered)
             SetCullingVisible(true);
