@@ -25,6 +25,15 @@ public abstract class Window : BaseWindow
     public const double AnswerSeconds = 0.5;
 
     /// <summary>
+    /// How long a player whose latest press began something of his own, on the house, a head-up button or a window he
+    /// opened, leaves the screen alone before what comes by itself may come: the next tap of what he began is on its
+    /// way, and a window that came between the two would take it. One whose latest press answered a window that came by
+    /// itself, as a star goal's "Collect", is free after <see cref="AnswerSeconds"/>, so that what follows it comes as
+    /// quickly as he taps.
+    /// </summary>
+    public const double BusySeconds = 2;
+
+    /// <summary>
     /// How long a mouse that keeps moving, with nothing pressed, counts as on its way to a press. One that roams longer
     /// is only moved about while the player watches, and holds back nothing that is due.
     /// </summary>
@@ -44,13 +53,24 @@ public abstract class Window : BaseWindow
     // Whether the window last opened in answer to the player, rather than by itself.
     private bool _isOpenedForPlayer;
 
-    static Window() =>
+    // Whether the game presented the window: it came by itself, or in answer to a press on one that did, as the star
+    // road that a star goal's "Collect" brings back.
+    private bool _isPresented;
+
+    // Whether the player's latest press answered what the game presented, rather than began something of his own.
+    private static bool _isLastPressAnswering;
+
+    static Window()
+    {
+        EventSystem.Pressing += NotePress;
         Statics.OnReset(() =>
         {
             SetUp.Clear();
             SteppedBackChanged = null;
             IsPlayerChoosing = static () => false;
+            _isLastPressAnswering = false;
         });
+    }
 
     /// <summary>
     /// Whether the player is busy with something of their own that is no window, as a menu opened over a piece of the
@@ -66,11 +86,32 @@ public abstract class Window : BaseWindow
 
     /// <summary>
     /// Whether a window that comes now comes by itself, with no press of the player's under way: nothing is on the
-    /// screen, and nothing was pressed and the mouse and its wheel were still for <see cref="AnswerSeconds"/>, so that
-    /// what that press opens has come and the next press is not yet on its way; or the mouse has roamed for longer than
+    /// screen, and nothing was pressed and the mouse and its wheel were still for <see cref="AnswerSeconds"/> after a
+    /// press that answered a window come by itself, or for <see cref="BusySeconds"/> after any other, so that what that
+    /// press opens has come and the next press is not yet on its way; or the mouse has roamed for longer than
     /// <see cref="RoamingSeconds"/> since the last press. Whatever presents itself unasked waits for it.
     /// </summary>
-    public static bool IsPlayerAtRest => Input.IsIdleFor(AnswerSeconds) || Input.IsRoamingFor(RoamingSeconds);
+    public static bool IsPlayerAtRest =>
+        Input.IsIdleFor(_isLastPressAnswering ? AnswerSeconds : BusySeconds) || Input.IsRoamingFor(RoamingSeconds);
+
+    /// <summary>
+    /// Counts the player's latest press as answering what the game presented, as the tap that a lesson points at and
+    /// passes on to the control beneath its shade: what follows may come as soon as he is still, as after a press on a
+    /// window that came by itself.
+    /// </summary>
+    public static void NoteAnsweringPress() => _isLastPressAnswering = true;
+
+    // A press on a window the game presented, its buttons or its shade, answers it, and what comes next, as the next of
+    // a chain, may come as soon as the player is still; so does the second tap of a quick double tap, on the window as
+    // it goes. A press on the house, a head-up button, a window the player opened, or one passed beneath a window just
+    // come to what lay there, begins something of his.
+    private static void NotePress(SceneObject? target) =>
+        _isLastPressAnswering =
+            target?.GetComponentInParent<Window>() is { Context: not null } window
+            && window.IsActive()
+            && window.CurrentState != State.Closed
+            && window._isPresented
+            && !window.UIModule.Manager.IsBackdrop(window);
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
@@ -373,7 +414,11 @@ public abstract class Window : BaseWindow
     }
 
     /// <summary>Counts the window as opened after every one opened so far, for the player or by itself.</summary>
-    internal void NoteOpened() => (_openedAt, _isOpenedForPlayer) = (++_openings, EventSystem.IsAnswering);
+    internal void NoteOpened()
+    {
+        (_openedAt, _isOpenedForPlayer) = (++_openings, EventSystem.IsAnswering);
+        _isPresented = !_isOpenedForPlayer || _isLastPressAnswering;
+    }
 
     /// <summary>
     /// Waits while the window stands back out of sight for a tap, or while a window that the player opened after it

@@ -216,6 +216,80 @@ public sealed class WindowTests : EngineTest
         Assert.Equal((1, 1), (clicks, choiceClicks()));
     }
 
+    // What comes by itself is presented whenever the player is at rest, as the game presents it. A player who taps
+    // something of his own, here a control of the screen, and taps again a moment later finds it there still: what
+    // came between the two taps took the second, as a story that opened as he went on from a room's sticker. One who
+    // taps the button of a page so presented, which closes it, meets the next at once, as in a chain of star goals, and
+    // his next tap takes it. Each press and lift come in one frame, on quick frames and on a busy machine's slow ones.
+    [Theory]
+    [InlineData("a control", 1.0 / 60, "control")]
+    [InlineData("a control", 0.25, "control")]
+    [InlineData("a page presented", 1.0 / 60, "page")]
+    [InlineData("a page presented", 0.25, "page")]
+    public void What_comes_by_itself_waits_for_a_player_busy_with_his_own_taps_and_follows_one_tapping_through_it(
+        string tapped,
+        double frameSeconds,
+        string secondTapReached
+    )
+    {
+        const double SecondTapSeconds = 1.7;
+        var spot = new Rect(600, 300, 200, 100);
+        var (control, controlClicks) = OfferPageOverButton(spot);
+        _ui.Preload<Page>();
+        var page = _ui.GetWindow<Page>();
+        var (button, pageClicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () =>
+        {
+            pageClicks++;
+            _ui.DirectlyHide<Page>();
+        };
+        var isDue = false;
+        Present().Forget();
+        async Task Present()
+        {
+            while (true)
+            {
+                await Wait.Until(() => isDue && Window.IsPlayerAtRest && page.CurrentState == Window.State.Closed);
+                _ui.Show<Page>();
+            }
+        }
+        var at = control.RectTransform.ScreenRect.Center;
+        void Tap()
+        {
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            Host.Step(2, frameSeconds);
+        }
+        void RunFor(double seconds) => Host.Step((int)Math.Ceiling(seconds / frameSeconds), frameSeconds);
+        Host.RunFor(2);
+        if (tapped == "a control")
+        {
+            Tap();
+            isDue = true;
+            Assert.Equal(1, controlClicks());
+        }
+        else
+        {
+            isDue = true;
+            RunFor(2);
+            Assert.True(page.IsShowing(), "the page never came to a player at rest");
+            Tap();
+            Assert.Equal(1, pageClicks);
+        }
+
+        RunFor(SecondTapSeconds);
+        var (controls, pages) = (controlClicks(), pageClicks);
+        Tap();
+        Assert.Equal(
+            secondTapReached == "control" ? (controls + 1, pages) : (controls, pages + 1),
+            (controlClicks(), pageClicks)
+        );
+        // Left alone, the player meets the page all the same.
+        RunFor(Window.BusySeconds + 1);
+        Assert.True(page.IsShowing(), "the page never came once the player was at rest");
+    }
+
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
     // tapped just after the frame that first shows it whole, before the player could read it, or a moment later.
     [Theory]
@@ -465,7 +539,7 @@ public sealed class WindowTests : EngineTest
         if (frameSeconds > 0)
         {
             MouseFingers.SetButton(MouseButton.Left, isDown: false);
-            Host.Step(1, frameSeconds);
+            Host.Step(2, frameSeconds);
         }
         else
             Host.Release();

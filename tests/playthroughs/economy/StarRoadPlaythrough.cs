@@ -310,6 +310,72 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
+    /// The star road that a new star level brings waits for a player busy with taps of his own: one who taps the lawn
+    /// and goes on to the shop a moment later, each press and lift read in one frame, on quick frames and on a busy
+    /// machine's slow ones, finds the shop, and the road comes once he has left the screen alone. It came as soon as he
+    /// had been still for half a second, between his two taps, and the second tap, meant for the shop, took the road.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.25)]
+    public void The_road_waits_for_a_player_on_his_way_from_one_tap_to_the_next(double frameSeconds)
+    {
+        const double NextTapSeconds = 1.7;
+        using var game = Home.Enter(GameStart.Open);
+        var ui = Round.Get<UIModule>();
+        // What the house brings by itself as it opens is answered first.
+        for (var (turns, still) = (0, 0); still < 20; turns++)
+        {
+            Assert.True(turns < 300, "the house never settled");
+            game.Wait(0.3);
+            still++;
+            if (game.Shows<DailyRewardsWindow>())
+                game.Tap<DailyRewardsWindow>("fullScreen");
+            else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                game.Tap<RewardsWindow>("close");
+            else
+                continue;
+            still = 0;
+        }
+        var shop = ((RectTransform)game.Window<LiveModeInterface>()._shopWidget._button.Transform).ScreenRect.Center;
+        var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        void Tap(Vector2 at)
+        {
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            game.Step(2, frameSeconds);
+        }
+
+        Tap(lawn);
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(
+                InventoryItemId.CurrencyStars,
+                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
+                0,
+                SavePriority.Priority
+            );
+        for (var seconds = 2 * frameSeconds; seconds < NextTapSeconds; seconds += frameSeconds)
+        {
+            game.Step(1, frameSeconds);
+            Assert.False(
+                ui.IsWindowOpenedOrSteppedBack<ExperienceRoadWindow>(),
+                $"the road came {seconds:0.00} s after the tap on the lawn"
+            );
+        }
+        Tap(shop);
+        game.Until(() => game.Shows<ShopWindow>(), 5, "the shop tapped a moment after the lawn");
+        game.Tap(game.Window<ShopWindow>()._closeButton);
+        game.Until(
+            () => ui.IsWindowOpened<ExperienceRoadWindow>(),
+            20,
+            "the road to come once the player had left the screen alone"
+        );
+    }
+
+    /// <summary>
     /// A quick double tap on the star goal's "Collect" pays its rewards once, on quick frames and on a busy machine's
     /// slow ones, where both taps are read in one frame or the second comes while the first one's work is drawn: the
     /// closing window took the second tap too and paid every reward twice.

@@ -161,6 +161,14 @@ public sealed class EventSystem : Behaviour
         work();
     }
 
+    /// <summary>
+    /// Raised as each press is handed out, with what it goes to: the control it presses, or else the interface it
+    /// landed on, or none where it reaches the house or nothing, as a press that a window just come passed beneath.
+    /// </summary>
+    public static event Action<SceneObject?>? Pressing;
+
+    internal static void NotePressing(SceneObject? target) => Pressing?.Invoke(target);
+
     /// <summary>The control pressed last, until something else is pressed.</summary>
     public static SceneObject? Selected
     {

@@ -29,7 +29,11 @@ internal sealed class Finger
         _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);
         Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed, isAfterTap);
         Pointer.Dragged = Kept(targets.Dragged, whenDown.Dragged, isAfterTap);
-        (whenDown.PassedBy ?? targets.PassedBy)?.NotePressedBeneath(_clickTarget ?? Pointer.Pressed ?? Pointer.Dragged);
+        var passedBy = whenDown.PassedBy ?? targets.PassedBy;
+        var aim = _clickTarget ?? Pointer.Pressed ?? Pointer.Dragged;
+        passedBy?.NotePressedBeneath(aim);
+        // A press that takes no control lands on what it hit, unless it was passed beneath that to the house.
+        EventSystem.NotePressing(aim ?? (passedBy is null ? hit?.SceneObject : null));
         Send<IPointerDownHandler>(Pointer.Pressed, static (handler, pointer) => handler.OnPointerDown(pointer));
         Send<IDragPrepareHandler>(Pointer.Dragged, static (handler, pointer) => handler.OnPrepareDrag(pointer));
     }

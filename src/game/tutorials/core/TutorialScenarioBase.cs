@@ -447,7 +447,14 @@ public abstract class TutorialScenarioBase
         {
             shading.MakeShadedBackground();
             shading.SetTarget(target, toPress, hintKey, TutorialHintPosition.Default, 0);
-            shading.SetLongTapCallback(time, () => isPressed = true);
+            shading.SetLongTapCallback(
+                time,
+                () =>
+                {
+                    isPressed = true;
+                    Window.NoteAnsweringPress();
+                }
+            );
         }
         await Wait.Until(() => isPressed, ct);
         PressOnce(toPress);
@@ -467,7 +474,17 @@ public abstract class TutorialScenarioBase
         // The control itself may take the player's tap, as one made just before the shade came or as it came, on
         // what she saw there: that tap is the one the lesson waits for, and the control is not pressed again.
         var (isTapped, isTakenByControl) = (false, false);
-        void OnControlClicked() => (isTapped, isTakenByControl) = (true, true);
+        // The tap the lesson asked for answers it, wherever it lands.
+        void OnTapped()
+        {
+            isTapped = true;
+            Window.NoteAnsweringPress();
+        }
+        void OnControlClicked()
+        {
+            OnTapped();
+            isTakenByControl = true;
+        }
         if (toPress.NotNull())
             toPress.Clicked += OnControlClicked;
         try
@@ -477,7 +494,7 @@ public abstract class TutorialScenarioBase
             {
                 shading.MakeShadedBackground();
                 shading.SetTarget(target, toPress, hintKey, hintPosition, 0);
-                shading.SetSingleCallback(() => isTapped = true);
+                shading.SetSingleCallback(OnTapped);
             }
             await Wait.Until(() => isTapped, ct);
         }
