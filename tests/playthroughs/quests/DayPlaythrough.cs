@@ -162,6 +162,32 @@ public sealed class DayPlaythrough
         Assert.Equal("I'm busy right now", doer.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text);
     }
 
+    // With the clock running to the next quest a tap on the button opened nothing and said nothing; it says when the
+    // next comes, as its timer reads.
+    [Fact]
+    public void A_tap_on_the_tasks_button_with_no_quest_waiting_says_when_the_next_comes()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the morning quest");
+        Quests.SetCompleted(Quests.CurrentQuestConfig);
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading, limitSeconds: 5);
+        game.Wait(1);
+
+        game.Tap(button._buttons[0]);
+        game.Wait(0.5);
+        game.Shot("day/tasks-with-none-waiting");
+        var said = game.Window<MessageNotificationWidget>()
+            .Items.Where(item => item.SceneObject.ActiveInHierarchy)
+            .Select(item => item.Text)
+            .ToList();
+        Assert.Contains($"Next task in {button._labelTimer.Text}", said);
+        Assert.False(game.Shows<QuestTaskWindow>(), "a quest window opened with no quest waiting");
+    }
+
     // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, the answer
     // drawn over the plate itself, and nothing pointed at the plate that held her: the player had to guess. A broom's
     // menu opens with the plate still in sight, and the plate gets the finger.

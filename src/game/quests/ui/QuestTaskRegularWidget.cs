@@ -22,6 +22,8 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     private const float DefaultAttentionSpan = 10;
     private const int PercentScale = 100;
 
+    public const string NextQuestText = "[ui_notification_next_quest_in]";
+
     [Authored]
     internal List<Button> _buttons = [];
 
@@ -269,6 +271,18 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     public bool IsCutscenePlaying => _flowPointModule?.CutsceneLock.IsLocked(GameLocks.CutsceneLock) == true;
 
     // The view may already show the one at work, so the tap also hears from it that it is busy.
+    // While the clock runs to the next quest there is nothing to open: the tap says when the next comes, where it once
+    // did nothing at all and looked dead.
+    private void SayWhenNext()
+    {
+        if (_context is null || _context.GetGlobal<LocalizationModule>() is not { } texts)
+            return;
+        var info = _dailyRoutineModule.GetDailyRoutineTimeLeftInfo();
+        var left = float.IsFinite(info.TimeLeft) && info.TimeLeft > 0 ? (int)info.TimeLeft : 0;
+        var when = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(left));
+        MessageNotificationWidget.ShowTextOn(_context, texts.Translate(NextQuestText, when));
+    }
+
     private static void SayBusy(CharacterBehaviour? character)
     {
         if (character.IsNull() || character.InteractionComponent is not { } interactions)
@@ -287,7 +301,12 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
         var isPending = _questHandlingModule?.IsPending(quest) ?? false;
         _fingerCts?.Cancel();
         _fingerCts = null;
-        if (!isWaiting || isPending)
+        if (!isWaiting)
+        {
+            SayWhenNext();
+            return;
+        }
+        if (isPending)
             return;
         if (state == QuestTaskWidgetState.Processing)
         {
