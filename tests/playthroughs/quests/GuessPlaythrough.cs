@@ -207,6 +207,32 @@ public sealed class GuessPlaythrough
         Assert.Equal(gained, row._sliderBackgroundDelta.Color);
     }
 
+    // A bar that reached a new level on the result waited there for that level's notice, which comes after the result,
+    // and its row stood all that while at the size of its pulse, wider than the card and over its frame on both sides.
+    [Fact]
+    public void A_row_whose_bar_reaches_a_new_level_is_back_inside_the_card_once_its_pulse_is_over()
+    {
+        using var game = Home.Enter();
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
+        const InventoryItemId intellect = InventoryItemId.CharacteristicIntellect;
+        var model = inventory.CreateCharacteristicModel(intellect, inventory.GetItem(hero, intellect));
+        var start = model.GetExperienceForLevel(model.Level + 1) - 2;
+        inventory.AddItem(hero, intellect, start - inventory.GetItem(hero, intellect), Source.Cheats, forceSave: false);
+        Guess.Answer(game);
+        var reward = game.Window<QuestRewardWindow>();
+        var row = reward.Characteristics.Single(characteristic => characteristic.ItemId == intellect);
+        game.Wait(4);
+
+        // The sheet's column, inside the frame's border.
+        var inside = ((RectTransform)reward._rootCharacteristics.Parent!).ScreenRect;
+        var band = ((RectTransform)row._root).ScreenRect;
+        Assert.True(
+            band.XMin >= inside.XMin - 0.5f && band.XMax <= inside.XMax + 0.5f,
+            $"the row at {band} reaches over the frame, inside {inside}"
+        );
+    }
+
     // Her activity over, the result is on its way, behind the round's pause.
     private static void AnswerGuessAndAwaitItsActivity(Play game)
     {

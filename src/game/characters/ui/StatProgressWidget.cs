@@ -16,6 +16,12 @@ public sealed class StatProgressWidget : ProgressWidget
 
     public Action<int>? OnNewLevel;
 
+    /// <summary>
+    /// Runs as the bar has filled up to a new level, before that level's notice: the notice may wait for the window
+    /// the bar is on to close, and the bar stands full meanwhile.
+    /// </summary>
+    public Action<int>? OnLevelFilled;
+
     [Authored]
     internal Image? _icon;
 
@@ -77,6 +83,7 @@ public sealed class StatProgressWidget : ProgressWidget
 
     protected override async Task OnLevelUp(int level)
     {
+        OnLevelFilled?.Invoke(level);
         if (!_allowLevelUpInfo || Context is not { } context || _characterData is not { } character)
         {
             OnNewLevel?.Invoke(level);

@@ -121,6 +121,10 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
 
     public void AllowLevelUpInfo(bool isAllowed) => _statProgressWidget.AllowLevelUpInfo(isAllowed);
 
+    /// <summary>
+    /// Swells the row while its bar fills, and settles it back once the bar is done or stands full for a new level's
+    /// notice, which may come only after the result has gone: swollen, the row is wider than its card.
+    /// </summary>
     public async Task Process(CancellationToken cancellation)
     {
         var factor = TimeScaleFactor;
@@ -131,7 +135,20 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
             .Unscaled()
             .AsTask(cancellation)
             .Forget();
-        await _statProgressWidget.Refresh(_initialValue + _deltaValue, cancellation: cancellation);
+        _statProgressWidget.OnLevelFilled = _ => Settle(factor);
+        try
+        {
+            await _statProgressWidget.Refresh(_initialValue + _deltaValue, cancellation: cancellation);
+        }
+        finally
+        {
+            _statProgressWidget.OnLevelFilled = null;
+        }
+        Settle(factor);
+    }
+
+    private void Settle(float factor)
+    {
         _root.KillTweens();
         _ = _root.TweenScale(1, SettleSeconds * factor).WithEase(Ease.InOutSine).Unscaled();
     }
