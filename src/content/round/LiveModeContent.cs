@@ -47,9 +47,9 @@ internal sealed class LiveModeContent : IFeatureContent
     // How far the gift's timer reaches below its button.
     private const float GiftTimerOverhang = 24;
 
-    // The room the gift keeps under its button, beyond the column's gap: for its timer and for the stars on the lock
-    // of the button under it, with a little air between them.
-    private const float GiftRoomBelow = GiftTimerOverhang + Skin.HudLockRise + 8 - SideGap;
+    // The least room between what two neighbours up the side draw: a timer and the badge or the lock's stars of the
+    // button under it.
+    private const float SideAir = 12;
 
     // The least room between a badge and the name of the button above it.
     private const float BadgeAir = 6;
@@ -304,8 +304,9 @@ internal sealed class LiveModeContent : IFeatureContent
             )
             .Named("side")
             .Gap(SideGap)
-            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft);
-        (hud._sideColumn, hud._sideGap) = (side.Rect, SideGap);
+            .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
+            .Add<DrawnApart>(apart => apart._air = SideAir);
+        (hud._sideColumn, hud._sideGap, hud._screenMargin) = (side.Rect, SideGap, Skin.ScreenMargin);
         hud._offersGrid = hud._liveOfferWidget._container!.SceneObject.Require<GridLayout>();
         hud._offersFoot = Shop.LiveOfferContent.Overhang;
         hud._offersColumnFoot = SideButton * Skin.HudNameDropShare + Skin.BadgeRiseUnits + BadgeAir - SideGap;
@@ -414,17 +415,14 @@ internal sealed class LiveModeContent : IFeatureContent
         return button;
     }
 
-    // The gift of the day, with the time left of the gift day under it. The timer is wider than the button and the
-    // button sits at the screen's left edge, so the timer starts at the button's left and runs into the screen. The
-    // gift takes the timer's room in the column, so that the stars on the lock of the button under it stay clear.
+    // The gift of the day, with the time left of the gift day across its foot. The timer is wider than the button and
+    // the button sits at the screen's left edge, so the timer starts at the button's left and runs into the screen.
     private static SceneObject DailyRewards(out DailyRewardsWidget widget)
     {
         var button = Skin.HudButton(out Button tap, Tone.Rare, Icons.Gift, "", SideButton);
         var dot = Skin.Badge().Hidden();
         var timer = Skin.Timer(out var time).Pin(Alignment.BottomLeft, 0, -GiftTimerOverhang);
-        var gift = Ui.Box(button.With(dot, timer).Pin(Alignment.Top))
-            .Named("gift")
-            .Size(SideButton, SideButton + GiftRoomBelow);
+        var gift = Ui.Box(button.With(dot, timer).Pin(Alignment.Top)).Named("gift").Size(SideButton);
         widget = gift.AddComponent<DailyRewardsWidget>();
         (widget._button, widget._notification, widget._timer, widget._labelTimer) = (tap, dot, timer, time);
         return gift;

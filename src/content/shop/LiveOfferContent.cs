@@ -16,8 +16,6 @@ internal static class LiveOfferContent
     private const float TitleMinFont = 20;
     private const float TitleOverhangUnits = Skin.HudNameOverhangUnits;
 
-    // The least room between a title moved in from the screen's edge and the edge.
-    private const float TitleScreenMargin = 8;
     private const float TimerGap = 6;
     private const float ColumnGap = 34;
     private const float TimerOverhang = 30;
@@ -148,7 +146,7 @@ internal static class LiveOfferContent
             // lines up with the untitled offers' beside it; the time left moves to the button's side, off the name.
             var label = face.GetComponentsInChildren<Label>(includeInactive: true).Last();
             (label.Wraps, label.MinFontSize, label.FontSize) = (false, TitleMinFont, TitleFont);
-            label.SceneObject.Add<KeptOnScreen>(kept => kept._margin = TitleScreenMargin);
+            label.SceneObject.Add<KeptOnScreen>(kept => kept._margin = Skin.ScreenMargin);
             label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
             button._labelName = label;
             timer.Pin(Alignment.Left, ButtonSize + TimerGap, 0);

@@ -51,9 +51,12 @@ public abstract class ButtonLetteringTests(int width, int height)
                 var lettering = Lettering(label);
                 // A name kept at one size is cut with an ellipsis by design; any other lettering must fit whole.
                 var isCut = label.Overflows && label.MinFontSize is not null;
-                // A head-up button's name may reach a little past the sides of its ball.
-                var reach = label.SceneObject.Name == Skin.HudNameName ? NameReach(button) : 0;
-                if (isCut || lettering.XMin < face.XMin - 1 - reach || lettering.XMax > face.XMax + 1 + reach)
+                // A head-up button's name may reach a little past the sides of its ball, where the ball centres it;
+                // under a ball at the screen's edge it moves in, no further than to the screen's margin.
+                var isName = label.SceneObject.Name == Skin.HudNameName;
+                var reach = isName ? NameReach(button) : 0;
+                var centred = isName ? Centred(label, lettering, face, button) : lettering;
+                if (isCut || centred.XMin < face.XMin - 1 - reach || centred.XMax > face.XMax + 1 + reach)
                     faults.Add($"'{label.Text}' at {lettering} on {button.SceneObject.Name} {face}");
                 foreach (var badge in Badges(button))
                 {
@@ -84,6 +87,17 @@ public abstract class ButtonLetteringTests(int width, int height)
                 return true;
         }
         return false;
+    }
+
+    // A head-up name where its ball centres it, if it stands moved in from the screen's edge just as far as the
+    // screen's margin asks; elsewhere as it stands, so that a name off its ball for any other reason is a fault.
+    private static Rect Centred(Label label, Rect lettering, Rect face, Button button)
+    {
+        var margin = Skin.ScreenMargin * Box(button).Width / ((RectTransform)button.Transform).Rect.Width;
+        var (shift, kept) = (face.Center.X - lettering.Center.X, Box(label));
+        var isAtLeft = shift < 0 && MathF.Abs(kept.XMin - margin) <= 1;
+        var isAtRight = shift > 0 && MathF.Abs(kept.XMax - (Screen.Width - margin)) <= 1;
+        return isAtLeft || isAtRight ? lettering with { X = lettering.X + shift } : lettering;
     }
 
     // How far a head-up button's name may reach past each side of its button on the screen.

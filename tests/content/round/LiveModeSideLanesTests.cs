@@ -496,6 +496,120 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    public static TheoryData<Language, bool> LanguagesEarlyAndLate =>
+        new MatrixTheoryData<Language, bool>([.. ConfigPath.AvailableLanguages], [false, true]);
+
+    // The side column of a first game, with the gift's time over the locked missions' stars, and of a late one, with
+    // the quests' time and its video button, the gift's badge and time, the three outfit offers, the week's calendar
+    // and the missions with news. Nothing that one entry draws, its badge, lock, name or time, comes near what another
+    // draws: the quests' time touched the gift's badge and the gift's time the missions' lock. And every lettering up
+    // the sides, names and times alike, stays inside the screen by the kit's margin: "Geschenke" and "Missionen" ran to
+    // the screen's edge, "Maison de thé" to within a few pixels of a phone's.
+    [Theory, MemberData(nameof(LanguagesEarlyAndLate))]
+    public void The_side_columns_entries_draw_apart_and_their_lettering_stays_off_the_screens_edges(
+        Language language,
+        bool isLate
+    )
+    {
+        var hud = Build();
+        var quest = hud._questTaskRegularWidget;
+        quest._containerLoading.SetActive(isLate);
+        quest._containerAvailable.SetActive(!isLate);
+        quest._speedUpButtonWidget.SceneObject.SetActive(isLate);
+        quest._backgroundWithSpeedup.SetActive(isLate);
+        hud._dailyRewardsWidget._notification.SetActive(true);
+        hud._dailyRewardsWidget._timer.SetActive(true);
+        hud._dailyRewardsWidget._labelTimer.Text = "22h 32m";
+        hud._missionsWidget._lockedButtonWidget!.SetupState(!isLate);
+        hud._missionsWidget._notificationRed!.SetActive(isLate);
+        foreach (var offer in hud._liveOfferWidget._offerButtons)
+            offer.SceneObject.SetActive(
+                isLate && (offer._labelName is not null || offer._offerId == "offer_calendar_week")
+            );
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar._canvasGroup.Alpha = 0;
+        Host.Step(3);
+        Translate(hud, language);
+        Host.Step(3);
+        var layer = (RectTransform)hud.Transform;
+        var unit = layer.ScreenRect.Height / layer.Rect.Height;
+
+        var entries = Entries(hud).Select(entry => (Entry: entry, Drawn: Drawings(entry).ToList())).ToList();
+        Assert.Contains(entries, entry => entry.Entry.IsChildOf(hud._dailyRewardsWidget.Transform));
+        if (isLate && Screen.Width > Screen.Height)
+            Assert.Equal(8, entries.Count);
+        var air = EntryAir * unit;
+        foreach (var (entry, drawn) in entries)
+        {
+            foreach (var (other, otherDrawn) in entries.Where(other => other.Entry != entry))
+            {
+                foreach (var (part, face) in drawn)
+                {
+                    var near = otherDrawn.FirstOrDefault(next => face.Grow(air).Overlaps(next.Face));
+                    Assert.True(
+                        near.Part is null,
+                        $"{part.Path} at {face} comes within {EntryAir} of {near.Part?.Path} at {near.Face}"
+                    );
+                }
+            }
+        }
+
+        var margin = Skin.ScreenMargin * unit - 0.5f;
+        var lanes = new[] { hud._sideColumn, hud._rightColumn, hud._featuresRow, hud._offersRow };
+        var letterings = lanes
+            .SelectMany(lane => lane.GetComponentsInChildren<Label>())
+            .Where(label => label.Text.Length > 0 && CanvasGroup.OpacityOf(label.RectTransform) > 0)
+            .Where(label => label.GetComponentInParent<Canvas>() == hud.GetComponentInParent<Canvas>())
+            .ToList();
+        Assert.Contains(letterings, label => label.Transform.IsChildOf(hud._missionsWidget.Transform));
+        foreach (var label in letterings)
+        {
+            var face = ButtonLetteringTests.Lettering(label);
+            Assert.True(
+                face.XMin >= margin && face.XMax <= Screen.Width - margin,
+                $"\"{label.Text}\" at {face} stands within {Skin.ScreenMargin} of the screen's side"
+            );
+        }
+    }
+
+    // The least room between what two entries of the side column draw, in canvas units.
+    private const float EntryAir = 8;
+
+    // The side column's entries as the player tells them apart: each offer and each live event is one.
+    private static IEnumerable<RectTransform> Entries(LiveModeInterface hud)
+    {
+        var column = hud._sideColumn;
+        foreach (var child in Enumerable.Range(0, column.ChildCount).Select(column.GetChild).OfType<RectTransform>())
+        {
+            if (!child.SceneObject.ActiveSelf)
+                continue;
+            if (child == hud._liveOfferWidget.Transform)
+            {
+                foreach (var offer in hud._liveOfferWidget._offerButtons.Where(o => o.SceneObject.ActiveInHierarchy))
+                    yield return (RectTransform)offer.Transform;
+            }
+            else if (child == hud._liveOpsWidgetsBar.Transform)
+            {
+                foreach (var widget in hud._liveOpsWidgetsBar._widgets.Where(widget => widget.IsDrawn))
+                    yield return (RectTransform)widget._root.Transform;
+            }
+            else
+                yield return child;
+        }
+    }
+
+    // What an entry draws on the layer's canvas, where the player sees it: the developer's line beside the quests
+    // lies on a canvas of its own, beneath every control.
+    private static IEnumerable<(RectTransform Part, Rect Face)> Drawings(RectTransform entry) =>
+        entry
+            .GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic is not HitArea && graphic.Color.A > 0)
+            .Where(graphic => graphic is not Label label || label.Text.Length > 0)
+            .Where(graphic => CanvasGroup.OpacityOf(graphic.RectTransform) > 0)
+            .Where(graphic => graphic.GetComponentInParent<Canvas>() == entry.GetComponentInParent<Canvas>())
+            .Select(graphic => (graphic.RectTransform, graphic.RectTransform.ScreenRect))
+            .Where(drawn => drawn.ScreenRect.Width > 0 && drawn.ScreenRect.Height > 0);
+
     // In a quiet house, with no offer and no event up, the missions lead the feature buttons' row at the foot of a tall
     // screen. In every language each name there is drawn whole on the screen and stands apart from its neighbours by
     // more than their outlines and a space: German "Missionen" ran into "Karte", and Turkish "Görevler" nearly into
@@ -561,7 +675,9 @@ public abstract class LiveModeSideLanesTests(int width, int height)
 
         Assert.Equal(running.Length, names.Count);
         // As the row is drawn, a long row a little smaller, and give or take a pixel of the lettering's outline.
-        var air = RowNameGap * Screen.Height / CanvasHeight * hud._offersRow.LocalScale.X - 1;
+        var layer = (RectTransform)hud.Transform;
+        var unit = layer.ScreenRect.Height / layer.Rect.Height;
+        var air = RowNameGap * unit * hud._offersRow.LocalScale.X - 1;
         for (var i = 1; i < names.Count; i++)
         {
             var (before, after) = (names[i - 1], names[i]);

@@ -122,13 +122,10 @@ public static partial class Skin
         where T : Button => Ball(tone, icon, size, hasRim).Pressable(out button);
 
     /// <summary>
-    /// How far a head-up button's name may reach past each side of its ball, in every language: as far as the screen's
-    /// margin lets a button at the screen's edge. The name is as wide as its text, at the kit's size.
+    /// How far a head-up button's name may reach past each side of its ball, in every language. The name is as wide as
+    /// its text, at the kit's size; under a button at the screen's edge it moves in to keep the screen's margin.
     /// </summary>
     public const float HudNameOverhangUnits = 28;
-
-    // The least room between a name moved in from the screen's edge and the edge.
-    private const float HudNameScreenMarginUnits = 4;
 
     /// <summary>The share of a head-up button's size by which its name hangs below the ball.</summary>
     public const float HudNameDropShare = 0.09f;
@@ -146,7 +143,7 @@ public static partial class Skin
                 Ui.Text(name, TextStyle.On(tone, MathF.Max(36, size * 0.2f)))
                     .Named(HudNameName)
                     .Pin(Alignment.Bottom, 0, -size * HudNameDropShare)
-                    .Add<KeptOnScreen>(kept => kept._margin = HudNameScreenMarginUnits)
+                    .Add<KeptOnScreen>(kept => kept._margin = ScreenMargin)
             );
 
     private const float HudLockHeight = 60;

@@ -89,6 +89,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     [Authored]
     internal float _offersFoot;
 
+    /// <summary>The room that the layer's buttons and their lettering keep from the screen's sides, in canvas units.</summary>
+    [Authored]
+    internal float _screenMargin;
+
     /// <summary>The gap that the side column keeps between its buttons.</summary>
     [Authored]
     internal float _sideGap;
@@ -348,7 +352,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         var isInColumn = offers.Parent == _sideColumn;
         if (isInColumn && (isTall || room < 0))
             LayOffers(offers, inRow: true);
-        else if (!isInColumn && !isTall && room - OffersColumnHeight() - _sideGap >= 0)
+        else if (!isInColumn && !isTall && room - OffersColumnHeight() - _sideGap >= OffersReturnRoom)
             LayOffers(offers, inRow: false);
         if (offers.Parent != _offersRow)
             return;
@@ -361,6 +365,11 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     // Under the quest and the gift of the day.
     private const int OffersPlaceInColumn = 2;
+
+    // The room that the offers' return to the side column leaves to spare, in canvas units: the column keeps what its
+    // buttons draw apart, so that the offers change the room round their neighbours' badges, locks and times by a
+    // little, and a column that only just held them would send them back down at once.
+    private const float OffersReturnRoom = 60;
 
     // A tall screen's house fills its width, so that a column of buttons down its side would cover the rooms at that
     // side: there the side column keeps only the quests and the gift. The missions, a feature every player keeps, lead
@@ -453,7 +462,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             var left = MathF.Max(family.XMin, EdgeInBand(_sideColumn, low, high, isRight: true) + OffersRowSideGap);
             // A title longer than its button, first in the row, keeps clear of the screen's edge without being moved
             // onto the button beside it.
-            left = MathF.Max(left, bounds.XMin + FirstTitleReach() + TitleEdgeRoomUnits);
+            left = MathF.Max(left, bounds.XMin + FirstTitleReach() + _screenMargin);
             var right = MathF.Min(
                 bounds.XMax - OffersRowSideGap,
                 EdgeInBand(_rightColumn, low, high, isRight: false) - OffersRowSideGap
@@ -470,7 +479,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             _offersRow.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    // The room between a title and the screen's edge or the family's panel.
+    // The room between a title and the family's panel.
     private const float TitleEdgeRoomUnits = 8;
 
     // How far the title of the first offer in the row reaches past its button's left side.
