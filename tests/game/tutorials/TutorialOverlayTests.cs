@@ -375,6 +375,33 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
     }
 
+    // The move of the last frame is kept while it is about as good, but the bubble's own place comes anew from its
+    // target every frame: a job centre that grew to what it holds as it opened carried the target up, and the move
+    // kept from the frame before put the hint and its portrait below the phone's screen, where they covered nothing.
+    [Theory]
+    [InlineData(540, 960, -700)]
+    [InlineData(540, 960, 700)]
+    [InlineData(1440, 900, -600)]
+    public void The_bubble_keeps_no_move_of_the_last_frame_that_takes_it_off_the_screen(
+        int width,
+        int height,
+        float held
+    )
+    {
+        var inside = new Rect(24, 24, width - 48, height - 48);
+        var labels = Enumerable
+            .Range(0, (height - 48) / 40 + 1)
+            .Select(i => new ShownGraphic(new Rect(24, 24 + 40 * i, width - 48, 40), IsText: true))
+            .ToList();
+        var bubble = new Rect(70, height / 2f, 400, 75);
+        var hole = new Rect(width / 2f - 120, 100, 240, 80);
+
+        var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, labels, new Vector2(0, held));
+
+        var place = new Rect(bubble.Min + shift, bubble.Size);
+        Assert.True(inside.Union(place) == inside, $"the bubble {place} leaves the screen {inside}");
+    }
+
     [Fact]
     public void The_highlight_frame_covers_the_screen_image_of_the_box()
     {

@@ -386,6 +386,10 @@ public sealed class TutorialBubbleElement : Behaviour
             return float.MaxValue;
         if (place.XMin < inside.XMin - 0.5f || place.XMax > inside.XMax + 0.5f)
             return float.MaxValue;
+        // A bubble taller than the screen keeps its top on it, where the text begins.
+        var isTaller = place.Height > inside.Height;
+        if ((!isTaller && place.YMin < inside.YMin - 0.5f) || place.YMax > inside.YMax + 0.5f)
+            return float.MaxValue;
         foreach (var part in keptClear)
         {
             if (place.Overlaps(part))
