@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -50,6 +51,25 @@ public abstract class JobTaskListTests(int width, int height)
         var cards = info._containerSelectJobs.GetComponentsInChildren<JobSelectWidget>();
         Assert.Contains(cards, card => ((RectTransform)card.Transform).ScreenRect.YMin < view.YMin);
     }
+
+    // A member without a job chooses among three professions: the window is as high as the choice and the offer of
+    // others under it, where it kept the height of a long list of tasks and stood half empty below them.
+    [Fact]
+    public void The_window_opens_as_high_as_what_it_holds()
+    {
+        var info = Open("jobs/choose");
+        Host.RunFor(1.5);
+        var window = (RectTransform)info.GetComponentInParent<JobWindow>()!.Transform.Find("window")!;
+        var unit = window.ScreenRect.Height / window.Rect.Height;
+        var last = ((RectTransform)info._containerRefreshJobs.Transform).ScreenRect;
+
+        Assert.Equal(3, info._containerSelectJobs.GetComponentsInChildren<JobSelectWidget>().Count);
+        var below = (last.YMin - window.ScreenRect.YMin) / unit;
+        Assert.True(below <= Skin.DialogPadding.Bottom + RoomUnderLastRow, $"{below} units lie empty under the choice");
+    }
+
+    // What the rows' own margins and the scroll's foot leave under the last row, beyond the window's padding.
+    private const float RoomUnderLastRow = 40;
 
     // The member of the next tab has fewer tasks than the one before, or has no job and chooses one, or a task was
     // just collected: the window stays where it was, its title and cross with it, where it shrank towards its middle

@@ -5,6 +5,7 @@ using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.JobsHousesFamily;
 
@@ -196,9 +197,10 @@ internal sealed partial class JobsContent : IFeatureContent
             .Bind(out info._containerSelectJobs)
             .Hidden();
         // The tasks or the choice of professions, whichever shows, each as high as its rows up to the list's height,
-        // beyond which it scrolls. The body keeps that height whatever shows, so that the window keeps its size and
-        // place, its title and cross with it, from one member's tab to the next and as tasks are collected.
-        return Ui.Column(taskList.Wide(), jobs).Named("body").Wide().Height(ListHeight);
+        // beyond which it scrolls. The window opens as high as what it holds, and keeps that height while it is up,
+        // so that it keeps its size and place, its title and cross with it, from one member's tab to the next and as
+        // tasks are collected.
+        return Ui.Column(taskList.Wide(), jobs).Named("body").Wide().Add<HeldAtTallest>();
     }
 
     private static SceneObject LevelWindow() =>
