@@ -61,6 +61,26 @@ public sealed class ClosetRulesTests : EngineTest
         Assert.Equal(["no category with id = mystery"], TakeErrors());
     }
 
+    // "None" on the tops took the top off, and the repair that follows every change in the closet put it straight
+    // back as the missing half of the pair: the tick stayed on the top and nothing changed.
+    [Theory]
+    [InlineData(CustomizationCategoryType.Top, "jeans")]
+    [InlineData(CustomizationCategoryType.Bottom, "tee")]
+    public void The_empty_entry_of_a_top_or_a_bottom_leaves_it_off_once_the_closet_repairs_the_look(
+        CustomizationCategoryType category,
+        string kept
+    )
+    {
+        var description = Wearing("tee", "jeans", "boots");
+        var repair = new WardrobeRepair(description, isWearable: _ => true, candidates: _ => ["tee", "jeans"]);
+        repair.Run();
+
+        ClosetItemScroll.Apply(description, null, category);
+        repair.Run();
+
+        Assert.Equal(new[] { "boots", kept }.Order(), description.Items.Values.Order());
+    }
+
     [Theory]
     [InlineData("Ivy", true)]
     [InlineData("4ever", true)]

@@ -118,7 +118,11 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
         return null;
     }
 
-    /// <summary>Puts the item on, or takes the category off for none, and takes off what cannot be worn with it.</summary>
+    /// <summary>
+    /// Puts the item on, or takes the category off for none, and takes off what cannot be worn with it. What is taken
+    /// off leaves the history too: the repair after every change gives a top worn alone the bottom of its history, and
+    /// a bottom its top, so a top or bottom taken off came straight back.
+    /// </summary>
     public static void Apply(
         CharacterDescription description,
         CustomizationItemAsset? asset,
@@ -128,6 +132,7 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
         if (asset is null)
         {
             description.Items.Remove(defaultCategory);
+            description.History.Remove(defaultCategory);
             return;
         }
         var id = asset.GetId();
