@@ -75,6 +75,9 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = new SceneObject(nameof(HudController));
         var controller = root.AddComponent<HudController>();
+        // The overlays float over the house: the wheel and the right button over a marker or a character's mood zoom
+        // and turn the view behind, as beside them.
+        root.AddComponent<ViewGesturesThrough>();
 
         var world = RectTransform.Create("world canvas", root.Transform).SceneObject;
         world.AddComponent<Canvas>(canvas => canvas.Mode = CanvasMode.World);

@@ -219,6 +219,32 @@ public sealed class RestorationMarkersPlaythrough
             && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
+    // The markers float over the house: the wheel turned over one zooms the view in and out as it does beside it, where
+    // the marker kept it from the house and notch after notch did nothing.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_wheel_over_a_marker_zooms_the_house(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        game.Until(() => MessMarkers().Count > 0, limitSeconds: 10);
+        game.Wait(1);
+        var view = Round.Get<CameraModule>().CameraBehaviour!;
+        foreach (var notches in new[] { 3f, -6f })
+        {
+            var marker = MessMarkers()[0];
+            var over = marker.ImageContainer.ScreenRect.Center;
+            Assert.True(EventSystem.IsOverInterface(over), $"nothing of the marker at {over} takes a tap there");
+            var before = view.Scale;
+            game.Wheel(over, notches);
+            game.Wait(1);
+            Assert.True(
+                notches > 0 ? view.Scale < before - 0.02f : view.Scale > before + 0.02f,
+                $"{notches} notches over the marker at {over} took the view's scale from {before} to {view.Scale}"
+            );
+        }
+    }
+
     // The player has her clean one mess and, while she is on her way to it, taps the marker of another: she says that
     // she is busy herself, where she spoke of someone else being busy and the player could not tell why.
     [Theory]
