@@ -278,6 +278,50 @@ public sealed class RestorationMarkersPlaythrough
             && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
+    // Zoomed in away from her while she works, the player taps a marker: her answer is said over her head, and the view
+    // comes round to her, where the tap showed nothing at all.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_marker_tapped_while_she_works_out_of_sight_brings_her_and_her_answer_into_view(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        game.Until(() => MessMarkers().Count >= 2, limitSeconds: 10);
+        game.Wait(1);
+        var (first, second) = (MessMarkers()[0], MessMarkers()[1]);
+        var she = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Tap(first.Button);
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!;
+        var action = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
+        game.Until(() => action.Button.Interactable, limitSeconds: 3);
+        game.Tap(action.Button);
+        game.Until(() => she.InteractionComponent!.IsObjectTapNotAvailable(), limitSeconds: 3);
+        game.Wait(1);
+
+        // Near in, over a spot a few metres from her, on whichever side the view's bounds let it stand.
+        var view = Round.Get<CameraModule>().CameraBehaviour!;
+        view._currentScale = 0;
+        for (var side = 0; side < 8 && view.IsInClearView(she.Transform.Position.ToXOZ()); side++)
+        {
+            var (sin, cos) = MathF.SinCos(side * MathF.PI / 4);
+            view.FocusImmediately(she.Transform.Position.ToXOZ() + new Vector3(cos, 0, sin) * 5);
+            game.Wait(0.5);
+        }
+        Assert.False(view.IsInClearView(she.Transform.Position.ToXOZ()), "she was in view before the tap");
+
+        game.Tap(second.Button);
+        game.Wait(1.5);
+        var said = she.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text;
+        Assert.Equal(Round.GetGlobal<LocalizationModule>().Translate("[interaction_message_character_is_busy]"), said);
+        Assert.True(view.IsInClearView(she.Transform.Position.ToXOZ()), "the view stayed away from her answer");
+
+        static bool IsOpenMenu(InteractionWidget menu) =>
+            menu.SceneObject.ActiveInHierarchy
+            && menu.TargetProp is not null
+            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
+    }
+
     // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
     // Begun a few frames later, the drag brings a marker up against the screen's edge, and the pair it holds there part
     // another way; they glide there.

@@ -50,13 +50,17 @@ public partial class CharacterInteractionComponent
 
     /// <summary>
     /// The character says that she herself is busy, as when the player asks something more of her on her way to what
-    /// she was asked before; the bubble goes as soon as she is free.
+    /// she was asked before; the bubble goes as soon as she is free. The player asked from wherever he was looking, a
+    /// marker of another room among them: a character out of sight there is brought into view, her bubble over her,
+    /// where the tap seemed to do nothing.
     /// </summary>
     public void TryShowOwnBusyMessage()
     {
-        if (!TryShowMessage("[interaction_message_character_is_busy]"))
-            return;
+        var isShown = TryShowMessage("[interaction_message_character_is_busy]");
         if (_character.HudBehaviour?.MessageHud?.GetHudOrDefault() is not { } bubble)
+            return;
+        _context?.Get<CameraModule>()?.RevealCharacter(_character);
+        if (!isShown)
             return;
         _busyBubble = bubble;
         Lock.TryUnsubscribeOnLock(GameLocks.InteractionLock, OnBusyLockChanged);

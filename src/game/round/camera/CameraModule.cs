@@ -244,6 +244,20 @@ public sealed partial class CameraModule : IClientContextModule
         FocusCharacter(_context.Get<CharacterModule>().ActiveCharacter, CharacterFocusSeconds);
 
     /// <summary>
+    /// Brings the character into view, her floor shown, only where she stands off the clear part of the view or on a
+    /// floor not shown: as for an answer she gives over her head to a tap made far from her.
+    /// </summary>
+    public void RevealCharacter(CharacterBehaviour characterBehaviour)
+    {
+        var isOtherFloor =
+            characterBehaviour.CharacterData is { } data
+            && _buildingModule is not null
+            && data.FloorIndex != _buildingModule.FloorIndex;
+        if (isOtherFloor || _cameraBehaviour?.IsInClearView(characterBehaviour.Transform.Position.ToXOZ()) == false)
+            FocusCharacter(characterBehaviour, CharacterFocusSeconds);
+    }
+
+    /// <summary>
     /// Shows the character's floor and brings the character into view; not while a piece is in hand, whose floor and
     /// view stay the player's.
     /// </summary>
