@@ -177,16 +177,20 @@ internal static class DesignControlsContent
         widget._decorationMoveContainer = moveRing;
         widget._decorationMoveArrow = moveArrows;
         widget._containerTutorialHelper = tutorialHelper;
-        var outline = PieceOutline();
+        var outline = PieceOutline(out widget._outlinePicture);
         widget._outline = outline.Rect;
         return node.With(outline, root);
     }
 
-    // A frame of white edges with a dark rim, drawn round where a piece hidden by its wall will hang; it takes no
-    // press.
-    private static SceneObject PieceOutline()
+    // A frame of white edges with a dark rim, drawn round where a piece hidden by its wall will hang, with the piece's
+    // picture inside; it takes no press.
+    private static SceneObject PieceOutline(out Image picture)
     {
         var outline = Ui.Node("piece_outline").Size(0).CenterOn(Alignment.BottomLeft).Hidden();
+        var inside = Ui.Picture(null).Set<Image>(image => image.PreserveAspect = true).Bind(out picture);
+        (inside.Rect.AnchorMin, inside.Rect.AnchorMax) = (Vector2.Zero, Vector2.One);
+        (inside.Rect.SizeDelta, inside.Rect.AnchoredPosition) = (new Vector2(-2 * OutlineWidth), Vector2.Zero);
+        outline.With(inside);
         foreach (
             var (color, width, inset) in new[]
             {

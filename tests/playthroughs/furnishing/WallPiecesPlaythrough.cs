@@ -113,7 +113,7 @@ public sealed class WallPiecesPlaythrough
     /// across the wall at its back, when it stands whole in its room; on a standing wall it hangs where it was put. In
     /// hand it is
     /// drawn whole where it will hang, over whatever stands before it, over a cut wall as over a standing one; seen
-    /// along its wall or from behind, a frame as wide as its face marks it.
+    /// along its wall or from behind, a frame as wide as its face marks it, with its picture inside.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
@@ -384,12 +384,16 @@ public sealed class WallPiecesPlaythrough
             views.Away++;
             if (outline is not { } frame || !frame.Contains(min + size / 2))
                 faults.Add($"{where}, its face away from the eye, is framed at {outline}");
+            else if (!IsPictured(round))
+                faults.Add($"{where}, its face away from the eye, leaves its frame empty");
         }
         else if (!isFaceOn)
         {
             views.EdgeOn++;
             if (outline is not { } frame || !frame.Contains(min + size / 2))
                 faults.Add($"{where}, seen along its wall, is framed at {outline}");
+            else if (!IsPictured(round))
+                faults.Add($"{where}, seen along its wall, leaves its frame empty");
         }
         else if (WallTopAt(walls.WorldVertices(), piece) is var wall && wall >= 1)
         {
@@ -464,6 +468,12 @@ public sealed class WallPiecesPlaythrough
         var frame = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._outline!;
         return frame.SceneObject.ActiveInHierarchy ? frame.ScreenRect : null;
     }
+
+    // Whether the frame round a piece being placed shows the piece's picture.
+    private static bool IsPictured(RoundContext round) =>
+        round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._outlinePicture
+            is { IsActiveAndEnabled: true, Sprite: not null } picture
+        && picture.RectTransform.ScreenRect is { Width: > 0, Height: > 0 };
 
     // Whether every part of a piece that is drawn is drawn over what stands between it and the eye.
     private static bool IsDrawnInFront(PropBehaviour piece) =>

@@ -93,6 +93,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     [Authored]
     internal RectTransform? _outline;
 
+    /// <summary>The picture of the piece inside its frame, where the piece itself cannot be seen.</summary>
+    [Authored]
+    internal Image? _outlinePicture;
+
     [Authored]
     internal AdsPriceWidget? _buttonAds;
 
@@ -252,6 +256,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     private bool _isTurnAside;
     private bool _isFacingAway;
     private bool _isEdgeOn;
+    private string? _outlinePictureOf;
     private bool _isWholeOverCutWall;
     private readonly List<Renderer> _modelRenderers = [];
     private readonly List<Vector2Int> _cells = [];
@@ -702,17 +707,34 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         if (_outline is null)
             return;
+        var isUnseen = _isFacingAway || _isEdgeOn || !_modelRenderers.Exists(part => part.IsActiveAndEnabled);
         var isShown =
             prop.IsMoving
             && _cameraModule?.Camera is { IsActiveAndEnabled: true } camera
             && ModelOnScreen(prop, camera) is { } whole
             && (
-                _isFacingAway || _isEdgeOn || !_modelRenderers.Exists(part => part.IsActiveAndEnabled)
+                isUnseen
                     ? SetOutline(_isEdgeOn ? FaceOn(whole, camera) : whole)
                     : _isWholeOverCutWall && SetOutline(DownToFloor(prop, whole, camera))
             );
         if (_outline.SceneObject.ActiveSelf != isShown)
             _outline.SceneObject.SetActive(isShown);
+        ShowOutlinePicture(prop, isShown && isUnseen);
+    }
+
+    // The frame round a piece that the player cannot see, from behind, along its wall or hidden by it, shows the
+    // piece's picture, so that what is being placed is always in sight; round one drawn whole it stays empty.
+    private void ShowOutlinePicture(PropBehaviour prop, bool isShown)
+    {
+        if (_outlinePicture is null)
+            return;
+        if (isShown && _outlinePictureOf != prop.PropConfig.PropId)
+        {
+            _outlinePictureOf = prop.PropConfig.PropId;
+            PropIconLoader.Of(_outlinePicture).Setup(prop.PropConfig);
+        }
+        if (_outlinePicture.SceneObject.ActiveSelf != isShown)
+            _outlinePicture.SceneObject.SetActive(isShown);
     }
 
     // The model's frame on screen drawn on down to the floor under the model.
