@@ -274,7 +274,10 @@ internal sealed class LiveModeContent : IFeatureContent
                     Ui.Icon(Icons.Noon, 68).Named("sun").Pin(Alignment.Center).Bind(out SceneObject sunIcon)
                 );
                 (calendar._transformSun, calendar._transformMoon) = (sunIcon.Rect, moonIcon.Rect);
+                // Read as the counters beside it are, so the overlays over the house step off it as off them: under
+                // it, the mood of a character in the garden behind was hidden.
                 return Skin.Surface("calendar", SkinArt.Panel(40))
+                    .Add<KeptClearArea>()
                     .AsRow()
                     .Pad(new Padding(14, 26, 8, 8))
                     .Gap(10)

@@ -1,6 +1,7 @@
 using LittleGables.Content.Characters;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Particles;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
@@ -218,6 +219,36 @@ public sealed class CharactersPlaythrough
         game.TapWorld(open);
         Assert.Equal(CharacterBehaviourType.Default, ai.CurrentBehaviourType);
         game.Until(() => navigation.IsTargetInRange(open, 0.09f) && !navigation.IsMoving, limitSeconds: 30);
+    }
+
+    /// <summary>
+    /// Her mood keeps off the plate of the day along the top as she stands in the garden under it, as it keeps off the
+    /// counters there: drawn over the plate, the face read as one of the head-up's signs.
+    /// </summary>
+    [Fact]
+    public void Her_mood_keeps_off_the_plate_of_the_day_as_she_stands_under_it()
+    {
+        using var game = Home.Enter();
+        var she = Characters.ActiveCharacter!;
+        she.AIBehaviour!.DisableBehavior();
+        game.Wait(1);
+        var camera = Camera.Main!;
+        var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var plate = ((RectTransform)Scenes.FindComponents<DailyRoutineWidget>().Single().Transform).ScreenRect;
+        Assert.True(plate.Width > 0, "the day's plate is shown");
+        // Where she is to stand for her face, drawn as far over her feet as it is now, to lie on the plate's middle.
+        var feet = camera.WorldToScreenPoint(she.Position).AsVector2();
+        var aim = plate.Center - (mood._image.RectTransform.ScreenRect.Center - feet);
+        var ray = camera.ScreenPointToRay(aim);
+        var ground = ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y);
+        she.NavigationBehaviour!.WarpToStartPosition(ground);
+        game.Wait(1);
+
+        feet = camera.WorldToScreenPoint(she.Position).AsVector2();
+        Assert.True(Vector2.Distance(feet, aim) < 20, $"she stands at {feet} for {aim}, under the plate at {plate}");
+        var face = mood._image.RectTransform.ScreenRect;
+        game.Shot("characters/mood-by-the-day");
+        Assert.False(face.Overlaps(plate), $"her face at {face} lies on the day's plate at {plate}");
     }
 
     [Fact]
