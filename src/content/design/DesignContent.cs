@@ -294,6 +294,8 @@ internal sealed partial class DesignContent : IFeatureContent
         var root = Skin.Scroll(out ScrollView view, grid.With(header)).Named("items").Add(out scroll);
         ItemStates(root);
         root.With(ReadyWidgets(ReadyItems));
+        scroll._emptyNote = Skin.Body("[ui_design_inventory_empty]").Named("empty note").Pin(Alignment.Center).Hidden();
+        root.With(scroll._emptyNote);
         (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, Placeholder());
         scroll._widgetPrefab = ItemWidget();
         (scroll._collectionHeader, scroll._collectionCounterLabel, scroll._collectionCompleteLabel) = (

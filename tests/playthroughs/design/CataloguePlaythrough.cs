@@ -324,6 +324,17 @@ public sealed class CataloguePlaythrough
         game.Wait(0.3);
         Assert.Equal(["curtain_cottage_rose"], keptItems.Items.Select(cell => cell.Config!.PropId));
         Assert.Equal("inventory", keptItems.GetWidgetWithId("curtain_cottage_rose")!.Face);
+        // The group's last stored piece taken out leaves its list saying that nothing is stored, not a blank panel.
+        var note = keptItems._emptyNote!;
+        Assert.False(note.ActiveInHierarchy, "the note stands over stored pieces");
+        inventory.ReduceProp("curtain_cottage_rose");
+        game.Wait(0.3);
+        Assert.Empty(keptItems.Items);
+        Assert.True(note.ActiveInHierarchy, "the emptied list says nothing");
+        var noteRect = ((RectTransform)note.Transform).ScreenRect;
+        var listRect = ((RectTransform)keptItems.Transform).ScreenRect;
+        Assert.True(listRect.Union(noteRect) == listRect, $"the note at {noteRect} is not on its list {listRect}");
+        game.Shot("catalogue/8b-store-emptied");
         game.Tap(catalogue._buttonCatalogBack!);
         game.Wait(0.3);
         game.Tap(catalogue._buttonBackFromInventory!);

@@ -35,6 +35,10 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
     [Authored]
     internal float _collectionHeaderInset = 120;
 
+    /// <summary>Says that nothing is stored, over a store's list whose last stored piece was taken out.</summary>
+    [Authored]
+    internal SceneObject? _emptyNote;
+
     private PropCategoryType _categoryType;
     private GridLayout? _contentLayout;
     private int _defaultContentPaddingTop;
@@ -113,6 +117,7 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
         SortForCatalog();
         DesignModeModule?.SetCategoryType(_categoryType);
         HideCollectionHeader();
+        ShowEmptyNote();
         RefreshVisibilityDeferred().Forget();
     }
 
@@ -129,8 +134,13 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
         SortForCatalog();
         DesignModeModule?.SetCategoryType(PropCategoryType.Undefined);
         ShowCollectionHeader(collectionId);
+        ShowEmptyNote();
         RefreshVisibilityDeferred().Forget();
     }
+
+    /// <summary>Shows the note while the list is the store's and holds nothing.</summary>
+    public void ShowEmptyNote() =>
+        _emptyNote?.SetActive(_activeState?.StateType == DesignModeStateType.Inventory && Items.Count == 0);
 
     public override void Reset()
     {

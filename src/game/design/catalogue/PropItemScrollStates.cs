@@ -79,6 +79,7 @@ public sealed class InventoryPropItemScrollState : PropItemScrollStateBase
         _displayedPropIds.UnionWith(current);
         Scroll.Align();
         Scroll.SortForCatalog();
+        Scroll.ShowEmptyNote();
         Scroll.RefreshVisibilityDeferred().Forget();
     }
 }
