@@ -1149,9 +1149,19 @@ public sealed class CameraBehaviour : Behaviour
     /// the given shares of the view from the view's sides, its top and that panel; a view nearer in than that only
     /// slides. The point stays the focus, so the view keeps it in sight as it keeps the house. A growth above one has
     /// the view come nearer still where it must to show what stands at the point at least that many times as large as
-    /// now, as a small piece among controls of their own fixed size; never nearer than the nearest zoom.
+    /// now, as a small piece among controls of their own fixed size; never nearer than the nearest zoom. Kept between
+    /// the head-up's rows, the point stands clear of the rows of buttons along the view's foot as well, as a piece a
+    /// lesson points at must, where a phone lays its features in rows over the lower part of the house.
     /// </summary>
-    public void FrameArea(Rect plan, Vector3 kept, Vector2 keptMargin, float fillShare, float seconds, float growth = 1)
+    public void FrameArea(
+        Rect plan,
+        Vector3 kept,
+        Vector2 keptMargin,
+        float fillShare,
+        float seconds,
+        float growth = 1,
+        bool betweenRows = false
+    )
     {
         if (_camera is null)
             return;
@@ -1161,6 +1171,11 @@ public sealed class CameraBehaviour : Behaviour
         if (top <= bottom)
             return;
         keptMargin = Vector2.Min(keptMargin, new Vector2(0.5f, (top - bottom) / 2));
+        // The point is the foot of what stands there, which rises from it away from the rows along the bottom: half the
+        // margin keeps it clear of them. The room is framed as without them: only the point is kept above them.
+        var lowest = bottom + keptMargin.Y;
+        if (betweenRows)
+            lowest = MathF.Min(MathF.Max(lowest, _headUpRows.Bottom + keptMargin.Y / 2), top - keptMargin.Y);
         var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
         var middle = new Vector2(0.5f, (bottom + top) / 2);
         var centre = new Vector3(plan.Center.X, _altitudeOffsetSmooth, plan.Center.Y);
@@ -1190,7 +1205,7 @@ public sealed class CameraBehaviour : Behaviour
             var point = _camera.WorldToViewportPoint(kept);
             var wanted = new Vector2(
                 Math.Clamp(point.X, keptMargin.X, 1 - keptMargin.X),
-                Math.Clamp(point.Y, bottom + keptMargin.Y, top - keptMargin.Y)
+                Math.Clamp(point.Y, lowest, top - keptMargin.Y)
             );
             centre += GroundShift(new Vector2(point.X, point.Y) - wanted);
         }

@@ -17,7 +17,7 @@ public sealed partial class CameraModule : IClientContextModule
     private const float FollowStepSeconds = 0.1f;
 
     // A piece a lesson points at is kept this share of the view's width in from each side, between the head-up's
-    // columns of buttons along the sides, and this share of its height clear of the rows at its top and bottom.
+    // columns of buttons along the sides, and this share of its height clear of the rows at its top and foot.
     private static readonly Vector2 LessonPieceMargin = new(0.3f, 0.1f);
 
     // The share of the view that the room of a piece a lesson points at fills at least, once flown in on.
@@ -122,8 +122,9 @@ public sealed partial class CameraModule : IClientContextModule
         Vector2 keptMargin,
         float fillShare,
         float seconds,
-        float growth = 1
-    ) => Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds, growth);
+        float growth = 1,
+        bool betweenRows = false
+    ) => Rig.FrameArea(plan, kept, keptMargin, fillShare, seconds, growth, betweenRows);
 
     public void FocusByTime(Vector3 position, float duration) => Rig.FocusByTime(position, duration);
 
@@ -131,8 +132,9 @@ public sealed partial class CameraModule : IClientContextModule
     /// Turns the view to a piece a lesson asks the player to tap, with the piece between the head-up's columns of
     /// buttons along the screen's sides, flying in on its room as far as that needs. Turned to as to anything else, a
     /// piece by the house's side wall stays where the house framed as it opened leaves it, at the screen's edge, where
-    /// a phone shows the gift button and its timer over it, and the player sees the gift to tap. A piece in no room is
-    /// turned to as anything else.
+    /// a phone shows the gift button and its timer over it, and the player sees the gift to tap. It stands above the
+    /// rows of buttons along the screen's foot too, which a phone's features fill over the lower part of the house
+    /// once they are open. A piece in no room is turned to as anything else.
     /// </summary>
     public void FocusForLesson(PropBehaviour prop, float seconds)
     {
@@ -145,7 +147,14 @@ public sealed partial class CameraModule : IClientContextModule
         }
         var (min, max) = room.GetExactlyAABB();
         var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
-        Rig.FrameArea(plan, prop.Transform.Position, LessonPieceMargin, LessonRoomFillShare, seconds);
+        Rig.FrameArea(
+            plan,
+            prop.Transform.Position,
+            LessonPieceMargin,
+            LessonRoomFillShare,
+            seconds,
+            betweenRows: true
+        );
     }
 
     /// <summary>Brings the room whole into view as far as it must; see <see cref="CameraBehaviour.BringIntoView"/>.</summary>
