@@ -120,6 +120,24 @@ public sealed partial class ContentCheck
         );
 
     /// <summary>
+    /// Words and phrasings of European Portuguese; the Portuguese texts are Brazilian ("geladeira", "banheiro"), so one
+    /// of these reads as another country's speech, or, as "ligar" an account, means something else there.
+    /// </summary>
+    [GeneratedRegex(
+        @"(?<![\w-])([Rr]oupeiros?|[Ee]spreitadela|[Cc]onnosco|[Ss]anitas?|[Pp]estanas|[Cc]inzent[oa]s?|[Ee]crã|[Tt]elemóvel|[Ff]rigorífico|[Aa]utocarro|[Uu]tilizador(es)?|[Ff]ardas?|casa de banho|pequeno-almoço|(Des|des)?[Ll]igar (o |a )?(Facebook|Apple|Google|conta)|[Cc]onta ligada)(?![\w-])"
+    )]
+    private static partial Regex EuropeanPortuguese { get; }
+
+    [Fact]
+    public void The_portuguese_texts_are_of_one_country() =>
+        AssertNone(
+            from text in TextsOf(Language.Portuguese)
+            let word = EuropeanPortuguese.Match(text.Value)
+            where word.Success
+            select $"{text.Key} in Portuguese: \"{word.Value}\" is European Portuguese, where the others are Brazilian"
+        );
+
+    /// <summary>
     /// A word written for both genders at once, as "occupé·e" or "ocupado(a)": the game knows whom a text speaks of,
     /// so a text says it in words that fit whoever that is.
     /// </summary>
