@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
@@ -212,6 +213,106 @@ public sealed class PartyPlaythrough
             Assert.False(panel._containerInfo.ActiveInHierarchy, "a tap beside closes the rewards");
             Assert.Equal(walks, Walks());
         }
+    }
+
+    // Every count of the party's steps is the steps done, and the card that pays a step counts that step among them:
+    // the panel over the house counted the step in progress, reading "3/3" while the last step still waited and "2/3"
+    // beside the list's "1/3".
+    [Fact]
+    public void Every_count_of_the_partys_steps_reads_the_steps_done_from_its_first_question_to_its_last_card()
+    {
+        using var game = Home.Enter();
+        Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
+        game.Restart();
+        game.Until(() => Round is { IsLoaded: true });
+        Global
+            .Get<CurrencyModule>()
+            .AddAnimated(InventoryItemId.CurrencyStars, Party.Config.ConditionProfileStars, Source.Quest);
+        game.Until(() => Party.IsActive, limitSeconds: 15);
+        CloseLevelUps(game);
+        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
+        Global.Get<RoundSwitchingModule>().LoadParty(Costume);
+        game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
+        AcceptTheInvitation(game);
+        var hud = (PartyModeInterface)Round!.Get<LiveModeModule>().Interface!;
+        var panel = (GradeHistoryProgressWidget)hud._gradeInfoWidget._historyProgress!;
+        var total = Party.ProgressTotalTasks;
+        string Count(int done) => $"{done}/{total}";
+        string Panel() => panel._labelProgress.Text;
+
+        using var player = new AnsweringPlayer(game);
+        // What each surface read, by the steps done as it was read.
+        var (questions, cards, lists) = (
+            new Dictionary<int, string>(),
+            new Dictionary<int, string>(),
+            new Dictionary<int, string>()
+        );
+        var listed = -1;
+        game.Until(
+            () =>
+            {
+                if (Round is not { RoundType: RoundType.Party } || Party.IsCompleted)
+                    return true;
+                var done = Party.ProgressCompletedTasks;
+                if (game.Shows<QuestTaskWindow>() && !questions.ContainsKey(done))
+                {
+                    game.Wait(1.5);
+                    var badge = (QuestProgressWidget)game.Window<QuestTaskWindow>()._progressWidget!;
+                    questions[done] = $"{badge._labelProgress.Text} over {Panel()}";
+                }
+                if (
+                    game.Shows<QuestRewardWindow>()
+                    && game.Window<QuestRewardWindow>() is { Reveal.IsCompleted: true } card
+                    && !cards.ContainsKey(done)
+                )
+                    cards[done] = card._progressWidget!._labelProgress.Text;
+                // Between two steps, the list is opened to read its row beside the panel.
+                if (
+                    listed < done
+                    && hud._questTaskPartyWidget.CurrentState == QuestTaskWidgetState.Loading
+                    && !game.Shows<QuestRewardWindow>()
+                )
+                {
+                    listed = done;
+                    game.Wait(1.5);
+                    game.Tap<PartyModeInterface>(interface_ => interface_._partyButtonWidget._button);
+                    var row = game.Window<PartySelectWindow>().GetItem(Costume)!;
+                    game.Wait(0.6);
+                    lists[done] = $"{row._labelSliderProgress.Text} beside {Panel()}";
+                    game.Tap<PartySelectWindow>("close");
+                    game.Until(() => !game.Shows<PartySelectWindow>(), limitSeconds: 5);
+                }
+                if (Party.IsCooldown)
+                    game.SkipTime(TimeSpan.FromSeconds(Party.CooldownTimer + 2));
+                else if (
+                    !player.Act()
+                    && !game.Shows<QuestTaskWindow>()
+                    && !game.Shows<OccasionWindow>()
+                    && !game.Shows<QuestRewardWindow>()
+                    && !game.Shows<SpeedUpWindow>()
+                    && !game.Shows<StatsSkipWindow>()
+                    && hud._questTaskPartyWidget.CurrentState
+                        is QuestTaskWidgetState.Available
+                            or QuestTaskWidgetState.Read
+                    && hud._questTaskPartyWidget._buttons.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy)
+                        is { } button
+                )
+                    game.Tap(button);
+                game.Wait(0.5);
+                return false;
+            },
+            limitSeconds: 600
+        );
+
+        // Each question is counted with the steps done before it, as the panel behind it reads; each card counts the
+        // step it pays; the list, between two steps, reads as the panel does.
+        Assert.All(questions, seen => Assert.Equal($"{Count(seen.Key)} over {Count(seen.Key)}", seen.Value));
+        Assert.All(cards, seen => Assert.Equal(Count(seen.Key + 1), seen.Value));
+        Assert.All(lists, seen => Assert.Equal($"{Count(seen.Key)} beside {Count(seen.Key)}", seen.Value));
+        Assert.True(
+            questions.Count >= 1 && cards.Count >= 2 && lists.Count >= 1,
+            $"{questions.Count} questions, {cards.Count} cards and {lists.Count} lists seen"
+        );
     }
 
     private static int Walks() =>

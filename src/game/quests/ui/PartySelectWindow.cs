@@ -32,7 +32,10 @@ public sealed class PartySelectWindow : Window
     /// <summary>The row of a party, for pointing at its visit button.</summary>
     public PartySelectItemWidget? GetItem(string partyId) => _items.Find(item => item.PartyId == partyId);
 
-    /// <summary>Drops the rows of parties that no longer run and adds rows for those that have begun.</summary>
+    /// <summary>
+    /// Drops the rows of parties that no longer run, adds rows for those that have begun and sets up anew the rows
+    /// kept from the last showing, whose steps done and rewards may have moved on since.
+    /// </summary>
     public void ReDraw()
     {
         var handlers = _partyModule?.Handlers ?? [];
@@ -48,8 +51,13 @@ public sealed class PartySelectWindow : Window
         }
         foreach (var handler in handlers)
         {
-            if (!handler.IsActive || GetItem(handler.PartyId) is not null)
+            if (!handler.IsActive)
                 continue;
+            if (GetItem(handler.PartyId) is { } kept)
+            {
+                kept.Setup(handler, this, Context);
+                continue;
+            }
             var item =
                 _pool.Count > 0
                     ? _pool.Dequeue()

@@ -23,7 +23,8 @@ public sealed class QuestHistoryProgressWidget : Behaviour
     {
         _context = context;
         _isHistory = false;
-        SetupProgress(partyHandler.ProgressCompletedTasks + 1, partyHandler.ProgressTotalTasks, owner);
+        // Steps done, as every other count of a party's steps reads.
+        SetupProgress(partyHandler.ProgressCompletedTasks, partyHandler.ProgressTotalTasks, owner);
         SceneObject.SetActive(true);
         _groupUpdater?.ReDraw();
     }
