@@ -5,4 +5,7 @@ public static class KitPartNames
 {
     /// <summary>The ribbon that carries a window's title.</summary>
     public const string Ribbon = "ribbon";
+
+    /// <summary>The sheet of a window, its frame round what it shows.</summary>
+    public const string Panel = "window";
 }

@@ -195,6 +195,22 @@ public sealed class FlightsUnderWindowsPlaythrough
                 counter.Overlaps(ribbon.ScreenRect),
                 $"the {name} landed on a counter at {counter}, over the road's title at {ribbon.ScreenRect}"
             );
+        // A counter standing in over the road lies off its sheet or wholly on it, clear of the frame, which is narrower
+        // than half the counter's height: the energy beside the quests, its icon out past its left end, lay across the
+        // frame on a phone.
+        var drawn = landedOn
+            .GetComponentsInChildren<RectTransform>()
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .Aggregate(counter, (union, part) => union.Union(part.ScreenRect));
+        var isStandIn = landedOn.GetComponentInParent<CurrencyParticlesWidget>() is not null;
+        if (sheet?.ScreenRect is { } onRoad && isStandIn)
+        {
+            var inner = onRoad.Grow(-counter.Height / 2);
+            Assert.True(
+                !drawn.Overlaps(onRoad) || inner.Union(drawn) == inner,
+                $"the {name} landed on a counter drawn at {drawn}, across the side of the road's sheet at {onRoad}"
+            );
+        }
         var landed = landedOn._labelCount.Text;
         game.Wait(1);
         Assert.Equal((Read(item, held), Read(item, held + amount)), (readInAir[landedOn], landed));

@@ -258,32 +258,73 @@ public sealed class CurrencyParticlesWidget : Window
         return standIn;
     }
 
-    // Moves the stand-in, as little as it takes, off the title of a window open under it and inside the screen: on a
-    // phone, under the first counter in view or where the hidden one stood, it lay over the star road's ribbon, and a
-    // counter near the screen's edge could leave it partly off the screen.
+    // Moves the stand-in, as little as it takes, off the title of a window open under it, wholly onto its sheet where
+    // it lay across the sheet's edge, and inside the screen: on a phone, under the first counter in view or where the
+    // hidden one stood, it lay over the star road's ribbon, and then half over the road's frame, half over the house,
+    // and a counter near the screen's edge could leave it partly off the screen.
     private void KeepClear(RectTransform place)
     {
-        var shown = place.ScreenRect;
+        var shown = Drawn(place);
         var gap = shown.Height * StandInGapShare;
         var shift = Vector2.Zero;
         foreach (var window in Scenes.FindComponents<Window>())
         {
-            if (
-                window == this
-                || !window.IsShowing()
-                || window.Transform.FindDescendant(KitPartNames.Ribbon)
-                    is not RectTransform { SceneObject.ActiveInHierarchy: true } title
-            )
+            if (window == this || !window.IsShowing())
                 continue;
-            var ribbon = title.ScreenRect;
-            if ((shown with { Y = shown.Y + shift.Y }).Overlaps(ribbon))
-                shift.Y = ribbon.YMin - gap - shown.YMax;
+            if (
+                window.Transform.FindDescendant(KitPartNames.Ribbon) is RectTransform
+                {
+                    SceneObject.ActiveInHierarchy: true
+                } title
+            )
+            {
+                var ribbon = title.ScreenRect;
+                if ((shown with { Y = shown.Y + shift.Y }).Overlaps(ribbon))
+                    shift.Y = ribbon.YMin - gap - shown.YMax;
+            }
+            if (
+                window.Transform.FindDescendant(KitPartNames.Panel) is RectTransform
+                {
+                    SceneObject.ActiveInHierarchy: true
+                } panel
+            )
+                shift.X += OntoSheet(
+                    shown with
+                    {
+                        X = shown.X + shift.X,
+                        Y = shown.Y + shift.Y,
+                    },
+                    panel.ScreenRect,
+                    gap
+                );
         }
         var moved = shown with { X = shown.X + shift.X, Y = shown.Y + shift.Y };
         shift.X += moved.XMin < gap ? gap - moved.XMin : MathF.Min(0, Screen.Width - gap - moved.XMax);
         shift.Y += moved.YMin < gap ? gap - moved.YMin : MathF.Min(0, Screen.Height - gap - moved.YMax);
         if (shift != Vector2.Zero)
             place.Position += new Vector3(shift, 0);
+    }
+
+    // How far across a counter lying over a side of a window's sheet goes to lie wholly on it, clear of the sheet's
+    // frame, which is narrower than the counter is high: none for one off the sheet or on it already.
+    private static float OntoSheet(Rect shown, Rect sheet, float gap)
+    {
+        var inner = sheet.Grow(-shown.Height);
+        if (!shown.Overlaps(sheet) || (shown.XMin >= inner.XMin && shown.XMax <= inner.XMax))
+            return 0;
+        return shown.XMin < inner.XMin ? inner.XMin + gap - shown.XMin : inner.XMax - gap - shown.XMax;
+    }
+
+    // The counter with its icon, which stands out past the counter's left end.
+    private static Rect Drawn(RectTransform place)
+    {
+        var drawn = place.ScreenRect;
+        foreach (var part in place.SceneObject.GetComponentsInChildren<RectTransform>())
+        {
+            if (part.SceneObject.ActiveInHierarchy && part.ScreenRect is { Width: > 0, Height: > 0 } rect)
+                drawn = drawn.Union(rect);
+        }
+        return drawn;
     }
 
     protected override void OnUpdate()
