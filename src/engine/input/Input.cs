@@ -248,6 +248,16 @@ public static class Input
             (WayStartedSeconds, _wayStart) = (stretch.Seconds, (stretch.Position, stretch.Pixels));
     }
 
+    /// <summary>
+    /// Gives a finger that came down on the interface to the world from now on, as one that drags on from an overlay
+    /// floating over the house, which takes no drag of its own: the view follows it as it follows a finger beside it.
+    /// </summary>
+    internal static void HandToWorld(int fingerId)
+    {
+        if (IndexOf(fingerId) is var index and >= 0)
+            Current[index] = Current[index] with { BeganOverInterface = false };
+    }
+
     internal static bool IsOverInterface(Vector2 position) => InterfaceHitTest?.Invoke(position) ?? false;
 
     internal static bool IsOverInterfaceForViewGestures(Vector2 position) =>

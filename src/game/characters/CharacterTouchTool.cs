@@ -173,6 +173,26 @@ public sealed class CharacterTouchTool
         return isOver;
     }
 
+    /// <summary>
+    /// Whether a finger holds the view still from the interface: one that came down on it and lies on it, or one of
+    /// the house's that lies on a panel. A finger of the house's over an overlay floating over the house, as a room's
+    /// marker, moves the view as beside it.
+    /// </summary>
+    public static bool IsViewHeldByInterface()
+    {
+        if (EventSystem.Current is null)
+            return true;
+        foreach (var touch in Input.Touches)
+        {
+            var isHeld = touch.BeganOverInterface
+                ? IsOnInterface(touch) || EventSystem.IsOverInterface(touch.Position)
+                : EventSystem.IsOverInterfaceForViewGestures(touch.Position);
+            if (isHeld)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether any touch lies on the interface; with no interface to ask, every touch does.</summary>
     public static bool IsMobileTouchingAnyUI()
     {

@@ -245,6 +245,40 @@ public sealed class RestorationMarkersPlaythrough
         }
     }
 
+    // A drag that starts on a marker moves the view as one beside it does, and leaves the marker shut, while a tap on
+    // it still opens it: the marker took the press and the view stood still under the finger.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_drag_from_a_marker_pans_the_house_and_a_tap_on_it_opens_it(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        game.Until(() => MessMarkers().Count > 0, limitSeconds: 10);
+        game.Wait(1);
+        var camera = Round.Get<CameraModule>().Camera!;
+        var marker = MessMarkers()[0];
+        var from = marker.ImageContainer.ScreenRect.Center;
+        Assert.True(EventSystem.IsOverInterface(from), $"nothing of the marker at {from} takes a tap there");
+        var view = camera.Transform.Position;
+        game.Drag(from, from + new Vector2(-60, 30), 20);
+        game.Wait(1);
+        Assert.True(
+            Vector3.Distance(camera.Transform.Position, view) > 0.1f,
+            $"a drag from the marker at {from} left the view at {camera.Transform.Position}"
+        );
+        Assert.False(Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), "the drag opened the marker");
+
+        game.Wait(1);
+        marker = MessMarkers()[0];
+        game.Tap(marker.Button);
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
+
+        static bool IsOpenMenu(InteractionWidget menu) =>
+            menu.SceneObject.ActiveInHierarchy
+            && menu.TargetProp is not null
+            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
+    }
+
     // The player has her clean one mess and, while she is on her way to it, taps the marker of another: she says that
     // she is busy herself, where she spoke of someone else being busy and the player could not tell why.
     [Theory]

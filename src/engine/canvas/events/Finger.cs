@@ -6,6 +6,11 @@ internal sealed class Finger
     private readonly List<SceneObject> _entered = [];
     private SceneObject? _clickTarget;
 
+    // Whether the press came down on an overlay floating over the house, and whether its drag has since been given to
+    // the view behind: such an overlay takes taps, while a drag it takes no part in moves the view as beside it.
+    private bool _isOnOverlay;
+    private bool _isHandedToWorld;
+
     public PointerEvent Pointer { get; } = new();
     public bool IsReleased { get; private set; }
 
@@ -21,6 +26,7 @@ internal sealed class Finger
         Follow(touch);
 
         var hit = Pointer.Hit?.Transform;
+        _isOnOverlay = hit is not null && ViewGesturesThrough.Covers(hit);
         if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
             EventSystem.Selected = null;
         var pressed = touch.ReportedSeconds;
@@ -41,8 +47,14 @@ internal sealed class Finger
     public void Move(Touch touch, float dragThreshold)
     {
         Follow(touch);
-        if (Pointer.Delta == Vector2.Zero || Pointer.Dragged == null)
+        if (Pointer.Delta == Vector2.Zero || _isHandedToWorld)
             return;
+        if (Pointer.Dragged == null)
+        {
+            if (_isOnOverlay && Vector2.Distance(Pointer.Position, Pointer.PressPosition) >= dragThreshold)
+                HandToWorld();
+            return;
+        }
         if (!Pointer.IsDragging)
         {
             if (Pointer.UseDragThreshold && Vector2.Distance(Pointer.Position, Pointer.PressPosition) < dragThreshold)
@@ -112,9 +124,22 @@ internal sealed class Finger
         return !isAfterTap && whenDown is { ActiveInHierarchy: true } ? whenDown : null;
     }
 
+    // The press lets go of the overlay it came down on, which neither clicks nor stays entered, and the finger moves
+    // the view from here on.
+    private void HandToWorld()
+    {
+        (_isHandedToWorld, Pointer.CanClick) = (true, false);
+        EndPress();
+        Enter(null);
+        Pointer.Hit = null;
+        Input.HandToWorld(Pointer.FingerId);
+    }
+
     private void Follow(Touch touch)
     {
         (Pointer.Position, Pointer.Delta) = (touch.Position, touch.Delta);
+        if (_isHandedToWorld)
+            return;
         Pointer.Hit = HitTester.Find(touch.Position);
         Enter(Pointer.Hit?.Transform);
     }

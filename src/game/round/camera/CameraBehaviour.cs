@@ -768,7 +768,7 @@ public sealed class CameraBehaviour : Behaviour
             RunInertia(deltaTime);
         else
         {
-            if (gesture.FingerCount == 1 && CharacterTouchTool.IsTouchingAnyUI())
+            if (gesture.FingerCount == 1 && CharacterTouchTool.IsViewHeldByInterface())
             {
                 TickHud();
                 return;
