@@ -244,8 +244,8 @@ public sealed class HeadUpRowsPlaythrough
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(2);
         var framed = DrawnFloor();
-        // On the living room's floor, clear of the rooms' markers, which take a press as their own.
-        var from = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.62f);
+        // From the screen's middle, where a room's marker may stand: a drag from it pans the view as one beside it.
+        var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         var to = from + new Vector2(-24, 12);
         var rows = DrawnRows();
         if (isUnderFinger)
