@@ -209,7 +209,7 @@ public sealed class CatalogueTests : EconomyTest
     }
 
     [Fact]
-    public void A_grid_puts_unlocked_props_first_then_star_locked_then_event_locked_each_from_the_highest_index()
+    public void A_grid_puts_unlocked_props_first_then_star_locked_from_the_highest_index_then_event_locked()
     {
         Start();
         TakeErrors();
@@ -239,7 +239,7 @@ public sealed class CatalogueTests : EconomyTest
         list.SortForCatalog();
 
         Assert.Equal(
-            ["u_a", "u_b", "u_first", "s_high", "s_low", "e_both", "e_plain"],
+            ["u_first", "u_a", "u_b", "s_high", "s_low", "e_both", "e_plain"],
             list.Items.OrderBy(cell => cell.Transform.SiblingIndex).Select(cell => cell.Config!.PropId)
         );
     }

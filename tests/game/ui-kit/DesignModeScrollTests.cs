@@ -72,7 +72,7 @@ public sealed class DesignModeScrollTests : EconomyTest
     }
 
     [Fact]
-    public void The_catalogue_lists_unlocked_props_then_locked_ones_each_down_from_the_highest_index_with_ties_by_id()
+    public void The_catalogue_lists_unlocked_props_up_by_index_then_locked_ones_down_with_ties_by_id()
     {
         var b3 = Prop("b", sortIndex: 3);
         var a1 = Prop("a", sortIndex: 1);
@@ -83,7 +83,7 @@ public sealed class DesignModeScrollTests : EconomyTest
 
         _list.SortForCatalog();
 
-        Assert.Equal([b3, c2, a1, lockedB3, lockedA1, lockedC1], Order());
+        Assert.Equal([a1, c2, b3, lockedB3, lockedA1, lockedC1], Order());
     }
 
     [Theory]

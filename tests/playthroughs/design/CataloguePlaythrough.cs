@@ -253,35 +253,6 @@ public sealed class CataloguePlaythrough
         game.Shot("catalogue/9-floors-after-stars");
     }
 
-    // A new player's row of floors or wallpapers, opened again once every lock is open, reads in the same order: in
-    // the order they unlock, the cheapest first, rather than turning round once they are all to be had.
-    [Theory]
-    [InlineData(PropCategoryType.Floors)]
-    [InlineData(PropCategoryType.InteriorWalls)]
-    public void A_tab_lists_its_items_in_one_order_before_and_after_their_locks_open(PropCategoryType tab)
-    {
-        using var game = new Play(GameStart.Open);
-        Enter(game);
-        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
-        var catalogue = game.Window<DesignModeInterface>();
-        game.Wait(0.8);
-        Open(game, catalogue.CatalogGroupScroll, catalogue.CatalogGroupScroll.GetGroupWidget(tab)!);
-        game.Wait(0.5);
-        var early = Row(catalogue.ItemScroll);
-        var locked = catalogue.ItemScroll.Items.Count(cell => cell.IsLocked);
-        Assert.InRange(locked, 2, early.Count - 1);
-
-        Application
-            .Instance!.GlobalContext.Get<InventoryModule>()
-            .AddItem(InventoryItemId.CurrencyStars, 1000, Source.Cheats, true, null);
-        game.Tap(catalogue._buttonCatalogBack!);
-        game.Wait(0.5);
-        Open(game, catalogue.CatalogGroupScroll, catalogue.CatalogGroupScroll.GetGroupWidget(tab)!);
-        game.Wait(0.5);
-        Assert.DoesNotContain(catalogue.ItemScroll.Items, cell => cell.IsLocked);
-        Assert.Equal(early, Row(catalogue.ItemScroll));
-    }
-
     [Fact]
     public void The_store_the_collections_and_a_visit_to_the_event_props_each_find_their_way_back()
     {

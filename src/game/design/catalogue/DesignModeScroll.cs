@@ -115,12 +115,12 @@ public abstract class DesignModeScroll<T> : Behaviour
         Place(ranked.OrderBy(entry => entry.Rank).ThenByDescending(entry => entry.Count).Select(entry => entry.Widget));
     }
 
-    /// <summary>Unlocked props, then locked ones, each in the table's order from the highest sort index down; ties by id.</summary>
+    /// <summary>Unlocked props by their sort index, then locked ones from the highest index down; ties by id.</summary>
     public void SortForCatalog() =>
         Place(
             PropWidgets()
                 .OrderBy(widget => widget.IsLocked)
-                .ThenByDescending(widget => widget.Config.SortIndex)
+                .ThenBy(widget => widget.IsLocked ? -widget.Config.SortIndex : widget.Config.SortIndex)
                 .ThenBy(widget => widget.Config.PropId, StringComparer.Ordinal)
         );
 

@@ -225,17 +225,13 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
     public PropItemPlaceholder? CreateItem(PropConfig config, DesignModeStateType stateType, int itemCountForPrice) =>
         CreatePlaceholder(config, stateType, itemCountForPrice);
 
-    /// <summary>
-    /// Unlocked rows first, then star-locked ones, then event-locked ones, each in the table's own order, from the highest
-    /// sort index down, which the tables give in the order the rows unlock: a row keeps its place among the others as
-    /// the player's stars open it, so the list reads the same way at every stage.
-    /// </summary>
+    /// <summary>Unlocked rows first by sort index, then star-locked ones from the highest index, then event-locked ones.</summary>
     public new virtual void SortForCatalog() => Place(OrderForCatalog(Items.Where(item => item.Config is not null)));
 
     protected static IOrderedEnumerable<PropItemPlaceholder> OrderForCatalog(IEnumerable<PropItemPlaceholder> items) =>
         items
             .OrderBy(GetLockOrder)
-            .ThenByDescending(item => item.Config!.SortIndex)
+            .ThenBy(item => item.IsLocked ? -item.Config!.SortIndex : item.Config!.SortIndex)
             .ThenBy(item => item.Config!.PropId, StringComparer.Ordinal);
 
     protected static IOrderedEnumerable<PropItemPlaceholder> ThenForCatalog(
@@ -243,7 +239,7 @@ public class PropItemScroll : DesignModeScroll<PropItemPlaceholder>
     ) =>
         items
             .ThenBy(GetLockOrder)
-            .ThenByDescending(item => item.Config!.SortIndex)
+            .ThenBy(item => item.IsLocked ? -item.Config!.SortIndex : item.Config!.SortIndex)
             .ThenBy(item => item.Config!.PropId, StringComparer.Ordinal);
 
     protected static void Place(IEnumerable<PropItemPlaceholder> ordered)
