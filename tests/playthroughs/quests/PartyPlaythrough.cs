@@ -215,11 +215,10 @@ public sealed class PartyPlaythrough
         }
     }
 
-    // Every count of the party's steps is the steps done, and the card that pays a step counts that step among them:
-    // the panel over the house counted the step in progress, reading "3/3" while the last step still waited and "2/3"
-    // beside the list's "1/3".
+    // The panel over the house, the question and the card count the step in progress; the list counts the steps done,
+    // and reads afresh each time it opens: it kept the count of its first showing for as long as the party ran.
     [Fact]
-    public void Every_count_of_the_partys_steps_reads_the_steps_done_from_its_first_question_to_its_last_card()
+    public void The_partys_list_reads_the_steps_done_each_time_it_opens_and_the_panel_the_step_in_progress()
     {
         using var game = Home.Enter();
         Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
@@ -304,11 +303,11 @@ public sealed class PartyPlaythrough
             limitSeconds: 600
         );
 
-        // Each question is counted with the steps done before it, as the panel behind it reads; each card counts the
-        // step it pays; the list, between two steps, reads as the panel does.
-        Assert.All(questions, seen => Assert.Equal($"{Count(seen.Key)} over {Count(seen.Key)}", seen.Value));
+        // Each question counts the step it asks, as the panel behind it reads; each card counts the step it pays; the
+        // list, between two steps, counts the steps done beside the panel's step to come.
+        Assert.All(questions, seen => Assert.Equal($"{Count(seen.Key + 1)} over {Count(seen.Key + 1)}", seen.Value));
         Assert.All(cards, seen => Assert.Equal(Count(seen.Key + 1), seen.Value));
-        Assert.All(lists, seen => Assert.Equal($"{Count(seen.Key)} beside {Count(seen.Key)}", seen.Value));
+        Assert.All(lists, seen => Assert.Equal($"{Count(seen.Key)} beside {Count(seen.Key + 1)}", seen.Value));
         Assert.True(
             questions.Count >= 1 && cards.Count >= 2 && lists.Count >= 1,
             $"{questions.Count} questions, {cards.Count} cards and {lists.Count} lists seen"

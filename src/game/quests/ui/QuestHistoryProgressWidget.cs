@@ -23,8 +23,7 @@ public sealed class QuestHistoryProgressWidget : Behaviour
     {
         _context = context;
         _isHistory = false;
-        // Steps done, as every other count of a party's steps reads.
-        SetupProgress(partyHandler.ProgressCompletedTasks, partyHandler.ProgressTotalTasks, owner);
+        SetupProgress(partyHandler.ProgressCompletedTasks + 1, partyHandler.ProgressTotalTasks, owner);
         SceneObject.SetActive(true);
         _groupUpdater?.ReDraw();
     }

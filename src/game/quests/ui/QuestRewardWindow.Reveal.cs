@@ -137,10 +137,8 @@ public sealed partial class QuestRewardWindow
             _progressWidget.SceneObject.SetActive(false);
             return;
         }
-        if (_partyHandler is not null && _isPartyCompleteState)
+        if (_partyHandler is not null)
             _progressWidget.Setup(Context, _partyHandler);
-        else if (_partyHandler is not null)
-            _progressWidget.SetupPaying(Context, _partyHandler);
         else if (_historyId != HistoryId.None)
             _progressWidget.Setup(Context, _historyId);
         else
