@@ -112,12 +112,7 @@ public sealed partial class ContentCheck
 
     [Fact]
     public void The_portuguese_texts_speak_to_the_player_in_one_register() =>
-        AssertNone(
-            from text in TextsOf(Language.Portuguese)
-            let word = FamiliarPortuguese.Match(text.Value)
-            where word.Success
-            select $"{text.Key} in Portuguese: \"{word.Value}\" is the familiar register, where the others say \"você\""
-        );
+        AssertNoPortuguese(FamiliarPortuguese, "is the familiar register, where the others say \"você\"");
 
     /// <summary>
     /// Words and phrasings of European Portuguese; the Portuguese texts are Brazilian ("geladeira", "banheiro"), so one
@@ -130,11 +125,14 @@ public sealed partial class ContentCheck
 
     [Fact]
     public void The_portuguese_texts_are_of_one_country() =>
+        AssertNoPortuguese(EuropeanPortuguese, "is European Portuguese, where the others are Brazilian");
+
+    private static void AssertNoPortuguese(Regex words, string why) =>
         AssertNone(
             from text in TextsOf(Language.Portuguese)
-            let word = EuropeanPortuguese.Match(text.Value)
+            let word = words.Match(text.Value)
             where word.Success
-            select $"{text.Key} in Portuguese: \"{word.Value}\" is European Portuguese, where the others are Brazilian"
+            select $"{text.Key} in Portuguese: \"{word.Value}\" {why}"
         );
 
     /// <summary>

@@ -179,19 +179,7 @@ public sealed class PartyPlaythrough
     public void A_tap_anywhere_on_the_partys_panel_opens_its_rewards_and_a_tap_beside_closes_them_with_nobody_walking()
     {
         using var game = Home.Enter();
-        Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
-        game.Restart();
-        game.Until(() => Round is { IsLoaded: true });
-        Global
-            .Get<CurrencyModule>()
-            .AddAnimated(InventoryItemId.CurrencyStars, Party.Config.ConditionProfileStars, Source.Quest);
-        game.Until(() => Party.IsActive, limitSeconds: 15);
-        CloseLevelUps(game);
-        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
-        Global.Get<RoundSwitchingModule>().LoadParty(Costume);
-        game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
-        AcceptTheInvitation(game);
-        var hud = (PartyModeInterface)Round!.Get<LiveModeModule>().Interface!;
+        var hud = EnterTheParty(game);
         var panel = hud._gradeInfoWidget;
         var walks = Walks();
         RectTransform[] parts =
@@ -221,19 +209,7 @@ public sealed class PartyPlaythrough
     public void The_partys_list_reads_the_steps_done_each_time_it_opens_and_the_panel_the_step_in_progress()
     {
         using var game = Home.Enter();
-        Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
-        game.Restart();
-        game.Until(() => Round is { IsLoaded: true });
-        Global
-            .Get<CurrencyModule>()
-            .AddAnimated(InventoryItemId.CurrencyStars, Party.Config.ConditionProfileStars, Source.Quest);
-        game.Until(() => Party.IsActive, limitSeconds: 15);
-        CloseLevelUps(game);
-        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
-        Global.Get<RoundSwitchingModule>().LoadParty(Costume);
-        game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
-        AcceptTheInvitation(game);
-        var hud = (PartyModeInterface)Round!.Get<LiveModeModule>().Interface!;
+        var hud = EnterTheParty(game);
         var panel = (GradeHistoryProgressWidget)hud._gradeInfoWidget._historyProgress!;
         var total = Party.ProgressTotalTasks;
         string Count(int done) => $"{done}/{total}";
@@ -312,6 +288,25 @@ public sealed class PartyPlaythrough
             questions.Count >= 1 && cards.Count >= 2 && lists.Count >= 1,
             $"{questions.Count} questions, {cards.Count} cards and {lists.Count} lists seen"
         );
+    }
+
+    // A player invited to the costume party, with the stars it asks, in its house once it has prepared and the
+    // invitation taken.
+    private static PartyModeInterface EnterTheParty(Play game)
+    {
+        Global.Get<ProfileModule>().Tutorial.SetPartyInvited();
+        game.Restart();
+        game.Until(() => Round is { IsLoaded: true });
+        Global
+            .Get<CurrencyModule>()
+            .AddAnimated(InventoryItemId.CurrencyStars, Party.Config.ConditionProfileStars, Source.Quest);
+        game.Until(() => Party.IsActive, limitSeconds: 15);
+        CloseLevelUps(game);
+        game.SkipTime(TimeSpan.FromSeconds(Party.Config.TimePrepare + 5));
+        Global.Get<RoundSwitchingModule>().LoadParty(Costume);
+        game.Until(() => Round is { RoundType: RoundType.Party, IsLoaded: true }, limitSeconds: 30);
+        AcceptTheInvitation(game);
+        return (PartyModeInterface)Round!.Get<LiveModeModule>().Interface!;
     }
 
     private static int Walks() =>

@@ -212,11 +212,6 @@ public sealed class RestorationMarkersPlaythrough
 
         // Settling by a millimetre or so moves nothing on the screen by a pixel.
         bool IsViewWhereItWas() => Vector3.Distance(camera.Transform.Position, view) < 0.01f;
-
-        static bool IsOpenMenu(InteractionWidget menu) =>
-            menu.SceneObject.ActiveInHierarchy
-            && menu.TargetProp is not null
-            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
     // The markers float over the house: the wheel turned over one zooms the view in and out as it does beside it, where
@@ -272,11 +267,6 @@ public sealed class RestorationMarkersPlaythrough
         marker = MessMarkers()[0];
         game.Tap(marker.Button);
         game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
-
-        static bool IsOpenMenu(InteractionWidget menu) =>
-            menu.SceneObject.ActiveInHierarchy
-            && menu.TargetProp is not null
-            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
     // The player has her clean one mess and, while she is on her way to it, taps the marker of another: she says that
@@ -287,17 +277,7 @@ public sealed class RestorationMarkersPlaythrough
     public void A_marker_tapped_while_she_goes_to_another_s_work_has_her_say_she_is_busy(int width, int height)
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height));
-        game.Until(() => MessMarkers().Count >= 2, limitSeconds: 10);
-        game.Wait(1);
-        var (first, second) = (MessMarkers()[0], MessMarkers()[1]);
-        var she = Round.Get<CharacterModule>().ActiveCharacter!;
-        game.Tap(first.Button);
-        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
-        var menu = Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!;
-        var action = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
-        game.Until(() => action.Button.Interactable, limitSeconds: 3);
-        game.Tap(action.Button);
-        game.Until(() => she.InteractionComponent!.IsObjectTapNotAvailable(), limitSeconds: 3);
+        var (second, she) = SendHerToTheFirstMess(game);
 
         game.Tap(second.Button);
         game.Step();
@@ -305,11 +285,6 @@ public sealed class RestorationMarkersPlaythrough
         var said = she.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text;
         var busy = Round.GetGlobal<LocalizationModule>().Translate("[interaction_message_character_is_busy]");
         Assert.Equal(busy, said);
-
-        static bool IsOpenMenu(InteractionWidget menu) =>
-            menu.SceneObject.ActiveInHierarchy
-            && menu.TargetProp is not null
-            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
     // Zoomed in away from her while she works, the player taps a marker: her answer is said over her head, and the view
@@ -320,17 +295,7 @@ public sealed class RestorationMarkersPlaythrough
     public void A_marker_tapped_while_she_works_out_of_sight_brings_her_and_her_answer_into_view(int width, int height)
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height));
-        game.Until(() => MessMarkers().Count >= 2, limitSeconds: 10);
-        game.Wait(1);
-        var (first, second) = (MessMarkers()[0], MessMarkers()[1]);
-        var she = Round.Get<CharacterModule>().ActiveCharacter!;
-        game.Tap(first.Button);
-        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
-        var menu = Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!;
-        var action = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
-        game.Until(() => action.Button.Interactable, limitSeconds: 3);
-        game.Tap(action.Button);
-        game.Until(() => she.InteractionComponent!.IsObjectTapNotAvailable(), limitSeconds: 3);
+        var (second, she) = SendHerToTheFirstMess(game);
         game.Wait(1);
 
         // Near in, over a spot a few metres from her, on whichever side the view's bounds let it stand.
@@ -349,11 +314,6 @@ public sealed class RestorationMarkersPlaythrough
         var said = she.HudBehaviour!.MessageHud!.GetHudOrDefault()?.Text;
         Assert.Equal(Round.GetGlobal<LocalizationModule>().Translate("[interaction_message_character_is_busy]"), said);
         Assert.True(view.IsInClearView(she.Transform.Position.ToXOZ()), "the view stayed away from her answer");
-
-        static bool IsOpenMenu(InteractionWidget menu) =>
-            menu.SceneObject.ActiveInHierarchy
-            && menu.TargetProp is not null
-            && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
     }
 
     // The bath's pieces stand close together, so their markers are spread side by side over the bathroom.
@@ -649,6 +609,28 @@ public sealed class RestorationMarkersPlaythrough
             .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
             .Select(sticker => sticker.Hud!)
             .ToList();
+
+    // With two messes about, she is sent to the first through its marker's menu; the second's marker is left to tap.
+    private static (NotificationHud Second, CharacterBehaviour She) SendHerToTheFirstMess(Play game)
+    {
+        game.Until(() => MessMarkers().Count >= 2, limitSeconds: 10);
+        game.Wait(1);
+        var (first, second) = (MessMarkers()[0], MessMarkers()[1]);
+        var she = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Tap(first.Button);
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Exists(IsOpenMenu), limitSeconds: 5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!;
+        var action = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy);
+        game.Until(() => action.Button.Interactable, limitSeconds: 3);
+        game.Tap(action.Button);
+        game.Until(() => she.InteractionComponent!.IsObjectTapNotAvailable(), limitSeconds: 3);
+        return (second, she);
+    }
+
+    private static bool IsOpenMenu(InteractionWidget menu) =>
+        menu.SceneObject.ActiveInHierarchy
+        && menu.TargetProp is not null
+        && menu.Buttons.Any(button => button.SceneObject.ActiveInHierarchy);
 
     private static List<NotificationHud> MessMarkers() =>
         Scenes
