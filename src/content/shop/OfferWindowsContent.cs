@@ -15,7 +15,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
         catalog.Window<OfferStarterPackWindow>(StarterPack);
         catalog.Window<OfferPremiumPropsWindow>(PremiumProps);
         catalog.Window<OfferXmasPropsWindow>(XmasProps);
-        // The tea house lists her set first and the island his, so each set's picture follows its window's order.
+        // The tea house lists her set first and the island his; both show his set on the left, as the winter offer does.
         catalog.Window<OfferJapaneseOutfitWindow>(() =>
             OutfitSets<OfferJapaneseOutfitWindow>("[ui_offer_tea_house_outfits_title]", isFirstHers: true)
         );
@@ -158,7 +158,9 @@ internal sealed class OfferWindowsContent : IFeatureContent
         });
 
     // Titled as the head-up button that opens it, so the player knows the offer again wherever it comes up. Each set
-    // dresses one body, so it is named and pictured for whom it is, as the seasonal offer's halves are.
+    // dresses one body, so it is named and pictured for whom it is, as the seasonal offer's halves are, and his stands
+    // on the left in every outfit offer whichever the window lists first: with no question before the gems go, a
+    // player who buys from the same side by habit gets the same body's clothes.
     private static SceneObject OutfitSets<T>(string title, bool isFirstHers)
         where T : OfferOutfitSetsWindow =>
         Skin.Dialog<T>(
@@ -185,7 +187,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
                         Skin.Close(out window._buttonClose),
                         background,
                         OfferPieces.Countdown(out window._labelTimer!),
-                        Ui.Row(set1, set2).Gap(30),
+                        (isFirstHers ? Ui.Row(set2, set1) : Ui.Row(set1, set2)).Gap(30),
                         OfferPieces.Purchase(
                             out window._buttonPurchaseFull,
                             Tone.Rose,

@@ -1,5 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Shop;
@@ -246,40 +248,75 @@ public sealed class OfferWindowsTests : OfferHomeTest
         TakeErrors();
     }
 
-    // The island lists his set first where the tea house lists hers; both windows showed a dress on the first set, and
-    // named the two "First set" and "Second set" where the seasonal offer says whom each is for.
-    [Fact]
-    public void Each_set_of_an_outfit_offer_is_pictured_and_named_as_whose_clothes_it_sells()
+    // Every outfit offer puts his set on the left and hers on the right, in every language: the tea house, whose first
+    // set is hers, showed her set on the left where the island and the winter offers show his, and a player who
+    // bought by habit from one side got the other body's clothes. Each set is pictured and named for whom it is: both
+    // windows of two sets once showed a dress on the first and named them "First set" and "Second set".
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.French)]
+    [InlineData(Language.Portuguese)]
+    [InlineData(Language.Turkish)]
+    public void Every_outfit_offer_shows_his_set_on_the_left_and_hers_on_the_right_each_pictured_and_named(
+        Language language
+    )
     {
-        Pictured(
-            Show<OfferJapaneseOutfitWindow>(new OfferCommonWindowArgs(Home.Row("offer_japanese_outfit_both_sets")))
+        var words = Home.Global.Get<LocalizationModule>();
+        Host.Run(words.SwitchLanguage(language));
+        var (his, hers) = (words.Translate("[ui_offer_outfit_male]"), words.Translate("[ui_offer_outfit_female]"));
+        Assert.NotEqual(his, hers);
+
+        var japanese = Show<OfferJapaneseOutfitWindow>(Args("offer_japanese_outfit_both_sets"));
+        Sides(
+            japanese,
+            (japanese._buttonPurchaseSet1, japanese.ConfigIdSet1),
+            (japanese._buttonPurchaseSet2, japanese.ConfigIdSet2)
         );
         Home.Windows.DirectlyHide<OfferJapaneseOutfitWindow>();
         Host.RunFor(0.5);
-        Pictured(
-            Show<OfferTropicalOutfitWindow>(new OfferCommonWindowArgs(Home.Row("offer_tropical_outfit_both_sets")))
+        var tropical = Show<OfferTropicalOutfitWindow>(Args("offer_tropical_outfit_both_sets"));
+        Sides(
+            tropical,
+            (tropical._buttonPurchaseSet1, tropical.ConfigIdSet1),
+            (tropical._buttonPurchaseSet2, tropical.ConfigIdSet2)
         );
-    }
+        Home.Windows.DirectlyHide<OfferTropicalOutfitWindow>();
+        Host.RunFor(0.5);
+        var winter = Show<OfferXmasOutfitWindow>(Args("offer_christmas_outfit_full"));
+        Sides(
+            winter,
+            (winter._buttonPurchaseMale, OfferXmasOutfitWindow.MaleId),
+            (winter._buttonPurchaseFemale, OfferXmasOutfitWindow.FemaleId)
+        );
 
-    private void Pictured(OfferOutfitSetsWindow window)
-    {
-        var sets = new[]
+        void Sides(Window window, params (OfferPurchaseButton Purchase, string Row)[] sets)
         {
-            (window._buttonPurchaseSet1, window.ConfigIdSet1),
-            (window._buttonPurchaseSet2, window.ConfigIdSet2),
-        };
-        foreach (var (purchase, id) in sets)
-        {
-            var isHis = Home.Row(id)
-                .ReceiveCustomizations.All(clothes => clothes.EndsWith("_m", StringComparison.Ordinal));
-            var choice = purchase.Transform;
-            while (choice.SceneObject.Name != "choice")
-                choice = choice.Parent!;
-            var pictures = choice.SceneObject.GetComponentsInChildren<Image>().Select(image => image.Sprite?.Name);
-            Assert.Contains((isHis ? Icons.Trousers : Icons.Dress).Name, pictures);
-            Assert.DoesNotContain((isHis ? Icons.Dress : Icons.Trousers).Name, pictures);
-            var words = choice.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text);
-            Assert.Contains(isHis ? "For him" : "For her", words);
+            var cards = sets.Select(set =>
+                {
+                    var isHis = Home.Row(set.Row)
+                        .ReceiveCustomizations.All(clothes => clothes.EndsWith("_m", StringComparison.Ordinal));
+                    var choice = set.Purchase.Transform;
+                    while (choice.SceneObject.Name != "choice")
+                        choice = choice.Parent!;
+                    var pictures = choice
+                        .SceneObject.GetComponentsInChildren<Image>()
+                        .Select(image => image.Sprite?.Name);
+                    Assert.Contains((isHis ? Icons.Trousers : Icons.Dress).Name, pictures);
+                    Assert.DoesNotContain((isHis ? Icons.Dress : Icons.Trousers).Name, pictures);
+                    var name = choice.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text);
+                    Assert.Contains(isHis ? his : hers, name);
+                    return (isHis, ((RectTransform)choice).ScreenRect.Center.X);
+                })
+                .OrderBy(card => card.X)
+                .Select(card => card.isHis ? "his" : "hers");
+            Assert.True(
+                cards.SequenceEqual(["his", "hers"]),
+                $"{window.GetType().Name} shows, from the left: {string.Join(", ", cards)}"
+            );
         }
     }
+
+    private OfferCommonWindowArgs Args(string row) => new(Home.Row(row));
 }
