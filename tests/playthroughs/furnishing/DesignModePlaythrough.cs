@@ -228,6 +228,15 @@ public sealed class DesignModePlaythrough
         game.Wait(0.5);
         Assert.Equal(held + 1, Inventory.GetPropAmount(stored));
         Assert.DoesNotContain(bought, Round.Get<PropsModule>().Props);
+        // It says where it went, by name, where the piece was gone from the house with no word.
+        var texts = Round.GetGlobal<LocalizationModule>();
+        Assert.Contains(
+            game.Window<MessageNotificationWidget>().Items,
+            item =>
+                item.SceneObject.ActiveInHierarchy
+                && item.Text
+                    == texts.Translate("[ui_notification_prop_stored]", texts.Translate(row.GetLocalizationKey()))
+        );
 
         // Back from storage: placed without a purchase.
         coins = Coins;

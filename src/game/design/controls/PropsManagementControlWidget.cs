@@ -23,6 +23,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     public const string PositionInvalidText = "[ui_notification_prop_position_invalid]";
     public const string PathNotAvailableText = "[interaction_message_path_not_available]";
     public const string StepRoomText = "[ui_notification_prop_step_room]";
+    public const string StoredText = "[ui_notification_prop_stored]";
     public const string AdTitleText = "[ui_ad_props_management_title]";
     public const string AdDescriptionText = "[ui_ad_props_management_description]";
     private const float FocusSeconds = 0.5f;
@@ -2325,6 +2326,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_behaviour.IsNull())
             return;
         var prop = _behaviour;
+        var name = prop.PropConfig.GetLocalizationKey();
         if (prop.DesignModeStateType != DesignModeStateType.Inventory)
             _inventoryModule?.AddProp(prop.PropConfig.PropId);
         _designModeModule?.ResetSelectedProp();
@@ -2333,6 +2335,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         prop.Remove();
         _designModeModule?.ResetSelection();
         GetCatalogue()?.OnButtonCatalogBack();
+        // The piece leaves the house at once: the player is told where it went, or it would seem simply gone.
+        _context?.ShowMessageNotification(StoredText, name);
     }
 
     internal void OnButtonTrySell()
