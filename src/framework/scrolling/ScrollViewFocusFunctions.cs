@@ -7,6 +7,9 @@ namespace LittleGables.Framework;
 /// <summary>Scrolls an item, or a point measured from the content's bottom left corner, to the middle of a view.</summary>
 public static class ScrollViewFocusFunctions
 {
+    // Less than a pixel: an item that only touches the edge is not cut by it.
+    private const float EdgeTolerance = 0.5f;
+
     extension(ScrollView view)
     {
         public Vector2 CalculateFocusedScrollPosition(RectTransform item)
@@ -34,6 +37,69 @@ public static class ScrollViewFocusFunctions
 
         public void FocusOnItem(RectTransform item) =>
             view.NormalizedPosition = view.CalculateFocusedScrollPosition(item);
+
+        /// <summary>
+        /// Slides the content up or down the least that lets the view's top edge pass between the items rather than
+        /// through one, as the layout stands, so that the first row in sight is seen whole, with
+        /// <paramref name="margin"/> above it, or not at all. The content still covers the view and
+        /// <paramref name="keep"/>, when given, stays wholly in it; where no such place is found the content stays.
+        /// </summary>
+        public void ClearTopEdge(IReadOnlyList<RectTransform> items, RectTransform? keep, float margin)
+        {
+            if (!view.Vertical || view.Content.Parent is not RectTransform parent)
+                return;
+            var (frame, content) = (parent.Rect, view.Content.BoundsIn(parent));
+            var (lowest, highest) = (frame.YMax - content.YMax, frame.YMin - content.YMin);
+            if (lowest > highest)
+                return;
+            var kept = keep?.BoundsIn(parent);
+            if (FitsAt(0))
+                return;
+            var best = (float?)null;
+            foreach (var item in items)
+            {
+                var bounds = item.BoundsIn(parent);
+                if (bounds.XMax <= frame.XMin || bounds.XMin >= frame.XMax)
+                    continue;
+                // Either this item shows whole just under the edge, or it goes just over it.
+                Consider(frame.YMax - margin - bounds.YMax);
+                Consider(frame.YMax - bounds.YMin);
+            }
+            Consider(lowest);
+            if (best is { } shift)
+                view.Content.AnchoredPosition += new Vector2(0, shift);
+
+            void Consider(float shift)
+            {
+                if (FitsAt(shift) && (best is not { } found || MathF.Abs(shift) < MathF.Abs(found)))
+                    best = shift;
+            }
+
+            bool FitsAt(float shift)
+            {
+                if (shift < lowest - EdgeTolerance || shift > highest + EdgeTolerance)
+                    return false;
+                if (
+                    kept is { } rect
+                    && (
+                        rect.YMax + shift > frame.YMax + EdgeTolerance || rect.YMin + shift < frame.YMin - EdgeTolerance
+                    )
+                )
+                    return false;
+                foreach (var item in items)
+                {
+                    var bounds = item.BoundsIn(parent);
+                    if (bounds.XMax <= frame.XMin || bounds.XMin >= frame.XMax)
+                        continue;
+                    if (
+                        bounds.YMin + shift < frame.YMax - EdgeTolerance
+                        && bounds.YMax + shift > frame.YMax + EdgeTolerance
+                    )
+                        return false;
+                }
+                return true;
+            }
+        }
 
         public IEnumerator FocusAtPointRoutine(Vector2 point, float speed) =>
             view.LerpToScrollPositionRoutine(view.CalculateFocusedScrollPosition(point), speed);

@@ -303,20 +303,36 @@ public sealed class MapPlaythrough
     }
 
     // The house presents what is due as soon as it is free (the day's gift, new star levels); the map is opened
-    // between those, which are put away unopened. Centred on the family home as it opens, and dragged as far up and
-    // down the town as it goes, no house nor plot is drawn under the title, the counters or the cross: the title lay
-    // over the top row as the map opened on a wide screen.
+    // between those, which are put away unopened. Centred on the family home as it opens, in a window of its first
+    // size and made taller, the first row of houses in sight is whole; and dragged as far up and down the town as it
+    // goes, no house nor plot is drawn under the title, the counters or the cross: the title lay over the top row as
+    // the map opened on a wide screen.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_town_follows_a_dragged_finger_and_no_house_is_drawn_under_the_title_bar(int width, int height)
+    public void The_town_opens_on_a_whole_first_row_follows_a_dragged_finger_and_draws_no_house_under_the_title_bar(
+        int width,
+        int height
+    )
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
         game.Until(() => Round.Get<PropsModule>().IsInit);
         var map = OpenMap(game);
         game.Wait(0.5);
         AssertNoSpotUnderTheBar(map, "as the map opens");
+        AssertFirstRowWhole(map, "as the map opens");
         game.Shot($"map/open-{width}x{height}");
+        // Taller, a phone's window shows more of the town below its foot, and the town slides down under the bar's edge.
+        game.Host.Resize(new Vector2Int(width, height + 240));
+        game.Wait(0.5);
+        AssertFirstRowWhole(map, "in a taller window");
+        game.Shot($"map/taller-{width}x{height + 240}");
+        Round.Get<UIModule>().DirectlyHide<MapWindow>();
+        map = OpenMap(game);
+        game.Wait(0.5);
+        AssertFirstRowWhole(map, "opened again in the taller window");
+        game.Host.Resize(new Vector2Int(width, height));
+        game.Wait(0.5);
         var content = map._scrollView.Content!;
         var middle = (Vector2)Screen.Size / 2;
         foreach (var way in new[] { new Vector2(-1, -1), new Vector2(1, 1), new Vector2(1, -1), new Vector2(-1, 1) })
@@ -335,6 +351,28 @@ public sealed class MapPlaythrough
             game.Wait(1);
             AssertNoSpotUnderTheBar(map, $"at the town's {end}");
             game.Shot($"map/{end}-{width}x{height}");
+        }
+    }
+
+    // Every plot that the picture draws round a house, in sight across the view, lies wholly under the view's top edge
+    // or wholly above it: the map opened with the roofs of its top row cut off by the title bar.
+    private static void AssertFirstRowWhole(MapWindow map, string when)
+    {
+        var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
+        var plots = map
+            .Items.Select(item => (item.RoundId.ToString(), (RectTransform)item.Transform))
+            .Concat(
+                map.GetComponentsInChildren<MapWindowFakeItem>().Select(plot => ("plot", (RectTransform)plot.Transform))
+            );
+        foreach (var (name, plot) in plots)
+        {
+            var rect = plot.ScreenRect;
+            if (rect.XMax <= view.XMin || rect.XMin >= view.XMax)
+                continue;
+            Assert.False(
+                rect.YMin < view.YMax - 1 && rect.YMax > view.YMax + 1,
+                $"{when}, the top edge of the town's view at {view.YMax} cuts {name} from {rect.YMin} to {rect.YMax}"
+            );
         }
     }
 

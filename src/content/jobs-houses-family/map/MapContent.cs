@@ -27,30 +27,35 @@ internal sealed class MapContent : IFeatureContent
     // The counters sit under the title, where the windows that open over the map put theirs too.
     internal const float CurrenciesTop = 170;
 
-    /// <summary>Where each house stands on the picture, from its top left, in canvas units.</summary>
-    internal static readonly (RoundId House, float X, float Y)[] Spots =
+    // The plots that the picture draws round its houses: a cottage's, a villa's and a shop's in the town centre.
+    private static readonly Vector2 Cottage = new(300, 240);
+    private static readonly Vector2 Villa = new(375, 300);
+    private static readonly Vector2 Shop = new(330, 264);
+
+    /// <summary>The middle of each house's plot on the picture, from its top left, and the plot's size, in canvas units.</summary>
+    internal static readonly (RoundId House, float X, float Y, Vector2 Plot)[] Spots =
     [
-        (RoundId.LivingHouse01, 600, 1900),
-        (RoundId.LivingHouse02, 1000, 1750),
-        (RoundId.LivingHouse03, 1400, 1900),
-        (RoundId.LivingHouse04, 1800, 1750),
-        (RoundId.LivingHouse05, 2050, 1350),
-        (RoundId.LivingHouse06, 1600, 1250),
-        (RoundId.LivingHouse07, 1150, 1300),
-        (RoundId.LivingHouse08, 700, 1250),
-        (RoundId.LivingHouse09, 900, 800),
-        (RoundId.LivingHouse10, 1400, 760),
-        (RoundId.LivingHouse11, 1950, 620),
-        (RoundId.LivingHouse12, 620, 420),
-        (RoundId.GuestHouse01, 380, 1500),
-        (RoundId.GuestHouse02, 470, 880),
-        (RoundId.GuestHouse03, 1750, 2170),
-        (RoundId.RoundIdCafe, 1200, 2170),
-        (RoundId.RoundIdBeauty, 820, 2200),
+        (RoundId.LivingHouse01, 600, 1900, Cottage),
+        (RoundId.LivingHouse02, 1000, 1750, Cottage),
+        (RoundId.LivingHouse03, 1400, 1900, Cottage),
+        (RoundId.LivingHouse04, 1800, 1750, Cottage),
+        (RoundId.LivingHouse05, 2050, 1350, Villa),
+        (RoundId.LivingHouse06, 1600, 1250, Villa),
+        (RoundId.LivingHouse07, 1150, 1300, Cottage),
+        (RoundId.LivingHouse08, 700, 1250, Cottage),
+        (RoundId.LivingHouse09, 900, 800, Villa),
+        (RoundId.LivingHouse10, 1400, 760, Villa),
+        (RoundId.LivingHouse11, 1950, 620, Villa),
+        (RoundId.LivingHouse12, 620, 320, Cottage),
+        (RoundId.GuestHouse01, 380, 1500, Cottage),
+        (RoundId.GuestHouse02, 470, 880, Cottage),
+        (RoundId.GuestHouse03, 1750, 2170, Cottage),
+        (RoundId.RoundIdCafe, 1200, 2170, Shop),
+        (RoundId.RoundIdBeauty, 820, 2200, Shop),
     ];
 
     // Plots where houses will stand once the town grows.
-    private static readonly (float X, float Y)[] Placeholders = [(1280, 330)];
+    internal static readonly (float X, float Y, Vector2 Plot)[] Placeholders = [(1280, 320, Cottage)];
 
     public void Declare(ContentCatalog catalog)
     {
@@ -84,10 +89,10 @@ internal sealed class MapContent : IFeatureContent
         {
             var items = Ui.Node("items").Size(MapWidth, MapHeight);
             items.With(Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!)).Named("town").Fill());
-            foreach (var (house, x, y) in Spots)
-                items.With(Item(house).CenterOn(Alignment.TopLeft, x, y));
-            foreach (var (x, y) in Placeholders)
-                items.With(Placeholder().CenterOn(Alignment.TopLeft, x, y));
+            foreach (var (house, x, y, plot) in Spots)
+                items.With(Item(house, plot).CenterOn(Alignment.TopLeft, x, y));
+            foreach (var (x, y, plot) in Placeholders)
+                items.With(Placeholder(plot).CenterOn(Alignment.TopLeft, x, y));
             window._itemsContainer = items.Transform;
             // The town is shown below the title bar, never under it: a house there lay under the title and the
             // counters, however the map was centred or dragged.
@@ -132,12 +137,13 @@ internal sealed class MapContent : IFeatureContent
             .Span(Alignment.Top, Skin.ScreenMargin, Skin.ScreenMargin);
     }
 
-    // One house's spot: its plate with the icon of its state, its stars, its mark and the for-sale sign.
-    private static SceneObject Item(RoundId house)
+    // One house's spot: its plate with the icon of its state, its stars, its mark and the for-sale sign, over the plot
+    // that the picture draws for the house, whose bounds the map keeps whole at the top of its view.
+    private static SceneObject Item(RoundId house, Vector2 plot)
     {
         var coloring = default(MapWindowItemColoring)!;
         var item = default(MapWindowItem)!;
-        var root = Ui.Node(house.ToString()).Size(SpotSize);
+        var root = Ui.Node(house.ToString()).Size(plot.X, plot.Y);
         var plate = Ui.Picture(SkinArt.Round(Tone.Sky, PlateSize)).Named("plate").Size(PlateSize).Pin(Alignment.Center);
         var sell = Ui.Icon(Icons.Sell, 96).Pin(Alignment.Center).Bind(out SceneObject iconSell);
         var check = Ui.Icon(Icons.Tick, 96).Pin(Alignment.Center).Bind(out SceneObject iconCheck);
@@ -246,7 +252,7 @@ internal sealed class MapContent : IFeatureContent
         Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Outlined(out count, 34)).Gap(2);
 
     // A plot for a house to come, which tells the player how to get on.
-    private static SceneObject Placeholder()
+    private static SceneObject Placeholder(Vector2 plot)
     {
         var plate = Ui.Box(
                 Ui.Picture(SkinArt.Round(Tone.Muted, PlateSize)).Named("plate").Fill(),
@@ -261,7 +267,7 @@ internal sealed class MapContent : IFeatureContent
             .Add(out MapWidgetItemButton tap);
         button.Add<HitArea>();
         tap._targets = [plate.Transform];
-        var root = Ui.Node("placeholder").Size(SpotSize).With(button);
+        var root = Ui.Node("placeholder").Size(plot.X, plot.Y).With(button);
         var fake = root.AddComponent<MapWindowFakeItem>();
         fake._button = tap;
         return root;

@@ -12,6 +12,9 @@ namespace LittleGables.Game.JobsHousesFamily;
 [Window(WindowItemType.Window)]
 public sealed class MapWindow : Window
 {
+    // The town's space between the title bar and the first row of houses in sight.
+    private const float FirstRowMarginUnits = 24;
+
     private static readonly InventoryItemId[] Currencies =
     [
         InventoryItemId.CurrencyGems,
@@ -46,8 +49,10 @@ public sealed class MapWindow : Window
     private readonly List<MapWindowItem> _items = [];
     private readonly List<MapWindowFakeItem> _fakeItems = [];
     private readonly List<MapWindowItemPin> _pins = [];
+    private readonly List<RectTransform> _plots = [];
     private IGamePause? _pauseModule;
     private CancellationTokenSource? _showing;
+    private bool _isViewResized;
 
     public IReadOnlyList<MapWindowItem> Items => _items;
 
@@ -71,6 +76,10 @@ public sealed class MapWindow : Window
             _itemsContainer.SceneObject.GetComponentsInChildren<MapWindowFakeItem>(includeInactive: true)
         );
         _pins.AddRange(_itemsContainer.SceneObject.GetComponentsInChildren<MapWindowItemPin>(includeInactive: true));
+        foreach (var item in _items)
+            _plots.Add((RectTransform)item.Transform);
+        foreach (var fake in _fakeItems)
+            _plots.Add((RectTransform)fake.Transform);
         _buttonClose.Clicked += DirectlyHide;
     }
 
@@ -81,6 +90,7 @@ public sealed class MapWindow : Window
         _refreshObserver.Subscribe(OnRefresh);
         _purchaseObserver.Subscribe(OnPurchased);
         _scrollView.Scrolled += OnScrolled;
+        ((RectTransform)_scrollView.Transform).SizeChanged += OnViewResized;
     }
 
     protected override void OnShow(IWindowArgs? args)
@@ -109,6 +119,7 @@ public sealed class MapWindow : Window
         _refreshObserver.Unsubscribe();
         _purchaseObserver.Unsubscribe();
         _scrollView.Scrolled -= OnScrolled;
+        ((RectTransform)_scrollView.Transform).SizeChanged -= OnViewResized;
         _showing?.Cancel();
         _showing = null;
         _pauseModule?.Resume(this);
@@ -121,7 +132,20 @@ public sealed class MapWindow : Window
         _scrollView.Enabled = false;
         _scrollView.StopMovement();
         _scrollView.FocusOnItem((RectTransform)item.Transform);
+        _scrollView.ClearTopEdge(_plots, (RectTransform)item.Transform, FirstRowMarginUnits);
         _scrollView.Enabled = true;
+    }
+
+    // A window made taller or shorter lets the town slide under the title bar's edge, which may then cut a row.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (!_isViewResized)
+            return;
+        _isViewResized = false;
+        Layout.RebuildNow((RectTransform)Transform);
+        _scrollView.ClearTopEdge(_plots, null, FirstRowMarginUnits);
+        UpdatePins(isInstant: true);
     }
 
     private async Task UpdatePinsAfterLayout(CancellationToken cancellation)
@@ -157,4 +181,6 @@ public sealed class MapWindow : Window
     private void OnPurchased(PropertyPurchasedEvent _) => RefreshItems();
 
     private void OnScrolled(Vector2 _) => UpdatePins(isInstant: false);
+
+    private void OnViewResized() => _isViewResized = true;
 }
