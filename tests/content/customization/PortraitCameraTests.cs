@@ -82,7 +82,9 @@ public sealed class PortraitCameraTests : EngineTest
 
     /// <summary>
     /// The portrait shows the whole head and what is worn on it, a straw hat's brim as well, clear of the picture's
-    /// top and sides, where a widget that shows the picture whole would cut it by a straight line.
+    /// top and sides, where a widget that shows the picture whole would cut it by a straight line, and inside the
+    /// circle that a round frame cuts it to, as the head-up's is: there the brim's ends were cut off, and what was left
+    /// of the hat read as her hair.
     /// </summary>
     [Theory]
     [InlineData("woman", "hat_straw_w")]
@@ -111,12 +113,19 @@ public sealed class PortraitCameraTests : EngineTest
             {
                 var alpha = ((Color)picture.GetPixel(x, y)).A;
                 solid += alpha > 0.98f ? 1 : 0;
-                if (x < band || x >= width - band || y >= height - band)
+                if (x < band || x >= width - band || y >= height - band || IsOutsideTheRound(x, y))
                     strongest = MathF.Max(strongest, alpha);
             }
         }
 
         Assert.True(solid > width * height / 8, $"{worn} on the {body} draws only {solid} solid pixels");
+        // Over the picture's middle, where the head is: the shoulders below it run out of a round frame's foot.
+        bool IsOutsideTheRound(int x, int y)
+        {
+            var (across, up) = (x + 0.5f - width / 2f, y + 0.5f - height / 2f);
+            var radius = width / 2f - band;
+            return up > 0 && across * across + up * up > radius * radius;
+        }
         Assert.True(strongest <= Faint, $"{worn} on the {body} is drawn at {strongest:P0} by the frame");
         EngineObject.Destroy(picture);
     }

@@ -164,7 +164,9 @@ public sealed class CustomizationCameraBehaviour : Behaviour
 
     /// <summary>
     /// Widens the portrait camera's view from its framing's own until all that the framing shows of the character
-    /// above the picture's foot, a hat's brim as well as the head, stands clear of the picture's edges.
+    /// above the picture's foot, a hat's brim as well as the head, stands clear of the picture's edges, and what it
+    /// shows above the picture's middle stands inside the circle that a round frame cuts the picture to: the brim's
+    /// ends reach into the corners, which the head-up's portrait and every other round one leave out.
     /// </summary>
     private void FitPortrait()
     {
@@ -179,8 +181,12 @@ public sealed class CustomizationCameraBehaviour : Behaviour
             foreach (var vertex in renderer.WorldVertices())
             {
                 var at = _cameraAvatar.WorldToViewportPoint(vertex);
-                if (at.Z > 0 && at.Y >= 0)
-                    reach = MathF.Max(reach, MathF.Max(MathF.Abs(at.X * 2 - 1), at.Y * 2 - 1));
+                if (at.Z <= 0 || at.Y < 0)
+                    continue;
+                var (across, up) = (at.X * 2 - 1, at.Y * 2 - 1);
+                reach = MathF.Max(reach, MathF.Max(MathF.Abs(across), up));
+                if (up > 0)
+                    reach = MathF.Max(reach, MathF.Sqrt(across * across + up * up));
             }
         }
         var halfView = MathF.Tan(float.DegreesToRadians(_portraitFieldOfView) / 2) * reach / PortraitReach;
