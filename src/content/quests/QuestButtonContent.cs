@@ -86,10 +86,10 @@ internal static class QuestButtonContent
         var dot = Skin.Badge().Hidden();
         var (timer, time) = timeElsewhere ?? OwnTimer();
         var stars = Skin.HudLock(button, out var locked);
-        button.With(dot);
+        // The time, which a row stands on the button's top edge, goes under the badge, which stays whole to see.
         if (timeElsewhere is null)
             button.With(timer);
-        widget = button.With(stars).AddComponent<PartyButtonWidget>();
+        widget = button.With(dot, stars).AddComponent<PartyButtonWidget>();
         (widget._button, widget._objectNotification, widget._lockedButtonWidget) = (tap, dot, locked);
         (widget._objectTimer, widget._labelTimer) = (timer, time);
         HudAnchors.Anchor(tap, TutorialAnchorType.PartyButton);

@@ -283,10 +283,12 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
-    // The job's and the party's times left stand beside their buttons in the column and over them in the row: on
-    // neither the next button nor its name, and on the screen.
+    // The job's and the party's times left stand beside their buttons in the column and on them in the row: on
+    // neither the next button nor its name, and on the screen. Each stands with its own button: level with it in the
+    // column, and in the row on its top edge, over it from side to side; on the phone the party's stood in the gap
+    // between its row and the row above, and read as a part of that row.
     [Fact]
-    public void The_times_left_of_the_feature_buttons_lie_on_no_other_button()
+    public void The_times_left_of_the_feature_buttons_stand_with_their_own_buttons_and_lie_on_no_other()
     {
         var hud = Build();
         var timers = new[]
@@ -324,7 +326,25 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                 Assert.False(face.Overlaps(Face(button)), $"the time {face} lies on {button.Path} {Face(button)}");
         }
         Assert.False(faces[0].Overlaps(faces[1]), $"the times {faces[0]} and {faces[1]} lie on each other");
+        // In the row the second of two times side by side stands on the first, as close as two rows of words.
+        var isRow = Screen.Height > Screen.Width;
+        foreach (var ((owner, timer, _), face) in timers.Zip(faces))
+        {
+            var button = ((RectTransform)owner).ScreenRect;
+            var own = isRow
+                ? face.XMin < button.XMin
+                    && face.XMax > button.XMax
+                    && (
+                        MathF.Abs(face.YMin - button.YMax) < 1
+                        || faces.Any(below => face.YMin - below.YMax is >= 0 and < StackedTimesGap)
+                    )
+                : MathF.Abs(face.Center.Y - button.Center.Y) < 1 && face.XMax <= button.XMin;
+            Assert.True(own, $"{timer.Transform.Path} at {face} stands apart from its button {button}");
+        }
     }
+
+    // In pixels, on the phone's screen.
+    private const float StackedTimesGap = 4;
 
     // On the phone the "At work" pill on her portrait covered the name of the missions' button over it, and on a wide
     // screen, moved down clear of it, the hunger's icon under it.

@@ -18,10 +18,11 @@ internal sealed partial class JobsContent
         var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Briefcase, "[ui_live_interface_job]", size);
         var red = Skin.Badge().Hidden();
         var green = GreenBadge().Hidden();
-        // The timer sits beside the button in a column and over it in a row, clear of the buttons round it.
+        // The timer sits beside the button in a column and on its top edge in a row, clear of the buttons round it,
+        // and under the badges, which stay whole to see.
         var timer = Skin.LaneTimer(out var time, TimerOffset).Hidden();
         var stars = Skin.HudLock(button, out var lockOverlay);
-        widget = button.With(red, green, stars, timer).AddComponent<JobWidget>();
+        widget = button.With(timer, red, green, stars).AddComponent<JobWidget>();
         (widget._button, widget._notificationRed, widget._notificationGreen) = (tap, red, green);
         (widget._lockedButtonWidget, widget._objectTimer, widget._labelTimer) = (lockOverlay, timer, time);
         HudAnchors.Anchor(tap, TutorialAnchorType.JobButton);

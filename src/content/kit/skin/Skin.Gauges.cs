@@ -124,17 +124,14 @@ public static partial class Skin
 
     /// <summary>
     /// The time left of a head-up button's task: its middle <paramref name="beside"/> left of the button's edge while
-    /// the buttons run down a column, and over the button, clear of its neighbours' faces, while they run along a row.
+    /// the buttons run down a column, and standing on the button's top edge while they run along a row, wider than
+    /// the button and so clear of its neighbours' faces: standing off it, in the gap between two rows, it read as a
+    /// part of the row above.
     /// </summary>
     public static SceneObject LaneTimer(out Label time, float beside) =>
         Timer(out time)
             .CenterOn(Alignment.Left, -beside, 0)
-            .Add<LaneMark>(mark =>
-                (mark._besideDistance, mark._overDistance) = (beside, TimerHeight / 2 + LaneTimerLift)
-            );
-
-    // How far the foot of a timer over a button stays above the button's top edge.
-    private const float LaneTimerLift = 8;
+            .Add<LaneMark>(mark => (mark._besideDistance, mark._overDistance) = (beside, TimerHeight / 2));
 
     /// <summary>A pale plate that states something, such as "Owned", where a button might have been.</summary>
     public static SceneObject Status(Tone tone, Sprite? icon, string text, float height = (int)ButtonSize.Small) =>

@@ -4,8 +4,8 @@ namespace LittleGables.Game.UiKit;
 
 /// <summary>
 /// A mark of a head-up button, such as the time left of its task, that stands beside the button while the buttons run
-/// down a column and over it while they run along a row: either way it keeps off the next button. Marks wider than
-/// the buttons' pitch over neighbouring buttons of a row stand one above the other.
+/// down a column and on its top edge while they run along a row: either way it keeps off the next button. Marks wider
+/// than the buttons' pitch over neighbouring buttons of a row stand one above the other.
 /// </summary>
 public sealed class LaneMark : CanvasBehaviour
 {
