@@ -40,6 +40,22 @@ public sealed class PropIconLoaderTests : EngineTest
     }
 
     [Fact]
+    public void A_picture_asked_for_while_its_widget_is_hidden_shows_when_the_widget_does()
+    {
+        var hidden = RectTransform.Create("hidden");
+        hidden.SceneObject.SetActive(false);
+        var image = hidden.SceneObject.AddComponent<Image>();
+        var (asset, picture) = Prop("hood");
+        PropIconLoader.Of(image).Setup(asset);
+        Host.Step(3);
+        hidden.SceneObject.SetActive(true);
+        Host.Step(1);
+
+        Assert.Same(picture, image.Sprite);
+        Assert.True(image.Enabled);
+    }
+
+    [Fact]
     public void A_made_picture_is_kept_and_shown_at_once_by_the_next_card_without_making_it_again()
     {
         var made = 0;

@@ -25,6 +25,7 @@ public sealed class PropIconLoader : Behaviour, IPropPicture
 
     private CancellationTokenSource? _cts;
     private Tween? _spinTween;
+    private bool _isAsked;
 
     public RectTransform? IconRectTransform => _iconImage?.RectTransform;
 
@@ -47,7 +48,12 @@ public sealed class PropIconLoader : Behaviour, IPropPicture
     [SuppressMessage("Usage", "CA2255", Justification = "The game's own code, which no other program loads.")]
     internal static void LendToWidgets() => PropPictures.Register(Of);
 
-    protected override void OnCreate() => Clear();
+    // A picture asked for while the widget was still hidden is kept: the loader is created only when it first shows.
+    protected override void OnCreate()
+    {
+        if (!_isAsked)
+            Clear();
+    }
 
     public void Setup(PropConfig row)
     {
@@ -77,6 +83,7 @@ public sealed class PropIconLoader : Behaviour, IPropPicture
     public void SetIconSync(Sprite? picture)
     {
         Clear();
+        _isAsked = true;
         if (_iconImage is null)
             return;
         _iconImage.Sprite = picture;
@@ -116,6 +123,7 @@ public sealed class PropIconLoader : Behaviour, IPropPicture
 
     private async Task Load(ItemAsset asset)
     {
+        _isAsked = true;
         _cts?.Cancel();
         StopLoadAnimation();
         var cts = new CancellationTokenSource();
