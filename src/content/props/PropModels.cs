@@ -36,10 +36,10 @@ internal static class PropModels
     /// <summary>The height the view lowers cut walls to.</summary>
     private static readonly float CutHeight = HouseHoles.PropSet().PartialHeight;
 
-    /// <summary>What is fixed to a wall lowered with it keeps this far from the low wall's top.</summary>
+    /// <summary>What hangs on a wall lowered with it keeps this far from the low wall's foot and top.</summary>
     private const float LoweredMarginMetres = 0.02f;
 
-    /// <summary>The least share of its width that a piece fixed to a wall keeps when lowered with it.</summary>
+    /// <summary>The least share of its width that a piece hung on a wall keeps when lowered with it.</summary>
     private const float MinLoweredWidthShare = 0.5f;
 
     public static SceneObject Build(PropArt art)
@@ -87,7 +87,7 @@ internal static class PropModels
             AddRobotStation(root, turned, built);
         var pick = AddBox(turned, "pick", LayersConfig.PropSelectable.Id, bounds, PickMargin);
         if (design.Layer is PropLayer.Paint or PropLayer.Drape)
-            AddHungForm(root, turned);
+            AddHungForm(root, turned, bounds);
         else if (design.IsFixedToWall)
             AddFixedForm(root, built, bounds);
         if (design.StandsOnFloor && design.Layer != PropLayer.Stairs)
@@ -156,16 +156,24 @@ internal static class PropModels
     }
 
     /// <summary>
-    /// What hangs on a wall goes with the part of the wall it hangs on: where the view cuts that wall down it is left out
-    /// with the wall's upper part, its picking box too, so that it is neither drawn out over the room behind nor
-    /// squeezed onto the low wall, where it lay on the wall's top like a plate.
+    /// What hangs on a wall is lowered with the wall the view cuts down: shrunk, with the box that picks it, onto the
+    /// cut wall's face in its own room, keeping its shape as far as the low wall lets it, so that it is neither drawn
+    /// out over the room behind nor squeezed to a line the player cannot find.
     /// </summary>
-    private static void AddHungForm(SceneObject root, SceneObject turned) =>
+    private static void AddHungForm(SceneObject root, SceneObject turned, Bounds bounds)
+    {
+        var scale = LoweredScale(bounds.Size.Y, CutHeight - 2 * LoweredMarginMetres);
+        // The piece's back stays on the wall, in the middle of the low wall's height, where it hung along the wall.
+        var back = new Vector3(bounds.Center.X, bounds.Center.Y, bounds.Max.Z);
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {
-            element._elementsWallOff = [turned];
+            element._elementsWallOff = [];
             element._elementsWallCut = [];
+            element._pressed = turned.Transform;
+            element._pressedScale = scale;
+            element._pressedPosition = LoweredPosition(turned.Transform, back, back with { Y = CutHeight / 2 }, scale);
         });
+    }
 
     /// <summary>
     /// What stands on the floor fixed to its wall, as a towel rail, is shrunk keeping its shape to the height of the
@@ -189,8 +197,8 @@ internal static class PropModels
 
     /// <summary>
     /// The scale that lowers a piece of the given height into the room a cut wall leaves it: the same each way, so that
-    /// the piece keeps its shape, except that a piece much taller than it is wide keeps more of its width than of its
-    /// height, to stay wide enough to be seen.
+    /// the piece keeps its shape, except that a piece taller than it is wide, as a curtain, keeps more of its width
+    /// than of its height, to stay wide enough to be seen.
     /// </summary>
     private static Vector3 LoweredScale(float height, float room)
     {

@@ -1,6 +1,5 @@
 using LittleGables.Content;
 using LittleGables.Content.Round;
-using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -107,11 +106,9 @@ public sealed class WallPiecesPlaythrough
     /// <summary>
     /// Every piece of the shipped content that hangs on a wall or is fixed to one goes with its wall once put down, and
     /// is seen whole while in hand, from every side, in the house as in design mode, and on a phone too. Put down on a
-    /// wall the view cuts down, what hangs there is left out with the wall's upper part, nothing of it drawn and
-    /// nothing left to tap; what stands on the floor fixed to it is lowered into that wall on its own room's face,
-    /// within the wall on the screen and, its face to the eye, big enough to be found there, unless the view looks
-    /// across the wall at its back, when it stands whole in its room; on a standing wall it hangs where it was put. In
-    /// hand it is
+    /// wall the view cuts down, it is lowered into that wall on its own room's face, within the wall on the screen and,
+    /// its face to the eye, big enough to be found there, unless it stands on the floor and the view looks across the
+    /// wall at its back, when it stands whole in its room; on a standing wall it hangs where it was put. In hand it is
     /// drawn whole where it will hang, over whatever stands before it, over a cut wall as over a standing one; seen
     /// along its wall or from behind, a frame as wide as its face marks it, with its picture inside.
     /// </summary>
@@ -194,7 +191,6 @@ public sealed class WallPiecesPlaythrough
                     FaceOnCut: > 0,
                     HeldOverCut: > 0,
                     WholeFromBehind: > 0,
-                    LeftOutWithWall: > 0,
                 },
             $"the views seen: {views}"
         );
@@ -216,7 +212,6 @@ public sealed class WallPiecesPlaythrough
         public int FaceOnCut { get; set; }
         public int HeldOverCut { get; set; }
         public int WholeFromBehind { get; set; }
-        public int LeftOutWithWall { get; set; }
     }
 
     // One of every piece that goes with its wall, put down in the house.
@@ -234,7 +229,7 @@ public sealed class WallPiecesPlaythrough
                 continue;
             var piece = props.Create(id, cell, turn, false, 0)!;
             game.Until(() => piece.IsPropInit);
-            if (piece.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>() is not null)
+            if (piece.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>() is { _pressed: not null })
                 pieces.Add(piece);
             else
                 props.Remove(piece);
@@ -295,17 +290,6 @@ public sealed class WallPiecesPlaythrough
         var (min, size) = DrawnOnScreen(piece);
         var where =
             $"the {piece.PropConfig.PropId} {view}, drawn from {bottom} m to {top} m by a wall {wall} m high at {new Rect(min, size)} px";
-        // What hangs on a cut wall goes with the wall's upper part it hangs on.
-        var isHung = whole.Bottom >= Tolerance;
-        if (isHung && wall < 1)
-        {
-            views.LeftOutWithWall++;
-            if (top > float.MinValue)
-                faults.Add($"{where} is drawn on its cut wall, whose upper part it hangs on is left out");
-            if (piece.SceneObject.GetComponentsInChildren<Collider>().Any(box => box.IsActiveAndEnabled))
-                faults.Add($"{where} can still be tapped where nothing of it is drawn");
-            return;
-        }
         CheckDrawnInItsRoom(round, piece, where, faults);
         if (wall >= 1)
         {

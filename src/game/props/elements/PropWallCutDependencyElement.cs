@@ -5,12 +5,12 @@ namespace LittleGables.Game.Props;
 
 /// <summary>
 /// Swaps a wall piece (a door, a window, or what hangs on a wall) for its lowered form while the view cuts its wall
-/// down, so that it never stands taller than the wall around it: what hangs on a wall is left out with the wall's upper
-/// part; what stands on the floor fixed to a wall is lowered into the cut wall's height on its own room's face, so
-/// that the player finds it on its wall and never out over the room behind, and is seen whole from across the wall, in
-/// its own room. A piece in hand stands whole where it will hang or stand, whatever the view does to its wall, so that
-/// the player always sees what they are placing; once let go it goes with its wall again. A piece that rises along its
-/// walls, as a flight of stairs, is cut down where the view cuts any wall beside it.
+/// down, so that it never stands taller than the wall around it: what hangs on a wall, or stands on the floor fixed to
+/// it, is lowered into the cut wall's height on its own room's face, so that the player finds it on its wall and never
+/// out over the room behind; what stands on the floor is seen whole from across the wall, in its own room. A piece in
+/// hand stands whole where it will hang or stand, whatever the view does to its wall, so that the player always sees
+/// what they are placing; once let go it goes with its wall again. A piece that rises along its walls, as a flight of
+/// stairs, is cut down where the view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -156,7 +156,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
         var isPressed = isCut && _pressed is not null && !_wasMoving;
         if (isPressed && _isWholeSeenFromBehind && IsSeenFromBehind(building, Facing.Value))
             isPressed = false;
-        Handle(!isCut || _pressed is not null || _wasMoving);
+        Handle(!isCut || _pressed is not null);
         Press(isPressed);
     }
 
