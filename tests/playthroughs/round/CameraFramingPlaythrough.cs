@@ -14,6 +14,7 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -776,9 +777,76 @@ public sealed class CameraFramingPlaythrough
         Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
         game.Wait(4);
         game.Shot($"framing/toilet-{width}-{yaw}");
-        AssertWholeOrFilling(DrawnHouse(round), "turned to the toilet");
         var seen = rig.Camera.WorldToViewportPoint(toilet);
         Assert.True(seen.X is > 0 and < 1 && seen.Y is >= 0.1f and <= 0.85f, $"the toilet is at {seen} of the view");
+        // Across, the garden beside the house may show on the toilet's side, as far as keeping its marker in from the
+        // screen's edge there needs.
+        var house = DrawnHouse(round);
+        var isKeptIn = (house.Min.X > 0 && seen.X < 0.45f) || (house.Max.X < 1 && seen.X > 0.55f);
+        AssertWholeOrFilling(
+            isKeptIn ? (house.Min with { X = 0 }, house.Max with { X = 1 }) : house,
+            $"turned to the toilet at {seen}, the house from {house.Min} to {house.Max}"
+        );
+    }
+
+    // Whatever turn and zoom the camera lesson left, the toilet's marker that the first lesson asks the player to tap
+    // stands well in from the screen's edges and off every head-up control: its room brought into view only as far as
+    // it must be left the marker at a phone's left edge, the lesson's hand pointing past it off the screen.
+    [Theory]
+    [InlineData(540, 960, 0f, 3)]
+    [InlineData(540, 960, 60f, 3)]
+    [InlineData(540, 960, 135f, 3)]
+    [InlineData(540, 960, 180f, 3)]
+    [InlineData(540, 960, 270f, 3)]
+    [InlineData(540, 960, 320f, 6)]
+    [InlineData(540, 960, 45f, 6)]
+    [InlineData(1440, 900, 135f, 3)]
+    [InlineData(1440, 900, 270f, 6)]
+    public void The_toilet_s_marker_stands_well_in_from_the_screen_s_edges_after_any_turn_and_zoom(
+        int width,
+        int height,
+        float yaw,
+        int notches
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = EnterAgain(game);
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        rig.FrameHouseSmoothly();
+        game.Wait(1);
+        for (var notch = 0; notch < notches; notch++)
+        {
+            game.Wheel((Vector2)Screen.Size / 2, 1);
+            game.Wait(0.3);
+        }
+        game.Wait(1);
+        var lesson = new TutorialFixToiletScenario(round);
+        var toilet = lesson.GetToilet()!;
+        Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
+        game.Until(
+            () => Scenes.FindComponents<TutorialShadingWidget>().Exists(shade => shade.IsShading),
+            limitSeconds: 10,
+            description: "the toilet's lesson pointing"
+        );
+        game.Wait(1);
+        game.Shot($"framing/toilet-marker-{width}-{yaw}-{notches}");
+        var marker = toilet.HudBehaviour.GetMessageHud()!.ImageContainer.ScreenRect;
+        // In from each side by as much as the marker is wide, where the lesson's hand has room beside it.
+        var inner = new Rect(new Vector2(marker.Width), (Vector2)Screen.Size - new Vector2(marker.Width * 2));
+        Assert.True(
+            marker.XMin >= inner.XMin
+                && marker.YMin >= inner.YMin
+                && marker.XMax <= inner.XMax
+                && marker.YMax <= inner.YMax,
+            $"the toilet's marker {marker} lies outside {inner}"
+        );
+        var controls = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
+            .Select(area => area.ScreenRect)
+            .Where(area => area.Overlaps(marker))
+            .ToList();
+        Assert.True(controls.Count == 0, $"the toilet's marker {marker} lies on {string.Join(", ", controls)}");
     }
 
     [Theory]

@@ -1222,13 +1222,25 @@ public sealed class CameraBehaviour : Behaviour
     /// player left, and slides only as far as that part needs. A view that shows it already stays as it is. Ends when
     /// the view is there, or another move stopped it.
     /// </summary>
-    public Task BringIntoView(Rect plan, float seconds)
+    public Task BringIntoView(Rect plan, float seconds) => BringIntoView(plan, null, Vector2.Zero, seconds);
+
+    /// <summary>
+    /// As <see cref="BringIntoView(Rect, float)"/>, with a point of that part, as the marker a lesson asks the player
+    /// to tap, kept at least the given shares of the view in from its sides, from the band at the top and from the rows
+    /// along its foot: brought in only as far as the part itself needs, a piece in a corner of it stayed at the screen's
+    /// edge after a turn, its marker under the head-up's buttons or its hand pointing off the screen. The view slides
+    /// for the point, and draws back only where the part would no longer be whole beside it.
+    /// </summary>
+    public Task BringIntoView(Rect plan, Vector3? kept, Vector2 keptMargin, float seconds)
     {
         if (_camera is null)
             return Task.CompletedTask;
         using var own = new OwnView(this);
         var (position, scale) = (Pivot.Position, _currentScale);
-        KeepAreaInFreeView(plan, Maths.Clamp01(CoveredBottomShare));
+        var bottom = Maths.Clamp01(CoveredBottomShare);
+        KeepAreaInFreeView(plan, bottom);
+        if (kept is { } point)
+            KeepPointInFreeView(plan, point, keptMargin, bottom);
         ClampToBounds();
         var (centre, shownScale) = (Pivot.Position, _currentScale);
         (Pivot.Position, _currentScale) = (position, scale);
@@ -1477,6 +1489,47 @@ public sealed class CameraBehaviour : Behaviour
             Pivot.Position += GroundShift(-shift);
         }
     }
+
+    // Slides the view until the point stands the margins in from the view's sides, from the band at the top and from
+    // the rows along the foot, the area still whole between them; where the slide would cut the area, the view draws
+    // back a step and both are kept again.
+    private void KeepPointInFreeView(Rect area, Vector3 point, Vector2 margin, float bottom)
+    {
+        var top = 1 - TopCover();
+        if (top <= bottom)
+            return;
+        margin = Vector2.Min(margin, new Vector2(0.5f, (top - bottom) / 2));
+        var lowest = MathF.Min(MathF.Max(bottom, _headUpRows.Bottom) + margin.Y, top - margin.Y);
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        for (var round = 0; round < FramingSteps * 4; round++)
+        {
+            for (var step = 0; step < FramingSteps; step++)
+            {
+                var seen = _camera.WorldToViewportPoint(point);
+                var wanted = new Vector2(
+                    Math.Clamp(seen.X, margin.X, 1 - margin.X),
+                    Math.Clamp(seen.Y, lowest, top - margin.Y)
+                );
+                var shift = new Vector2(seen.X, seen.Y) - wanted;
+                if (shift.LengthSquared() < 1e-8f)
+                    break;
+                Pivot.Position += GroundShift(shift);
+                UpdateCameraPosition();
+            }
+            var (min, max) = ProjectBox(area);
+            const float Slack = 0.005f;
+            var isWhole = min.X >= -Slack && max.X <= 1 + Slack && min.Y >= bottom - Slack && max.Y <= top + Slack;
+            if (isWhole || _currentScale >= 1)
+                return;
+            var distance = CameraDistance(limits) * PointKeptDrawBack;
+            _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
+            UpdateCameraPosition();
+            KeepAreaInFreeView(area, bottom);
+        }
+    }
+
+    // How much further off the view draws back at each step where a point kept in from the edges leaves its area cut.
+    private const float PointKeptDrawBack = 1.05f;
 
     private static float ShiftBetween(float min, float max, float lower, float upper)
     {

@@ -157,11 +157,23 @@ public sealed partial class CameraModule : IClientContextModule
         );
     }
 
-    /// <summary>Brings the room whole into view as far as it must; see <see cref="CameraBehaviour.BringIntoView"/>.</summary>
+    /// <summary>Brings the room whole into view as far as it must; see <see cref="CameraBehaviour.BringIntoView(Rect, float)"/>.</summary>
     public Task BringIntoView(RoomBehaviour room, float seconds)
     {
         var (min, max) = room.GetExactlyAABB();
         return Rig.BringIntoView(Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)), seconds);
+    }
+
+    /// <summary>
+    /// Brings the room whole into view as far as it must, with a point in it that a lesson asks the player to tap kept
+    /// well in from the view's edges and the head-up's buttons; see <see cref="CameraBehaviour.BringIntoView(Rect,
+    /// Vector3?, Vector2, float)"/>.
+    /// </summary>
+    public Task BringIntoView(RoomBehaviour room, Vector3 kept, float seconds)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
+        return Rig.BringIntoView(plan, kept, LessonPieceMargin, seconds);
     }
 
     /// <summary>Keeps the room whole above the panels; see <see cref="CameraBehaviour.KeepInFreeView"/>.</summary>

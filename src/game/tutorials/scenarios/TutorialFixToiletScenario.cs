@@ -115,13 +115,16 @@ public sealed class TutorialFixToiletScenario(RoundContext context) : TutorialSc
     }
 
     // The view is the player's, as the camera lesson left it: the toilet's room is brought whole into it only as far
-    // as it must be, drawn back where the player zoomed in past it, and the marker over the toilet keeps itself on the
-    // screen. A toilet outside the rooms is looked at as any piece is.
+    // as it must be, drawn back where the player zoomed in past it, and slid on until the marker over the toilet stands
+    // well in from the screen's edges, where the lesson's hand can point at it clear of the head-up's buttons. A toilet
+    // outside the rooms is looked at as any piece is.
     private void LookAtToilet(PropBehaviour toilet)
     {
         var placement = toilet.CombinedTemporaryCoordinates;
+        var marker =
+            toilet.HudBehaviour.HudTarget?.GetWorldPosition(TargetAlignmentOption.Top) ?? toilet.Transform.Position;
         if (_context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor) is { } room)
-            _cameraModule.BringIntoView(room, CameraSeconds).Forget();
+            _cameraModule.BringIntoView(room, marker, CameraSeconds).Forget();
         else
             _cameraModule.FocusByTime(toilet.SceneObject, CameraSeconds);
     }
