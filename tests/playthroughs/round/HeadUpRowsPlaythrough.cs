@@ -1,6 +1,7 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
@@ -469,4 +470,90 @@ public sealed class HeadUpRowsPlaythrough
             .OfType<NotificationHud>()
             .Where(hud => hud.SceneObject.ActiveInHierarchy)
             .ToList();
+
+    // Lying in the bath on a phone, with the features open in rows over the lower part of the house, her mood and her
+    // activity's bar stand over her head wherever the view puts her, under a row's button or beside one: stepped off
+    // the buttons the shortest way round, they floated two metres off, over the lawn or the toilet.
+    [Theory]
+    [InlineData(0.25f, 0.2f)]
+    [InlineData(0.5f, 0.2f)]
+    [InlineData(0.75f, 0.22f)]
+    [InlineData(0.5f, 0.5f)]
+    public void Lying_in_the_bath_under_the_phone_s_rows_of_buttons_her_mood_and_bar_stay_over_her(float x, float y)
+    {
+        using var game = EnterWithEveryButton(540, 960, "bathroom");
+        var (bather, process) = Bathing(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var camera = Camera.Main!;
+        var head = bather.HudBehaviour!.HudTarget;
+        var wanted = new Vector2(x, y) * (Vector2)Screen.Size;
+        // The view comes nearer and the player drags it until her head stands at that spot of the screen.
+        rig._currentScale = 0.1f;
+        game.Wait(0.5);
+        for (var round = 0; round < 4; round++)
+        {
+            var at = camera.WorldToScreenPoint(head.Position).AsVector2();
+            if (Vector2.Distance(at, wanted) < 8)
+                break;
+            var from = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f);
+            game.Drag(from, from + (wanted - at), 40);
+            game.Wait(1);
+        }
+        game.Wait(1);
+        game.Shot($"head-up-rows/bathing-{x}-{y}");
+        var seen = camera.WorldToScreenPoint(head.Position).AsVector2();
+        Assert.True(Vector2.Distance(seen, wanted) < 20, $"her head stands at {seen}, not at {wanted}");
+        var bar = Assert.IsType<InteractionProgressHud>(process.ProgressHud)._slider!.RectTransform.ScreenRect;
+        var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var face = mood._image.RectTransform.ScreenRect;
+        Assert.True(
+            MathF.Abs(bar.Center.X - seen.X) <= bar.Width / 4 && MathF.Abs(face.Center.X - seen.X) <= face.Width / 2,
+            $"her bar at {bar} and her mood at {face} stand aside from her head at {seen}"
+        );
+        Assert.True(bar.YMin > seen.Y - 1, $"her bar at {bar} stands under her head at {seen}");
+        var controls = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
+            .Select(area => (area.ScreenRect, area.SceneObject.Name))
+            .Where(area => area.ScreenRect.Overlaps(bar) || area.ScreenRect.Overlaps(face))
+            .ToList();
+        Assert.True(
+            controls.Count == 0,
+            $"her bar at {bar} or her mood at {face} lies on {string.Join(", ", controls)}"
+        );
+    }
+
+    // She takes a bath in a new one by the bathroom's front and lies in it, its time running.
+    private static (CharacterBehaviour, InteractionProcess) Bathing(Play game)
+    {
+        game.Wait(1);
+        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
+        var props = Round.Get<PropsModule>();
+        var placed = props.Create(
+            "bath_clawfoot",
+            new Vector2Int(4, 10),
+            Rotation.Down,
+            isPending: false,
+            floorIndex: 0
+        )!;
+        props.Save(placed);
+        Round.Get<BuildingModule>().RefreshNavigation();
+        game.Until(() => placed.IsPropInit, limitSeconds: 5);
+        var bath = placed.GetComponentInChildren<InteractiveBehaviour>(includeInactive: true)!;
+        var interactions = Round.Get<InteractionModule>();
+        Assert.True(
+            interactions.RequestInteraction(
+                bather,
+                new InteractionStartInfo(interactions.GetConfig("take_bath")!) { InteractiveObject = bath }
+            )
+        );
+        InteractionProcess? process = null;
+        game.Until(
+            () =>
+                (process = bather.InteractionComponent!.CurrentProcess) is not null
+                && process.TimeLeft < process.StartTime - 2,
+            limitSeconds: 60,
+            description: "the bath's time running"
+        );
+        return (bather, process!);
+    }
 }

@@ -223,9 +223,62 @@ public abstract class HudCanvasContainer : Behaviour
             item.ShowFiguresThrough(_figureBounds);
     }
 
+    // The step off the head-up controls they lie on: straight up or down, which keeps them over her head, unless that
+    // is much further than the shortest way off them round any side. Under a phone's two rows of feature buttons, the
+    // shortest way off the buttons as one block took them across the screen, over the lawn or a room two metres off.
+    private static Vector2 StepOffControls(Rect bounds, Vector2 low, Vector2 high)
+    {
+        var any = StepOffAnyWay(bounds, low, high);
+        if (any == Vector2.Zero)
+            return any;
+        return StepUpOrDown(bounds, low, high) is { } upright && MathF.Abs(upright) <= UprightReach * any.Length()
+            ? new Vector2(0, upright)
+            : any;
+    }
+
+    // How much further than the shortest way off the controls her overlays may go straight up or down instead.
+    private const float UprightReach = 2;
+
+    private static readonly List<Rect> ShownControls = [];
+    private static readonly List<float> UprightSteps = [];
+
+    // The least step straight up that takes the bounds off every control and keeps them on the screen, over her head;
+    // where there is none, the least straight down; none where neither is.
+    private static float? StepUpOrDown(Rect bounds, Vector2 low, Vector2 high)
+    {
+        ShownControls.Clear();
+        UprightSteps.Clear();
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                continue;
+            var control = area.ScreenRect;
+            if (control.XMax <= bounds.XMin || control.XMin >= bounds.XMax)
+                continue;
+            ShownControls.Add(control);
+            UprightSteps.Add(control.YMax + ScreenMarginPixels - bounds.YMin);
+            UprightSteps.Add(control.YMin - ScreenMarginPixels - bounds.YMax);
+        }
+        float? best = null;
+        foreach (var step in UprightSteps)
+        {
+            if (best is { } sofar && (sofar >= 0 ? step < 0 || sofar <= step : step < 0 && sofar >= step))
+                continue;
+            var placed = new Rect(bounds.Min + new Vector2(0, step), bounds.Size);
+            if (placed.YMin < low.Y - 1 || placed.YMax > high.Y + 1)
+                continue;
+            var isClear = true;
+            foreach (var control in ShownControls)
+                isClear &= !placed.Overlaps(control);
+            if (isClear)
+                best = step;
+        }
+        return best;
+    }
+
     // The step off the head-up controls they lie on, taken as one block so that they do not step from one onto its
     // neighbour and back.
-    private static Vector2 StepOffControls(Rect bounds, Vector2 low, Vector2 high)
+    private static Vector2 StepOffAnyWay(Rect bounds, Vector2 low, Vector2 high)
     {
         var placed = bounds;
         Rect? block = null;
