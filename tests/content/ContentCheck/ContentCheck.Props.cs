@@ -54,6 +54,31 @@ public sealed partial class ContentCheck
         );
     }
 
+    /// <summary>
+    /// Every list the catalogue shows, a tab, a collection or the pieces of one type, reads its locked pieces in the
+    /// order the player's stars open them, the fewest stars first: the catalogue lists locked pieces from the highest
+    /// sort index down, so a piece that needs more stars has a lower index. A tie between pieces of different stars
+    /// fell back on their ids, and the living room's locks read 70, 55, 55, 70.
+    /// </summary>
+    [Fact]
+    public void Every_catalogue_list_reads_its_locked_pieces_in_the_order_they_unlock()
+    {
+        var rows = LoadTable<PropConfigStorage>().Data.Values.Where(row => row.IsInCatalog).ToList();
+        var lists = rows.GroupBy(row => $"tab {row.CategoryType}")
+            .Concat(rows.Where(row => row.IsInCollection).GroupBy(row => $"collection {row.CollectionId}"))
+            .Concat(rows.GroupBy(row => $"type {row.PropType}"));
+        AssertNone(
+            from list in lists
+            let locked = list.OrderByDescending(row => row.SortIndex)
+                .ThenBy(row => row.PropId, StringComparer.Ordinal)
+                .ToList()
+            from pair in locked.Zip(locked.Skip(1))
+            where pair.Second.RequiredStars < pair.First.RequiredStars
+            select $"{list.Key}: {pair.First.PropId} ({pair.First.RequiredStars} stars, index {pair.First.SortIndex}) "
+                + $"is listed before {pair.Second.PropId} ({pair.Second.RequiredStars} stars, index {pair.Second.SortIndex})"
+        );
+    }
+
     [Fact]
     public void Every_prop_row_has_a_model_or_a_material_of_its_name_and_every_model_a_row()
     {

@@ -226,7 +226,13 @@ public sealed class CataloguePlaythrough
         game.Wait(0.8);
         Open(game, catalogue.CatalogGroupScroll, catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Floors)!);
         game.Wait(0.5);
-        game.Tap(Shown(catalogue.ItemScroll).First(widget => widget.Face == "purchase").Button!);
+        // The first floor to be had as the player reads the row, whatever the order the cards were made in.
+        game.Tap(
+            Shown(catalogue.ItemScroll)
+                .OrderBy(widget => ((LittleGables.Engine.UI.RectTransform)widget.Transform).ScreenRect.XMin)
+                .First(widget => widget.Face == "purchase")
+                .Button!
+        );
         game.Wait(0.8);
         var row = catalogue.ItemTypeScroll;
         Assert.True(catalogue.IsCustomPropType);
