@@ -169,17 +169,12 @@ internal sealed partial class CustomizationWindowContent
             .Named("cells")
             .Set<GridLayout>(layout => (layout.Spacing, layout.HoldsWholeLines) = (new Vector2(CellGap), true))
             .Pad(new Padding(6, 6, 26, 24));
-        var dummies = Enumerable.Range(0, Columns - 1).Select(_ => Dummy(cellHeight)).ToList();
-        grid.With([.. dummies]);
+        // No filler cells: the list shares itself out over the grid's lines, a short one in the panel's middle.
         var root = Skin.Scroll(out ScrollView view, grid).ShadedBelow(SkinColors.Panel).Add(out scroll);
         (scroll._scroll, scroll._root, scroll._template) = (view, grid.Transform, template);
         scroll._layout = grid.Require<GridLayout>();
-        scroll._dummies = dummies;
         return root;
     }
-
-    // Only room: a drawn empty card beside a short list reads as a piece that failed to appear.
-    private static SceneObject Dummy(float height) => Ui.Box().Named("dummy").Size(CellWidth, height);
 
     private static SceneObject GroupCell()
     {

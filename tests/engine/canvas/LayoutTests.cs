@@ -174,6 +174,56 @@ public sealed class LayoutTests : CanvasTest
         AssertAt(new Rect(x, 690, 100, 50), cells[4]);
     }
 
+    // A list shared out over a centred four-column grid 430 wide, each line given as the left edges of its cells.
+    [Theory]
+    [InlineData(2, "110 220")]
+    [InlineData(4, "0 110 220 330")]
+    [InlineData(5, "55 165 275|55 165")]
+    [InlineData(7, "0 110 220 330|0 110 220")]
+    [InlineData(9, "55 165 275|55 165 275|55 165 275")]
+    public void A_short_list_shared_out_over_a_grid_lies_in_even_lines_in_its_middle(int count, string lines)
+    {
+        var grid = Root.Child().Pin(Alignment.TopLeft, new Vector2(430, 400)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100, 50), new Vector2(10), Alignment.Top);
+        (grid.Constraint, grid.ConstraintCount, grid.HoldsWholeLines) = (GridConstraint.FixedColumnCount, 4, true);
+        var cells = Enumerable.Range(0, count).Select(_ => grid.Child()).ToList();
+
+        grid.ShareOut(count);
+        Host.Step();
+
+        Assert.Equal(lines, LinesOf(cells));
+    }
+
+    // Five cards lie three and two; the second goes, and the rest close up from the left without the lines changing.
+    [Fact]
+    public void A_shared_out_list_keeps_its_lines_as_a_card_goes_until_it_is_shared_out_again()
+    {
+        var grid = Root.Child().Pin(Alignment.TopLeft, new Vector2(430, 400)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100, 50), new Vector2(10), Alignment.Top);
+        (grid.Constraint, grid.ConstraintCount, grid.HoldsWholeLines) = (GridConstraint.FixedColumnCount, 4, true);
+        var cells = Enumerable.Range(0, 5).Select(_ => grid.Child()).ToList();
+        grid.ShareOut(5);
+        Host.Step();
+
+        cells[1].SceneObject.SetActive(false);
+        cells.RemoveAt(1);
+        Host.Step();
+        Assert.Equal("55 165 275|55", LinesOf(cells));
+
+        grid.ShareOut(4);
+        Host.Step();
+        Assert.Equal("0 110 220 330", LinesOf(cells));
+    }
+
+    private static string LinesOf(IEnumerable<RectTransform> cells) =>
+        string.Join(
+            '|',
+            cells
+                .GroupBy(cell => cell.ScreenRect.YMin)
+                .OrderByDescending(line => line.Key)
+                .Select(line => string.Join(' ', line.Select(cell => cell.ScreenRect.XMin)))
+        );
+
     // A centred row of three cards over a panel: the first card goes at a tap, and the player taps the same spot again
     // at once, then leaves the screen alone.
     [Theory]

@@ -158,6 +158,57 @@ public sealed class WardrobePlaythrough
         Assert.True(hidden.Count > 0 || !isSignShown, "a list that shows all its groups says there are more below");
     }
 
+    /// <summary>
+    /// Every list of the closet lies in even lines across the middle of its panel: two beards sat at the left of a wide
+    /// empty panel, and the fifth of five tops alone on a line of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Every_closet_list_lies_in_even_lines_across_the_middle_of_its_panel(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = Home.Reopen(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        var closet = window.ClosetWidget;
+        var faults = new List<string>();
+        void Check(string list, ScrollView scroll, IEnumerable<Component> cells)
+        {
+            var view = scroll.ViewRect.ScreenRect;
+            var lines = cells
+                .Where(cell => cell.SceneObject.ActiveSelf)
+                .Select(cell => ((RectTransform)cell.Transform).ScreenRect)
+                .GroupBy(rect => MathF.Round(rect.YMax))
+                .OrderByDescending(line => line.Key)
+                .Select(line => line.ToList())
+                .ToList();
+            var counts = lines.Select(line => line.Count).ToList();
+            var first = lines[0].Aggregate((a, b) => a.Union(b));
+            if (counts.Max() - counts.Min() > 1)
+                faults.Add($"{list}: lines of {string.Join(", ", counts)}");
+            if (MathF.Abs(first.Center.X - view.Center.X) > 2)
+                faults.Add($"{list}: its first line {first} stands off the middle of its panel {view}");
+        }
+
+        Check("the groups", closet.GroupScroll.Scroll, closet.GroupScroll.Items);
+        foreach (var group in closet.GroupScroll.Items.Where(group => group.SceneObject.ActiveSelf).ToList())
+        {
+            closet.GroupScroll.ScrollTo(group);
+            game.Step();
+            game.Tap(group);
+            game.Wait(0.3);
+            Check(group.SceneObject.Name, closet.ItemsScroll.Scroll, closet.ItemsScroll.Items);
+            if (group == closet.GroupScroll.Items[0])
+                game.Shot($"wardrobe/lines-{width}x{height}");
+            game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+            game.Wait(0.3);
+        }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void A_drag_across_the_character_turns_it_and_letting_go_turns_it_back()
     {

@@ -71,6 +71,27 @@ public class GridLayout : LayoutGroup
         set => SetLayout(ref field, value);
     }
 
+    private int _sharedPerLine;
+
+    /// <summary>
+    /// Shares a list of this many cells out evenly over the fewest lines of <see cref="ConstraintCount"/> columns that
+    /// hold it: five cells of four columns lie three and two, two lie as a line of two, so that a short list stands
+    /// where the child alignment puts the whole block rather than at the start of an empty line. The lines keep that
+    /// width as cells go, until the list is shared out again; 0 gives the full lines back.
+    /// </summary>
+    public void ShareOut(int cells)
+    {
+        SetLayout(ref _sharedPerLine, cells > 0 ? CellsPerLine(cells, ConstraintCount) : 0);
+    }
+
+    /// <summary>The fewest cells to a line that lay <paramref name="cells"/> over as many lines as full ones would.</summary>
+    public static int CellsPerLine(int cells, int mostPerLine)
+    {
+        var most = Math.Max(1, mostPerLine);
+        var lines = (cells + most - 1) / most;
+        return lines > 0 ? (cells + lines - 1) / lines : most;
+    }
+
     protected override LayoutSize MeasureChildren(Axis axis)
     {
         if (Constraint == GridConstraint.Flexible && axis == Axis.Horizontal)
@@ -111,7 +132,10 @@ public class GridLayout : LayoutGroup
     {
         if (Constraint == GridConstraint.FixedRowCount)
             return (LinesOf(ConstraintCount), ConstraintCount);
-        var columns = Constraint == GridConstraint.FixedColumnCount ? ConstraintCount : ColumnsThatFit();
+        var columns =
+            Constraint != GridConstraint.FixedColumnCount ? ColumnsThatFit()
+            : _sharedPerLine > 0 ? _sharedPerLine
+            : ConstraintCount;
         return (columns, LinesOf(columns));
     }
 

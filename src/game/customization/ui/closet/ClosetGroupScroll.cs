@@ -61,6 +61,7 @@ public sealed class ClosetGroupScroll : CustomizationScroll<ClosetGroupWidget>
             }
         }
         Align();
+        ShareOut();
     }
 
     public bool HasVisibleGroups()

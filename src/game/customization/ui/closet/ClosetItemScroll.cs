@@ -33,6 +33,7 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
         foreach (var color in colors)
             Create().Setup(_context, colorType, color, this);
         ReDraw();
+        ShareOut();
         _inventoryModule?.UnreadSystem.CommitUnreadCustomization(colors.Select(color => color.GetId()));
     }
 
@@ -57,6 +58,7 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
                 Create().Setup(_context, categoryType, item, this, isPremium);
         }
         ReDraw();
+        ShareOut();
         _inventoryModule?.UnreadSystem.CommitUnreadCustomization(items.Select(item => item.GetId()));
     }
 

@@ -4,8 +4,8 @@ using LittleGables.Game.Economy;
 namespace LittleGables.Game.Customization;
 
 /// <summary>
-/// The pooled list under a closet panel: entries are kept hidden for reuse instead of being destroyed, and filler
-/// cells pad a short list so that it still looks full.
+/// The pooled list under a closet panel: entries are kept hidden for reuse instead of being destroyed, and a short
+/// list is laid out in even lines in the middle of its panel.
 /// </summary>
 public abstract class CustomizationScroll<T> : Behaviour
     where T : Component
@@ -125,5 +125,19 @@ public abstract class CustomizationScroll<T> : Behaviour
             _dummies[i].SetActive(i < dummies - _items.Count + 1);
             _dummies[i].Transform.SetAsLastSibling();
         }
+    }
+
+    /// <summary>
+    /// Shares the cells shown out over the grid's lines once the list is filled, so that a short list stands in the
+    /// middle of its panel and a last line is not left with one; the lines then hold while a bought entry leaves.
+    /// </summary>
+    protected void ShareOut()
+    {
+        if (_layout is not GridLayout grid)
+            return;
+        var shown = 0;
+        foreach (var cell in _root.Children)
+            shown += cell.SceneObject.ActiveSelf ? 1 : 0;
+        grid.ShareOut(shown);
     }
 }
