@@ -395,17 +395,21 @@ public sealed class RestorationLessonsPlaythrough
 
     /// <summary>
     /// Where the showers put about the bathroom leave a bath no spot and turn at all, the bath lesson gives back the
-    /// placing controls' cancel and the catalogue's close once a bath is picked, and ends once the player has left with
-    /// either: the catalogue could not be left but by quitting, and the lesson came back at the next start.
+    /// placing controls' cancel and the catalogue's close once a bath is picked; where they leave it one spot, it gives
+    /// them back once the player has let go of the bath where it does not fit. Either way it ends once the player has
+    /// left: the catalogue could not be left but by quitting, and the lesson came back at the next start.
     /// </summary>
-    [Fact]
-    public void The_bath_lesson_lets_go_of_a_player_whose_bath_fits_nowhere_in_the_bathroom()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bath_lesson_lets_go_of_a_player_whose_bath_does_not_fit_in_the_bathroom(bool isOneSpotLeft)
     {
+        var corner = new Vector2Int(4, 13);
         using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
         Round.GetCommonConfig().Tutorial.RestoreBathBathTutorialSkipStars = 1000;
         var props = Round.Get<PropsModule>();
         var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
-        props.Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0);
+        props.Create("shower_glass", corner, Rotation.Down, false, 0);
         var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
         game.Until(() => furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Bath && sticker.Hud));
         var sticker = furnish.NotificationTargets.First(sticker => sticker.PropType == PropType.Bath);
@@ -419,8 +423,25 @@ public sealed class RestorationLessonsPlaythrough
                 .Where(cell => (cell.X + cell.Y) % 2 == 1 && cell != new Vector2Int(6, 13))
         )
             props.Create("shower_glass", cell, Rotation.Down, false, 0);
+        // The corner's shower taken away leaves the bath one spot, beside the toilet, that the player may not find.
+        if (isOneSpotLeft)
+            props
+                .Props.Where(prop => prop.CombinedOriginCoordinates.Coordinates == corner)
+                .ToList()
+                .ForEach(props.Remove);
         var bath = PickBath(new TutorialRestoreBathBathScenario(Round), out var run, out var cancel);
         Assert.False(bath.IsPositionValid);
+        if (isOneSpotLeft)
+        {
+            Assert.True(props.HasFreeSpotInRoom(bath, bathroom), "no spot left for the bath");
+            game.Wait(1);
+            Assert.False(catalogue.IsCloseShown, "the catalogue's close given back before the bath was let go");
+            var red = bathroom
+                .GetOccupiedCells()
+                .First(cell => cell != bath.CombinedTemporaryCoordinates.Coordinates && cell != corner);
+            game.DragPiece(bath, red);
+            Assert.False(bath.IsPositionValid, $"the bath fits at {bath.CombinedTemporaryCoordinates}");
+        }
         game.Until(() => catalogue.IsCloseShown, limitSeconds: 5, description: "the catalogue's close given back");
         var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
         game.Until(() => controls._buttonCancel.SceneObject.ActiveInHierarchy, limitSeconds: 5);

@@ -6,8 +6,8 @@ namespace LittleGables.Game.Tutorials;
 
 /// <summary>
 /// A forced bathroom lesson for one piece of furniture: the camera goes to the piece's sticker, only the sticker can be
-/// tapped, and in the catalogue that opens the player cannot leave until the piece stands, something is bought or
-/// half a minute has passed with nothing picked.
+/// tapped, and in the catalogue that opens the player cannot leave until the piece stands, something is bought,
+/// half a minute has passed with nothing picked, or a picked piece does not fit where the player let it go.
 /// </summary>
 public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : TutorialStickerBaseScenario(context)
 {
@@ -127,9 +127,7 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
                     Log.Info(purchased);
                     break;
                 case 3:
-                    Log.Info(
-                        $"[tutorial] {GetType().Name}: the picked piece fits nowhere in the room, the player left"
-                    );
+                    Log.Info($"[tutorial] {GetType().Name}: the picked piece did not fit, the player left");
                     break;
                 default:
                     Log.Error(timeout);
@@ -157,16 +155,29 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
     }
 
     // A picked piece that fits nowhere in the lesson's room, whatever the spot and turn, as when an earlier piece was
-    // put in the middle of it, could never be bought there, and the lesson's catalogue has no way out: the cancel and
-    // the catalogue's close come back, and the lesson ends once the player has left the catalogue.
+    // put in the middle of it, could never be bought there, and the lesson's catalogue has no way out. Nor can a player
+    // be kept there who has let go of the piece where it does not fit: a room filled from its stickers may leave it one
+    // corner that the player does not find, and the red piece then held them in the catalogue until they quit. Either
+    // way the cancel and the catalogue's close come back, and the lesson ends once the player has left the catalogue.
     private async Task WaitLetGoOfPieceWithNoRoom(CancellationToken ct)
     {
         var room = _context.Get<RoomsModule>()?.Rooms.FirstOrDefault(room => room.RoomId == GetRoomId());
         PropBehaviour? checkedPiece = null;
+        var wasHeld = false;
         while (true)
         {
             await Wait.NextFrame(ct);
-            if (room is null || DesignMode?.SelectedProp is not { IsPending: true } piece || piece == checkedPiece)
+            if (room is null || DesignMode?.SelectedProp is not { IsPending: true } piece)
+                continue;
+            var isHeld = IsPieceHeld();
+            var isLetGoWhereItDoesNotFit = wasHeld && !isHeld && !piece.IsPositionValid;
+            wasHeld = isHeld;
+            if (isLetGoWhereItDoesNotFit)
+            {
+                Log.Info($"[tutorial] {GetType().Name}: {piece.Description.PropId} let go where it does not fit");
+                break;
+            }
+            if (piece == checkedPiece)
                 continue;
             checkedPiece = piece;
             if (_propsModule.HasFreeSpotInRoom(piece, room))
@@ -180,6 +191,9 @@ public abstract class TutorialRestoreBathPieceScenario(RoundContext context) : T
         while (DesignMode is { IsEnabled.CurrentValue: true })
             await Wait.NextFrame(ct);
     }
+
+    // A finger on the piece's handle, or the hold that took the piece up and drags it on.
+    private bool IsPieceHeld() => InputDragUIComponent.Is || DesignMode?.SelectionTool is { IsDragTouching: true };
 
     private bool IsAnyPieceBeingPlaced()
     {
