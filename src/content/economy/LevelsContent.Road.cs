@@ -223,12 +223,15 @@ internal sealed partial class LevelsContent
                         .Gap(4)
                         .Fill()
                 );
+            // Turns in the empty tile while the picture is made, as on the catalogue's cards.
+            var spinner = Skin.Spinner(56).Named("loading").Pin(Alignment.Center).Hidden();
             var root = Ui.Box(
                     Skin.Face("background", SkinArt.Card()).Fill().Bind(out tile._imageBackground),
                     header,
                     Ui.Icon(out var icon, 104)
                         .CenterOn(Alignment.Center, 0, -10)
-                        .Add<PropIconLoader>(loader => loader._iconImage = icon)
+                        .With(spinner)
+                        .Add<PropIconLoader>(loader => (loader._iconImage, loader._loader) = (icon, spinner))
                         .Bind(out tile._iconLoader),
                     Ui.Icon(Icons.Lock, 54).CenterOn(Alignment.BottomRight, 26, 26).Bind(out tile._objectLocked),
                     Padlock().CenterOn(Alignment.Center).Bind(out tile._skeletonLock)

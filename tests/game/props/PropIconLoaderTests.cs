@@ -80,6 +80,32 @@ public sealed class PropIconLoaderTests : EngineTest
         Assert.Equal(1, made);
     }
 
+    // A list on the move, as the star road filling, sets its cards up anew at every frame's update, before the frame's
+    // waits: each card's picture went back to the end of the queue and never came.
+    [Fact]
+    public void Cards_set_up_anew_at_every_frame_still_get_their_pictures()
+    {
+        var cards = Enumerable
+            .Range(0, 6)
+            .Select(i =>
+                (Image: RectTransform.Create($"card {i}").SceneObject.AddComponent<Image>(), Prop: Prop($"{i}"))
+            )
+            .ToList();
+        var list = new SceneObject("list").AddComponent<EveryFrame>();
+        list.Act = () => cards.ForEach(card => PropIconLoader.Of(card.Image).Setup(card.Prop.Asset));
+
+        Host.Step(10);
+
+        Assert.All(cards, card => Assert.Same(card.Prop.Picture, card.Image.Enabled ? card.Image.Sprite : null));
+    }
+
+    private sealed class EveryFrame : Behaviour
+    {
+        public Action? Act;
+
+        protected override void OnUpdate() => Act?.Invoke();
+    }
+
     [Fact]
     public void The_widgets_below_the_props_draw_a_prop_picture_with_the_image_s_own_loader()
     {

@@ -102,6 +102,35 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
+    /// A piece the road shows as new to buy shows its picture, or the loading spinner while the picture is made, and
+    /// never an empty tile: the tiles had no spinner, and while the road moved on their pictures did not come.
+    /// </summary>
+    [Fact]
+    public void The_road_s_new_pieces_show_a_spinner_until_their_pictures_come()
+    {
+        using var game = Home.Enter(GameStart.Open);
+        Round.Get<UIModule>().Show<ExperienceRoadWindow>();
+        List<ExperienceLockedItem> Tiles() =>
+            Scenes.FindComponents<ExperienceLockedItem>().Where(tile => tile.SceneObject.ActiveInHierarchy).ToList();
+        game.Until(() => Tiles().Count > 0, 5, "the road's new pieces");
+        var (empty, loading) = (new HashSet<string>(), 0);
+        for (var frame = 0; frame < 30 && Tiles().Exists(tile => !tile._iconLoader.IsShown); frame++)
+        {
+            foreach (var tile in Tiles().Where(tile => !tile._iconLoader.IsShown))
+            {
+                loading++;
+                if (tile._iconLoader._loader is not { ActiveInHierarchy: true })
+                    empty.Add(tile.Transform.Path);
+            }
+            game.Step();
+        }
+
+        Assert.True(loading > 0, "every picture was there at once");
+        Assert.Empty(empty);
+        Assert.All(Tiles(), tile => Assert.True(tile._iconLoader.IsShown, $"{tile.Transform.Path} has no picture"));
+    }
+
+    /// <summary>
     /// A raised energy cap closes the road for its own window and brings the road back a moment after. In that moment
     /// the screen holds no window, yet a lesson, popup or offer that came then would lie under the road that returns.
     /// </summary>

@@ -20,6 +20,8 @@ public abstract class ItemAsset : EngineObject
     public bool IsRemoteContent;
 
     private Sprite? _madeIcon;
+    private Task<Sprite?>? _making;
+    private int _makingGeneration;
 
     [Authored]
     public bool IsCustomRenderDistance;
@@ -79,11 +81,29 @@ public abstract class ItemAsset : EngineObject
         IconReference is not { IsKeyValid: true } && IconFactory is { } factory
             ? _madeIcon is { } made
                 ? Task.FromResult<Sprite?>(made)
-                : MakeIcon(factory, cancellationToken)
+                : Making(factory).WaitAsync(cancellationToken)
             : AssetReferenceController.LoadOrGetAssetAsync(IconReference, cancellationToken);
 
-    private async Task<Sprite?> MakeIcon(Func<Sprite?> factory, CancellationToken cancellationToken) =>
-        _madeIcon ??= await IconQueue.Make(factory, cancellationToken);
+    /// <summary>
+    /// The one making of the picture, which keeps its place in the queue when the card that asked for it gives up: a
+    /// card set up anew at every frame, as those of a list on the move, went back to the end of the queue each time and
+    /// its picture never came. One from an earlier run, whose frames will not come, is made again.
+    /// </summary>
+    private Task<Sprite?> Making(Func<Sprite?> factory)
+    {
+        if (_making is null || _makingGeneration != Statics.Generation)
+            (_making, _makingGeneration) = (MakeIcon(factory), Statics.Generation);
+        return _making;
+    }
+
+    private async Task<Sprite?> MakeIcon(Func<Sprite?> factory)
+    {
+        var made = await IconQueue.Make(factory, CancellationToken.None);
+        _madeIcon ??= made;
+        if (made is null)
+            _making = null;
+        return made;
+    }
 
     public void ReleaseIconAsset() => AssetReferenceController.Release(IconReference);
 }
