@@ -467,6 +467,32 @@ public sealed class WallPiecesPlaythrough
             .All(renderer => renderer.IsDrawnInFront);
 
     /// <summary>
+    /// The round mirror taken from its sticker and held on a wall seen along it or from behind, where it is a sliver or
+    /// hidden, is marked by a frame with its picture inside the first time it is framed, in both layouts: the frame's
+    /// picture was cleared as the frame first showed, and the player saw an empty box round a sliver.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_mirror_held_along_its_wall_shows_its_picture_in_its_frame(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var (round, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
+        game.Wait(1);
+        round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, Yaws[0], 0);
+        game.Wait(0.3);
+
+        HangSilently(mirror, WallSpots[0]);
+        game.Wait(0.5);
+        game.Shot($"wall-pieces/mirror-along-its-wall-{width}x{height}");
+
+        var where = $"the mirror at {WallSpots[0]} seen from {Yaws[0]}°";
+        Assert.False(SeenBy(round, mirror).IsFaceOn, $"{where} is seen face on");
+        Assert.True(Outline(round) is { } frame && frame.Contains(DrawnOnScreen(mirror).Min), $"{where} is not framed");
+        Assert.True(IsPictured(round), $"{where} leaves its frame empty");
+    }
+
+    /// <summary>
     /// The round mirror picked from the bathroom's sticker first hangs on a wall that stands in the view the house
     /// opens with, its face to the eye, drawn whole and over what stands before it, instead of on a wall the view cuts
     /// down, where it would go with the wall or show its back.
