@@ -251,6 +251,40 @@ public sealed class EventSystemTests : CanvasTest
         Assert.True(Input.Touches[0].BeganOverInterface);
     }
 
+    // A double tap where the first tap's control moves on to stand for something new under the finger, as the tick of a
+    // piece whose duplicate button laid a copy down beside it: the same button, told renewed, is what has just come;
+    // one that goes on standing for what it did takes a quick second tap as its own; each press and release in one frame.
+    [Theory]
+    [InlineData(true, 0.1, 1.0 / 60, 1)]
+    [InlineData(true, 0.1, 0.1, 1)] // slow frames
+    [InlineData(true, 0.2, 0.2, 1)] // the second tap in the very next slow frame
+    [InlineData(true, 0.5, 1.0 / 60, 2)] // a tap once the player could see what it stands for now
+    [InlineData(false, 0.1, 1.0 / 60, 2)]
+    public void A_control_renewed_by_a_tap_takes_no_quick_second_tap(
+        bool isRenewed,
+        double secondsLater,
+        double frameSeconds,
+        int acts
+    )
+    {
+        var (button, clicks) = (Root.Button(Area), 0);
+        var moved = new Rect(Area.Min + new Vector2(30, 10), Area.Size);
+        button.Clicked += () =>
+        {
+            clicks++;
+            button.RectTransform.SetPlacement(default, default, moved.Min, moved.Max);
+            if (isRenewed)
+                EventSystem.NoteRenewed(button.SceneObject);
+        };
+        TapInOneFrame(Area.Center, frameSeconds);
+        Host.Step((int)Math.Round(secondsLater / frameSeconds) - 1, frameSeconds);
+
+        TapInOneFrame(Area.Center, frameSeconds);
+
+        Assert.Equal(acts, clicks);
+        Assert.True(Input.Touches[0].BeganOverInterface);
+    }
+
     // The player brings the mouse the last few pixels onto a button's edge, within what counts as held still, and
     // clicks as it gets there: the button came under the pointer by the pointer's own move.
     [Theory]

@@ -203,6 +203,18 @@ public sealed class EventSystem : Behaviour
     public static bool IsOverInterface(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
     /// <summary>
+    /// Tells that the controls under an object stand for something new from now on, though they are the same objects,
+    /// as the buttons of a piece being placed that move on to a copy of it: one under a pointer held still has come
+    /// there as much as a control that was not there before, and takes no press for a moment. A quick second tap where
+    /// the first took such a control was aimed at what the first one stood for.
+    /// </summary>
+    public static void NoteRenewed(SceneObject controls)
+    {
+        if (_stillAim is { } aim && aim.Transform.IsChildOf(controls.Transform))
+            _stillAim = null;
+    }
+
+    /// <summary>
     /// Whether the interface at a pixel keeps the wheel's and the right button's gestures from the world.
     /// </summary>
     public static bool IsOverInterfaceForViewGestures(Vector2 screenPoint) =>

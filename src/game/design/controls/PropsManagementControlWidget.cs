@@ -450,6 +450,10 @@ public sealed class PropsManagementControlWidget : Behaviour
         // it, as the room it has to go in, holds for it too.
         if (prop != _behaviour && !_isSwapping)
             (_isSideTurned, _isOutsideStepRoom) = (false, false);
+        // The same buttons now buy, turn or store another piece, as a copy laid beside the one just bought: a quick
+        // second tap meant for the tick or the copy button of the first is not taken by the copy's, come in its place.
+        if (prop.NotNull() && prop != _behaviour)
+            EventSystem.NoteRenewed(_root.SceneObject);
         _behaviour = prop;
         if (prop.NotNull() && _context is not null)
         {
