@@ -555,6 +555,52 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A lamp led about the living room on a phone by its move badge, up and to the left, back, and down to the right
+    /// towards the front wall, finds its badge after each drag on the side of it where the finger let go of it: the
+    /// badge leapt from below the lamp to its right and back between two drags, so that the finger went back for it
+    /// where it no longer was.
+    /// </summary>
+    [Fact]
+    public void The_move_badge_keeps_its_side_of_a_piece_led_about_its_room()
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        Enter(game);
+        var lamp = PickNew(game, "lamp_tripod");
+        var living = Room("living_room").GetCenter();
+        game.DragPiece(lamp, new Vector2Int((int)MathF.Floor(living.X), (int)MathF.Floor(living.Z)));
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig.StandBack(30);
+        rig.FocusImmediately(lamp.Transform.Position);
+        game.Wait(1);
+        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
+
+        var sides = new List<string> { Side() };
+        foreach (
+            var lead in (Vector2[])[new(-80, 60), new(-80, 60), new(80, -60), new(80, -60), new(60, -80), new(60, -80)]
+        )
+        {
+            var press = badge.ScreenRect.Center;
+            game.Host.Press(press);
+            game.Host.MoveTo(press + lead, 12);
+            game.Wait(0.3);
+            game.Host.Release();
+            game.Wait(1.2);
+            sides.Add(Side());
+        }
+
+        Assert.All(sides, side => Assert.Equal(sides[0], side));
+
+        string Side() =>
+            badge.LocalPosition switch
+            {
+                { X: > 0 } => "right",
+                { X: < 0 } => "left",
+                { Y: < 0 } => "below",
+                _ => "above",
+            };
+    }
+
+    /// <summary>
     /// On a busy machine the finger crosses the room between two frames; the sofa still ends under it, and the view,
     /// nearer in than the framing so that it could roam, stays where it was.
     /// </summary>

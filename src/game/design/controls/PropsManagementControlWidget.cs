@@ -1068,16 +1068,35 @@ public sealed class PropsManagementControlWidget : Behaviour
         var right = (drawn.XMax - screen.X) / scale + half.X + MoveBadgeGap;
         var left = (drawn.XMin - screen.X) / scale - half.X - MoveBadgeGap;
         var covered = Maths.Clamp01(_cameraModule?.CameraBehaviour?.CoveredBottomShare ?? 0) * Screen.Height;
+        var isBelowFree =
+            screen.Y + (below - half.Y) * scale >= covered
+            && IsOverOwnRoom(prop, camera, screen.AsVector2() + new Vector2(0, below) * scale);
         var place = new Vector2(0, below);
         if (screen.Y + (below - half.Y) * scale < covered)
             place.Y = above;
-        else if (!IsOverOwnRoom(prop, camera, screen.AsVector2() + place * scale))
+        else if (!isBelowFree)
             place = BesideFoot(prop, camera, screen, right, left);
+        // The badge keeps to the side of the piece it stood on while that side still has room for it, as the piece is
+        // led about: the finger that goes back for it finds it where it let go of it, where it leapt from below the
+        // piece to its right and back between two drags.
+        if (_badgeSideOf != prop)
+            (_badgeSideOf, _badgeSide) = (prop, BadgeSide.None);
+        var kept = _badgeSide switch
+        {
+            BadgeSide.Below when isBelowFree => new Vector2(0, below),
+            BadgeSide.Above => new Vector2(0, above),
+            BadgeSide.Right when IsOverOwnRoom(prop, camera, new Vector2(screen.X + right * scale, screen.Y)) =>
+                new Vector2(right, 0),
+            BadgeSide.Left when IsOverOwnRoom(prop, camera, new Vector2(screen.X + left * scale, screen.Y)) =>
+                new Vector2(left, 0),
+            _ => (Vector2?)null,
+        };
         // Beside the foot or on it, the badge stays above the catalogue, as a piece at its edge has its foot on it.
         var lowest = (covered - screen.Y) / scale + half.Y;
         var (step, rise) = (2 * half.X + MoveBadgeGap, 2 * half.Y + MoveBadgeGap);
         Span<Vector2> spots =
         [
+            kept ?? place,
             place,
             new(0, below),
             new(0, above),
@@ -1094,11 +1113,32 @@ public sealed class PropsManagementControlWidget : Behaviour
             if (!IsUnderControl(new Rect(centre - half * scale, half * 2 * scale)))
             {
                 place = spot with { Y = MathF.Max(spot.Y, lowest) };
+                _badgeSide = SideOf(spot);
                 break;
             }
         }
         badge.LocalPosition = new Vector3(place, 0);
+
+        BadgeSide SideOf(Vector2 spot) =>
+            spot == new Vector2(0, below) ? BadgeSide.Below
+            : spot == new Vector2(0, above) ? BadgeSide.Above
+            : spot == new Vector2(right, 0) ? BadgeSide.Right
+            : spot == new Vector2(left, 0) ? BadgeSide.Left
+            : BadgeSide.None;
     }
+
+    private enum BadgeSide
+    {
+        None,
+        Below,
+        Above,
+        Right,
+        Left,
+    }
+
+    // The side of its piece the move badge last stood on, and the piece.
+    private BadgeSide _badgeSide;
+    private PropBehaviour? _badgeSideOf;
 
     private bool IsUnderControl(Rect spot, Transform? besides = null)
     {
