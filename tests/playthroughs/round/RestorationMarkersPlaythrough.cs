@@ -25,6 +25,10 @@ public sealed class RestorationMarkersPlaythrough
     // How far the top of a wall reaches into the room from its edge, in metres.
     private const float HalfWallMetres = 0.1f;
 
+    // A finger's size, in canvas units: on a phone some 44 pixels, the least that a fingertip hits without its
+    // neighbour.
+    private const float FingerUnits = 88;
+
     public static TheoryData<int, int, string, string, RestorationStageType> Stages =>
         new()
         {
@@ -88,12 +92,22 @@ public sealed class RestorationMarkersPlaythrough
                     $"turn {turn}: the marker at {wholes[i]} lies on the one at {wholes[j]}"
                 );
             // They are all of one size, and side by side they span, middle to middle, no wider than the room's floor
-            // on screen: on a phone, where the whole house is framed small, they shrink together to fit their room.
+            // on screen, three or more in two rows if need be: on a phone, where the whole house is framed small, they
+            // shrink together to fit their room, but no smaller than a finger: at half their size the bathroom's were
+            // too small to tell apart or tap.
             var widest = wholes.Max(whole => whole.Width);
             Assert.All(wholes, whole => Assert.InRange(whole.Width, widest - 2, widest));
+            var finger = FingerUnits * Markers()[0].GetComponentInParent<Canvas>()!.ScaleFactor;
+            foreach (var marker in markers)
+            {
+                var bubble = marker._keptApart[0];
+                var resting = bubble.ScreenRect.Width / bubble.Transform.LocalScale.X;
+                Assert.True(resting >= finger, $"turn {turn}: the marker at {Whole(marker)} is {resting} wide");
+            }
             if (IsFloorInView(camera, current, screen, band, out var across) && markers.Count > 1)
             {
-                var span = (markers.Count - 1) * (widest + 4);
+                var inRow = markers.Count >= 3 ? (markers.Count + 1) / 2 : markers.Count;
+                var span = (inRow - 1) * (widest + 4);
                 Assert.True(span <= across, $"turn {turn}: the markers span {span} across a floor {across} wide");
             }
             // Each points at its room, its middle over it too, however small the house is framed.

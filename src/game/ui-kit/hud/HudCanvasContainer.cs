@@ -28,8 +28,10 @@ public abstract class HudCanvasContainer : Behaviour
     // enough to follow the view, slow enough to be followed by the eye.
     private const float MarkerGlidePixelsPerSecond = 300;
 
-    // The least share of their full size markers shrink to so that a room's fit across it: still an easy tap.
-    private const float LeastMarkerScale = 0.5f;
+    // The least share of their full size markers shrink to so that a room's fit over it: a finger's size still, on a
+    // phone as at a desk. Half their size, as on a phone over the bathroom framed with the whole house, they were too
+    // small to tell apart or to tap.
+    private const float LeastMarkerScale = 0.7f;
 
     // How much more room than they take the markers need to grow back, as a share of their full size.
     private const float MarkerScaleSlack = 0.05f;
@@ -42,7 +44,14 @@ public abstract class HudCanvasContainer : Behaviour
 
     // The size the markers over the floor stand at, as a share of their full size, and each room's room for them.
     private float _markerScale = 1;
-    private readonly List<((Vector3 Min, Vector3 Max) Floor, int Count, float Across, float Widest)> _rooms = [];
+    private readonly List<(
+        (Vector3 Min, Vector3 Max) Floor,
+        int Count,
+        float Across,
+        float Widest,
+        float Deep,
+        float Deepest
+    )> _rooms = [];
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
 
@@ -146,7 +155,7 @@ public abstract class HudCanvasContainer : Behaviour
                 index--;
             if (index < 0)
             {
-                _rooms.Add((room.Floor, 1, room.Across, room.FullWidth));
+                _rooms.Add((room.Floor, 1, room.Across, room.FullWidth, room.Deep, room.FullDepth));
                 continue;
             }
             var known = _rooms[index];
@@ -154,16 +163,31 @@ public abstract class HudCanvasContainer : Behaviour
                 known.Floor,
                 known.Count + 1,
                 MathF.Min(known.Across, room.Across),
-                MathF.Max(known.Widest, room.FullWidth)
+                MathF.Max(known.Widest, room.FullWidth),
+                MathF.Min(known.Deep, room.Deep),
+                MathF.Max(known.Deepest, room.FullDepth)
             );
         }
         var fit = 1f;
         // A room holds as many markers along its floor as it has room for whole ones: their spots do not lie on one
-        // line, so those at the ends need room beyond their middles to stay over it.
+        // line, so those at the ends need room beyond their middles to stay over it. Three or more may stand in two
+        // rows, one behind the other across the floor's other side, where that leaves them larger: a small room, as a
+        // phone frames the bathroom with the whole house, holds its markers at a finger's size that way.
         foreach (var room in _rooms)
         {
-            if (room.Count > 1 && room.Widest > 0)
-                fit = MathF.Min(fit, (room.Across / room.Count - SpreadGapPixels) / room.Widest);
+            if (room.Count <= 1 || room.Widest <= 0)
+                continue;
+            var inRow = (room.Across / room.Count - SpreadGapPixels) / room.Widest;
+            if (room.Count >= 3 && room.Deepest > 0)
+            {
+                var perRow = (room.Count + 1) / 2;
+                var inRows = MathF.Min(
+                    (room.Across / perRow - SpreadGapPixels) / room.Widest,
+                    (room.Deep / 2 - SpreadGapPixels) / room.Deepest
+                );
+                inRow = MathF.Max(inRow, inRows);
+            }
+            fit = MathF.Min(fit, inRow);
         }
         fit = Maths.Clamp(fit, LeastMarkerScale, 1);
         // Markers that come to an empty screen take their size at once; shown, they shrink as the rooms ask, and grow

@@ -620,9 +620,15 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>
     /// For a marker kept over a floor: that floor, how long the floor stands on screen through its middle and its tip
     /// along the side of the floor that holds the most markers of its size, and how far apart along it two markers at
-    /// their full size stand; none otherwise.
+    /// their full size stand; and the same along its other side, over which a second row stands; none otherwise.
     /// </summary>
-    internal ((Vector3 Min, Vector3 Max) Floor, float Across, float FullWidth)? RoomAcross()
+    internal (
+        (Vector3 Min, Vector3 Max) Floor,
+        float Across,
+        float FullWidth,
+        float Deep,
+        float FullDepth
+    )? RoomAcross()
     {
         if (
             _keptOver is not { } floor
@@ -641,7 +647,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             scale *= node.LocalScale.X;
         if (scale <= 0)
             return null;
-        var (best, bestWidth) = (0f, 0f);
+        var (best, bestWidth, other, otherWidth) = (0f, 0f, 0f, 0f);
         foreach (var way in (ReadOnlySpan<Vector2>)[ways.Across, ways.Along])
         {
             var across = float.MaxValue;
@@ -649,9 +655,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
                 across = MathF.Min(across, Reach(shape, point, way) + Reach(shape, point, -way));
             var width = Apart(bounds.Size, way) / scale;
             if (bestWidth <= 0 || across / width > best / bestWidth)
-                (best, bestWidth) = (across, width);
+                (best, bestWidth, other, otherWidth) = (across, width, best, bestWidth);
+            else
+                (other, otherWidth) = (across, width);
         }
-        return (floor, best, bestWidth);
+        return (floor, best, bestWidth, other, otherWidth);
     }
 
     /// <summary>
