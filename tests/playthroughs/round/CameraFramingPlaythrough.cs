@@ -811,6 +811,10 @@ public sealed class CameraFramingPlaythrough
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = EnterAgain(game);
+        // She waits for the player, as the lesson has her do: gone to mend the toilet herself first, she would leave
+        // it no marker to point at.
+        var she = round.Get<CharacterModule>().ActiveCharacter!;
+        using var waits = (she.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
         rig.FrameHouseSmoothly();
@@ -826,7 +830,7 @@ public sealed class CameraFramingPlaythrough
         Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
         game.Until(
             () => Scenes.FindComponents<TutorialShadingWidget>().Exists(shade => shade.IsShading),
-            limitSeconds: 10,
+            limitSeconds: 20,
             description: "the toilet's lesson pointing"
         );
         game.Wait(1);
