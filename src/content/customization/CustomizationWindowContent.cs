@@ -3,6 +3,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Customization;
 
@@ -178,7 +179,8 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
                     .Gap(20)
                     .Fill(new Padding(34, 34, 30, 34))
             )
-            .Named("sheet");
+            .Named("sheet")
+            .Add<ReadAsWindow>();
         // Dressing the family has no button below the lists but the shop's buy button, so the lists take the room.
         sheet.AddComponent<FoldedWhileEmpty>(fold => fold.Group = actions);
         sheet.AddComponent<SheetFitsPage>(fit => fit.Pages = (RectTransform)pages.Transform);

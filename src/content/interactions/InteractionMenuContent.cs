@@ -6,6 +6,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Content.Interactions;
 
@@ -67,6 +68,7 @@ internal static class InteractionMenuContent
                             Skin.Close(out menu._buttonClose).CenterOn(Alignment.TopRight, 72, 68)
                         )
                         .Named("panel")
+                        .Add<ReadAsWindow>()
                         .Gap(18)
                         .Width(PanelWidth)
                         .Pad(new Padding(PanelSide, PanelSide, 26, 56))

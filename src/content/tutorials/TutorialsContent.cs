@@ -12,6 +12,10 @@ internal sealed class TutorialsContent : IFeatureContent
     private const float AvatarSize = 150;
     private const float HighlightEdge = 10;
 
+    // How far inside the hole the frame round a control in a window lies: near the control, as the frame round a piece.
+    private const float HighlightInsetX = 22;
+    private const float HighlightInsetY = 16;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<TutorialHighlightingWidget>(Highlighting);
@@ -42,7 +46,9 @@ internal sealed class TutorialsContent : IFeatureContent
 
     /// <summary>
     /// The shade, lit at the hole and spread over the screen, with the button that counts over the light; above them the
-    /// hand, the hint, the tap-anywhere button of a simple hint, and the blocker over everything.
+    /// hand, the hint, the tap-anywhere button of a simple hint, and the blocker over everything. The shade is drawn
+    /// on a layer of its own beneath the rest, so that a window the hole lies in can be drawn between the two, and a
+    /// clear sheet over the screen takes the presses that the shade would.
     /// </summary>
     private static SceneObject Shading() =>
         Skin.Overlay<TutorialShadingWidget>(widget =>
@@ -52,6 +58,11 @@ internal sealed class TutorialsContent : IFeatureContent
                         .Fill()
                         .Bind(out widget._container)
                         .With(
+                            Ui.Block(Color.Clear)
+                                .Named("catcher")
+                                .Fill()
+                                .Set<Image>(image => image.RaycastTarget = true)
+                                .Bind(out widget._catcher),
                             // The hole itself is not drawn: the shade leaves it lit, with a soft edge.
                             Free(Ui.Block(Color.Clear).Named("hole"))
                                 .Set<Image>(image => image.RaycastTarget = true)
@@ -60,7 +71,15 @@ internal sealed class TutorialsContent : IFeatureContent
                                 .With(
                                     Free(Ui.Node("shade"))
                                         .Add<Veil>(veil => veil.Color = SkinColors.Dimmer)
-                                        .Bind(out widget._maskedImage),
+                                        .Add<Canvas>(canvas => canvas.OverrideSorting = true)
+                                        .Bind(out widget._maskedImage)
+                                        .Bind(out widget._shadeCanvas),
+                                    // Round a control in a window drawn over the shade, where the shade lights nothing.
+                                    Ui.Picture(TutorialArt.HighlightFrame())
+                                        .Named("highlight")
+                                        .Fill(new Padding(HighlightInsetX, HighlightInsetY))
+                                        .Hidden()
+                                        .Bind(out widget._highlight),
                                     Ui.Block(Color.Clear)
                                         .Named("button")
                                         .Fill()

@@ -108,6 +108,10 @@ public sealed class Canvas : CanvasBehaviour
         return canvas;
     }
 
+    /// <summary>Whether <paramref name="over"/> is drawn after <paramref name="under"/>, and so over it where they meet.</summary>
+    public static bool IsDrawnOver(RectTransform over, RectTransform under) =>
+        Canvases.CompareDrawOrder(over, under) > 0;
+
     /// <summary>Sizes every canvas to the screen and settles all pending layout now, not at the end of the frame.</summary>
     public static void UpdateAll() => Canvases.Update();
 

@@ -83,6 +83,59 @@ internal static class Canvases
         layers.Sort(static (a, b) => CanvasLayer.BackToFront(a, b));
     }
 
+    /// <summary>
+    /// Below zero where <paramref name="a"/> is drawn before <paramref name="b"/>, and so beneath it where they meet,
+    /// above zero where after; zero for one and the same, or where either is on no canvas.
+    /// </summary>
+    public static int CompareDrawOrder(RectTransform a, RectTransform b)
+    {
+        if (LayerOf(a) is not { } layerA || LayerOf(b) is not { } layerB)
+            return 0;
+        if (layerA != layerB)
+            return CanvasLayer.BackToFront(Layer(layerA), Layer(layerB));
+        using var _ = ListPool<int>.Get(out var pathA);
+        using var __ = ListPool<int>.Get(out var pathB);
+        PathFrom(layerA.Transform, a, pathA);
+        PathFrom(layerB.Transform, b, pathB);
+        for (var i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
+        {
+            if (pathA[i] != pathB[i])
+                return pathA[i].CompareTo(pathB[i]);
+        }
+        // A parent is drawn before what it holds.
+        return pathA.Count.CompareTo(pathB.Count);
+    }
+
+    // The canvas whose layer draws the object: the nearest on or above it that is sorted on its own.
+    private static Canvas? LayerOf(Transform transform)
+    {
+        for (Transform? node = transform; node is not null; node = node.Parent)
+        {
+            if (node is RectTransform { Canvas: { } canvas } && (canvas.OverrideSorting || canvas.IsRoot))
+                return canvas;
+        }
+        return null;
+    }
+
+    private static CanvasLayer Layer(Canvas canvas)
+    {
+        var (mode, camera) = (canvas.ShownMode, canvas.EventCamera);
+        var distance =
+            mode == CanvasMode.World && camera != null
+                ? Vector3.Distance(camera.Transform.Position, canvas.Root.Transform.Position)
+                : 0;
+        return new CanvasLayer(canvas, mode, camera, distance);
+    }
+
+    // The sibling indices from the layer's top down to the object.
+    private static void PathFrom(Transform top, Transform node, List<int> path)
+    {
+        path.Clear();
+        for (var at = node; at is not null && at != top; at = at.Parent)
+            path.Add(at.SiblingIndex);
+        path.Reverse();
+    }
+
     /// <summary>Whether a walk of a layer goes into this child.</summary>
     public static bool BelongsToParentLayer(Transform child) =>
         child.SceneObject.ActiveSelf

@@ -658,6 +658,10 @@ public sealed class TutorialExtrasPlaythrough
                     covered.Add($"step {step}: the hint over {shade.Target.Path} covers a face at {face}");
                 if (WordUnderHand(shade) is { } word)
                     covered.Add($"step {step}: the hand on {shade.Target.Path} hides \"{word}\"");
+                if (IsUnderShade(shade))
+                    covered.Add(
+                        $"step {step}: {shade.Target.Path} lies under the shade, in no light and under no window"
+                    );
                 if (IsPassthrough(shade))
                     Drag(game, shade);
                 else if (IsLongTap(shade))
@@ -674,6 +678,21 @@ public sealed class TutorialExtrasPlaythrough
             }
         }
         return covered;
+    }
+
+    // What the lesson points at is seen: lit by the shade's opening, or drawn over the shade in the window it lies in.
+    private static bool IsUnderShade(TutorialShadingWidget shade)
+    {
+        var veil = shade._maskedImage;
+        var target = shade.Target!;
+        if (Canvas.IsDrawnOver(target, veil.RectTransform))
+            return false;
+        var toScreen = veil.RectTransform.LocalToWorld;
+        var (min, max) = (
+            Vector3.Transform(veil.Opening.Min.WithZ(0), toScreen).AsVector2(),
+            Vector3.Transform(veil.Opening.Max.WithZ(0), toScreen).AsVector2()
+        );
+        return !Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)).Contains(target.ScreenRect.Center);
     }
 
     // The face of the figure being dressed that the hint's bubble or its portrait lies on; none when the face is in

@@ -42,6 +42,12 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>How far a round picture's sides may differ, as a share of the longer one, as a marker's tail makes them.</summary>
     private const float RoundSidesShare = 0.2f;
 
+    /// <summary>
+    /// A window's panel at least this share of the screen's height high is a page the screen is given to, as the town
+    /// map or the closet: the shade round its hole shows what to tap there, and it stays beneath it.
+    /// </summary>
+    private const float PageHeightShare = 0.9f;
+
     [Authored]
     internal TutorialFingerElement _finger = null!;
 
@@ -57,6 +63,18 @@ public sealed class TutorialShadingWidget : Window
     /// <summary>The shade, drawn everywhere but inside the hole. It lies under the hole and is stretched over the screen.</summary>
     [Authored]
     internal Veil _maskedImage = null!;
+
+    /// <summary>The shade's own layer, beneath the rest of the overlay, so that a window can be drawn between them.</summary>
+    [Authored]
+    internal Canvas _shadeCanvas = null!;
+
+    /// <summary>Takes every press the hole does not, over a window drawn above the shade as over the shade.</summary>
+    [Authored]
+    internal Image _catcher = null!;
+
+    /// <summary>The frame round the target in a window drawn above the shade.</summary>
+    [Authored]
+    internal SceneObject _highlight = null!;
 
     /// <summary>What the shade spreads over: the whole screen.</summary>
     [Authored]
@@ -104,7 +122,16 @@ public sealed class TutorialShadingWidget : Window
     private bool _isFingerFromBefore;
     private CancellationTokenSource? _cts;
 
+    // The panel of the window that the hole lies in, drawn above the shade while the hole is on it, and the layer
+    // that lifts it there.
+    private RectTransform? _panel;
+    private Canvas? _panelLayer;
+    private Canvas? _ownCanvas;
+
     public RectTransform? Target => _target;
+
+    // The window's panel that the target lies in, while it is drawn over the shade.
+    private RectTransform? RaisedPanel => _panelLayer is { OverrideSorting: true } ? _panel : null;
 
     public bool IsShading => _container is { ActiveSelf: true };
 
@@ -119,6 +146,7 @@ public sealed class TutorialShadingWidget : Window
     protected override void OnCreate()
     {
         base.OnCreate();
+        _ownCanvas = GetComponent<Canvas>();
         if (_button is not null)
             _button.Clicked += OnButton;
         if (_buttonSimple is not null)
@@ -146,7 +174,11 @@ public sealed class TutorialShadingWidget : Window
     }
 
     // The shade hangs under the hole, which moves; it is spread back over the screen after every move.
-    protected override void OnLateUpdate() => SpreadShade();
+    protected override void OnLateUpdate()
+    {
+        LiftPanel();
+        SpreadShade();
+    }
 
     protected override void OnDisable()
     {
@@ -168,6 +200,7 @@ public sealed class TutorialShadingWidget : Window
     {
         _buttonSimple?.SceneObject.SetActive(false);
         (_target, _targetButton, _isRoundTarget) = (target, button, IsRound(target));
+        TakePanel(PanelOf(target));
         NoteFingerFromBefore();
         GuardStep();
         var cancellation = Renew();
@@ -191,6 +224,7 @@ public sealed class TutorialShadingWidget : Window
             _maskRectTransform.LocalScale = Vector3.One;
         }
         (_target, _targetButton, _isRoundTarget) = (null, null, false);
+        TakePanel(null);
         GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
@@ -205,6 +239,7 @@ public sealed class TutorialShadingWidget : Window
         _buttonSimple?.SceneObject.SetActive(true);
         _container?.SetActive(false);
         (_target, _targetButton, _isRoundTarget) = (_targetSimple, null, false);
+        TakePanel(null);
         NoteFingerFromBefore();
         GuardStep();
         var cancellation = Renew();
@@ -252,6 +287,8 @@ public sealed class TutorialShadingWidget : Window
             _maskedImage.RaycastTarget = !isPassthrough;
         if (_maskImage is not null)
             _maskImage.RaycastTarget = !isPassthrough;
+        if (_catcher is not null)
+            _catcher.RaycastTarget = !isPassthrough;
         if (_button?.TargetGraphic is { } graphic)
             graphic.RaycastTarget = !isPassthrough;
     }
@@ -288,13 +325,25 @@ public sealed class TutorialShadingWidget : Window
         _cts?.Cancel();
         _cts = null;
 
+        // A window drawn over the shade stays over it while the shade fades, rather than greying at once and
+        // brightening again as the shade goes.
         if (isAnimate && _maskedImage is not null && _container is not null)
-            Fade(_colorTransparent, Renew(), () => _container.SetActive(false)).Forget();
+            Fade(
+                    _colorTransparent,
+                    Renew(),
+                    () =>
+                    {
+                        _container.SetActive(false);
+                        TakePanel(null);
+                    }
+                )
+                .Forget();
         else
         {
             if (_maskedImage is not null)
                 _maskedImage.Color = _colorTransparent;
             _container?.SetActive(false);
+            TakePanel(null);
         }
         _bubbleElement?.Hide(false);
     }
@@ -512,7 +561,7 @@ public sealed class TutorialShadingWidget : Window
     {
         foreach (var part in window.SceneObject.GetComponentsInChildren<RectTransform>())
         {
-            if (part.SceneObject.Name == TutorialBubbleElement.PanelName)
+            if (part.SceneObject.Name == KitPartNames.Panel)
                 return true;
         }
         return false;
@@ -745,7 +794,7 @@ public sealed class TutorialShadingWidget : Window
         if (_maskRectTransform is not { } hole)
             return;
         var rect = hole.Rect;
-        if (rect.Width <= 0 || rect.Height <= 0)
+        if (rect.Width <= 0 || rect.Height <= 0 || RaisedPanel is not null)
         {
             _maskedImage.SetOpening(default, 0, 0);
             CoverLight(Vector2.Zero);
@@ -788,6 +837,72 @@ public sealed class TutorialShadingWidget : Window
         var size = target.Rect.Size;
         var longer = MathF.Max(size.X, size.Y);
         return longer > 0 && MathF.Abs(size.X - size.Y) <= RoundSidesShare * longer;
+    }
+
+    /// <summary>
+    /// The panel of the window that <paramref name="target"/> lies in, which the player reads with it: a dialog's sheet,
+    /// a drawer or a piece's menu, but not a page the screen is given to, nor a layer of controls without a panel, as
+    /// the head-up buttons.
+    /// </summary>
+    private RectTransform? PanelOf(RectTransform target)
+    {
+        if (target.IsNull() || target.IsChildOf(Transform))
+            return null;
+        var window = target.SceneObject.GetComponentInParent<Window>();
+        if (window is null || window == this)
+            return null;
+        for (var node = target.Transform; node is not null && node != window.Transform; node = node.Parent)
+        {
+            if (
+                node is RectTransform part
+                && (
+                    part.SceneObject.Name == KitPartNames.Panel
+                    || part.SceneObject.GetComponent<ReadAsWindow>() is not null
+                )
+            )
+                return part.ScreenRect.Height >= PageHeightShare * Screen.Height ? null : part;
+        }
+        return null;
+    }
+
+    // Draws the panel of the window the hole lies in over the shade, while the shade is up and in sight, just
+    // beneath the hole's button, the hand and the hint; the window's own dimmer and all else stay under the shade.
+    private void LiftPanel()
+    {
+        var order = _ownCanvas?.SortingOrder ?? 0;
+        if (_shadeCanvas is not null && _shadeCanvas.SortingOrder != order - 2)
+            _shadeCanvas.SortingOrder = order - 2;
+        var isLifted =
+            _panelLayer is not null
+            && !_panel.IsNull()
+            && IsShading
+            && !IsSteppedBack
+            && SceneObject.ActiveInHierarchy
+            && _panel!.SceneObject.ActiveInHierarchy;
+        if (_panelLayer is not null && !_panelLayer.IsNull())
+        {
+            _panelLayer.OverrideSorting = isLifted;
+            _panelLayer.SortingOrder = order - 1;
+        }
+        var isFramed = isLifted && _target is not null;
+        if (_highlight is not null && _highlight.ActiveSelf != isFramed)
+            _highlight.SetActive(isFramed);
+    }
+
+    // Lets the panel lifted before go back among its window's own layers, and takes the next one.
+    private void TakePanel(RectTransform? panel)
+    {
+        if (ReferenceEquals(panel, _panel) && (panel is null || _panelLayer is not null))
+            return;
+        if (_panelLayer is not null && !_panelLayer.IsNull())
+        {
+            _panelLayer.OverrideSorting = false;
+            Destroy(_panelLayer);
+        }
+        (_panel, _panelLayer) = (panel, null);
+        if (panel is not null && panel.SceneObject.GetComponent<Canvas>() is null)
+            _panelLayer = panel.SceneObject.AddComponent<Canvas>();
+        LiftPanel();
     }
 
     private static float NonZero(float value) => MathF.Abs(value) < 1e-4f ? 1e-4f : value;
