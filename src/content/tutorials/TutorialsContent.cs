@@ -48,7 +48,8 @@ internal sealed class TutorialsContent : IFeatureContent
     /// The shade, lit at the hole and spread over the screen, with the button that counts over the light; above them the
     /// hand, the hint, the tap-anywhere button of a simple hint, and the blocker over everything. The shade is drawn
     /// on a layer of its own beneath the rest, so that a window the hole lies in can be drawn between the two, and a
-    /// clear sheet over the screen takes the presses that the shade would.
+    /// clear sheet over the screen takes the presses that the shade would. All but the blocker leave the wheel and
+    /// the right button to what lies beneath them.
     /// </summary>
     private static SceneObject Shading() =>
         Skin.Overlay<TutorialShadingWidget>(widget =>
@@ -57,6 +58,7 @@ internal sealed class TutorialsContent : IFeatureContent
                     Ui.Node("container")
                         .Fill()
                         .Bind(out widget._container)
+                        .Add<ViewGesturesBeneath>()
                         .With(
                             Ui.Block(Color.Clear)
                                 .Named("catcher")
@@ -91,6 +93,7 @@ internal sealed class TutorialsContent : IFeatureContent
                         .Size(0)
                         .Pin(Alignment.Center)
                         .Bind(out widget._transformFinger)
+                        .Add<ViewGesturesBeneath>()
                         .With(Finger(out widget._finger)),
                     Ui.Node("simple target")
                         .Size(BubbleWidth, 10)
@@ -100,8 +103,9 @@ internal sealed class TutorialsContent : IFeatureContent
                         .Named("tap anywhere")
                         .Fill()
                         .Add<ExtendedButton>(button => button._invokeAudioEvent = false)
+                        .Add<ViewGesturesBeneath>()
                         .Bind(out widget._buttonSimple),
-                    Bubble(out widget._bubbleElement),
+                    Bubble(out widget._bubbleElement).Add<ViewGesturesBeneath>(),
                     Ui.Block(Color.Clear).Named("blocker").Fill().Bind(out widget._blocker),
                 ]
             )

@@ -1,13 +1,18 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
 using LittleGables.Game.JobsHousesFamily;
+using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>What a lesson's shade leaves in sight and in reach: the window it points into.</summary>
+/// <summary>What a lesson's shade leaves in sight and in reach: the window it points into, and the house under it.</summary>
 public sealed class LessonShadePlaythrough
 {
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
+
     // The window that the lesson points into is read whole over its shade: its title, its picture and its other
     // buttons are drawn over the shade, with a frame round the one to tap, while its own dimmer and the screen beneath
     // stay under it; its other buttons, in sight, still take no tap from the lesson. The closet's free jumper and the
@@ -58,5 +63,58 @@ public sealed class LessonShadePlaythrough
 
         Assert.Empty(covered);
         Assert.True(isLooked, $"the lesson pointed into no {dialog.Name}");
+    }
+
+    // A lesson that leaves the view to the player has the wheel zoom the house under its shade, as without it; one
+    // that holds the view keeps it, as the box's does while it points at the box. Turned over the shade, notch after
+    // notch did nothing while a lesson's hand was up.
+    [Theory]
+    [InlineData("job", true)]
+    [InlineData("box", false)]
+    public void The_wheel_under_a_lesson_zooms_the_house_unless_the_lesson_holds_the_view(string name, bool zooms)
+    {
+        var lesson = TutorialExtrasPlaythrough.Lesson.All[name];
+        using var game = TutorialExtrasPlaythrough.Enter(lesson);
+        TutorialExtrasPlaythrough.Start(game, lesson);
+        game.Until(
+            () => TutorialExtrasPlaythrough.Pointed() is { } shade && shade.Target!.ScreenRect.Width > 0,
+            limitSeconds: 60,
+            description: "the lesson's hand"
+        );
+        game.Wait(1);
+        var shade = TutorialExtrasPlaythrough.Pointed()!;
+        var view = Round.Get<CameraModule>().CameraBehaviour!;
+        var over = HouseUnderShade(shade);
+
+        foreach (var notches in new[] { 3f, -6f })
+        {
+            var before = view.Scale;
+            game.Wheel(over, notches);
+            game.Wait(1);
+            Assert.True(shade.IsShading, "the lesson's shade went");
+            var moved = notches > 0 ? view.Scale < before - 0.02f : view.Scale > before + 0.02f;
+            Assert.True(
+                moved == zooms,
+                $"{notches} notches over the shade at {over} took the view's scale from {before} to {view.Scale}"
+            );
+        }
+    }
+
+    // A point of the shaded screen with nothing beneath the shade but the house: no window, button or marker.
+    private static Vector2 HouseUnderShade(TutorialShadingWidget shade)
+    {
+        var hits = new List<Graphic>();
+        var hole = shade._maskRectTransform.ScreenRect;
+        for (var y = 0.3f; y <= 0.7f; y += 0.05f)
+        {
+            for (var x = 0.3f; x <= 0.7f; x += 0.05f)
+            {
+                var point = new Vector2(x, y) * (Vector2)Screen.Size;
+                EventSystem.HitTestAll(point, hits);
+                if (!hole.Contains(point) && hits.TrueForAll(hit => hit.Transform.IsChildOf(shade.Transform)))
+                    return point;
+            }
+        }
+        throw new PlayException("Nothing but the house lies beneath the shade nowhere in the screen's middle.");
     }
 }

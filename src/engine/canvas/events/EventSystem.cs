@@ -217,8 +217,21 @@ public sealed class EventSystem : Behaviour
     /// <summary>
     /// Whether the interface at a pixel keeps the wheel's and the right button's gestures from the world.
     /// </summary>
-    public static bool IsOverInterfaceForViewGestures(Vector2 screenPoint) =>
-        HitTest(screenPoint) is { } hit && !ViewGesturesThrough.Covers(hit.Transform);
+    public static bool IsOverInterfaceForViewGestures(Vector2 screenPoint)
+    {
+        if (HitTest(screenPoint) is not { } hit)
+            return false;
+        if (!ViewGesturesBeneath.Covers(hit.Transform))
+            return !ViewGesturesThrough.Covers(hit.Transform);
+        using var _ = ListPool<Graphic>.Get(out var hits);
+        HitTester.Find(screenPoint, hits);
+        foreach (var beneath in hits)
+        {
+            if (!ViewGesturesBeneath.Covers(beneath.Transform))
+                return !ViewGesturesThrough.Covers(beneath.Transform);
+        }
+        return false;
+    }
 
     /// <summary>
     /// Whether a press that came down at a pixel now would go where it lands: not when what lies there is guarded, nor
