@@ -65,6 +65,44 @@ public sealed class LessonShadePlaythrough
         Assert.True(isLooked, $"the lesson pointed into no {dialog.Name}");
     }
 
+    // Each step of the closet's lesson in the closet's sheet, its tabs, its lists and its buy button, draws the sheet
+    // over the shade with the frame round what to tap, as the first did: a step that came as the shade of the one
+    // before faded out found the sheet's lifting layer on its way out, and left the sheet under the shade.
+    [Fact]
+    public void Every_step_in_the_closets_sheet_draws_the_sheet_over_the_shade()
+    {
+        var lesson = TutorialExtrasPlaythrough.Lesson.All["closet-menu"];
+        using var game = TutorialExtrasPlaythrough.Enter(lesson, new Vector2Int(540, 960));
+        TutorialExtrasPlaythrough.Start(game, lesson);
+        var steps = new List<string>();
+
+        var covered = TutorialExtrasPlaythrough.FollowFinger(
+            game,
+            "closet-menu",
+            lesson,
+            shade =>
+            {
+                var target = shade.Target!;
+                if (target.SceneObject.GetComponentInParent<Window>() is not CustomizationWindow window)
+                    return;
+                var sheet = (RectTransform)window.Transform.FindDescendant("sheet")!;
+                if (!target.IsChildOf(sheet))
+                    return;
+                var veil = shade._maskedImage.RectTransform;
+                var frame = (RectTransform)shade._highlight.Transform;
+                var isShown =
+                    Canvas.IsDrawnOver(sheet, veil)
+                    && frame.SceneObject.ActiveInHierarchy
+                    && frame.ScreenRect.Contains(target.ScreenRect.Center);
+                steps.Add($"{target.Path}: {(isShown ? "over the shade" : "under the shade")}");
+            }
+        );
+
+        Assert.Empty(covered);
+        Assert.True(steps.Count >= 3, $"the lesson pointed into the closet's sheet {steps.Count} times");
+        Assert.All(steps, step => Assert.EndsWith("over the shade", step));
+    }
+
     // A lesson that leaves the view to the player has the wheel zoom the house under its shade, as without it; one
     // that holds the view keeps it, as the box's does while it points at the box. Turned over the shade, notch after
     // notch did nothing while a lesson's hand was up.

@@ -128,6 +128,9 @@ public sealed class TutorialShadingWidget : Window
     private Canvas? _panelLayer;
     private Canvas? _ownCanvas;
 
+    // The layers this overlay has put on panels to lift them.
+    private readonly HashSet<Canvas> _liftingLayers = [];
+
     public RectTransform? Target => _target;
 
     // The window's panel that the target lies in, while it is drawn over the shade.
@@ -889,19 +892,24 @@ public sealed class TutorialShadingWidget : Window
             _highlight.SetActive(isFramed);
     }
 
-    // Lets the panel lifted before go back among its window's own layers, and takes the next one.
+    // Lets the panel lifted before go back among its window's own layers, and takes the next one. The layer that
+    // lifts a panel stays on it, drawn among the window's own while no lesson lifts it, for the next lesson that
+    // points there: a panel that has a layer of its own is left where its window puts it.
     private void TakePanel(RectTransform? panel)
     {
         if (ReferenceEquals(panel, _panel) && (panel is null || _panelLayer is not null))
             return;
         if (_panelLayer is not null && !_panelLayer.IsNull())
-        {
             _panelLayer.OverrideSorting = false;
-            Destroy(_panelLayer);
-        }
+        _liftingLayers.RemoveWhere(static layer => layer.IsNull());
         (_panel, _panelLayer) = (panel, null);
-        if (panel is not null && panel.SceneObject.GetComponent<Canvas>() is null)
-            _panelLayer = panel.SceneObject.AddComponent<Canvas>();
+        if (panel is not null)
+        {
+            var layer = panel.SceneObject.GetComponent<Canvas>();
+            if (layer is null)
+                _liftingLayers.Add(layer = panel.SceneObject.AddComponent<Canvas>());
+            _panelLayer = _liftingLayers.Contains(layer) ? layer : null;
+        }
         LiftPanel();
     }
 
