@@ -203,6 +203,23 @@ public sealed class PartyPlaythrough
         }
     }
 
+    // The hurry-up between two of the party's tasks offers to skip that wait: it asked to skip ahead to the next part
+    // of the day, which it leaves as it is.
+    [Fact]
+    public void The_hurry_up_between_the_partys_tasks_offers_to_skip_the_wait_for_the_next_task()
+    {
+        using var game = Home.Enter();
+        var hud = EnterTheParty(game);
+        Party.StartCooldown();
+        var speedUp = hud._questTaskPartyWidget._speedUpButtonWidget;
+        game.Until(() => speedUp.SceneObject.ActiveInHierarchy && !speedUp.IsFree, limitSeconds: 10);
+        game.Tap(speedUp._button);
+        game.Until(() => game.Shows<SpeedUpWindow>(), limitSeconds: 5);
+        game.Wait(0.6);
+        game.Shot("party/hurry-up");
+        Assert.Equal("Skip the wait for the party's next task?", game.Window<SpeedUpWindow>().Description.Text);
+    }
+
     // The panel over the house, the question and the card count the step in progress; the list counts the steps done,
     // and reads afresh each time it opens: it kept the count of its first showing for as long as the party ran.
     [Fact]

@@ -23,7 +23,8 @@ public sealed class PartyRoutineSpeedUpWindowState(SpeedUpWindow window, IClient
         _partyHandler = (ClientContext as RoundContext)?.Config.PartyHandler;
         _partyConfig = _partyHandler?.Config;
         _dailyRoutineConfig = ClientContext.GetCommonConfig().DailyRoutine;
-        TranslatableText.Keep(SpeedUpWindow.Description, "[ui_daily_routine_speed_up_description]");
+        // The party's wait ends in its next task, not in the next part of the day, which it leaves as it is.
+        TranslatableText.Keep(SpeedUpWindow.Description, "[ui_party_routine_speed_up_description]");
         SpeedUpWindow.AdsPriceWidget.SceneObject.SetActive(_dailyRoutineConfig.SpeedUpAdEnable);
         var analyticsName = _partyHandler is { } party
             ? party.Config.PartyId + (party.CurrentQuestConfig?.TaskId ?? party.CurrentOccasionConfig?.OccasionId ?? "")
