@@ -324,6 +324,48 @@ public sealed partial class ContentCheck
             select $"{text.Key} in {language}: \"{text.Value}\" puts a name alone in brackets"
         );
 
+    /// <summary>A name set before a colon, as "Old Stove: Margaux is still busy", which reads as a label.</summary>
+    [GeneratedRegex(@"\{\d+\}\s*:")]
+    private static partial Regex LabelledSlot { get; }
+
+    // A question to hurry someone up names who is busy, and with what, in one sentence.
+    [Fact]
+    public void A_hurry_up_question_names_the_busy_one_in_a_sentence() =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            from text in TextsOf(language)
+            where text.Key.Contains("speed_up") && LabelledSlot.IsMatch(text.Value)
+            select $"{text.Key} in {language}: \"{text.Value}\" sets a name before a colon"
+        );
+
+    /// <summary>
+    /// The word for a colour in each language, which the character maker's hair colour tile says beside the tile of
+    /// hairstyles: the word for hair alone, as "Cheveux" or "Cabello", read as a second tile of hairstyles.
+    /// </summary>
+    public static TheoryData<Language, string> ColourWords =>
+        new()
+        {
+            { Language.English, "colour" },
+            { Language.German, "farbe" },
+            { Language.French, "couleur" },
+            { Language.Spanish, "color" },
+            { Language.Portuguese, "cor" },
+            { Language.Turkish, "reng" },
+        };
+
+    [Theory, MemberData(nameof(ColourWords))]
+    public void The_hair_colour_tile_says_colour(Language language, string colour)
+    {
+        var (tile, hairstyles) = (
+            TextsOf(language)["[customization_color_type_hair]"],
+            TextsOf(language)["[customization_category_type_hairstyle]"]
+        );
+        Assert.True(
+            tile.Contains(colour, StringComparison.OrdinalIgnoreCase),
+            $"the hair colour tile reads \"{tile}\" beside \"{hairstyles}\""
+        );
+    }
+
     /// <summary>Words, as a sentence or a phrase has them.</summary>
     [GeneratedRegex(@"\p{L}+")]
     private static partial Regex Word { get; }
