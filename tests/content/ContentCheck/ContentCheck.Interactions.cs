@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -45,6 +46,19 @@ public sealed partial class ContentCheck
                 )
                 .Append(rows.Exists(row => row.IsNightSleep) ? "" : "no night sleep row")
                 .Where(fault => fault.Length > 0)
+        );
+    }
+
+    // A use that fills a piece's charge shows the charge's picture on its button in the menu: the plant's watering
+    // named none, and its button showed an empty white well.
+    [Fact]
+    public void Every_use_that_fills_a_charge_has_the_charges_picture_for_its_button()
+    {
+        var registry = InventoryRegistry.Instance;
+        AssertNone(
+            from row in InteractionRows
+            where row.GetAddCharge().Count > 0 && registry.GetChargeIcon(row.ChargeIconId) is null
+            select $"{row.InteractionId}: no picture for the charge \"{row.ChargeIconId}\""
         );
     }
 

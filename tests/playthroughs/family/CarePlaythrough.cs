@@ -58,8 +58,19 @@ public sealed class CarePlaythrough
         pot.ChargeLevelView!.UpdateState(false, CancellationToken.None);
         game.Until(() => pot.HudModule?.ShownMessageIcon is not null, limitSeconds: 3);
 
-        var row = Round.GetInteractionConfigStorage().GetConfig("watering_plant")!;
-        new InteractionTryStartEvent(gardener, pot, row).Launch();
+        // Tapped, it opens its menu, whose watering shows the water it gives in the well before its name, where a
+        // blank white square stood.
+        game.Wheel((Vector2)Screen.Size / 2, 12);
+        game.Wait(1);
+        Round.Get<CameraModule>().FocusByTime(plant.Transform.Position, 0.2f);
+        game.Wait(1);
+        game.TapWorld(plant.Transform.Position + new Vector3(0, 0.3f, 0));
+        game.Until(() => Scenes.FindComponents<InteractionWidget>().Any(found => found.SceneObject.ActiveInHierarchy));
+        var widget = Scenes.FindComponents<InteractionWidget>().Single(found => found.SceneObject.ActiveInHierarchy);
+        var water = widget.Buttons.Single(button => button.Config?.InteractionId == "watering_plant");
+        Assert.True(water._containerIconSingle.ActiveInHierarchy, "the watering shows no well");
+        Assert.NotNull(water._imageIconSingle.Sprite);
+        new InteractionTryStartEvent(gardener, pot, water.Config!).Launch();
         var component = gardener.InteractionComponent!;
         game.Until(() => component.CurrentProcess is { } run && run.TimeLeft < run.StartTime - 0.5f, limitSeconds: 40);
         // Zoomed in first: while the house fits the view whole, a focus on someone in it keeps the house framed, and

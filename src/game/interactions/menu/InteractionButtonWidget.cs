@@ -181,6 +181,9 @@ public sealed class InteractionButtonWidget : Behaviour
 
     private void ShowIcons(RewardIcons icons)
     {
+        // A well whose picture is missing is left out, as for a row that gives nothing, rather than framing a blank.
+        if (icons is { Well: RewardWell.Single, Main: null })
+            icons = new RewardIcons(RewardWell.None, null, null, icons.Plus);
         if (icons.Well == RewardWell.Single)
             _imageIconSingle.Sprite = icons.Main;
         if (icons.Well == RewardWell.Multiple)
