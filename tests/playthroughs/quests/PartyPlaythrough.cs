@@ -7,6 +7,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -218,6 +219,32 @@ public sealed class PartyPlaythrough
         game.Wait(0.6);
         game.Shot("party/hurry-up");
         Assert.Equal("Skip the wait for the party's next task?", game.Window<SpeedUpWindow>().Description.Text);
+    }
+
+    // With the party's guest to come next, a tap on the party's task lets her leave what she took up on her own and
+    // lets the guest in: dozing off of her own accord, she answered "busy" tap after tap while the task showed its
+    // mark, until she happened to wake.
+    [Fact]
+    public void The_partys_next_guest_comes_at_a_tap_while_the_character_only_dozes_of_her_own_accord()
+    {
+        using var game = Home.Enter();
+        var hud = EnterTheParty(game);
+        var outfit = Party.CurrentQuestConfig!;
+        Party.SetQuestCompleted(outfit, new QuestTaskAnswer(0, outfit, outfit, new InteractionConfig()));
+        Party.PassTime();
+        var occasion = Party.CurrentOccasionConfig;
+        Assert.NotNull(occasion);
+        var widget = hud._questTaskPartyWidget;
+        game.Until(() => widget.CurrentState == QuestTaskWidgetState.Available, limitSeconds: 10);
+        var hero = Round!.Get<CharacterModule>().GetCharacterForOccasion(occasion)!;
+        var interactions = Round!.Get<InteractionModule>();
+        var doze = interactions.GetConfig("sleep_in_place")!;
+        Assert.True(interactions.RequestInteraction(hero, new InteractionStartInfo(doze) { IsSilence = true }));
+        game.Until(() => hero.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+
+        game.Tap(widget._buttons.First(button => button.SceneObject.ActiveInHierarchy));
+        game.Until(() => game.Shows<OccasionWindow>(), limitSeconds: 10, description: "the guest's occasion");
+        Assert.False(game.Shows<MessageNotificationWidget>(), "she was said to be busy");
     }
 
     // The panel over the house, the question and the card count the step in progress; the list counts the steps done,

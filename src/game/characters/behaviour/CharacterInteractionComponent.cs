@@ -39,6 +39,9 @@ public partial class CharacterInteractionComponent : IDisposable
     private EventObserver<InteractionTryStartEvent>? _tryStartObserver;
     private readonly List<(QuestTaskAnswer Answer, TaskCompletionSource<bool> Begun)> _waitingAnswers = [];
 
+    // The interaction locks taken by this character's own runs, each given back as its run ends.
+    private int _interactionRunsHolding;
+
     private const float CameraFocusSeconds = 0.5f;
 
     /// <summary>The character's interaction locks, keyed by the game's lock tokens.</summary>
@@ -92,6 +95,13 @@ public partial class CharacterInteractionComponent : IDisposable
     public FreeSurfaceSearcher? SurfaceSearcher { get; private set; }
 
     public bool IsLocked => Lock.IsLocked(GameLocks.InteractionLock);
+
+    /// <summary>
+    /// Whether the character is free but for something she took up on her own: what locks her is only the run of an
+    /// interaction nobody asked for, which gives way to whatever the player asks of her.
+    /// </summary>
+    public bool IsOnlyBusyOnHerOwn =>
+        IsFakeProcess && Lock.LocksCount(GameLocks.InteractionLock) <= _interactionRunsHolding;
 
     public bool IsInteractionInProgress => CurrentProcess is not null;
 
@@ -151,6 +161,8 @@ public partial class CharacterInteractionComponent : IDisposable
             return;
         }
         var run = new CompositeDisposable { Lock.LockOne(GameLocks.InteractionLock) };
+        _interactionRunsHolding++;
+        run.Add(Disposable.Create(() => _interactionRunsHolding--));
         if (_characterNavigation.NotNull())
         {
             run.Add(_characterNavigation.Lock.LockOne(GameLocks.InteractionLock));

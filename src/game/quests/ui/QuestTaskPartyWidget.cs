@@ -240,7 +240,12 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget, IHudTime
             return;
         if (occasion is not null)
         {
-            if (_characterModule.GetCharacterForOccasion(occasion) is not { IsLocked: false } visitor)
+            // Sitting down or dozing of her own accord, she leaves it for the party, as she does for a quest; only a
+            // scene or someone else's interaction that holds her makes the party wait.
+            if (
+                _characterModule.GetCharacterForOccasion(occasion) is not { } visitor
+                || visitor.IsLocked && visitor.InteractionComponent is not { IsOnlyBusyOnHerOwn: true }
+            )
             {
                 _context.ShowMessageNotification(LockedCharacterKey);
                 return;
