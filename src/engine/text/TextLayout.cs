@@ -224,9 +224,11 @@ internal sealed partial class TextLayout
         if ((character.Source.Style & FontStyle.NoBreak) != 0 || index + 1 == characters.Length)
             return false;
 
-        // French sets a blank before these marks, and they must not start a line.
+        // French sets a blank before these marks, which must not start a line, and after an opening quote, which must
+        // not end one.
         if (character.Source.IsBlank)
-            return characters[index + 1].Source.Rune.Value is not ('!' or '?' or ':' or ';' or '»' or '%');
+            return characters[index + 1].Source.Rune.Value is not ('!' or '?' or ':' or ';' or '»' or '%')
+                && (index == 0 || characters[index - 1].Source.Rune.Value != '«');
         return character.Source.Rune.Value is '-' or '–' or '—'
             && index > 0
             && Rune.IsLetter(characters[index - 1].Source.Rune);

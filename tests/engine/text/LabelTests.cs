@@ -36,6 +36,7 @@ public sealed class LabelTests : EngineTest
     [InlineData("mm <nobr>mm mm</nobr>", "mm|mmmm")]
     [InlineData("mm mm\u00A0mm", "mm|mmmm")]
     [InlineData("mm mmm !", "mm|mmm!")]
+    [InlineData("mmm « mmm", "mmm|«mmm")]
     public void Lines_break_between_words_where_they_can(string text, string shown) =>
         Assert.Equal(shown, Shown(text, WidthOf("mm mmm") + 1));
 
