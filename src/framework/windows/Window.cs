@@ -216,9 +216,21 @@ public abstract class Window : BaseWindow
     /// Guards the window as <see cref="GuardUnlessAnswering()"/> does for a step of it that comes by itself, as a
     /// lesson's next hint, which stays guarded only while that step is shown.
     /// </summary>
-    protected void GuardStep()
+    /// <returns>Whether the step is guarded.</returns>
+    protected bool GuardStep()
     {
-        GuardUnlessAnswering();
+        var isGuarded = GuardUnlessAnswering();
+        HoldGuard(false);
+        return isGuarded;
+    }
+
+    /// <summary>
+    /// Counts the guard's moment of a step that <see cref="GuardStep"/> guarded afresh from the frame being worked on,
+    /// the one that shows the step whole, and lets a hold kept while it came in go.
+    /// </summary>
+    protected void GuardStepFromNow()
+    {
+        _pressGuard?.HoldFor(EventSystem.ArrivalGuardSeconds);
         HoldGuard(false);
     }
 

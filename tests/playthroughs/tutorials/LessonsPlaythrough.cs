@@ -458,6 +458,47 @@ public sealed class LessonsPlaythrough
         Assert.False(shade.IsShading, "the lesson came over the tap's answer");
     }
 
+    // A lesson's step that comes by itself keeps a press off from the frame that shows its shade whole, as a window does
+    // from the frame that shows it grown: the shade fades in over a few frames, the first of them showing the house all
+    // but clear, and a tap on Furnish made as the shade was first drawn, or just after it had darkened, was taken by the
+    // shade and opened nothing. The tap opens the catalogue, and the step comes back once it has closed.
+    [Theory]
+    [InlineData(0.016, false)]
+    [InlineData(0.016, true)]
+    [InlineData(0.1, false)]
+    [InlineData(0.1, true)]
+    public void Furnish_tapped_as_a_lessons_shade_comes_in_opens_the_catalogue_and_the_lesson_comes_after(
+        double frame,
+        bool isAfterShadeWhole
+    )
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var live = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        var badge = live.QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        var shade = Application.Instance!.GlobalContext.Get<UIModule>().GetWindow<TutorialShadingWidget>();
+        var at = live._designWidget._button.RectTransform.ScreenRect.Center;
+        game.Host.MoveTo(at, frames: 1);
+        game.Step(5, frame);
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialUseToiletScenario>();
+        game.Until(() => shade.IsShading, 5, description: "the lesson's shade");
+        // A tenth of a second after the shade is whole, on quick frames as on slow ones.
+        if (isAfterShadeWhole)
+            game.Step((int)Math.Round((TutorialShadingWidget.FadeTime + 0.1) / frame), frame);
+
+        TapInOneFrame(game, at, frame);
+        game.Until(() => game.Shows<DesignModeInterface>(), 2, description: "design mode from the tap");
+        game.Wait(3); // a player looking through the catalogue, hands off
+        Assert.False(shade.IsShowing(), "the lesson stood over the catalogue");
+        game.Tap<DesignModeInterface>("close");
+        game.Until(
+            () => shade.IsShowing() && shade.IsShading && shade.Target is not null,
+            10,
+            description: "the lesson's step again once the catalogue had closed"
+        );
+    }
+
     private static (QuestTaskRegularWidget Badge, CharacterBehaviour Character) DozingQuestCharacter(Play game)
     {
         CloseChapterCard(game);

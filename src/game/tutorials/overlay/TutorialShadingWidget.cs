@@ -205,7 +205,7 @@ public sealed class TutorialShadingWidget : Window
         (_target, _targetButton, _isRoundTarget) = (target, button, IsRound(target));
         TakePanel(PanelOf(target));
         NoteFingerFromBefore();
-        GuardStep();
+        var isGuarded = GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
         _transformFinger?.SceneObject.SetActive(true);
@@ -214,8 +214,9 @@ public sealed class TutorialShadingWidget : Window
         if (_button is not null)
             _button.Target = button is ExtendedButton real ? real.Target ?? real.TargetGraphic?.Transform : null;
         UpdatePosition(_target);
-        if (_maskedImage is not null)
-            Fade(_colorMaskable, cancellation, null).Forget();
+        // A piece of the house that the hole shows is pressed through the shade itself, and held as a lesson asks, from
+        // the first moment: the guard held longer would send that press on to the house.
+        FadeIn(isGuarded && button is not null, cancellation);
     }
 
     /// <summary>Shades the whole screen, with no hole.</summary>
@@ -228,12 +229,11 @@ public sealed class TutorialShadingWidget : Window
         }
         (_target, _targetButton, _isRoundTarget) = (null, null, false);
         TakePanel(null);
-        GuardStep();
+        var isGuarded = GuardStep();
         var cancellation = Renew();
         _container?.SetActive(true);
         SpreadShade();
-        if (_maskedImage is not null)
-            Fade(_colorMaskable, cancellation, null).Forget();
+        FadeIn(isGuarded, cancellation);
     }
 
     /// <summary>A hint with no shade; a tap anywhere counts.</summary>
@@ -248,8 +248,20 @@ public sealed class TutorialShadingWidget : Window
         var cancellation = Renew();
         _bubbleElement?.Show(hintKey, _targetSimple, hintPosition);
         UpdatePosition(_targetSimple);
-        if (_maskedImage is not null)
-            Fade(_colorMaskable, cancellation, null).Forget();
+        FadeIn(isGuarded: false, cancellation);
+    }
+
+    // A step that came by itself keeps presses off for the guard's moment from the frame that shows its shade whole, as
+    // a window does from the frame that shows it grown: on a busy machine's slow frames the first frame of the step
+    // still shows the house clear, and a press made as the next one reached the screen was aimed at what lay beneath.
+    // A press on the control that the hole shows goes to it all the same, meanwhile as after.
+    private void FadeIn(bool isGuarded, CancellationToken cancellation)
+    {
+        if (_maskedImage is null)
+            return;
+        if (isGuarded)
+            HoldGuard(true);
+        Fade(_colorMaskable, cancellation, isGuarded ? GuardStepFromNow : null).Forget();
     }
 
     /// <summary>The next tap on the hole, or anywhere for a simple hint, runs <paramref name="action"/>, once.</summary>
