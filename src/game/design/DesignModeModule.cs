@@ -317,6 +317,19 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     {
         _modeType = modeType;
         _selectionTool?.SetModeType(modeType);
+        ShowGridForPieces();
+    }
+
+    // The grid is there to place pieces by: a floor, a wallpaper or the outside paint goes on a whole room or house, and
+    // the grid's lines over every floor and the garden only hid what it would look like.
+    internal void ShowGridForPieces()
+    {
+        if (!_isEnabled.CurrentValue || _gridModule is null)
+            return;
+        if (_modeType != DesignModeType.Props)
+            _gridModule.HideGrid();
+        else if (!_gridModule.IsShown)
+            _gridModule.ShowGrid();
     }
 
     /// <summary>The catalogue tells which category it shows; floors and walls make taps pick rooms.</summary>

@@ -252,8 +252,55 @@ public sealed class RoomConfirmPlaythrough
             : null;
     }
 
+    /// <summary>
+    /// The grid is drawn only while the catalogue offers pieces: the floors' and the wallpapers' lists leave the house
+    /// and the garden without it from the first, not only once one is tried on, and back on the groups it comes again
+    /// for the pieces. It lay over every room's floor and the lawn as soon as either list opened.
+    /// </summary>
+    [Fact]
+    public void The_grid_is_drawn_only_while_the_catalogue_offers_pieces()
+    {
+        using var game = new Play(GameStart.Open);
+        FrameTheHouse(game);
+        var grid = Scenes.FindComponents<GridBehaviour>().Single();
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        foreach (var type in (PropType[])[PropType.Floor, PropType.Wall])
+        {
+            Design.OpenMaterialMenuForRoom(type, null, Source.Props, null);
+            game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+            game.Wait(0.6);
+            for (var step = 0; step < 3 && catalogue.IsBackShown; step++)
+            {
+                Assert.False(grid.IsShown, $"the grid lies over the house under the {type} list");
+                game.Tap(catalogue._buttonCatalogBack!);
+                game.Wait(0.6);
+            }
+            Assert.False(catalogue.IsBackShown);
+            Assert.True(grid.IsShown, $"back from the {type} list on the groups, the grid is not drawn for the pieces");
+            game.Tap<DesignModeInterface>("close");
+            game.Until(() => !Design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
+            Assert.False(grid.IsShown);
+        }
+    }
+
     // Opens the catalogue on a material and picks it, the house framed whole, and waits for a room to be chosen.
     private static RoomsManagementControlWidget ChooseRoomFor(Play game, string material)
+    {
+        FrameTheHouse(game);
+        var row = Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!;
+        var isFloor = material.StartsWith("floor", StringComparison.Ordinal);
+        Design.OpenMaterialMenuForRoom(isFloor ? PropType.Floor : PropType.Wall, null, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        Design.SetCategoryType(isFloor ? PropCategoryType.Floors : PropCategoryType.InteriorWalls);
+        Design.PropSelectionAttempt(row);
+        var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
+        game.Until(() => rooms.IsActive, 3, $"{material} waits for a room");
+        game.Wait(0.6);
+        return rooms;
+    }
+
+    // Starts past the first lessons, the house framed whole in live mode.
+    private static void FrameTheHouse(Play game)
     {
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");
@@ -266,16 +313,6 @@ public sealed class RoomConfirmPlaythrough
         // The first start's camera lesson leaves the view zoomed in; the camera button brings the house back framed.
         game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
         game.Wait(1.5);
-        var row = Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!;
-        var isFloor = material.StartsWith("floor", StringComparison.Ordinal);
-        Design.OpenMaterialMenuForRoom(isFloor ? PropType.Floor : PropType.Wall, null, Source.Props, null);
-        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
-        Design.SetCategoryType(isFloor ? PropCategoryType.Floors : PropCategoryType.InteriorWalls);
-        Design.PropSelectionAttempt(row);
-        var rooms = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().RoomsControl;
-        game.Until(() => rooms.IsActive, 3, $"{material} waits for a room");
-        game.Wait(0.6);
-        return rooms;
     }
 
     // The widgets of the rooms on the floor on show that can be chosen.

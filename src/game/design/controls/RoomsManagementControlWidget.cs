@@ -318,13 +318,13 @@ public sealed class RoomsManagementControlWidget : Behaviour
     }
 
     // Design mode goes on without the room controls: walls raised for outside paint go down, and the grid comes back
-    // for the pieces.
+    // once the catalogue shows pieces again.
     private void StepAside()
     {
         if (_isActive)
             BuildingBehaviour?.SetWallTemporaryOn(false);
-        if (_isActive && _designModeModule?.IsEnabled.CurrentValue == true)
-            _gridModule?.ShowGrid();
+        if (_isActive)
+            _designModeModule?.ShowGridForPieces();
         _isActive = false;
         Clear();
     }

@@ -28,6 +28,8 @@ public sealed class GridModule : IClientContextModule
 
     public Task Unload() => Task.CompletedTask;
 
+    public bool IsShown => _gridBehaviour?.IsShown == true;
+
     public void ShowGrid() => _gridBehaviour?.Show();
 
     public void HideGrid() => _gridBehaviour?.Hide();
