@@ -335,8 +335,13 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     /// <summary>The catalogue tells which category it shows; floors and walls make taps pick rooms.</summary>
     public void SetCategoryType(PropCategoryType categoryType)
     {
+        var isNewChoice = categoryType != _selectedCategory;
         _selectedCategory = categoryType;
         PreferSpotInRoomOf(categoryType);
+        // A room's own list brings that room whole into view above the catalogue, as a piece picked from it would: left
+        // where the view stood, the room could lie under the panel, and the player chose pieces for a room not seen.
+        if (isNewChoice && _selectedProp.IsNull())
+            KeepInView(RoomOfCategory(categoryType));
         SetModeType(
             categoryType switch
             {

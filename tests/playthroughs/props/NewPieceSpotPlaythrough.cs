@@ -358,7 +358,21 @@ public sealed class NewPieceSpotPlaythrough
         catalogue.CatalogGroupScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)group.Transform);
         game.Step(2);
         game.Tap(group.Button);
-        game.Wait(0.5);
+        game.Wait(1.2);
+        // The room chosen comes whole into sight above the catalogue before any of its pieces is picked: it stayed
+        // where the view stood, under the panel, until a piece was.
+        var room = Round.Get<RoomsModule>().Rooms.First(candidate => candidate.RoomId == roomId);
+        var panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
+        var (floorFrom, floorTo) = room.GetExactlyAABB();
+        foreach (var x in (float[])[floorFrom.X, floorTo.X])
+        foreach (var z in (float[])[floorFrom.Z, floorTo.Z])
+        {
+            var corner = Targets.PixelOf(new Vector3(x, floorFrom.Y, z));
+            Assert.True(
+                corner.Y > panel.YMax && Targets.OffScreen(corner) is null,
+                $"a corner of the {roomId}'s floor is at {corner}, the catalogue's top at {panel.YMax} of {Screen.Size}"
+            );
+        }
         var card = catalogue.ItemScroll.GetWidgetWithId(propId)!;
         catalogue.ItemScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)card.Transform);
         game.Step(2);
@@ -369,13 +383,12 @@ public sealed class NewPieceSpotPlaythrough
         game.Shot($"new-piece/{roomId}-{width}x{height}");
 
         var piece = design.SelectedProp!;
-        var room = Round.Get<RoomsModule>().Rooms.First(candidate => candidate.RoomId == roomId);
         var placement = piece.CombinedTemporaryCoordinates;
         Assert.True(
             placement.GetOccupiedCells().All(room.IsCoordinateInside),
             $"{propId} first stands at {placement}, outside the {roomId}"
         );
-        var panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
+        panel = catalogue.VisiblePanel._rectRoot.ScreenRect;
         var size = placement.RotatedSize;
         foreach (var x in (float[])[-0.5f, 0.5f])
         foreach (var z in (float[])[-0.5f, 0.5f])
