@@ -265,6 +265,11 @@ public sealed class DesignModePlaythrough
         game.Until(() => !Design.IsEnabled.CurrentValue, 3, "the catalogue's close leaves design mode");
         game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
         game.Until(() => Design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        // Sold from the store's lists, the shop's list it goes back to wears the shop's colours with its prices.
+        var catalogue = game.Window<DesignModeInterface>();
+        game.Wait(0.5);
+        game.Tap(catalogue.CatalogGroupScroll.InventoryButton!);
+        game.Until(() => catalogue.StateType == DesignModeStateType.Inventory, 3, "the store's lists open");
         // Design mode opens on the house framed whole; zoomed in, the view comes to the prop above the catalogue.
         game.Wheel((Vector2)Screen.Size / 2, 6);
         game.Wait(0.5);
@@ -282,6 +287,12 @@ public sealed class DesignModePlaythrough
 
         // A touch that slides 7 pixels is no tap; one that slides 6 is.
         game.Until(() => Design.IsEnabled.CurrentValue, 3, "selling goes back to the catalogue");
+        game.Step(2);
+        Assert.Equal(DesignModeStateType.Catalog, catalogue.StateType);
+        Assert.All(
+            catalogue._catalogState._titleUnderlay,
+            image => Assert.Equal(catalogue._catalogState._titleUnderlayColor, image.Color)
+        );
         var next = MovableIn(living);
         camera.FocusImmediately(next.Transform.Position);
         game.Wait(0.5);

@@ -308,6 +308,14 @@ public sealed class DesignModeInterface : Window
     /// <summary>The items of a prop type, kept to the design session's props when it names any.</summary>
     public void ShowItemsByType(PropType propType)
     {
+        // A type's list is the shop's, with its prices: come to from the store, as the list a piece brought from storage
+        // goes back to once it is sold, it wore the store's blue and read as the player's own pieces.
+        if (_activeState != _catalogState)
+        {
+            _activeState?.Disable();
+            _activeState = _catalogState;
+            _catalogState.ShowLook();
+        }
         SetItemByType(propType, null);
         _itemsTypeScroll.CreateItemsByType(propType, _roundFilter, null, _designModeModule?.SessionPropIds);
         _itemsTypeScroll.ScrollToLeft();
@@ -452,6 +460,7 @@ public sealed class DesignModeInterface : Window
     {
         HideLists();
         ClearViewFields();
+
         (_customPropType, _selectedPropConfig) = (propType, selectedPropConfig);
         if (
             _propConfigStorage?.GetCategoryTypeByPropType(propType) is { } category

@@ -44,6 +44,18 @@ public sealed class DesignModeInterfaceState : Behaviour
 
     public void Enable()
     {
+        ShowLook();
+        _scroll.SceneObject.SetActive(true);
+        ScrollToTopAfterUpdates().Forget();
+        if (_titleText is not null && _localizationContext is not null)
+            TranslatableText.Keep(_titleText, _titleLabelKey);
+        foreach (var item in _enabledObjects)
+            item.SetActive(true);
+    }
+
+    /// <summary>Dresses the panel's title and buttons in this state's colours, leaving its lists as they are.</summary>
+    public void ShowLook()
+    {
         if (_buttonSprite is not null)
         {
             _closeButtonUnderlay?.Sprite = _buttonSprite;
@@ -51,12 +63,6 @@ public sealed class DesignModeInterfaceState : Behaviour
         }
         foreach (var image in _titleUnderlay)
             image.Color = _titleUnderlayColor;
-        _scroll.SceneObject.SetActive(true);
-        ScrollToTopAfterUpdates().Forget();
-        if (_titleText is not null && _localizationContext is not null)
-            TranslatableText.Keep(_titleText, _titleLabelKey);
-        foreach (var item in _enabledObjects)
-            item.SetActive(true);
     }
 
     public void Disable()
