@@ -240,49 +240,6 @@ public sealed class CalendarMissionsWindowPlaythrough
         Assert.True(window.ScrollWidget.ShownItems.First().IsClaimable);
     }
 
-    // Progress counts on every day of the week, so what the family does on the first day stands on a later day's tasks
-    // too. Behind the later day's lock it shows as a count with no bar filled, where full bars looked like tasks done
-    // on a day that cannot be played yet; as the day opens, its bars fill.
-    [Fact]
-    public void A_locked_day_shows_what_its_tasks_have_counted_with_empty_bars_that_fill_as_it_opens()
-    {
-        using var game = Home.Enter();
-        game.Until(() => IsCalendarLoaded);
-        var window = Open(game);
-        game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(1));
-        CompleteDay(2);
-        game.Tap(window.TabsWidget.Tabs[1].Button);
-        game.Until(() => window.TabsWidget.SelectedDayId == 2 && !window.HasBusyItems);
-        game.Wait(0.5);
-        game.Shot("calendar-locked-day-counted");
-        var rows = window.ScrollWidget.ShownItems.ToList();
-        Assert.NotEmpty(rows);
-        Assert.All(
-            rows,
-            row =>
-            {
-                var condition = Calendar.GetTaskCondition(row.TaskKey);
-                Assert.True(row._containerLocked.ActiveSelf, $"{row.TaskKey} is locked");
-                Assert.True(row._labelProgress.SceneObject.ActiveInHierarchy, $"{row.TaskKey} shows its count");
-                Assert.Equal($"{condition}/{condition}", row._labelProgress.Text);
-                Assert.Equal(0, row._slider.Value);
-            }
-        );
-
-        game.Tap(window.ButtonClose);
-        game.Until(() => !game.Shows<CalendarMissionsWindow>());
-        game.SkipTime(TimeSpan.FromDays(1));
-        game.Wait(1.5);
-        window = Open(game);
-        game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(2));
-        game.Wait(0.5);
-        game.Shot("calendar-locked-day-opened");
-        Assert.All(
-            window.ScrollWidget.ShownItems,
-            row => Assert.Equal((row.TaskKey, true, 1f), (row.TaskKey, row.IsClaimable, row._slider.Value))
-        );
-    }
-
     /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>
     internal static CalendarMissionsWindow Open(Play game, bool settle = true)
     {

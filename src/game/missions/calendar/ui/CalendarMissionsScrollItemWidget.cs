@@ -208,9 +208,7 @@ public sealed class CalendarMissionsScrollItemWidget : Behaviour
         var claimable = completed && !claimed && !locked;
 
         var shown = MathF.Min(progress, condition);
-        // Behind its lock a task counts what it has had already, but its bar stays empty until its day opens, and then
-        // fills as the lock comes off: a full bar there read as a task done on a day that cannot be played yet.
-        _slider.Value = locked ? 0 : Filled(progress, condition);
+        _slider.Value = condition >= 1 ? shown / condition : 0;
         _labelProgress.Text = string.Format("{0}/{1}", (int)shown, condition);
         _labelDescription.Text = Describe(config, condition);
 
@@ -295,7 +293,6 @@ public sealed class CalendarMissionsScrollItemWidget : Behaviour
             : RowState.InProgress;
         var start = CurrentColors();
         var end = ColorsOf(target);
-        var filled = Filled(module.GetTaskProgress(_taskKey), module.GetTaskCondition(_taskKey));
         if (!claimed)
         {
             _containerRewardsAvailable.SetActive(true);
@@ -318,7 +315,6 @@ public sealed class CalendarMissionsScrollItemWidget : Behaviour
             .Join(_imageLocked.TweenAlpha(0, _lockVanishDuration))
             .Join(_containerRewardsAvailable.Transform.TweenScale(1, _unlockColorDuration))
             .Join(Tween.Value(0, 1, _unlockColorDuration, factor => BlendColors(start, end, factor)))
-            .Join(Tween.Value(0, filled, _unlockColorDuration, value => _slider.Value = value))
             .Unscaled();
         _unlock = unlock;
         bool completed;
@@ -382,9 +378,6 @@ public sealed class CalendarMissionsScrollItemWidget : Behaviour
                 slot.Setup(context, config.BuffItems![i - currencies]);
         }
     }
-
-    private static float Filled(float progress, int condition) =>
-        condition >= 1 ? MathF.Min(progress, condition) / condition : 0;
 
     private string Describe(CalendarMissionTaskConfig config, int condition)
     {
