@@ -64,37 +64,4 @@ public sealed class StoryPlaythrough
         game.Tap(story._buttonOk);
         game.Window<QuestTaskWindow>();
     }
-
-    // A story's calendar fills its plain slots with the day's chores; such a chore's card is titled as a chore and
-    // carries no story progress, while the story's own step keeps the story's header and its step badge.
-    [Fact]
-    public void Only_the_story_s_own_steps_are_carded_as_the_story()
-    {
-        using var game = Home.Enter();
-        var round = Round;
-        game.Until(round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
-        game.ExpectError("[info] start history = HistoryTriviaNight");
-        round.GetGlobal<HistoryModule>().StartHistory(HistoryId.HistoryTriviaNight);
-        round.GetGlobal<ProfileModule>().Quests.SetHistoryPresented(HistoryId.HistoryTriviaNight);
-        var quests = round.GetQuestTaskConfigStorage();
-        foreach (
-            var (taskId, isStep) in (ValueTuple<string, bool>[])
-                [("quest_noon_boxes", false), ("quest_history_trivia_night_team", true)]
-        )
-        {
-            round
-                .Get<UIModule>()
-                .Show<QuestTaskWindow>(new QuestTaskWindowArgs(quests.GetQuestWithId(taskId)!, null, isDummy: true));
-            var card = game.Window<QuestTaskWindow>();
-            game.Wait(0.5);
-            var title = card._titleWidget;
-            Assert.Equal(isStep, title._containerGrade.ActiveInHierarchy);
-            Assert.Equal(isStep, card._progressWidget!.SceneObject.ActiveInHierarchy);
-            if (!isStep)
-                Assert.Equal(round.Translate("[daily]"), title._labelTitleRegular.Text);
-            game.Shot($"story/card-{taskId}");
-            round.Get<UIModule>().DirectlyHide<QuestTaskWindow>();
-            game.Until(() => !game.Shows<QuestTaskWindow>());
-        }
-    }
 }

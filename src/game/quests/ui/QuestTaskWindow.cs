@@ -163,10 +163,6 @@ public sealed class QuestTaskWindow : Window
         _questionStartDisposable = new QuestionStart(this, _config);
 
         _historyId = history?.CurrentHistoryId ?? HistoryId.None;
-        // A daily chore drawn into one of a story's slots is no step of the story: its card carries the chore's own
-        // header and no story progress, so the player can tell the story's cards from the day's.
-        if (_config.CategoryId != QuestCategoryId.History)
-            _historyId = HistoryId.None;
         if (_partyHandler is not null)
         {
             _progressWidget?.Setup(Context, _partyHandler);
