@@ -330,67 +330,6 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
-    /// A kettle from the kitchen's catalogue, first standing on a bare tile of the kitchen's floor, is red, its tick
-    /// muted, and its tick says that it does not fit there and buys nothing; moved onto a counter's top it is bought
-    /// there, and stands raised on it. It stood green on the floor, was bought there and lay on the tiles where it could not be used.
-    /// </summary>
-    [Fact]
-    public void A_kettle_is_bought_on_a_counter_and_not_on_the_bare_floor()
-    {
-        using var game = Home.Enter(GameStart.Open);
-        game.Until(() => Round.Get<PropsModule>().IsInit);
-        game.Wait(1);
-        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
-        var catalogue = game.Window<DesignModeInterface>();
-        game.Wait(0.8);
-        var group = catalogue.CatalogGroupScroll.GetGroupWidget(PropCategoryType.Kitchen)!;
-        catalogue.CatalogGroupScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)group.Transform);
-        game.Step(2);
-        game.Tap(group.Button);
-        game.Wait(0.5);
-        var card = catalogue.ItemScroll.GetWidgetWithId("kettle")!;
-        catalogue.ItemScroll.Scroll.FocusOnItem((LittleGables.Engine.UI.RectTransform)card.Transform);
-        game.Step(2);
-        game.Tap(card.Button!);
-        var design = Round.Get<DesignModeModule>();
-        game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true }, 3, "the card makes a kettle");
-        var kettle = design.SelectedProp!;
-        var props = Round.Get<PropsModule>().Props;
-        bool IsOnATop(Vector2Int cell) =>
-            props.Any(other =>
-                other.Layer is PropLayer.CompositeBase or PropLayer.CompositeBaseCentered
-                && other.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(cell)
-            );
-        // It first stands in the middle of the kitchen, on the floor clear of the counters along its walls.
-        game.Wait(1.5);
-        Assert.False(IsOnATop(kettle.CombinedTemporaryCoordinates.Coordinates));
-        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-        Assert.False(
-            kettle.IsPositionValid,
-            $"the kettle fits on the bare floor at {kettle.CombinedTemporaryCoordinates}"
-        );
-        Assert.True(controls._buttonOk.IsMuted);
-        game.Shot("new-piece/kettle-on-the-floor");
-        game.Tap(controls._buttonOk);
-        game.Wait(0.5);
-        Assert.True(kettle.IsPending, "the kettle was bought on the bare floor");
-        Assert.Contains(
-            game.Window<MessageNotificationWidget>().Items,
-            item => item.SceneObject.ActiveSelf && item.Text == "That doesn't fit here"
-        );
-
-        Assert.True(game.MovePieceToFit(kettle), $"the kettle finds no top from {kettle.CombinedTemporaryCoordinates}");
-        game.Wait(0.5);
-        Assert.True(IsOnATop(kettle.CombinedTemporaryCoordinates.Coordinates));
-        Assert.False(controls._buttonOk.IsMuted);
-        game.Tap(controls._buttonOk);
-        game.Until(() => !kettle.IsPending, 3, "the tick buys the kettle on the counter");
-        game.Wait(0.5);
-        Assert.False(kettle.Representation!.OnFloor, "the kettle bought on a counter lies at its foot");
-        game.Shot("new-piece/kettle-on-a-counter");
-    }
-
-    /// <summary>
     /// A piece picked with the pointer from a room's own catalogue, opened by "Furnish", first stands inside that room
     /// and in sight above the catalogue, on a phone too, where the view keeps the house above the catalogue so that the
     /// screen's middle looks past it; once it is given up and the catalogue closed, the house is framed again.

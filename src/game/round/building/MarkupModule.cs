@@ -42,7 +42,6 @@ public sealed class MarkupModule : IClientContextModule
 
     // The cells that the room test of a placement goes through, which every frame of a drag asks for.
     private readonly List<Vector2Int> _roomCells = [];
-    private readonly List<Vector2Int> _topCells = [];
     private WayCheck? _wayCheck;
     private int _wayFloor;
 
@@ -106,39 +105,7 @@ public sealed class MarkupModule : IClientContextModule
         isValid &= HasAnyValidInteraction(prop);
         isValid &= TryValidateOutdoorProps(prop);
         isValid &= TryValidateIndoorProps(prop);
-        isValid &= StandsOnATop(prop);
         return isValid && KeepsWaysOpen(prop);
-    }
-
-    /// <summary>
-    /// A small piece of the catalogue that the household uses, as a kettle, a microwave or a coffee machine, stands on a
-    /// top that carries such pieces, a counter's, a cupboard's or a side table's, over every cell it takes: set down on
-    /// the bare floor it could not be used, and was bought there all the same. A small piece only to look at, as a
-    /// table lamp a room's restoration may ask for on the floor, and what the household sets out itself, as a meal,
-    /// are left to the other rules.
-    /// </summary>
-    public bool StandsOnATop(PropBehaviour prop)
-    {
-        if (prop.Layer != PropLayer.CompositeUp || !HasUseSpots(prop) || prop.PropConfig is not { IsInCatalog: true })
-            return true;
-        var coordinates = prop.CombinedTemporaryCoordinates;
-        coordinates.CollectOccupiedCells(_topCells);
-        foreach (var cell in _topCells)
-        {
-            if (!_maps.TryGetValue((cell, coordinates.Floor), out var props) || !HasTop(props, prop))
-                return false;
-        }
-        return true;
-    }
-
-    private static bool HasTop(List<PropBehaviour> props, PropBehaviour piece)
-    {
-        foreach (var other in props)
-        {
-            if (other != piece && other.Layer is PropLayer.CompositeBase or PropLayer.CompositeBaseCentered)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>
