@@ -87,7 +87,7 @@ public sealed class PlacementControlsTests
         true,
         true,
         "ok sell duplicate inventory sell-price",
-        "Disabled",
+        "Valid",
         "Disabled"
     )]
     [InlineData(

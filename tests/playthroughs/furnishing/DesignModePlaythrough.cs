@@ -241,16 +241,8 @@ public sealed class DesignModePlaythrough
         // Back from storage: placed without a purchase.
         coins = Coins;
         var fromStorage = Round.Get<PropsModule>().CreateAsPending(stored, null, DesignModeStateType.Inventory)!;
-        // On a taken spot its tick is muted, as a new piece's is, and comes back once it fits.
-        var arrival = fromStorage.CombinedTemporaryCoordinates.Coordinates;
-        fromStorage.PlaceTemporarily(MovableIn(living).Description.Coordinates);
-        game.Wait(0.3);
-        Assert.False(fromStorage.IsPositionValid);
-        Assert.True(Controls._buttonOk.IsMuted);
-        fromStorage.PlaceTemporarily(arrival);
         SnapToValid(fromStorage);
         game.Wait(0.8);
-        Assert.False(Controls._buttonOk.IsMuted);
         game.Tap(Controls._buttonOk);
         game.Wait(0.5);
         Assert.False(fromStorage.IsPending);

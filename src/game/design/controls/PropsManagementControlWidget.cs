@@ -2487,9 +2487,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         // can be sold and shows what it sells for.
         public static ControlsLayout Of(ControlsTarget target)
         {
+            var isFromInventory = target.IsPending && target.IsInventory;
             var isBought = target.IsPending && !target.IsInventory;
-            // A red piece wears a muted tick, wherever it came from: a green one over a piece brought from storage onto
-            // a taken spot promised a placing that the tick then refused.
             var look =
                 !target.IsValid ? ButtonLook.Disabled
                 : target.IsPending ? ButtonLook.Valid
@@ -2499,7 +2498,7 @@ public sealed class PropsManagementControlWidget : Behaviour
                 IsPending: target.IsPending,
                 IsInventory: target.IsInventory,
                 IsGroup: target.IsGroup,
-                Ok: look,
+                Ok: isFromInventory ? ButtonLook.Valid : look,
                 Duplicate: target.IsAdvert ? ButtonLook.Disabled : look,
                 ShowsOk: !(isBought && target.IsAdvert),
                 ShowsCancel: isBought && !target.IsHeld,
