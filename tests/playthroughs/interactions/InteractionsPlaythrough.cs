@@ -125,35 +125,7 @@ public sealed class InteractionsPlaythrough
     public void Lying_in_the_bath_her_mood_and_bar_stand_just_over_her_head()
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
-        game.Wait(1);
-        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
-        var props = Round.Get<PropsModule>();
-        var placed = props.Create(
-            "bath_clawfoot",
-            new Vector2Int(4, 10),
-            Rotation.Down,
-            isPending: false,
-            floorIndex: 0
-        )!;
-        props.Save(placed);
-        Round.Get<BuildingModule>().RefreshNavigation();
-        game.Until(() => placed.IsPropInit, limitSeconds: 5);
-        var bath = placed.GetComponentInChildren<InteractiveBehaviour>(includeInactive: true)!;
-        var interactions = Round.Get<InteractionModule>();
-        Assert.True(
-            interactions.RequestInteraction(
-                bather,
-                new InteractionStartInfo(interactions.GetConfig("take_bath")!) { InteractiveObject = bath }
-            )
-        );
-        InteractionProcess? process = null;
-        game.Until(
-            () =>
-                (process = bather.InteractionComponent!.CurrentProcess) is not null
-                && process.TimeLeft < process.StartTime - 2,
-            limitSeconds: 60,
-            description: "the bath's time running"
-        );
+        var (bather, process) = game.BatheInANewBath();
         Round.Get<CameraModule>().FocusByTime(bather.Position, 0.2f);
         game.Wait(1);
         game.Shot("interactions/bathing");

@@ -482,7 +482,7 @@ public sealed class HeadUpRowsPlaythrough
     public void Lying_in_the_bath_under_the_phone_s_rows_of_buttons_her_mood_and_bar_stay_over_her(float x, float y)
     {
         using var game = EnterWithEveryButton(540, 960, "bathroom");
-        var (bather, process) = Bathing(game);
+        var (bather, process) = game.BatheInANewBath();
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var camera = Camera.Main!;
         var head = bather.HudBehaviour!.HudTarget;
@@ -520,40 +520,5 @@ public sealed class HeadUpRowsPlaythrough
             controls.Count == 0,
             $"her bar at {bar} or her mood at {face} lies on {string.Join(", ", controls)}"
         );
-    }
-
-    // She takes a bath in a new one by the bathroom's front and lies in it, its time running.
-    private static (CharacterBehaviour, InteractionProcess) Bathing(Play game)
-    {
-        game.Wait(1);
-        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
-        var props = Round.Get<PropsModule>();
-        var placed = props.Create(
-            "bath_clawfoot",
-            new Vector2Int(4, 10),
-            Rotation.Down,
-            isPending: false,
-            floorIndex: 0
-        )!;
-        props.Save(placed);
-        Round.Get<BuildingModule>().RefreshNavigation();
-        game.Until(() => placed.IsPropInit, limitSeconds: 5);
-        var bath = placed.GetComponentInChildren<InteractiveBehaviour>(includeInactive: true)!;
-        var interactions = Round.Get<InteractionModule>();
-        Assert.True(
-            interactions.RequestInteraction(
-                bather,
-                new InteractionStartInfo(interactions.GetConfig("take_bath")!) { InteractiveObject = bath }
-            )
-        );
-        InteractionProcess? process = null;
-        game.Until(
-            () =>
-                (process = bather.InteractionComponent!.CurrentProcess) is not null
-                && process.TimeLeft < process.StartTime - 2,
-            limitSeconds: 60,
-            description: "the bath's time running"
-        );
-        return (bather, process!);
     }
 }
