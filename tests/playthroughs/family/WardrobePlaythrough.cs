@@ -131,11 +131,7 @@ public sealed class WardrobePlaythrough
     public void Every_closet_group_is_in_sight_or_the_list_shows_it_scrolls_to_it(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        var round = Home.Reopen(game);
-        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
-        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
-        var window = game.Window<CustomizationWindow>();
-        game.Wait(0.6);
+        var (_, window) = OpenCloset(game);
         var groups = window.ClosetWidget.GroupScroll;
         var view = groups.Scroll.ViewRect.ScreenRect;
         var shown = groups.Items.Where(group => group.SceneObject.ActiveSelf).ToList();
@@ -168,11 +164,7 @@ public sealed class WardrobePlaythrough
     public void Every_closet_list_lies_in_even_lines_across_the_middle_of_its_panel(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        var round = Home.Reopen(game);
-        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
-        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
-        var window = game.Window<CustomizationWindow>();
-        game.Wait(0.6);
+        var (_, window) = OpenCloset(game);
         var closet = window.ClosetWidget;
         var faults = new List<string>();
         void Check(string list, ScrollView scroll, IEnumerable<Component> cells)
@@ -213,11 +205,7 @@ public sealed class WardrobePlaythrough
     public void A_drag_across_the_character_turns_it_and_letting_go_turns_it_back()
     {
         using var game = new Play(GameStart.Open);
-        var round = Home.Reopen(game);
-        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
-        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
-        game.Window<CustomizationWindow>();
-        game.Wait(0.6);
+        var (round, _) = OpenCloset(game);
         var stage = round.Get<CameraModule>().CustomizationCameraBehaviour!.CameraPivotHorizontal;
         var rest = stage.LocalEulerAngles.Y;
         // The character stands left of the window's sheet.
@@ -237,11 +225,7 @@ public sealed class WardrobePlaythrough
     public void The_hair_pictures_take_the_hair_colour_picked()
     {
         using var game = new Play(GameStart.Open);
-        var round = Home.Reopen(game);
-        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
-        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
-        var window = game.Window<CustomizationWindow>();
-        game.Wait(0.6);
+        var (_, window) = OpenCloset(game);
         var closet = window.ClosetWidget;
 
         foreach (var (colour, sheen) in new[] { ("hair_pink", 0xF89EBEu), ("hair_blue", 0x629CDEu) })
@@ -468,5 +452,16 @@ public sealed class WardrobePlaythrough
         game.Until(() => run.IsCompleted);
         Assert.False(run.Result);
         Assert.Equal(shoes, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes));
+    }
+
+    // The family's character stands in her closet, the window grown.
+    private static (RoundContext Round, CustomizationWindow Window) OpenCloset(Play game)
+    {
+        var round = Home.Reopen(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        return (round, window);
     }
 }
