@@ -354,6 +354,63 @@ public sealed class HeldPieceControlsPlaythrough
             way * (piece - finger) > 0 ? MathF.Abs(piece - finger) : 0;
     }
 
+    /// <summary>
+    /// A new sink held by its handle at each edge and corner of the screen and dragged from there 70 and 100 pixels
+    /// each way, on a phone and a desktop, lands on the cell the finger leads it to, or short of it on the way there:
+    /// never a cell aside or back, where the search for a spot that kept it and its controls in sight took it, a cell
+    /// the wrong way along the foot of the view.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_piece_dragged_at_an_edge_lands_under_the_finger_or_short_of_it_on_its_way(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var sink = PickFromTheMirrorSticker(game, "sink_vanity");
+        game.Wait(1.5);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var middle = Ends()[0].At;
+        var faults = new List<string>();
+        foreach (var (name, end) in Ends().Skip(1))
+        {
+            TakeUpAndLead(game, end);
+            game.Host.Release();
+            game.Wait(1.5);
+            var (start, view) = (sink.CombinedTemporaryCoordinates.Coordinates, rig.Transform.Position);
+            var height0 = GridTools.ConvertToWorldPosition(start, sink.CombinedTemporaryCoordinates.Floor).Y;
+            for (var way = 0; way < 8; way++)
+                foreach (var pixels in (float[])[70, 100])
+                {
+                    sink.PlaceTemporarily(start);
+                    sink.CommitDrag();
+                    rig.Transform.Position = view;
+                    game.Wait(1);
+                    var press = Controls._drag.ScreenRect.Center;
+                    var (sin, cos) = MathF.SinCos(way * MathF.PI / 4);
+                    var to = press + new Vector2(cos, sin) * pixels;
+                    var shift = Play.OnFloor(to, height0) - Play.OnFloor(press, height0);
+                    var finger = start + new Vector2Int((int)MathF.Round(shift.X), (int)MathF.Round(shift.Z));
+                    game.Host.Press(press);
+                    game.Host.MoveTo(to, 6);
+                    game.Wait(0.3);
+                    game.Host.Release();
+                    game.Wait(0.3);
+                    var landed = sink.CombinedTemporaryCoordinates.Coordinates;
+                    if (!IsBetween(landed.X, start.X, finger.X) || !IsBetween(landed.Y, start.Y, finger.Y))
+                        faults.Add(
+                            $"at the {name}, dragged {pixels} pixels at {way * 45} degrees from {start} towards {finger}: "
+                                + $"landed on {landed}"
+                        );
+                }
+            LeadBack(game, middle);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static bool IsBetween(int value, int from, int to) =>
+            value >= Math.Min(from, to) && value <= Math.Max(from, to);
+    }
+
     // How far a control stands at most from what its piece draws: the controls lie round it.
     private const float ControlsReachPixels = 200;
 

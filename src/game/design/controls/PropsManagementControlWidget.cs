@@ -61,10 +61,6 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The room kept between the controls and the screen's edges or the side buttons, in pixels.
     private const float ScreenMarginPixels = 8;
 
-    // How many cells beyond those between where a held piece stands and where the finger leads it the piece may take
-    // to stay in sight.
-    private const int SlideCells = 2;
-
     // How far, as a share of a cell across the screen, a held piece slid along an edge may stand beyond the finger the
     // way the finger leads it: only a cell's rounding.
     private const float PastShare = 0.25f;
@@ -1670,11 +1666,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     /// The cell a piece led by the finger from one cell towards another takes: the one the finger leads it to, unless
     /// it lies outside the grid, or more of what the piece draws would lie there off the screen, under the catalogue, a
     /// panel along the top or the walls and floor buttons, or its upper controls would find less room above it, than
-    /// where it stands; then the nearest to it, of the cells round the two, that fits and keeps the piece and its
+    /// where it stands; then the nearest to it, of the cells on the way there, that fits and keeps the piece and its
     /// controls as much in sight, so that the piece slides along the edge as the finger goes on past it. Upper controls
-    /// without room below the panels along the top would be slid down over their piece. It never slides past the
-    /// finger, across the screen or up it; <paramref name="edge"/> is the cell the edge alone would hold it at, short
-    /// of which the finger leads it on past the edge.
+    /// without room below the panels along the top would be slid down over their piece. It never goes aside or back
+    /// from where it stands, nor past the finger, across the screen or up it; <paramref name="edge"/> is the cell the
+    /// edge alone would hold it at, short of which the finger leads it on past the edge.
     /// </summary>
     public Vector2Int KeptInSight(
         PropBehaviour prop,
@@ -1695,10 +1691,10 @@ public sealed class PropsManagementControlWidget : Behaviour
         var allowed = HiddenPixels(camera, prop, vertices, reachAbove, onCell) + HiddenTolerancePixels;
         if (fits(to) && HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(to - from)) <= allowed)
             return edge = to;
-        // A step along an edge seen at a slant leaves the cells between the two a little further out: the search
-        // reaches a few cells beyond them, in towards the screen, but never past the finger, up or down the screen or
-        // across it: a long step, as a slow frame makes, reached cells that far beyond it, and the piece slid out from
-        // under a panel along the top a wall ahead of the finger.
+        // The cells on the way there only, each no further along either way of the grid than the finger leads: a
+        // search that reached a few cells round them for one in sight took the piece a cell aside or back, against the
+        // finger, or over a wall beside it into the next room. Nor past the finger up or down the screen or across it,
+        // where a long step, as a slow frame makes, leaves a cell on the way beyond it.
         var foot = camera.WorldToScreenPoint(prop.Transform.Position + onCell).AsVector2();
         var led = camera.WorldToScreenPoint(prop.Transform.Position + onCell + Along(to - from)).AsVector2();
         var slack = CellWidthOnScreen(prop, camera) * PastShare;
@@ -1706,8 +1702,8 @@ public sealed class PropsManagementControlWidget : Behaviour
         // finger, the piece would otherwise seem held short across the screen, and the view ran on sideways with it.
         var (best, nearest) = (from, DistanceSquared(from, to));
         var (atEdge, nearestAtEdge) = (best, nearest);
-        for (var x = Math.Min(from.X, to.X) - SlideCells; x <= Math.Max(from.X, to.X) + SlideCells; x++)
-        for (var y = Math.Min(from.Y, to.Y) - SlideCells; y <= Math.Max(from.Y, to.Y) + SlideCells; y++)
+        for (var x = Math.Min(from.X, to.X); x <= Math.Max(from.X, to.X); x++)
+        for (var y = Math.Min(from.Y, to.Y); y <= Math.Max(from.Y, to.Y); y++)
         {
             var cell = new Vector2Int(x, y);
             var distance = DistanceSquared(cell, to);
