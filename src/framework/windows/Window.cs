@@ -352,7 +352,10 @@ public abstract class Window : BaseWindow
             await Wait.Until(() => IsLeft() || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before)));
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
             return;
-        var (isShown, isOverBackdrop) = (CurrentState == State.Shown, IsOverBackdropAlone());
+        // A lesson's shade, which stands among the head-up windows itself, comes again over nothing else as a window
+        // does over the house alone: guarded as over another window, it took the tap on a head-up button that the
+        // player made as it came back for nothing.
+        var (isShown, isOverBackdrop) = (CurrentState == State.Shown, IsOverHeadUpAlone());
         ComeBack(showsAnew: isAway && isOverBackdrop);
         if (!isShown)
             return;
@@ -601,10 +604,11 @@ public abstract class Window : BaseWindow
 
     // Whether the window is open over no other window of any context than the head-up ones, and is no head-up window
     // itself, which goes as the mode changes under the player's own press.
-    private bool IsOverBackdropAlone()
+    private bool IsOverBackdropAlone() => !UIModule.Manager.IsBackdrop(this) && IsOverHeadUpAlone();
+
+    // Whether no window of any context is open beside this one but the head-up ones.
+    private bool IsOverHeadUpAlone()
     {
-        if (UIModule.Manager.IsBackdrop(this))
-            return false;
         foreach (var window in SetUp)
         {
             if (window != this && IsOpenBeforeBackdrop(window))

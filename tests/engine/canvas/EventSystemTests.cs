@@ -709,6 +709,41 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((newcomerActs, true), (acts, Input.Touches[0].BeganOverInterface));
     }
 
+    // An overlay that grows back from nothing shows anew, with every layer of its own inside it, as one switched on
+    // again does: a press made while the frame that brings it back was being worked out goes to what lay beneath, and
+    // one made once that frame had reached the screen is the overlay's. A layer of its own was taken as shown since
+    // long before, and the press went to the shade it draws there, which the player had not seen come.
+    [Theory]
+    [InlineData(false, 0.05, 1)]
+    [InlineData(true, 0.05, 1)]
+    [InlineData(true, 0, 0)]
+    public void A_press_made_as_an_overlay_grows_back_from_nothing_goes_to_what_the_player_saw(
+        bool isLayerOfItsOwn,
+        double pressedSecondsAgo,
+        int beneathClicks
+    )
+    {
+        const double FrameSeconds = 0.1;
+        var (beneath, clicks) = (Root.Button(Area), 0);
+        beneath.Clicked += () => clicks++;
+        var overlay = Canvas.CreateOverlay(sortingOrder: 1).Child();
+        var cover = overlay.Box(Area);
+        if (isLayerOfItsOwn)
+            cover.Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, 2));
+        overlay.LocalScale = Vector3.Zero;
+        var growth = overlay.Add<GrowBack>();
+        Host.Step(3, FrameSeconds);
+        growth.IsDue = true;
+        Host.Step(1, FrameSeconds);
+
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, pressedSecondsAgo);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedSecondsAgo);
+        Host.Step(2, FrameSeconds);
+
+        Assert.Equal(beneathClicks, clicks);
+    }
+
     private Button Diamond()
     {
         var rect = Root.Child(Area);
@@ -776,6 +811,18 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal(pinches, Input.TouchCount == 2);
         Host.RunFor(1);
         Assert.Equal(pinches ? 0 : view.WheelStep, view.Content.AnchoredPosition.Y, 0.1f);
+    }
+
+    // Grows its object back to full size in the next frame's update, as a window that stood back comes again.
+    private sealed class GrowBack : Behaviour
+    {
+        public bool IsDue { get; set; }
+
+        protected override void OnUpdate()
+        {
+            if (IsDue)
+                (Transform.LocalScale, IsDue) = (Vector3.One, false);
+        }
     }
 
     private sealed class Probe

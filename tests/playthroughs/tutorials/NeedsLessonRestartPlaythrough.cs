@@ -193,7 +193,8 @@ public sealed class NeedsLessonRestartPlaythrough
 
     // A player who meets the lessons as a newcomer does, with the bathroom done and every lesson before the needs
     // lesson behind them; with a meal, one the member cooked just then waits over her head.
-    private static Play Enter(bool withMeal = false)
+    /// <summary>A home whose needs lesson is due, the lessons before it done and a bath in the bathroom.</summary>
+    internal static Play Enter(bool withMeal = false)
     {
         var game = new Play(GameStart.Open, followsLessons: true);
         game.ExpectError("failed to sign in or restore auth session");

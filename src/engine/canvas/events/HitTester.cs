@@ -21,11 +21,27 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         for (var i = layers.Count - 1; i >= 0; i--)
         {
             var top = layers[i].Canvas.Transform;
+            if (!IsShownWithAncestors(top, pressedSeconds))
+                continue;
             var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds);
             if (tester.Visit(top, Inherited.Above(top), isMaskedOut: false) is { } hit)
                 return hit;
         }
         return null;
+    }
+
+    // A layer of its own within an object that showed only after the press, as the shade of a lesson's overlay that
+    // grows back from nothing, came on the screen with that object, though the layer itself was there before.
+    private static bool IsShownWithAncestors(Transform top, double pressedSeconds)
+    {
+        if (double.IsPositiveInfinity(pressedSeconds))
+            return true;
+        for (var node = top.Parent; node is not null; node = node.Parent)
+        {
+            if (!DrawnFrames.WasShownAt(node.SceneObject.ShownFrame, pressedSeconds))
+                return false;
+        }
+        return true;
     }
 
     private Graphic? Visit(Transform node, Inherited inherited, bool isMaskedOut)
