@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Profile;
@@ -80,6 +81,46 @@ public sealed class HousePlaythrough
         for (var frame = 0; frame < 60; frame++)
             culling.ForceRecalculateVisibility();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    /// <summary>
+    /// The garden is walkable up to its fence on every side and no further, and a tap on the lawn beyond the fence
+    /// leaves the character inside the plot: the walkable ground reached over the neighbours' lawn round the plot,
+    /// and she walked out through the fence onto it.
+    /// </summary>
+    [Fact]
+    public void The_family_walks_the_garden_up_to_its_fence_and_never_past_it()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Until(() => round.Get<CharacterModule>().ActiveCharacter is not null);
+        game.Wait(1);
+        var plot = round.GridSize;
+        var middle = plot.Y / 3f;
+        foreach (
+            var (side, inside, beyond) in new (string, Vector3, Vector3)[]
+            {
+                ("left", new(0.6f, 0, middle), new(-2, 0, middle)),
+                ("right", new(plot.X - 0.6f, 0, middle), new(plot.X + 2, 0, middle)),
+                ("front", new(plot.X / 2f, 0, 0.6f), new(plot.X / 2f, 0, -2)),
+                ("back", new(plot.X / 2f, 0, plot.Y - 0.6f), new(plot.X / 2f, 0, plot.Y + 2)),
+            }
+        )
+        {
+            if (!round.Get<LockedZonesModule>().IsInLockedZone(inside))
+                Assert.True(NavMesh.SamplePosition(inside, out _, 0.5f), $"the garden by the {side} fence is walkable");
+            Assert.False(NavMesh.SamplePosition(beyond, out var hit, 1), $"beyond the {side} fence, at {hit.Position}");
+        }
+
+        var walker = round.Get<CharacterModule>().ActiveCharacter!;
+        var lawn = new Vector3(plot.X + 2, 0, middle);
+        round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(lawn);
+        game.Step(3);
+        game.TapWorld(lawn);
+        game.Wait(1);
+        game.Until(() => walker.NavigationBehaviour is not { IsMoving: true }, 60, "she stops");
+        var at = walker.Transform.Position;
+        Assert.True(at.X is >= 0 && at.X <= plot.X && at.Z is >= 0 && at.Z <= plot.Y, $"she walked out to {at}");
     }
 
     [Fact]

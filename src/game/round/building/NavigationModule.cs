@@ -2,13 +2,16 @@ using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Round;
 
-/// <summary>Finds the house's walkable surface, fits it to the storeys and bakes it once the props stand.</summary>
+/// <summary>
+/// Finds the house's walkable surface, fits it to the storeys and the plot and bakes it once the props stand.
+/// </summary>
 public sealed class NavigationModule : IClientContextModule
 {
     private const float PropsWaitSeconds = 5.0f;
 
     private PropsModule? _propModule;
     private BuildingModule? _buildingModule;
+    private Vector2Int? _plot;
 
     public NavigationSurfaceBehaviour? NavigationSurfaceBehaviour { get; private set; }
 
@@ -16,6 +19,7 @@ public sealed class NavigationModule : IClientContextModule
     {
         _propModule = context.Get<PropsModule>();
         _buildingModule = context.Get<BuildingModule>();
+        _plot = (context as RoundContext)?.GridSize;
     }
 
     public async Task Load()
@@ -31,6 +35,8 @@ public sealed class NavigationModule : IClientContextModule
             return;
         if (_buildingModule is not null)
             surface.ConfigureBakeVolume(_buildingModule.FloorsCount, GridTools.WallHeight);
+        if (_plot is { } plot)
+            surface.FitGroundToPlot(plot);
         surface.Enable();
         surface.BuildNavMesh();
         surface.BuildNavMeshOptimized();

@@ -1,3 +1,4 @@
+using LittleGables.Engine.Collision;
 using LittleGables.Engine.Navigation;
 using LittleGables.Game.Props;
 
@@ -40,6 +41,20 @@ public sealed class NavigationSurfaceBehaviour : Behaviour
             return;
         _meshSurface.Size = size with { Y = height };
         _meshSurface.Center = middle with { Y = centre };
+    }
+
+    /// <summary>
+    /// Fits the walkable ground to the plot, the grid's cells from (0, 0), which its fence runs round: the ground laid
+    /// out for the largest house reached past the fence of a smaller one over the neighbours' lawn, and a character
+    /// sent there walked out through the fence.
+    /// </summary>
+    public void FitGroundToPlot(Vector2Int plot)
+    {
+        if (SceneObject.GetComponent<BoxCollider>() is not { } ground)
+            return;
+        var (width, depth) = (Math.Max(plot.X, 1), Math.Max(plot.Y, 1));
+        ground.Center = new Vector3(width / 2f, ground.Center.Y, depth / 2f);
+        ground.Size = new Vector3(width, ground.Size.Y, depth);
     }
 
     public void Enable()
