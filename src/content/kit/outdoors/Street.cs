@@ -108,9 +108,12 @@ public static class Street
     /// <summary>
     /// A gabled roof over a rectangle centred on the origin, with its eaves at y = 0 and its ridge along x.
     /// </summary>
+    /// <summary>How far a roof's tiles reach past the walls it covers, on every side.</summary>
+    public const float RoofOverhangMetres = 0.35f;
+
     public static Model Roof(float width, float depth, Paint tiles, Paint gable, bool hasChimney = true)
     {
-        const float overhang = 0.35f;
+        const float overhang = RoofOverhangMetres;
         const float pitchDegrees = 33;
         var rise = MathF.Tan(pitchDegrees * Maths.DegreesToRadians) * depth / 2;
         var slope = (depth / 2 + overhang) / MathF.Cos(pitchDegrees * Maths.DegreesToRadians);

@@ -15,7 +15,7 @@ internal static class DecorationRoofs
     {
         var holder = new SceneObject("roof");
         var top = house.Storeys - 1;
-        var main = Cover(house.RoomsOn(top), top, "roof_geometry", holder.Transform);
+        var main = Cover(house.RoomsOn(top), [], top, "roof_geometry", holder.Transform);
 
         var floorContent = new Dictionary<int, SceneObject?>();
         for (var storey = 0; storey < top; storey++)
@@ -25,7 +25,7 @@ internal static class DecorationRoofs
             var open = Uncovered(house.RoomsOn(storey), above);
             // A lower roof belongs to the storey above it: it shows from there up, and hides while its own rooms are
             // in view.
-            var cover = Cover(open, storey, $"roof_storey_{storey}", holder.Transform);
+            var cover = Cover(open, above, storey, $"roof_storey_{storey}", holder.Transform);
             Decks(house.OutdoorsOn(storey + 1), house.RoomsOn(storey + 1).ToList(), storey + 1, cover.Transform);
             floorContent[storey + 1] = cover;
         }
@@ -35,15 +35,23 @@ internal static class DecorationRoofs
         return holder;
     }
 
-    private static SceneObject Cover(IEnumerable<RectInt> rooms, int storey, string name, Transform parent)
+    // A lower roof meets the walls of the storey above it, so its eaves stop at the wall's line on that side: past it
+    // they reached into the room upstairs, a strip of tiles lying on its floor along the wall.
+    private static SceneObject Cover(
+        IEnumerable<RectInt> rooms,
+        List<RectInt> above,
+        int storey,
+        string name,
+        Transform parent
+    )
     {
         var roof = new SceneObject(name, parent);
         var blocks = RoofPlan.Cover(rooms).OrderByDescending(block => block.Width * block.Height).ToList();
         var eaves = (storey + 1) * BuildingPropSet.DefaultWallHeight;
         for (var i = 0; i < blocks.Count; i++)
         {
-            var block = blocks[i];
-            var isAlongX = block.Width >= block.Height;
+            var isAlongX = blocks[i].Width >= blocks[i].Height;
+            var block = WithinWalls(blocks[i], above);
             var (span, depth) = isAlongX ? (block.Width, block.Height) : (block.Height, block.Width);
             var model = Street.Roof(span, depth, Coral, Cream, hasChimney: i == 0);
             var built = model.Build("roof_block", roof.Transform);
@@ -134,6 +142,34 @@ internal static class DecorationRoofs
     private const float PlankWidth = 0.25f;
     private const float PlankGap = 0.015f;
     private const float PlankThickness = 0.02f;
+
+    /// <summary>
+    /// The block in metres, each side that runs along the storey above pulled in by the eaves' overhang, so that the
+    /// roof's edge ends in that storey's wall.
+    /// </summary>
+    private static Rect WithinWalls(RectInt block, List<RectInt> above)
+    {
+        bool Touches(int fromX, int fromY, int toX, int toY)
+        {
+            for (var x = fromX; x <= toX; x++)
+            {
+                for (var y = fromY; y <= toY; y++)
+                {
+                    var cell = new Vector2Int(x, y);
+                    if (above.Exists(upper => upper.Contains(cell)))
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        var overhang = Street.RoofOverhangMetres;
+        var left = Touches(block.X - 1, block.Y, block.X - 1, block.YMax - 1) ? overhang : 0;
+        var right = Touches(block.XMax, block.Y, block.XMax, block.YMax - 1) ? overhang : 0;
+        var front = Touches(block.X, block.Y - 1, block.XMax - 1, block.Y - 1) ? overhang : 0;
+        var back = Touches(block.X, block.YMax, block.XMax - 1, block.YMax) ? overhang : 0;
+        return new Rect(block.X + left, block.Y + front, block.Width - left - right, block.Height - front - back);
+    }
 
     private static List<RectInt> Uncovered(IEnumerable<RectInt> rooms, List<RectInt> above)
     {
