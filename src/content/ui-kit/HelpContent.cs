@@ -4,7 +4,7 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.UiKit;
 
-/// <summary>The how-to windows: three slides each, coming in from alternate sides.</summary>
+/// <summary>The how-to windows: a few slides each, coming in from alternate sides.</summary>
 internal sealed class HelpContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog)
@@ -14,7 +14,8 @@ internal sealed class HelpContent : IFeatureContent
                 "[ui_how_to_play_title]",
                 (Icons.Star, "[ui_how_to_play_stars]"),
                 (Icons.Hammer, "[ui_how_to_play_restore]"),
-                (Icons.Lock, "[ui_how_to_play_unlock]")
+                (Icons.Lock, "[ui_how_to_play_unlock]"),
+                (Icons.Question, "[ui_how_to_play_soon]")
             )
         );
         catalog.Window<HowToPropCollectionWindow>(() =>

@@ -402,6 +402,48 @@ public sealed class MapPlaythrough
         }
     }
 
+    // A plot with a question mark and a padlocked place each open the help on playing on, which says what that spot
+    // means, every line whole on either screen: the help told of padlocks only, and a "?" tapped with stars to spare
+    // left the player guessing what it waited for.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_question_mark_plot_and_a_padlocked_place_each_open_a_help_that_says_what_they_are(
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        Inventory.AddItem(InventoryItemId.CurrencyStars, 1000, Source.Compensation, true, null);
+        var texts = Round.GetGlobal<LocalizationModule>();
+        var map = OpenMap(game);
+        var plot = map.GetComponentsInChildren<MapWindowFakeItem>().First();
+        var cafe = map.GetItem(RoundId.RoundIdCafe)!;
+        foreach (
+            var (spot, key) in new[]
+            {
+                (plot._button, "[ui_how_to_play_soon]"),
+                (cafe.Button, "[ui_how_to_play_unlock]"),
+            }
+        )
+        {
+            map._scrollView.Content!.AnchoredPosition -=
+                ((RectTransform)spot.Transform).ScreenRect.Center - (Vector2)Screen.Size / 2;
+            game.Wait(0.5);
+            game.Tap(spot);
+            game.Until(() => game.Shows<HowToWindow>(), 5, $"the help of {key}");
+            var help = game.Window<HowToWindow>();
+            game.Wait(1);
+            game.Shot($"map/help-{key.Trim('[', ']')}-{width}x{height}");
+            var lines = help.GetComponentsInChildren<Label>().ToList();
+            Assert.Contains(texts.Translate(key), lines.Select(line => line.Text));
+            Assert.All(lines, line => Assert.False(line.Overflows, line.Text));
+            game.Tap(help._closeButton);
+            game.Until(() => !game.Shows<HowToWindow>(), 5, "the help closed");
+        }
+    }
+
     /// <summary>
     /// A house's buy button short of building keys is greyed and reads how many the player holds of those it asks, and
     /// turns into a ready purchase once the keys are there: it looked ready with none, and no screen showed the keys.
