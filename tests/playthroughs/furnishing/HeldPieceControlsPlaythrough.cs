@@ -110,6 +110,52 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
+    /// A new glass shower let go of where it does not fit, led up into the wall behind it and then aside into the one
+    /// beside it, on a phone and a desktop, says so in one place each time: just by it and its controls, below them or
+    /// else above them, rather than at the top of the screen where the shower leaves that clear and in the middle of
+    /// the screen where it does not.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_piece_let_go_where_it_does_not_fit_is_told_so_by_it_wherever_it_stands(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var shower = PickFromTheMirrorSticker(game, "shower_glass");
+        game.Wait(1.5);
+        var faults = new List<string>();
+        var told = 0;
+        foreach (var way in (Vector2[])[new(0, 1), new(0, 1), new(-1, 0.1f), new(1, 0.2f), new(-1, 0.1f)])
+        {
+            var press = Controls._drag.ScreenRect.Center;
+            game.Host.Press(press);
+            game.Host.MoveTo(press + Vector2.Normalize(way) * 50, 5);
+            game.Wait(0.2);
+            game.Host.Release();
+            game.Wait(0.6);
+            Canvas.UpdateAll();
+            var shown = game.Window<MessageNotificationWidget>()
+                .Items.Where(item => item.SceneObject.ActiveInHierarchy && !item.IsFading)
+                .ToList();
+            if (shower.IsPositionValid || shown.Count == 0)
+                continue;
+            told++;
+            var toast = ((RectTransform)shown[0].Transform).ScreenRect;
+            var work = ControlsOnScreen()
+                .Select(control => control.Item2)
+                .Aggregate(Targets.DrawnOnScreen(shower), (all, control) => all.Union(control));
+            var gap = Math.Max(work.YMin - toast.YMax, toast.YMin - work.YMax);
+            if (shown.Count > 1 || gap < 0 || gap > toast.Height)
+                faults.Add(
+                    $"led {way}: {shown.Count} toasts, \"{shown[0].Text}\" at {toast}, {gap:0} pixels above or below {work}"
+                );
+        }
+
+        Assert.True(told > 1, $"the shower was told it does not fit {told} times");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A new sink led by its handle to each edge of the screen and let go of there stays whole in sight, with its
     /// controls round it and none over it, when the player then pans the view towards that edge with a long drag begun
     /// on the house or the lawn across the screen from it, on a phone and a desktop: the pan stops where the sink meets

@@ -102,8 +102,9 @@ public sealed class MessageNotificationWidget : Window
     /// Lays a toast out and moves the anchors so that it rests clear of the head-up controls: under the rest anchor
     /// where nothing stands, or below what stands there, and no wider than the room between the columns of buttons at
     /// the sides of the screen. It stays in the middle of the screen, as the windows it passes over do, and narrows
-    /// evenly on both sides to keep clear of the wider column. Over a piece being placed or its controls, it goes just
-    /// below them, or above them, so that the button it tells of stays in sight; over a window's title, just below it.
+    /// evenly on both sides to keep clear of the wider column. While a piece is being placed, it goes just below the
+    /// piece and its controls, or above them, where the player looks and the button it tells of stays in sight; over a
+    /// window's title, just below it.
     /// </summary>
     internal void Place(MessageNotificationItem item, string text)
     {
@@ -135,12 +136,18 @@ public sealed class MessageNotificationWidget : Window
                 break;
             y = lower;
         }
+        // While a piece is being placed, what is said is said of it: the toast stands by the piece and its controls,
+        // just below them or else just above them, wherever they stand. Left at its own place at the top where the
+        // piece leaves that clear, and taken below the piece where it does not, one word of the piece came now at the
+        // top of the screen and now in its middle.
+        if (OffWork(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), margin, isByWork: true) is { } by)
+            y = by;
         // Each try takes the toast off the work or a title it lies on, which may move it onto another one, as the title
         // of a window stacked under the first.
         for (var i = 0; i <= HudKeptClear.OffToasts.Count + KeptClearOfToasts.Count; i++)
         {
             var toast = new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y);
-            if ((OffWork(toast, margin) ?? OffTitles(toast, margin)) is not { } off)
+            if ((OffWork(toast, margin, isByWork: false) ?? OffTitles(toast, margin)) is not { } off)
                 break;
             y = off;
         }
@@ -187,16 +194,17 @@ public sealed class MessageNotificationWidget : Window
     }
 
     // The height of a toast's middle that takes it off what the player is working on, such as a piece being placed
-    // with its controls: just below it, or else just above it, where that leaves it whole in the part of the screen the
-    // work is laid out in, above the catalogue, clear of the head-up controls and of every other such work; only whole
-    // on the screen where neither has that room; none where it lies on no work, or where neither side has room at all.
-    private static float? OffWork(Rect toast, float margin)
+    // with its controls, or by it wherever it lies: just below it, or else just above it, where that leaves it whole in
+    // the part of the screen the work is laid out in, above the catalogue, clear of the head-up controls and of every
+    // other such work; only whole on the screen where neither has that room; none where it lies on no work and is not
+    // to be brought by it, or where neither side has room at all.
+    private static float? OffWork(Rect toast, float margin, bool isByWork)
     {
         foreach (var isWithinOnly in (ReadOnlySpan<bool>)[true, false])
         {
             foreach (var area in HudKeptClear.OffToasts)
             {
-                if (area() is not var (work, within) || !work.Grow(margin).Overlaps(toast))
+                if (area() is not var (work, within) || (!isByWork && !work.Grow(margin).Overlaps(toast)))
                     continue;
                 var kept = work.Grow(margin);
                 foreach (
