@@ -156,6 +156,83 @@ public sealed class HairTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// The views of the dressing room's close-up as the player turns the character: front, three-quarter, side.
+    /// </summary>
+    private static readonly float[] CloseUpYaws = [0, 15, 30, 45, 90, -15, -30, -45, -90];
+
+    [Theory]
+    [InlineData("hair_long_woman")]
+    [InlineData("hair_bob_woman")]
+    [InlineData("hair_bob_girl")]
+    public void Hair_that_hangs_past_the_ears_hides_them_from_every_side(string id)
+    {
+        var garment = Wardrobe.All.Single(garment => garment.Id == id);
+
+        foreach (var yaw in CloseUpYaws)
+        {
+            var picture = Dressed(garment, yaw);
+
+            Assert.True(picture.Ears == 0, $"{id} seen from {yaw} degrees shows {picture.Ears} pixels of ear.");
+        }
+    }
+
+    public static TheoryData<string> ShortHairstyles =>
+        [
+            .. Wardrobe
+                .All.Where(garment =>
+                    garment.Slot == OutfitType.HairFront
+                    && garment.Design
+                        is "hair_quiff"
+                            or "hair_tousled"
+                            or "hair_swept"
+                            or "hair_spiky"
+                            or "hair_crop"
+                            or "hair_curls"
+                )
+                .Select(garment => garment.Id),
+        ];
+
+    [Theory]
+    [MemberData(nameof(ShortHairstyles))]
+    public void Short_hair_lies_on_the_head_without_light_between_them_over_the_ears_and_at_the_nape(string id)
+    {
+        var garment = Wardrobe.All.Single(garment => garment.Id == id);
+
+        foreach (var yaw in CloseUpYaws.Append(180))
+        {
+            var picture = Dressed(garment, yaw);
+            var gaps = picture.GapsBetweenHeadAndHair();
+
+            Assert.True(
+                gaps == 0,
+                $"{id} seen from {yaw} degrees shows the background between head and hair in {gaps} pixels, "
+                    + $"the first at {picture.FirstGap} m from the middle of the head."
+            );
+        }
+    }
+
+    /// <summary>The bare head of the garment's body, with the garment on it, seen level from a side.</summary>
+    private static HairPicture Dressed(Garment garment, float yaw)
+    {
+        var picture = new HairPicture(yaw);
+        var skull = Face.Skull;
+        Vector3[] ears = [skull.At(90, -12), skull.At(-90, -12)];
+        foreach (
+            var renderer in Person
+                .Undressed(Looks.Of(garment.Physique))
+                .Root.GetComponentsInChildren<SkinnedMeshRenderer>()
+        )
+            picture.Draw(
+                renderer.Mesh!,
+                isHair: false,
+                isEar: (place, tint) =>
+                    tint == FigureTints.RosySkin.Tint && ears.Any(ear => Vector3.Distance(place, ear) < 0.06f)
+            );
+        picture.Draw(garment.Mesh, isHair: true);
+        return picture;
+    }
+
     [Fact]
     public void Every_hair_colour_is_told_from_the_others()
     {
@@ -261,8 +338,13 @@ public sealed class HairTests : EngineTest
         private readonly float[] _depth = Enumerable.Repeat(float.MinValue, Size * Size).ToArray();
         private readonly float[] _light = new float[Size * Size];
         private readonly bool[] _hair = new bool[Size * Size];
+        private readonly bool[] _ear = new bool[Size * Size];
 
-        public void Draw(Mesh mesh, bool isHair)
+        /// <summary>The pixels in which an ear shows.</summary>
+        public int Ears => _ear.Count(shows => shows);
+
+        /// <param name="isEar">Whether a place of the mesh, with its tint, is on an ear.</param>
+        public void Draw(Mesh mesh, bool isHair, Func<Vector3, MaterialProperty?, bool>? isEar = null)
         {
             var (vertices, normals, triangles, tints) = (
                 mesh.Vertices.ToArray(),
@@ -279,7 +361,10 @@ public sealed class HairTests : EngineTest
                 if ((turned[a] + turned[b] + turned[c]).Z <= 0)
                     continue;
                 var ofHair = isHair && new[] { a, b, c }.All(vertex => IsHairTinted(mesh, tints, vertex));
-                Fill(places[a], places[b], places[c], turned[a], turned[b], turned[c], ofHair);
+                var ofEar =
+                    isEar is not null
+                    && new[] { a, b, c }.All(vertex => isEar(vertices[vertex], TintOf(mesh, tints, vertex)));
+                Fill(places[a], places[b], places[c], turned[a], turned[b], turned[c], ofHair, ofEar);
             }
         }
 
@@ -326,14 +411,107 @@ public sealed class HairTests : EngineTest
         }
 
         private static bool IsHairTinted(Mesh mesh, byte[] tints, int vertex) =>
-            tints[vertex] > 0
-            && mesh.TintProperties[tints[vertex] - 1] is var tint
+            TintOf(mesh, tints, vertex) is var tint
             && (tint == FigureTints.Hair.Tint || tint == FigureTints.HairSheen.Tint);
+
+        private static MaterialProperty? TintOf(Mesh mesh, byte[] tints, int vertex) =>
+            vertex < tints.Length && tints[vertex] > 0 ? mesh.TintProperties[tints[vertex] - 1] : null;
 
         private static Vector3 Project(Vector3 place) =>
             new(place.X / PixelMetres + Size / 2f, place.Y / PixelMetres + Size / 2f, place.Z);
 
-        private void Fill(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, bool isHair)
+        /// <summary>
+        /// The pixels of background that lie, along a row or a column, between the head's skin and hair within
+        /// <see cref="NarrowGapPixels"/>: light seen through a slit where hair stands off the head. Only the head is
+        /// looked at from the nape to the tops of the ears, and not the room under the chin and the back of the head,
+        /// nor a fringe that stands out over the brow.
+        /// </summary>
+        public int GapsBetweenHeadAndHair()
+        {
+            var (lowest, highest) = (ToPixel(LowestGapMetres), ToPixel(HighestGapMetres));
+            var gaps = 0;
+            for (var line = 0; line < Size; line++)
+            {
+                gaps += Gaps(line, lowest, highest, across: true);
+                gaps += Gaps(line, lowest, highest, across: false);
+            }
+            return gaps;
+        }
+
+        private const float LowestGapMetres = -0.12f;
+        private const float HighestGapMetres = 0.06f;
+
+        private static int ToPixel(float metres) => (int)(Size / 2f + metres / PixelMetres);
+
+        private int Gaps(int line, int lowest, int highest, bool across)
+        {
+            if (across && (line < lowest || line > highest))
+                return 0;
+            var (gaps, gapFrom, before) = (0, -1, Kind.Background);
+            for (var step = across ? 0 : lowest; step < (across ? Size : highest); step++)
+            {
+                var (x, y) = across ? (step, line) : (line, step);
+                var kind = KindAt((y * Size) + x);
+                if (kind == Kind.Background)
+                {
+                    if (gapFrom < 0 && step > 0 && before != Kind.Background)
+                        gapFrom = step;
+                    continue;
+                }
+                var run = step - gapFrom;
+                if (
+                    gapFrom >= 0
+                    && run is >= 2 and <= NarrowGapPixels
+                    && kind != Kind.Ear
+                    && before is not Kind.Ear
+                    && before != kind
+                )
+                {
+                    gaps += run;
+                    FirstGap ??= across ? Unproject(gapFrom, y) : Unproject(x, gapFrom);
+                }
+                (before, gapFrom) = (kind, -1);
+            }
+            return gaps;
+        }
+
+        /// <summary>
+        /// Where the first gap found lies, in the view's own metres across and up from the head's middle.
+        /// </summary>
+        public Vector2? FirstGap { get; private set; }
+
+        private static Vector2 Unproject(int x, int y) =>
+            new((x - Size / 2f) * PixelMetres, (y - Size / 2f) * PixelMetres);
+
+        // A slit from 4 mm to 1.6 cm between skin and hair is a gap: narrower, it is only the notch where a rounded
+        // edge of hair meets the head's outline; wider, it is the room a bunch or a tail hangs in.
+        private const int NarrowGapPixels = 8;
+
+        // An ear stands out from the head, so that short hair leaves a notch of light above it wherever it is cut.
+        private enum Kind
+        {
+            Background,
+            Skin,
+            Hair,
+            Ear,
+        }
+
+        private Kind KindAt(int pixel) =>
+            _depth[pixel] == float.MinValue ? Kind.Background
+            : _hair[pixel] ? Kind.Hair
+            : _ear[pixel] ? Kind.Ear
+            : Kind.Skin;
+
+        private void Fill(
+            Vector3 a,
+            Vector3 b,
+            Vector3 c,
+            Vector3 na,
+            Vector3 nb,
+            Vector3 nc,
+            bool isHair,
+            bool isEar = false
+        )
         {
             var area = Side(a, b, c);
             if (MathF.Abs(area) < 1e-6f)
@@ -351,7 +529,7 @@ public sealed class HairTests : EngineTest
                     if (depth <= _depth[pixel])
                         continue;
                     var normal = Vector3.Normalize(u * na + v * nb + w * nc);
-                    (_depth[pixel], _hair[pixel]) = (depth, isHair);
+                    (_depth[pixel], _hair[pixel], _ear[pixel]) = (depth, isHair, isEar);
                     _light[pixel] = MathF.Max(0, Vector3.Dot(normal, ToLight));
                 }
             }

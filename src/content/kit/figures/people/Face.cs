@@ -46,13 +46,7 @@ public static class Face
         );
         return new Model()
             .Add(skull.Whole(sides: 26), skin)
-            .Pair(
-                Shape.Ball(0.13f, 0.21f, 0.15f, sides: 8),
-                FigureTints.RosySkin,
-                skull.At(90, -12),
-                (0, -20, -10),
-                size
-            )
+            .Add(Ears(skull, FigureTints.RosySkin))
             .Add(
                 Shape.Ball(1.15f, isMan ? 1.05f : 0.85f, 1, sides: 10),
                 FigureTints.RosySkin,
@@ -71,6 +65,16 @@ public static class Face
             )
             .Add(Mouth(skull, physique == Physique.Woman, hasTeeth: !isBaby, open, frown));
     }
+
+    /// <param name="grown">Larger than 1 for something that lies over the ears, such as hair.</param>
+    internal static Model Ears(Skull skull, Paint paint, float grown = 1, int sides = 8) =>
+        new Model().Pair(
+            Shape.Ball(0.13f * grown, 0.21f * grown, 0.15f * grown, sides),
+            paint,
+            skull.At(90, -12),
+            (0, -20, -10),
+            skull.Radii.Y
+        );
 
     private static Vector2 Brow(float t, float frown) =>
         new(13 + 22 * t, 16.5f + Maths.Lerp(3.2f * MathF.Sin(t * MathF.PI) - 1.5f * t, 5 - 7 * t, frown));

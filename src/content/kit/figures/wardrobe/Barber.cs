@@ -22,7 +22,7 @@ internal static class Barber
     );
 
     /// <summary>Hair lying close to the scalp, from the brow round behind the ears to the nape, lined dark inside.</summary>
-    public static Model Cap(float brow = 40, float thickness = 0.022f) =>
+    public static Model Cap(float brow = CapBrow, float thickness = CapThickness) =>
         new Model()
             .Add(Shape.Surface(40, 12, (u, v) => Over(u, v, brow, thickness)), Hair)
             // Coarser and lower, so that its straighter edges stay under the hair.
@@ -33,13 +33,25 @@ internal static class Barber
     private static Vector3 Over(float u, float v, float brow, float thickness)
     {
         var yaw = 180 - u * 360;
-        var edge = brow - (brow - 3) * Ramp(36, 76, yaw) - 42 * Ramp(98, 135, yaw);
-        return Skull.At(
-            yaw,
-            Maths.Lerp(90, edge, MathF.Min(1, v * 1.1f)),
-            thickness - (thickness + 0.006f) * Ramp(0.7f, 1, v)
-        );
+        return Skull.At(yaw, Maths.Lerp(90, CapEdge(yaw, brow), MathF.Min(1, v * 1.1f)), LiftDownTheCap(v, thickness));
     }
+
+    private const float CapBrow = 40;
+    private const float CapThickness = 0.022f;
+
+    /// <summary>
+    /// The pitch down to which the cap comes at a yaw: the brow in front, above the ears, the nape behind.
+    /// </summary>
+    private static float CapEdge(float yaw, float brow = CapBrow) =>
+        brow - (brow - 3) * Ramp(36, 76, yaw) - 42 * Ramp(98, 135, yaw);
+
+    /// <param name="v">From the crown to the edge.</param>
+    private static float LiftDownTheCap(float v, float thickness = CapThickness) =>
+        thickness - (thickness + 0.006f) * Ramp(0.7f, 1, v);
+
+    /// <summary>How far a cap of the usual brow and thickness stands off the head at a place.</summary>
+    private static float CapLift(float yaw, float pitch) =>
+        LiftDownTheCap(Maths.InverseLerp(90, CapEdge(yaw), pitch) / 1.1f);
 
     /// <summary>A plump, pointed lock that sweeps over the head, drawn towards its middle place.</summary>
     /// <param name="fine">False for the small locks that come in numbers, which take fewer faces.</param>
@@ -83,8 +95,9 @@ internal static class Barber
     /// <param name="end">Height of the hem, in metres.</param>
     /// <param name="curl">How far the hem turns outwards, in metres; negative tucks it under.</param>
     /// <param name="fromYaw">Where the sheet starts either side of the face, in degrees from the nose.</param>
-    public static Model Curtain(float end, float curl, float fromYaw = 74) =>
+    public static Model Curtain(float end, float curl, float fromYaw = 54) =>
         new Model()
+            .Add(fromYaw < EarYaw - 20 ? OverTheEars : new Model())
             .Add(
                 Shape.Surface(
                     CurtainLocks * 4,
@@ -104,6 +117,12 @@ internal static class Barber
     private const int CurtainLocks = 11;
 
     /// <summary>
+    /// Hair that lies over the ears under a sheet that falls in front of them, seen only in the hollow between the
+    /// sheet and the cheek, where the ears would otherwise show through.
+    /// </summary>
+    private static Model OverTheEars => Face.Ears(Skull, Underside, grown: 1.3f, sides: 10);
+
+    /// <summary>
     /// Crowds the rows towards the hem, where the locks round off under, and spreads them over the crown.
     /// </summary>
     private static float Hemward(float v) => 1 - MathF.Pow(1 - v, 1.7f);
@@ -112,7 +131,7 @@ internal static class Barber
     private const float CurtainLiningLift = 0.024f;
 
     private const float CurtainThickness = 0.012f;
-    private const float CurtainLockSwell = 0.014f;
+    private const float CurtainLockSwell = 0.006f;
     private const float CurtainHemScallop = 0.03f;
 
     /// <summary>
@@ -123,33 +142,47 @@ internal static class Barber
         var lobe = LockProfile(u);
         var sides = Maths.SmoothStep(0, 1, u / 0.06f) * Maths.SmoothStep(0, 1, (1 - u) / 0.06f);
         // The locks rise out of the smooth crown and round off into the hem.
-        var grooves = Maths.SmoothStep(0.08f, 0.35f, v);
+        var grooves = Rise(0.08f, 0.35f, v);
         var hem = MathF.Cos(Maths.InverseLerp(0.85f, 1, v) * MathF.PI / 2);
         return (CurtainThickness + CurtainLockSwell * lobe * grooves) * sides * hem;
     }
 
     /// <summary>0 in the groove between two locks, rising smoothly to 1 in the middle of one.</summary>
-    private static float LockProfile(float u) => 0.5f - 0.5f * MathF.Cos(u * CurtainLocks * MathF.Tau);
+    private static float LockProfile(float u, int locks = CurtainLocks) =>
+        0.5f - 0.5f * MathF.Cos(u * locks * MathF.Tau);
 
     /// <summary>How far hanging hair stands out over the ears, in metres, so that they stay under it.</summary>
+    /// <remarks>
+    /// It rises steeply in front of the ears, so that the hair lies close beside the face and no hollow opens there
+    /// through which an ear shows, and falls away slowly behind them.
+    /// </remarks>
     private static float EarRoom(float yaw)
     {
-        var fromEar = MathF.Min(MathF.Abs(yaw - EarYaw), MathF.Abs(360 - EarYaw - yaw));
-        return EarLift * MathF.Exp(-MathF.Pow(fromEar / 24, 2));
+        var fromEar = MathF.Abs(Maths.DeltaAngle(0, yaw)) - EarYaw;
+        return EarLift * MathF.Exp(-MathF.Pow(fromEar / (fromEar < 0 ? 16 : 32), 2));
     }
 
     private const float EarYaw = 92;
-    private const float EarLift = 0.022f;
+    private const float EarLift = 0.028f;
+
+    /// <summary>The share of its lift that hanging hair keeps at its edges beside the face.</summary>
+    private const float FaceSideLift = 0.12f;
+
+    /// <summary>How far round from each of its edges hanging hair comes in to the cheeks, in degrees.</summary>
+    private const float FaceSideDegrees = 18;
 
     /// <param name="u">From one side of the face round the back to the other.</param>
     /// <param name="v">From the crown to the hem.</param>
     private static Vector3 Falling(float u, float v, float end, float curl, float fromYaw, float lift)
     {
         var yaw = Maths.Lerp(360 - fromYaw, fromYaw, u);
+        // Beside the face the sheet comes in to the cheeks, so that no hollow opens between them in which an ear shows.
+        var fromEdge = MathF.Min(u, 1 - u) * (360 - 2 * fromYaw);
+        var framing = Maths.Lerp(FaceSideLift, 1, Rise(0, FaceSideDegrees, fromEdge));
         if (v < 0.5f)
-            return Skull.At(yaw, Maths.Lerp(90, 4, v * 2), lift + EarRoom(yaw) * Maths.SmoothStep(0.25f, 0.5f, v));
+            return Skull.At(yaw, Maths.Lerp(90, 4, v * 2), (lift + EarRoom(yaw) * Rise(0.25f, 0.5f, v)) * framing);
         var fall = v * 2 - 1;
-        var widest = Skull.At(yaw, 4, lift + EarRoom(yaw));
+        var widest = Skull.At(yaw, 4, (lift + EarRoom(yaw)) * framing);
         var hem = end - CurtainHemScallop * MathF.Sqrt(LockProfile(u));
         return widest with { Y = Maths.Lerp(widest.Y, hem, fall) } + Skull.Direction(yaw, 0) * curl * fall * fall;
     }
@@ -179,26 +212,39 @@ internal static class Barber
         Strand(
             radius,
             t => Bezier(from, lift, sag, to, t),
-            Gathered(tip: 0.07f, end: 0.42f),
+            Gathered(tip: 0.08f, end: 0.3f),
             flatness: 0.72f,
             sides: 14,
             rows: 24,
             crowding: 0.7f
         );
 
-    /// <summary>A round curl on the head, without the half that would lie inside it.</summary>
+    /// <summary>
+    /// A round curl on the head, without the half that would lie inside it: pressed flatter against the head than it
+    /// is wide and set into its neighbours, so that curls at the edge of the hair round off its outline rather than
+    /// stand out from it as loose balls.
+    /// </summary>
     public static Shape Curl(float radius, float yaw, float pitch)
     {
         var outward = (Skull.At(yaw, pitch) - Skull.Center).Normalized;
         return Shape
-            .Ball(radius, sides: 11)
+            .Ball(radius, sides: 13)
             .Where(middle => Vector3.Dot(middle, outward) > -0.02f)
-            .Placed(at: Skull.At(yaw, pitch, 0.014f))
+            .Warped(place => place - outward * Vector3.Dot(place, outward) * (1 - CurlDepth))
+            .Placed(at: Skull.At(yaw, pitch, CurlLift))
             .Renormalled((place, normal) => Vector3.Lerp(normal, (place - Skull.Center).Normalized, CurlHug));
     }
 
+    /// <summary>How far a curl stands out from the head against how wide it is.</summary>
+    private const float CurlDepth = 0.72f;
+
+    /// <summary>
+    /// The middle of a curl above the head, in metres: enough to cover the cap, little enough to hug it.
+    /// </summary>
+    private const float CurlLift = 0.006f;
+
     /// <summary>Less than a lock's, so that each curl still stands out round.</summary>
-    private const float CurlHug = 0.7f;
+    private const float CurlHug = 0.8f;
 
     /// <summary>Two sweeps from a parting down to the ears.</summary>
     public static Model Parting(float yaw) =>
@@ -240,25 +286,66 @@ internal static class Barber
             }
         );
 
-    /// <summary>Short locks from the crown down the sides and the back, and sideburns.</summary>
-    public static Model ShortBack(float flick = 0.012f) =>
+    /// <summary>
+    /// Short hair from the crown down the sides and the back: one sheet with soft grooves between its locks, whose hem
+    /// lies on the head above the ears and at the nape, so that no skin or light shows between the two; and
+    /// sideburns that lie flat in front of the ears.
+    /// </summary>
+    /// <param name="scallop">How far the hem dips at the tip of each lock, in degrees: more for a choppier cut.</param>
+    public static Model ShortBack(float scallop = 3) =>
         new Model()
-            .Pair(Lock(0.026f, (74, 34, 0.006f), (77, 8, 0.014f), (74, -17, 0.002f), fine: false), Hair)
-            .Repeat(
-                9,
-                (model, i) =>
-                {
-                    var yaw = 76 + i * 26;
-                    var end = 4 - 36 * Ramp(85, 30, yaw - 180);
-                    model.Add(
-                        Lock(0.062f, (yaw, 86, 0.012f), (yaw, 40, 0.03f), (yaw, end, flick), fine: false),
-                        i % 2 == 0 ? Hair : Sheen
-                    );
-                }
-            );
+            .Pair(Shape.Surface(3, 8, (u, v) => Sideburn(u, v)), Hair)
+            .Add(Shape.Surface(ShortBackLocks * 4, 16, (u, v) => Cropped(u, Hemward(v), scallop)), Hair);
 
-    private static float Ramp(float from, float to, float value) =>
-        Maths.SmoothStep(0, 1, Maths.InverseLerp(from, to, MathF.Abs(value)));
+    private const int ShortBackLocks = 12;
+
+    /// <summary>
+    /// Where the short sheet starts either side of the face, in degrees from the nose: under the cap.
+    /// </summary>
+    private const float ShortBackFromYaw = 40;
+
+    private const float ShortBackLift = 0.025f;
+    private const float ShortBackLockSwell = 0.012f;
+
+    /// <summary>
+    /// Below the lift, in metres: where the sheet's edges go under the skin, so they meet it without a seam.
+    /// </summary>
+    private const float TuckedMetres = 0.008f;
+
+    /// <param name="u">From one temple round the back to the other.</param>
+    /// <param name="v">From the crown to the hem.</param>
+    private static Vector3 Cropped(float u, float v, float scallop)
+    {
+        var yaw = Maths.Lerp(ShortBackFromYaw, 360 - ShortBackFromYaw, u);
+        // The hem follows the cap's edge from the temples, over the ears and down behind them to the nape, and so
+        // covers it.
+        var hem = CapEdge(Maths.DeltaAngle(0, yaw)) + 1 - scallop * MathF.Sqrt(LockProfile(u, ShortBackLocks));
+        var pitch = Maths.Lerp(90, hem, v);
+        var lobe = LockProfile(u, ShortBackLocks) * Rise(0.1f, 0.45f, v);
+        var full = ShortBackLift + ShortBackLockSwell * lobe;
+        // It closes onto the head within a few degrees of its hem and of its front edges, rounding off like a lock.
+        var towardsHem = MathF.Sqrt(MathF.Sin(MathF.PI / 2 * Maths.InverseLerp(hem, hem + 15, pitch)));
+        // Its front edges come down to the cap, which goes on over the crown and the temples, so the two meet flush.
+        var towardsFront = MathF.Sqrt(MathF.Sin(MathF.PI / 2 * MathF.Min(1, MathF.Min(u, 1 - u) / 0.06f)));
+        var front = Maths.Lerp(MathF.Max(-TuckedMetres, CapLift(Maths.DeltaAngle(0, yaw), pitch)), full, towardsFront);
+        return Skull.At(yaw, pitch, Maths.Lerp(-TuckedMetres, front, towardsHem));
+    }
+
+    /// <summary>A flat band from under the short sheet down in front of the ear, rounding off at its foot.</summary>
+    private static Vector3 Sideburn(float u, float v)
+    {
+        var pitch = Maths.Lerp(16, -17, v);
+        var width = 3.5f * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(Maths.InverseLerp(0.6f, 1, v), 2)));
+        var yaw = 75 + (u * 2 - 1) * width - 2 * v;
+        var bulk = MathF.Sin(u * MathF.PI) * MathF.Sqrt(1 - MathF.Pow(Maths.InverseLerp(0.75f, 1, v), 2));
+        return Skull.At(yaw, pitch, Maths.Lerp(-TuckedMetres, 0.006f, bulk));
+    }
+
+    private static float Ramp(float from, float to, float value) => Rise(from, to, MathF.Abs(value));
+
+    /// <summary>0 up to <paramref name="from"/>, easing to 1 at <paramref name="to"/>.</summary>
+    private static float Rise(float from, float to, float value) =>
+        Maths.SmoothStep(0, 1, Maths.InverseLerp(from, to, value));
 
     private static Vector3 Bezier(Vector3 from, Vector3 via, Vector3 to, float t) =>
         Vector3.Lerp(Vector3.Lerp(from, via, t), Vector3.Lerp(via, to, t), t);
@@ -330,10 +417,10 @@ internal static class Barber
                     normal = row < rows / 2 ? -along : along;
                 else if (Vector3.Dot(normal, place - middle) < 0)
                     normal = -normal;
-                // Hair that stands well off the head, as a quiff or a spike, keeps its own light.
-                var standing = Maths.SmoothStep(0.04f, 0.1f, (place - Skull.Center).Length() - Skull.Radii.Y);
+                // Hair that stands well off the head, as a quiff or a spike, keeps more of its own light.
+                var standing = Rise(0.04f, 0.1f, (place - Skull.Center).Length() - Skull.Radii.Y);
                 var head = (place - Skull.Center).Normalized;
-                return new SurfacePoint(place, Vector3.Lerp(normal.Normalized, head, hug * (1 - standing)));
+                return new SurfacePoint(place, Vector3.Lerp(normal.Normalized, head, hug * (1 - standing / 2)));
             }
         );
     }
@@ -355,8 +442,8 @@ internal static class Barber
     private static Func<float, float> Gathered(float tip, float end = 0.5f) =>
         t =>
         {
-            var gathered = 0.62f + 0.38f * Maths.SmoothStep(0, 0.2f, t);
-            var tapering = Maths.Lerp(1, end, Maths.SmoothStep(0.22f, 1 - tip, t));
+            var gathered = 0.62f + 0.38f * Rise(0, 0.2f, t);
+            var tapering = Maths.Lerp(1, end, Rise(0.22f, 1 - tip, t));
             var rounding = MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(MathF.Max(0, t - (1 - tip)) / tip, 2)));
             return gathered * tapering * rounding;
         };

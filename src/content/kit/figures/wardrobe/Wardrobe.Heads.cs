@@ -14,7 +14,7 @@ public static partial class Wardrobe
             Hairstyle(
                 "long",
                 For.Women,
-                () => Cap().Add(Parting(-14)).Add(Curtain(end: 1.06f, curl: -0.01f, fromYaw: 84))
+                () => Cap().Add(Parting(-14)).Add(Curtain(end: 1.06f, curl: -0.01f, fromYaw: 52))
             ),
             Hairstyle("ponytail", For.Females, Ponytail),
             Hairstyle("bunches", For.Females, Bunches),
@@ -22,7 +22,7 @@ public static partial class Wardrobe
             Hairstyle("curls", For.All, Curls),
             Hairstyle("swept", For.Adults | For.Boys, Swept),
             Hairstyle("quiff", For.Men, Quiff),
-            Hairstyle("tousled", For.Males, () => Cap().Add(ShortBack(flick: 0.03f)).Add(Fringe(end: 27))),
+            Hairstyle("tousled", For.Males, () => Cap().Add(ShortBack(scallop: 7)).Add(Fringe(end: 27))),
             Hairstyle("spiky", For.Males, Spiky),
             Hairstyle(
                 "crop",
@@ -83,19 +83,19 @@ public static partial class Wardrobe
 
     private static Model Ponytail()
     {
-        // Tied high at the back of the crown: the tail rises over the tie, so that its arc shows over the head from
-        // the front, and falls down behind the head, clear of it, to the shoulders.
+        // Tied high at the back of the crown: the tail rises a little over the tie, so that its arc shows over the
+        // head from the front, and hangs down close behind the head to the shoulders, narrowing as it goes.
         var knot = Skull.At(180, 60, 0.03f);
         return SweptBack(64)
             .Add(Parting(-24))
             .Add(Shape.Ring(0.046f, 0.018f, sides: 20), Paint.Mustard, knot, turn: (-30, 0, 0))
             .Add(
                 HangingTail(
-                    0.11f,
+                    0.1f,
                     Skull.At(180, 60),
-                    knot + new Vector3(0, 0.18f, -0.16f),
-                    knot + new Vector3(0.01f, -0.06f, -0.27f),
-                    knot + new Vector3(0.03f, -0.46f, -0.05f)
+                    knot + new Vector3(0, 0.12f, -0.13f),
+                    knot + new Vector3(0.01f, -0.1f, -0.2f),
+                    knot + new Vector3(0.03f, -0.44f, -0.1f)
                 ),
                 Sheen
             );
@@ -140,7 +140,8 @@ public static partial class Wardrobe
         return SweptBack(80).Add(Parting(0)).Pair(braid);
     }
 
-    // Curls are strewn by the golden angle, which covers a ball evenly.
+    // Curls are strewn by the golden angle, which covers a ball evenly. They come down to a hairline that runs
+    // smoothly from the brow over the ears to the nape, and grow smaller towards it, so the outline rounds off there.
     private static Model Curls() =>
         Cap()
             .Repeat(
@@ -151,18 +152,23 @@ public static partial class Wardrobe
                         Maths.DeltaAngle(0, i * 137.5f),
                         MathF.Asin(1 - (i + 0.5f) / 38) * Maths.RadiansToDegrees
                     );
-                    if (
-                        pitch
-                        > MathF.Abs(yaw) switch
-                        {
-                            < 50 => 38,
-                            < 105 => 10,
-                            _ => -32,
-                        }
-                    )
-                        model.Add(Curl(0.062f + i % 3 * 0.005f, yaw, pitch), i % 3 == 0 ? Sheen : Hair);
+                    var hairline = CurlsHairline(MathF.Abs(yaw));
+                    if (pitch > hairline)
+                    {
+                        var edge = Maths.SmoothStep(0, 1, Maths.InverseLerp(hairline + 30, hairline, pitch));
+                        model.Add(
+                            Curl((0.062f + i % 3 * 0.005f) * (1 - 0.25f * edge), yaw, pitch),
+                            i % 3 == 0 ? Sheen : Hair
+                        );
+                    }
                 }
             );
+
+    /// <summary>The lowest pitch at which a curl grows, by how far round from the face it is.</summary>
+    private static float CurlsHairline(float fromFace) =>
+        38
+        - 26 * Maths.SmoothStep(0, 1, Maths.InverseLerp(40, 85, fromFace))
+        - 34 * Maths.SmoothStep(0, 1, Maths.InverseLerp(105, 150, fromFace));
 
     private static Model Swept() =>
         Cap()
@@ -172,8 +178,9 @@ public static partial class Wardrobe
             .Add(Lock(0.06f, (60, 70, 0.012f), (-40, 84, 0.04f), (-90, 40, 0.02f)), Sheen)
             .Add(Lock(0.048f, (36, 58, 0.012f), (54, 40, 0.03f), (68, 12, 0.008f)), Hair);
 
+    // The cap comes down over the foot of the quiff's locks, so that they rise out of one hairline.
     private static Model Quiff() =>
-        Cap()
+        Cap(brow: 31)
             .Add(ShortBack())
             .Repeat(
                 5,
@@ -184,7 +191,7 @@ public static partial class Wardrobe
                     model.Add(
                         Lock(
                             0.06f,
-                            (yaw, 35 - MathF.Abs(yaw) * 0.1f, -0.005f),
+                            (yaw, 38 - MathF.Abs(yaw) * 0.1f, 0.004f),
                             (yaw - 8, 40, rise),
                             (yaw * 1.4f - 34, 74, 0.02f)
                         ),
