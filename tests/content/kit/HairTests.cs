@@ -177,25 +177,27 @@ public sealed class HairTests : EngineTest
         }
     }
 
-    public static TheoryData<string> ShortHairstyles =>
+    /// <summary>The styles cut short, whose hair lies on the head over the ears and at the nape.</summary>
+    private static readonly string[] LyingOnTheHead =
+    [
+        "hair_quiff",
+        "hair_tousled",
+        "hair_swept",
+        "hair_spiky",
+        "hair_crop",
+        "hair_curls",
+    ];
+
+    public static TheoryData<string> HairstylesLyingOnTheHead =>
         [
             .. Wardrobe
-                .All.Where(garment =>
-                    garment.Slot == OutfitType.HairFront
-                    && garment.Design
-                        is "hair_quiff"
-                            or "hair_tousled"
-                            or "hair_swept"
-                            or "hair_spiky"
-                            or "hair_crop"
-                            or "hair_curls"
-                )
+                .All.Where(garment => garment.Slot == OutfitType.HairFront && LyingOnTheHead.Contains(garment.Design))
                 .Select(garment => garment.Id),
         ];
 
     [Theory]
-    [MemberData(nameof(ShortHairstyles))]
-    public void Short_hair_lies_on_the_head_without_light_between_them_over_the_ears_and_at_the_nape(string id)
+    [MemberData(nameof(HairstylesLyingOnTheHead))]
+    public void Hair_lies_on_the_head_without_light_between_them_over_the_ears_and_at_the_nape(string id)
     {
         var garment = Wardrobe.All.Single(garment => garment.Id == id);
 

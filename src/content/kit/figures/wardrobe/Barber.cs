@@ -246,7 +246,7 @@ internal static class Barber
     /// <summary>Less than a lock's, so that each curl still stands out round.</summary>
     private const float CurlHug = 0.8f;
 
-    /// <summary>Two sweeps from a parting down to the ears.</summary>
+    /// <summary>Two sweeps from a parting down to the ears, where they come to lie on the head.</summary>
     public static Model Parting(float yaw) =>
         new Model().Repeat(
             2,
@@ -258,12 +258,12 @@ internal static class Barber
                         Lock(
                             0.062f,
                             (yaw - side * 6, 56, 0.012f),
-                            (side * 42 + yaw / 2, 36, 0.03f),
-                            (side * 76, -14, 0.01f)
+                            (side * 42 + yaw / 2, 36, 0.02f),
+                            (side * 76, -14, 0)
                         ),
                         Sheen
                     )
-                    .Add(Lock(0.065f, (yaw, 70, 0.012f), (side * 62, 52, 0.034f), (side * 92, 2, 0.012f)), Hair);
+                    .Add(Lock(0.065f, (yaw, 70, 0.012f), (side * 62, 52, 0.03f), (side * 92, 2, 0.004f)), Hair);
             }
         );
 
@@ -329,6 +329,38 @@ internal static class Barber
         var towardsFront = MathF.Sqrt(MathF.Sin(MathF.PI / 2 * MathF.Min(1, MathF.Min(u, 1 - u) / 0.06f)));
         var front = Maths.Lerp(MathF.Max(-TuckedMetres, CapLift(Maths.DeltaAngle(0, yaw), pitch)), full, towardsFront);
         return Skull.At(yaw, pitch, Maths.Lerp(-TuckedMetres, front, towardsHem));
+    }
+
+    /// <summary>
+    /// Hair drawn up from above the ears and the nape to where it is tied at the back of the crown: one sheet with
+    /// soft grooves that meet at the tie, whose hem lies on the head as a short sheet's does.
+    /// </summary>
+    /// <param name="toPitch">How high on the back of the head it is tied, in degrees.</param>
+    public static Model SweptUp(float toPitch) =>
+        new Model().Add(Shape.Surface(SweptUpLocks * 4, 16, (u, v) => DrawnUp(u, v, toPitch)), Hair);
+
+    private const int SweptUpLocks = 8;
+
+    /// <summary>Where the swept sheet starts either side of the face: behind the sweeps of a parting.</summary>
+    private const float SweptUpFromYaw = 84;
+
+    /// <param name="u">From behind one ear round the back to behind the other.</param>
+    /// <param name="v">From the tie to the hem.</param>
+    private static Vector3 DrawnUp(float u, float v, float toPitch)
+    {
+        var yaw = Maths.Lerp(SweptUpFromYaw, 360 - SweptUpFromYaw, u);
+        var hem = CapEdge(Maths.DeltaAngle(0, yaw)) + 1;
+        var direction = Vector3.Lerp(Skull.Direction(180, toPitch), Skull.Direction(yaw, hem), v).Normalized;
+        var (placeYaw, pitch) = (
+            MathF.Atan2(direction.X, direction.Z) * Maths.RadiansToDegrees,
+            MathF.Asin(direction.Y) * Maths.RadiansToDegrees
+        );
+        var lobe = LockProfile(u, SweptUpLocks) * Rise(0.15f, 0.5f, v);
+        var full = ShortBackLift + ShortBackLockSwell * lobe;
+        var towardsHem = MathF.Sqrt(MathF.Sin(MathF.PI / 2 * Maths.InverseLerp(1, 0.82f, v)));
+        var towardsFront = MathF.Sqrt(MathF.Sin(MathF.PI / 2 * MathF.Min(1, MathF.Min(u, 1 - u) / 0.06f)));
+        var front = Maths.Lerp(MathF.Max(-TuckedMetres, CapLift(placeYaw, pitch)), full, towardsFront);
+        return Skull.At(placeYaw, pitch, Maths.Lerp(-TuckedMetres, front, towardsHem));
     }
 
     /// <summary>A flat band from under the short sheet down in front of the ear, rounding off at its foot.</summary>

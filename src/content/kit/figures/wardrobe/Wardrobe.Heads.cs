@@ -59,21 +59,7 @@ public static partial class Wardrobe
     private static Garment[] OnHead(string name, For wearers, OutfitType slot, Func<Model> model) =>
         Design(name, wearers, slot, [], t => t.OnHead(model()));
 
-    private static Model SweptBack(float toPitch) =>
-        Cap()
-            .Repeat(
-                6,
-                (model, i) =>
-                    model.Add(
-                        Lock(
-                            0.06f,
-                            (100 + i * 32, i is 0 or 5 ? 2 : -34, 0.008f),
-                            (120 + i * 24, 10, 0.022f),
-                            (180, toPitch, 0.014f)
-                        ),
-                        i % 2 == 0 ? Hair : Sheen
-                    )
-            );
+    private static Model SweptBack(float toPitch) => Cap().Add(SweptUp(toPitch));
 
     private static Model Bun() =>
         SweptBack(64)
