@@ -45,12 +45,12 @@ internal sealed class MapContent : IFeatureContent
         (RoundId.LivingHouse08, 700, 1250, Cottage),
         (RoundId.LivingHouse09, 900, 800, Villa),
         (RoundId.LivingHouse10, 1400, 760, Villa),
-        (RoundId.LivingHouse11, 1950, 620, Villa),
+        (RoundId.LivingHouse11, 1950, 760, Villa),
         (RoundId.LivingHouse12, 620, 320, Cottage),
-        (RoundId.GuestHouse01, 380, 1500, Cottage),
+        (RoundId.GuestHouse01, 380, 1430, Cottage),
         (RoundId.GuestHouse02, 470, 880, Cottage),
         (RoundId.GuestHouse03, 1750, 2170, Cottage),
-        (RoundId.RoundIdCafe, 1200, 2170, Shop),
+        (RoundId.RoundIdCafe, 1200, 2190, Shop),
         (RoundId.RoundIdBeauty, 820, 2200, Shop),
     ];
 
