@@ -54,19 +54,22 @@ internal sealed class HudContent : IFeatureContent
     internal static readonly Vector2 HandFingertip = new(0.36f, 0.9f);
 
     /// <summary>
-    /// A hand whose fingertip rests on the middle of what it points at, bobbing to draw the eye. It stays out of the
-    /// layout of what it points at, as a catalogue card that stacks its children.
+    /// A hand whose fingertip rests on the middle of what it points at, or above it where the hand would hide its words,
+    /// bobbing to draw the eye. It stays out of the layout of what it points at, as a catalogue card that stacks its
+    /// children.
     /// </summary>
     private static SceneObject FingerPointer()
     {
         var root = Ui.Node(nameof(TutorialFingerPointerWidget))
             .Size(0)
             .Pin(Alignment.Center)
-            .Add<TutorialFingerPointerWidget>();
+            .Add<TutorialFingerPointerWidget>(out var pointer);
         var hand = Ui.Icon(Icons.Hand, 112).Named("finger");
         var rect = hand.Rect;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), HandFingertip);
-        hand.Add<UIFloatAnimation>(bob => (bob._distance, bob._duration) = (-14, 0.6f));
+        hand.Add<UIFloatAnimation>(out var bob);
+        (bob._distance, bob._duration) = (-14, 0.6f);
+        (pointer._hand, pointer._bob) = (rect, bob);
         return root.With(hand);
     }
 

@@ -159,6 +159,54 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(design.IsCancelDisabled);
     }
 
+    // The finger that shows which floor to pick rests on the card's picture with its hand off the card's words all the
+    // way through its bob: hanging from the middle of the picture, it hid the floor's name under it, "Oak Floor".
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_finger_on_the_first_floor_hides_none_of_its_card_s_words(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Wait(1);
+        Round.GetCommonConfig().Tutorial.RestoreBathFloorTutorialSkipStars = 1000;
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        using var cancel = new CancellationTokenSource();
+        new TutorialRestoreBathFloorScenario(Round).Start(cancel.Token).Forget();
+        game.Wait(1.8);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        game.Until(() => Round.Get<DesignModeModule>().IsEnabled.CurrentValue);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var card = Assert.IsType<PropItemWidget>(TutorialRestoreBathFloorScenario.FirstFloorOnOffer(catalogue));
+        game.Until(() => PointingFinger()?.Transform.Parent?.IsChildOf(card.Transform) == true, limitSeconds: 2);
+        game.Wait(0.5);
+        game.Shot($"lessons/floor-finger-{width}x{height}");
+
+        var finger = PointingFinger()!;
+        var words = card.SceneObject.GetComponentsInChildren<Label>();
+        Assert.Contains(words, word => word == card._labelTitle && word.Text.Length > 0);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            var hand = finger._hand!.ScreenRect;
+            Assert.True(
+                ((RectTransform)card.Transform).ScreenRect.Contains(finger.Transform.Position.XY),
+                "the fingertip is on the card"
+            );
+            foreach (var word in words)
+            {
+                if (!word.SceneObject.ActiveInHierarchy || word.Text.Length == 0)
+                    continue;
+                var over = word.ShownTextBounds.Intersect(hand);
+                Assert.False(
+                    over is { Width: > 3, Height: > 3 },
+                    $"at frame {frame} the hand {hand} lies on \"{word.Text}\" at {word.ShownTextBounds}"
+                );
+            }
+        }
+        cancel.Cancel();
+    }
+
     // The floor lesson flies the view to the floor sticker under its hold and then shades the screen round it; a
     // player who knows where to tap taps the sticker as the shade comes, in the frames just after it first shows, on
     // quick and on slow frames, in one frame or held on past the shade's first moment. The shade passed the tap on to
