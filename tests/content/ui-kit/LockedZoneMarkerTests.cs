@@ -126,6 +126,45 @@ public sealed class LockedZoneMarkerTests : EngineTest
         Assert.True(screen.Union(label) == screen, $"the marker {label} is cut by the edge of {screen}");
     }
 
+    // The stars a locked room needs are a note over the room. Where the screen leaves it room only on or beside one of
+    // the head-up's counters, as just under the day or beside the energy, it read as one more counter: it keeps out
+    // of sight there, and shows once its room stands clear of them. Offsets from a counter's middle, in canvas units.
+    [Theory]
+    [InlineData(0, 0, false)] // on the counter, pushed off to its edge
+    [InlineData(0, -170, false)] // just under it
+    [InlineData(300, 0, false)] // just beside it, on its row
+    [InlineData(0, -420, true)] // well below it
+    [InlineData(520, 0, true)] // well to its side
+    public void A_locked_zone_s_stars_show_only_clear_of_the_head_up_s_counters(float x, float y, bool isShown)
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var marker = controller.GetHudWidget<LockedZoneHud>();
+        var counter = Spot(canvas, 0.5f, 0.5f);
+        counter.SizeDelta = new Vector2(320, 100);
+        HudKeptClear.Add(counter);
+        var spot = Spot(canvas, 0.5f, 0.5f);
+        spot.AnchoredPosition = new Vector2(x, y);
+        marker.Setup(spot.ToTarget());
+        marker._labelLockedLevel.Text = "150";
+        marker.PrepareForAnimateAvailable();
+        Host.RunFor(1);
+
+        var label = (RectTransform)marker._containerLocked.Transform;
+        Assert.False(label.ScreenRect.Overlaps(counter.ScreenRect), $"the stars {label.ScreenRect} lie on the counter");
+        Assert.True(
+            CanvasGroup.OpacityOf(label) > 0 == isShown,
+            $"the stars at {label.ScreenRect} by the counter at {counter.ScreenRect} show: {!isShown}"
+        );
+        // Once the counter has gone, the stars show over their room.
+        counter.SceneObject.SetActive(false);
+        Host.RunFor(0.5);
+        Assert.True(CanvasGroup.OpacityOf(label) > 0, "the stars stay hidden with no counter beside them");
+    }
+
     public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
     // The unlock button that takes the badge's place once the stars suffice covers little more than the badge, its

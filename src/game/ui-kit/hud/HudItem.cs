@@ -162,10 +162,14 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
 
     /// <summary>
     /// Hides the marker while the screen leaves it no room over the floor it is kept over, as when that floor lies off
-    /// the screen or under the head-up rows: a note that asks for no tap reads as belonging to whatever it is pushed
-    /// onto.
+    /// the screen or under the head-up rows, and while it can stand in sight only on or beside the head-up's controls:
+    /// a note that asks for no tap reads as belonging to whatever it is pushed onto, and one just under the day or
+    /// beside the energy reads as another of the head-up's counters.
     /// </summary>
     public bool IsHiddenOffFloor { get; set; }
+
+    // Whether the last layout left the marker within its own height of a head-up control.
+    private bool _isBesideHeadUp;
 
     /// <summary>Binds the overlay to a target and shows it, unless it is already shown.</summary>
     public virtual void Setup(ITarget target)
@@ -324,29 +328,37 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         ShowUnlessCovered(_hudTarget);
     }
 
-    // Hidden while a cover stands before its target or under any corner of where it stands.
+    // Hidden while a cover stands before its target or under any corner of where it stands, and, for a note, while it
+    // stands by the head-up's controls.
     private void ShowUnlessCovered(ITarget target)
     {
         var mayBeHidden = HudKeptClear.Covers.Count > 0 || _isCovered || IsHiddenOffFloor;
-        if (!mayBeHidden || !TargetingCameraHolder.TryGetUiCamera(out var camera))
+        if (!mayBeHidden)
             return;
-        var eye = camera.Transform.Position;
-        var isCovered = IsOffFloor(camera) || HudKeptClear.IsCovered(eye, target.GetWorldPosition(HudAlign));
-        if (!isCovered && ShownBounds(out _) is { } shown)
-        {
-            for (var corner = 0; corner < 4 && !isCovered; corner++)
-            {
-                var point = new Vector2(
-                    corner % 2 == 0 ? shown.XMin : shown.XMax,
-                    corner < 2 ? shown.YMin : shown.YMax
-                );
-                isCovered = GroundUnder(camera, point) is { } ground && HudKeptClear.IsCovered(eye, ground);
-            }
-        }
+        var isCovered =
+            (IsHiddenOffFloor && _isBesideHeadUp)
+            || (TargetingCameraHolder.TryGetUiCamera(out var camera) && IsSeenCovered(target, camera));
         if (isCovered == _isCovered)
             return;
         _isCovered = isCovered;
         SetCullingVisible(!isCovered);
+    }
+
+    // Whether the marker stands off its floor, or a cover stands before its target or under a corner of it.
+    private bool IsSeenCovered(ITarget target, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        if (IsOffFloor(camera) || HudKeptClear.IsCovered(eye, target.GetWorldPosition(HudAlign)))
+            return true;
+        if (ShownBounds(out _) is not { } shown)
+            return false;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = new Vector2(corner % 2 == 0 ? shown.XMin : shown.XMax, corner < 2 ? shown.YMin : shown.YMax);
+            if (GroundUnder(camera, point) is { } ground && HudKeptClear.IsCovered(eye, ground))
+                return true;
+        }
+        return false;
     }
 
     // Whether the lines of sight through the middle of the shown parts leave the space kept over, between its floor and
@@ -768,9 +780,26 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             ControlsList.Add(area.ScreenRect);
         }
         placed = new Rect(placed.Min + ClearWayOut(placed, ControlsList, low, high), placed.Size);
+        _isBesideHeadUp = IsBeside(placed, ControlsList);
         var shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
+    }
+
+    /// <summary>
+    /// Whether the bounds lie on a control or beside one, less than their own height from it, where they line up with
+    /// the head-up's counters and buttons.
+    /// </summary>
+    internal static bool IsBeside(Rect bounds, List<Rect> controls)
+    {
+        var berth = new Vector2(bounds.Height);
+        var around = new Rect(bounds.Min - berth, bounds.Size + 2 * berth);
+        foreach (var control in controls)
+        {
+            if (around.Overlaps(control))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -937,7 +966,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         base.OnDisable();
         _hudTarget = null;
-        (_keptOver, _keptOverWallsHeight) = (null, 0);
+        (_keptOver, _keptOverWallsHeight, _isBesideHeadUp) = (null, 0, false);
         (_laidOut, _lastSpot, _spread, _heldBeside) = (null, null, Vector2.Zero, null);
         if (_isCovered)
             SetCullingVisible(true);
