@@ -1,7 +1,9 @@
+using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
 using LittleGables.Content.Shop;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Props;
 using LittleGables.Game.Shop;
 
@@ -46,10 +48,12 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
         Assert.True(Home.Windows.IsWindowOpened<OfferCalendarWindow>());
     }
 
-    // An offer also opens by itself; the player knows it again only when its window bears its button's name.
-    [Fact]
-    public void Each_offer_button_opens_a_window_titled_with_the_buttons_name()
+    // An offer also opens by itself; the player knows it again only when its window bears its button's name, in
+    // every language.
+    [Theory, MemberData(nameof(Languages))]
+    public void Each_offer_button_opens_a_window_titled_with_the_buttons_name(Language language)
     {
+        Host.Run(Home.Global.Get<LocalizationModule>().SwitchLanguage(language));
         var column = Column();
         var checkedNames = new List<string>();
         foreach (var button in column.OfferButtons)
@@ -74,7 +78,9 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
             Host.RunFor(0.2);
             checkedNames.Add(name);
         }
-        Assert.Equal(["Tea House", "Island", "Winter", "Gifts"], checkedNames);
+        Assert.Equal(4, checkedNames.Count);
+        if (language == Language.English)
+            Assert.Equal(["Tea House", "Island", "Winter", "Gifts"], checkedNames);
     }
 
     // Side by side in a row, the offers' names line up: each is drawn as far below its button's foot as the others.
@@ -102,6 +108,38 @@ public sealed class OfferButtonsAndTilesTests : OfferHomeTest
                 $"{name} is drawn {drop} below its button, {first.Name} {first.Drop}"
             );
     }
+
+    // An offer's name reaches no further past its button's sides than every head-up name may, at the size of the other
+    // head-up names, in every language: "Maison de thé" stood half as wide again as its button, pushed in from the
+    // screen's edge off the button's middle, and a name that shrinks to fit takes the others on the row down with it.
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_offer_s_name_fits_over_its_button_at_the_head_up_s_size(Language language)
+    {
+        Host.Run(Home.Global.Get<LocalizationModule>().SwitchLanguage(language));
+        var column = Column();
+        foreach (var button in column.OfferButtons)
+            button.SceneObject.SetActive(true);
+        Host.Step(3);
+        var wide = new List<string>();
+        foreach (var button in column.OfferButtons)
+        {
+            var name = button
+                .GetComponentsInChildren<Label>(includeInactive: true)
+                .Single(label => label.SceneObject.Name == Skin.HudNameName);
+            var face = ((RectTransform)button._button.Transform).ScreenRect;
+            var perUnit = face.Width / LiveModeContent.SideButton;
+            var widest = face.Width + 2 * Skin.HudNameOverhangUnits * perUnit;
+            if (name.ShownTextBounds.Width > widest + 0.5f || name.ShownFontSize < name.FontSize - 0.01f)
+                wide.Add($"\"{name.Text}\" {name.ShownTextBounds.Width / perUnit:0} units at {name.ShownFontSize:0.#}");
+        }
+        Assert.True(
+            wide.Count == 0,
+            $"over a button of {LiveModeContent.SideButton} units, names at most "
+                + $"{LiveModeContent.SideButton + 2 * Skin.HudNameOverhangUnits} wide: {string.Join(", ", wide)}"
+        );
+    }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
 
     private string NameOf(LiveOfferButton button) =>
         Home
