@@ -402,6 +402,42 @@ public sealed class MapPlaythrough
         }
     }
 
+    // On a screen narrower than the town, an arrow stands at each side beyond which more of the town lies, and goes
+    // once the town is dragged to that end: the houses that a phone cut at the right edge, their stars unreadable,
+    // read as the end of the town.
+    [Fact]
+    public void A_narrow_screen_shows_an_arrow_at_each_side_where_the_town_goes_on()
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var map = OpenMap(game);
+        game.Wait(0.5);
+        var hints = map.GetComponentInChildren<ScrollEdgeHints>()!;
+        var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
+        Assert.Contains(
+            map.Items,
+            item =>
+                ((RectTransform)item.Transform).ScreenRect is var plot
+                && plot.XMin < view.XMax
+                && plot.XMax > view.XMax
+                && plot.YMax > view.YMin
+                && plot.YMin < view.YMax
+        );
+        Assert.True(hints.Right!.ActiveInHierarchy, "a house is cut at the right edge with no arrow there");
+        game.Shot("map/edge-arrows-open");
+
+        var middle = (Vector2)Screen.Size / 2;
+        foreach (var (way, shown, gone) in new[] { (-1, hints.Left!, hints.Right), (1, hints.Right, hints.Left!) })
+        {
+            for (var drag = 0; drag < 10; drag++)
+                game.Drag(middle, middle + new Vector2(way * Screen.Size.X / 3f, 0), frames: 8);
+            game.Wait(0.5);
+            Assert.True(shown.ActiveInHierarchy, $"dragged to one end, no arrow toward the other at {shown.Name}");
+            Assert.False(gone.ActiveInHierarchy, $"dragged to its end, the town still points on at {gone.Name}");
+            game.Shot($"map/edge-arrows-end-{gone.Name}");
+        }
+    }
+
     // A plot with a question mark and a padlocked place each open the help on playing on, which says what that spot
     // means, every line whole on either screen: the help told of padlocks only, and a "?" tapped with stars to spare
     // left the player guessing what it waited for.

@@ -109,8 +109,39 @@ internal sealed class MapContent : IFeatureContent
             window._scrollView = scroll;
             var hideLine = Ui.Node("hide-line").Height(4).Span(Alignment.Top, 0, TownTop).Bind(out SceneObject line);
             window._hideLine = line.Rect;
-            return [Ui.Block(Tone.Go.Bottom).Named("background").Fill(), view, hideLine, TopBar(window)];
+            return
+            [
+                Ui.Block(Tone.Go.Bottom).Named("background").Fill(),
+                view,
+                EdgeHints(scroll),
+                hideLine,
+                TopBar(window),
+            ];
         });
+
+    // An arrow at the side of the town's view beyond which more of the town lies: the houses that a narrow screen cut
+    // at its edge read as the town's end.
+    private static SceneObject EdgeHints(ScrollView scroll)
+    {
+        var left = EdgeHint(Icons.Left, "more-left").Pin(Alignment.Left, EdgeHintMargin, 0);
+        var right = EdgeHint(Icons.Right, "more-right").Pin(Alignment.Right, EdgeHintMargin, 0);
+        return Ui.Node("edge-hints")
+            .Fill(new Padding(0, 0, TownTop, 0))
+            .With(left, right)
+            .Add<ScrollEdgeHints>(hints => (hints._scrollView, hints._left, hints._right) = (scroll, left, right));
+    }
+
+    // A white arrow on a round plate, which stands out on the town's lawns and streets alike.
+    private static SceneObject EdgeHint(Sprite arrow, string name) =>
+        Ui.Box(
+                Ui.Picture(SkinArt.Round(Tone.Go, EdgeHintSize)).Named("plate").Fill(),
+                Ui.Icon(arrow, EdgeHintSize * 0.6f).Pin(Alignment.Center)
+            )
+            .Named(name)
+            .Size(EdgeHintSize);
+
+    private const float EdgeHintSize = 120;
+    private const float EdgeHintMargin = 16;
 
     private static SceneObject TopBar(MapWindow window)
     {

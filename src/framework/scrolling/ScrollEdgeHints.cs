@@ -1,0 +1,54 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Framework;
+
+/// <summary>
+/// A mark at each side of a scroll view beyond which its content goes on, so that what the view cuts at its edge reads
+/// as more to drag into sight rather than as the end of it.
+/// </summary>
+public sealed class ScrollEdgeHints : Behaviour
+{
+    // Content reaching past an edge by less than this is taken as ending there.
+    private const float ToleranceUnits = 4;
+
+    [Authored]
+    internal ScrollView _scrollView = null!;
+
+    [Authored]
+    internal SceneObject? _left;
+
+    [Authored]
+    internal SceneObject? _right;
+
+    [Authored]
+    internal SceneObject? _up;
+
+    [Authored]
+    internal SceneObject? _down;
+
+    public SceneObject? Left => _left;
+
+    public SceneObject? Right => _right;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnLateUpdate() => Refresh();
+
+    public void Refresh()
+    {
+        if (_scrollView.Content is not { Parent: { } parent } content)
+            return;
+        var (view, whole) = (_scrollView.ViewRect.BoundsIn(parent), content.BoundsIn(parent));
+        var (across, along) = (_scrollView.Horizontal, _scrollView.Vertical);
+        Show(_left, across && whole.XMin < view.XMin - ToleranceUnits);
+        Show(_right, across && whole.XMax > view.XMax + ToleranceUnits);
+        Show(_down, along && whole.YMin < view.YMin - ToleranceUnits);
+        Show(_up, along && whole.YMax > view.YMax + ToleranceUnits);
+    }
+
+    private static void Show(SceneObject? hint, bool isShown)
+    {
+        if (hint is not null && hint.ActiveSelf != isShown)
+            hint.SetActive(isShown);
+    }
+}
