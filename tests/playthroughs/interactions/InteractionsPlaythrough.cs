@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
@@ -147,5 +148,46 @@ public sealed class InteractionsPlaythrough
         );
         Assert.InRange(bar.Center.X - seen.X, -bar.Width / 4, bar.Width / 4);
         Assert.True(face.YMin >= bar.YMax - 1, $"her mood at {face} lies under her bar at {bar}");
+    }
+
+    // What she earns sitting down rises from over her head, wherever the view leaves her: it rose from the middle of
+    // the screen, so that the happiness she earned tidying the bedroom came up over the kitchen.
+    [Fact]
+    public void What_an_activity_pays_her_rises_from_over_her_head()
+    {
+        using var game = Home.Enter();
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        hero.AIBehaviour?.DisableBehavior();
+        var sit = Round.GetInteractionConfigStorage().GetConfig("sit")!;
+        var armchair = Round
+            .Get<PropsModule>()
+            .Props.First(prop => prop.Description.PropId.EndsWith("armchair", StringComparison.Ordinal));
+        _ = hero.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(sit) { InteractiveObject = armchair.InteractiveBehaviour }
+        );
+        game.Until(() => hero.InteractionComponent!.CurrentProcess is not null, limitSeconds: 5);
+        game.Wait(1);
+        game.Until(() => hero.NavigationBehaviour is { IsMoving: false }, limitSeconds: 20, description: "her seat");
+        // The view looks past her, so that she sits well away from the screen's middle.
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var away = hero.Position + Vector3.Normalize(rig.Transform.Right) * 5;
+        Round.Get<CameraModule>().FocusByTime(away, 0.2f);
+        game.Wait(1);
+
+        CurrencyParticleItemWidget? icon = null;
+        for (var frame = 0; frame < 60 * 60 && icon is null; frame++)
+        {
+            game.Step();
+            icon = Scenes
+                .FindComponents<CurrencyParticleItemWidget>()
+                .Find(flying => !flying.IsReleased && flying.ItemId == InventoryItemId.CharacteristicHappiness);
+        }
+        Assert.NotNull(icon);
+        game.Shot("interactions/sat-happiness");
+        var mood = hero.HudBehaviour!.StateHud!.GetHudOrDefault()!.Transform.Position.XY;
+        var middle = (Vector2)Screen.Size / 2;
+        Assert.True(Vector2.Distance(mood, middle) > 150, $"her mood at {mood} stands by the screen's middle");
+        var from = icon.Transform.Position.XY;
+        Assert.True(Vector2.Distance(from, mood) < 8, $"the +3 rose at {from}, her mood stands at {mood}");
     }
 }

@@ -84,11 +84,17 @@ public sealed class CurrencyModule : IClientContextModule
     /// Grants a global item with flying icons and no promise: for a grant that is made again after a restart if it
     /// had not landed, such as the pay of an interaction resumed from its saved record.
     /// </summary>
-    public void AddAnimatedWithoutJournal(InventoryItemId itemId, int amount, SourceExtended source)
+    public void AddAnimatedWithoutJournal(
+        InventoryItemId itemId,
+        int amount,
+        SourceExtended source,
+        Transform? originTransform = null,
+        bool useDefaultOriginOffset = true
+    )
     {
         if (itemId == InventoryItemId.Undefined)
             return;
-        Fly(itemId, amount, null, source, null, null, useDefaultOriginOffset: true);
+        Fly(itemId, amount, null, source, originTransform, null, useDefaultOriginOffset);
         PlaySound(amount, source.Source);
     }
 
@@ -140,12 +146,13 @@ public sealed class CurrencyModule : IClientContextModule
         int amount,
         Source source,
         Transform? originTransform = null,
-        IReadOnlyDictionary<string, object?>? additionalInfo = null
+        IReadOnlyDictionary<string, object?>? additionalInfo = null,
+        bool useDefaultOriginOffset = true
     )
     {
         if (itemId == InventoryItemId.Undefined)
             return;
-        Fly(itemId, amount, characterData, source, originTransform, additionalInfo, useDefaultOriginOffset: true);
+        Fly(itemId, amount, characterData, source, originTransform, additionalInfo, useDefaultOriginOffset);
         PlaySound(amount, source);
     }
 

@@ -1,5 +1,7 @@
+using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Interactions;
 
@@ -32,28 +34,40 @@ public abstract partial class InteractionProcess
             return;
         var currency = context.GetGlobal<CurrencyModule>();
         var inventory = context.GetGlobal<InventoryModule>();
-        var partner = Target.NotNull() ? Target.Character?.CharacterData : null;
+        var partnerCharacter = Target.NotNull() ? Target.Character : null;
+        var partner = partnerCharacter?.CharacterData;
         var source = RewardSource;
+        var origin = RewardOrigin(Owner);
         foreach (var (item, count) in rewards)
         {
             if (!item.IsPersonal())
             {
                 // A resumed interaction pays again, so only a grant shown from its own place needs the journal.
                 if (GetCurrencyAnimationSource() is not null)
-                    currency?.AddAnimated(item, count, source);
+                    currency?.AddAnimated(item, count, source, origin, useDefaultOriginOffset: false);
                 else
-                    currency?.AddAnimatedWithoutJournal(item, count, source);
+                    currency?.AddAnimatedWithoutJournal(item, count, source, origin, useDefaultOriginOffset: false);
                 continue;
             }
             if (target is InteractionRewardTarget.Self or InteractionRewardTarget.All)
-                AddPersonal(CharacterData, item, count, currency, inventory, source);
+                AddPersonal(CharacterData, origin, item, count, currency, inventory, source);
             if (partner is not null && target is InteractionRewardTarget.Target or InteractionRewardTarget.All)
-                AddPersonal(partner, item, count, currency, inventory, source);
+                AddPersonal(partner, RewardOrigin(partnerCharacter), item, count, currency, inventory, source);
         }
     }
 
+    // Where what a character earns rises from: the mood over her head, where the screen shows it. None while it is not
+    // shown, and the icons then come from the screen's middle, as they did from wherever she was: the happiness she
+    // earned tidying the bedroom rose over the kitchen.
+    private static Transform? RewardOrigin(CharacterBehaviour? character) =>
+        character.NotNull()
+        && character.HudBehaviour?.StateHud?.GetHudOrDefault() is { CurrentState: HudItem.State.Showed } mood
+            ? mood.Transform
+            : null;
+
     private static void AddPersonal(
         CharacterData? record,
+        Transform? origin,
         InventoryItemId item,
         int count,
         CurrencyModule? currency,
@@ -64,7 +78,7 @@ public abstract partial class InteractionProcess
         if (record is null)
             return;
         if (item.IsCharacteristic())
-            currency?.AddAnimated(record, item, count, source);
+            currency?.AddAnimated(record, item, count, source, origin, useDefaultOriginOffset: false);
         else
             inventory?.AddItem(record, item, count, source, forceSave: true);
     }
