@@ -1,3 +1,5 @@
+using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
@@ -6,6 +8,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -189,5 +192,67 @@ public sealed class InteractionsPlaythrough
         Assert.True(Vector2.Distance(mood, middle) > 150, $"her mood at {mood} stands by the screen's middle");
         var from = icon.Transform.Position.XY;
         Assert.True(Vector2.Distance(from, mood) < 8, $"the +3 rose at {from}, her mood stands at {mood}");
+    }
+
+    // An activity the player asks for at a piece by the head-up's column of buttons along the screen's side, just in
+    // from its edge, turns the view until she, her mood and her bar stand clear of every control: she mended the
+    // toilet with her bar beside the camera button, and danced at a jukebox that lay under a phone's column.
+    [Theory]
+    [InlineData(1440, 900, 0.13f)]
+    [InlineData(540, 960, 0.87f)]
+    public void An_activity_asked_for_by_the_head_up_s_side_buttons_is_seen_clear_of_them(
+        int width,
+        int height,
+        float across
+    )
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Wait(1);
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        hero.AIBehaviour?.DisableBehavior();
+        var armchair = Round
+            .Get<PropsModule>()
+            .Props.First(prop => prop.Description.PropId.EndsWith("armchair", StringComparison.Ordinal));
+        // The armchair just in from a side, where the view counts as clear a tenth of the screen's width in.
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var camera = Camera.Main!;
+        var right = Vector3.Normalize(rig.Transform.Right with { Y = 0 });
+        var seat = armchair.Transform.Position;
+        rig.StandBack(10);
+        var look = Round.Get<CameraModule>();
+        for (var step = 0; step < 6; step++)
+        {
+            var perMetre = camera.WorldToScreenPoint(seat + right).X - camera.WorldToScreenPoint(seat).X;
+            var off = Screen.Width * across - camera.WorldToScreenPoint(seat).X;
+            look.FocusByTime(rig.Transform.Position - right * (off / perMetre), 0.05f);
+            game.Step(10);
+        }
+        Assert.InRange(camera.WorldToScreenPoint(seat).X / Screen.Width, across - 0.04f, across + 0.04f);
+
+        var sit = Round.GetInteractionConfigStorage().GetConfig("sit")!;
+        _ = hero.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(sit) { InteractiveObject = armchair.InteractiveBehaviour, IsPlayerChoice = true }
+        );
+        game.Until(() => hero.InteractionComponent!.CurrentProcess?.ProgressHud is not null, limitSeconds: 20);
+        game.Wait(1);
+        game.Until(() => hero.NavigationBehaviour is { IsMoving: false }, limitSeconds: 20, description: "her seat");
+        game.Wait(1.5);
+        game.Shot($"interactions/sitting-by-the-side-{width}x{height}");
+
+        var process = hero.InteractionComponent!.CurrentProcess!;
+        var bar = Assert.IsType<InteractionProgressHud>(process.ProgressHud)._slider!.RectTransform.ScreenRect;
+        var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var seen = bar.Union(mood._image.RectTransform.ScreenRect);
+        var body = camera.WorldToScreenPoint(hero.Position).AsVector2();
+        seen = seen.Union(new Rect(body - new Vector2(1), new Vector2(2)));
+        foreach (var control in HudKeptClear.Areas)
+        {
+            if (!control.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(control) <= 0)
+                continue;
+            Assert.False(
+                seen.Overlaps(control.ScreenRect),
+                $"she, her mood and her bar at {seen} stand by {control.Transform.Path} at {control.ScreenRect}"
+            );
+        }
     }
 }

@@ -329,6 +329,11 @@ public abstract partial class InteractionProcess : IDisposable
     /// <summary>The main stage: held items, look and censor, then the state's timed stage.</summary>
     protected virtual async Task Process()
     {
+        // What the player asked for, from a piece's menu or a quest's answer, is seen done: once she is at it, the view
+        // turns to her where she, her mood and her bar would stand out of sight or by the head-up's buttons, as the
+        // first repair by the camera button or the party's dance at a jukebox under a phone's column.
+        if (!IsRestoreProcess && (_withFocus || IsPlayerChoice) && Owner.NotNull())
+            _cameraModule?.RevealActivity(Owner.SceneObject, CameraFocusSeconds);
         if (ProcessBehaviour is { AnimationElementStartPoint: InteractionStageId.In } point)
             SpawnAnimationElements(point);
         if (_withLook)

@@ -199,6 +199,12 @@ public sealed partial class CameraModule : IClientContextModule
     /// <summary>Flies to an object's ground only where it lies off the clear part of the view.</summary>
     public void Reveal(SceneObject target, float duration) => Rig.Reveal(target, duration, covered: default);
 
+    /// <summary>
+    /// Flies to a character at her activity only where she, her mood and her bar lie off the clear part of the view;
+    /// see <see cref="CameraBehaviour.RevealActivity"/>.
+    /// </summary>
+    public void RevealActivity(SceneObject target, float duration) => Rig.RevealActivity(target, duration);
+
     /// <summary>Flies to where the object stands now, its height included.</summary>
     public Task FocusBySpeed(SceneObject target, float speed) => Rig.FocusBySpeed(target.Transform.Position, speed);
 
