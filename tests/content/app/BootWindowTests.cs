@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
@@ -81,6 +82,25 @@ public sealed class BootWindowTests : EngineTest
         var question = windows.GetWindow<AuthSkipWindow>();
         Assert.True(windows.IsWindowOpened<AuthSkipWindow>());
         Assert.False(window._stateAuth.ActiveSelf, "the sign-in buttons show a second time behind the question");
+
+        // The gems a sign-in gives sit on its button's corner, on the question's sheet and off its rim.
+        var frame = ((RectTransform)question.Transform.Find("window")!).ScreenRect;
+        var rim = 26 * frame.Width / Skin.ColumnWidth;
+        BaseLoginWidget[] logins = [question._facebook, question._google];
+        foreach (var login in logins)
+        {
+            login._rewardCount.Text = "20";
+            login._rewardBadge.SetActive(true);
+        }
+        Host.Step();
+        foreach (var login in logins)
+        {
+            var badge = ((RectTransform)login._rewardBadge.Transform).ScreenRect;
+            Assert.True(
+                badge.X >= frame.X + rim && badge.XMax <= frame.XMax - rim,
+                $"a gem badge at {badge} reaches onto the rim of the question's frame {frame}"
+            );
+        }
 
         question._guest.Click();
         Host.RunFor(0.6);

@@ -158,7 +158,8 @@ public static partial class Skin
 
     /// <summary>
     /// A red plate on the top right corner of its parent with an icon and a count, such as the gems a sign-in gives. It
-    /// is as wide as what it holds, with the room of its rounded ends to either side.
+    /// is as wide as what it holds, with the room of its rounded ends to either side. It reaches only a little past its
+    /// parent's side, so that on a button as wide as a window's column it stays on the window's sheet, off its rim.
     /// </summary>
     public static SceneObject CountBadge(out Image icon, out Label count, Sprite? sprite = null, float height = 64) =>
         Face("badge", SkinArt.Button(Tone.Alert, height))
@@ -166,7 +167,7 @@ public static partial class Skin
             .Pad(new Padding(height * 0.3f, height * 0.36f, 0, height * 0.08f))
             .Gap(4)
             .Height(height)
-            .CenterOn(Alignment.TopRight, CountBadgeInset, CountBadgeInset)
+            .Pin(Alignment.TopRight, -CountBadgeInset, CountBadgeInset - height / 2)
             .With(
                 Ui.Icon(out icon, height * 0.6f, sprite),
                 Strong(out count).FontSize(height * 0.55f).Colored(Color.White)
@@ -181,8 +182,8 @@ public static partial class Skin
     /// </summary>
     public static SceneObject WithCountBadge(this SceneObject button, SceneObject badge)
     {
-        // Half a badge of an icon and two figures is about as wide as the badge is high.
-        var reach = badge.Require<LayoutElement>().PreferredHeight + CountBadgeInset;
+        // A badge of an icon and two figures is about twice as wide as it is high.
+        var reach = 2 * badge.Require<LayoutElement>().PreferredHeight - CountBadgeInset;
         var group = button.Require<LayoutGroup>();
         group.Padding = group.Padding with { Right = MathF.Max(group.Padding.Right, reach) };
         return button.With(badge);
