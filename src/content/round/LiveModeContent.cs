@@ -284,9 +284,11 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Height(112)
                     .With(
                         sky,
+                        // Each on one line at its own size: a time of day that wrapped squeezed the day's number
+                        // smaller beside it.
                         Ui.Column(
-                                Skin.Strong(out calendar._labelDay).FontSize(36),
-                                Skin.Caption(out calendar._labelTimeOfDay).FontSize(30)
+                                Skin.Strong(out calendar._labelDay).FontSize(36).OneLine(),
+                                Skin.Caption(out calendar._labelTimeOfDay).FontSize(30).OneLine()
                             )
                             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.Left)
                             .Width(170)

@@ -1,0 +1,59 @@
+using LittleGables.Engine.UI;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Round;
+using Newtonsoft.Json.Linq;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>The day and the time of day on the head-up's chip, in every language and at every time of day.</summary>
+public abstract class DayChipTests(int width, int height)
+    : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
+{
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    private static readonly string[] TimesOfDay = ["[morning]", "[noon]", "[afternoon]", "[evening]", "[night]"];
+
+    // The day and the time of day keep their sizes whatever the other says, so that the day does not shrink when the
+    // afternoon comes, and each stands whole on its chip.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_day_and_the_time_of_day_keep_their_sizes_and_stand_whole(Language language)
+    {
+        var chip = LiveModeScreen.Open(Host).DailyRoutineWidget;
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var (day, time) = (chip._labelDay, chip._labelTimeOfDay);
+
+        var faults = new List<string>();
+        var sizes = new Dictionary<Label, List<string>> { [day] = [], [time] = [] };
+        foreach (var number in new[] { 1, 30, 365 })
+        foreach (var key in TimesOfDay)
+        {
+            day.Text = string.Format(texts[DailyRoutineWidget.DayKey], number);
+            time.Text = texts[key];
+            Host.Step(3);
+            foreach (var label in new[] { day, time })
+            {
+                sizes[label]
+                    .Add($"\"{label.Text}\" beside \"{(label == day ? time : day).Text}\" at {label.ShownFontSize}");
+                if (label.Overflows || label.LineCount > 1)
+                    faults.Add($"\"{label.Text}\" does not stand whole on one line");
+            }
+        }
+        foreach (var (label, shown) in sizes)
+        {
+            if (
+                shown
+                    .Select(line => line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..])
+                    .Distinct()
+                    .Count() > 1
+            )
+                faults.AddRange(shown);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+}
+
+public sealed class DayChipWideTests() : DayChipTests(1440, 900);
+
+public sealed class DayChipPhoneTests() : DayChipTests(540, 960);
