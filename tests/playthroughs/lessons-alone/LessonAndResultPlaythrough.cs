@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -52,6 +53,26 @@ public sealed class LessonAndResultPlaythrough
         Assert.False(shadedResult, "the result stood under the lesson's shade");
         Assert.False(resultBeforeEnd, "the result came while the lesson led the player");
         game.Until(() => IsResultShown, limitSeconds: 10, description: "the result after the lesson");
+    }
+
+    [Fact]
+    public void The_shop_s_button_behind_the_question_for_the_lesson_s_free_top_reads_as_taking_it_for_free()
+    {
+        using var game = EnterWithDresserLessonDue();
+        Round.Get<RoundTutorialModule>().StartDebug<TutorialClosetUsePropScenario>();
+        var behind = new List<string>();
+
+        game.FollowFinger(
+            () =>
+            {
+                if (Scenes.FindComponents<CustomizationPurchaseWindow>().Exists(w => w.IsShowing()))
+                    behind.Add(Scenes.FindComponents<CustomizationWindow>().Single()._labelPurchase.Text);
+                return Lessons.IsClosetUseCompleted && !Round.Get<RoundTutorialModule>().IsScenarioHandling;
+            },
+            description: "the dresser's lesson"
+        );
+        Assert.NotEmpty(behind);
+        Assert.All(behind, text => Assert.Equal("Get it free", text));
     }
 
     [Fact]

@@ -174,16 +174,29 @@ public static class TutorialClosetDressUpPart
                 window.ToggleFreePurchaseState(false);
                 return false;
             }
-            purchase.SetFreeState();
-            await TutorialWaits.Seconds(FreeStateSeconds, ct);
-            window.ToggleFreePurchaseState(false);
-            _tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingTapFreeButton));
-            if (!purchase.ButtonPurchase.SceneObject.ActiveInHierarchy)
+            // The shop's button stays on taking the top for free while the question over it does, and gives up the
+            // word once the top is taken or the steps end: behind the question it read "Buy" for the free top.
+            try
             {
-                Log.Error("[tutorial] failed get purchas confirm button, skipping tutorial");
-                return false;
+                purchase.SetFreeState();
+                await TutorialWaits.Seconds(FreeStateSeconds, ct);
+                _tutorial.TryCompleteOnboardingFlow(new AnalyticFlowPointInfo(AnalyticFlowPoint.DressingTapFreeButton));
+                if (!purchase.ButtonPurchase.SceneObject.ActiveInHierarchy)
+                {
+                    Log.Error("[tutorial] failed get purchas confirm button, skipping tutorial");
+                    return false;
+                }
+                await scenario.FocusAndClickWait(
+                    purchase.ButtonPurchase,
+                    purchase.ButtonPurchase.RectTransform,
+                    hint,
+                    ct
+                );
             }
-            await scenario.FocusAndClickWait(purchase.ButtonPurchase, purchase.ButtonPurchase.RectTransform, hint, ct);
+            finally
+            {
+                window.ToggleFreePurchaseState(false);
+            }
             scenario.SetBlocker(true);
             return true;
         }
