@@ -340,11 +340,15 @@ public sealed class JobScreensTests : EconomyTest
         Assert.Equal([0, 1, 2], panel.Tasks.Select(card => card.Transform.SiblingIndex));
         Host.Step();
         Assert.False(panel._containerReload.ActiveSelf);
+        // With tasks still to start, the reload's time is when the done one comes back, not when new tasks come.
+        Assert.True(panel._containerTimer.ActiveSelf);
+        Assert.Equal(JobInfoWidget.DoneTasksBackKey, panel._labelReloadTitle.Text);
 
         Claim("notes");
         Claim("visit");
         Host.Step();
         Assert.True(panel._containerReload.ActiveSelf);
+        Assert.Equal(JobInfoWidget.NewTasksKey, panel._labelReloadTitle.Text);
         TakeErrors();
 
         void Claim(string id)

@@ -150,7 +150,7 @@ internal sealed partial class JobsContent : IFeatureContent
     {
         var timer = Ui.Row(
                 Ui.Icon(Icons.Clock, 56),
-                Skin.Body("[ui_job_window_reload_timer]"),
+                Skin.Body(out info._labelReloadTitle).Saying(JobInfoWidget.NewTasksKey),
                 Skin.Strong(out info._labelReloadTimer)
             )
             .Named("reload-timer")

@@ -21,6 +21,12 @@ public sealed partial class JobInfoWidget : Behaviour
     private const string RedrawUiName = "job_profession_refresh";
     private static readonly TimeSpan LongestShownReload = TimeSpan.FromDays(2);
 
+    /// <summary>Before the reload's time while every task cools down: the reload brings the whole list anew.</summary>
+    public const string NewTasksKey = "[ui_job_window_reload_timer]";
+
+    /// <summary>Before it while some task may still be started: the reload brings back only the tasks done by then.</summary>
+    public const string DoneTasksBackKey = "[ui_job_window_reload_timer_done]";
+
     public enum TasksAnim
     {
         None = 0,
@@ -39,6 +45,10 @@ public sealed partial class JobInfoWidget : Behaviour
 
     [Authored]
     internal Label _labelReloadTimer = null!;
+
+    /// <summary>The words before the reload's time: new tasks once every task cools, else the done ones back.</summary>
+    [Authored]
+    internal Label _labelReloadTitle = null!;
 
     [Authored]
     internal List<Label> _labelsName = [];
@@ -109,6 +119,7 @@ public sealed partial class JobInfoWidget : Behaviour
     private bool _isBuffed;
     private bool _isCreated;
     private long _shownReloadSeconds = -1;
+    private bool? _isTitleAllCooling;
     private readonly List<JobTaskWidget> _poolTasks = [];
     private readonly List<JobTaskWidget> _tasks = [];
     private readonly List<JobSelectWidget> _jobSelectWidgets = [];
@@ -170,6 +181,7 @@ public sealed partial class JobInfoWidget : Behaviour
             return;
         Reset();
         _shownReloadSeconds = -1;
+        _isTitleAllCooling = null;
         _characterData = character;
         _jobSystem = _jobModule?.GetSystem(character);
         _avatar.Setup(context, character);
@@ -354,8 +366,14 @@ public sealed partial class JobInfoWidget : Behaviour
             _shownReloadSeconds = (long)reload.TotalSeconds;
             _labelReloadTimer.Text = _localizationTools.ConvertToLocalizedString(reload);
         }
+        var isAllCooling = AreAllCardsCoolingDown();
+        if (isTimerShown && isAllCooling != _isTitleAllCooling)
+        {
+            _isTitleAllCooling = isAllCooling;
+            TranslatableText.Keep(_labelReloadTitle, isAllCooling ? NewTasksKey : DoneTasksBackKey);
+        }
         var isChanged = SetShown(_containerTimer, isTimerShown);
-        var isReloadShown = AreAllCardsCoolingDown() && system.CanReloadByPlayer();
+        var isReloadShown = isAllCooling && system.CanReloadByPlayer();
         isChanged |= SetShown(_containerReload, isReloadShown);
         if (isChanged)
             _layoutGroupUpdater?.ReDraw();
