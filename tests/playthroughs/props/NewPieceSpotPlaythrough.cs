@@ -156,6 +156,49 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
+    /// A mat may not go where a piece stands on every cell of it, nor a piece go down over every cell of a mat: in the
+    /// shower's square the mat lies under the tray, out of sight from every turn, though the player paid for it. A rug
+    /// with a cell left clear of the shower standing on its other cells still goes down.
+    /// </summary>
+    [Fact]
+    public void A_mat_is_refused_where_a_piece_would_stand_over_all_of_it()
+    {
+        using var game = Bathroom();
+        var design = Round.Get<DesignModeModule>();
+        var shower = Put(game, "shower_glass", new Vector2Int(5, 10));
+        var mat = Ask(game, "bath_mat_striped");
+        foreach (
+            var (piece, cell, fits) in new[] { (mat, new Vector2Int(5, 10), false), (mat, new Vector2Int(5, 11), true) }
+        )
+        {
+            piece.PlaceTemporarily(cell);
+            Assert.True(fits == piece.ValidatePlace(), $"the mat at {cell} with the shower at (5, 10): fits {!fits}");
+        }
+        Assert.True(mat.ApplyPosition(false));
+        design.ResetSelectedProp();
+
+        shower.PlaceTemporarily(new Vector2Int(5, 11));
+        Assert.False(shower.ValidatePlace(), "the shower moved onto the mat fits");
+        shower.PlaceTemporarily(new Vector2Int(5, 10));
+        Assert.True(shower.ValidatePlace(), "the shower back in its own square");
+
+        var rug = Ask(game, "rug_patchwork");
+        rug.PlaceTemporarily(new Vector2Int(4, 9));
+        Assert.True(rug.ValidatePlace(), $"a rug at {rug.CombinedTemporaryCoordinates} half under the shower");
+    }
+
+    // A piece put down where the player asks, as from the catalogue.
+    private static PropBehaviour Put(Play game, string id, Vector2Int cell)
+    {
+        var piece = Ask(game, id);
+        piece.PlaceTemporarily(cell);
+        Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
+        Assert.True(piece.ApplyPosition(false), id);
+        Round.Get<DesignModeModule>().ResetSelectedProp();
+        return piece;
+    }
+
+    /// <summary>
     /// A bath held by its handle and let go of over a fern, where it does not fit, says so at once, as its tick would,
     /// and stays in hand to be moved; let go of where it fits, it says nothing, and what it said is taken back there
     /// and then rather than left up for the rest of its time.

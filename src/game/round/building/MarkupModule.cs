@@ -105,8 +105,79 @@ public sealed class MarkupModule : IClientContextModule
         isValid &= HasAnyValidInteraction(prop);
         isValid &= TryValidateOutdoorProps(prop);
         isValid &= TryValidateIndoorProps(prop);
+        isValid &= LeavesEveryRugInSight(prop);
         return isValid && KeepsWaysOpen(prop);
     }
+
+    /// <summary>
+    /// Whether, with the prop where it stands, every rug or mat it touches keeps a cell that nothing stands on. A rug
+    /// may lie under a bed or a table with some of it showing, but one with a piece standing on each of its cells, as
+    /// a bath mat in a shower's square is under the shower's tray, is out of sight from every turn of the view.
+    /// </summary>
+    public bool LeavesEveryRugInSight(PropBehaviour prop)
+    {
+        var placement = prop.CombinedTemporaryCoordinates;
+        var cells = placement.GetOccupiedCells();
+        if (IsLaidRug(prop))
+            return !IsEveryCellStoodOn(cells, placement.Floor, prop, null, cells);
+        if (!HidesFloor(prop.Layer))
+            return true;
+        foreach (var cell in cells)
+        {
+            if (!_maps.TryGetValue((cell, placement.Floor), out var props))
+                continue;
+            foreach (var other in props)
+            {
+                if (ReferenceEquals(other, prop) || !IsLaidRug(other))
+                    continue;
+                var under = other.CombinedTemporaryCoordinates;
+                if (
+                    under.Floor == placement.Floor
+                    && IsEveryCellStoodOn(under.GetOccupiedCells(), under.Floor, other, prop, cells)
+                )
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    // The standing pieces in the index, the one being moved counted where it is now rather than where it was put down.
+    private bool IsEveryCellStoodOn(
+        List<Vector2Int> rugCells,
+        int floor,
+        PropBehaviour rug,
+        PropBehaviour? moved,
+        List<Vector2Int> movedCells
+    )
+    {
+        foreach (var cell in rugCells)
+        {
+            if (moved is not null && movedCells.Contains(cell))
+                continue;
+            var isStoodOn = false;
+            if (_maps.TryGetValue((cell, floor), out var props))
+            {
+                foreach (var other in props)
+                {
+                    if (!ReferenceEquals(other, rug) && !ReferenceEquals(other, moved) && HidesFloor(other.Layer))
+                    {
+                        isStoodOn = true;
+                        break;
+                    }
+                }
+            }
+            if (!isStoodOn)
+                return false;
+        }
+        return rugCells.Count > 0;
+    }
+
+    // Something laid on the floor for the room's look; dirt is the house's own and is cleared, not laid.
+    private static bool IsLaidRug(PropBehaviour prop) => prop.Layer == PropLayer.Floor && prop.Type != PropType.Dirt;
+
+    // A piece standing on its cells, over whatever lies on the floor there; a small item or a wall piece hides none.
+    private bool HidesFloor(PropLayer layer) =>
+        layer is not (PropLayer.Floor or PropLayer.CompositeUp) && BlocksWalking(layer);
 
     /// <summary>
     /// Whether a character could still walk everywhere it could before, with the prop standing where it stands: to the
