@@ -99,6 +99,11 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
                     .Fill(new Padding(14, 14))
                     .Bind(out window._backgroundImage),
                 Ui.Column(
+                        Ui.Text(out window._labelGoal, TextStyle.Body with { Wraps = true })
+                            .Set<Label>(label => label.Alignment = Alignment.Center)
+                            .Wide()
+                            .Named("goal")
+                            .Bind(out window._goal),
                         Ui.Row(
                                 Tab(
                                     window,

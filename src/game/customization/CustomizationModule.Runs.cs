@@ -43,11 +43,15 @@ public sealed partial class CustomizationModule
         return character;
     }
 
-    /// <summary>Dresses the family in the window, this character first; whether any of them changed.</summary>
+    /// <summary>
+    /// Dresses the family in the window, this character first; whether any of them changed. A goal, a text key, tells
+    /// the player over the tabs what the visit is for.
+    /// </summary>
     public async Task<bool> EnableCustomization(
         CharacterBehaviour characterBehaviour,
         CustomizationModeType customizationModeType,
-        Source source
+        Source source,
+        string? goal = null
     )
     {
         var family = _characterModule?.GetFamily(FamilyKinds) ?? [];
@@ -56,7 +60,7 @@ public sealed partial class CustomizationModule
         var copies = family.ConvertAll(character => character.Description.Clone());
 
         EnterCustomization();
-        var (result, indices) = await ShowCustomization(copies, customizationModeType, source);
+        var (result, indices) = await ShowCustomization(copies, customizationModeType, source, goal);
         _cameraModule?.EnableMainCamera();
 
         CharacterBehaviour? firstChanged = null;
@@ -262,7 +266,8 @@ public sealed partial class CustomizationModule
     public Task<(bool Result, IReadOnlyList<int> Indices)> ShowCustomization(
         List<CharacterDescription> descriptions,
         CustomizationModeType modeType,
-        Source source
+        Source source,
+        string? goal = null
     )
     {
         var answer = new TaskCompletionSource<(bool, IReadOnlyList<int>)>();
@@ -273,6 +278,9 @@ public sealed partial class CustomizationModule
                 descriptions,
                 source
             )
+            {
+                Goal = goal,
+            }
         );
         return answer.Task;
     }

@@ -47,6 +47,7 @@ public sealed class WardrobePlaythrough
         Assert.Equal(CustomizationWindowTabType.Closet, window.CurrentTab);
         Assert.False(window._tabDna.ActiveSelf);
         Assert.True(window._lookTabsWidget.SceneObject.ActiveSelf, "an adult has a casual and a swimming look");
+        Assert.False(window._goal.ActiveSelf, "a wardrobe at home asks nothing of the player");
         game.Shot("wardrobe/1-closet");
 
         // A portrait drawn meanwhile, as for a guest's small avatar, leaves the character being dressed on the stage.

@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
@@ -245,6 +246,41 @@ public sealed class PartyPlaythrough
         game.Tap(widget._buttons.First(button => button.SceneObject.ActiveInHierarchy));
         game.Until(() => game.Shows<OccasionWindow>(), limitSeconds: 10, description: "the guest's occasion");
         Assert.False(game.Shows<MessageNotificationWidget>(), "she was said to be busy");
+    }
+
+    // The costume step's wardrobe says over its tabs what the step asks of the player, and whatever the player closes
+    // it on pays the step: it opened on the clothes with no word of a costume, which the closet and the shop have none of.
+    [Fact]
+    public void The_costume_steps_wardrobe_tells_the_player_to_put_on_anything_and_counts_what_they_close_it_on()
+    {
+        using var game = Home.Enter();
+        var hud = EnterTheParty(game);
+        var widget = hud._questTaskPartyWidget;
+        game.Until(() => widget.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 10);
+        game.Tap(widget._buttons.First(button => button.SceneObject.ActiveInHierarchy));
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5);
+        game.Wait(0.6);
+        var wardrobe = game.Window<QuestTaskWindow>()
+            .Answers.First(answer => answer.Answer?.InteractionConfig.InteractionType == InteractionType.SuitUp);
+        game.Tap(wardrobe._button);
+        game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 30, description: "the wardrobe");
+        game.Wait(2);
+        game.Shot("party/wardrobe-goal");
+
+        var window = game.Window<CustomizationWindow>();
+        Assert.True(window._goal.ActiveInHierarchy, "the wardrobe says what the step asks");
+        Assert.StartsWith("Your party costume: put on anything", window._labelGoal.Text);
+        var words = ((RectTransform)window._labelGoal.Transform).ScreenRect;
+        Assert.True(
+            words.Height > 20
+                && words.X >= 0
+                && words.Y >= 0
+                && words.X + words.Width <= Screen.Width
+                && words.Y + words.Height <= Screen.Height,
+            $"the step's words stand on the screen: {words}"
+        );
+        game.Tap<CustomizationWindow>("close");
+        game.Until(() => game.Shows<QuestRewardWindow>(), limitSeconds: 30, description: "the step to pay");
     }
 
     // The panel over the house, the question and the card count the step in progress; the list counts the steps done,

@@ -91,6 +91,12 @@ public sealed partial class CustomizationWindow : Window
     internal Label _labelPurchase = null!;
 
     [Authored]
+    internal SceneObject _goal = null!;
+
+    [Authored]
+    internal Label _labelGoal = null!;
+
+    [Authored]
     internal CustomizationRotationWidget _rotationWidget = null!;
 
     [Authored]
@@ -219,6 +225,9 @@ public sealed partial class CustomizationWindow : Window
         SetupWidgets();
         _customizationCamera?.SetDefault(_characterDescription);
         TranslatableText.Keep(_labelPurchase, "[ui_customization_buy]");
+        _goal.SetActive(arguments.Goal is { Length: > 0 });
+        if (arguments.Goal is { Length: > 0 } goal)
+            TranslatableText.Keep(_labelGoal, goal);
         ShowNamesWhenSet();
 
         _buttonApply.SceneObject.SetActive(false);

@@ -18,4 +18,7 @@ public sealed class CustomizationWindowArgs(
     public CustomizationModeType ModeType { get; } = modeType;
     public List<CharacterDescription> CharacterDescriptions { get; } = characterDescriptions;
     public Source Source { get; } = source;
+
+    /// <summary>What the player is here to do, as a text key shown over the tabs; none for an ordinary visit.</summary>
+    public string? Goal { get; init; }
 }

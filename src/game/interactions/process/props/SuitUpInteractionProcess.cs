@@ -15,6 +15,8 @@ public class SuitUpInteractionProcess(
     InteractionConfig interactionConfig
 ) : RoomObjectInteractionProcess(owner, target, interactionConfig)
 {
+    internal const string PartyGoal = "[ui_customization_goal_party]";
+
     private bool _isUpdateCustomization;
 
     protected override async Task Process()
@@ -25,9 +27,11 @@ public class SuitUpInteractionProcess(
         if (Context is not { } context || context.Get<CustomizationModule>() is not { } customization)
             return;
         Task<bool>? result = null;
+        // At a party the wardrobe is where the guest's costume comes from, and whatever the player puts on is it.
+        var goal = context.IsPartyMode() ? PartyGoal : null;
         await context.ShowByLoadWindow(() =>
         {
-            result = customization.EnableCustomization(Owner, CustomizationModeType.Closet, Source.Interaction);
+            result = customization.EnableCustomization(Owner, CustomizationModeType.Closet, Source.Interaction, goal);
             return Task.CompletedTask;
         });
         if (result is not null)
