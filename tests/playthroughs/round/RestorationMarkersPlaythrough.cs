@@ -125,6 +125,11 @@ public sealed class RestorationMarkersPlaythrough
                 checkedOverRoom++;
                 var (min, max) = current.GetExactlyAABB();
                 strays.AddRange(Strays(camera, marker.ImageContainer.ScreenRect, min, max, at, $"its {room}"));
+                // Its badge too stands over the room, not over the one beside across the wall, where the markers
+                // have room to stand larger than their least size; at that size, side by side in a room framed small
+                // on a phone, a badge may still reach over a wall.
+                if (marker.Transform.LocalScale.X > LeastMarkerScale + 0.01f)
+                    strays.AddRange(BadgeStrays(camera, marker, min, max, at, room));
             }
             TurnTheView(game);
         }
@@ -698,6 +703,30 @@ public sealed class RestorationMarkersPlaythrough
             )
                 yield return $"{what}: its {part} stands over {floor}, outside {room} from {min} to {max}";
         }
+    }
+
+    // The share of their full size that markers shrink to at least, to fit a room framed small.
+    private const float LeastMarkerScale = 0.7f;
+
+    // Where the middle of a marker's badge stands over the floor outside the room, if it does.
+    private static IEnumerable<string> BadgeStrays(
+        Camera camera,
+        NotificationHud marker,
+        Vector3 min,
+        Vector3 max,
+        string what,
+        string room
+    )
+    {
+        var badge = marker._keptApart[1].ScreenRect;
+        var floor = Under(camera, badge.Center, min.Y);
+        if (
+            floor.X <= min.X - WallSlackMetres
+            || floor.X >= max.X + WallSlackMetres
+            || floor.Z <= min.Z - WallSlackMetres
+            || floor.Z >= max.Z + WallSlackMetres
+        )
+            yield return $"{what}: its badge stands over {floor}, outside its {room} from {min} to {max}";
     }
 
     // Turns the house with its key held for half a second, or as long as given, as a player turns it.

@@ -417,7 +417,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         for (var round = 0; round < FloorRounds; round++)
         {
             var placed = new Rect(bounds.Min + shift, bounds.Size);
-            if (FloorStep(camera, placed, Tip(placed), floor.Min.Y, low, high) is not { } step || step == Vector3.Zero)
+            var (tip, badge) = (Tip(placed), BadgeMiddle(placed));
+            if (FloorStep(camera, placed, tip, badge, floor.Min.Y, low, high) is not { } step || step == Vector3.Zero)
                 break;
             walked += step;
             var moved = camera.WorldToScreenPoint(anchor + walked);
@@ -427,6 +428,15 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
+    }
+
+    // The middle of the marker's badge, where its bounds would put it: kept over the floor with the middle and the tip,
+    // so that the badge on the bubble's corner does not stand over the room beside, across the wall.
+    private Vector2 BadgeMiddle(Rect bounds)
+    {
+        if (_keptApart.Count < 2 || ApartBounds is not { } apart || RestingBounds(_keptApart[1]) is not { } badge)
+            return bounds.Center;
+        return bounds.Min + (badge.Center - apart.Min);
     }
 
     // The point the marker points with, at the foot of its bounds under the middle of its first part kept apart, its
@@ -472,16 +482,16 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             Transform.Position += new Vector3(_spread, 0);
     }
 
-    // As much of the way aside it was spread to as keeps its middle and its tip over the floor in sight, as the view
-    // has turned since: held as it stood, it was carried past a wall over the room before, with no neighbour left on
-    // it to take it back. Its neighbours, still on it, spread it afresh.
+    // As much of the way aside it was spread to as keeps its middle, its tip and its badge over the floor in sight, as
+    // the view has turned since: held as it stood, it was carried past a wall over the room before, with no neighbour
+    // left on it to take it back. Its neighbours, still on it, spread it afresh.
     private Vector2 HeldWithinWalls(Vector2 spread)
     {
         if (spread == Vector2.Zero || ApartBounds is not { } bounds || FloorOnScreen() is not { } shape)
             return spread;
         var (length, way) = (spread.Length(), Vector2.Normalize(spread));
         var reach = length;
-        foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, Tip(bounds)])
+        foreach (var point in (ReadOnlySpan<Vector2>)[bounds.Center, Tip(bounds), BadgeMiddle(bounds)])
             reach = MathF.Min(reach, Reach(shape, point, way));
         return way * reach;
     }
@@ -724,10 +734,19 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     }
 
     // How far over the floor the spot under the marker must go for every corner to lie between the low and high edges.
-    // Along an axis where the marker is larger than the floor, only its middle and its tip, the point it points with,
-    // are taken onto the floor: centred, a marker taller than a narrow room is deep would point at the room before it.
+    // Along an axis where the marker is larger than the floor, only its middle, its tip, the point it points with, and
+    // the middle of its badge are taken onto the floor: centred, a marker taller than a narrow room is deep would point
+    // at the room before it, and its badge on the bubble's corner stood over the room beside.
     // None when a corner sees no floor.
-    private static Vector3? FloorStep(Camera camera, Rect placed, Vector2 tip, float height, Vector3 low, Vector3 high)
+    private static Vector3? FloorStep(
+        Camera camera,
+        Rect placed,
+        Vector2 tip,
+        Vector2 badge,
+        float height,
+        Vector3 low,
+        Vector3 high
+    )
     {
         var (push, pull) = (Vector2.Zero, Vector2.Zero);
         for (var corner = 0; corner < 4; corner++)
@@ -742,7 +761,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             pull = Vector2.Min(pull, new Vector2(high.X - ground.X, high.Z - ground.Z));
         }
         var (pointPush, pointPull) = (Vector2.Zero, Vector2.Zero);
-        foreach (var point in (ReadOnlySpan<Vector2>)[placed.Center, tip])
+        foreach (var point in (ReadOnlySpan<Vector2>)[placed.Center, tip, badge])
         {
             if (GroundUnder(camera, point, height) is not { } ground)
                 return null;
