@@ -191,9 +191,10 @@ public sealed class NeedsLessonRestartPlaythrough
         game.Until(() => needs.IsCompleted(), limitSeconds: 30, description: "the lesson to end");
     }
 
-    // A player who meets the lessons as a newcomer does, with the bathroom done and every lesson before the needs
-    // lesson behind them; with a meal, one the member cooked just then waits over her head.
-    /// <summary>A home whose needs lesson is due, the lessons before it done and a bath in the bathroom.</summary>
+    /// <summary>
+    /// A player who meets the lessons as a newcomer does, with the bathroom done and every lesson before the needs
+    /// lesson behind them; with a meal, one the member cooked just then waits over her head.
+    /// </summary>
     internal static Play Enter(bool withMeal = false)
     {
         var game = new Play(GameStart.Open, followsLessons: true);
