@@ -105,12 +105,12 @@ public static class Street
             .Add(Box(0.72f, 0.045f, 0.36f, 0.01f), Birch)
             .Add(Slab(Outline.Heart(0.2f), 0.05f, 0.004f), Coral);
 
-    /// <summary>
-    /// A gabled roof over a rectangle centred on the origin, with its eaves at y = 0 and its ridge along x.
-    /// </summary>
     /// <summary>How far a roof's tiles reach past the walls it covers, on every side.</summary>
     public const float RoofOverhangMetres = 0.35f;
 
+    /// <summary>
+    /// A gabled roof over a rectangle centred on the origin, with its eaves at y = 0 and its ridge along x.
+    /// </summary>
     public static Model Roof(float width, float depth, Paint tiles, Paint gable, bool hasChimney = true)
     {
         const float overhang = RoofOverhangMetres;
