@@ -30,6 +30,10 @@ public sealed class ScrollEdgeHints : Behaviour
 
     public SceneObject? Right => _right;
 
+    public SceneObject? Up => _up;
+
+    public SceneObject? Down => _down;
+
     protected override void OnEnable() => Refresh();
 
     protected override void OnLateUpdate() => Refresh();

@@ -438,6 +438,38 @@ public sealed class MapPlaythrough
         }
     }
 
+    // The town is taller than a landscape screen's view of it, which opens on the family's home with the top row of
+    // plots wholly above it: an arrow stands at the top and the foot of the view while more of the town lies that way,
+    // and goes once the town is dragged to that end.
+    [Fact]
+    public void A_short_view_shows_an_arrow_above_and_below_where_the_town_goes_on()
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(1440, 900));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var map = OpenMap(game);
+        game.Wait(0.5);
+        var hints = map.GetComponentInChildren<ScrollEdgeHints>()!;
+        var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
+        var plot = map.GetComponentsInChildren<MapWindowFakeItem>().First();
+        Assert.True(
+            ((RectTransform)plot.Transform).ScreenRect.YMin >= view.YMax,
+            "the top row is in view at the start"
+        );
+        Assert.True(hints.Up is { ActiveInHierarchy: true }, "the top row lies above the view with no arrow there");
+        game.Shot("map/edge-arrows-short-open");
+
+        var middle = (Vector2)Screen.Size / 2;
+        foreach (var (way, shown, gone) in new[] { (-1, hints.Down!, hints.Up!), (1, hints.Up!, hints.Down!) })
+        {
+            for (var drag = 0; drag < 10; drag++)
+                game.Drag(middle, middle + new Vector2(0, way * Screen.Size.Y / 3f), frames: 8);
+            game.Wait(0.5);
+            Assert.True(shown.ActiveInHierarchy, $"dragged to one end, no arrow toward the other at {shown.Name}");
+            Assert.False(gone.ActiveInHierarchy, $"dragged to its end, the town still points on at {gone.Name}");
+            game.Shot($"map/edge-arrows-end-{gone.Name}");
+        }
+    }
+
     // A plot with a question mark and a padlocked place each open the help on playing on, which says what that spot
     // means, every line whole on either screen: the help told of padlocks only, and a "?" tapped with stars to spare
     // left the player guessing what it waited for.

@@ -120,15 +120,19 @@ internal sealed class MapContent : IFeatureContent
         });
 
     // An arrow at the side of the town's view beyond which more of the town lies: the houses that a narrow screen cut
-    // at its edge read as the town's end.
+    // at its edge read as the town's end, and the row that a short one hid wholly above the view was not missed.
     private static SceneObject EdgeHints(ScrollView scroll)
     {
         var left = EdgeHint(Icons.Left, "more-left").Pin(Alignment.Left, EdgeHintMargin, 0);
         var right = EdgeHint(Icons.Right, "more-right").Pin(Alignment.Right, EdgeHintMargin, 0);
+        var up = EdgeHint(Icons.Up, "more-up").Pin(Alignment.Top, 0, EdgeHintMargin);
+        var down = EdgeHint(Icons.Down, "more-down").Pin(Alignment.Bottom, 0, EdgeHintMargin);
         return Ui.Node("edge-hints")
             .Fill(new Padding(0, 0, TownTop, 0))
-            .With(left, right)
-            .Add<ScrollEdgeHints>(hints => (hints._scrollView, hints._left, hints._right) = (scroll, left, right));
+            .With(left, right, up, down)
+            .Add<ScrollEdgeHints>(hints =>
+                (hints._scrollView, hints._left, hints._right, hints._up, hints._down) = (scroll, left, right, up, down)
+            );
     }
 
     // A white arrow on a round plate, which stands out on the town's lawns and streets alike.
