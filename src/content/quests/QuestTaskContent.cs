@@ -19,14 +19,8 @@ internal sealed class QuestTaskContent : IFeatureContent
     // The grade row's name shrinks rather than run past the header; an avatar moves it aside.
     private const float GradeRowWidth = AnswerWidth - 80;
 
-    /// <summary>
-    /// How far the head may rise above the header: up to the window's rim, inside the window. Rising three headers
-    /// high, a party's host stood as a huge head over the party's panel and its timer above the window.
-    /// </summary>
-    private static readonly float AvatarHeadroom = Skin.DialogPadding.Top - FrameRim;
-
-    // The width of the window's coloured rim, inside its padding.
-    private const float FrameRim = 20;
+    /// <summary>How tall the avatar's room is, in header heights: the head rises above the header.</summary>
+    private const float AvatarRise = 3f;
 
     /// <summary>
     /// How far the avatar's room reaches out past the header's left end, for a hat's brim: to the window's edge, past
@@ -122,14 +116,14 @@ internal sealed class QuestTaskContent : IFeatureContent
             .Hidden();
         var avatarZone = Ui.Box(picture)
             .Named("avatar-zone")
-            .Size(TitleHeight * 1.3f, TitleHeight + AvatarHeadroom)
+            .Size(TitleHeight * 1.3f, TitleHeight * AvatarRise)
             .Pin(Alignment.BottomLeft, AvatarInset + AvatarOverhang, 0);
         // The cut runs along the band's foot only: the hair, and a hat's brim, may stand out beside and above the
         // picture's own zone, past the band's left end as well.
         var avatarCut = Ui.Box(avatarZone)
             .Named("avatar-cut")
             .Add<RectMask>()
-            .Size(AnswerWidth + AvatarOverhang, TitleHeight + AvatarHeadroom)
+            .Size(AnswerWidth + AvatarOverhang, TitleHeight * AvatarRise)
             .Pin(Alignment.BottomLeft, -AvatarOverhang, 0);
         var band = new Vector2(AnswerWidth, TitleHeight);
         var pattern = TitleEffects.Pattern(out var patternEffect, band).Hidden();

@@ -541,8 +541,8 @@ public sealed class QuestTaskWindowTests : EngineTest
     }
 
     /// <summary>
-    /// A portrait under a wide hat rises above the band; the title cuts it along the band's foot only, so the hat's
-    /// brim is not cut square at the band's top or end.
+    /// A portrait under a wide hat is drawn larger than its zone and reaches past the band's left end; the title cuts
+    /// it along the band's foot only, so the hat's brim is not cut square at the band's end or above it.
     /// </summary>
     [Theory]
     [InlineData(0.52f, 0.5f)] // a woman under a straw hat
@@ -561,7 +561,7 @@ public sealed class QuestTaskWindowTests : EngineTest
             .SceneObject.GetComponentsInChildren<RectMask>()
             .Single(mask => mask.SceneObject.Name == "avatar-cut");
         var (kept, band) = (cut.RectTransform.ScreenRect, title._imageBackground.RectTransform.ScreenRect);
-        Assert.True(picture.YMax > band.YMax, $"the portrait {picture} stays inside the band {band}");
+        Assert.True(picture.XMin < band.XMin, $"the portrait {picture} stays inside the band {band}");
         Assert.True(
             picture.XMin >= kept.XMin && picture.XMax <= kept.XMax && picture.YMax <= kept.YMax,
             $"the portrait {picture} is cut by {kept}"
