@@ -48,12 +48,7 @@ public sealed class HouseFilmsPlaythrough
     [InlineData(RoundId.LivingHouse12)]
     public void A_house_looked_round_is_first_seen_as_after_a_floor_up_and_back(RoundId house)
     {
-        using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
-        game.Until(() => Round is { RoundType: RoundType.PreviewHouse, IsLoaded: true } && Round.RoundId == house);
-        var flows = Round.Get<FlowPointModule>();
-        game.Until(() => flows.IsAnyCutsceneActive, limitSeconds: 20, description: "the tour");
-        game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 20, description: "the tour's end");
+        using var game = LookRound(house);
         game.Wait(0.5);
         var first = View();
         game.Shot($"houses/{house}-looked-round");
@@ -82,12 +77,7 @@ public sealed class HouseFilmsPlaythrough
     [InlineData(RoundId.LivingHouse12)]
     public void A_house_looked_round_draws_its_walls_on_its_rooms_and_no_roof_inside_a_room(RoundId house)
     {
-        using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
-        game.Until(() => Round is { RoundType: RoundType.PreviewHouse, IsLoaded: true } && Round.RoundId == house);
-        var flows = Round.Get<FlowPointModule>();
-        game.Until(() => flows.IsAnyCutsceneActive, limitSeconds: 20, description: "the tour");
-        game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 20, description: "the tour's end");
+        using var game = LookRound(house);
         var building = Round.Get<BuildingModule>();
         var rooms = Round.Get<RoomsModule>().Rooms.Select(room => room.CombinedCoordinates).ToList();
         var faults = new List<string>();
@@ -116,6 +106,26 @@ public sealed class HouseFilmsPlaythrough
             }
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(12)));
+    }
+
+    // Opens the house for sale to be looked round and waits out the film the round opens with.
+    private static Play LookRound(RoundId house)
+    {
+        var game = Home.Enter();
+        try
+        {
+            Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadPreview(house);
+            game.Until(() => Round is { RoundType: RoundType.PreviewHouse, IsLoaded: true } && Round.RoundId == house);
+            var flows = Round.Get<FlowPointModule>();
+            game.Until(() => flows.IsAnyCutsceneActive, limitSeconds: 20, description: "the tour");
+            game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 20, description: "the tour's end");
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private const float StoreyMetres = 2.5f;
