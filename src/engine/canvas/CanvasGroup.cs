@@ -12,34 +12,11 @@ public sealed class CanvasGroup : CanvasBehaviour
 
     /// <summary>Whether the controls respond.</summary>
     [Authored]
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            if (field && !value)
-                _stoppedInteractingFrame = DrawnFrames.Working;
-            field = value;
-        }
-    } = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>Whether the graphics catch the pointer or let it through.</summary>
     [Authored]
-    public bool BlocksRaycasts
-    {
-        get;
-        set
-        {
-            if (field && !value)
-                _stoppedBlockingFrame = DrawnFrames.Working;
-            field = value;
-        }
-    } = true;
-
-    // The frames in which the group last stopped its controls responding and its graphics catching the pointer: a press
-    // made before such a frame reached the screen was aimed at controls the player still saw there.
-    private int _stoppedInteractingFrame = int.MinValue;
-    private int _stoppedBlockingFrame = int.MinValue;
+    public bool BlocksRaycasts { get; set; } = true;
 
     [Authored]
     public bool IgnoreParentGroups { get; set; }
@@ -48,28 +25,13 @@ public sealed class CanvasGroup : CanvasBehaviour
     public static float OpacityOf(RectTransform rect) => Inherited.Above(rect).Through(rect).Alpha;
 
     /// <summary>Whether the groups on and above an object let its controls respond.</summary>
-    /// <param name="pressedSeconds">
-    /// For a press, when it was made, in <see cref="Clock.RealSeconds"/>: a group that stopped its controls responding
-    /// only in a frame that reached the screen after that still lets the press through, as the player saw them then.
-    /// </param>
-    public static bool AllowInteraction(Transform transform, double pressedSeconds = double.PositiveInfinity)
+    public static bool AllowInteraction(Transform transform)
     {
         for (var node = transform; node is not null; node = node.Parent)
-            if (
-                node is RectTransform { Group: { } group }
-                && (!group.WasInteractableAt(pressedSeconds) || group.IgnoreParentGroups)
-            )
-                return group.WasInteractableAt(pressedSeconds);
+            if (node is RectTransform { Group: { } group } && (!group.Interactable || group.IgnoreParentGroups))
+                return group.Interactable;
         return true;
     }
-
-    /// <summary>Whether the group let its controls respond as the screen stood when a press was made.</summary>
-    internal bool WasInteractableAt(double pressedSeconds) =>
-        Interactable || !DrawnFrames.WasShownAt(_stoppedInteractingFrame, pressedSeconds);
-
-    /// <summary>Whether the group's graphics caught the pointer as the screen stood when a press was made.</summary>
-    internal bool BlockedRaycastsAt(double pressedSeconds) =>
-        BlocksRaycasts || !DrawnFrames.WasShownAt(_stoppedBlockingFrame, pressedSeconds);
 
     protected override void OnEnable()
     {

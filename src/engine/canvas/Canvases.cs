@@ -17,34 +17,22 @@ internal readonly record struct Inherited(float Alpha, bool BlocksRaycasts, bool
 {
     public bool CatchesPointer => BlocksRaycasts && HasRaycaster;
 
-    /// <param name="pressedSeconds">
-    /// For a press, when it was made: a group that let the pointer through only from a frame that reached the screen
-    /// after that still catches it, as the player saw it then.
-    /// </param>
-    public static Inherited Above(Transform transform, double pressedSeconds = double.PositiveInfinity) =>
+    public static Inherited Above(Transform transform) =>
         transform.Parent switch
         {
             null => new Inherited(1, true, false),
-            RectTransform parent => Above(parent, pressedSeconds).Through(parent, pressedSeconds),
-            var parent => Above(parent, pressedSeconds),
+            RectTransform parent => Above(parent).Through(parent),
+            var parent => Above(parent),
         };
 
-    public Inherited Through(RectTransform rect, double pressedSeconds = double.PositiveInfinity)
+    public Inherited Through(RectTransform rect)
     {
         var hasRaycaster = rect.Raycaster?.Enabled ?? HasRaycaster;
         return rect.Group switch
         {
             null => this with { HasRaycaster = hasRaycaster },
-            { IgnoreParentGroups: true } group => new(
-                group.Alpha,
-                group.BlockedRaycastsAt(pressedSeconds),
-                hasRaycaster
-            ),
-            var group => new(
-                Alpha * group.Alpha,
-                BlocksRaycasts && group.BlockedRaycastsAt(pressedSeconds),
-                hasRaycaster
-            ),
+            { IgnoreParentGroups: true } group => new(group.Alpha, group.BlocksRaycasts, hasRaycaster),
+            var group => new(Alpha * group.Alpha, BlocksRaycasts && group.BlocksRaycasts, hasRaycaster),
         };
     }
 }

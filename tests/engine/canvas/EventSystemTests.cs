@@ -671,44 +671,6 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((controlActs, windowActs, true), (acts, windowClicks, isKeptFromHouse));
     }
 
-    // A title comes up by itself and takes the head-up out of the way in the same frame: faded out and no longer
-    // responding, or letting the pointer through, with a blocker over the screen. The player's tap, read after that
-    // frame, was made while the screen still showed the button under the finger, and goes to it.
-    [Theory]
-    [InlineData("stops responding", 0.1, 1)]
-    [InlineData("lets the pointer through", 0.1, 1)]
-    [InlineData("stops responding", 0, 0)] // pressed once the head-up had gone from the screen
-    [InlineData("lets the pointer through", 0, 0)]
-    public void A_tap_made_as_its_control_is_taken_out_of_the_way_reaches_it(
-        string hiding,
-        double pressedBeforeHidingSeconds,
-        int buttonActs
-    )
-    {
-        const double FrameSeconds = 0.25;
-        var headUp = Root.Child(new Rect(0, 0, 1000, 800));
-        var group = headUp.Add<CanvasGroup>();
-        var (button, acts) = (headUp.Button(Area), 0);
-        button.Clicked += () => acts++;
-        var blocker = Canvas.CreateOverlay(sortingOrder: 32767);
-        blocker.Box(new Rect(0, 0, 1000, 800), color: Color.Clear);
-        blocker.SceneObject.SetActive(false);
-        Host.Step(3, FrameSeconds);
-
-        blocker.SceneObject.SetActive(true);
-        group.Alpha = 0;
-        if (hiding == "stops responding")
-            group.Interactable = false;
-        else
-            group.BlocksRaycasts = false;
-        MouseFingers.MoveTo(Area.Center);
-        MouseFingers.SetButton(MouseButton.Left, isDown: true, pressedBeforeHidingSeconds);
-        MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedBeforeHidingSeconds);
-        Host.Step(3, FrameSeconds);
-
-        Assert.Equal(buttonActs, acts);
-    }
-
     // At a frame a second, what has come up by itself is guarded from when its frame reached the screen, not from when
     // the frame began: the second half of a quick double tap, made a moment after the control came, and read with the
     // frame after, goes to nothing.

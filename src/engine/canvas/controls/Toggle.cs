@@ -38,7 +38,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEvent pointer)
     {
-        if (IsInteractableFor(pointer))
+        if (IsInteractable)
             IsOn = !IsOn;
     }
 

@@ -30,7 +30,6 @@ internal sealed class Finger
         if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
             EventSystem.Selected = null;
         var pressed = touch.ReportedSeconds;
-        Pointer.PressedSeconds = pressed;
         var targets = PressTargets.Under(touch.Position, pressed);
         whenDown ??= targets;
         _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);

@@ -2,8 +2,7 @@ namespace LittleGables.Engine.UI;
 
 /// <summary>
 /// Finds the graphics under a pixel by walking the live objects from the front. For a press, what came on the screen
-/// only after the player pressed is passed over, and what a group let the pointer through only after it still catches
-/// it: he aimed at what lay there as he pressed.
+/// only after the player pressed is passed over: he aimed at what lay there before it.
 /// </summary>
 internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSeconds)
 {
@@ -25,7 +24,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
             if (!IsShownWithAncestors(top, pressedSeconds))
                 continue;
             var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds);
-            if (tester.Visit(top, Inherited.Above(top, pressedSeconds), isMaskedOut: false) is { } hit)
+            if (tester.Visit(top, Inherited.Above(top), isMaskedOut: false) is { } hit)
                 return hit;
         }
         return null;
@@ -51,7 +50,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
             return null;
         var rect = node as RectTransform;
         if (rect is not null)
-            inherited = inherited.Through(rect, pressedSeconds);
+            inherited = inherited.Through(rect);
         if (VisitChildren(node, inherited, isMaskedOut) is { } hit)
             return hit;
 

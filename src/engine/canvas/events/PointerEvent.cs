@@ -9,9 +9,6 @@ public sealed class PointerEvent
     public Vector2 Position { get; set; }
     public Vector2 PressPosition { get; set; }
 
-    /// <summary>When the finger came down, in <see cref="Clock.RealSeconds"/>.</summary>
-    public double PressedSeconds { get; internal set; } = double.PositiveInfinity;
-
     /// <summary>The movement in this frame.</summary>
     public Vector2 Delta { get; set; }
 
