@@ -222,6 +222,33 @@ public sealed class PartyPlaythrough
         Assert.Equal("Skip the wait for the party's next task?", game.Window<SpeedUpWindow>().Description.Text);
     }
 
+    // Between two of the party's tasks a tap on its Tasks button opened nothing and said nothing; it says when the next
+    // task comes, as the button's timer reads.
+    [Fact]
+    public void A_tap_on_the_partys_tasks_button_between_two_tasks_says_when_the_next_comes()
+    {
+        using var game = Home.Enter();
+        var hud = EnterTheParty(game);
+        Party.StartCooldown();
+        var widget = hud._questTaskPartyWidget;
+        game.Until(() => widget.CurrentState == QuestTaskWidgetState.Loading, limitSeconds: 10);
+        game.Wait(1);
+
+        var before = widget._labelTimer.Text;
+        game.Tap(widget._buttons[0]);
+        game.Wait(0.5);
+        game.Shot("party/tasks-between-two-tasks");
+        var said = game.Window<MessageNotificationWidget>()
+            .Items.Where(item => item.SceneObject.ActiveInHierarchy)
+            .Select(item => item.Text)
+            .ToList();
+        // The timer may tick once between the tap and the look.
+        Assert.Contains(
+            said,
+            text => text == $"Next task in {before}" || text == $"Next task in {widget._labelTimer.Text}"
+        );
+    }
+
     // With the party's guest to come next, a tap on the party's task lets her leave what she took up on her own and
     // lets the guest in: dozing off of her own accord, she answered "busy" tap after tap while the task showed its
     // mark, until she happened to wake.

@@ -214,6 +214,18 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget, IHudTime
         _labelTimer.Text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(seconds));
     }
 
+    // Between two of the party's tasks a tap says when the next comes, as its timer reads, as the home's button does.
+    private void SayWhenNext()
+    {
+        if (_context?.GetGlobal<LocalizationModule>() is not { } texts || _partyHandler is null)
+            return;
+        var left = TimeSpan.FromSeconds(Math.Max(0, (int)_partyHandler.CooldownTimer));
+        MessageNotificationWidget.ShowTextOn(
+            _context,
+            texts.Translate(QuestTaskRegularWidget.NextQuestText, _localizationTools.ConvertToLocalizedString(left))
+        );
+    }
+
     private void OnSpeedUpButton() => _uiModule.Show<SpeedUpWindow>(new PartyRoutineSpeedUpWindowArgs());
 
     private void OnSpeedUpFree() => _partyHandler?.PassTime();
@@ -227,6 +239,11 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget, IHudTime
         var state = _currentState;
         if ((_questHandlingModule?.IsPending(quest) ?? false) || state == QuestTaskWidgetState.Completed)
             return;
+        if (state == QuestTaskWidgetState.Loading)
+        {
+            SayWhenNext();
+            return;
+        }
         if (state == QuestTaskWidgetState.Processing)
         {
             var camera = _context.Get<CameraModule>();
