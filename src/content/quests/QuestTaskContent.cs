@@ -23,10 +23,19 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float AvatarRise = 3f;
 
     /// <summary>
-    /// How far the avatar's room reaches out past the header's left end, for a hat's brim: to the window's edge, past
-    /// which a brim reached off a phone's screen.
+    /// How far the avatar's room reaches out past the header's left end, for a hat's brim: to the window's rim, past
+    /// which a brim stood out over the window's edge and off a phone's screen.
     /// </summary>
-    private static readonly float AvatarOverhang = Skin.DialogPadding.Left;
+    private static readonly float AvatarOverhang = Skin.DialogPadding.Left - Skin.FrameRim.Left - AvatarAir;
+
+    /// <summary>
+    /// How far the head may rise over the header before the window makes room above the header for it: to the window's
+    /// rim. A party's host rose three headers high out of the window's top, over the party's panel and its timer.
+    /// </summary>
+    private static readonly float AvatarHeadroom = Skin.DialogPadding.Top - Skin.FrameRim.Top - AvatarAir;
+
+    // What the figure keeps clear of the rim, so that a pale hat's crown does not run into the sheet's edge.
+    private const float AvatarAir = 10;
 
     // Where the picture's zone stands in from the header's left end.
     private const float AvatarInset = 10;
@@ -137,7 +146,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             .Add(out widget)
             .Add(out AvatarTitleWidget avatar);
         (avatar._rawImage, avatar._avatarContainer) = (avatarImage, avatarZone.Rect);
-        avatar._reach = AvatarInset + AvatarOverhang;
+        (avatar._reach, avatar._headroom) = (AvatarInset + AvatarOverhang, AvatarHeadroom);
         (avatar._rootContainer, avatar._textContainer, avatar._sideContainer) = (root.Rect, regular.Rect, grade.Rect);
         widget._avatarTitleWidget = avatar;
         widget._imageBackground = root.Require<Image>();

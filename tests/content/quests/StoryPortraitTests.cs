@@ -1,4 +1,6 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 
@@ -12,11 +14,12 @@ public abstract class StoryPortraitTests(int width, int height)
 
     // A figure as the portrait camera takes it, its foot sunk under the band: shoulders and a head, and a hat whose brim
     // reaches as far out to either side as the picture is wide, as a straw hat's, or none. Scaled to the shoulders, the
-    // straw hat's brim stood out past the window's left edge and, on a phone, off the screen.
+    // straw hat's brim stood out past the window's left edge and, on a phone, off the screen; and the head rose out of
+    // the window's top, over the party's panel and its timer above the window.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_portrait_stands_within_its_window_and_its_shoulders_fill_their_room_where_it_can(bool hasHat)
+    public void The_portrait_stands_within_its_windows_rim_and_its_shoulders_fill_their_room_where_it_can(bool hasHat)
     {
         var title = Open();
         var avatar = title._avatarTitleWidget!;
@@ -25,13 +28,23 @@ public abstract class StoryPortraitTests(int width, int height)
         Host.Step(2);
 
         var window = Box(title.GetComponentInParent<Window>()!.Transform.Find("window")!);
+        var units = window.Width / Skin.ColumnWidth;
+        var (rim, top) = (Skin.FrameRim.Left * units, Skin.FrameRim.Top * units);
         var shown = Box(avatar._rawImage.Transform);
         var drawnLeft = shown.XMin + shown.Width * (hasHat ? 0 : ShouldersLeft / (float)Side);
+        var drawnTop = shown.YMin + shown.Height * (hasHat ? HatTop : HeadTop) / Side;
         Assert.True(
-            drawnLeft >= window.XMin && drawnLeft >= 0,
-            $"the picture is drawn from {drawnLeft}, past the window's edge at {window.XMin}"
+            drawnLeft >= window.XMin + rim - 1 && drawnLeft >= 0,
+            $"the figure is drawn from {drawnLeft}, past the window's rim at {window.XMin + rim}"
         );
-        // The shoulders still fill most of the picture's zone, sized only as far down as the brim needs.
+        Assert.True(
+            drawnTop <= window.YMax - top + 1,
+            $"the figure is drawn up to {drawnTop}, over the window's rim at {window.YMax - top}"
+        );
+        // The figure stands on the band, and the shoulders still fill most of the picture's zone, sized only as far
+        // down as the brim needs.
+        var band = Box(title._imageBackground.Transform);
+        Assert.Equal(band.YMin, shown.YMin + shown.Height * AvatarTitleWidget.AvatarCropBottomPercent, 1f);
         var zone = Box(avatar._avatarContainer);
         var shoulders = shown.Width * (ShouldersRight - ShouldersLeft) / Side;
         Assert.True(
@@ -42,6 +55,8 @@ public abstract class StoryPortraitTests(int width, int height)
 
     private const int ShouldersLeft = 55;
     private const int ShouldersRight = 145;
+    private const int HeadTop = 170;
+    private const int HatTop = 172;
 
     // Rows count from the picture's foot, which the band hides the lowest fifth of.
     private static bool IsDrawn(int x, int y, bool hasHat) =>

@@ -25,6 +25,9 @@ public static partial class Skin
     /// <summary>The room around the content of a dialog; a full-width one leaves it 900 units.</summary>
     public static readonly Padding DialogPadding = new(50, 50, 56, 68);
 
+    /// <summary>How far a dialog's coloured rim reaches in from the frame's edges to the sheet it holds.</summary>
+    public static readonly Padding FrameRim = new(28, 28, 33, 37);
+
     /// <summary>A framed sheet in the middle of the dimmed screen, as high as its content.</summary>
     public static SceneObject Dialog<T>(Func<T, SceneObject> content, float width = ColumnWidth, Tone? tone = null)
         where T : Component =>

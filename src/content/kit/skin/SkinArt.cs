@@ -91,6 +91,7 @@ public static partial class SkinArt
         const float Radius = 68;
         const float Side = 2 * Radius + 4 * Stretch;
         var rim = Color.Lerp(tone.Top, tone.Bottom, 0.72f);
+        var sheet = Skin.FrameRim;
         return Draw(
             tone,
             Side,
@@ -103,8 +104,8 @@ public static partial class SkinArt
                     {Rounded(Side, Side, Radius, 3, 3, 3, Hex(tone.Lip))}
                     {Rounded(Side, Side, Radius, 3, 3, 11, Hex(Color.Lerp(tone.Top, Color.White, 0.7f)))}
                     {Rounded(Side, Side, Radius, 6, 8, 12, Hex(rim))}
-                    {Rounded(Side, Side, Radius + 6, 26, 28, 36, "#D9B888")}
-                    {Rounded(Side, Side, Radius + 6, 28, 33, 37, "#FFF6E3")}
+                    {Rounded(Side, Side, Radius + 6, sheet.Left - 2, sheet.Top - 5, sheet.Bottom - 1, "#D9B888")}
+                    {Rounded(Side, Side, Radius + 6, sheet.Left, sheet.Top, sheet.Bottom, "#FFF6E3")}
                     """
         );
     }

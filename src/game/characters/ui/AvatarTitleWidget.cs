@@ -34,14 +34,24 @@ public sealed class AvatarTitleWidget : Behaviour
 
     /// <summary>
     /// How far past its zone's left side the drawn picture may stand, in canvas units, where the header lets a hat's
-    /// brim out over the edge of its band: to the window's own edge. None where the zone cuts the picture off.
+    /// brim out over the edge of its band: to the window's rim. None where the zone cuts the picture off.
     /// </summary>
     [Authored]
     internal float? _reach;
 
+    /// <summary>
+    /// How far over the header's top the figure may stand in the room its window already has there, inside the
+    /// window's rim, in canvas units. Past that, the header keeps room above itself in its window's column for the rest
+    /// of the figure, which moves the header down within the window rather than letting the head out over the window's
+    /// top. None where the zone cuts the picture off at the header's top.
+    /// </summary>
+    [Authored]
+    internal float? _headroom;
+
     internal float _infoCharacterWidthFactor;
     internal float _infoCharacterCenterFactor;
     internal float _infoDrawnLeftFactor;
+    internal float _infoDrawnTopFactor;
     private CharacterData? _characterData;
 
     public void Setup(IClientContext context, CharacterData characterData)
@@ -65,6 +75,7 @@ public sealed class AvatarTitleWidget : Behaviour
         {
             _rawImage.Texture = null;
             _rawImage.SceneObject.SetActive(false);
+            KeepRoomAbove(0);
             return;
         }
         Show(avatar);
@@ -77,38 +88,52 @@ public sealed class AvatarTitleWidget : Behaviour
         _infoCharacterWidthFactor = avatar.CharacterWidthFactor;
         _infoCharacterCenterFactor = avatar.CharacterCenterFactor;
         _infoDrawnLeftFactor = avatar.DrawnLeftFactor;
+        _infoDrawnTopFactor = avatar.DrawnTopFactor;
         Place(_rootContainer.Rect.Width);
     }
 
     internal void Place(float rootWidth)
     {
         var zone = AvatarZonePercent * rootWidth;
+        var padding = AvatarPaddingPercent * rootWidth;
         var picture = _rawImage.RectTransform;
         var (w, h) = (picture.SizeDelta.X, picture.SizeDelta.Y);
         var widthFactor = _infoCharacterWidthFactor > 0 ? _infoCharacterWidthFactor : 1;
-        var scale = (zone - 2 * AvatarPaddingPercent * rootWidth) / (w * widthFactor);
+        var scale = (zone - 2 * padding) / (w * widthFactor);
         // Scaled to its shoulders alone, a slim figure's portrait is drawn so large that the header cuts its hair off
         // at the top and its cheek at the side: it is drawn no larger than shows the whole head above the sunk part.
-        var headroom = _avatarContainer.Rect.Height / ((1 - AvatarCropBottomPercent) * h);
-        if (headroom > 0)
-            scale = MathF.Min(scale, headroom);
-        // Nor so large that a wide hat's brim stands out past the window: scaled to the shoulders, a straw hat's reached
-        // over the window's edge and off a phone's screen.
+        var fitsHead = _avatarContainer.Rect.Height / ((1 - AvatarCropBottomPercent) * h);
+        if (fitsHead > 0)
+            scale = MathF.Min(scale, fitsHead);
+        // Nor so large that a wide hat's brim stands out past the window, even with the figure moved aside into its
+        // zone's padding: scaled to the shoulders, a straw hat's reached over the window's edge and off a phone's screen.
         var brim = _infoCharacterCenterFactor - _infoDrawnLeftFactor;
         if (_reach is { } reach && brim > 0)
-            scale = MathF.Min(scale, (zone / 2 + reach) / (brim * w));
+            scale = MathF.Min(scale, (zone / 2 + padding + reach) / (brim * w));
         var size = new Vector2(w, h) * scale;
         picture.SizeDelta = size;
-        picture.AnchoredPosition = new Vector2(
-            zone / 2 - _infoCharacterCenterFactor * size.X,
-            -AvatarCropBottomPercent * size.Y
-        );
+        var left = zone / 2 - _infoCharacterCenterFactor * size.X;
+        // A brim that would still stand past the window's rim moves the figure that much to the right.
+        if (_reach is { } rim)
+            left = MathF.Max(left, -rim - _infoDrawnLeftFactor * size.X);
+        picture.AnchoredPosition = new Vector2(left, -AvatarCropBottomPercent * size.Y);
         _avatarContainer.SizeDelta = _avatarContainer.SizeDelta with { X = zone };
         _textContainer.SizeDelta = _textContainer.SizeDelta with { X = rootWidth - zone };
         _textContainer.AnchoredPosition = _textContainer.AnchoredPosition with { X = zone / 2 };
-        if (_sideContainer is null)
+        if (_sideContainer is not null)
+        {
+            _sideContainer.SizeDelta = _sideContainer.SizeDelta with { X = rootWidth - zone - SideMargin };
+            _sideContainer.AnchoredPosition = _sideContainer.AnchoredPosition with { X = zone / 2 };
+        }
+        // The zone stands on the header's foot, so the figure's top is measured from there.
+        var drawnTop = picture.AnchoredPosition.Y + size.Y * (1 - _infoDrawnTopFactor);
+        KeepRoomAbove(drawnTop - _rootContainer.Rect.Height - (_headroom ?? 0));
+    }
+
+    private void KeepRoomAbove(float room)
+    {
+        if (_headroom is null || _rootContainer.SceneObject.GetComponent<LayoutElement>() is not { } element)
             return;
-        _sideContainer.SizeDelta = _sideContainer.SizeDelta with { X = rootWidth - zone - SideMargin };
-        _sideContainer.AnchoredPosition = _sideContainer.AnchoredPosition with { X = zone / 2 };
+        element.Lead = MathF.Max(0, MathF.Ceiling(room));
     }
 }

@@ -57,6 +57,12 @@ public sealed class AvatarData
     /// </summary>
     public float DrawnLeftFactor { get; private set; }
 
+    /// <summary>
+    /// The share of the picture's height above anything drawn: how far over the top of the head, or of a hat, the
+    /// picture runs empty.
+    /// </summary>
+    public float DrawnTopFactor { get; private set; }
+
     private void DetectEdges(Texture texture)
     {
         var width = texture.Width;
@@ -69,6 +75,10 @@ public sealed class AvatarData
         while (drawnLeft < left && !IsColumnDrawnAbove(texture, drawnLeft))
             drawnLeft++;
         DrawnLeftFactor = (float)drawnLeft / width;
+        var top = texture.Height - 1;
+        while (top > 0 && !IsRowDrawn(texture, top))
+            top--;
+        DrawnTopFactor = (float)(texture.Height - 1 - top) / texture.Height;
 
         var right = width - 1;
         while (!IsColumnDrawn(texture, right))
@@ -85,6 +95,17 @@ public sealed class AvatarData
     {
         var drawn = 0;
         for (var y = Math.Max(1, (int)MathF.Round(texture.Height * ScanZonePercent)); y < texture.Height; y++)
+        {
+            if (texture.GetPixel(x, y).A > AlphaThreshold && ++drawn >= MinPixelsPerColumn)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsRowDrawn(Texture texture, int y)
+    {
+        var drawn = 0;
+        for (var x = 0; x < texture.Width; x++)
         {
             if (texture.GetPixel(x, y).A > AlphaThreshold && ++drawn >= MinPixelsPerColumn)
                 return true;
