@@ -22,7 +22,9 @@ internal sealed class StoriesContent : IFeatureContent
     // Dark and see-through, so that it reads as a deeper shade of whichever colour the ribbon takes.
     private static readonly Color TitleOutline = SkinColors.Night.WithAlpha(0.6f);
     private const float ListWidth = 900;
-    private const float ListHeight = 640;
+
+    // Room for the rows of every party the game has, whole, before the list scrolls.
+    private const float ListHeight = 1300;
     internal const float GradePanelTop = 320;
 
     public void Declare(ContentCatalog catalog)
@@ -82,20 +84,16 @@ internal sealed class StoriesContent : IFeatureContent
     private static SceneObject PartySelect() =>
         Skin.Dialog<PartySelectWindow>(window =>
         {
+            // The list is as high as its rows: a single party left a well two rows high below its card. The words for
+            // a list with no party stand in the list, in the place of its rows.
+            var none = Skin.Caption("[ui_party_select_window_no_items]").Bind(out window._objectNoItems).Hidden();
             var row = PartyRow(out window._prefab);
-            var rows = Ui.Column(row).Named("parties").Gap(20).Wide().Add(out window._groupUpdater);
+            var rows = Ui.Column(none, row).Named("parties").Gap(20).Wide().Add(out window._groupUpdater);
             window._container = rows.Rect;
             return Ui.Column(
                     Skin.Title("[ui_party_select_window_title]", Tone.Rose),
                     Skin.Close(out window._buttonClose),
-                    Ui.Box(
-                            Skin.List(out window._scroll, rows, ListHeight).Width(ListWidth),
-                            Skin.Caption("[ui_party_select_window_no_items]")
-                                .Pin(Alignment.Center)
-                                .Bind(out window._objectNoItems)
-                                .Hidden()
-                        )
-                        .Size(ListWidth, ListHeight)
+                    Skin.FittedList(out window._scroll, rows, ListHeight).Width(ListWidth)
                 )
                 .Gap(24);
         });

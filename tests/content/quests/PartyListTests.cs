@@ -84,6 +84,33 @@ public sealed class PartyListTests : EngineTest
         TakeErrors();
     }
 
+    // One party left its card over a hollow half as high again, as if more were to come; of the game's three parties,
+    // the list held the first alone whole.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_list_is_as_high_as_its_rows_up_to_its_room(int running)
+    {
+        foreach (var id in ((string[])["party_costume", "party_cooking", "party_disco"]).Take(running))
+            Parties.GetHandler(id)!.StartManually(skipPrepare: true);
+        var list = _global.Get<UIModule>().Show<PartySelectWindow>();
+        Host.RunFor(0.6);
+
+        var view = list._scroll.RectTransform.ScreenRect;
+        var rows = list._container.GetComponentsInChildren<PartySelectItemWidget>();
+        var whole = rows.Select(row => ((RectTransform)row.Transform).ScreenRect)
+            .Where(row => row.YMin >= view.YMin - 0.5f)
+            .ToList();
+        Assert.Equal(running, rows.Count);
+        Assert.True(whole.Count == running, $"{whole.Count} of {running} rows show whole");
+        var lowest = whole.Min(row => row.YMin);
+        Assert.True(
+            lowest - view.YMin < 40,
+            $"the list runs on {lowest - view.YMin} below its last whole row, of {whole.Count} of {rows.Count}"
+        );
+        TakeErrors();
+    }
+
     [Fact]
     public void The_bar_marks_the_grades_reached_and_a_drop_redraws_at_once()
     {
