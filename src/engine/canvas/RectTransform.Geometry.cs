@@ -22,6 +22,33 @@ public sealed partial class RectTransform
         }
     }
 
+    /// <summary>
+    /// As <see cref="ScreenRect"/>, but at the object's own scale of one and whether or not it is active: where a part
+    /// that pops in from nothing, or pulses, stands at rest.
+    /// </summary>
+    public Rect RestingScreenRect
+    {
+        get
+        {
+            if (Parent is not { } parent)
+                return ScreenRect;
+            var camera = FindCanvas()?.EventCamera;
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var local = new Vector3(
+                    corner is 0 or 1 ? _rect.XMin : _rect.XMax,
+                    corner is 0 or 3 ? _rect.YMin : _rect.YMax,
+                    0
+                );
+                var world = parent.TransformPoint(LocalPosition + Vector3.Transform(local, LocalRotation));
+                var point = (camera?.WorldToScreenPoint(world) ?? world).XY;
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
     /// <summary>Writes bottom left, top left, top right, bottom right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

@@ -746,6 +746,82 @@ public sealed class CameraFramingPlaythrough
         }
     }
 
+    // The first repair the lesson asks for, seen from where the player turned and zoomed the view, runs with her, her
+    // mood and her bar with its hurry-up button well inside the screen and clear of every head-up control, by at least
+    // the camera button's width: zoomed in, she mended the toilet with her hurry-up beside the camera button and under
+    // the wardrobe's at a wide screen's edge, and zoomed out on a phone under its camera button at the edge.
+    [Theory]
+    [InlineData(1440, 900, 180f, 2)]
+    [InlineData(540, 960, 270f, -2)]
+    public void The_first_repair_runs_well_inside_the_screen_clear_of_the_head_up(
+        int width,
+        int height,
+        float yaw,
+        int notches
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var round = EnterAgain(game);
+        var she = round.Get<CharacterModule>().ActiveCharacter!;
+        using var waits = (she.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        rig.FrameHouseSmoothly();
+        game.Wait(1);
+        for (var notch = 0; notch < Math.Abs(notches); notch++)
+        {
+            game.Wheel((Vector2)Screen.Size / 2, Math.Sign(notches));
+            game.Wait(0.3);
+        }
+        game.Wait(1);
+        var lesson = new TutorialFixToiletScenario(round);
+        var toilet = lesson.GetToilet()!;
+        Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
+        game.FollowFinger(() => toilet.Lock.IsLocked(GameLocks.InteractionLock), description: "the repair to begin");
+        game.Until(
+            () => she.NavigationBehaviour is { IsMoving: false },
+            limitSeconds: 20,
+            description: "at the toilet"
+        );
+        game.Wait(2.5);
+        game.Shot($"framing/first-repair-{width}-{yaw}-{notches}");
+
+        var process = she.InteractionComponent!.CurrentProcess!;
+        var hud = Assert.IsType<InteractionProgressHud>(process.ProgressHud);
+        var speedUp = hud._speedUpButtonContainer;
+        Assert.True(speedUp.SceneObject.ActiveInHierarchy, "the repair shows no hurry-up button");
+        var seen = hud._slider!.RectTransform.ScreenRect.Union(speedUp.ScreenRect);
+        var mood = she.HudBehaviour!.StateHud!.GetHudOrDefault()!;
+        seen = seen.Union(mood._image.RectTransform.ScreenRect);
+        foreach (var part in she.SceneObject.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            var (low, high) = (part.Bounds.Min, part.Bounds.Max);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var world = new Vector3(
+                    (corner & 1) == 0 ? low.X : high.X,
+                    (corner & 2) == 0 ? low.Y : high.Y,
+                    (corner & 4) == 0 ? low.Z : high.Z
+                );
+                seen = seen.Union(new Rect(rig.Camera.WorldToScreenPoint(world).AsVector2(), Vector2.Zero));
+            }
+        }
+        var shown = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
+            .Select(area => (area.Transform.Path, Rect: area.ScreenRect))
+            .ToList();
+        var margin = shown.Single(control => control.Path.EndsWith("/camera", StringComparison.Ordinal)).Rect.Width;
+        var reach = new Rect(seen.Min - new Vector2(margin), seen.Size + new Vector2(2 * margin));
+        Assert.True(
+            reach.XMin >= 0 && reach.YMin >= 0 && reach.XMax <= Screen.Width && reach.YMax <= Screen.Height,
+            $"she, her mood and her bar at {seen} stand within {margin} of the screen's edge"
+        );
+        var near = shown
+            .Where(control => control.Rect.Overlaps(reach))
+            .Select(control => $"{control.Path} at {control.Rect}");
+        Assert.True(!near.Any(), $"she, her mood and her bar at {seen} stand by {string.Join(", ", near)}");
+    }
+
     // The camera lesson asks for a turn and a zoom; the first lesson then turns the view to the broken toilet at the
     // house's front. The house still fills the view up and down round it, the toilet seen and clear of the panel over
     // the bottom and the band at the top.

@@ -1,6 +1,5 @@
 using LittleGables.Engine.Animation;
 using LittleGables.Engine.Tweening;
-using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
@@ -12,7 +11,7 @@ namespace LittleGables.Game.Round;
 /// zooms and twisting turns it, and each motion runs on after the fingers lift and dies out. It keeps the view of the
 /// ground inside the house's bounds, rises to the floor shown, and moves overlays after itself in the same frame.
 /// </summary>
-public sealed class CameraBehaviour : Behaviour
+public sealed partial class CameraBehaviour : Behaviour
 {
     private const float TiltSeconds = 0.8f;
     private const float DefaultMoveSeconds = 1;
@@ -692,53 +691,6 @@ public sealed class CameraBehaviour : Behaviour
             FocusByTime(target, duration);
     }
 
-    /// <summary>
-    /// Flies to a character at her activity as <see cref="FocusByTime(SceneObject, float)"/> only where she lies off the
-    /// clear part of the view, or where she and the mood and bar over her would come near a control of the head-up
-    /// layer: she mended the toilet with her bar beside the camera button at the screen's edge, and danced at a
-    /// jukebox that lay under a phone's column of buttons.
-    /// </summary>
-    public void RevealActivity(SceneObject target, float duration)
-    {
-        if (_camera is null)
-            return;
-        var ground = target.Transform.Position.ToXOZ();
-        Vector3 pixel;
-        using (new OwnView(this))
-            pixel = _camera.WorldToScreenPoint(ground);
-        if (!IsInClearView(ground) || pixel.Z <= 0 || IsByHeadUpControls(pixel.AsVector2()))
-            FocusByTime(target, duration);
-    }
-
-    // Around a character's place on the screen, the room that she takes with the mood and bar over her head, in the
-    // head-up layer's units: across, and below and above her feet.
-    private const float ActivityHalfWidthUnits = 300;
-    private const float ActivityBelowUnits = 60;
-    private const float ActivityAboveUnits = 480;
-
-    // Whether a shown head-up control lies within the room a character standing at the point takes with her overlays.
-    private static bool IsByHeadUpControls(Vector2 point)
-    {
-        foreach (var area in HudKeptClear.Areas)
-        {
-            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
-                continue;
-            var control = area.ScreenRect;
-            if (control.Width <= 0 || area.Rect.Width <= 0)
-                continue;
-            var perUnit = control.Width / area.Rect.Width;
-            var room = new Rect(
-                point.X - ActivityHalfWidthUnits * perUnit,
-                point.Y - ActivityBelowUnits * perUnit,
-                2 * ActivityHalfWidthUnits * perUnit,
-                (ActivityBelowUnits + ActivityAboveUnits) * perUnit
-            );
-            if (room.Overlaps(control))
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>Ends when the flight ends, whether it arrived or a drag or a newer move stopped it.</summary>
     public Task FocusBySpeed(Vector3 targetPosition, float speed)
     {
@@ -788,6 +740,7 @@ public sealed class CameraBehaviour : Behaviour
         var deltaTime = Time.UnscaledDeltaTime;
         RefreshAltitudeOffset();
         FollowCover(deltaTime);
+        KeepActivityInSight();
         if (_isFramingPending)
         {
             _isFramingPending = false;

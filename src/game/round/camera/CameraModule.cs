@@ -200,10 +200,11 @@ public sealed partial class CameraModule : IClientContextModule
     public void Reveal(SceneObject target, float duration) => Rig.Reveal(target, duration, covered: default);
 
     /// <summary>
-    /// Flies to a character at her activity only where she, her mood and her bar lie off the clear part of the view;
-    /// see <see cref="CameraBehaviour.RevealActivity"/>.
+    /// Turns the view to a character at her activity only where she, her mood and her bar would not stand well inside
+    /// the screen and clear of the head-up's controls; see <see cref="CameraBehaviour.RevealActivity"/>.
     /// </summary>
-    public void RevealActivity(SceneObject target, float duration) => Rig.RevealActivity(target, duration);
+    public void RevealActivity(SceneObject figure, Func<Camera, Rect?> seen, float duration) =>
+        Rig.RevealActivity(figure, seen, duration);
 
     /// <summary>Flies to where the object stands now, its height included.</summary>
     public Task FocusBySpeed(SceneObject target, float speed) => Rig.FocusBySpeed(target.Transform.Position, speed);
