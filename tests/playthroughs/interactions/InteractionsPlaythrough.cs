@@ -194,6 +194,71 @@ public sealed class InteractionsPlaythrough
         Assert.True(Vector2.Distance(from, mood) < 8, $"the +3 rose at {from}, her mood stands at {mood}");
     }
 
+    // What a housemate earns at an activity of her own rises from over her head, as what the one the player moves earns
+    // does, and what is paid at once stands one amount over the other, each read: hers rose from the screen's side,
+    // over another room, and the health and the happiness of a sleep rose on top of each other.
+    [Theory]
+    [InlineData("sit", "armchair")]
+    [InlineData("sleep", "bed")]
+    public void What_a_housemate_earns_rises_from_over_her_head_each_amount_readable(string interaction, string piece)
+    {
+        using var game = Home.Enter();
+        Round.Get<CharacterModule>().ActiveCharacter!.AIBehaviour?.DisableBehavior();
+        var housemate = Home.NewMember();
+        housemate.AIBehaviour?.DisableBehavior();
+        var config = Round.GetInteractionConfigStorage().GetConfig(interaction)!;
+        var prop = Round
+            .Get<PropsModule>()
+            .Props.First(prop => prop.Description.PropId.EndsWith(piece, StringComparison.Ordinal));
+        _ = housemate.InteractionComponent!.StartInteraction(
+            new InteractionStartInfo(config) { InteractiveObject = prop.InteractiveBehaviour }
+        );
+        game.Until(() => housemate.InteractionComponent!.CurrentProcess?.ProgressHud is not null, limitSeconds: 20);
+        game.Until(() => housemate.NavigationBehaviour is { IsMoving: false }, limitSeconds: 20, description: "there");
+        // The view looks past her, so that she stands well away from the screen's middle.
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        Round.Get<CameraModule>().FocusByTime(housemate.Position + Vector3.Normalize(rig.Transform.Right) * 4, 0.2f);
+        game.Wait(1);
+
+        var paid = config.GetRewards().Count;
+        var risen = new List<(CurrencyParticleItemWidget Icon, Vector3 From, Vector2 Head)>();
+        for (var frame = 0; frame < 60 * 90 && risen.Count < paid; frame++)
+        {
+            game.Step();
+            foreach (var icon in Scenes.FindComponents<CurrencyParticleItemWidget>())
+            {
+                if (icon.IsReleased || !icon.ItemId.IsCharacteristic() || risen.Exists(seen => seen.Icon == icon))
+                    continue;
+                var head = rig.Camera.WorldToScreenPoint(housemate.HudBehaviour!.HudTarget.Position).AsVector2();
+                risen.Add((icon, icon.Transform.Position, head));
+            }
+        }
+        // Faded in, each still stands where it rose, its picture and amount read there before it flies off.
+        game.Wait(CurrencyParticleItemWidget.AppearTime);
+        game.Shot($"interactions/housemate-{interaction}-pays");
+        Assert.Equal(paid, risen.Count);
+        var read = risen.ConvertAll(seen =>
+            seen.Icon._imageCurrency.RectTransform.ScreenRect.Union(seen.Icon._label.RectTransform.ScreenRect)
+        );
+        for (var i = 0; i < risen.Count; i++)
+        {
+            var (icon, from, head) = risen[i];
+            Assert.True(Vector2.Distance(head, (Vector2)Screen.Size / 2) > 150, $"her head at {head} is mid-screen");
+            Assert.True(
+                MathF.Abs(from.X - head.X) < 8 && from.Y > head.Y - 8 && from.Y < head.Y + paid * read[i].Height,
+                $"the {icon.ItemId} rose at {from.AsVector2()}, her head stands at {head}"
+            );
+            for (var j = i + 1; j < risen.Count; j++)
+            {
+                var inner = new Rect(read[j].Min + new Vector2(1), read[j].Size - new Vector2(2));
+                Assert.False(
+                    read[i].Overlaps(inner),
+                    $"the {icon.ItemId} at {read[i]} lies on the {risen[j].Icon.ItemId} at {read[j]}"
+                );
+            }
+        }
+    }
+
     // An activity the player asks for at a piece by the head-up's column of buttons along the screen's side, just in
     // from its edge, turns the view until she, her mood and her bar stand clear of every control: she mended the
     // toilet with her bar beside the camera button, and danced at a jukebox that lay under a phone's column.

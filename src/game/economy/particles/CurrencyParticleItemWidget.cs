@@ -56,6 +56,7 @@ public sealed class CurrencyParticleItemWidget : Behaviour
     private int _amount;
     private SourceExtended _source;
     private IReadOnlyDictionary<string, object?>? _additionalInfo;
+    private float _launchedAt;
 
     /// <summary>Where other effects start their own icons: a tenth of the screen to the left of the given place.</summary>
     public static Vector3 DefaultOffset => new(-Screen.Width / 10f, 0, 0);
@@ -92,13 +93,34 @@ public sealed class CurrencyParticleItemWidget : Behaviour
         var offset = Vector3.Zero;
         if (originTransform.NotNull())
             (start, offset) = (originTransform, useDefaultOriginOffset ? DefaultOffset : Vector3.Zero);
+        var from = _particlesWidget.ReadableStart(this, AppendOffset(start.Position, offset));
+        (StartPoint, _launchedAt) = (from, Time.UnscaledNow);
         if (amount < 1)
         {
-            ProcessAnimateNegative(start, offset, _cts.Token).Forget();
+            ProcessAnimateNegative(from, _cts.Token).Forget();
             return;
         }
         var target = Target = _particlesWidget.TargetOf(itemId);
-        ProcessAnimatePositive(start, target.GetTargetTransform(), target, offset, _cts.Token).Forget();
+        ProcessAnimatePositive(from, target.GetTargetTransform(), target, _cts.Token).Forget();
+    }
+
+    /// <summary>Where the icon of the running flight faded in.</summary>
+    internal Vector3 StartPoint { get; private set; }
+
+    /// <summary>Whether the icon still stands where it faded in, its amount read there before it moves off.</summary>
+    internal bool IsAtStart => !_isReleased && Time.UnscaledNow - _launchedAt < AppearTime + HoldSeconds;
+
+    /// <summary>
+    /// The box round the picture and the amount of an icon faded in at a point, on the screen: a row of the icons that
+    /// rise from one place at once is this high.
+    /// </summary>
+    internal Rect ReadBoxAt(Vector3 point)
+    {
+        var box = _imageCurrency.RectTransform.BoundsIn(Transform);
+        if (_label.SceneObject.ActiveSelf)
+            box = box.Union(_label.RectTransform.BoundsIn(Transform));
+        var scale = ((RectTransform)Transform).FindCanvas()?.ScaleFactor ?? 1;
+        return new Rect(point.AsVector2() + box.Min * scale, box.Size * scale);
     }
 
     public void SetupIcon(InventoryItemId itemId, int amount)
@@ -200,15 +222,13 @@ public sealed class CurrencyParticleItemWidget : Behaviour
     protected override void OnDisable() => Reset();
 
     private async Task ProcessAnimatePositive(
-        Transform start,
+        Vector3 from,
         Transform targetTransform,
         CurrencyParticleTargetWidget? target,
-        Vector3 offset,
         CancellationToken cancellation
     )
     {
         _isReleased = false;
-        var from = AppendOffset(start.Position, offset);
         var to = targetTransform.Position;
         var height = Vector3.Distance(from, to) / 5;
         (_canvas.Alpha, Transform.LocalScale, Transform.Position) = (0, Vector3.Zero, from);
@@ -239,11 +259,10 @@ public sealed class CurrencyParticleItemWidget : Behaviour
         _particlesWidget?.Release(this);
     }
 
-    private async Task ProcessAnimateNegative(Transform start, Vector3 offset, CancellationToken cancellation)
+    private async Task ProcessAnimateNegative(Vector3 from, CancellationToken cancellation)
     {
         _isReleased = false;
         Grant();
-        var from = AppendOffset(start.Position, offset);
         (_canvas.Alpha, Transform.LocalScale, Transform.Position) = (0, Vector3.Zero, from);
         var drift = new Sequence()
             .Insert(0, Transform.TweenScale(1, AppearTime))

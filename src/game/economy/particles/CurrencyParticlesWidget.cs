@@ -176,6 +176,44 @@ public sealed class CurrencyParticlesWidget : Window
         }
     }
 
+    // The most rows of icons stood one over another at one place; more would reach far from where they were earned.
+    private const int MostStackedRows = 6;
+
+    /// <summary>
+    /// Where an icon about to fade in at a point starts so that its amount can be read: over the icons still standing
+    /// where they faded in whose picture or amount it would lie on, a row above the highest, or below them where that
+    /// would leave the screen, as the hygiene and the happiness that a bath pays, or what two housemates side by side
+    /// earn together. They rose on top of each other, both amounts unreadable until they parted.
+    /// </summary>
+    internal Vector3 ReadableStart(CurrencyParticleItemWidget icon, Vector3 point) =>
+        Stacked(icon, point, isUp: true) ?? Stacked(icon, point, isUp: false) ?? point;
+
+    private Vector3? Stacked(CurrencyParticleItemWidget icon, Vector3 point, bool isUp)
+    {
+        var start = point;
+        for (var row = 0; row < MostStackedRows; row++)
+        {
+            var box = icon.ReadBoxAt(start);
+            if (isUp ? box.YMax > Screen.Height : box.YMin < 0)
+                return null;
+            if ((StandingOn(_activesPositives, box) ?? StandingOn(_activeNegatives, box)) is not { } other)
+                return start;
+            start.Y += isUp ? other.YMax - box.YMin : other.YMin - box.YMax;
+        }
+        return null;
+    }
+
+    // The box of an icon of the list still standing where it faded in that the box lies on, or none.
+    private static Rect? StandingOn(List<CurrencyParticleItemWidget> icons, Rect box)
+    {
+        foreach (var other in icons)
+        {
+            if (other.IsAtStart && other.ReadBoxAt(other.StartPoint) is var read && read.Overlaps(box))
+                return read;
+        }
+        return null;
+    }
+
     /// <summary>Successive icons of one sign in the air start from successive origins.</summary>
     public RectTransform GetOrigin(InventoryItemId inventoryItemId, int count)
     {

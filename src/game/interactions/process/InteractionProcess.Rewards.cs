@@ -1,7 +1,5 @@
-using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Interactions;
 
@@ -37,7 +35,9 @@ public abstract partial class InteractionProcess
         var partnerCharacter = Target.NotNull() ? Target.Character : null;
         var partner = partnerCharacter?.CharacterData;
         var source = RewardSource;
-        var origin = RewardOrigin(Owner);
+        using var origins = new RewardOrigins(context);
+        var origin = origins.Over(Owner);
+        var partnerOrigin = origins.Over(partnerCharacter);
         foreach (var (item, count) in rewards)
         {
             if (!item.IsPersonal())
@@ -52,18 +52,9 @@ public abstract partial class InteractionProcess
             if (target is InteractionRewardTarget.Self or InteractionRewardTarget.All)
                 AddPersonal(CharacterData, origin, item, count, currency, inventory, source);
             if (partner is not null && target is InteractionRewardTarget.Target or InteractionRewardTarget.All)
-                AddPersonal(partner, RewardOrigin(partnerCharacter), item, count, currency, inventory, source);
+                AddPersonal(partner, partnerOrigin, item, count, currency, inventory, source);
         }
     }
-
-    // Where what a character earns rises from: the mood over her head, where the screen shows it. None while it is not
-    // shown, and the icons then come from the screen's middle, as they did from wherever she was: the happiness she
-    // earned tidying the bedroom rose over the kitchen.
-    private static Transform? RewardOrigin(CharacterBehaviour? character) =>
-        character.NotNull()
-        && character.HudBehaviour?.StateHud?.GetHudOrDefault() is { CurrentState: HudItem.State.Showed } mood
-            ? mood.Transform
-            : null;
 
     private static void AddPersonal(
         CharacterData? record,
