@@ -93,9 +93,15 @@ internal sealed class QuestTaskContent : IFeatureContent
     private static SceneObject WithBackgroundButton(SceneObject root)
     {
         var background = root.Transform.Find("background")!.SceneObject;
-        root.Require<QuestTaskWindow>()._buttonCloseBackground = background.AddComponent<ExtendedButton>();
+        var window = root.Require<QuestTaskWindow>();
+        window._buttonCloseBackground = background.AddComponent<ExtendedButton>();
+        HoldsTitle(root, window._titleWidget);
         return root;
     }
+
+    /// <summary>Lets a dialog's title move the dialog down for the room its portrait takes above it.</summary>
+    internal static void HoldsTitle(SceneObject dialog, QuestTitleWidget title) =>
+        title._avatarTitleWidget!._window = (RectTransform)dialog.Transform.Find("window")!;
 
     /// <summary>The coloured header: the category's or story line's name and icon.</summary>
     internal static SceneObject Title(out QuestTitleWidget widget)

@@ -218,6 +218,7 @@ internal sealed class QuestsContent : IFeatureContent
         });
         var window = root.Require<QuestRewardWindow>();
         window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
+        QuestTaskContent.HoldsTitle(root, window._title);
         return root;
     }
 

@@ -15,19 +15,23 @@ public abstract class StoryPortraitTests(int width, int height)
     // A figure as the portrait camera takes it, its foot sunk under the band: shoulders and a head, and a hat whose brim
     // reaches as far out to either side as the picture is wide, as a straw hat's, or none. Scaled to the shoulders, the
     // straw hat's brim stood out past the window's left edge and, on a phone, off the screen; and the head rose out of
-    // the window's top, over the party's panel and its timer above the window.
+    // the window's top, over the party's panel and its timer just above the window.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_portrait_stands_within_its_windows_rim_and_its_shoulders_fill_their_room_where_it_can(bool hasHat)
     {
         var title = Open();
+        var frame = title.GetComponentInParent<Window>()!.Transform.Find("window")!;
+        var topWithout = Box(frame).YMax;
         var avatar = title._avatarTitleWidget!;
         var picture = Texture.Generate(Side, Side, (x, y) => IsDrawn(x, y, hasHat) ? Color.White : Color.Clear);
         avatar.Show(new AvatarData(picture));
         Host.Step(2);
 
-        var window = Box(title.GetComponentInParent<Window>()!.Transform.Find("window")!);
+        var window = Box(frame);
+        // The window grows downward for the head, its top staying under whatever stands above it.
+        Assert.Equal(topWithout, window.YMax, 1f);
         var units = window.Width / Skin.ColumnWidth;
         var (rim, top) = (Skin.FrameRim.Left * units, Skin.FrameRim.Top * units);
         var shown = Box(avatar._rawImage.Transform);
