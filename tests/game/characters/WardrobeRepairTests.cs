@@ -5,13 +5,19 @@ namespace LittleGables.Game.Tests;
 
 public sealed class WardrobeRepairTests
 {
+    // What a one-piece covers stays remembered, to come back when it comes off.
     [Theory]
-    [InlineData("outfit: 'lost'", "top: 'tee', bottom: 'jeans'", "jeans tee")]
-    [InlineData("outfit: 'lost'", "outfit: 'lost'", "spare")]
-    [InlineData("top: 'lost', bottom: 'jeans'", "outfit: 'dress'", "dress")]
-    [InlineData("swimwear: 'trunks', top: 'tee'", "outfit: 'dress'", "trunks")]
-    [InlineData("hats: 'lost', shoes: 'lost'", "", "spare")]
-    public void Unwearable_clothes_give_way_to_earlier_or_spare_ones(string items, string history, string worn)
+    [InlineData("outfit: 'lost'", "top: 'tee', bottom: 'jeans'", "jeans tee", "jeans tee")]
+    [InlineData("outfit: 'lost'", "outfit: 'lost'", "spare", "spare")]
+    [InlineData("top: 'lost', bottom: 'jeans'", "outfit: 'dress'", "dress", "dress jeans")]
+    [InlineData("swimwear: 'trunks', top: 'tee'", "outfit: 'dress'", "trunks", "tee trunks")]
+    [InlineData("hats: 'lost', shoes: 'lost'", "", "spare", "spare")]
+    public void Unwearable_clothes_give_way_to_earlier_or_spare_ones(
+        string items,
+        string history,
+        string worn,
+        string remembered
+    )
     {
         var kid = ProfileJson.Read<CharacterDescription>(
             $"{{character_type: 'kid', items: {{{items}}}, history: {{{history}}}, looks: {{swimming: {{swimwear: 'trunks'}}}}}}"
@@ -20,7 +26,8 @@ public sealed class WardrobeRepairTests
         new WardrobeRepair(kid, isWearable: item => item != "lost", candidates: _ => ["lost", "spare"]).Run();
 
         Assert.Equal(worn, string.Join(' ', kid.Items.Values.Order()));
-        Assert.Equal(kid.Items, kid.History);
+        Assert.Equal(remembered, string.Join(' ', kid.History.Values.Order()));
+        Assert.All(kid.Items, item => Assert.Equal(item.Value, kid.History[item.Key]));
         Assert.Empty(kid.Looks);
     }
 

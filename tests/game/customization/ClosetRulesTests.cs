@@ -9,6 +9,8 @@ public sealed class ClosetRulesTests : EngineTest
     [
         ("tee", CustomizationCategoryType.Top),
         ("jeans", CustomizationCategoryType.Bottom),
+        ("blouse", CustomizationCategoryType.Top),
+        ("slacks", CustomizationCategoryType.Bottom),
         ("dungarees", CustomizationCategoryType.Outfit),
         ("swimsuit", CustomizationCategoryType.Swimwear),
         ("boots", CustomizationCategoryType.Shoes),
@@ -59,6 +61,30 @@ public sealed class ClosetRulesTests : EngineTest
         Assert.False(description.Items.ContainsKey(CustomizationCategoryType.Shoes));
         Assert.Equal("mystery", description.Items[CustomizationCategoryType.Body]);
         Assert.Equal(["no category with id = mystery"], TakeErrors());
+    }
+
+    // A one-piece taken off gives way to what it covered, then to the clothes a character is made in; with none of
+    // those given, as in a swimming look, the body stays bare.
+    [Theory]
+    [InlineData("dungarees", "tee", true, "boots slacks tee")]
+    [InlineData("swimsuit", "", true, "blouse boots slacks")]
+    [InlineData("dungarees", "tee jeans", false, "boots jeans tee")]
+    [InlineData("swimsuit", "", false, "boots")]
+    public void The_empty_entry_of_a_one_piece_puts_back_what_it_covered(
+        string worn,
+        string remembered,
+        bool hasEveryday,
+        string after
+    )
+    {
+        var description = Wearing(worn, "boots");
+        foreach (var id in remembered.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            description.History[CustomizationRegistry.Instance.GetCategory(id)] = id;
+        var everyday = hasEveryday ? Wearing("blouse", "slacks") : null;
+
+        ClosetItemScroll.Apply(description, null, CustomizationRegistry.Instance.GetCategory(worn), everyday);
+
+        Assert.Equal(after, string.Join(' ', description.Items.Values.Order()));
     }
 
     // "None" on the tops took the top off, and the repair that follows every change in the closet put it straight

@@ -455,6 +455,97 @@ public sealed class WardrobePlaythrough
         Assert.Equal(shoes, ivy.Description.Items.GetValueOrDefault(CustomizationCategoryType.Shoes));
     }
 
+    /// <summary>
+    /// "None" under the outfits dresses the character in the top and bottom worn before the outfit, or, in a save that
+    /// no longer remembers them, in those a new character is made in: a late-game man in pyjamas was left in his
+    /// underwear, the shirt and jeans he was made in forgotten once the pyjamas were worn.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void None_under_the_outfits_puts_back_the_clothes_worn_before_and_never_leaves_her_undressed(bool remembers)
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Home.Reopen(game);
+        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
+        var customization = round.Get<CustomizationModule>();
+        var made = customization.GetDefaultCharacterDescription(
+            ivy.Description.CharacterType,
+            ivy.Description.BodyType
+        );
+
+        var run = customization.EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        var window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        // Her own top and trousers, other than those she was made in, then an outfit over them.
+        foreach (var category in new[] { CustomizationCategoryType.Top, CustomizationCategoryType.Bottom })
+        {
+            if (remembers)
+                Pick(game, window, category, item => item.Length > 0 && item != made.Items.GetValueOrDefault(category));
+        }
+        var own = (
+            Top: Worn(window, CustomizationCategoryType.Top),
+            Bottom: Worn(window, CustomizationCategoryType.Bottom)
+        );
+        Pick(game, window, CustomizationCategoryType.Outfit, item => item.Length > 0);
+        game.Tap<CustomizationWindow>("close");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => run.IsCompleted);
+        Assert.True(ivy.Description.Items.ContainsKey(CustomizationCategoryType.Outfit));
+        Assert.False(ivy.Description.Items.ContainsKey(CustomizationCategoryType.Top));
+        if (!remembers)
+        {
+            // A save from before the closet kept what an outfit covers.
+            ivy.Description.History.Remove(CustomizationCategoryType.Top);
+            ivy.Description.History.Remove(CustomizationCategoryType.Bottom);
+            own = (made.Items[CustomizationCategoryType.Top], made.Items[CustomizationCategoryType.Bottom]);
+        }
+
+        run = customization.EnableCustomization(ivy, CustomizationModeType.Closet, Source.Interaction);
+        window = game.Window<CustomizationWindow>();
+        game.Wait(0.6);
+        Pick(game, window, CustomizationCategoryType.Outfit, item => item.Length == 0);
+        game.Wait(1);
+        game.Shot($"wardrobe/9-no-outfit-{(remembers ? "own" : "made")}");
+        Assert.Equal(
+            own,
+            (Worn(window, CustomizationCategoryType.Top), Worn(window, CustomizationCategoryType.Bottom))
+        );
+        var shown = window.CharacterBehaviour!.CustomizationBehaviour!.CurrentItems;
+        Assert.Equal(own, (shown[CustomizationCategoryType.Top], shown[CustomizationCategoryType.Bottom]));
+        Assert.False(shown.ContainsKey(CustomizationCategoryType.Outfit));
+        game.Tap<CustomizationWindow>("close");
+        game.Tap<YesNoWindow>("yes");
+        game.Until(() => run.IsCompleted);
+        Assert.Equal(own.Top, ivy.Description.Items[CustomizationCategoryType.Top]);
+    }
+
+    private static string? Worn(CustomizationWindow window, CustomizationCategoryType category) =>
+        window.CharacterDescription!.Items.GetValueOrDefault(category);
+
+    // Opens the category's list, taps the first entry of those on show that the item's id is wanted for, and goes back
+    // to the groups.
+    private static void Pick(
+        Play game,
+        CustomizationWindow window,
+        CustomizationCategoryType category,
+        Func<string, bool> wanted
+    )
+    {
+        var closet = window.ClosetWidget;
+        var group = closet.GroupScroll.GetCategoryWidget(category)!;
+        closet.GroupScroll.ScrollTo(group);
+        game.Step();
+        game.Tap(group);
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ =>
+            closet.ItemsScroll.Items.FirstOrDefault(item => item.SceneObject.ActiveSelf && wanted(item.Id))
+        );
+        game.Wait(0.5);
+        game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+        game.Wait(0.3);
+    }
+
     // The family's character stands in her closet, the window grown.
     private static (RoundContext Round, CustomizationWindow Window) OpenCloset(Play game)
     {

@@ -139,6 +139,11 @@ internal sealed class WardrobeRepair(
             Items[missing] = earlier;
     }
 
+    /// <summary>
+    /// Takes off what a one-piece covers and keeps it in the history, to be put back when the one-piece comes off:
+    /// forgetting it left a man who had worn pyjamas in his underwear once "None" took them off, the shirt and jeans
+    /// he was made in gone.
+    /// </summary>
     private void DropWhatIsCoveredBy(CustomizationCategoryType onePiece, params CustomizationCategoryType[] covered)
     {
         if (!Items.ContainsKey(onePiece))
@@ -149,8 +154,8 @@ internal sealed class WardrobeRepair(
 
         foreach (var category in covered)
         {
-            Items.Remove(category);
-            History.Remove(category);
+            if (Items.Remove(category, out var worn))
+                History[category] = worn;
         }
     }
 

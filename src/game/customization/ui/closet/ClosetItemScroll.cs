@@ -6,6 +6,12 @@ namespace LittleGables.Game.Customization;
 /// <summary>The items or colours of one group of a closet panel; tapping one puts it on the character on show.</summary>
 public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
 {
+    private static readonly CustomizationCategoryType[] TwoPiece =
+    [
+        CustomizationCategoryType.Top,
+        CustomizationCategoryType.Bottom,
+    ];
+
     private string _selectedItemId = "";
     private bool _hasEmpty;
     private bool _isColor;
@@ -97,7 +103,15 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
     {
         if (Description is not { } description)
             return;
-        Apply(description, itemAsset, _categoryType);
+        // Only the everyday look falls back on the clothes a character is made in: a swimming look is bare without
+        // its swimwear.
+        var everyday =
+            itemAsset is null && Widget?.Window is { CurrentLook: CharacterLookType.Casual }
+                ? _context
+                    ?.Get<CustomizationModule>()
+                    ?.GetDefaultCharacterDescription(description.CharacterType, description.BodyType)
+                : null;
+        Apply(description, itemAsset, _categoryType, everyday);
         if (itemAsset is not null && itemAsset.GetId().Length > 0)
         {
             var id = itemAsset.GetId();
@@ -123,22 +137,51 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
     /// <summary>
     /// Puts the item on, or takes the category off for none, and takes off what cannot be worn with it. What is taken
     /// off leaves the history too: the repair after every change gives a top worn alone the bottom of its history, and
-    /// a bottom its top, so a top or bottom taken off came straight back.
+    /// a bottom its top, so a top or bottom taken off came straight back. An outfit or swimwear taken off gives way to
+    /// the top and bottom worn before it, or, where none is remembered, to those of <paramref name="everyday"/>.
     /// </summary>
+    /// <param name="everyday">The clothes a character of this kind is made in; null to leave the body as it is.</param>
     public static void Apply(
         CharacterDescription description,
         CustomizationItemAsset? asset,
-        CustomizationCategoryType defaultCategory
+        CustomizationCategoryType defaultCategory,
+        CharacterDescription? everyday = null
     )
     {
         if (asset is null)
         {
             description.Items.Remove(defaultCategory);
             description.History.Remove(defaultCategory);
+            if (defaultCategory is CustomizationCategoryType.Outfit or CustomizationCategoryType.Swimwear)
+                DressWhatWasCovered(description, everyday);
             return;
         }
         var id = asset.GetId();
         CustomizationModule.Wear(description, CustomizationRegistry.Instance.GetCategory(id), id);
+    }
+
+    private static void DressWhatWasCovered(CharacterDescription description, CharacterDescription? everyday)
+    {
+        var items = description.Items;
+        foreach (var category in TwoPiece)
+        {
+            if (!items.ContainsKey(category) && description.History.TryGetValue(category, out var worn))
+                items[category] = worn;
+        }
+        if (everyday is null)
+            return;
+        var isBare =
+            !items.ContainsKey(CustomizationCategoryType.Top) && !items.ContainsKey(CustomizationCategoryType.Bottom);
+        if (isBare && everyday.Items.TryGetValue(CustomizationCategoryType.Outfit, out var outfit))
+        {
+            items[CustomizationCategoryType.Outfit] = outfit;
+            return;
+        }
+        foreach (var category in TwoPiece)
+        {
+            if (!items.ContainsKey(category) && everyday.Items.TryGetValue(category, out var item))
+                items[category] = item;
+        }
     }
 
     private static bool HasEmptyEntry(CustomizationCategoryType category, CharacterType characterType) =>
