@@ -121,6 +121,24 @@ public sealed class HousePlaythrough
         game.Until(() => walker.NavigationBehaviour is not { IsMoving: true }, 60, "she stops");
         var at = walker.Transform.Position;
         Assert.True(at.X is >= 0 && at.X <= plot.X && at.Z is >= 0 && at.Z <= plot.Y, $"she walked out to {at}");
+
+        // A tap on the locked yard takes her out of the back door as far as the yard's fence, in front of it.
+        var yard = round.Get<LockedZonesModule>().GetLockedZone(LockedZoneId.Backyard)!.Settings.LockedZones[0];
+        var inYard = GridTools.GetWorldCenter(yard.Min, yard.Size);
+        Assert.False(
+            NavMesh.SamplePosition(inYard, out var ground, 1),
+            $"the locked yard is walkable at {ground.Position}"
+        );
+        round.Get<CameraModule>().CameraBehaviour!.FocusImmediately(inYard);
+        game.Step(3);
+        game.TapWorld(inYard);
+        game.Wait(1);
+        game.Until(() => walker.NavigationBehaviour is not { IsMoving: true }, 60, "she stops");
+        at = walker.Transform.Position;
+        Assert.True(
+            at.Z <= yard.Min.Y && at.Z > yard.Min.Y - 1,
+            $"she stopped at {at}, the yard's fence at z = {yard.Min.Y}"
+        );
     }
 
     [Fact]
