@@ -104,6 +104,7 @@ public sealed class ClosetGroupWidget : Behaviour
     {
         _isAvailable = isAvailable;
         SetGrey(!isAvailable);
+        RefreshNotification();
     }
 
     public void RefreshIcon(CustomizationBodyType bodyType)
@@ -149,8 +150,11 @@ public sealed class ClosetGroupWidget : Behaviour
     {
         if (!_isNotificationHandling || _context is null)
             return;
+        // A group that opens nothing calls for no look.
         var unread = _context.GetGlobal<InventoryModule>()?.UnreadSystem;
-        _notification.SetActive(unread?.HasUnreadCustomization(_categoryType, BodyType, _isPremium) ?? false);
+        _notification.SetActive(
+            _isAvailable && (unread?.HasUnreadCustomization(_categoryType, BodyType, _isPremium) ?? false)
+        );
     }
 
     private void OnButton()
