@@ -255,7 +255,7 @@ internal sealed class LiveModeContent : IFeatureContent
             out widget,
             (DailyRoutineWidget calendar) =>
             {
-                var sky = Ui.Node("sky").Size(96, 96);
+                var sky = Ui.Node("sky").Size(SkyWidth, SkyHeight);
                 foreach (var time in TimesOfDay)
                 {
                     var (sun, moon) = Positions(time);
@@ -270,8 +270,8 @@ internal sealed class LiveModeContent : IFeatureContent
                     };
                 }
                 sky.With(
-                    Ui.Icon(Icons.Night, 60).Named("moon").Pin(Alignment.Center).Bind(out SceneObject moonIcon),
-                    Ui.Icon(Icons.Noon, 68).Named("sun").Pin(Alignment.Center).Bind(out SceneObject sunIcon)
+                    Ui.Icon(Icons.Night, MoonSize).Named("moon").Pin(Alignment.Center).Bind(out SceneObject moonIcon),
+                    Ui.Icon(Icons.Noon, SunSize).Named("sun").Pin(Alignment.Center).Bind(out SceneObject sunIcon)
                 );
                 (calendar._transformSun, calendar._transformMoon) = (sunIcon.Rect, moonIcon.Rect);
                 // Read as the counters beside it are, so the overlays over the house step off it as off them: under
@@ -279,7 +279,8 @@ internal sealed class LiveModeContent : IFeatureContent
                 return Skin.Surface("calendar", SkinArt.Panel(40))
                     .Add<KeptClearArea>()
                     .AsRow()
-                    .Pad(new Padding(14, 26, 8, 8))
+                    .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Left)
+                    .Pad(new Padding(14, 26, 8, 8 + CalendarRim))
                     .Gap(10)
                     .Height(112)
                     .With(
@@ -291,6 +292,7 @@ internal sealed class LiveModeContent : IFeatureContent
                                 Skin.Caption(out calendar._labelTimeOfDay).FontSize(30).OneLine()
                             )
                             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.Left)
+                            .Gap(0)
                             .Width(170)
                     );
             }
@@ -329,9 +331,20 @@ internal sealed class LiveModeContent : IFeatureContent
             .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin)
             .Bind(out hud._offersRow);
 
-    // Along an arc over the plate: the sun climbs from the left through the day, the moon rises for the night.
-    private static (Vector2 Sun, Vector2 Moon) Positions(TimeOfDay time) =>
-        time switch
+    // The patch of the plate the sun and the moon travel over, beside the lines, and their sizes on it.
+    private const float SkyWidth = 100;
+    private const float SkyHeight = 84;
+    private const float SunSize = 54;
+    private const float MoonSize = 48;
+
+    // The plate's rim along its foot, drawn as its edge rather than as room for the time of day.
+    private const float CalendarRim = 6;
+
+    // Along an arc over the plate: the sun climbs from the left through the day, the moon rises for the night. Each
+    // stands wholly on the sky's patch, off the plate's edges and the day's first letter beside it.
+    private static (Vector2 Sun, Vector2 Moon) Positions(TimeOfDay time)
+    {
+        var (sun, moon) = time switch
         {
             TimeOfDay.Morning => (new Vector2(-18, -14), new Vector2(26, 30)),
             TimeOfDay.Noon => (new Vector2(0, 8), new Vector2(30, 34)),
@@ -339,6 +352,14 @@ internal sealed class LiveModeContent : IFeatureContent
             TimeOfDay.Evening => (new Vector2(24, 22), new Vector2(-14, -8)),
             _ => (new Vector2(30, 34), new Vector2(0, 6)),
         };
+        return (OnSky(sun, SunSize), OnSky(moon, MoonSize));
+    }
+
+    private static Vector2 OnSky(Vector2 at, float size)
+    {
+        var reach = new Vector2(SkyWidth - size, SkyHeight - size) / 2;
+        return Vector2.Clamp(at, -reach, reach);
+    }
 
     internal static SceneObject Currencies(out CurrencyContainerWidget container, AccountStarsWidget stars)
     {
