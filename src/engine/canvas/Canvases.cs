@@ -17,22 +17,34 @@ internal readonly record struct Inherited(float Alpha, bool BlocksRaycasts, bool
 {
     public bool CatchesPointer => BlocksRaycasts && HasRaycaster;
 
-    public static Inherited Above(Transform transform) =>
+    /// <param name="pressedSeconds">
+    /// For a press, when the screen stood that it was aimed at: a group that let the pointer through by itself, only
+    /// from a frame that reached the screen after that, still catches it, as the player saw it then.
+    /// </param>
+    public static Inherited Above(Transform transform, double pressedSeconds = double.PositiveInfinity) =>
         transform.Parent switch
         {
             null => new Inherited(1, true, false),
-            RectTransform parent => Above(parent).Through(parent),
-            var parent => Above(parent),
+            RectTransform parent => Above(parent, pressedSeconds).Through(parent, pressedSeconds),
+            var parent => Above(parent, pressedSeconds),
         };
 
-    public Inherited Through(RectTransform rect)
+    public Inherited Through(RectTransform rect, double pressedSeconds = double.PositiveInfinity)
     {
         var hasRaycaster = rect.Raycaster?.Enabled ?? HasRaycaster;
         return rect.Group switch
         {
             null => this with { HasRaycaster = hasRaycaster },
-            { IgnoreParentGroups: true } group => new(group.Alpha, group.BlocksRaycasts, hasRaycaster),
-            var group => new(Alpha * group.Alpha, BlocksRaycasts && group.BlocksRaycasts, hasRaycaster),
+            { IgnoreParentGroups: true } group => new(
+                group.Alpha,
+                group.BlockedRaycastsAt(pressedSeconds),
+                hasRaycaster
+            ),
+            var group => new(
+                Alpha * group.Alpha,
+                BlocksRaycasts && group.BlockedRaycastsAt(pressedSeconds),
+                hasRaycaster
+            ),
         };
     }
 }

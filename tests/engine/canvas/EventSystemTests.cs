@@ -671,6 +671,81 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((controlActs, windowActs, true), (acts, windowClicks, isKeptFromHouse));
     }
 
+    // The head-up goes out of the way in a frame that a busy machine takes long to work out: faded out and no longer
+    // responding, or letting the pointer through. Where a title that came by itself takes it aside, with a blocker over
+    // the screen, a tap read after that frame was made while the screen still showed the button, and goes to it. Where
+    // the player's own first tap put it away, or opened a window over it, the second of a quick double tap, made before
+    // that frame reached the screen, goes to nothing.
+    [Theory]
+    [InlineData("a title takes it aside", "stops responding", 0.1, 1)]
+    [InlineData("a title takes it aside", "lets the pointer through", 0.1, 1)]
+    [InlineData("a title takes it aside", "stops responding", 0, 0)] // pressed once the head-up had gone
+    [InlineData("a title takes it aside", "lets the pointer through", 0, 0)]
+    [InlineData("the first tap puts it away", "stops responding", 0.15, 1)]
+    [InlineData("the first tap puts it away", "lets the pointer through", 0.15, 1)]
+    [InlineData("the first tap puts it away, both read in one frame", "stops responding", 0, 1)]
+    [InlineData("the first tap puts it away, both read in one frame", "lets the pointer through", 0, 1)]
+    [InlineData("the first tap opens a window as a title takes it aside", "stops responding", 0.1, 1)]
+    [InlineData("the first tap opens a window as a title takes it aside", "lets the pointer through", 0.1, 1)]
+    public void A_tap_made_as_its_control_goes_out_of_the_way_reaches_it_unless_the_player_put_it_there(
+        string cause,
+        string hiding,
+        double pressedBeforeShownSeconds,
+        int buttonActs
+    )
+    {
+        const double FrameSeconds = 0.25;
+        var headUp = Root.Child(new Rect(0, 0, 1000, 800));
+        var group = headUp.Add<CanvasGroup>();
+        var (button, acts) = (headUp.Button(Area), 0);
+        var blocker = Canvas.CreateOverlay(sortingOrder: 32767);
+        blocker.Box(new Rect(0, 0, 1000, 800), color: Color.Clear);
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        window.Box(new Rect(0, 0, 1000, 800), color: Color.Clear);
+        blocker.SceneObject.SetActive(false);
+        window.SceneObject.SetActive(false);
+        void PutAway()
+        {
+            group.Alpha = 0;
+            if (hiding == "stops responding")
+                group.Interactable = false;
+            else
+                group.BlocksRaycasts = false;
+        }
+        void Tap(double secondsAgo)
+        {
+            MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo);
+        }
+        button.Clicked += () => acts++;
+        if (cause.StartsWith("the first tap puts it away", StringComparison.Ordinal))
+            button.Clicked += PutAway;
+        else
+            button.Clicked += () => window.SceneObject.SetActive(true);
+        MouseFingers.MoveTo(Area.Center);
+        Host.Step(3, FrameSeconds);
+
+        if (cause.StartsWith("the first tap puts it away", StringComparison.Ordinal))
+        {
+            Tap(secondsAgo: 0);
+            // Its press and its lift each take a frame.
+            if (!cause.EndsWith("in one frame", StringComparison.Ordinal))
+                Host.Step(2, FrameSeconds);
+            Tap(pressedBeforeShownSeconds);
+        }
+        else
+        {
+            blocker.SceneObject.SetActive(true);
+            PutAway();
+            Tap(pressedBeforeShownSeconds);
+            if (cause.Contains("opens a window", StringComparison.Ordinal))
+                Tap(pressedBeforeShownSeconds / 2);
+        }
+        Host.Step(5, FrameSeconds);
+
+        Assert.Equal(buttonActs, acts);
+    }
+
     // At a frame a second, what has come up by itself is guarded from when its frame reached the screen, not from when
     // the frame began: the second half of a quick double tap, made a moment after the control came, and read with the
     // frame after, goes to nothing.

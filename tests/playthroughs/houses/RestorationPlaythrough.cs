@@ -200,6 +200,47 @@ public sealed class RestorationPlaythrough
         game.Shot("restoration/9-next-room");
     }
 
+    // The room-finished title takes the head-up out of the way in the frame it comes: a tap on Settings made while that
+    // frame was being worked out was aimed at the button the player saw, and opens the settings in sight over the
+    // title, which stands back until they close and then comes before the room's reward.
+    [Fact]
+    public void Settings_tapped_as_the_room_finished_title_comes_open_the_settings()
+    {
+        using var game = Enter(restoration =>
+        {
+            Home.Restored("bathroom", RestorationStageType.Renovation)(restoration);
+            for (var step = 0; step < 5; step++)
+                restoration.AddProgress(RoundId.LivingHouse01, "bathroom", RestorationStageType.Furnish, step);
+        });
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 2);
+        var props = Round.Get<PropsModule>();
+        props.Create("bath_mat_striped", new Vector2Int(5, 11), Rotation.Down, false, 0);
+        game.Wait(0.5);
+        var settings = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!)._buttonSettings;
+        var at = ((RectTransform)settings.Transform).ScreenRect.Center;
+        game.Host.MoveTo(at, frames: 1);
+
+        props.Create("plant_fern", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        game.Until(() => !settings.IsInteractable, 20, description: "the head-up taken aside for the title");
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, HeadlessHost.FrameSeconds / 2);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Step(2);
+
+        Assert.True(game.Shows<SettingsWindow>(), "the tap made as the title came reached nothing");
+        game.Wait(1);
+        Assert.False(game.Shows<NewHousePresentationWidget>(), "the title stood over the settings");
+        game.Shot("restoration/settings-over-room-finished");
+        game.Tap(game.Window<SettingsWindow>()._closeButton);
+        game.Until(() => !game.Shows<SettingsWindow>(), 2, description: "the settings closed");
+        game.Until(
+            () => game.Shows<NewHousePresentationWidget>(),
+            5,
+            description: "the title once the settings closed"
+        );
+        game.Until(() => game.Shows<RestorationRewardWindow>(), 20, description: "the room's reward");
+    }
+
     // Leaving the house before the reward window has opened keeps the reward for the next visit.
     [Fact]
     public void A_stage_finished_as_the_house_unloads_is_rewarded_at_the_next_visit()

@@ -19,7 +19,7 @@ public class Button : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEvent pointer)
     {
-        if (IsInteractable)
+        if (IsInteractableFor(pointer))
             Click();
     }
 }

@@ -66,6 +66,15 @@ public class Selectable
     /// <summary>Whether the control responds: it is active, and neither it nor a canvas group above it forbids that.</summary>
     public bool IsInteractable => IsActiveAndEnabled && Interactable && CanvasGroup.AllowInteraction(Transform);
 
+    /// <summary>
+    /// Whether the control responds to a press: as <see cref="IsInteractable"/>, though a canvas group above it that
+    /// stopped it responding by itself, in a frame the player had not yet seen as he pressed, lets the press through.
+    /// </summary>
+    public bool IsInteractableFor(PointerEvent? pointer) =>
+        IsActiveAndEnabled
+        && Interactable
+        && CanvasGroup.AllowInteraction(Transform, pointer?.AimedSeconds ?? double.PositiveInfinity);
+
     public SelectionState SelectionState => IsInteractable ? PointerState : SelectionState.Disabled;
 
     private SelectionState PointerState =>
@@ -78,9 +87,10 @@ public class Selectable
 
     public virtual void OnPointerDown(PointerEvent pointer)
     {
-        if (IsInteractable)
+        var isInteractable = IsInteractableFor(pointer);
+        if (isInteractable)
             Select();
-        SetLook(ref _isPressed, IsInteractable);
+        SetLook(ref _isPressed, isInteractable);
     }
 
     public virtual void OnPointerUp(PointerEvent pointer) => SetLook(ref _isPressed, false);

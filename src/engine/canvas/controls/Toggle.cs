@@ -38,7 +38,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEvent pointer)
     {
-        if (IsInteractable)
+        if (IsInteractableFor(pointer))
             IsOn = !IsOn;
     }
 

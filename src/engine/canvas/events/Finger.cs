@@ -30,7 +30,8 @@ internal sealed class Finger
         if (Handlers.Find<ISelectHandler>(hit) != EventSystem.Selected)
             EventSystem.Selected = null;
         var pressed = touch.ReportedSeconds;
-        var targets = PressTargets.Under(touch.Position, pressed);
+        Pointer.AimedSeconds = isAfterTap ? double.PositiveInfinity : pressed;
+        var targets = PressTargets.Under(touch.Position, pressed, isAfterTap);
         whenDown ??= targets;
         _clickTarget = Kept(targets.Clicked, whenDown.Clicked, isAfterTap);
         Pointer.Pressed = Kept(targets.Pressed, whenDown.Pressed, isAfterTap);

@@ -2,20 +2,27 @@ namespace LittleGables.Engine.UI;
 
 /// <summary>
 /// Finds the graphics under a pixel by walking the live objects from the front. For a press, what came on the screen
-/// only after the player pressed is passed over: he aimed at what lay there before it.
+/// only after the player pressed is passed over, and what a group let the pointer through only after it still catches
+/// it: he aimed at what lay there as he pressed.
 /// </summary>
-internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSeconds)
+internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSeconds, double groupsSeconds)
 {
     /// <summary>The topmost graphic; or, given a list, fills that with all of them, topmost first.</summary>
     /// <param name="pressedSeconds">
     /// When the press was made, in <see cref="Clock.RealSeconds"/>; by default, now.
     /// </param>
+    /// <param name="groupsSeconds">
+    /// When the groups that let the pointer through are judged, by default when the press was made: for a press that
+    /// waited through a tap of the player's, now, as what the tap did may have stopped them.
+    /// </param>
     public static Graphic? Find(
         Vector2 screenPoint,
         List<Graphic>? all = null,
-        double pressedSeconds = double.PositiveInfinity
+        double pressedSeconds = double.PositiveInfinity,
+        double? groupsSeconds = null
     )
     {
+        var groups = groupsSeconds ?? pressedSeconds;
         using var _ = ListPool<CanvasLayer>.Get(out var layers);
         Canvases.GetLayers(layers);
         for (var i = layers.Count - 1; i >= 0; i--)
@@ -23,8 +30,8 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
             var top = layers[i].Canvas.Transform;
             if (!IsShownWithAncestors(top, pressedSeconds))
                 continue;
-            var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds);
-            if (tester.Visit(top, Inherited.Above(top), isMaskedOut: false) is { } hit)
+            var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds, groups);
+            if (tester.Visit(top, Inherited.Above(top, groups), isMaskedOut: false) is { } hit)
                 return hit;
         }
         return null;
@@ -50,7 +57,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
             return null;
         var rect = node as RectTransform;
         if (rect is not null)
-            inherited = inherited.Through(rect);
+            inherited = inherited.Through(rect, groupsSeconds);
         if (VisitChildren(node, inherited, isMaskedOut) is { } hit)
             return hit;
 

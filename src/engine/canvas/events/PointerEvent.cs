@@ -9,6 +9,13 @@ public sealed class PointerEvent
     public Vector2 Position { get; set; }
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>
+    /// When the screen stood that the press was aimed at, in <see cref="Clock.RealSeconds"/>: when the finger came
+    /// down, or now for a press that waited for its frame through a tap of the player's, whose work may have changed
+    /// the controls since.
+    /// </summary>
+    public double AimedSeconds { get; internal set; } = double.PositiveInfinity;
+
     /// <summary>The movement in this frame.</summary>
     public Vector2 Delta { get; set; }
 

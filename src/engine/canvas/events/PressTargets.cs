@@ -23,15 +23,20 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
     /// <summary>
     /// What a press made at a moment, in <see cref="Clock.RealSeconds"/>, goes to on the graphic it found.
     /// </summary>
-    public static PressTargets Under(Vector2 position, double pressedSeconds)
+    /// <param name="isAfterTap">
+    /// Whether a tap of the player's was handed out while the press waited for its frame: a group that has let the
+    /// pointer through since may have done so for that tap, and is taken as it stands now.
+    /// </param>
+    public static PressTargets Under(Vector2 position, double pressedSeconds, bool isAfterTap = false)
     {
-        var hit = HitTester.Find(position, pressedSeconds: pressedSeconds);
+        var groupsSeconds = isAfterTap ? double.PositiveInfinity : pressedSeconds;
+        var hit = HitTester.Find(position, pressedSeconds: pressedSeconds, groupsSeconds: groupsSeconds);
         if (PressGuard.Holding(hit?.Transform, pressedSeconds) is not { } guard)
             return OverLater(position, hit, pressedSeconds) is { } later ? Of(hit) with { PassedBy = later } : Of(hit);
         if (!guard.PassesPressesBeneath)
             return None;
         var (beneath, seenSeconds) = guard.IsUnseen
-            ? (Through(position, guard, pressedSeconds), pressedSeconds)
+            ? (Through(position, guard, pressedSeconds, groupsSeconds), pressedSeconds)
             : (Beneath(position, guard), guard.FromSeconds);
         if (guard.PassesPressesToControlsAlone && AimUnder(beneath?.Transform) is null)
             return None;
@@ -64,10 +69,10 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         HitTester.Find(position, pressedSeconds: Math.BitDecrement(guard.FromSeconds));
 
     // What the player saw at the pixel as he pressed, through an object that shows nothing.
-    private static Graphic? Through(Vector2 position, PressGuard guard, double pressedSeconds)
+    private static Graphic? Through(Vector2 position, PressGuard guard, double pressedSeconds, double groupsSeconds)
     {
         using var _ = ListPool<Graphic>.Get(out var hits);
-        HitTester.Find(position, hits, pressedSeconds);
+        HitTester.Find(position, hits, pressedSeconds, groupsSeconds);
         foreach (var hit in hits)
         {
             if (!hit.Transform.IsChildOf(guard.Transform))

@@ -281,17 +281,41 @@ public sealed class BuildingRestorationCutscene : ICutscene
             );
         var roomName = _context.Translate(room.RoomConfig.GetRoomNameLocalizationKey());
         var title = _context.Translate(RoomFinishedKey, roomName);
-        await _globalUiModule.AwaitShow<NewHousePresentationWidget>(
-            new NewHousePresentationWidgetArgs(title, RoomSpace(room))
-        );
+        var args = new NewHousePresentationWidgetArgs(title, RoomSpace(room));
+        await AwaitPlayersWindow(cancellation);
+        await _globalUiModule.AwaitShow<NewHousePresentationWidget>(args);
         new AudioEvent(AudioType.UITrophyRewardBig, false).Launch();
         _globalUiModule.Up<NewHousePresentationWidget>(auto: true);
         vfx?.PlayAndDelete();
-        await Wait.Seconds(TitleSeconds, cancellation);
+        for (var shown = 0.0; shown < TitleSeconds; shown += Time.DeltaTime)
+        {
+            if (IsPlayersWindowOpen)
+            {
+                _globalUiModule.DirectlyHide<NewHousePresentationWidget>();
+                await AwaitPlayersWindow(cancellation);
+                await _globalUiModule.AwaitShow<NewHousePresentationWidget>(args);
+                _globalUiModule.Up<NewHousePresentationWidget>(auto: true);
+            }
+            await Wait.NextFrame(cancellation);
+        }
 
         EndRoomPresentation();
         _uiModule.SwitchAlpha(true, InterfaceFadeSeconds);
         _buildingModule?.SetHousePresentationState(false);
+    }
+
+    private bool IsPlayersWindowOpen => !_uiModule.IsOnlyWindowsOpened(_uiModule.Manager.Backdrop);
+
+    // A window the player opened as the title came, as the settings from a tap on the head-up made just as it went
+    // aside, is brought into sight with the head-up, which it stands in, and the title stands back until it closes:
+    // unseen under the title, it would hold the game paused with nothing on the screen to close it by.
+    private async Task AwaitPlayersWindow(CancellationToken cancellation)
+    {
+        if (!IsPlayersWindowOpen)
+            return;
+        _uiModule.SwitchAlpha(true, 0);
+        await Wait.Until(() => !IsPlayersWindowOpen, cancellation);
+        _uiModule.SwitchAlpha(false, 0);
     }
 
     // The title lives among the global windows: a scene cut short must not leave it over the next round.
