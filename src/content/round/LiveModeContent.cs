@@ -57,6 +57,9 @@ internal sealed class LiveModeContent : IFeatureContent
     // The least room between two names side by side, so that they do not read as one.
     private const float NameAir = 22;
 
+    // The least room between two locks' stars side by side, over a row of locked buttons.
+    private const float LockAir = 12;
+
     private static readonly TimeOfDay[] TimesOfDay = Enum.GetValues<TimeOfDay>();
 
     public void Declare(ContentCatalog catalog) => catalog.Window<LiveModeInterface>(Interface);
@@ -159,7 +162,14 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Named("features")
                     .Gap(SideGap)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
-                    .Add<NamesApart>(apart => (apart._nameObject, apart._air) = (Skin.HudNameName, NameAir))
+                    .Add<NamesApart>(apart =>
+                        (apart._nameObject, apart._air, apart._markObject, apart._markAir) = (
+                            Skin.HudNameName,
+                            NameAir,
+                            Skin.HudLockName,
+                            LockAir
+                        )
+                    )
                     // As far from the floor buttons as its last name may reach past its button.
                     .Pin(
                         Alignment.BottomRight,

@@ -631,35 +631,75 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             .Where(drawn => drawn.ScreenRect.Width > 0 && drawn.ScreenRect.Height > 0);
 
     // In a quiet house, with no offer and no event up, the missions lead the feature buttons' row at the foot of a tall
-    // screen. In every language each name there is drawn whole on the screen and stands apart from its neighbours by
-    // more than their outlines and a space: German "Missionen" ran into "Karte", and Turkish "Görevler" nearly into
-    // "Harita".
-    [Theory, MemberData(nameof(Languages))]
-    public void The_feature_buttons_names_side_by_side_stand_apart_in_a_quiet_house(Language language)
+    // screen, all locked in a first game and open in a late one. In every language each name there is drawn whole on
+    // the screen, and what one button draws, its name or its lock's stars, stands apart from what its neighbours draw
+    // by more than their outlines and a space: German "Missionen" ran into "Karte", Turkish "Görevler" nearly into
+    // "Harita", and in Portuguese the five locks' stars touched one another over "Missões" to "Armário".
+    [Theory, MemberData(nameof(LanguagesEarlyAndLate))]
+    public void The_feature_buttons_names_and_locks_side_by_side_stand_apart_in_a_quiet_house(
+        Language language,
+        bool isLate
+    )
     {
         var hud = Build();
         foreach (var offer in hud._liveOfferWidget._offerButtons)
             offer.SceneObject.SetActive(false);
         hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
         hud._buffIconsBar.SceneObject.SetActive(false);
+        foreach (var locked in hud.GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
+        {
+            locked.SetupState(!isLate);
+            locked._labelStars.Text = "55";
+        }
         Host.Step(3);
         var names = Translate(hud, language);
         Host.Step(3);
         if (Screen.Height > Screen.Width)
             Assert.Same(hud._featuresRow, hud._missionsWidget.Transform.Parent);
         var screen = new Rect(Vector2.Zero, Screen.Size);
+        var inRow = (Transform part) => part.IsChildOf(hud._featuresRow) || part.IsChildOf(hud._rightColumn);
         var row = names
-            .Where(label => label.Transform.IsChildOf(hud._featuresRow) || label.Transform.IsChildOf(hud._rightColumn))
-            .Where(label => label.SceneObject.ActiveInHierarchy)
-            .Select(label => (label.Text, Face: ButtonLetteringTests.Lettering(label)))
+            .Where(label => inRow(label.Transform) && label.SceneObject.ActiveInHierarchy)
+            .Select(label =>
+                (
+                    Owner: label.GetComponentInParent<Button>()?.Transform ?? label.Transform,
+                    What: $"\"{label.Text}\"",
+                    Face: ButtonLetteringTests.Lettering(label)
+                )
+            )
+            .ToList();
+        var locks = hud.GetComponentsInChildren<TutorialLockedButtonWidget>()
+            .Where(locked => inRow(locked.Transform) && locked._containerLockedStars.ActiveInHierarchy)
+            .Select(locked =>
+                (
+                    Owner: locked.Transform,
+                    What: $"the lock of {locked.SceneObject.Name}",
+                    Face: Whole((RectTransform)locked._containerLockedStars.Transform)
+                )
+            )
             .ToList();
         Assert.True(row.Count >= 4, $"{row.Count} names");
-        var air = RowNameGap * Screen.Height / CanvasHeight;
-        foreach (var (text, face) in row)
-        {
+        Assert.True(isLate ? locks.Count == 0 : locks.Count >= 4, $"{locks.Count} locks");
+        var unit = Screen.Height / CanvasHeight;
+        foreach (var (_, text, face) in row)
             Assert.Equal(screen, screen.Union(face));
-            foreach (var (other, next) in row.Where(other => other.Text != text))
-                Assert.False(face.Grow(air).Overlaps(next), $"\"{text}\" at {face} touches \"{other}\" at {next}");
+        // Side by side two names keep a space between them, a lock's stars a little less; one above the other in the
+        // column they only keep off each other.
+        var drawn = row.Select(name => (name.Owner, name.What, name.Face, Air: RowNameGap * unit))
+            .Concat(locks.Select(locked => (locked.Owner, locked.What, locked.Face, Air: NameGap * unit)))
+            .ToList();
+        foreach (var (owner, what, face, air) in drawn)
+        foreach (
+            var (_, other, next, otherAir) in drawn.Where(other =>
+                !other.Owner.IsChildOf(owner) && !owner.IsChildOf(other.Owner)
+            )
+        )
+        {
+            var apart = MathF.Min(air, otherAir);
+            Assert.False(
+                (face with { X = face.X - apart, Width = face.Width + 2 * apart }).Overlaps(next),
+                $"{what} at {face} touches {other} at {next}"
+            );
         }
     }
 

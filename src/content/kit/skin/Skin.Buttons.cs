@@ -146,6 +146,9 @@ public static partial class Skin
                     .Add<KeptOnScreen>(kept => kept._margin = ScreenMargin)
             );
 
+    /// <summary>The name of the tag with the stars a head-up button's lock waits for.</summary>
+    public const string HudLockName = "locked";
+
     private const float HudLockHeight = 60;
     private const float HudLockLift = 6;
 
@@ -158,7 +161,7 @@ public static partial class Skin
     /// </summary>
     public static SceneObject HudLock(SceneObject button, out TutorialLockedButtonWidget lockOverlay)
     {
-        var stars = Surface("locked", SkinArt.Panel(28))
+        var stars = Surface(HudLockName, SkinArt.Panel(28))
             .AsRow()
             .Pad(new Padding(10, 16, 4, 4))
             .Gap(4)
