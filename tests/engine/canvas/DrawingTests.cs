@@ -308,6 +308,36 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(0, particles.Mesh.VertexCount);
     }
 
+    // A glint's star a couple of pixels across showed only as a hard square dot beside a band's title: a picture too
+    // small to show its shape fades with its size, one large enough is drawn whole, and a soft dot at any size.
+    [Theory]
+    [InlineData(2, true, 0, 0.15f)]
+    [InlineData(4, true, 0.3f, 0.5f)]
+    [InlineData(20, true, 1, 1)]
+    [InlineData(2, false, 1, 1)]
+    public void A_particles_picture_too_small_to_show_its_shape_fades(
+        float size,
+        bool isPicture,
+        float least,
+        float most
+    )
+    {
+        var effect = Root.Child()
+            .Add<ParticleEffect>(added =>
+                added.Settings = new ParticleSettings
+                {
+                    Bursts = [new Burst(1)],
+                    Size = size,
+                    LifeSeconds = 5,
+                }
+            );
+        var particles = effect.Add<CanvasParticles>(added => added.Sprite = isPicture ? Picture(20, 20) : null);
+
+        Host.Step(2);
+        var alpha = particles.Mesh.Vertices[0].Color.A / 255f;
+        Assert.InRange(alpha, least, most);
+    }
+
     // A band's glints over its title: those lying over the title's words are left out, the others drawn.
     [Theory]
     [InlineData(0, 0)]

@@ -13,6 +13,11 @@ public sealed class CanvasParticles : Graphic
         )
     );
 
+    // A picture drawn only a few pixels across shows none of its shape, only a hard dot, as a glint's star did while it
+    // grew in and shrank away beside a band's title: below this size it fades with its size, and a soft dot, which is
+    // round at any size, does not.
+    private const float ShapelessPixels = 6;
+
     private bool _hadParticles;
 
     // The shown text of the words kept off, gathered anew for each mesh.
@@ -58,8 +63,19 @@ public sealed class CanvasParticles : Graphic
             var size = shape * particle.Size;
             if (Covers(words, new Rect(placement.Translation - size / 2, size)))
                 continue;
-            mesh.AddQuad(new Rect(-size / 2, size), region.Uv, particle.Color * Color, placement);
+            var color = particle.Color * Color;
+            if (sprite != SoftDot)
+                color = color.WithAlpha(color.A * Shown(MathF.Max(size.X, size.Y) * PixelScale));
+            mesh.AddQuad(new Rect(-size / 2, size), region.Uv, color, placement);
         }
+    }
+
+    // How much of a picture this many pixels across is drawn: all of it from the size at which its shape shows, and
+    // less and less below it.
+    private static float Shown(float pixels)
+    {
+        var share = Maths.Clamp01(pixels / ShapelessPixels);
+        return share * share;
     }
 
     // The shown text of the words kept off, in this graphic's own units.
