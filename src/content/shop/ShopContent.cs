@@ -144,11 +144,17 @@ internal sealed class ShopContent : IFeatureContent
     // A heading and a grid of tiles; the block hides itself while its sections list nothing.
     private static SceneObject Shelf(ShopSectionId section, string title, Tone tone, SceneObject templates)
     {
-        // As many packs on a row as the sheet's width holds; a row left short stands in the middle, as a shelf of one
-        // pack does.
+        // As many packs on a row as the sheet's width holds, shared out in even rows, each in the middle, as a shelf of
+        // one pack stands: four packs where three fit lie two and two rather than one alone under three.
         var grid = Ui.Grid(1, (TileWidth, TileHeight))
             .Named("items")
-            .Set<GridLayout>(layout => (layout.Constraint, layout.AlignsLastLine) = (GridConstraint.Flexible, true))
+            .Set<GridLayout>(layout =>
+                (layout.Constraint, layout.AlignsLastLine, layout.SharesOutLines) = (
+                    GridConstraint.Flexible,
+                    true,
+                    true
+                )
+            )
             .Wide()
             .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
         var template = Tile(tone).Named($"tile {section}");

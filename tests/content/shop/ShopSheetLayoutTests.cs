@@ -66,10 +66,11 @@ public abstract class ShopSheetLayoutTests(int width, int height, float widestCo
         Assert.True(bare.Count == 0, $"what lies behind the row shows at x = {string.Join(", ", bare)} of {y}");
     }
 
-    // A shelf of a full row and one pack over, as the coins' shelf on the phone, or one a pack fewer once a free pack
-    // has been taken: a short row stands in the middle as a lone shelf's pack does.
+    // A shelf of a full row and one pack over, as the gems' shelf on the phone, or one a pack fewer once a free pack
+    // has been taken: the packs are shared out in even rows, each in the middle as a lone shelf's pack is, where the one
+    // over stood alone under a full row.
     [Fact]
-    public void Every_row_of_packs_full_or_short_stands_in_the_middle_of_its_shelf()
+    public void The_rows_of_packs_share_them_out_evenly_each_in_the_middle_of_its_shelf()
     {
         var shop = Show();
         var shelves = shop.GetComponentsInChildren<GridLayout>()
@@ -86,7 +87,9 @@ public abstract class ShopSheetLayoutTests(int width, int height, float widestCo
         {
             var middle = ((RectTransform)shelf.Transform).ScreenRect.Center.X;
             var rows = Packs(shelf).GroupBy(pack => MathF.Round(pack.YMin)).ToList();
-            Assert.Equal([(int)widestColumns, 1], rows.Select(row => row.Count()));
+            var count = (int)widestColumns + 1;
+            var first = GridLayout.CellsPerLine(count, (int)widestColumns);
+            Assert.Equal([first, count - first], rows.Select(row => row.Count()));
             foreach (var row in rows)
             {
                 var centre = (row.Min(pack => pack.XMin) + row.Max(pack => pack.XMax)) / 2;

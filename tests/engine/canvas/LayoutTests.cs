@@ -194,6 +194,24 @@ public sealed class LayoutTests : CanvasTest
         Assert.Equal(lines, LinesOf(cells));
     }
 
+    // A shop's shelf of as many cards as fit its width left a lone card centred under a full line: the cards lie in
+    // even lines, each in the middle, however many come; each line given as the left edges of its cells.
+    [Theory]
+    [InlineData(3, "5 115 225")]
+    [InlineData(4, "60 170|60 170")]
+    [InlineData(5, "5 115 225|60 170")]
+    public void A_grid_of_as_many_columns_as_fit_shares_its_cards_out_in_even_lines(int count, string lines)
+    {
+        var grid = Root.Child().Pin(Alignment.TopLeft, new Vector2(330, 400)).Add<GridLayout>();
+        (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new Vector2(100, 50), new Vector2(10), Alignment.Top);
+        (grid.Constraint, grid.AlignsLastLine, grid.SharesOutLines) = (GridConstraint.Flexible, true, true);
+        var cells = Enumerable.Range(0, count).Select(_ => grid.Child()).ToList();
+
+        Host.Step();
+
+        Assert.Equal(lines, LinesOf(cells));
+    }
+
     // Five cards lie three and two; the second goes, and the rest close up from the left without the lines changing.
     [Fact]
     public void A_shared_out_list_keeps_its_lines_as_a_card_goes_until_it_is_shared_out_again()

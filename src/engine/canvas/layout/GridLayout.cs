@@ -71,6 +71,18 @@ public class GridLayout : LayoutGroup
         set => SetLayout(ref field, value);
     }
 
+    /// <summary>
+    /// Whether a grid of as many columns as fit shares its cells out evenly over the fewest lines that hold them, as
+    /// <see cref="ShareOut"/> does for a fixed count of columns, whatever their number: four cards where three fit lie
+    /// two and two, rather than three over one left alone on its line.
+    /// </summary>
+    [Authored]
+    public bool SharesOutLines
+    {
+        get;
+        set => SetLayout(ref field, value);
+    }
+
     private int _sharedPerLine;
 
     /// <summary>
@@ -136,6 +148,8 @@ public class GridLayout : LayoutGroup
             Constraint != GridConstraint.FixedColumnCount ? ColumnsThatFit()
             : _sharedPerLine > 0 ? _sharedPerLine
             : ConstraintCount;
+        if (SharesOutLines && Constraint == GridConstraint.Flexible && Children.Count > 0)
+            columns = CellsPerLine(Children.Count, columns);
         return (columns, LinesOf(columns));
     }
 
