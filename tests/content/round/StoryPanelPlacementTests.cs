@@ -85,6 +85,56 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         );
     }
 
+    // As the time to the next quest came beside Tasks and went, or the energy's to its next point under its counter,
+    // the panel stepped aside from it and back, jumping along the top of the screen: it holds the place clear of them
+    // whether they show or not.
+    [Theory]
+    [InlineData("round/live-mode")]
+    [InlineData("round/party-mode")]
+    public void The_story_panel_keeps_its_place_as_the_times_by_the_controls_come_and_go(string layer)
+    {
+        GameContent.Install();
+        EventSystem.Create();
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
+        Host.Step(3);
+        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
+        panel._container.SetActive(true);
+        panel._labelTitle.Text = "A Furry Friend";
+        var times = hud.GetComponentsInChildren<QuestTaskRegularWidget>(includeInactive: true)
+            .Select(quest => (quest._containerLoading, quest._speedUpButtonWidget))
+            .Concat(
+                hud.GetComponentsInChildren<QuestTaskPartyWidget>(includeInactive: true)
+                    .Select(quest => (quest._containerLoading, quest._speedUpButtonWidget))
+            )
+            .ToList();
+        var counters = hud.GetComponentsInChildren<CurrencyWidget>(includeInactive: true)
+            .Select(counter => counter._containerTimer)
+            .OfType<SceneObject>()
+            .ToList();
+        Assert.NotEmpty(times);
+        Assert.NotEmpty(counters);
+        KeepMarkersClear(hud);
+        var band = (RectTransform)panel._buttonOpen.Transform;
+
+        var places = new List<(bool Shown, Rect Place)>();
+        foreach (var shown in new[] { false, true, false })
+        {
+            foreach (var (time, speedUp) in times)
+            {
+                time.SetActive(shown);
+                speedUp.SetActive(shown);
+            }
+            foreach (var time in counters)
+                time.SetActive(shown);
+            Host.Step(3);
+            places.Add((shown, band.ScreenRect));
+        }
+
+        Assert.All(places, place => Assert.Equal(places[0].Place, place.Place));
+    }
+
     // Beside the party's button, in the column down the right on a phone, the time stood over the party's house.
     [Fact]
     public void In_a_party_the_partys_time_stands_under_its_tracker_clear_of_every_control()

@@ -13,6 +13,9 @@ public sealed class HeadUpControls
 {
     private readonly List<RectTransform> _kept = [];
 
+    // The times among them, which come and go as what they count down runs and ends.
+    private readonly List<RectTransform> _times = [];
+
     // Those of them that stand in the rows along the top and the foot: a panel that slides below the controls, as the
     // story's, floats over the house instead.
     private readonly List<RectTransform> _rows = [];
@@ -36,15 +39,18 @@ public sealed class HeadUpControls
         foreach (var counter in layer.GetComponentsInChildren<CurrencyWidget>(includeInactive: true))
         {
             Add(counter.Transform);
-            Add(counter._containerTimer?.Transform);
+            AddTime(counter._containerTimer?.Transform);
         }
         foreach (var locked in layer.GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
             Add(locked._containerLockedStars.Transform);
         foreach (var time in layer.GetComponentsInChildren<IHudTime>(includeInactive: true))
-            Add(time.TimeShown.Transform);
+            AddTime(time.TimeShown.Transform);
         foreach (var area in _kept)
         {
-            HudKeptClear.Add(area);
+            if (_times.Contains(area))
+                HudKeptClear.AddComingAndGoing(area);
+            else
+                HudKeptClear.Add(area);
             if (area.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)
                 _rows.Add(area);
         }
@@ -71,6 +77,7 @@ public sealed class HeadUpControls
         foreach (var area in _kept)
             HudKeptClear.Remove(area);
         _kept.Clear();
+        _times.Clear();
         _rows.Clear();
     }
 
@@ -105,5 +112,12 @@ public sealed class HeadUpControls
     {
         if (part is RectTransform rect && !_kept.Contains(rect))
             _kept.Add(rect);
+    }
+
+    private void AddTime(Transform? time)
+    {
+        Add(time);
+        if (time is RectTransform rect && !_times.Contains(rect))
+            _times.Add(rect);
     }
 }

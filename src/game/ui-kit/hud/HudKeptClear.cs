@@ -13,6 +13,7 @@ public static class HudKeptClear
     private static readonly List<IHudCover> CoversList = [];
     private static readonly List<RectTransform> InSightList = [];
     private static readonly List<RectTransform> AlongTopList = [];
+    private static readonly List<RectTransform> ComingAndGoingList = [];
     private static readonly List<Func<(Rect Work, Rect Within)?>> OffToastsList = [];
     private static readonly List<Func<Rect?>> OffLessonHandList = [];
 
@@ -26,6 +27,7 @@ public static class HudKeptClear
             CoversList.Clear();
             InSightList.Clear();
             AlongTopList.Clear();
+            ComingAndGoingList.Clear();
             OffToastsList.Clear();
             OffLessonHandList.Clear();
         });
@@ -42,7 +44,26 @@ public static class HudKeptClear
             AreasList.Add(area);
     }
 
-    public static void Remove(RectTransform area) => AreasList.Remove(area);
+    public static void Remove(RectTransform area)
+    {
+        AreasList.Remove(area);
+        ComingAndGoingList.Remove(area);
+    }
+
+    /// <summary>
+    /// Keeps the markers clear of a time that hangs by a control and comes and goes with what it counts down, as the
+    /// time to the next quest beside Tasks, and holds its place, with whatever hangs by it, for the panels that slide
+    /// below the controls even while it is hidden: a panel that stepped aside from it as it came and back as it went
+    /// jumped along the top of the screen.
+    /// </summary>
+    public static void AddComingAndGoing(RectTransform time)
+    {
+        Add(time);
+        if (!ComingAndGoingList.Contains(time))
+            ComingAndGoingList.Add(time);
+    }
+
+    internal static List<RectTransform> ComingAndGoing => ComingAndGoingList;
 
     /// <summary>Keeps the markers of pieces off an overlay while it is shown.</summary>
     public static void AddInSight(RectTransform area)

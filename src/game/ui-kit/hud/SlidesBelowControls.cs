@@ -86,9 +86,8 @@ public sealed class SlidesBelowControls : CanvasBehaviour
         float? best = null;
         foreach (var area in HudKeptClear.Areas)
         {
-            if (!IsOther(area) || !placed.Overlaps(area.ScreenRect))
+            if (!IsOther(area, out var control) || !placed.Overlaps(control))
                 continue;
-            var control = area.ScreenRect;
             foreach (var shift in (ReadOnlySpan<float>)[control.XMax - placed.XMin, control.XMin - placed.XMax])
             {
                 if (MathF.Abs(shift) > reach || (best is { } sofar && MathF.Abs(sofar) <= MathF.Abs(shift)))
@@ -101,8 +100,36 @@ public sealed class SlidesBelowControls : CanvasBehaviour
         return best;
     }
 
-    private bool IsOther(RectTransform? area) =>
-        area != null && area.SceneObject.ActiveInHierarchy && !area.IsChildOf(Transform);
+    // Whether a control stands beside the panel, and where: a time that comes and goes holds its place, with what hangs
+    // by it, while the control it hangs by is shown, so that the panel keeps its place as the time comes and goes.
+    private bool IsOther(RectTransform? area, out Rect control)
+    {
+        control = default;
+        if (area == null || area.IsChildOf(Transform))
+            return false;
+        if (HudKeptClear.ComingAndGoing.Contains(area) && area.Parent is { SceneObject.ActiveInHierarchy: true })
+        {
+            control = Reach(area, area.ScreenRect);
+            return true;
+        }
+        if (!area.SceneObject.ActiveInHierarchy)
+            return false;
+        control = area.ScreenRect;
+        return true;
+    }
+
+    // The rectangle round a part and all that it holds, shown or not.
+    private static Rect Reach(Transform part, Rect reach)
+    {
+        for (var i = 0; i < part.ChildCount; i++)
+        {
+            var child = part.GetChild(i);
+            if (child is RectTransform rect && rect.ScreenRect is { Width: > 0, Height: > 0 } drawn)
+                reach = reach.Union(drawn);
+            reach = Reach(child, reach);
+        }
+        return reach;
+    }
 
     // Where the shown parts lie on the screen at the panel's own place.
     private Rect? Shown()
@@ -124,9 +151,8 @@ public sealed class SlidesBelowControls : CanvasBehaviour
         float? foot = null;
         foreach (var area in HudKeptClear.Areas)
         {
-            if (!IsOther(area))
+            if (!IsOther(area, out var control))
                 continue;
-            var control = area.ScreenRect;
             if (placed.Overlaps(control))
                 foot = MathF.Max(foot ?? float.MinValue, control.YMin);
         }
