@@ -211,6 +211,10 @@ public sealed class FlightsUnderWindowsPlaythrough
                 $"the {name} landed on a counter drawn at {drawn}, across the side of the road's sheet at {onRoad}"
             );
         }
+        // Over the road, whose own row holds an energy counter that it does not show, the energy lands in that row,
+        // beside the others: a stand-in at the hidden head-up counter's place lay over the pictures under the row.
+        if (road is not null && item == InventoryItemId.CurrencyEnergy)
+            Assert.Same(road._currencyContainerWidget, landedOn.GetComponentInParent<CurrencyContainerWidget>());
         var landed = landedOn._labelCount.Text;
         game.Wait(1);
         Assert.Equal((Read(item, held), Read(item, held + amount)), (readInAir[landedOn], landed));
@@ -221,6 +225,15 @@ public sealed class FlightsUnderWindowsPlaythrough
         var standing = Counters(item)
             .Where(counter => counter.GetComponentInParent<CurrencyParticlesWidget>() is not null);
         Assert.Empty(standing);
+        if (road is not null)
+        {
+            var row = road._currencyContainerWidget;
+            Assert.Equal(Vector3.One, row.Transform.LocalScale);
+            Assert.DoesNotContain(
+                row._widgets,
+                counter => counter.SceneObject.ActiveSelf && counter.InventoryItemId == InventoryItemId.CurrencyEnergy
+            );
+        }
         var lying = ShownFlights();
         Assert.True(lying.Count == 0, $"{string.Join(", ", lying.Select(f => f.Path))} still drawn after landing");
     }

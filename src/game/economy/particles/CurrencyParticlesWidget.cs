@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
@@ -47,6 +48,18 @@ public sealed class CurrencyParticlesWidget : Window
 
     // The stand-ins on show, each with the time since an icon last flew to it.
     private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
+
+    // The counters that a window's own row holds without showing them, shown in that row while icons fly to them: each
+    // with its row, the row's scale before it came, and the time since an icon last flew to it.
+    private readonly List<ShownInRow> _shownInRows = [];
+
+    private readonly record struct ShownInRow(
+        CurrencyParticleTargetWidget Target,
+        CurrencyWidget Counter,
+        RectTransform Row,
+        Vector3 Scale,
+        float Idle
+    );
 
     private Pool<CurrencyParticleItemWidget>? _pool;
     private Pool<StarsParticleItemWidget>? _poolStars;
@@ -251,6 +264,8 @@ public sealed class CurrencyParticlesWidget : Window
             if (anchors[i].IsInView)
                 return anchors[i];
         }
+        if (ShowInOwnRow(item) is { } own)
+            return own;
         var hidden = anchors.Count > 0 ? (RectTransform)anchors[^1].Transform : null;
         if (Context is null || _standIns.Find(standIn => standIn.InventoryItemId == item) is not { } standIn)
             return anchors.Count > 0 ? anchors[^1] : _defaultTarget;
@@ -262,6 +277,47 @@ public sealed class CurrencyParticlesWidget : Window
         if (hidden is not null)
             return StandIn(standIn, hidden, below: false);
         return FirstCounterInView() is { } first ? StandIn(standIn, first, below: true) : _defaultTarget;
+    }
+
+    // A window open over the head-up shows its own row of counters, which may hold one of the item that it does not
+    // show, as the star road's holds the energy's: that counter comes into its place in the row, which lays it beside
+    // the others and, where the screen is too narrow for them all, draws the row smaller while it is there. A stand-in
+    // at the hidden head-up counter's place lay over what the window showed under its row, as the road's pictures.
+    private CurrencyParticleTargetWidget? ShowInOwnRow(InventoryItemId item)
+    {
+        if (
+            FirstCounterInView()?.SceneObject.GetComponentInParent<CurrencyContainerWidget>() is not { } container
+            || container.SceneObject.GetComponentInParent<Window>() is not { } window
+            || window.ItemType == WindowItemType.Widget
+        )
+            return null;
+        foreach (var counter in container._widgets)
+        {
+            if (
+                counter.InventoryItemId != item
+                || counter.SceneObject.ActiveSelf
+                || counter.GetComponent<CurrencyParticleTargetWidget>() is not { } target
+            )
+                continue;
+            var row = (RectTransform)container.Transform;
+            _shownInRows.Add(new ShownInRow(target, counter, row, row.LocalScale, 0));
+            counter.SetActive(true);
+            Layout.RebuildNow(row);
+            FitOnScreen(row);
+            return target;
+        }
+        return null;
+    }
+
+    // Draws a row that reaches past the screen's left edge, or nearer it than the row stands from the right one,
+    // smaller about its right end until it fits.
+    private static void FitOnScreen(RectTransform row)
+    {
+        var shown = Drawn(row);
+        var margin = MathF.Max(0, Screen.Width - shown.XMax);
+        var room = Screen.Width - 2 * margin;
+        if (shown.Width > room && room > 0)
+            row.LocalScale *= room / shown.Width;
     }
 
     // The counter in view furthest to the left, the head of the row the player sees.
@@ -367,6 +423,7 @@ public sealed class CurrencyParticlesWidget : Window
 
     protected override void OnUpdate()
     {
+        LetRowsGo();
         if (_standing.Count == 0)
             return;
         foreach (var standIn in _standIns)
@@ -381,6 +438,27 @@ public sealed class CurrencyParticlesWidget : Window
             }
             _standing.Remove(standIn);
             standIn.SetActive(false);
+        }
+    }
+
+    // A counter shown in its window's row goes a moment after the last icon flying to it has landed, and the row is
+    // drawn at its size again.
+    private void LetRowsGo()
+    {
+        for (var i = _shownInRows.Count - 1; i >= 0; i--)
+        {
+            var shown = _shownInRows[i];
+            var idle = IsAwaited(shown.Target) ? 0 : shown.Idle + Time.UnscaledDeltaTime;
+            if (idle < StandInHoldSeconds && shown.Row.NotNull())
+            {
+                _shownInRows[i] = shown with { Idle = idle };
+                continue;
+            }
+            _shownInRows.RemoveAt(i);
+            if (!shown.Row.NotNull())
+                continue;
+            shown.Counter.SetActive(false);
+            shown.Row.LocalScale = shown.Scale;
         }
     }
 
