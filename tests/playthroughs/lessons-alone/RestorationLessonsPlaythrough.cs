@@ -730,6 +730,39 @@ public sealed class RestorationLessonsPlaythrough
         );
     }
 
+    // The bed lesson turns the view to the old bed it asks the player to hold, which then stands well inside the screen,
+    // clear of every head-up control, and large enough for a finger: it stood at the top of the view under the room's
+    // panel, which covered its head and the lesson's highlight round it.
+    [Theory]
+    [InlineData(1440, 900, null)]
+    [InlineData(1440, 900, 0.3f)]
+    [InlineData(540, 960, null)]
+    [InlineData(540, 960, 0.5f)]
+    public void The_bed_lesson_shows_the_old_bed_clear_of_the_head_up(int width, int height, float? scaleBefore)
+    {
+        using var lesson = BedLesson.Start(width, height, scaleBefore: scaleBefore);
+        var (game, bed, shade) = (lesson.Game, lesson.Bed, lesson.Shade);
+        game.Wait(1);
+        game.Shot($"tutorials/bed-lesson-{width}-{scaleBefore}");
+        var seen = lesson.Drawn().Union(shade._maskRectTransform.ScreenRect);
+        Assert.True(
+            seen.XMin >= 0 && seen.YMin >= 0 && seen.XMax <= Screen.Width && seen.YMax <= Screen.Height,
+            $"the old bed and its highlight at {seen} are cut by the screen's edge"
+        );
+        var near = HudKeptClear
+            .Areas.Where(area =>
+                area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0 && area.ScreenRect.Overlaps(seen)
+            )
+            .Select(area => $"{area.Transform.Path} at {area.ScreenRect}");
+        Assert.True(!near.Any(), $"the old bed and its highlight at {seen} lie under {string.Join(", ", near)}");
+        var drawn = lesson.Drawn();
+        var least = MathF.Min(Screen.Width, Screen.Height) / 8f;
+        Assert.True(
+            MathF.Min(drawn.Width, drawn.Height) >= least,
+            $"the old bed is drawn {drawn.Size} px, under {least} px across for a finger"
+        );
+    }
+
     // The bed lesson started over a house with the bathroom restored and the bedroom renewed, up to the hint over the
     // old bed that asks for a held press.
     private sealed class BedLesson : IDisposable
@@ -743,7 +776,7 @@ public sealed class RestorationLessonsPlaythrough
         public PropBehaviour Bed { get; private set; } = null!;
         public TutorialShadingWidget Shade { get; private set; } = null!;
 
-        public static BedLesson Start(int width, int height, float? nearScale = null)
+        public static BedLesson Start(int width, int height, float? nearScale = null, float? scaleBefore = null)
         {
             var lesson = new BedLesson(
                 Home.Enter(
@@ -758,10 +791,17 @@ public sealed class RestorationLessonsPlaythrough
             );
             var game = lesson.Game;
             game.Wait(1);
+            lesson.Rig = Round.Get<CameraModule>().CameraBehaviour!;
+            if (scaleBefore is { } before)
+            {
+                // Zoomed in by the player in the lessons before, about where the view stands.
+                lesson.Rig._currentScale = before;
+                lesson.Rig.FocusImmediately(lesson.Rig.Transform.Position);
+                game.Wait(0.5);
+            }
             var scenario = new TutorialBedSellBuyScenario(Round);
             Assert.True(scenario.CanStart());
             _ = scenario.Start(lesson._cancel.Token);
-            lesson.Rig = Round.Get<CameraModule>().CameraBehaviour!;
             var oldBed = Round.GetCommonConfig().Tutorial.BedSellBuyTutorialSellPropItemId;
             lesson.Bed = Round.Get<PropsModule>().Props.Single(prop => prop.PropConfig.PropId == oldBed);
             game.FollowFinger(() => Shade() is { IsAwaitingLongTap: true }, limitSeconds: 20);
@@ -777,6 +817,27 @@ public sealed class RestorationLessonsPlaythrough
         }
 
         public Vector2 Seen() => Rig.Camera.WorldToScreenPoint(Bed.Transform.Position).AsVector2();
+
+        // The box on screen, in pixels, round every corner of the bed's drawn parts.
+        public Rect Drawn()
+        {
+            Rect? drawn = null;
+            foreach (var part in Bed.SceneObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                var (low, high) = (part.Bounds.Min, part.Bounds.Max);
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var world = new Vector3(
+                        (corner & 1) == 0 ? low.X : high.X,
+                        (corner & 2) == 0 ? low.Y : high.Y,
+                        (corner & 4) == 0 ? low.Z : high.Z
+                    );
+                    var point = new Rect(Rig.Camera.WorldToScreenPoint(world).AsVector2(), Vector2.Zero);
+                    drawn = drawn?.Union(point) ?? point;
+                }
+            }
+            return drawn ?? new Rect(Seen(), Vector2.Zero);
+        }
 
         // Holds a finger on the hint over the bed until the bed is in hand, and gives how long that took and how far
         // the bed strayed on the screen meanwhile.

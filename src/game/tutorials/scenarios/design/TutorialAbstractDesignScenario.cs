@@ -328,7 +328,7 @@ public abstract class TutorialAbstractDesignScenario(RoundContext context) : Tut
         if (!IsObjectToSellExist() || GetNearestOfKind(GetPropIdForSell()) is not { } prop)
             return;
 
-        _cameraModule.FocusByTime(prop.SceneObject, SellFocusSeconds);
+        _cameraModule.FocusForLesson(prop, SellFocusSeconds);
         highlighting?.SetTarget(prop.SceneObject);
         await Delay(SellFocusSeconds, ct);
         await FocusAndLongWait(TutorialAnchorType.TutorialHighlight, SellPressSeconds, LongTapHint, ct);
