@@ -115,6 +115,41 @@ public sealed partial class ContentCheck
         AssertNoPortuguese(FamiliarPortuguese, "is the familiar register, where the others say \"você\"");
 
     /// <summary>
+    /// The words with which a language speaks to the player formally, where the game's own lines, its buttons, hints,
+    /// stories and quizzes, speak to him familiarly ("tu", "du", "tú", "sen"). What a character says in quotes, and
+    /// the family's replies to a caller, are that character's own speech, and keep their own form.
+    /// </summary>
+    public static TheoryData<Language, string> FormalAddress =>
+        new()
+        {
+            // "À vos marques", "Yerlerinize": the call that starts a race, the same to one runner or many.
+            { Language.French, @"(?<![\w-])([Vv]ous|[Vv]otre|[Vv]os(?! marques))(?![\w-])" },
+            { Language.French, @"(?<![\w-])(?![Cc]hez|[Aa]ssez|[Nn]ez)\p{L}+ez(?![\w-])" },
+            { Language.German, @"(?<![\w-])(Ihnen|Ihrem|Ihres)(?![\w-])" },
+            { Language.Spanish, @"(?<![\w-])([Uu]sted(es)?)(?![\w-])" },
+            {
+                Language.Turkish,
+                @"(?<![\w-])(?!Yerlerinize)([Ss]iz(in|e)?|\p{L}+(ınız|iniz|unuz|ünüz)\p{L}*|\p{L}+mayın)(?![\w-])"
+            },
+        };
+
+    [GeneratedRegex(@"«[^»]*»|“[^”]*”|„[^“”]*[“”]|""[^""]*""")]
+    private static partial Regex QuotedSpeech { get; }
+
+    [GeneratedRegex(@"^\[occasion_.+_(yes|no)\]$")]
+    private static partial Regex ReplyToACaller { get; }
+
+    [Theory, MemberData(nameof(FormalAddress))]
+    public void The_game_speaks_to_the_player_in_one_form_in_every_language(Language language, string formal) =>
+        AssertNone(
+            from text in TextsOf(language)
+            where !ReplyToACaller.IsMatch(text.Key)
+            let word = Regex.Match(QuotedSpeech.Replace(text.Value, ""), formal)
+            where word.Success
+            select $"{text.Key} in {language}: \"{word.Value}\" speaks formally in \"{text.Value}\""
+        );
+
+    /// <summary>
     /// Words and phrasings of European Portuguese; the Portuguese texts are Brazilian ("geladeira", "banheiro"), so one
     /// of these reads as another country's speech, or, as "ligar" an account, means something else there.
     /// </summary>
