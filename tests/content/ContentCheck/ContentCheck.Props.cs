@@ -55,6 +55,39 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>
+    /// Each language's words that call a piece old or worn out, as it names the pieces that a room's restoration
+    /// replaces ("Cadeira velha", "Alter Stuhl").
+    /// </summary>
+    private static readonly (Language Language, string[] Words)[] OldWords =
+    [
+        (Language.English, ["old", "broken", "worn"]),
+        (Language.German, ["alt", "alte", "alter", "altes", "abgenutzt", "abgenutzte"]),
+        (Language.Spanish, ["viejo", "vieja", "viejos", "viejas", "gastado", "gastada", "antiguo", "antigua"]),
+        (Language.French, ["vieux", "vieil", "vieille", "usé", "usée", "ancien", "ancienne"]),
+        (Language.Portuguese, ["velho", "velha", "gasto", "gasta", "antigo", "antiga"]),
+        (Language.Turkish, ["eski", "yıpranmış"]),
+    ];
+
+    /// <summary>
+    /// A piece the catalogue sells is new, so no language names it old: the clawfoot bath, in Portuguese "Banheira
+    /// antiga", read as one of the worn pieces the family clears away.
+    /// </summary>
+    [Fact]
+    public void No_language_names_a_catalogue_piece_old()
+    {
+        var sold = LoadTable<PropConfigStorage>().Data.Values.Where(row => row.IsInCatalog).Select(row => row.PropId);
+        AssertNone(
+            from pair in OldWords
+            let names = TextsOf(pair.Language)
+            from id in sold
+            let name = names.GetValueOrDefault($"[{id}]", "")
+            let word = Word.Matches(name).FirstOrDefault(word => pair.Words.Contains(word.Value.ToLowerInvariant()))
+            where word is not null
+            select $"{id} in {pair.Language}: sold new as \"{name}\""
+        );
+    }
+
+    /// <summary>
     /// Every list the catalogue shows, a tab, a collection or the pieces of one type, reads its locked pieces in the
     /// order the player's stars open them, the fewest stars first: the catalogue lists locked pieces from the highest
     /// sort index down, so a piece that needs more stars has a lower index. A tie between pieces of different stars
