@@ -4,12 +4,18 @@ namespace LittleGables.Framework;
 
 /// <summary>
 /// A mark at each side of a scroll view beyond which its content goes on, so that what the view cuts at its edge reads
-/// as more to drag into sight rather than as the end of it.
+/// as more to drag into sight rather than as the end of it. A mark that is a button, as it looks, glides the content
+/// that way by most of the view when tapped, as far as its end.
 /// </summary>
 public sealed class ScrollEdgeHints : Behaviour
 {
     // Content reaching past an edge by less than this is taken as ending there.
     private const float ToleranceUnits = 4;
+
+    /// <summary>How far a tap on a mark glides the content, as a share of the view's size that way.</summary>
+    public const float TapShare = 0.6f;
+
+    private bool _isWired;
 
     [Authored]
     internal ScrollView _scrollView = null!;
@@ -34,7 +40,30 @@ public sealed class ScrollEdgeHints : Behaviour
 
     public SceneObject? Down => _down;
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Wire();
+        Refresh();
+    }
+
+    // A tap on the mark at the right brings up what lies to the right, and so on.
+    private void Wire()
+    {
+        if (_isWired)
+            return;
+        _isWired = true;
+        Glides(_left, new Vector2(1, 0));
+        Glides(_right, new Vector2(-1, 0));
+        Glides(_up, new Vector2(0, -1));
+        Glides(_down, new Vector2(0, 1));
+    }
+
+    private void Glides(SceneObject? hint, Vector2 way)
+    {
+        if (hint?.GetComponent<Button>() is not { } button)
+            return;
+        button.Clicked += () => _scrollView.GlideBy(way * _scrollView.ViewRect.Rect.Size * TapShare);
+    }
 
     protected override void OnLateUpdate() => Refresh();
 

@@ -440,7 +440,8 @@ public sealed class MapPlaythrough
 
     // The town is taller than a landscape screen's view of it, which opens on the family's home with the top row of
     // plots wholly above it: an arrow stands at the top and the foot of the view while more of the town lies that way,
-    // and goes once the town is dragged to that end.
+    // and goes once the town is dragged to that end. The arrow looks like a button and is one: a tap on it brings the
+    // town that way into view, and opens no house beneath it; tapped and held, it did nothing.
     [Fact]
     public void A_short_view_shows_an_arrow_above_and_below_where_the_town_goes_on()
     {
@@ -457,6 +458,17 @@ public sealed class MapPlaythrough
         );
         Assert.True(hints.Up is { ActiveInHierarchy: true }, "the top row lies above the view with no arrow there");
         game.Shot("map/edge-arrows-short-open");
+
+        var before = ((RectTransform)plot.Transform).ScreenRect.YMin;
+        game.TapScreen(((RectTransform)hints.Up!.Transform).ScreenRect.Center);
+        game.Wait(1);
+        var moved = before - ((RectTransform)plot.Transform).ScreenRect.YMin;
+        Assert.True(moved > view.Height / 3, $"a tap on the arrow at the top moved the town {moved} of {view.Height}");
+        Assert.False(
+            game.Shows<LocationPurchaseWindow>() || game.Shows<LocationWindow>() || game.Shows<HowToWindow>(),
+            "the tap on the arrow went to what lies beneath it"
+        );
+        game.Shot("map/edge-arrows-tapped-up");
 
         var middle = (Vector2)Screen.Size / 2;
         foreach (var (way, shown, gone) in new[] { (-1, hints.Down!, hints.Up!), (1, hints.Up!, hints.Down!) })

@@ -135,14 +135,16 @@ internal sealed class MapContent : IFeatureContent
             );
     }
 
-    // A white arrow on a round plate, which stands out on the town's lawns and streets alike.
+    // A white arrow on a round plate, which stands out on the town's lawns and streets alike. It is a button, as it
+    // looks: a tap on it brings up more of the town that way, and goes to no house beneath it.
     private static SceneObject EdgeHint(Sprite arrow, string name) =>
         Ui.Box(
                 Ui.Picture(SkinArt.Round(Tone.Go, EdgeHintSize)).Named("plate").Fill(),
                 Ui.Icon(arrow, EdgeHintSize * 0.6f).Pin(Alignment.Center)
             )
             .Named(name)
-            .Size(EdgeHintSize);
+            .Size(EdgeHintSize)
+            .Pressable(out Button _);
 
     private const float EdgeHintSize = 120;
     private const float EdgeHintMargin = 16;
