@@ -260,6 +260,8 @@ public sealed partial class ContentCheck
             { "[hint_tutorial_inventory_button]", "[ui_design_inventory_button]" },
             { "[ui_notification_gift_send_to_inventory]", "[ui_design_inventory_button]" },
             { "[ui_notification_props_moved_to_inventory]", "[ui_design_inventory_button]" },
+            // Design mode's panel is called by the word of the button that opens it.
+            { "[ui_design_mode_title]", "[ui_live_interface_design]" },
             { "[ui_customization_closet_title]", "[ui_customization_tab_closet]" },
             { "[ui_customization_premium_title]", "[ui_customization_tab_premium]" },
             // The note on an emptied shop names that panel, and the closet where its pieces went.
@@ -274,6 +276,8 @@ public sealed partial class ContentCheck
         new()
         {
             { "[ui_calendar_missions_title]", "[ui_live_offer_calendar]" },
+            // A category inside design mode's panel is one of its lists, not its name.
+            { "[ui_design_mode_title]", "[prop_category_type_decorations]" },
             { "[ui_offer_calendar_title]", "[ui_live_interface_missions]" },
         };
 
