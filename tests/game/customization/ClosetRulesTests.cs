@@ -87,6 +87,29 @@ public sealed class ClosetRulesTests : EngineTest
         Assert.Equal(after, string.Join(' ', description.Items.Values.Order()));
     }
 
+    // A top or bottom put on over a one-piece takes the other half it covered, or the everyday one: a top picked over
+    // pyjamas in a save that had forgotten the trousers under them left a man in his underwear.
+    [Theory]
+    [InlineData("blouse", "dungarees", "jeans", "blouse boots jeans")]
+    [InlineData("blouse", "dungarees", "", "blouse boots slacks")]
+    [InlineData("jeans", "swimsuit", "", "blouse boots jeans")]
+    [InlineData("jeans", "", "", "boots jeans")]
+    public void A_half_put_on_over_a_one_piece_comes_with_the_other_half(
+        string tapped,
+        string onePiece,
+        string remembered,
+        string after
+    )
+    {
+        var description = Wearing([.. (onePiece + " boots").Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
+        foreach (var id in remembered.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            description.History[CustomizationRegistry.Instance.GetCategory(id)] = id;
+
+        ClosetItemScroll.Apply(description, Item(tapped), CustomizationCategoryType.Top, Wearing("blouse", "slacks"));
+
+        Assert.Equal(after, string.Join(' ', description.Items.Values.Order()));
+    }
+
     // "None" on the tops took the top off, and the repair that follows every change in the closet put it straight
     // back as the missing half of the pair: the tick stayed on the top and nothing changed.
     [Theory]

@@ -105,12 +105,11 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
             return;
         // Only the everyday look falls back on the clothes a character is made in: a swimming look is bare without
         // its swimwear.
-        var everyday =
-            itemAsset is null && Widget?.Window is { CurrentLook: CharacterLookType.Casual }
-                ? _context
-                    ?.Get<CustomizationModule>()
-                    ?.GetDefaultCharacterDescription(description.CharacterType, description.BodyType)
-                : null;
+        var everyday = Widget?.Window is { CurrentLook: CharacterLookType.Casual }
+            ? _context
+                ?.Get<CustomizationModule>()
+                ?.GetDefaultCharacterDescription(description.CharacterType, description.BodyType)
+            : null;
         Apply(description, itemAsset, _categoryType, everyday);
         if (itemAsset is not null && itemAsset.GetId().Length > 0)
         {
@@ -138,7 +137,8 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
     /// Puts the item on, or takes the category off for none, and takes off what cannot be worn with it. What is taken
     /// off leaves the history too: the repair after every change gives a top worn alone the bottom of its history, and
     /// a bottom its top, so a top or bottom taken off came straight back. An outfit or swimwear taken off gives way to
-    /// the top and bottom worn before it, or, where none is remembered, to those of <paramref name="everyday"/>.
+    /// the top and bottom worn before it, or, where none is remembered, to those of <paramref name="everyday"/>; so
+    /// does the other half of a top or bottom put on over one.
     /// </summary>
     /// <param name="everyday">The clothes a character of this kind is made in; null to leave the body as it is.</param>
     public static void Apply(
@@ -157,7 +157,13 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
             return;
         }
         var id = asset.GetId();
-        CustomizationModule.Wear(description, CustomizationRegistry.Instance.GetCategory(id), id);
+        var category = CustomizationRegistry.Instance.GetCategory(id);
+        var overOnePiece =
+            description.Items.ContainsKey(CustomizationCategoryType.Outfit)
+            || description.Items.ContainsKey(CustomizationCategoryType.Swimwear);
+        CustomizationModule.Wear(description, category, id);
+        if (overOnePiece && TwoPiece.Contains(category))
+            DressWhatWasCovered(description, everyday);
     }
 
     private static void DressWhatWasCovered(CharacterDescription description, CharacterDescription? everyday)
