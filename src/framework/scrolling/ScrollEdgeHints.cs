@@ -7,7 +7,13 @@ namespace LittleGables.Framework;
 /// as more to drag into sight rather than as the end of it. A mark that is a button, as it looks, glides the content
 /// that way by most of the view when tapped, as far as its end.
 /// </summary>
-public sealed class ScrollEdgeHints : Behaviour
+public sealed class ScrollEdgeHints
+    : Behaviour,
+        IDragPrepareHandler,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IScrollHandler
 {
     // Content reaching past an edge by less than this is taken as ending there.
     private const float ToleranceUnits = 4;
@@ -64,6 +70,18 @@ public sealed class ScrollEdgeHints : Behaviour
             return;
         button.Clicked += () => _scrollView.GlideBy(way * _scrollView.ViewRect.Rect.Size * TapShare);
     }
+
+    // The marks stand over the view, so a drag or a turn of the wheel that sets out from one is the view's own, as it
+    // would be an inch away: taken by a mark that is a button, it moved nothing.
+    public void OnPrepareDrag(PointerEvent pointer) => _scrollView.OnPrepareDrag(pointer);
+
+    public void OnBeginDrag(PointerEvent pointer) => _scrollView.OnBeginDrag(pointer);
+
+    public void OnDrag(PointerEvent pointer) => _scrollView.OnDrag(pointer);
+
+    public void OnEndDrag(PointerEvent pointer) => _scrollView.OnEndDrag(pointer);
+
+    public void OnScroll(PointerEvent pointer) => _scrollView.OnScroll(pointer);
 
     protected override void OnLateUpdate() => Refresh();
 

@@ -470,6 +470,14 @@ public sealed class MapPlaythrough
         );
         game.Shot("map/edge-arrows-tapped-up");
 
+        // A drag that sets out from an arrow drags the town as one from anywhere else in its view does.
+        var start = ((RectTransform)hints.Down!.Transform).ScreenRect.Center;
+        var dragFrom = ((RectTransform)plot.Transform).ScreenRect.YMin;
+        game.Drag(start, start + new Vector2(0, Screen.Size.Y / 4f), frames: 8);
+        game.Wait(0.5);
+        var dragged = ((RectTransform)plot.Transform).ScreenRect.YMin - dragFrom;
+        Assert.True(dragged > Screen.Size.Y / 8f, $"a drag from the arrow at the foot moved the town {dragged}");
+
         var middle = (Vector2)Screen.Size / 2;
         foreach (var (way, shown, gone) in new[] { (-1, hints.Down!, hints.Up!), (1, hints.Up!, hints.Down!) })
         {
