@@ -1,6 +1,5 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Economy;
@@ -55,7 +54,6 @@ public sealed class CurrencyParticlesWidget : Window
 
     private readonly record struct ShownInRow(
         CurrencyParticleTargetWidget Target,
-        CurrencyWidget Counter,
         RectTransform Row,
         Vector3 Scale,
         float Idle
@@ -286,27 +284,18 @@ public sealed class CurrencyParticlesWidget : Window
     private CurrencyParticleTargetWidget? ShowInOwnRow(InventoryItemId item)
     {
         if (
-            FirstCounterInView()?.SceneObject.GetComponentInParent<CurrencyContainerWidget>() is not { } container
-            || container.SceneObject.GetComponentInParent<Window>() is not { } window
+            FirstCounterInView()?.SceneObject.GetComponentInParent<ICounterRow>() is not { } counters
+            || counters is not Component { Transform: RectTransform row }
+            || row.SceneObject.GetComponentInParent<Window>() is not { } window
             || window.ItemType == WindowItemType.Widget
+            || counters.HiddenCounter(item) is not { } target
         )
             return null;
-        foreach (var counter in container._widgets)
-        {
-            if (
-                counter.InventoryItemId != item
-                || counter.SceneObject.ActiveSelf
-                || counter.GetComponent<CurrencyParticleTargetWidget>() is not { } target
-            )
-                continue;
-            var row = (RectTransform)container.Transform;
-            _shownInRows.Add(new ShownInRow(target, counter, row, row.LocalScale, 0));
-            counter.SetActive(true);
-            Layout.RebuildNow(row);
-            FitOnScreen(row);
-            return target;
-        }
-        return null;
+        _shownInRows.Add(new ShownInRow(target, row, row.LocalScale, 0));
+        target.SetActive(true);
+        Layout.RebuildNow(row);
+        FitOnScreen(row);
+        return target;
     }
 
     // Draws a row that reaches past the screen's left edge, or nearer it than the row stands from the right one,
@@ -457,7 +446,7 @@ public sealed class CurrencyParticlesWidget : Window
             _shownInRows.RemoveAt(i);
             if (!shown.Row.NotNull())
                 continue;
-            shown.Counter.SetActive(false);
+            shown.Target.SetActive(false);
             shown.Row.LocalScale = shown.Scale;
         }
     }

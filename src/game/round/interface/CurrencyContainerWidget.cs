@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Round;
@@ -11,7 +12,7 @@ namespace LittleGables.Game.Round;
 /// of one window, as the house's counters and the energy beside its quest, show together; a window waiting out of
 /// sight counts for none.
 /// </summary>
-public sealed class CurrencyContainerWidget : Behaviour
+public sealed class CurrencyContainerWidget : Behaviour, ICounterRow
 {
     private static readonly List<CurrencyContainerWidget> RowsEnabled = [];
 
@@ -52,6 +53,11 @@ public sealed class CurrencyContainerWidget : Behaviour
         _accountStarsWidget.Setup(context);
         _accountStarsWidget.SetActive(inventoryItemIds.Contains(InventoryItemId.CurrencyStars));
     }
+
+    public CurrencyParticleTargetWidget? HiddenCounter(InventoryItemId item) =>
+        _widgets
+            .Find(widget => widget.InventoryItemId == item && !widget.SceneObject.ActiveSelf)
+            ?.GetComponent<CurrencyParticleTargetWidget>();
 
     /// <summary>
     /// Shows the counters of the items named and hides the others. The named counters take the places among the row's
