@@ -566,6 +566,57 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A new vanity sink put down behind a glass shower in the bathroom, or beside it, has its move badge and its stars
+    /// over itself or the floor, never over the shower, where the shower read as the piece in hand, on a phone and a
+    /// desktop: laid out below the sink's foot, both stood on the shower before it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_new_piece_s_move_badge_and_stars_stand_clear_of_the_piece_before_it(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var props = Round.Get<PropsModule>();
+        var shower = props.Create("shower_glass", new Vector2Int(5, 11), Rotation.Down, false, 0)!;
+        game.Until(() => shower.IsPropInit);
+        var sink = PickNew(game, "sink_vanity");
+        var forward = Round.Get<CameraModule>().Camera!.Transform.Forward;
+        // One cell on from the shower the way the eye looks, where the shower stands before the sink, and one aside.
+        var behind =
+            MathF.Abs(forward.Z) >= MathF.Abs(forward.X)
+                ? new Vector2Int(5, 11 + 2 * Math.Sign(forward.Z))
+                : new Vector2Int(5 + 2 * Math.Sign(forward.X), 11);
+        var faults = new List<string>();
+        foreach (var cell in new[] { behind, new Vector2Int(behind.X, 11 + (behind.Y - 11) / 2) })
+        {
+            sink.PlaceTemporarily(cell);
+            game.Wait(1.5);
+            game.Shot($"furnishing/sink-before-shower-{width}x{height}-{cell.X}-{cell.Y}");
+            Canvas.UpdateAll();
+            var camera = Round.Get<CameraModule>().Camera!;
+            foreach (var part in new[] { Controls._decorationMoveArrow!.Transform, Controls._starsWidget!.Transform })
+            {
+                var rect = ((RectTransform)part).ScreenRect;
+                foreach (var across in (ReadOnlySpan<float>)[0.25f, 0.5f, 0.75f])
+                {
+                    var pixel = new Vector2(rect.X + across * rect.Width, rect.Center.Y);
+                    if (
+                        Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit, 1000, LayerMask.Raycastable)
+                        && SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject) is { } under
+                        && under != sink
+                    )
+                        faults.Add(
+                            $"the sink at {cell}: its {part.SceneObject.Name} at {rect} shows the {under.Description.PropId} at {pixel}"
+                        );
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
     /// A lamp led about the living room on a phone by its move badge, up and to the left, back, and down to the right
     /// towards the front wall, finds its badge after each drag on the side of it where the finger let go of it: the
     /// badge leapt from below the lamp to its right and back between two drags, so that the finger went back for it

@@ -1075,8 +1075,12 @@ public sealed class PropsManagementControlWidget : Behaviour
         // The badge keeps to the side of the piece it stood on while that side still has room for it, as the piece is
         // led about: the finger that goes back for it finds it where it let go of it, where it leapt from below the
         // piece to its right and back between two drags.
-        if (_badgeSideOf != prop)
+        // A piece moved otherwise than by the finger, as by a tap on a cell, has no finger to find the badge again:
+        // its badge is placed anew.
+        var cell = prop.CombinedTemporaryCoordinates.Coordinates;
+        if (_badgeSideOf != prop || cell != _badgeCell && !IsPieceHeld)
             (_badgeSideOf, _badgeSide) = (prop, BadgeSide.None);
+        _badgeCell = cell;
         var kept = _badgeSide switch
         {
             BadgeSide.Below when isBelowFree => new Vector2(0, below),
@@ -1103,17 +1107,38 @@ public sealed class PropsManagementControlWidget : Behaviour
             new(left - step, 0),
             new(0, above + rise),
         ];
-        foreach (var spot in spots)
+        // Where it has no side to keep, it takes the first spot that is off the pieces round it too, over its own
+        // room's floor or the piece's foot, where there is one: below a sink against the wall, the badge stood on the
+        // shower before it, and read as the shower's.
+        var isFound = false;
+        foreach (var isClearOfPieces in (ReadOnlySpan<bool>)[kept is null, false])
         {
-            var centre = screen.AsVector2() + spot with { Y = MathF.Max(spot.Y, lowest) } * scale;
-            if (!IsUnderControl(new Rect(centre - half * scale, half * 2 * scale)))
+            foreach (var spot in spots)
             {
-                place = spot with { Y = MathF.Max(spot.Y, lowest) };
-                _badgeSide = SideOf(spot);
-                break;
+                var centre = screen.AsVector2() + spot with { Y = MathF.Max(spot.Y, lowest) } * scale;
+                var rect = new Rect(centre - half * scale, half * 2 * scale);
+                if (
+                    !IsUnderControl(rect)
+                    && !(
+                        isClearOfPieces
+                        && (
+                            IsOverOtherPiece(rect, camera)
+                            || spot != Vector2.Zero && !IsOverOwnRoom(prop, camera, centre)
+                        )
+                    )
+                )
+                {
+                    place = spot with { Y = MathF.Max(spot.Y, lowest) };
+                    _badgeSide = SideOf(spot);
+                    isFound = true;
+                    break;
+                }
             }
+            if (isFound)
+                break;
         }
         badge.LocalPosition = new Vector3(place, 0);
+        PlaceStars(camera, badge.ScreenRect, drawn);
 
         BadgeSide SideOf(Vector2 spot) =>
             spot == new Vector2(0, below) ? BadgeSide.Below
@@ -1121,6 +1146,66 @@ public sealed class PropsManagementControlWidget : Behaviour
             : spot == new Vector2(right, 0) ? BadgeSide.Right
             : spot == new Vector2(left, 0) ? BadgeSide.Left
             : BadgeSide.None;
+    }
+
+    // The piece's stars stand below it as laid out; where that spot shows another piece, as the shower before a sink
+    // against the wall, they stand beside the move badge instead, which keeps off the pieces round it, on the first side
+    // of it that shows no other piece, no control and not the piece itself. Where none has room they stay as laid out.
+    private void PlaceStars(Camera camera, Rect badge, Rect drawn)
+    {
+        if (
+            _starsWidget is not { } stars
+            || !stars.SceneObject.ActiveInHierarchy
+            || stars.Transform is not RectTransform rect
+        )
+            return;
+        var here = rect.ScreenRect;
+        if (!IsOverOtherPiece(here, camera))
+            return;
+        var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
+        var (size, gap) = (here.Size, MoveBadgeGap * scale);
+        var free = LayoutArea();
+        ReadOnlySpan<Vector2> centres =
+        [
+            new(badge.XMax + gap + size.X / 2, badge.Center.Y),
+            new(badge.XMin - gap - size.X / 2, badge.Center.Y),
+            new(badge.Center.X, badge.YMin - gap - size.Y / 2),
+            new(badge.Center.X, badge.YMax + gap + size.Y / 2),
+        ];
+        foreach (var centre in centres)
+        {
+            var spot = new Rect(centre - size / 2, size);
+            if (
+                spot.XMin >= free.XMin
+                && spot.XMax <= free.XMax
+                && spot.YMin >= free.YMin
+                && spot.YMax <= free.YMax
+                && !spot.Overlaps(badge)
+                && !spot.Overlaps(drawn)
+                && !IsUnderControl(spot, rect)
+                && !IsOverOtherPiece(spot, camera)
+            )
+            {
+                rect.LocalPosition += new Vector3((centre - here.Center) / scale, 0);
+                return;
+            }
+        }
+    }
+
+    // Whether the screen shows another piece than the one in hand anywhere across the middle of the rectangle.
+    private bool IsOverOtherPiece(Rect rect, Camera camera)
+    {
+        foreach (var across in (ReadOnlySpan<float>)[0.5f, 0.25f, 0.75f])
+        {
+            var pixel = new Vector2(rect.X + across * rect.Width, rect.Center.Y);
+            if (
+                Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit, PieceRayMetres, LayerMask.Raycastable)
+                && SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject) is { } piece
+                && piece != _behaviour
+            )
+                return true;
+        }
+        return false;
     }
 
     private enum BadgeSide
@@ -1135,6 +1220,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The side of its piece the move badge last stood on, and the piece.
     private BadgeSide _badgeSide;
     private PropBehaviour? _badgeSideOf;
+    private Vector2Int _badgeCell;
 
     private bool IsUnderControl(Rect spot, Transform? besides = null)
     {
@@ -1462,18 +1548,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         {
             if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
                 continue;
-            var rect = part.ScreenRect;
-            foreach (var across in (ReadOnlySpan<float>)[0.5f, 0.25f, 0.75f])
-            {
-                var pixel = new Vector2(rect.X + across * rect.Width, rect.Center.Y) + push * scale;
-                // What the screen shows there first, the floors and walls hiding what stands behind them.
-                if (
-                    Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit, PieceRayMetres, LayerMask.Raycastable)
-                    && SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject) is { } piece
-                    && piece != _behaviour
-                )
-                    return true;
-            }
+            // What the screen shows there first, the floors and walls hiding what stands behind them.
+            if (IsOverOtherPiece(Moved(part.ScreenRect, push * scale), camera))
+                return true;
         }
         return false;
     }
