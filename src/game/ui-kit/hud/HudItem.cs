@@ -947,58 +947,12 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
     }
 
-    /// <summary>
-    /// Where the foot of the overlays that follow a character stood from the top of her head at the end of the last
-    /// frame's layout; none when not laid out.
-    /// </summary>
-    internal Vector2? FigureOffset { get; set; }
-
-    /// <summary>
-    /// Where the parts a tap presses lie on the screen, for a character's mood and bar to keep off: a marker's kept apart,
-    /// or a bubble's read whole, as a broken piece's over it; none for a character's mood and bar themselves, and for a
-    /// label that lets them show through.
-    /// </summary>
-    internal Rect? PressedBounds
-    {
-        get
-        {
-            if (ApartBounds is { } marker)
-                return marker;
-            if (_followsFigure.Count > 0 || _showsFiguresThrough.Count > 0 || CurrentState != State.Showed)
-                return null;
-            if (_canvasGroup.NotNull() && _canvasGroup.Alpha <= 0)
-                return null;
-            return ShownBounds(out _);
-        }
-    }
-
-    /// <summary>
-    /// Raises an overlay read whole over a character, her speech or need bubble, until it stands clear over her mood and
-    /// her activity's bar, which lie below; it then keeps clear of the screen's edges and the head-up controls again.
-    /// </summary>
-    internal void StandOver(Rect below, float gap)
-    {
-        if (_followsFigure.Count > 0 || IsWorldItem || ShownBounds(out _) is not { } shown)
-            return;
-        if (shown.XMax <= below.XMin || shown.XMin >= below.XMax)
-            return;
-        var lift = below.YMax + gap - shown.YMin;
-        if (lift <= 0)
-            return;
-        Transform.Position += new Vector3(0, lift, 0);
-        KeepClear();
-    }
-
     /// <summary>Where the parts that follow a character lie on the screen, while the overlay is shown.</summary>
     internal Rect? FigureOverlayBounds
     {
         get
         {
-            // Her bar fading out as the activity ends holds its place, and her mood over it, until it has gone.
-            if (_followsFigure.Count == 0 || CurrentState == State.Hidden || _hudTarget is null)
-                return null;
-            // Hidden, as her bar while she is out of sight, it takes no room among the markers.
-            if (_canvasGroup.NotNull() && _canvasGroup.Alpha <= 0)
+            if (_followsFigure.Count == 0 || CurrentState != State.Showed || _hudTarget is null)
                 return null;
             Rect? bounds = null;
             foreach (var part in _followsFigure)
@@ -1032,7 +986,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         (_keptOver, _keptOverWallsHeight, _isBesideHeadUp) = (null, 0, false);
-        (_laidOut, _lastSpot, _spread, _heldBeside, FigureOffset) = (null, null, Vector2.Zero, null, null);
+        (_laidOut, _lastSpot, _spread, _heldBeside) = (null, null, Vector2.Zero, null);
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
