@@ -30,6 +30,21 @@ public sealed class CameraFramingPlaythrough
         return Entered(game);
     }
 
+    // The view turned to the heading given, the house framed, and the wheel turned by the notches about the screen's
+    // middle (in where positive, out where negative), as a player leaves it after the camera lesson.
+    private static void TurnAndWheel(Play game, CameraBehaviour rig, float yaw, int notches)
+    {
+        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        rig.FrameHouseSmoothly();
+        game.Wait(1);
+        for (var notch = 0; notch < Math.Abs(notches); notch++)
+        {
+            game.Wheel((Vector2)Screen.Size / 2, Math.Sign(notches));
+            game.Wait(0.3);
+        }
+        game.Wait(1);
+    }
+
     // The second start opens framed as every later one does.
     internal static RoundContext EnterAgain(Play game)
     {
@@ -765,15 +780,7 @@ public sealed class CameraFramingPlaythrough
         var she = round.Get<CharacterModule>().ActiveCharacter!;
         using var waits = (she.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
         var rig = round.Get<CameraModule>().CameraBehaviour!;
-        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
-        rig.FrameHouseSmoothly();
-        game.Wait(1);
-        for (var notch = 0; notch < Math.Abs(notches); notch++)
-        {
-            game.Wheel((Vector2)Screen.Size / 2, Math.Sign(notches));
-            game.Wait(0.3);
-        }
-        game.Wait(1);
+        TurnAndWheel(game, rig, yaw, notches);
         var lesson = new TutorialFixToiletScenario(round);
         var toilet = lesson.GetToilet()!;
         Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
@@ -839,15 +846,7 @@ public sealed class CameraFramingPlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = EnterAgain(game);
         var rig = round.Get<CameraModule>().CameraBehaviour!;
-        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
-        rig.FrameHouseSmoothly();
-        game.Wait(1);
-        for (var notch = 0; notch < 3; notch++)
-        {
-            game.Wheel((Vector2)Screen.Size / 2, 1);
-            game.Wait(0.3);
-        }
-        game.Wait(1);
+        TurnAndWheel(game, rig, yaw, notches: 3);
         var lesson = new TutorialFixToiletScenario(round);
         var toilet = lesson.GetToilet()!.Transform.Position;
         Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
@@ -892,15 +891,7 @@ public sealed class CameraFramingPlaythrough
         var she = round.Get<CharacterModule>().ActiveCharacter!;
         using var waits = (she.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
         var rig = round.Get<CameraModule>().CameraBehaviour!;
-        rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
-        rig.FrameHouseSmoothly();
-        game.Wait(1);
-        for (var notch = 0; notch < notches; notch++)
-        {
-            game.Wheel((Vector2)Screen.Size / 2, 1);
-            game.Wait(0.3);
-        }
-        game.Wait(1);
+        TurnAndWheel(game, rig, yaw, notches);
         var lesson = new TutorialFixToiletScenario(round);
         var toilet = lesson.GetToilet()!;
         Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));
