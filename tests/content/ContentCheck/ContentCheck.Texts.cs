@@ -349,6 +349,32 @@ public sealed partial class ContentCheck
         );
 
     /// <summary>
+    /// Words that name a time of day, in each language: a party is held in the morning as well as at night, and its
+    /// greeting or closing line read beside the day's chip saying "Morning" should not call it an evening. The French
+    /// "soirée" is also the word for the party itself, and is let pass.
+    /// </summary>
+    public static TheoryData<Language, string> TimesOfDay =>
+        new()
+        {
+            { Language.English, @"(?i)\b(night|tonight|evening|morning|afternoon)\b" },
+            { Language.German, @"(?i)\b(nacht|abend|morgen|nachmittag)\b" },
+            { Language.Spanish, @"(?i)\b(noches?|tardes)\b|buenos días" },
+            { Language.French, @"(?i)\b(nuit|bonsoir|ce soir|matin|après-midi)\b" },
+            { Language.Portuguese, @"(?i)\b(noites?|manhã|boa tarde)\b" },
+            { Language.Turkish, @"(?i)(gece|akşam|sabah|öğleden sonra)" },
+        };
+
+    [Theory, MemberData(nameof(TimesOfDay))]
+    public void A_partys_lines_name_no_time_of_day(Language language, string timeOfDay) =>
+        AssertNone(
+            from text in TextsOf(language)
+            where text.Key.StartsWith("[party_", StringComparison.Ordinal)
+            let word = Regex.Match(text.Value, timeOfDay)
+            where word.Success
+            select $"{text.Key} in {language}: \"{word.Value}\" in \"{text.Value}\""
+        );
+
+    /// <summary>
     /// A name alone in brackets, as "busy (Quilted Bed)", which reads as a blank the game forgot to fill.
     /// </summary>
     [GeneratedRegex(@"\(\{\d+\}\)")]
