@@ -64,6 +64,9 @@ internal sealed partial class CustomizationWindowContent
     // tall the sheet: spread down a wide screen's sheet, they left bands as tall as a part empty between them.
     private const float FormPartGap = 12;
 
+    // Between the shop list's note and the sides of its panel.
+    private const float EmptyNoteMargin = 48;
+
     // A part of the form: its title over its control.
     private static SceneObject FormPart(string title, SceneObject control) =>
         Ui.Column(Skin.Strong(title), control).Gap(8).Wide();
@@ -146,7 +149,10 @@ internal sealed partial class CustomizationWindowContent
             widget =>
                 Ui.Column(
                         Header(out widget._buttonBack, out widget._labelTitle),
-                        Ui.Box(GroupScroll(out widget._groupScroll).Fill(), ItemScroll(out widget._itemsScroll).Fill())
+                        Ui.Box(
+                                GroupScroll(out widget._groupScroll).Fill(),
+                                ItemScroll(out widget._itemsScroll, isPremium).Fill()
+                            )
                             .Wide()
                             .Tall()
                     )
@@ -158,8 +164,20 @@ internal sealed partial class CustomizationWindowContent
     private static SceneObject GroupScroll(out ClosetGroupScroll scroll) =>
         Lists<ClosetGroupScroll, ClosetGroupWidget>(out scroll, GroupCell(), GroupCellHeight).Named("groups");
 
-    private static SceneObject ItemScroll(out ClosetItemScroll scroll) =>
-        Lists<ClosetItemScroll, ClosetItemWidget>(out scroll, ItemCell(), ItemCellHeight).Named("items");
+    // The shop's list, which loses an item with each purchase, says when it has none left; the closet's always holds
+    // its entry for none.
+    private static SceneObject ItemScroll(out ClosetItemScroll scroll, bool isPremium)
+    {
+        var list = Lists<ClosetItemScroll, ClosetItemWidget>(out scroll, ItemCell(), ItemCellHeight).Named("items");
+        if (!isPremium)
+            return list;
+        scroll._emptyNote = Skin.Body("[ui_customization_shop_group_owned]")
+            .Named("empty note")
+            .Align(Alignment.Center)
+            .Span(Alignment.Center, EmptyNoteMargin)
+            .Hidden();
+        return list.With(scroll._emptyNote);
+    }
 
     private static SceneObject Lists<T, TCell>(out T scroll, SceneObject template, float cellHeight)
         where T : CustomizationScroll<TCell>

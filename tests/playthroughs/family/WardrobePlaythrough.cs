@@ -550,18 +550,7 @@ public sealed class WardrobePlaythrough
         Assert.False(hats.IsAvailable, "no hat is owned yet");
         game.Shot("wardrobe/10-no-hats");
 
-        game.Tap<CustomizationWindow>(_ => window._buttonTabPremium);
-        game.Wait(0.5);
-        var shop = window.PremiumWidget;
-        game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hats)!);
-        game.Wait(0.3);
-        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId(Hat));
-        game.Wait(0.3);
-        game.Tap<CustomizationWindow>(_ => window.ButtonPurchase);
-        var purchase = game.Window<CustomizationPurchaseWindow>();
-        game.Wait(0.5);
-        game.Tap<CustomizationPurchaseWindow>(_ => purchase.ButtonPurchase);
-        game.Until(() => !game.Shows<CustomizationPurchaseWindow>());
+        BuyInShop(game, window, CustomizationCategoryType.Hats, Hat);
         Assert.True(round.GetGlobal<CustomizationStorageModule>().IsCustomizationPurchased(Hat));
 
         game.Tap<CustomizationWindow>(_ => window._buttonTabCloset);
@@ -579,6 +568,60 @@ public sealed class WardrobePlaythrough
         if (game.Shows<YesNoWindow>())
             game.Tap<YesNoWindow>("yes");
         game.Until(() => run.IsCompleted);
+    }
+
+    /// <summary>
+    /// The shop's list of hats, down to one hat, says that everything in it is owned once that hat is bought: it
+    /// stood as an empty panel under its title, as if the shop had failed to load.
+    /// </summary>
+    [Fact]
+    public void Buying_the_last_item_of_a_shop_list_leaves_a_line_saying_they_are_all_owned()
+    {
+        const string Hat = "hat_straw_w";
+        using var game = new Play(GameStart.Open);
+        var (round, window) = OpenCloset(game);
+        var inventory = round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyStars, 5, Source.Cheats, false, null);
+        // The other hat is owned already: the straw hat is the last one the shop has.
+        inventory.SetCustomizationPurchased("hat_flowers_w");
+        var list = window.PremiumWidget.ItemsScroll;
+
+        BuyInShop(game, window, CustomizationCategoryType.Hats, Hat);
+
+        game.Shot("wardrobe/12-hats-all-owned");
+        Assert.DoesNotContain(list.Items, item => item.SceneObject.ActiveSelf && !Vacancy.IsHeld(item.SceneObject));
+        var note = list._emptyNote!;
+        Assert.True(note.ActiveInHierarchy, "the emptied list says why it is empty");
+        Assert.Equal(
+            round.GetGlobal<LocalizationModule>().Translate("[ui_customization_shop_group_owned]"),
+            note.GetComponent<Label>()!.Text
+        );
+        var panel = list.Scroll.ViewRect.ScreenRect;
+        var words = note.GetComponent<Label>()!.ShownTextBounds;
+        Assert.True(panel.Union(words) == panel, $"the note {words} runs out of its panel {panel}");
+
+        game.Tap<CustomizationWindow>(_ => window.PremiumWidget._buttonBack);
+        game.Wait(0.3);
+        game.Tap(window.PremiumWidget.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!);
+        game.Wait(0.3);
+        Assert.False(note.ActiveInHierarchy, "a list with items to buy has no note");
+    }
+
+    // Opens the shop's list of a category, tries the item on, and buys it with its price.
+    private static void BuyInShop(Play game, CustomizationWindow window, CustomizationCategoryType category, string id)
+    {
+        game.Tap<CustomizationWindow>(_ => window._buttonTabPremium);
+        game.Wait(0.5);
+        var shop = window.PremiumWidget;
+        game.Tap(shop.GroupScroll.GetCategoryWidget(category)!);
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId(id));
+        game.Wait(0.3);
+        game.Tap<CustomizationWindow>(_ => window.ButtonPurchase);
+        var purchase = game.Window<CustomizationPurchaseWindow>();
+        game.Wait(0.5);
+        game.Tap<CustomizationPurchaseWindow>(_ => purchase.ButtonPurchase);
+        game.Until(() => !game.Shows<CustomizationPurchaseWindow>());
     }
 
     private static string? Worn(CustomizationWindow window, CustomizationCategoryType category) =>

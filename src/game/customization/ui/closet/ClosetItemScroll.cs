@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 
@@ -11,6 +12,10 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
         CustomizationCategoryType.Top,
         CustomizationCategoryType.Bottom,
     ];
+
+    /// <summary>Said over a shop's list once everything in it is bought, as the last item leaves it on its purchase.</summary>
+    [Authored]
+    internal SceneObject? _emptyNote;
 
     private string _selectedItemId = "";
     private bool _hasEmpty;
@@ -80,6 +85,18 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
             item.ReDraw();
         }
         Align();
+        _emptyNote?.SetActive(!HasShownEntry());
+    }
+
+    // A card just bought keeps its place empty for a moment; it is gone all the same.
+    private bool HasShownEntry()
+    {
+        foreach (var item in Items)
+        {
+            if (item.SceneObject.ActiveSelf && !Vacancy.IsHeld(item.SceneObject))
+                return true;
+        }
+        return false;
     }
 
     public void OnItemSelect(ClosetItemWidget widget)
