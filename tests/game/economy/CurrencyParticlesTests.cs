@@ -97,6 +97,44 @@ public sealed class CurrencyParticlesTests : EconomyTest
         Assert.Equal(10, Game.Inventory.GetItem(InventoryItemId.CurrencyStars));
     }
 
+    // A window's own row shows the coins and the energy it holds hidden while icons fly to them; the energy stands
+    // further out past the screen's left edge, so the row is drawn smaller for each. Whichever goes first, the one that
+    // stays is drawn as small as it needs, no smaller and no larger, and the row is at its own size once both have gone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_showing_two_hidden_counters_is_drawn_at_its_size_after_both_go_in_either_order(
+        bool coinsStayLonger
+    )
+    {
+        Build();
+        _coinsCounter.SceneObject.SetActive(false);
+        var row = CountersRow();
+        var (coins, energy) = (
+            RowCounter(row, InventoryItemId.CurrencyCoins, 1),
+            RowCounter(row, InventoryItemId.CurrencyEnergy, 1.3f)
+        );
+
+        _widget.AddCurrency(InventoryItemId.CurrencyCoins, 10, null, Source.Shop, null, null, false);
+        Host.RunFor(0.3);
+        _widget.AddCurrency(InventoryItemId.CurrencyEnergy, 10, null, Source.Shop, null, null, false);
+        Host.RunFor(0.7);
+        if (coinsStayLonger)
+            _widget.AddCurrency(InventoryItemId.CurrencyCoins, 10, null, Source.Shop, null, null, false);
+        Assert.True(coins.ActiveSelf && energy.ActiveSelf);
+        Assert.InRange(row.LocalScale.X, 0.1f, 0.99f);
+
+        Host.RunFor(coinsStayLonger ? 2.0 : 1.7);
+        var staying = coinsStayLonger ? coins : energy;
+        Assert.Equal((true, false), (staying.ActiveSelf, (coinsStayLonger ? energy : coins).ActiveSelf));
+        var drawn = Drawn(row);
+        Assert.Equal(Screen.Width - drawn.XMax, drawn.XMin, 1);
+
+        Host.RunFor(2);
+        Assert.False(coins.ActiveSelf || energy.ActiveSelf);
+        Assert.Equal(Vector3.One, row.LocalScale);
+    }
+
     [Theory]
     [InlineData(500, 356)] // moved to the left by a tenth of the screen
     [InlineData(100, 244)] // that would leave the screen, so it moves right instead
@@ -135,6 +173,63 @@ public sealed class CurrencyParticlesTests : EconomyTest
         (counter._inventoryItem, counter._standsIn) = (InventoryItemId.CurrencyCoins, isStandIn);
         node.SetActive(!isStandIn);
         return counter;
+    }
+
+    // A row of counters on a window of its own at the screen's right edge, showing the gems, with a stand-in for the
+    // gems on the flying layer, through which the layer finds the row.
+    private RectTransform CountersRow()
+    {
+        var window = Node("window", _widget.Transform.Parent!);
+        window.AddComponent<CountersWindow>();
+        var row = (RectTransform)Node("row", window.Transform).Transform;
+        row.SceneObject.AddComponent<Row>();
+        (row.Pivot, row.Position) = (new Vector2(1, 0.5f), new Vector3(Screen.Width - 40, 800, 0));
+        row.SetSize(new Vector2(200, 100));
+        RowCounter(row, InventoryItemId.CurrencyGems, 0).SetActive(true);
+        var standIn = Node("gems stand-in", _widget.Transform);
+        standIn.SetActive(false);
+        var counter = standIn.AddComponent<CurrencyParticleTargetWidget>();
+        (counter._inventoryItem, counter._standsIn) = (InventoryItemId.CurrencyGems, true);
+        _widget._standIns = [counter];
+        return row;
+    }
+
+    // A hidden counter of the row, standing the given share of the screen's width further left than the row's last place.
+    private static SceneObject RowCounter(RectTransform row, InventoryItemId item, float reach)
+    {
+        var node = Node($"{item}", row);
+        node.SetActive(false);
+        var place = (RectTransform)node.Transform;
+        (place.Pivot, place.AnchorMin, place.AnchorMax) = (Vector2.Zero, Vector2.One, Vector2.One);
+        place.AnchoredPosition = new Vector2(-Screen.Width * reach - 100, -50);
+        place.SetSize(new Vector2(100, 100));
+        node.AddComponent<CurrencyParticleTargetWidget>()._inventoryItem = item;
+        return node;
+    }
+
+    // The row with every counter shown in it.
+    private static Rect Drawn(RectTransform row)
+    {
+        var drawn = row.ScreenRect;
+        foreach (var part in row.SceneObject.GetComponentsInChildren<RectTransform>())
+        {
+            if (part.SceneObject.ActiveInHierarchy)
+                drawn = drawn.Union(part.ScreenRect);
+        }
+        return drawn;
+    }
+
+    private sealed class CountersWindow : Window
+    {
+        protected override void OnShow(IWindowArgs? args) { }
+    }
+
+    private sealed class Row : Behaviour, ICounterRow
+    {
+        public CurrencyParticleTargetWidget? HiddenCounter(InventoryItemId item) =>
+            Transform
+                .Children.Select(child => child.GetComponent<CurrencyParticleTargetWidget>())
+                .FirstOrDefault(counter => counter?.InventoryItemId == item && !counter.SceneObject.ActiveSelf);
     }
 
     private static RectTransform Spot(SceneObject parent, int index)

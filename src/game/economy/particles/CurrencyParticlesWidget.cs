@@ -49,15 +49,15 @@ public sealed class CurrencyParticlesWidget : Window
     private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
 
     // The counters that a window's own row holds without showing them, shown in that row while icons fly to them: each
-    // with its row, the row's scale before it came, and the time since an icon last flew to it.
+    // with its row and the time since an icon last flew to it.
     private readonly List<ShownInRow> _shownInRows = [];
 
-    private readonly record struct ShownInRow(
-        CurrencyParticleTargetWidget Target,
-        RectTransform Row,
-        Vector3 Scale,
-        float Idle
-    );
+    // The scale of each row that shows such counters, as it was before the first of them came: one that came while
+    // another was shown found the row already drawn smaller, and the row is drawn at its own size again only as the
+    // last of them goes.
+    private readonly Dictionary<RectTransform, Vector3> _rowScales = [];
+
+    private readonly record struct ShownInRow(CurrencyParticleTargetWidget Target, RectTransform Row, float Idle);
 
     private Pool<CurrencyParticleItemWidget>? _pool;
     private Pool<StarsParticleItemWidget>? _poolStars;
@@ -291,7 +291,8 @@ public sealed class CurrencyParticlesWidget : Window
             || counters.HiddenCounter(item) is not { } target
         )
             return null;
-        _shownInRows.Add(new ShownInRow(target, row, row.LocalScale, 0));
+        _rowScales.TryAdd(row, row.LocalScale);
+        _shownInRows.Add(new ShownInRow(target, row, 0));
         target.SetActive(true);
         Layout.RebuildNow(row);
         FitOnScreen(row);
@@ -431,7 +432,7 @@ public sealed class CurrencyParticlesWidget : Window
     }
 
     // A counter shown in its window's row goes a moment after the last icon flying to it has landed, and the row is
-    // drawn at its size again.
+    // drawn at its own size again, or as much smaller as the others it did not show still need while they stay.
     private void LetRowsGo()
     {
         for (var i = _shownInRows.Count - 1; i >= 0; i--)
@@ -444,11 +445,32 @@ public sealed class CurrencyParticlesWidget : Window
                 continue;
             }
             _shownInRows.RemoveAt(i);
+            var isLast = !IsRowShowingAny(shown.Row);
+            if (!_rowScales.TryGetValue(shown.Row, out var scale))
+                continue;
+            if (isLast)
+                _rowScales.Remove(shown.Row);
             if (!shown.Row.NotNull())
                 continue;
             shown.Target.SetActive(false);
-            shown.Row.LocalScale = shown.Scale;
+            shown.Row.LocalScale = scale;
+            // The counters that stay may need less room than the row gave them all.
+            if (!isLast)
+            {
+                Layout.RebuildNow(shown.Row);
+                FitOnScreen(shown.Row);
+            }
         }
+    }
+
+    private bool IsRowShowingAny(RectTransform row)
+    {
+        foreach (var shown in _shownInRows)
+        {
+            if (ReferenceEquals(shown.Row, row))
+                return true;
+        }
+        return false;
     }
 
     private bool IsAwaited(CurrencyParticleTargetWidget target)
