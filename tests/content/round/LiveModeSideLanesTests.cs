@@ -673,7 +673,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             .Select(locked =>
                 (
                     Owner: locked.Transform,
-                    What: $"the lock of {locked.SceneObject.Name}",
+                    What: $"the lock of \"{locked.Transform.Find(Skin.HudNameName)?.GetComponent<Label>()?.Text}\"",
                     Face: Whole((RectTransform)locked._containerLockedStars.Transform)
                 )
             )
