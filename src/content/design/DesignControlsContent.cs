@@ -122,6 +122,9 @@ internal static class DesignControlsContent
             .CenterOn(Alignment.Center, Reach, -Reach - 92)
             .Bind(out SceneObject priceContainer);
         widget._priceWidget = priceWidget;
+        var free = Skin.Strong("[ui_price_free]").Named("free").OneLine().Pin(Alignment.Center).Hidden();
+        price.With(free);
+        widget._labelFree = free;
         var sellPrice = PriceTag(out InventoryPriceWidget sellWidget, "sell_price", Tone.Gold)
             .CenterOn(Alignment.Center, -Reach, -Reach - 92)
             .Bind(out SceneObject sellContainer);

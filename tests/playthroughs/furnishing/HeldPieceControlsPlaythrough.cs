@@ -531,11 +531,12 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
-    /// A piece that costs nothing, as the robot vacuum's station a story gives, shows no price pill under its tick, where
-    /// an empty green pill stood; its tick places it and takes no coins.
+    /// A piece that costs nothing, as the robot vacuum's station a story gives, says so in the pill under its tick, where
+    /// an empty green pill stood, and then nothing: the catalogue's card of a robot like it, with its price, read as this
+    /// one's. Its tick places it and takes no coins.
     /// </summary>
     [Fact]
-    public void A_piece_that_costs_nothing_shows_no_empty_price_under_its_tick()
+    public void A_piece_that_costs_nothing_says_free_under_its_tick()
     {
         using var game = Home.EnterRestored(new Vector2Int(540, 960), RestorationStageType.Renovation);
         PickFromTheMirrorSticker(game, "shower_glass");
@@ -547,10 +548,11 @@ public sealed class HeldPieceControlsPlaythrough
         Canvas.UpdateAll();
 
         Assert.True(Controls._buttonOk.SceneObject.ActiveInHierarchy, "the station has no tick");
-        Assert.False(
-            Controls._containerPrice.ActiveInHierarchy,
-            $"a price pill stands at {((RectTransform)Controls._containerPrice.Transform).ScreenRect} under the tick"
-        );
+        Assert.True(Controls._labelFree!.ActiveInHierarchy, "the station's tick does not say it is free");
+        Assert.False(Controls._priceWidget!.SceneObject.ActiveInHierarchy, "the station's tick shows a price");
+        var pill = ((RectTransform)Controls._containerPrice.Transform).ScreenRect;
+        var word = Controls._labelFree.GetComponent<Label>()!.ShownTextBounds;
+        Assert.True(pill.Union(word) == pill, $"the word {word} runs out of its pill {pill}");
         game.MovePieceToFit(station);
         game.Tap(Controls._buttonOk);
         game.Until(() => !station.IsPending, 3, "the tick places the station");

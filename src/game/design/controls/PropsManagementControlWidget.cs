@@ -136,6 +136,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     [Authored]
     internal InventoryPriceWidget? _sellWidget;
 
+    /// <summary>Said in the price's pill in place of a price, for a piece that costs nothing.</summary>
+    [Authored]
+    internal SceneObject? _labelFree;
+
     [Authored]
     internal SceneObject? _decorationMoveContainer;
 
@@ -866,10 +870,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         _buttonSell.SetShown(layout.ShowsSell);
         _buttonDuplicate.SetShown(layout.ShowsDuplicate);
         _buttonInventory.SetShown(layout.ShowsInventory);
-        // A pill with no figure in it, as under a piece given for a story's step, which costs nothing, is not shown.
-        _containerPrice.SetActive(layout.ShowsPrice && row.PriceCount > 0);
+        // A piece that costs nothing, as one a story gives, says so under the tick: with no pill there, the price on
+        // the catalogue's card of a piece like it read as this one's.
+        var isFree = row.PriceCount <= 0;
+        _containerPrice.SetActive(layout.ShowsPrice);
         if (layout.ShowsPrice)
-            _priceWidget?.SceneObject.SetActive(row.PriceCount > 0);
+        {
+            _priceWidget?.SceneObject.SetActive(!isFree);
+            _labelFree?.SetActive(isFree);
+        }
         _containerAds?.SetActive(layout.ShowsAdvert);
         _containerSell.SetActive(layout.ShowsSellPrice && row.SellCount > 0);
         if (layout.ShowsSellPrice)
