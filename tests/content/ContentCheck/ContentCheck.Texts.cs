@@ -329,8 +329,9 @@ public sealed partial class ContentCheck
 
     /// <summary>
     /// Texts shown whatever the player did before, and the English words that would take one outcome for granted: the
-    /// wardrobe's party answer pays though she left the closet unchanged, and the replacing lesson picks up a piece
-    /// that may have been bought minutes ago.
+    /// wardrobe's party answer pays though she left the closet unchanged, the replacing lesson picks up a piece
+    /// that may have been bought minutes ago, and the help on unlocking opens from any locked thing, a wallpaper as well
+    /// as a plot on the town map.
     /// </summary>
     public static TheoryData<string, string> TextsForEveryOutcome =>
         new()
@@ -338,6 +339,8 @@ public sealed partial class ContentCheck
             { "[party_costume_outfit_result_wardrobe]", "scarf" },
             { "[party_costume_outfit_result_wardrobe]", "hat" },
             { "[hint_tutorial_design_sell_prop]", "old" },
+            { "[ui_how_to_play_soon]", "plot" },
+            { "[ui_how_to_play_soon]", "house" },
         };
 
     [Theory, MemberData(nameof(TextsForEveryOutcome))]
