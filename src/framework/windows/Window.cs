@@ -594,12 +594,24 @@ public abstract class Window : BaseWindow
                 await _tweenAnimator.Hide();
         }
         if (!IsDestroyed)
-            await OnHideEnd();
+            await ComingByItself(OnHideEnd);
         if (show != _showsBegun)
             return;
         if (!isOverBackdrop)
             UIModule.SwitchBlocker(false);
-        Disable();
+        EventSystem.ByItself(Disable);
+    }
+
+    // What the end of a window's going sets off, as the sale that a quest's result brings on as it goes or the quest
+    // it hands back to, is the game's own moment: the press that closed the window had its answer in its going. A
+    // window that vanishes at once ends in that press's own work, and what came then counted as asked for, so that it
+    // took the next tap, aimed at the window before it, before the player could have seen it; one that fades ends some
+    // frames later and came by itself already.
+    private static Task ComingByItself(Func<Task> hook)
+    {
+        var ending = Task.CompletedTask;
+        EventSystem.ByItself(() => ending = hook());
+        return ending;
     }
 
     // Whether the window is open over no other window of any context than the head-up ones, and is no head-up window

@@ -172,6 +172,50 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
+    // A page the game presented closes at the tap on its button, and its closing is a moment the game answers with a
+    // notice of its own, as a quest's result brings up a sale as it goes. A page that
+    // vanishes at once closes in the tap's own frame, and one that fades some frames later; either way the notice comes
+    // by itself, and the player's next tap, aimed elsewhere at what he had been tapping through, takes nothing on the
+    // notice before he could have seen it, while later it does.
+    [Theory]
+    [InlineData(typeof(WindowRegularTweenAnimator), 0.5, 0)]
+    [InlineData(typeof(WindowFadeTweenAnimator), 0.5, 0)]
+    [InlineData(typeof(WindowRegularTweenAnimator), 1.5, 1)]
+    public void What_a_window_sets_off_as_it_closes_comes_by_itself_though_the_tap_closed_it_at_once(
+        Type animator,
+        double secondsLater,
+        int noticeClicks
+    )
+    {
+        Offer<Page>(
+            animator,
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 300, 200, 100))
+        );
+        Offer<Notice>(
+            typeof(WindowRegularTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 500, 200, 100))
+        );
+        _ui.Preload<Notice>();
+        var notice = _ui.GetWindow<Notice>();
+        var (button, clicks) = (notice.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        Host.RunFor(2);
+        var page = _ui.Show<Page>();
+        page.GetComponentInChildren<Button>()!.Clicked += () => _ui.DirectlyHide<Page>();
+        page.HideEnded = () => _ui.Show<Notice>();
+        Host.RunFor(1);
+
+        Host.Tap(page.GetComponentInChildren<Button>()!);
+        Assert.False(page.IsShowing());
+        Host.RunUntil(notice.IsShowing, limitSeconds: 2);
+        Host.RunFor(secondsLater);
+        Host.Tap(button.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(noticeClicks, clicks);
+        Host.RunFor(2);
+        Assert.True(notice.IsShowing() && !notice.IsSteppedBack, "the notice never came to be seen");
+    }
+
     // A window that comes by itself over the house while the player chooses from a menu over a piece, just opened with a
     // tap pressed and lifted within one frame or open a while, waits out of sight: his next tap, aimed at the menu, goes
     // there, and the window comes once the menu has gone and his hands have been off for a moment, and then takes its
@@ -1107,6 +1151,9 @@ public sealed class WindowTests : EngineTest
         public List<string> Steps { get; } = [];
         public bool Fails { get; set; }
 
+        /// <summary>What the game sets off as the window closes.</summary>
+        public Action? HideEnded { get; set; }
+
         public Task Presenting() => WhilePlayerLooksElsewhere(CancellationToken.None);
 
         protected override void OnShow(IWindowArgs? args) => Note("show");
@@ -1115,7 +1162,11 @@ public sealed class WindowTests : EngineTest
 
         protected override Task OnHideStart() => Note("hide start");
 
-        protected override Task OnHideEnd() => Note("hide end");
+        protected override Task OnHideEnd()
+        {
+            HideEnded?.Invoke();
+            return Note("hide end");
+        }
 
         private Task Note(string step)
         {
