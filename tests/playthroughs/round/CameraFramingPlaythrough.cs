@@ -89,7 +89,7 @@ public sealed class CameraFramingPlaythrough
     // Framed between the head-up rows, as the layer's buttons and counters are drawn, it is centred in the band of the
     // view they leave, its floor below the top row, its walls rising over the floor's far edge into that row, and
     // fills the band.
-    private static void AssertFramed(RoundContext round, string when, float within = 0.04f, float fills = 0.85f)
+    internal static void AssertFramed(RoundContext round, string when, float within = 0.04f, float fills = 0.85f)
     {
         var house = DrawnHouse(round);
         AssertWhole(house, when);

@@ -21,17 +21,20 @@ public sealed class HeadUpRowsPlaythrough
 
     // Every feature button up, as a player past the lessons has them, and the outfit offers that the star goals bring
     // running: on a phone the feature buttons and the offers lie in two rows along the foot of the screen.
-    private static Play EnterWithEveryButton(int width, int height, params string[] restored)
-    {
-        var game = Home.Enter(
-            GameStart.Open,
+    internal static Play EnterWithEveryButton(int width, int height, params string[] restored) =>
+        EnterWithEveryButton(
+            width,
+            height,
             restoration =>
             {
                 foreach (var room in restored)
                     Home.Restored(room)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
+            }
         );
+
+    internal static Play EnterWithEveryButton(int width, int height, Action<RestorationData> saved)
+    {
+        var game = Home.Enter(GameStart.Open, saved, screenSize: new Vector2Int(width, height));
         foreach (var scenario in Round.Get<RoundTutorialModule>().Scenarios.ToList())
             scenario.Complete();
         // A newcomer the rooms bring to the family is taken as the player answering everything takes one.

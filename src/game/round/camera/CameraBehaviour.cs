@@ -714,13 +714,34 @@ public sealed partial class CameraBehaviour : Behaviour
         return _cameraTween!.AsTask();
     }
 
-    /// <summary>Not stopped by later moves; the frame step follows the scale.</summary>
-    public void ZoomToDefault(float duration) =>
+    /// <summary>
+    /// Eases the zoom to the one at which the house, at the present turn, fills the view between the head-up rows as
+    /// they stand now; a focus made with it then lands on the house framed as it opens. Not stopped by later moves; the
+    /// frame step follows the scale.
+    /// </summary>
+    public void ZoomToDefault(float duration)
+    {
+        RefreshDefaultFraming();
         Tween
             .To(() => _currentScale, value => _currentScale = value, _defaultCameraScale, duration)
             .WithEase(Ease.InOutSine)
             .OnComplete(ValidateCameraBounds)
             .LinkedTo(SceneObject);
+    }
+
+    // The house is framed anew between the rows as they stand, which a look at something keeps it between, and the
+    // view is no longer the player's aim. Framed once between the rows of a new game, before the feature buttons came
+    // along its foot, a finished stage had the house centred between those: it stood low, its front rooms and their
+    // markers under the rows of buttons that had come since, and stayed there as more came.
+    private void RefreshDefaultFraming()
+    {
+        if (_camera is null || _housePlan is not { } plan)
+            return;
+        using var own = new OwnView(this);
+        _framedRows = _headUpRows;
+        _isAimedByPlayer = false;
+        _defaultCameraScale = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent).Scale;
+    }
 
     /// <summary>
     /// Turns and zooms the view back to its defaults, the house framed in the middle as it opened; ends when the view is
