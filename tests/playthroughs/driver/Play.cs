@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using LittleGables.Content;
 using LittleGables.Engine.Sdl;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -99,6 +101,12 @@ public sealed partial class Play : IDisposable
 
     public bool Shows<T>()
         where T : Window => FindWindow<T>() is not null;
+
+    /// <summary>Whether a toast on show says the text of <paramref name="key"/>.</summary>
+    public bool Says(string key) =>
+        FindWindow<MessageNotificationWidget>() is { } toasts
+        && Application.Instance?.GlobalContext.Get<LocalizationModule>()?.Translate(key) is { } text
+        && toasts.Items.Any(item => item.SceneObject.ActiveInHierarchy && item.Text == text);
 
     /// <summary>The open window of a class, once there is one.</summary>
     public T Window<T>()

@@ -233,6 +233,7 @@ public sealed class DayPlaythrough
             .FindComponents<InteractionWidget>()
             .Single(widget => widget.SceneObject.ActiveInHierarchy && widget.TargetProp is not null);
         Assert.NotNull(FingerOn(WaitingMeal(cook)!));
+        Assert.True(game.Says(CharacterActivateFoodReadyIdle.MealFirstText), "the finger on the meal says nothing");
         game.Tap(menu._buttonClose);
         game.Wait(0.5);
         game.Shot("day/finger-on-the-plate");

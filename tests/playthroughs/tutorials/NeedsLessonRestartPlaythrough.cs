@@ -117,6 +117,8 @@ public sealed class NeedsLessonRestartPlaythrough
 
         game.Until(() => IsRunning(needs) || IsMealPointedAt(member), 20, "the meal or the lesson to be pointed at");
         Assert.False(IsRunning(needs), "the lesson waits for the meal that holds her");
+        // The finger says why: a hand alone on the meal told nothing.
+        Assert.True(game.Says(CharacterActivateFoodReadyIdle.MealFirstText), "the finger on the meal says nothing");
         game.Shot("tutorials/needs-lesson-meal-first");
 
         game.Tap(member.HudBehaviour!.MessageHud!.GetHudOrDefault()!.ImageHudButton);

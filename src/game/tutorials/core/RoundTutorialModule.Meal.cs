@@ -36,7 +36,7 @@ public sealed partial class RoundTutorialModule
                 if (!IsInterfaceReady() || WaitingMeal.Shown(character) is not { } meal)
                     _mealFinger.Destroy();
                 else if (!_mealFinger.IsShown && !WaitingMeal.IsPointedAt(meal))
-                    _mealFinger.Spawn(meal);
+                    _mealFinger.SpawnOnMeal(meal, _context);
                 await Wait.NextFrame(own.Token);
             }
         }

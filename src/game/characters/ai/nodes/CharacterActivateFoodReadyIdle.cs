@@ -1,4 +1,5 @@
 using LittleGables.Engine.BehaviourTrees;
+using LittleGables.Game.AppShell;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -16,6 +17,9 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
 {
     public const float FadeDuration = 0.25f;
     public const float AttentionAnimationInterval = 20.0f;
+
+    /// <summary>What is said as a finger comes to point at a waiting meal: the finger alone did not say why to tap it.</summary>
+    public const string MealFirstText = "[ui_notification_meal_first]";
 
     private CompositeDisposable? _nodeDisposable;
     private TutorialFingerPointerWidget? _finger;
@@ -130,7 +134,12 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
             return;
         DestroyFinger();
         _finger = UICustomRegistry.Instance?.CreateTutorialFingerPointerWidget(meal);
+        if (_finger.NotNull())
+            SayMealFirst(Character?.Context);
     }
+
+    /// <summary>Says, as a toast, that the meal over the head comes first and is taken with a tap.</summary>
+    public static void SayMealFirst(IClientContext? context) => context?.ShowMessageNotification(MealFirstText);
 
     private void DestroyFinger()
     {

@@ -179,7 +179,7 @@ public sealed class TutorialPresentQuestScenario(RoundContext context) : Tutoria
                 if (!IsHouseFree || !WaitingMeal.IsWaiting(character) || WaitingMeal.Shown(character) is not { } meal)
                     _finger.Destroy();
                 else if (!_finger.IsShown && !WaitingMeal.IsPointedAt(meal))
-                    _finger.Spawn(meal);
+                    _finger.SpawnOnMeal(meal, _context);
                 await Wait.NextFrame(ct);
             }
         }

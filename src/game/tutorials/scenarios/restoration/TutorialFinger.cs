@@ -1,3 +1,4 @@
+using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
 using LittleGables.Game.UiKit;
 
@@ -25,6 +26,14 @@ public sealed class TutorialFinger
     {
         Destroy();
         _widget = UICustomRegistry.Instance?.CreateTutorialFingerPointerWidget(target);
+    }
+
+    /// <summary>Points at a cooked meal waiting over its cook's head, and says that it comes first.</summary>
+    public void SpawnOnMeal(Transform meal, IClientContext? context)
+    {
+        Spawn(meal);
+        if (IsShown)
+            CharacterActivateFoodReadyIdle.SayMealFirst(context);
     }
 
     public void Destroy()

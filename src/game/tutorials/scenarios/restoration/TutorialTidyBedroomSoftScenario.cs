@@ -177,7 +177,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
                         started = Time.RealNow;
                 }
                 else if (Time.RealNow - started >= delay && !_finger.IsShown && !WaitingMeal.IsPointedAt(meal))
-                    _finger.Spawn(meal);
+                    _finger.SpawnOnMeal(meal, _context);
                 await Wait.NextFrame(ct);
             }
         }
