@@ -14,37 +14,42 @@ namespace LittleGables.Content.Tests;
 /// </summary>
 public sealed class MarkerOffProgressBarTests : EngineTest
 {
-    // She walks under markers, one, two side by side or a stack of them over pieces close together: the markers keep
-    // their places frame after frame and stay whole, and her mood and her activity's bar stay just where they stand
-    // over her head with no marker near, whatever markers they lie on, never lifted over them to float over the room
-    // behind.
+    // She walks under markers, one, two side by side or a stack of them over pieces close together, on a wide screen
+    // and a phone: the markers keep their places frame after frame and stay whole, while her mood and her activity's
+    // bar, which move with her, step beside or above them into the room nearest her head, lying on none, and come
+    // back over her head once it is clear. Lying on the bedroom's markers, hers took the taps meant for them.
     [Theory]
-    [InlineData(0.5f, 0.5f, 1, 0)] // one marker, level with her overlays
-    [InlineData(0.5f, 0.5f, 2, 0)] // two side by side
-    [InlineData(0.5f, 0.4f, 3, 60)] // a stack rising over her head, as by her bed among the bedroom's markers
-    [InlineData(0.03f, 0.5f, 2, 0)] // at the screen's edge
-    public void Her_overlays_stay_just_over_her_head_as_she_walks_under_markers_that_hold_their_places(
+    [InlineData(1324, 828, 0.5f, 0.5f, 1, 0)] // one marker, level with her overlays
+    [InlineData(1324, 828, 0.5f, 0.5f, 2, 0)] // two side by side
+    [InlineData(1324, 828, 0.5f, 0.4f, 3, 60)] // a stack rising over her head, as by her bed among the bedroom's markers
+    [InlineData(1324, 828, 0.03f, 0.5f, 2, 0)] // at the screen's edge
+    [InlineData(540, 960, 0.5f, 0.5f, 2, 0)]
+    [InlineData(540, 960, 0.5f, 0.4f, 3, 60)]
+    public void Her_overlays_step_off_the_markers_that_hold_their_places_as_she_walks_under_them(
+        int width,
+        int height,
         float x,
         float y,
         int count,
         float rise
     )
     {
+        Host.Resize(new Vector2Int(width, height));
         var (canvas, controller) = Hud();
         var she = Spot(canvas, x, y, -300);
         var (bar, mood) = Overlays(controller, she);
         Host.RunFor(0.5);
         // Where her overlays stand over her at each step of her walk with no marker near: at the screen's edge they
         // slide onto it.
-        var overAt = new List<(Vector2 Bar, Vector2 Mood)>();
+        var overAt = new List<Rect>();
         for (var step = 0; step <= 12; step++)
         {
             she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
-            Host.RunFor(0.1);
-            overAt.Add((Over(bar._slider!.RectTransform, she), Over(mood._image.RectTransform, she)));
+            Host.RunFor(0.25);
+            overAt.Add(Shown(bar, mood));
         }
         she.AnchoredPosition = new Vector2(-300 / canvas.ScaleFactor, 0);
-        Host.RunFor(0.1);
+        Host.RunFor(0.25);
 
         var markers = new List<NotificationHud>();
         for (var i = 0; i < count; i++)
@@ -57,11 +62,14 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         }
         Host.RunFor(0.5);
         var before = markers.Select(marker => marker.Transform.Position.XY).ToList();
-        var underMarkers = 0;
+        // She walks some 200 pixels a second, as across a room seen close.
+        var (wouldLie, back) = (0, 0);
         for (var step = 0; step <= 12; step++)
         {
             she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
-            Host.RunFor(0.1);
+            Host.RunFor(0.25);
+            var (shown, over) = (Shown(bar, mood), overAt[step]);
+            var onMarker = false;
             for (var i = 0; i < markers.Count; i++)
             {
                 var now = markers[i].Transform.Position.XY;
@@ -73,26 +81,63 @@ public sealed class MarkerOffProgressBarTests : EngineTest
                     markers[i].CanvasGroup!.Alpha >= 1,
                     $"at step {step} marker {i} is faded to {markers[i].CanvasGroup!.Alpha}"
                 );
-                underMarkers += Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(markers[i].ApartBounds!.Value))
-                    ? 1
-                    : 0;
-            }
-            foreach (
-                var (part, over) in new[]
-                {
-                    (bar._slider!.RectTransform, overAt[step].Bar),
-                    (mood._image.RectTransform, overAt[step].Mood),
-                }
-            )
-            {
-                var now = Over(part, she);
-                Assert.True(
-                    (now - over).Length() <= 1,
-                    $"at step {step} her {part.SceneObject.Name} stands {now} from her head, not {over}, with markers at {string.Join(", ", markers.Select(m => m.ApartBounds))}"
+                var marked = markers[i].ApartBounds!.Value;
+                onMarker |= over.Overlaps(marked);
+                Assert.False(
+                    Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(marked)),
+                    $"at step {step} her overlays at {shown} lie on marker {i} at {marked}"
                 );
             }
+            wouldLie += onMarker ? 1 : 0;
+            back += !onMarker && (shown.Min - over.Min).Length() <= 1 ? 1 : 0;
+            // Still hers: beside or over where they stand over her head, not across the room.
+            var moved = shown.Min - over.Min;
+            Assert.True(
+                MathF.Abs(moved.X) <= shown.Width && moved.Y >= -1 && moved.Y <= 2 * shown.Height,
+                $"at step {step} her overlays at {shown} stand {moved} from their place over her head at {over}"
+            );
         }
-        Assert.True(underMarkers > 0, "her overlays never met a marker");
+        Assert.True(wouldLie > 0, "her overlays never met a marker");
+        Assert.True(back > 0, "her overlays never came back over her head");
+    }
+
+    // Her mood stands just over her head, and over her activity's bar while one runs, a few pixels over its top
+    // whatever the zoom, where her bar's empty place and a height in the house's metres once had it float far over her.
+    [Theory]
+    [InlineData(1324, 828)]
+    [InlineData(540, 960)]
+    public void Her_mood_and_bar_stand_a_few_pixels_over_her_head_at_every_zoom(int width, int height)
+    {
+        Host.Resize(new Vector2Int(width, height));
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        // One target for both, as her own overlays share her.
+        var target = she.ToTarget();
+        var mood = controller.GetHudWidget<CharacterStateHud>();
+        mood.Setup(target);
+        var scaled = controller.GetComponentInChildren<HudScaler>()!._scaleRoot;
+        InteractionProgressHud? bar = null;
+        foreach (var zoom in new[] { 1.1f, 0.7f })
+        {
+            scaled.LocalScale = Vector3.One * zoom;
+            Host.RunFor(0.5);
+            var head = she.ScreenRect.Center.Y;
+            var face = mood._image.RectTransform.ScreenRect;
+            Assert.InRange(face.YMin - head, 2f, 12f);
+            bar ??= controller.GetHudWidget<InteractionProgressHud>();
+            bar.Setup(target);
+            bar.StartFill(60, 0, withSpeedUpAnimation: true);
+            Host.RunFor(0.5);
+            var foot = Shown(bar, mood).YMin - head;
+            Assert.InRange(foot, 2f, 12f);
+            face = mood._image.RectTransform.ScreenRect;
+            Assert.True(
+                face.YMin >= bar._slider!.RectTransform.ScreenRect.YMax - 1,
+                $"at zoom {zoom} her mood at {face} lies under her bar at {bar._slider!.RectTransform.ScreenRect}, button {bar._speedUpButtonContainer.ScreenRect}, head {head}"
+            );
+            controller.BackToPool(bar, skipAnimation: true);
+            bar = null;
+        }
     }
 
     // Her mood and her activity's bar draw over the markers of pieces they lie on, and her speech and need bubble over
@@ -127,34 +172,36 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         );
     }
 
-    // Working by a piece, her activity's bar can lie with its speed-up button on the piece's marker: the marker, the
-    // player's next step, is drawn over the button and takes the tap there, where the button once caught it and offered
-    // to speed her up; clear of the marker the button still takes its own tap.
+    // Working by a piece, her activity's bar would lie with its speed-up button on the piece's marker: her bar steps off
+    // it, so that a tap on the marker, the player's next step, goes to the marker, where the button once caught it and
+    // offered to speed her up, and a tap on the button still goes to the button.
     [Fact]
-    public void A_marker_under_her_speed_up_button_is_drawn_over_it_and_takes_the_tap()
+    public void A_marker_where_her_speed_up_button_would_stand_takes_its_tap_and_the_button_its_own()
     {
         EventSystem.Create();
         var (canvas, controller) = Hud();
         var she = Spot(canvas, 0.5f, 0.5f, 0);
         var (bar, _) = Overlays(controller, she);
         var button = bar._speedUpButtonContainer;
+        Host.RunFor(0.5);
+        var buttonAt = button.ScreenRect.Center;
         var marker = controller.GetHudWidget<NotificationHud>();
         var spot = Spot(canvas, 0.5f, 0.5f, 0);
         marker.Setup(spot.ToTarget());
         Host.RunFor(0.5);
-        // The marker's spot moved so that its bubble stands on the button, as a piece's does beside her.
+        // The marker's spot moved so that its bubble stands where the button stood, as a piece's does beside her.
         var icon = marker._icon.RectTransform;
-        spot.AnchoredPosition += (button.ScreenRect.Center - icon.ScreenRect.Center) / canvas.ScaleFactor;
+        spot.AnchoredPosition += (buttonAt - icon.ScreenRect.Center) / canvas.ScaleFactor;
         Host.RunFor(0.5);
         var bubble = (RectTransform)marker._imageHudButton.Transform;
         Assert.True(
-            (bubble.ScreenRect.Center - button.ScreenRect.Center).Length() < 4,
-            $"the marker at {bubble.ScreenRect} does not lie on her button at {button.ScreenRect}"
+            (bubble.ScreenRect.Center - buttonAt).Length() < 4,
+            $"the marker at {bubble.ScreenRect} does not stand where her button stood at {buttonAt}"
         );
-
-        var rank = DrawOrder();
-        Assert.True(rank(button) >= 0, "her speed-up button is not drawn");
-        Assert.True(rank(bubble) > rank(button), "her speed-up button is drawn over the marker");
+        Assert.False(
+            button.ScreenRect.Overlaps(marker.ApartBounds!.Value),
+            $"her button at {button.ScreenRect} lies on the marker at {marker.ApartBounds}"
+        );
 
         var (markerTaps, buttonTaps) = (0, 0);
         marker.OnHudPress = () => markerTaps++;
@@ -162,9 +209,6 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Host.Tap(bubble.ScreenRect.Center);
         Host.RunFor(0.1);
         Assert.Equal((1, 0), (markerTaps, buttonTaps));
-
-        // A control uncovered under the pointer waits a moment before it takes a press.
-        marker.SceneObject.SetActive(false);
         Host.RunFor(EventSystem.ArrivalGuardSeconds + 0.2);
         Host.Tap(button.ScreenRect.Center);
         Host.RunFor(0.1);
@@ -295,9 +339,9 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         return (bar, mood);
     }
 
-    // Where the middle of a part stands from her head's point on the screen.
-    private static Vector2 Over(RectTransform part, RectTransform she) =>
-        part.ScreenRect.Center - she.ScreenRect.Center;
+    // Where her overlays are drawn, all together.
+    private static Rect Shown(InteractionProgressHud bar, CharacterStateHud mood) =>
+        Parts(bar, mood).Select(part => part.ScreenRect).Aggregate((all, part) => all.Union(part));
 
     private static List<RectTransform> Parts(InteractionProgressHud bar, CharacterStateHud mood) =>
         new[] { bar._slider!.RectTransform, bar._speedUpButtonContainer, mood._image.RectTransform }

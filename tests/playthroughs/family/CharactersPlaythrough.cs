@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Content.Characters;
 using LittleGables.Engine.Navigation;
 using LittleGables.Engine.Particles;
@@ -249,6 +250,48 @@ public sealed class CharactersPlaythrough
         var face = mood._image.RectTransform.ScreenRect;
         game.Shot("characters/mood-by-the-day");
         Assert.False(face.Overlaps(plate), $"her face at {face} lies on the day's plate at {plate}");
+    }
+
+    // Her mood stands just over her head at the nearest and the farthest zoom, on a wide screen and on a phone: at a
+    // close view it floated a hand's breadth over her hair, some 60 to 120 pixels above it.
+    [Theory]
+    [InlineData(1324, 828)]
+    [InlineData(540, 960)]
+    public void Her_mood_stands_just_over_her_head_at_the_nearest_and_the_farthest_zoom(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var she = Characters.ActiveCharacter!;
+        she.AIBehaviour!.DisableBehavior();
+        game.Wait(1);
+        var camera = Camera.Main!;
+        var crown = she.Transform.FindDescendant("HeadPoint")!;
+        var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        // The view has framed the house before the wheel turns it nearer and then further.
+        game.Wait(3);
+        var altitudes = new List<float>();
+        foreach (var notches in new[] { 12f, -24f })
+        {
+            game.Wheel((Vector2)Screen.Size / 2, notches);
+            game.Wait(1);
+            Round.Get<CameraModule>().FocusByTime(she.Position, 0.2f);
+            game.Wait(1.5);
+            altitudes.Add(camera.Transform.Position.Y);
+            game.Shot($"characters/mood-over-head-{width}x{height}-{altitudes.Count}");
+            var head = camera.WorldToScreenPoint(crown.Position).AsVector2();
+            // Her head's height on the screen at this zoom, from her chin to her crown.
+            var headHeight = Vector2.Distance(
+                head,
+                camera.WorldToScreenPoint(crown.Position - Vector3.Up * 0.25f).AsVector2()
+            );
+            var face = mood._image.RectTransform.ScreenRect;
+            // Over her hair, by a few pixels more than it rises over her crown.
+            Assert.True(
+                face.YMin > head.Y && face.YMin - head.Y <= headHeight * 0.6f + 10,
+                $"at altitude {altitudes[^1]} her mood at {face} stands {face.YMin - head.Y} px over her crown at {head}, whose head is {headHeight} px tall"
+            );
+            Assert.InRange(face.Center.X - head.X, -face.Width / 2, face.Width / 2);
+        }
+        Assert.True(altitudes[0] < altitudes[1] - 1, $"the view did not zoom: {string.Join(", ", altitudes)}");
     }
 
     [Fact]

@@ -401,7 +401,8 @@ public sealed class RestorationMarkersPlaythrough
                 Watch($"after turning with {key}");
         }
         // She walks under each marker in turn while the view stands still: each marker, the player's next step, stays
-        // whole where it is, and her mood and her activity's bar stay over her, lying over it as she passes.
+        // whole where it is, and her mood and her activity's bar stay over her, stepping beside or above it as she
+        // passes where there is room.
         var walker = Round.Get<CharacterModule>().ActiveCharacter!;
         var figure = walker.GetComponentsInChildren<BoxCollider>().Single(box => box.SceneObject.Name == "pick");
         var overHer = 0;
@@ -422,12 +423,16 @@ public sealed class RestorationMarkersPlaythrough
                         $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds}, by her at {body}, has opacity {marker.CanvasGroup.Alpha}"
                     );
                 }
-                foreach (var hers in Hers())
+                // Stepped beside or above a marker, hers still stand over her, across her and near her head.
+                if (Hers() is { Count: > 0 } overlays)
+                {
+                    var hers = overlays.Aggregate((all, part) => all.Union(part));
                     Assert.True(
-                        MathF.Abs(hers.Center.X - body.Center.X) <= body.Width / 2 + 1
-                            && hers.YMin - body.YMax <= body.Height,
-                        $"walking to the {sticker.PropType}: her overlay at {hers} has left her at {body}"
+                        MathF.Abs(hers.Center.X - body.Center.X) <= (hers.Width + body.Width) / 2 + 1
+                            && hers.YMin - body.YMax <= body.Height + 2 * hers.Height,
+                        $"walking to the {sticker.PropType}: her overlays at {hers} have left her at {body}"
                     );
+                }
             }
         }
         Assert.True(overHer > 0, "she never stood under a marker");

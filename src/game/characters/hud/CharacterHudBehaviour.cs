@@ -48,11 +48,18 @@ public sealed class CharacterHudBehaviour : Behaviour
     public bool IsHudModuleValid => _hudController.NotNull();
     public Transform HudTarget => _hudTarget;
 
+    // How far over her crown the anchor stands, clear of her hair: her overlays keep a few pixels over it on the
+    // screen, at every zoom, where an anchor a quarter of a metre higher had them float far over her at a close view.
+    private const float OverCrownMetres = 0.1f;
+
     protected override void OnCreate()
     {
         _standingAnchor = _hudTarget.LocalPosition;
         if (_head is not null)
+        {
             _standingHead = Transform.InverseTransformPoint(_head.Position);
+            _standingAnchor.Y = _standingHead.Y + OverCrownMetres;
+        }
         _censor?.SceneObject.SetActive(false);
         _applyStrictHuds = isVisible =>
         {

@@ -16,7 +16,7 @@ public abstract class HudCanvasContainer : Behaviour
 
     private readonly List<HudItem> _activeWidgets = [];
 
-    // Where the overlays of each character stand once stepped off the markers, this frame.
+    // Where the overlays of each character stand once laid out, this frame.
     private readonly List<Rect> _figureBounds = [];
 
     // Two markers whose spots lie closer together across the screen than this share of the narrower one's width keep
@@ -134,7 +134,7 @@ public abstract class HudCanvasContainer : Behaviour
             item.NoteSpread();
             item.NoteLaidOut();
         }
-        StepFiguresOffControls();
+        LayOutFigures();
     }
 
     // On a small screen a room can be narrower than its markers side by side, as on a phone, where the whole house is
@@ -209,43 +209,160 @@ public abstract class HudCanvasContainer : Behaviour
             item.StandAt(_markerScale);
     }
 
-    // The overlays that follow one character, her mood and her activity's bar, stay just over her head: the player
-    // reads her face first. Only the screen's edges and the head-up controls, which must hold, move them, together, by
-    // the shortest way that keeps them whole on the screen, as she works at its edge. A marker of a piece keeps its
-    // place as she walks or works under it and lets hers lie over it, as a locked room's label lets them show through:
-    // stepped off the markers, hers would float over the room behind.
-    private void StepFiguresOffControls()
+    // The overlays that follow one character, her mood and her activity's bar, stand as one just over her head, their
+    // foot a few pixels over its top at every zoom: the player reads her face first, and at a close view a height over
+    // her in the house's metres had them float a hand's breadth above her. The screen's edges and the head-up controls
+    // move them first, as they must hold, by the shortest way that keeps them whole on the screen. Then the markers of
+    // pieces, which stand still for the player to tap as she walks and works by them, have hers step into the room
+    // beside or above them: lying on a marker, hers took the taps meant for it. Where no room is near, hers stay over
+    // her and draw over the marker, rather than float over the room behind. They glide to a new place, which the eye
+    // follows, and keep the one they found while it stays clear, rather than trade sides as she walks.
+    private void LayOutFigures()
     {
         var (low, high) = HudItem.ScreenLimits();
+        var gap = HeadGapPixels * PixelScale();
+        var glide = FigureGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         _figureBounds.Clear();
+        _markerBounds.Clear();
+        foreach (var item in _activeWidgets)
+        {
+            if (item.ApartBounds is { } marker)
+                _markerBounds.Add(marker);
+        }
         for (var i = 0; i < _activeWidgets.Count; i++)
         {
             var lead = _activeWidgets[i];
             if (lead.FigureOverlayBounds is not { } leadBounds || IsGroupedEarlier(i))
                 continue;
             var bounds = leadBounds;
+            Vector2? was = lead.FigureOffset;
             for (var j = i + 1; j < _activeWidgets.Count; j++)
             {
-                if (_activeWidgets[j].FigureOverlayBounds is { } more && IsSameFigure(lead, _activeWidgets[j]))
-                    bounds = bounds.Union(more);
+                if (_activeWidgets[j].FigureOverlayBounds is not { } more || !IsSameFigure(lead, _activeWidgets[j]))
+                    continue;
+                bounds = bounds.Union(more);
+                was ??= _activeWidgets[j].FigureOffset;
             }
-            var shift = HudItem.OntoScreen(bounds, low, high);
+            var head = lead.Spot;
+            var shift = new Vector2(0, head.Y + gap - bounds.YMin);
+            shift += HudItem.OntoScreen(new Rect(bounds.Min + shift, bounds.Size), low, high);
             shift += StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
+            // The step off the markers that keeps them where they stood from her in the last frame.
+            var kept = was is { } before ? before - (bounds.Min + shift - head) : (Vector2?)null;
+            shift += StepOffMarkers(new Rect(bounds.Min + shift, bounds.Size), kept, low, high);
+            // Where the foot of the stack stands from her head, reached from where it stood in the last frame.
+            var offset = bounds.Min + shift - head;
+            if (was is { } last && Vector2.Distance(offset, last) > glide)
+                offset = last + (offset - last) * (glide / Vector2.Distance(offset, last));
+            shift = offset - (bounds.Min - head);
             _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
-            if (shift == Vector2.Zero)
-                continue;
             for (var j = i; j < _activeWidgets.Count; j++)
             {
-                if (
-                    j == i
-                    || (_activeWidgets[j].FigureOverlayBounds is not null && IsSameFigure(lead, _activeWidgets[j]))
-                )
-                    _activeWidgets[j].Transform.Position += new Vector3(shift, 0);
+                var item = _activeWidgets[j];
+                if (j != i && (item.FigureOverlayBounds is null || !IsSameFigure(lead, item)))
+                    continue;
+                item.FigureOffset = offset;
+                if (shift != Vector2.Zero)
+                    item.Transform.Position += new Vector3(shift, 0);
             }
         }
         foreach (var item in _activeWidgets)
             item.ShowFiguresThrough(_figureBounds);
     }
+
+    // How far over the top of her head the foot of her overlays stands, in the interface's pixels, and how fast they
+    // glide to a new place beside the markers, in the screen's pixels a second.
+    private const float HeadGapPixels = 6;
+    private const float FigureGlidePixelsPerSecond = 1200;
+
+    // How far her overlays may step aside off the markers, as a share of their own width, and up, as a share of their
+    // own height: further, they would read as someone else's.
+    private const float FigureReachAcross = 0.2f;
+    private const float FigureReachUp = 1.25f;
+
+    // Where the markers of pieces stand this frame, once laid out.
+    private readonly List<Rect> _markerBounds = [];
+
+    private static readonly List<float> FigureAcross = [];
+    private static readonly List<float> FigureUp = [];
+
+    // The least step aside or up that takes her overlays off every marker, onto no head-up control and whole on the
+    // screen, within her reach; the step they took in the last frame while it still serves, so that they do not trade
+    // sides as she walks; none when over her head is clear, or no step within reach is.
+    private Vector2 StepOffMarkers(Rect bounds, Vector2? kept, Vector2 low, Vector2 high)
+    {
+        var gap = SpreadGapPixels;
+        if (!LiesOnAny(bounds, _markerBounds, gap))
+            return Vector2.Zero;
+        ShownControls.Clear();
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (area != null && area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
+                ShownControls.Add(area.ScreenRect);
+        }
+        var (across, up) = (bounds.Width * FigureReachAcross, bounds.Height * FigureReachUp);
+        if (kept is { } held && IsClearAt(held))
+            return held;
+        FigureAcross.Clear();
+        FigureUp.Clear();
+        FigureAcross.Add(0);
+        FigureUp.Add(0);
+        foreach (var marker in _markerBounds)
+        {
+            FigureAcross.Add(marker.XMin - gap - bounds.XMax);
+            FigureAcross.Add(marker.XMax + gap - bounds.XMin);
+            FigureUp.Add(marker.YMax + gap - bounds.YMin);
+        }
+        var best = Vector2.Zero;
+        var bestLength = float.MaxValue;
+        foreach (var x in FigureAcross)
+        {
+            foreach (var y in FigureUp)
+            {
+                var move = new Vector2(x, y);
+                // Up keeps them over her head: it is taken over a step aside as long.
+                var length = MathF.Abs(x) + y * 0.9f;
+                if (length < bestLength && IsClearAt(move))
+                    (best, bestLength) = (move, length);
+            }
+        }
+        return best;
+
+        bool IsClearAt(Vector2 move)
+        {
+            if (MathF.Abs(move.X) > across || move.Y < 0 || move.Y > up)
+                return false;
+            var placed = new Rect(bounds.Min + move, bounds.Size);
+            if (
+                placed.XMin < low.X - 1
+                || placed.YMin < low.Y - 1
+                || placed.XMax > high.X + 1
+                || placed.YMax > high.Y + 1
+            )
+                return false;
+            if (LiesOnAny(placed, _markerBounds, gap))
+                return false;
+            foreach (var control in ShownControls)
+            {
+                if (placed.Overlaps(control))
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    private static bool LiesOnAny(Rect bounds, List<Rect> others, float gap)
+    {
+        foreach (var other in others)
+        {
+            if (bounds.Overlaps(other.Grow(gap / 2)))
+                return true;
+        }
+        return false;
+    }
+
+    // How many of the screen's pixels one of the interface's takes.
+    private float PixelScale() => SceneObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1;
 
     // The step off the head-up controls they lie on: straight up or down, which keeps them over her head, unless that
     // is much further than the shortest way off them round any side. Under a phone's two rows of feature buttons, the

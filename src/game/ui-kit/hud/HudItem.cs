@@ -947,12 +947,22 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
     }
 
+    /// <summary>
+    /// Where the foot of the overlays that follow a character stood from the top of her head at the end of the last
+    /// frame's layout; none when not laid out.
+    /// </summary>
+    internal Vector2? FigureOffset { get; set; }
+
     /// <summary>Where the parts that follow a character lie on the screen, while the overlay is shown.</summary>
     internal Rect? FigureOverlayBounds
     {
         get
         {
-            if (_followsFigure.Count == 0 || CurrentState != State.Showed || _hudTarget is null)
+            // Her bar fading out as the activity ends holds its place, and her mood over it, until it has gone.
+            if (_followsFigure.Count == 0 || CurrentState == State.Hidden || _hudTarget is null)
+                return null;
+            // Hidden, as her bar while she is out of sight, it takes no room among the markers.
+            if (_canvasGroup.NotNull() && _canvasGroup.Alpha <= 0)
                 return null;
             Rect? bounds = null;
             foreach (var part in _followsFigure)
@@ -986,7 +996,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         base.OnDisable();
         _hudTarget = null;
         (_keptOver, _keptOverWallsHeight, _isBesideHeadUp) = (null, 0, false);
-        (_laidOut, _lastSpot, _spread, _heldBeside) = (null, null, Vector2.Zero, null);
+        (_laidOut, _lastSpot, _spread, _heldBeside, FigureOffset) = (null, null, Vector2.Zero, null, null);
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
