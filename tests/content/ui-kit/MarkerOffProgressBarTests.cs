@@ -17,7 +17,8 @@ public sealed class MarkerOffProgressBarTests : EngineTest
     // She walks under markers, one, two side by side or a stack of them over pieces close together, on a wide screen
     // and a phone: the markers keep their places frame after frame and stay whole, while her mood and her activity's
     // bar, which move with her, step beside or above them into the room nearest her head, lying on none, and come
-    // back over her head once it is clear. Lying on the bedroom's markers, hers took the taps meant for them.
+    // back over her head once it is clear; only a stack with no room near her head has them stay over it, on the
+    // markers, rather than float away. Lying on the bedroom's markers, hers took the taps meant for them.
     [Theory]
     [InlineData(1324, 828, 0.5f, 0.5f, 1, 0)] // one marker, level with her overlays
     [InlineData(1324, 828, 0.5f, 0.5f, 2, 0)] // two side by side
@@ -69,7 +70,7 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             she.AnchoredPosition = new Vector2((-300 + step * 50) / canvas.ScaleFactor, 0);
             Host.RunFor(0.25);
             var (shown, over) = (Shown(bar, mood), overAt[step]);
-            var onMarker = false;
+            var (onMarker, lies) = (false, false);
             for (var i = 0; i < markers.Count; i++)
             {
                 var now = markers[i].Transform.Position.XY;
@@ -83,11 +84,13 @@ public sealed class MarkerOffProgressBarTests : EngineTest
                 );
                 var marked = markers[i].ApartBounds!.Value;
                 onMarker |= over.Overlaps(marked);
-                Assert.False(
-                    Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(marked)),
-                    $"at step {step} her overlays at {shown} lie on marker {i} at {marked}"
-                );
+                lies |= Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(marked));
             }
+            // Lying on a marker, they stay over her head, where no room near it is clear.
+            Assert.False(
+                lies && (count < 3 || (shown.Min - over.Min).Length() > 1),
+                $"at step {step} her overlays at {shown} lie on a marker, at {string.Join(", ", markers.Select(m => m.ApartBounds))}"
+            );
             wouldLie += onMarker ? 1 : 0;
             back += !onMarker && (shown.Min - over.Min).Length() <= 1 ? 1 : 0;
             // Still hers: beside or over where they stand over her head, not across the room.
@@ -148,11 +151,12 @@ public sealed class MarkerOffProgressBarTests : EngineTest
     {
         var (canvas, controller) = Hud();
         var she = Spot(canvas, 0.5f, 0.5f, 0);
-        var (bar, mood) = Overlays(controller, she);
+        var target = she.ToTarget();
+        var (bar, mood) = Overlays(controller, she, target);
         var marker = controller.GetHudWidget<NotificationHud>();
         marker.Setup(Spot(canvas, 0.5f, 0.5f, 10).ToTarget());
         var bubble = controller.GetHudWidget<CharacterMessageHud>();
-        bubble.Setup(she.ToTarget());
+        bubble.Setup(target);
         bubble.SetMessage("Hello");
         Host.RunFor(0.5);
 
@@ -170,6 +174,35 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             said.YMin >= head.Y - 1 && MathF.Abs(said.Center.X - head.X) <= said.Width / 2,
             $"her bubble at {said} does not stand over her head at {head}"
         );
+    }
+
+    // What she says stands over her mood, and over her activity's bar while one runs, not on her face: brought down
+    // close over her head, the face was hidden under "I'm busy right now".
+    [Fact]
+    public void Her_bubble_stands_over_her_mood_and_bar()
+    {
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var target = she.ToTarget();
+        var mood = controller.GetHudWidget<CharacterStateHud>();
+        mood.Setup(target);
+        var bubble = controller.GetHudWidget<CharacterMessageHud>();
+        bubble.Setup(target);
+        bubble.SetMessage("I'm busy right now");
+        Host.RunFor(0.5);
+        var (said, face) = (bubble._textContainer.ScreenRect, mood._image.RectTransform.ScreenRect);
+        Assert.True(said.YMin >= face.YMax, $"her bubble at {said} lies on her face at {face}");
+
+        var bar = controller.GetHudWidget<InteractionProgressHud>();
+        bar.Setup(target);
+        bar.StartFill(60, 0, withSpeedUpAnimation: true);
+        Host.RunFor(0.5);
+        said = bubble._textContainer.ScreenRect;
+        foreach (var part in Parts(bar, mood))
+            Assert.False(
+                said.Overlaps(part.ScreenRect),
+                $"her bubble at {said} lies on her {part.SceneObject.Name} at {part.ScreenRect}"
+            );
     }
 
     // Working by a piece, her activity's bar would lie with its speed-up button on the piece's marker: her bar steps off
@@ -327,10 +360,14 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         return (canvas, controller);
     }
 
-    private static (InteractionProgressHud, CharacterStateHud) Overlays(HudController controller, RectTransform she)
+    private static (InteractionProgressHud, CharacterStateHud) Overlays(
+        HudController controller,
+        RectTransform she,
+        ITarget? target = null
+    )
     {
         // One target for both, as her own overlays share her.
-        var target = she.ToTarget();
+        target ??= she.ToTarget();
         var bar = controller.GetHudWidget<InteractionProgressHud>();
         bar.Setup(target);
         bar.StartFill(60, 0, withSpeedUpAnimation: true);

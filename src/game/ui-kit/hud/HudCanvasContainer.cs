@@ -255,7 +255,8 @@ public abstract class HudCanvasContainer : Behaviour
             if (was is { } last && Vector2.Distance(offset, last) > glide)
                 offset = last + (offset - last) * (glide / Vector2.Distance(offset, last));
             shift = offset - (bounds.Min - head);
-            _figureBounds.Add(new Rect(bounds.Min + shift, bounds.Size));
+            var laid = new Rect(bounds.Min + shift, bounds.Size);
+            _figureBounds.Add(laid);
             for (var j = i; j < _activeWidgets.Count; j++)
             {
                 var item = _activeWidgets[j];
@@ -264,6 +265,12 @@ public abstract class HudCanvasContainer : Behaviour
                 item.FigureOffset = offset;
                 if (shift != Vector2.Zero)
                     item.Transform.Position += new Vector3(shift, 0);
+            }
+            // What she says or asks for stands over them, rather than hide her face.
+            foreach (var item in _activeWidgets)
+            {
+                if (item.FigureOverlayBounds is null && IsSameFigure(lead, item))
+                    item.StandOver(laid, gap);
             }
         }
         foreach (var item in _activeWidgets)

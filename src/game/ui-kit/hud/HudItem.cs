@@ -953,6 +953,23 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// </summary>
     internal Vector2? FigureOffset { get; set; }
 
+    /// <summary>
+    /// Raises an overlay read whole over a character, her speech or need bubble, until it stands clear over her mood and
+    /// her activity's bar, which lie below; it then keeps clear of the screen's edges and the head-up controls again.
+    /// </summary>
+    internal void StandOver(Rect below, float gap)
+    {
+        if (_followsFigure.Count > 0 || IsWorldItem || ShownBounds(out _) is not { } shown)
+            return;
+        if (shown.XMax <= below.XMin || shown.XMin >= below.XMax)
+            return;
+        var lift = below.YMax + gap - shown.YMin;
+        if (lift <= 0)
+            return;
+        Transform.Position += new Vector3(0, lift, 0);
+        KeepClear();
+    }
+
     /// <summary>Where the parts that follow a character lie on the screen, while the overlay is shown.</summary>
     internal Rect? FigureOverlayBounds
     {
