@@ -176,6 +176,34 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         );
     }
 
+    // A broken piece's bubble, as the toilet's hammer, where her mood would stand over her head is tapped as a marker
+    // is: her mood steps off it rather than lie on it, and the bubble keeps its place.
+    [Fact]
+    public void Her_mood_keeps_off_a_pieces_bubble_where_it_would_stand()
+    {
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var mood = controller.GetHudWidget<CharacterStateHud>();
+        mood.Setup(she.ToTarget());
+        Host.RunFor(0.5);
+        var face = mood._image.RectTransform.ScreenRect;
+        var piece = Spot(canvas, 0.5f, 0.5f, face.Width * 0.4f);
+        var bubble = controller.GetHudWidget<PropMessageHud>();
+        bubble.Setup(piece.ToTarget());
+        bubble.SetupAsImage(null, () => { });
+        Host.RunFor(0.2);
+        // The piece's spot moved so that its bubble stands on her face, a little to her right.
+        var lift = face.Center.Y - bubble._imageContainer.ScreenRect.Center.Y;
+        piece.AnchoredPosition += new Vector2(0, lift / canvas.ScaleFactor);
+        Host.RunFor(0.5);
+        var before = bubble._imageContainer.ScreenRect;
+        Assert.True(before.Overlaps(face), $"the bubble at {before} does not stand where her face stood at {face}");
+        face = mood._image.RectTransform.ScreenRect;
+        Assert.False(face.Overlaps(before), $"her mood at {face} lies on the piece's bubble at {before}");
+        Host.RunFor(0.5);
+        Assert.True((bubble._imageContainer.ScreenRect.Center - before.Center).Length() < 1, "the bubble moved");
+    }
+
     // What she says stands over her mood, and over her activity's bar while one runs, not on her face: brought down
     // close over her head, the face was hidden under "I'm busy right now".
     [Fact]

@@ -223,17 +223,18 @@ public abstract class HudCanvasContainer : Behaviour
         var gap = HeadGapPixels * PixelScale();
         var glide = FigureGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         _figureBounds.Clear();
-        _markerBounds.Clear();
-        foreach (var item in _activeWidgets)
-        {
-            if (item.ApartBounds is { } marker)
-                _markerBounds.Add(marker);
-        }
         for (var i = 0; i < _activeWidgets.Count; i++)
         {
             var lead = _activeWidgets[i];
             if (lead.FigureOverlayBounds is not { } leadBounds || IsGroupedEarlier(i))
                 continue;
+            // The markers, and the bubbles a tap on a piece presses, but not what she says herself.
+            _markerBounds.Clear();
+            foreach (var item in _activeWidgets)
+            {
+                if (item.PressedBounds is { } marker && !IsSameFigure(lead, item))
+                    _markerBounds.Add(marker);
+            }
             var bounds = leadBounds;
             Vector2? was = lead.FigureOffset;
             for (var j = i + 1; j < _activeWidgets.Count; j++)
@@ -287,7 +288,7 @@ public abstract class HudCanvasContainer : Behaviour
     private const float FigureReachAcross = 0.2f;
     private const float FigureReachUp = 1.25f;
 
-    // Where the markers of pieces stand this frame, once laid out.
+    // Where the markers of pieces and their bubbles stand this frame, once laid out.
     private readonly List<Rect> _markerBounds = [];
 
     private static readonly List<float> FigureAcross = [];

@@ -954,6 +954,25 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal Vector2? FigureOffset { get; set; }
 
     /// <summary>
+    /// Where the parts a tap presses lie on the screen, for a character's mood and bar to keep off: a marker's kept apart,
+    /// or a bubble's read whole, as a broken piece's over it; none for a character's mood and bar themselves, and for a
+    /// label that lets them show through.
+    /// </summary>
+    internal Rect? PressedBounds
+    {
+        get
+        {
+            if (ApartBounds is { } marker)
+                return marker;
+            if (_followsFigure.Count > 0 || _showsFiguresThrough.Count > 0 || CurrentState != State.Showed)
+                return null;
+            if (_canvasGroup.NotNull() && _canvasGroup.Alpha <= 0)
+                return null;
+            return ShownBounds(out _);
+        }
+    }
+
+    /// <summary>
     /// Raises an overlay read whole over a character, her speech or need bubble, until it stands clear over her mood and
     /// her activity's bar, which lie below; it then keeps clear of the screen's edges and the head-up controls again.
     /// </summary>
