@@ -288,6 +288,11 @@ public abstract class HudCanvasContainer : Behaviour
     private const float FigureReachAcross = 0.2f;
     private const float FigureReachUp = 1.25f;
 
+    // How far in from the screen's edges and off the head-up's controls, in the interface's pixels, a step off the
+    // markers keeps her overlays, unless they already stood nearer: the view of an activity turns to keep her and them
+    // so far in, and a step up off the bedroom's markers into that band turned it under the finger.
+    private const float KeptInUnits = 160;
+
     // Where the markers of pieces and their bubbles stand this frame, once laid out.
     private readonly List<Rect> _markerBounds = [];
 
@@ -309,6 +314,7 @@ public abstract class HudCanvasContainer : Behaviour
                 ShownControls.Add(area.ScreenRect);
         }
         var (across, up) = (bounds.Width * FigureReachAcross, bounds.Height * FigureReachUp);
+        var keptIn = MathF.Min(KeptIn(bounds), KeptInUnits * PixelScale());
         if (kept is { } held && IsClearAt(held))
             return held;
         FigureAcross.Clear();
@@ -348,7 +354,7 @@ public abstract class HudCanvasContainer : Behaviour
                 || placed.YMax > high.Y + 1
             )
                 return false;
-            if (LiesOnAny(placed, _markerBounds, gap))
+            if (LiesOnAny(placed, _markerBounds, gap) || KeptIn(placed) < keptIn)
                 return false;
             foreach (var control in ShownControls)
             {
@@ -357,6 +363,22 @@ public abstract class HudCanvasContainer : Behaviour
             }
             return true;
         }
+    }
+
+    // How far the bounds stand in from the screen's edges and off the nearest head-up control shown, in pixels.
+    private static float KeptIn(Rect bounds)
+    {
+        var (high, room) = ((Vector2)Screen.Size, float.MaxValue);
+        room = MathF.Min(MathF.Min(bounds.XMin, bounds.YMin), MathF.Min(high.X - bounds.XMax, high.Y - bounds.YMax));
+        foreach (var control in ShownControls)
+        {
+            var apart = MathF.Max(
+                MathF.Max(control.XMin - bounds.XMax, bounds.XMin - control.XMax),
+                MathF.Max(control.YMin - bounds.YMax, bounds.YMin - control.YMax)
+            );
+            room = MathF.Min(room, apart);
+        }
+        return room;
     }
 
     private static bool LiesOnAny(Rect bounds, List<Rect> others, float gap)
