@@ -15,12 +15,15 @@ public static class ShownGraphics
 {
     private static readonly List<CanvasLayer> Layers = [];
     private static readonly List<Func<Rect?>> Figures = [];
+    private static readonly List<Action<List<Rect>>> FigureSets = [];
+    private static readonly List<Rect> SetBuffer = [];
 
     static ShownGraphics() =>
         Statics.OnReset(() =>
         {
             Layers.Clear();
             Figures.Clear();
+            FigureSets.Clear();
         });
 
     /// <summary>
@@ -40,6 +43,44 @@ public static class ShownGraphics
     }
 
     /// <summary>
+    /// Counts each rectangle that <paramref name="fill"/> adds to the list it is given, in screen pixels, as a figure as
+    /// <see cref="ShowFigure"/> does, for as long as the returned handle is not disposed: as many as there are at the
+    /// moment, such as what is shown over the head of each of a family.
+    /// </summary>
+    public static IDisposable ShowFigures(Action<List<Rect>> fill)
+    {
+        FigureSets.Add(fill);
+        return new FiguresShown(fill);
+    }
+
+    private sealed class FiguresShown(Action<List<Rect>> fill) : IDisposable
+    {
+        public void Dispose() => FigureSets.Remove(fill);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with where the figures counted as shown stand on the screen, in pixels.</summary>
+    public static void CollectFigures(List<Rect> into)
+    {
+        into.Clear();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var figure in Figures)
+        {
+            if (figure() is { } bounds && bounds.Intersect(screen) is { Width: > 0, Height: > 0 } seen)
+                into.Add(seen);
+        }
+        foreach (var fill in FigureSets)
+        {
+            SetBuffer.Clear();
+            fill(SetBuffer);
+            foreach (var bounds in SetBuffer)
+            {
+                if (bounds.Intersect(screen) is { Width: > 0, Height: > 0 } seen)
+                    into.Add(seen);
+            }
+        }
+    }
+
+    /// <summary>
     /// Fills <paramref name="into"/> with the graphics shown on the screen, text by the box round its lines, each cut
     /// to the masks of the lists it scrolls in; what lies under <paramref name="except"/> is left out, and what only
     /// passes across the screen under <see cref="PassingGraphics"/>.
@@ -56,12 +97,12 @@ public static class ShownGraphics
             var top = layer.Canvas.Transform;
             Visit(top, Inherited.Above(top), screen, except, into);
         }
-        foreach (var figure in Figures)
-        {
-            if (figure() is { } bounds && bounds.Intersect(screen) is { Width: > 0, Height: > 0 } seen)
-                into.Add(new ShownGraphic(seen, IsText: false, IsPicture: true, IsFigure: true));
-        }
+        CollectFigures(FigureBuffer);
+        foreach (var seen in FigureBuffer)
+            into.Add(new ShownGraphic(seen, IsText: false, IsPicture: true, IsFigure: true));
     }
+
+    private static readonly List<Rect> FigureBuffer = [];
 
     private static void Visit(
         Transform node,

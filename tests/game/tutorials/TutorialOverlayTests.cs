@@ -402,6 +402,35 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.True(inside.Union(place) == inside, $"the bubble {place} leaves the screen {inside}");
     }
 
+    // A character's mood stepped off the markers to just beside where the rules put the bubble, over the button of the
+    // toilet's menu that the hole shows, with the house's labels above and below: no column of the search ran by the
+    // face, every other place lay on a label, and the bubble stayed with a sliver on her face.
+    [Theory]
+    [InlineData(898)] // by the bubble's right end
+    [InlineData(449)] // by its left end
+    public void The_bubble_keeps_off_a_mood_that_stands_just_beside_it(float faceX)
+    {
+        var inside = new Rect(24, 24, 1392, 852);
+        var hole = new Rect(577, 10, 250, 160);
+        var bubble = new Rect(500, 216, 403, 66);
+        var face = new Rect(faceX, 240, 54, 54);
+        var content = Enumerable
+            .Range(0, 22)
+            .Select(i => new Rect(24, 24 + 40 * i, 1392, 30))
+            .Where(row => row.YMax < 190 || row.YMin > 310)
+            .Select(row => new ShownGraphic(row, IsText: true))
+            .Append(new ShownGraphic(face, IsText: false, IsPicture: true, IsFigure: true))
+            .ToList();
+        Assert.True(bubble.Overlaps(face), "the fixture shows no fault");
+
+        var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, content, Vector2.Zero);
+
+        var place = new Rect(bubble.Min + shift, bubble.Size);
+        Assert.False(place.Overlaps(face), $"the bubble {place} lies on the face {face}");
+        Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
+        Assert.True(shift.Length() < bubble.Height, $"the bubble went {shift} off its place");
+    }
+
     [Fact]
     public void The_highlight_frame_covers_the_screen_image_of_the_box()
     {

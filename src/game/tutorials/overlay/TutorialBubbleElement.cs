@@ -39,6 +39,16 @@ public sealed class TutorialBubbleElement : Behaviour
     // word and face in sight is taken over one that covers less ground but hides a name line or a portrait.
     internal const float ReadWeight = 20;
 
+    // What tells of a character, her mood, her activity's bar and what she says, weighs this many times more again:
+    // the player reads the house's people off them, and a hint laid on one hid who it spoke of.
+    private const float FigureWeight = 5;
+
+    // Kept between the bubble and a figure beside it, in pixels.
+    private const float FigureBerthPixels = 4;
+
+    private static readonly List<float> Columns = [];
+    private static readonly List<float> Rows = [];
+
     // The kit names the panel that the window animators move so.
     internal const string PanelName = "window";
 
@@ -342,23 +352,36 @@ public sealed class TutorialBubbleElement : Behaviour
         var heldPlace = new Rect(bubble.Min + held, bubble.Size);
         var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear, frame);
         var step = MathF.Max(bubble.Height * SearchStepShare, 1);
-        Span<float> columns =
-        [
+        Columns.Clear();
+        Columns.AddRange([
             bubble.X,
             hole.XMax,
             hole.XMin - bubble.Width,
             inside.XMin,
             inside.XMax - bubble.Width,
             hole.Center.X - bubble.Width / 2,
-        ];
-        foreach (var column in columns)
+        ]);
+        Rows.Clear();
+        Rows.AddRange([bubble.Y, hole.YMax, hole.YMin - bubble.Height]);
+        // Just beside each figure, whose mood or bubble may stand anywhere round her as it steps off the markers: the
+        // rows of the search, a quarter of the bubble's height apart, left it a sliver over her face.
+        foreach (var shown in content)
+        {
+            if (!shown.IsFigure)
+                continue;
+            var figure = shown.Bounds;
+            Columns.Add(figure.XMin - FigureBerthPixels - bubble.Width);
+            Columns.Add(figure.XMax + FigureBerthPixels);
+            Rows.Add(figure.YMin - FigureBerthPixels - bubble.Height);
+            Rows.Add(figure.YMax + FigureBerthPixels);
+        }
+        foreach (var column in Columns)
         {
             var x = Inside(column, bubble.Width, inside.XMin, inside.XMax);
             for (var y = inside.YMin; y <= inside.YMax - bubble.Height + 0.5f; y += step)
                 Consider(new Vector2(x, y));
-            Consider(new Vector2(x, Inside(bubble.Y, bubble.Height, inside.YMin, inside.YMax)));
-            Consider(new Vector2(x, Inside(hole.YMax, bubble.Height, inside.YMin, inside.YMax)));
-            Consider(new Vector2(x, Inside(hole.YMin - bubble.Height, bubble.Height, inside.YMin, inside.YMax)));
+            foreach (var row in Rows)
+                Consider(new Vector2(x, Inside(row, bubble.Height, inside.YMin, inside.YMax)));
         }
         return heldCost <= bestCost + HoldShare * bubble.Width * bubble.Height ? held : best;
 
@@ -409,7 +432,14 @@ public sealed class TutorialBubbleElement : Behaviour
         {
             var covered = place.Intersect(shown.Bounds);
             if (covered.Width > 0 && covered.Height > 0)
-                cost += covered.Width * covered.Height * (shown.IsText || shown.IsPicture ? ReadWeight : 1);
+                cost +=
+                    covered.Width
+                    * covered.Height
+                    * (
+                        shown.IsFigure ? ReadWeight * FigureWeight
+                        : shown.IsText || shown.IsPicture ? ReadWeight
+                        : 1
+                    );
         }
         return cost;
     }

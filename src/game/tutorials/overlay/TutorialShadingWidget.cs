@@ -618,7 +618,17 @@ public sealed class TutorialShadingWidget : Window
                     _nearControls.Add(title);
             }
         }
+        // What tells of the people of the house, her mood, her activity's bar and what she says, is read as words are,
+        // wherever it stepped to off the markers; the one pointed at, or what stands on it, is the target's own.
+        ShownGraphics.CollectFigures(_figures);
+        foreach (var figure in _figures)
+        {
+            if (figure.Overlaps(around) && !figure.Overlaps(aimed))
+                _nearWords.Add(figure);
+        }
     }
+
+    private readonly List<Rect> _figures = [];
 
     // Where the fingertip touches the target nearest its middle with the hand, coming from that side and kept on the
     // screen, hiding no word of it nor the piece being placed: at last past the foot of words that hang beyond its edge

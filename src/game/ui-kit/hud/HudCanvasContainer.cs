@@ -19,6 +19,11 @@ public abstract class HudCanvasContainer : Behaviour
     // Where the overlays of each character stand once laid out, this frame.
     private readonly List<Rect> _figureBounds = [];
 
+    // Where what tells of each character is seen this frame, her mood and her activity's bar and what she says or asks
+    // for over them: a lesson's hint and hand keep off them, wherever they stepped to, as off the words of the screen.
+    private readonly List<Rect> _figureShown = [];
+    private IDisposable? _figureShownHandle;
+
     // Two markers whose spots lie closer together across the screen than this share of the narrower one's width keep
     // the sides they had in the last frame: their spots' order there flips with the least drift of the view or a step
     // round a wall, and markers that traded places at each flip would send a tap meant for one to the other.
@@ -223,6 +228,7 @@ public abstract class HudCanvasContainer : Behaviour
         var gap = HeadGapPixels * PixelScale();
         var glide = FigureGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         _figureBounds.Clear();
+        _figureShown.Clear();
         for (var i = 0; i < _activeWidgets.Count; i++)
         {
             var lead = _activeWidgets[i];
@@ -258,6 +264,7 @@ public abstract class HudCanvasContainer : Behaviour
             shift = offset - (bounds.Min - head);
             var laid = new Rect(bounds.Min + shift, bounds.Size);
             _figureBounds.Add(laid);
+            _figureShown.Add(laid);
             for (var j = i; j < _activeWidgets.Count; j++)
             {
                 var item = _activeWidgets[j];
@@ -270,8 +277,12 @@ public abstract class HudCanvasContainer : Behaviour
             // What she says or asks for stands over them, rather than hide her face.
             foreach (var item in _activeWidgets)
             {
-                if (item.FigureOverlayBounds is null && IsSameFigure(lead, item))
-                    item.StandOver(laid, gap);
+                if (
+                    item.FigureOverlayBounds is null
+                    && IsSameFigure(lead, item)
+                    && item.StandOver(laid, gap) is { } said
+                )
+                    _figureShown.Add(said);
             }
         }
         foreach (var item in _activeWidgets)
@@ -672,5 +683,19 @@ public abstract class HudCanvasContainer : Behaviour
         return along >= 0;
     }
 
-    protected override void OnDestroy() => _activeWidgets.Clear();
+    protected override void OnEnable() =>
+        _figureShownHandle ??= ShownGraphics.ShowFigures(shown => shown.AddRange(_figureShown));
+
+    protected override void OnDisable()
+    {
+        _figureShownHandle?.Dispose();
+        _figureShownHandle = null;
+        _figureShown.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        _activeWidgets.Clear();
+        _figureShownHandle?.Dispose();
+    }
 }

@@ -975,18 +975,20 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// <summary>
     /// Raises an overlay read whole over a character, her speech or need bubble, until it stands clear over her mood and
     /// her activity's bar, which lie below; it then keeps clear of the screen's edges and the head-up controls again.
+    /// Answers where it is seen then, on the screen, or none while it shows nothing.
     /// </summary>
-    internal void StandOver(Rect below, float gap)
+    internal Rect? StandOver(Rect below, float gap)
     {
         if (_followsFigure.Count > 0 || IsWorldItem || ShownBounds(out _) is not { } shown)
-            return;
-        if (shown.XMax <= below.XMin || shown.XMin >= below.XMax)
-            return;
+            return null;
         var lift = below.YMax + gap - shown.YMin;
-        if (lift <= 0)
-            return;
-        Transform.Position += new Vector3(0, lift, 0);
-        KeepClear();
+        if (shown.XMax > below.XMin && shown.XMin < below.XMax && lift > 0)
+        {
+            Transform.Position += new Vector3(0, lift, 0);
+            KeepClear();
+        }
+        var isSeen = CurrentState != State.Hidden && (_canvasGroup.IsNull() || _canvasGroup.Alpha > 0);
+        return isSeen ? ShownBounds(out _) : null;
     }
 
     /// <summary>Where the parts that follow a character lie on the screen, while the overlay is shown.</summary>

@@ -106,7 +106,7 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
             Complete();
             return;
         }
-        await FocusOnCharacterAndPause(character, ct);
+        await FocusOnCharacterAndPause(character, bubble, ct);
         if (!await WaitForBubbleClick(bubble, ct))
         {
             Time.Scale = 1;
@@ -214,11 +214,63 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         return false;
     }
 
-    private async Task FocusOnCharacterAndPause(CharacterBehaviour character, CancellationToken ct)
+    // The view flies in on her room, as a lesson's does on a piece's, with room kept over her head for her mood, her
+    // bubble and the hand that points at it under the head-up's rows: flown to at the zoom the house was framed at, on
+    // a phone her bubble, standing over her mood, came so near the counters along the top that the hand could only lie
+    // on them or on her mood. Out of any room the view flies to her as to anyone.
+    private async Task FocusOnCharacterAndPause(
+        CharacterBehaviour character,
+        HudItemReference<CharacterMessageHud>? bubble,
+        CancellationToken ct
+    )
     {
-        _cameraModule?.FocusByTime(character.SceneObject, CameraFocusSeconds);
+        if (
+            _cameraModule is { } camera
+            && RoomOf(character) is { } room
+            && OverHeadShare(character, bubble) is { } over
+        )
+        {
+            var (min, max) = room.GetExactlyAABB();
+            camera.FrameArea(
+                Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)),
+                character.HudBehaviour!.HudTarget.Position,
+                new Vector2(SideMarginShare, over),
+                RoomFillShare,
+                CameraFocusSeconds,
+                betweenRows: true
+            );
+        }
+        else
+            _cameraModule?.FocusByTime(character.SceneObject, CameraFocusSeconds);
         await TutorialWaits.Seconds(AfterCharacterFocusSeconds, ct);
         Time.Scale = 0;
+    }
+
+    // Her head is kept this share of the view's width in from its sides, and her room fills this share of the view.
+    private const float SideMarginShare = 0.3f;
+    private const float RoomFillShare = 0.6f;
+
+    // Kept over what her overlays take now, as a share of the screen's height: her mood grows as the view comes nearer.
+    private const float OverHeadSlackShare = 0.05f;
+
+    private RoomBehaviour? RoomOf(CharacterBehaviour character)
+    {
+        var feet = character.Transform.Position;
+        var cell = new Vector2Int((int)MathF.Floor(feet.X), (int)MathF.Floor(feet.Z));
+        return _context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(cell, character.CharacterData?.FloorIndex ?? 0);
+    }
+
+    // The share of the screen's height that her mood and her bubble take over her head, with the lesson's hand over
+    // the bubble; none while neither shows.
+    private float? OverHeadShare(CharacterBehaviour character, HudItemReference<CharacterMessageHud>? bubble)
+    {
+        if (Screen.Height <= 0 || bubble?.GetHudOrDefault() is not { } said)
+            return null;
+        var over = said.ImageContainer.RestingScreenRect;
+        if (character.HudBehaviour?.StateHud?.GetHudOrDefault() is { } mood)
+            over = over.Union(mood._image.RectTransform.RestingScreenRect);
+        var hand = _shadingWidget.NotNull() ? _shadingWidget!._finger.HandAt(Vector2.Zero, false, true).Height : 0;
+        return (over.Height + hand) / Screen.Height + OverHeadSlackShare;
     }
 
     private async Task<bool> WaitForBubbleClick(HudItemReference<CharacterMessageHud>? reference, CancellationToken ct)
