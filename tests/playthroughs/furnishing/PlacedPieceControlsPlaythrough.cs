@@ -6,6 +6,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -28,19 +29,7 @@ public sealed class PlacedPieceControlsPlaythrough
     [InlineData(540, 960, 12, 12)]
     public void A_placed_piece_s_controls_stand_over_no_other_piece(int width, int height, int x, int z)
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => Round.Get<PropsModule>().IsInit);
-        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
-        game.Wait(1);
-        // The first start's camera lesson leaves the view zoomed in; the camera button brings the house back framed.
-        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
-        game.Wait(1.5);
+        using var game = Opened(width, height);
         var props = Round.Get<PropsModule>();
         var old = props.Props.First(prop => prop.Description.PropId == "worn_bed");
         var quilted = props.Create("bed_quilted", new Vector2Int(x, z), old.Description.Rotation, false, 0)!;
@@ -71,5 +60,123 @@ public sealed class PlacedPieceControlsPlaythrough
                 $"the old bed's {part.SceneObject.Name} at {middle} stands over the {under?.Description.PropId}"
             );
         }
+    }
+
+    /// <summary>
+    /// A bed taken up to be moved from the bedroom's far corner by its right wall, the view turned all the way round and
+    /// zoomed from close in to far out, with the bed seen from the left of the screen to its right edge, has no two of
+    /// its controls over each other and none over the head-up's buttons, on a phone and a desktop: on a phone, slid in
+    /// from the right edge, the store button stood over the top half of the tick, where a slip stored the bed, and at
+    /// the top left the turn button lay under the back button; on a desktop the tick came onto the walls and floor
+    /// buttons.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_bed_taken_up_by_the_right_wall_has_no_two_controls_over_each_other_at_any_turn_and_zoom(
+        int width,
+        int height
+    )
+    {
+        using var game = Opened(width, height);
+        var props = Round.Get<PropsModule>();
+        var old = props.Props.First(prop => prop.Description.PropId == "worn_bed");
+        var (cell, rotation) = (old.Description.Coordinates, old.Description.Rotation);
+        old.Remove();
+        var bed = props.Create("bed_quilted", cell, rotation, false, 0)!;
+        game.Until(() => bed.IsPropInit);
+        game.Wait(0.5);
+        Assert.True(Design.PropSelectionAttempt(bed, false));
+        game.Wait(1.5);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var camera = rig.Camera;
+        var faults = new List<string>();
+        for (var yaw = 0f; yaw < 360; yaw += 15)
+            foreach (var metres in new[] { 16f, 20, 26, 34, 45, 60 })
+            foreach (var across in new[] { 0.2f, 0.35f, 0.5f, 0.65f, 0.8f, 0.9f })
+            {
+                rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+                rig.StandBack(metres);
+                // The view's middle set aside from the bed so that the bed stands at that share of the screen's width.
+                rig.FocusImmediately(bed.Transform.Position);
+                game.Wait(0.2);
+                var right = camera.Transform.Right with { Y = 0 };
+                var pixels = camera.WorldToScreenPoint(bed.Transform.Position + right).X - Screen.Width / 2f;
+                var aside = pixels > 0 ? (0.5f - across) * Screen.Width / pixels : 0;
+                rig.FocusImmediately(bed.Transform.Position + right * aside);
+                game.Wait(1.2);
+                CheckApart($"turned to {yaw}°, {metres} m back, the bed at {across} of the width", faults);
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)) + $"\n({faults.Count} in all)");
+    }
+
+    // No two of the controls shown lie over each other, and none over a head-up button.
+    private static void CheckApart(string how, List<string> faults)
+    {
+        Canvas.UpdateAll();
+        var shown = ControlsOnScreen().ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var (name, rect) = shown[i];
+            for (var j = i + 1; j < shown.Count; j++)
+                if (rect.Overlaps(shown[j].Rect))
+                    faults.Add($"{how}: the {name} at {rect} over the {shown[j].Name} at {shown[j].Rect}");
+            foreach (var (head, button) in HeadUpButtons())
+                if (rect.Overlaps(button))
+                    faults.Add($"{how}: the {name} at {rect} over the {head} at {button}");
+        }
+    }
+
+    private static IEnumerable<(string Name, Rect Rect)> ControlsOnScreen()
+    {
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        return controls
+            ._root.GetComponentsInChildren<DesignControlButton>()
+            .Select(control => (RectTransform)control.Transform)
+            .Append((RectTransform)controls._paletteWidget!.Transform)
+            .Append((RectTransform)controls._containerPrice.Transform)
+            .Append((RectTransform)controls._containerSell.Transform)
+            .Append((RectTransform)controls._starsWidget!.Transform)
+            .Where(part => part.SceneObject.ActiveInHierarchy)
+            .Select(part => (part.Name, part.ScreenRect));
+    }
+
+    // The head-up's buttons of design mode: the back button, the star level and counters, the room's panel and the
+    // walls and floor buttons.
+    private static List<(string, Rect)> HeadUpButtons()
+    {
+        var shown = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy)
+            .Select(area => (area.Name, area.ScreenRect))
+            .ToList();
+        var management = Round.Get<UIModule>().GetWindow<DesignManagementInterface>();
+        if (management.PropsBackScreenRect is { } back)
+            shown.Add(("back button", back));
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        foreach (var part in catalogue.SceneObject.GetComponentsInChildren<RectTransform>())
+            if (part.Name is "top-right" or "stars" && part.SceneObject.ActiveInHierarchy)
+                shown.Add((part.Name, part.ScreenRect));
+        if (catalogue.SideButtonsScreenRect is { } side)
+            shown.Add(("walls and floor buttons", side));
+        return shown;
+    }
+
+    // A second start, the lessons behind, with the house framed by the camera button.
+    private static Play Opened(int width, int height)
+    {
+        var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
+        game.Wait(1);
+        // The first start's camera lesson leaves the view zoomed in; the camera button brings the house back framed.
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(1.5);
+        return game;
     }
 }

@@ -941,6 +941,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             KeepOnScreen(width);
         }
         KeepSlidOffPiece(prop, camera);
+        KeepApart();
         _drag.Transform.Position = screen;
         // Measured from the piece's foot, which a turn anchor may leave beside where the controls are laid out.
         var fromFoot = (laidAt - screen).AsVector2();
@@ -990,6 +991,164 @@ public sealed class PropsManagementControlWidget : Behaviour
                 part.LocalPosition += new Vector3((group / 3 - 1) * needs[group] / scale, 0, 0);
         }
     }
+
+    // Each pass above moves one group of the controls, on one side of the piece's foot, with no eye to where the others
+    // end: a placed bed slid in at a phone's right edge had its tick drawn in towards its foot, off the piece beside it,
+    // and then both the tick and the store button above it moved out across to the bed's side, where the store button
+    // covered the top half of the tick and a slip stored the bed; near the top left the turn button came under the
+    // back button, and at the right the tick against the walls and floor buttons. A control still over another, or
+    // over a button of the head-up, moves with its group the shortest way clear, across, up or down, to where the group
+    // lies whole between the catalogue and the panels along the top, over none of the others and none of those
+    // buttons. The tick, the cross and their prices keep their places where the other can move instead, so that the
+    // finger that found the tick finds it there again.
+    private void KeepApart()
+    {
+        var scale = _root.Transform.WorldScale.X is > 0 and var s ? s : 1;
+        var free = LayoutArea();
+        var (low, high) = (free.Min + new Vector2(ScreenMarginPixels), free.Max - new Vector2(ScreenMarginPixels));
+        Span<Rect> heads = stackalloc Rect[MostHeadUpButtons];
+        heads = heads[..HeadUpButtons(heads)];
+        for (var pass = 0; pass < MostApartPasses; pass++)
+        {
+            if (!TryFindOverlap(heads, out var part, out var other, out var over))
+                return;
+            var isOtherFirst = other is { } control && IsKeptSide(part) && !IsKeptSide(control);
+            var (first, firstOver, second) = isOtherFirst ? (other!, RestingRect(part), part) : (part, over, other);
+            if (TryMoveClear(first, firstOver, heads, low, high, scale))
+                continue;
+            if (
+                second is null
+                || !TryMoveClear(second, isOtherFirst ? over : RestingRect(part), heads, low, high, scale)
+            )
+                return;
+        }
+    }
+
+    // How many times the controls are moved apart in a frame at most, and how many head-up buttons they keep off.
+    private const int MostApartPasses = 8;
+    private const int MostHeadUpButtons = 16;
+
+    // The head-up's buttons and panels the controls keep off, grown by half the margin kept from the screen's edges,
+    // as they stand on the screen; how many there are.
+    private int HeadUpButtons(Span<Rect> heads)
+    {
+        var count = 0;
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (count == heads.Length)
+                return count;
+            if (area != null && area.SceneObject.ActiveInHierarchy && !area.IsChildOf(_root.Transform))
+                heads[count++] = area.ScreenRect.Grow(ScreenMarginPixels / 2);
+        }
+        if (count < heads.Length && _sideButtons?.ScreenRect is { } side)
+            heads[count++] = side.Grow(ScreenMarginPixels / 2);
+        if (count < heads.Length && _management?.PropsBackScreenRect is { } back)
+            heads[count++] = back.Grow(ScreenMarginPixels / 2);
+        return count;
+    }
+
+    // The first control shown that lies over another of another group, which is given, or over a head-up button; and
+    // what it lies over.
+    private bool TryFindOverlap(
+        ReadOnlySpan<Rect> heads,
+        out RectTransform part,
+        out RectTransform? other,
+        out Rect over
+    )
+    {
+        for (var i = 0; i < _keptOnScreen.Length; i++)
+        {
+            part = _keptOnScreen[i];
+            if (!part.SceneObject.ActiveInHierarchy)
+                continue;
+            var rect = RestingRect(part);
+            var group = Group(part.LocalPosition);
+            for (var j = i + 1; j < _keptOnScreen.Length; j++)
+            {
+                var next = _keptOnScreen[j];
+                if (!next.SceneObject.ActiveInHierarchy || Group(next.LocalPosition) == group)
+                    continue;
+                if (RestingRect(next) is var nextRect && nextRect.Overlaps(rect))
+                    (other, over) = (next, nextRect);
+                else
+                    continue;
+                return true;
+            }
+            foreach (var head in heads)
+            {
+                if (head.Overlaps(rect))
+                {
+                    (other, over) = (null, head);
+                    return true;
+                }
+            }
+        }
+        (part, other, over) = (null!, null, default);
+        return false;
+    }
+
+    // Moves the part's group the shortest way, across or up or down, that takes the part off what it lies over and
+    // leaves the whole group on the free part of the screen, over none of the other controls and none of the head-up's
+    // buttons; whether there was such a way.
+    private bool TryMoveClear(
+        RectTransform part,
+        Rect over,
+        ReadOnlySpan<Rect> heads,
+        Vector2 low,
+        Vector2 high,
+        float scale
+    )
+    {
+        var rect = RestingRect(part);
+        var gap = ScreenMarginPixels / 2;
+        Span<Vector2> ways =
+        [
+            new(over.XMin - gap - rect.XMax, 0),
+            new(over.XMax + gap - rect.XMin, 0),
+            new(0, over.YMin - gap - rect.YMax),
+            new(0, over.YMax + gap - rect.YMin),
+        ];
+        ways.Sort(static (a, b) => a.LengthSquared().CompareTo(b.LengthSquared()));
+        var group = Group(part.LocalPosition);
+        foreach (var way in ways)
+        {
+            if (!IsGroupClearMoved(group, way, heads, low, high))
+                continue;
+            foreach (var member in _keptOnScreen)
+                if (member.SceneObject.ActiveInHierarchy && Group(member.LocalPosition) == group)
+                    member.LocalPosition += new Vector3(way / scale, 0);
+            return true;
+        }
+        return false;
+    }
+
+    // Whether every control of the group, moved by so many pixels, lies whole within the bounds and over neither a
+    // control of another group nor a head-up button.
+    private bool IsGroupClearMoved(int group, Vector2 by, ReadOnlySpan<Rect> heads, Vector2 low, Vector2 high)
+    {
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+                continue;
+            var moved = Moved(RestingRect(part), by);
+            if (moved.XMin < low.X || moved.YMin < low.Y || moved.XMax > high.X || moved.YMax > high.Y)
+                return false;
+            foreach (var head in heads)
+                if (head.Overlaps(moved))
+                    return false;
+            foreach (var other in _keptOnScreen)
+                if (
+                    other.SceneObject.ActiveInHierarchy
+                    && Group(other.LocalPosition) != group
+                    && RestingRect(other).Overlaps(moved)
+                )
+                    return false;
+        }
+        return true;
+    }
+
+    // Where a control stands at its own size, not as a press shrinks it, so that a press leaves it where it stands.
+    private static Rect RestingRect(RectTransform part) => part.RestingScreenRect;
 
     // The lesson's hand points at the tick from below its right, beside it rather than over the price under it. Where
     // it would stand there over the piece, its move badge or another button, or off the screen, as by a piece led to
