@@ -112,6 +112,22 @@ public sealed partial class ContentCheck
         );
     }
 
+    /// <summary>
+    /// A copy made in design mode is bought at the row's price and sells for the row's sell price, so no row that
+    /// design mode copies may be free to buy or sell for more than it costs in the same currency: the living room's
+    /// worn sofa, with no price and a sale of 25 coins, made coins out of nothing, copy after copy.
+    /// </summary>
+    [Fact]
+    public void No_piece_offered_for_copying_sells_for_more_than_its_copy_costs()
+    {
+        AssertNone(
+            from row in LoadTable<PropConfigStorage>().Data.Values
+            where row.CanBeCopied && row.SellCount > 0
+            where !row.IsPremium() || (row.SellItem == row.PriceItem && row.SellCount > row.PriceCount)
+            select $"{row.PropId}: a copy costs {row.PriceCount} {row.PriceItem} and sells for {row.SellCount} {row.SellItem}"
+        );
+    }
+
     [Fact]
     public void Every_prop_row_has_a_model_or_a_material_of_its_name_and_every_model_a_row()
     {

@@ -812,7 +812,7 @@ public sealed class PropsManagementControlWidget : Behaviour
                 // A permanent prop, or any while the catalogue hides its close buttons, can only be placed.
                 IsHeld: row.IsPermanent || _designModeModule?.IsCancelDisabled == true,
                 CanStore: row.IsInventory,
-                CanDuplicate: !row.IsNotDuplicate,
+                CanDuplicate: row.CanBeCopied,
                 IsGroup: row.GroupId is { Length: > 0 }
             )
         );
@@ -2591,7 +2591,13 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     internal void OnButtonDuplicate()
     {
-        if (!_buttonDuplicate.IsValid || _behaviour.IsNull() || TryOpenStore() || !ProcessOk())
+        if (
+            !_buttonDuplicate.IsValid
+            || _behaviour.IsNull()
+            || !_behaviour.PropConfig.CanBeCopied
+            || TryOpenStore()
+            || !ProcessOk()
+        )
             return;
         var reference = _behaviour;
         _designModeModule?.ResetSelection();

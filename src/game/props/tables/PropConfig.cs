@@ -139,6 +139,13 @@ public sealed class PropConfig
 
     public bool IsPremium() => IsAds || (PriceItem != InventoryItemId.Undefined && PriceCount > 0);
 
+    /// <summary>
+    /// Whether design mode offers a copy of a placed one. A copy is bought at the catalogue's price and sells as the
+    /// original does, so only a piece on sale in the catalogue is copied: a worn original has no price, and its free
+    /// copies sold for coins one after another.
+    /// </summary>
+    public bool CanBeCopied => !IsNotDuplicate && IsInCatalog;
+
     public bool IsPreferOutdoor() =>
         IsOutdoor || CategoryType == PropCategoryType.Outdoor || PropType == PropType.ChristmasOutdoor;
 
