@@ -406,6 +406,23 @@ public sealed partial class ContentCheck
             select $"{text.Key} in {language}: \"{text.Value}\" sets a name before a colon"
         );
 
+    /// <summary>A name set off in quotation marks, whatever the language's marks are.</summary>
+    [GeneratedRegex(@"[«“„""‘]\s?\{1\}\s?[»”“""’]")]
+    private static partial Regex QuotedThing { get; }
+
+    /// <summary>
+    /// What someone is busy with is a piece's name or an activity's title, and reads as a name in any language only in
+    /// quotation marks: "still busy with the {1}" read "still busy with the Serve the meal".
+    /// </summary>
+    [Fact]
+    public void A_hurry_up_question_quotes_what_is_being_done() =>
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let text = TextsOf(language)["[ui_interaction_speed_up_description]"]
+            where !QuotedThing.IsMatch(text)
+            select $"{language}: \"{text}\" does not quote what is being done"
+        );
+
     /// <summary>
     /// The word for a colour in each language, which the character maker's hair colour tile says beside the tile of
     /// hairstyles: the word for hair alone, as "Cheveux" or "Cabello", read as a second tile of hairstyles.
