@@ -119,6 +119,9 @@ internal sealed partial class LevelsContent
                 .Size(RewardSize)
         );
 
+    /// <summary>The room between a story card's words and its right edge.</summary>
+    private const float StoryCardInset = 24;
+
     // The story line that the level opens: its picture, title and reward line, veiled and locked until it is reached.
     private static SceneObject StoryCard() =>
         Ui.Widget<HistoryInfoWidget>(card =>
@@ -159,7 +162,11 @@ internal sealed partial class LevelsContent
                 .Burst("unlock", 180, count: 18)
                 .CenterOn(Alignment.Left, 95)
                 .Bind(out card._effectUnlock);
-            var root = Ui.Box(content.Fill(), veil, mark, burst).Wide().Height(200).Bind(out card._root);
+            // The picture stands at the card's left edge, where the lock centres on it; the words keep clear of the right.
+            var root = Ui.Box(content.Fill(new Padding(0, StoryCardInset, 0, 0)), veil, mark, burst)
+                .Wide()
+                .Height(200)
+                .Bind(out card._root);
             return root.Pressable(out card._button);
         });
 

@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Content.Tests;
@@ -131,6 +133,35 @@ public abstract class CelebrationLayoutTests(int width, int height)
             boards,
             row => Assert.True(row.Board > 0.8f * row.Row, $"a board of {row.Board} in a row of {row.Row}")
         );
+    }
+
+    // A story card's words, however long the language runs them, end a little short of the card's right edge rather
+    // than touch it.
+    [Theory, InlineData(Language.German), InlineData(Language.French), InlineData(Language.English)]
+    public void The_star_road_s_story_cards_keep_their_words_off_the_card_s_right_edge(Language language)
+    {
+        var window = Show("economy/road");
+        Host.Run(LocalizationModule.Standalone!.SwitchLanguage(language));
+        Host.RunFor(0.5);
+
+        var cards = window
+            .GetComponentsInChildren<HistoryInfoWidget>()
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var edge = Box(card._root);
+            var clearance = 12 * edge.Width / ((RectTransform)card._root).Rect.Width;
+            foreach (var label in Lettering(card))
+            {
+                var lines = ButtonLetteringTests.Lettering(label);
+                Assert.True(
+                    lines.XMax <= edge.XMax - clearance,
+                    $"'{label.Text}' at {lines} reaches the right edge of its card {edge}"
+                );
+            }
+        }
     }
 
     private SceneObject Show(string name)
