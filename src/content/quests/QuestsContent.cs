@@ -20,6 +20,11 @@ internal sealed class QuestsContent : IFeatureContent
     // Without its boost button the row gives the bar the room the button would take.
     private const float CharacteristicBarWidthAlone = 600;
     private const float CharacteristicBarHeight = 40;
+
+    // A row stands this far in from each side of a window's words, the room it takes as it swells while its bar fills.
+    private static readonly float CharacteristicSwellRoom = MathF.Ceiling(
+        (Skin.ColumnWidth - Skin.DialogPadding.Horizontal) * (1 - 1 / QuestRewardCharacteristicWidget.PulseScale) / 2
+    );
     private const int OccasionAnswers = 3;
     private const float AnswerMinWidth = 600;
     private const float AvatarSize = 150;
@@ -292,47 +297,48 @@ internal sealed class QuestsContent : IFeatureContent
     /// <summary>A characteristic's bar with its change; <paramref name="withBoost"/> off keeps the boost out of sight.</summary>
     internal static SceneObject CharacteristicRow(bool withBoost = true) =>
         Ui.Widget(
-            (QuestRewardCharacteristicWidget row) =>
-            {
-                var barWidth = withBoost ? CharacteristicBarWidth : CharacteristicBarWidthAlone;
-                var progress = Ui.Box().Add(out row._statProgressWidget);
-                var delta = Skin.Bar(out var deltaFill, Tone.Go, CharacteristicBarHeight)
-                    .Named("delta")
-                    .Width(barWidth);
-                row._sliderBackgroundDelta = deltaFill;
-                row._sliderDelta = NonDraggable(delta, deltaFill);
-                var current = Skin.Bar(out var currentFill, Tone.Sky, CharacteristicBarHeight)
-                    .Named("current")
-                    .Width(barWidth);
-                current.Require<Image>().Color = Color.Clear;
-                row._sliderCurrent = NonDraggable(current, currentFill);
-                var icon = Ui.Icon(out var iconImage, 64, Icons.Star);
-                row._statProgressWidget._icon = iconImage;
-                row._icon = icon.Transform;
-                var boost = Skin.AdPrice(out AdsPriceWidget _, ButtonSize.Small)
-                    .Saying(AdsPriceWidget.DefaultLabelLocalizationKey);
-                boost.Add(out row._boostButton);
-                row._boostButton._button = boost.GetComponentInChildren<Button>()!;
-                // As wide as the bar: a long stat name in a long language shrinks instead of pushing the row out.
-                var title = Skin.Strong(out var titleLabel).Width(barWidth);
-                row._statProgressWidget._labelTitle = titleLabel;
-                var boostSlot = Ui.Row(boost).Named("boost-slot");
-                if (!withBoost)
-                    boostSlot.SetActive(false);
-                var body = Ui.Row(
-                        icon,
-                        Ui.Column(title, Ui.Box(delta, current, progress).Size(barWidth, CharacteristicBarHeight))
-                            .Gap(6),
-                        boostSlot
-                    )
-                    .Gap(16)
-                    .Named("characteristic");
-                // The pulse swells the row's card with its contents, so that nothing reaches over the card's edge.
-                var card = Skin.ListRow(body);
-                row._root = card.Transform;
-                return card;
-            }
-        );
+                (QuestRewardCharacteristicWidget row) =>
+                {
+                    var barWidth = withBoost ? CharacteristicBarWidth : CharacteristicBarWidthAlone;
+                    var progress = Ui.Box().Add(out row._statProgressWidget);
+                    var delta = Skin.Bar(out var deltaFill, Tone.Go, CharacteristicBarHeight)
+                        .Named("delta")
+                        .Width(barWidth);
+                    row._sliderBackgroundDelta = deltaFill;
+                    row._sliderDelta = NonDraggable(delta, deltaFill);
+                    var current = Skin.Bar(out var currentFill, Tone.Sky, CharacteristicBarHeight)
+                        .Named("current")
+                        .Width(barWidth);
+                    current.Require<Image>().Color = Color.Clear;
+                    row._sliderCurrent = NonDraggable(current, currentFill);
+                    var icon = Ui.Icon(out var iconImage, 64, Icons.Star);
+                    row._statProgressWidget._icon = iconImage;
+                    row._icon = icon.Transform;
+                    var boost = Skin.AdPrice(out AdsPriceWidget _, ButtonSize.Small)
+                        .Saying(AdsPriceWidget.DefaultLabelLocalizationKey);
+                    boost.Add(out row._boostButton);
+                    row._boostButton._button = boost.GetComponentInChildren<Button>()!;
+                    // As wide as the bar: a long stat name in a long language shrinks instead of pushing the row out.
+                    var title = Skin.Strong(out var titleLabel).Width(barWidth);
+                    row._statProgressWidget._labelTitle = titleLabel;
+                    var boostSlot = Ui.Row(boost).Named("boost-slot");
+                    if (!withBoost)
+                        boostSlot.SetActive(false);
+                    var body = Ui.Row(
+                            icon,
+                            Ui.Column(title, Ui.Box(delta, current, progress).Size(barWidth, CharacteristicBarHeight))
+                                .Gap(6),
+                            boostSlot
+                        )
+                        .Gap(16)
+                        .Named("characteristic");
+                    // The pulse swells the row's card with its contents, so that nothing reaches over the card's edge.
+                    var card = Skin.ListRow(body);
+                    row._root = card.Transform;
+                    return card;
+                }
+            )
+            .Pad(new Padding(CharacteristicSwellRoom, 0));
 
     private static Slider NonDraggable(SceneObject bar, Image fill)
     {

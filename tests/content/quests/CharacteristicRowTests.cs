@@ -32,6 +32,29 @@ public abstract class CharacteristicRowTests(int width, int height)
         }
         Assert.True(panel.Width > before.Width, "the card swells with its row");
     }
+
+    // Swollen as its bar fills, and held so while a new level's notice waits, the row stays within the room its window
+    // gives its words, off the window's rim.
+    [Fact]
+    public void A_characteristic_row_swollen_as_its_bar_fills_stays_off_its_window_s_rim()
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/reward")).Create();
+        Host.RunFor(1);
+        var row = Scenes.FindComponent<QuestRewardCharacteristicWidget>()!;
+        var content = row.Transform;
+        while (content.Parent!.SceneObject.GetComponent<Image>() is null)
+            content = content.Parent;
+
+        row._root.LocalScale = new Vector3(QuestRewardCharacteristicWidget.PulseScale);
+        Host.Step(1);
+
+        var (card, room) = (((RectTransform)row._root).ScreenRect, ((RectTransform)content).ScreenRect);
+        Assert.True(
+            card.XMin >= room.XMin - 0.5f && card.XMax <= room.XMax + 0.5f,
+            $"the swollen row {card} reaches past its window's content {room} onto the rim"
+        );
+    }
 }
 
 public sealed class CharacteristicRowWideTests() : CharacteristicRowTests(1440, 900);

@@ -15,7 +15,7 @@ namespace LittleGables.Game.Quests;
 /// </summary>
 public sealed class QuestRewardCharacteristicWidget : Behaviour
 {
-    private const float PulseScale = 1.1f;
+    internal const float PulseScale = 1.1f;
     private const float PulseSeconds = 0.3f;
     private const float PulseLeadSeconds = 0.1f;
     private const float SettleSeconds = 0.1f;
