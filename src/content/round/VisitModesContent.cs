@@ -16,6 +16,10 @@ internal sealed class VisitModesContent : IFeatureContent
 
     private const string HomeName = "[ui_live_interface_home]";
 
+    // The room between the buttons of the row at a tall screen's foot, and the least between two names side by side.
+    private const float RowGap = 22;
+    private const float NameAir = 22;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<GuestModeInterface>(Guest);
@@ -46,13 +50,13 @@ internal sealed class VisitModesContent : IFeatureContent
                         .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopLeft)
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
-                Right(
-                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
-                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
-                    Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
-                        .Named("camera"),
+                .. Lanes(
+                    hud._buttonSettings,
+                    Camera(out hud._buttonCamera),
                     LiveModeContent.FloorSwitch(out hud._floorWidget),
-                    Home(out hud._homeButtonWidget)
+                    Home(out hud._homeButtonWidget),
+                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
@@ -90,18 +94,18 @@ internal sealed class VisitModesContent : IFeatureContent
                     QuestButtonContent.Party(out hud._questTaskPartyWidget)
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
-                Right(
+                .. Lanes(
+                    hud._buttonSettings,
+                    Camera(out hud._buttonCamera),
+                    LiveModeContent.FloorSwitch(out hud._floorWidget),
+                    HomeButton(out hud._buttonHome, out hud._notificationHome),
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
                     QuestButtonContent.PartyList(
                         out hud._partyButtonWidget,
                         LiveModeContent.SideButton,
                         (partyTime, time)
                     ),
-                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget),
-                    Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
-                        .Named("camera"),
-                    LiveModeContent.FloorSwitch(out hud._floorWidget),
-                    HomeButton(out hud._buttonHome, out hud._notificationHome)
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
@@ -138,11 +142,12 @@ internal sealed class VisitModesContent : IFeatureContent
                         .With(Skin.Strong(out hud._labelHouseName).FontSize(34).Width(300))
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
-                Right(
-                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
-                    Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton)
-                        .Named("camera"),
-                    LiveModeContent.FloorSwitch(out hud._floorWidget)
+                .. Lanes(
+                    hud._buttonSettings,
+                    Camera(out hud._buttonCamera),
+                    LiveModeContent.FloorSwitch(out hud._floorWidget),
+                    home: null,
+                    MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton)
                 ),
                 Bottom(HomeButton(out hud._buttonHome, out _)),
             ]
@@ -173,14 +178,49 @@ internal sealed class VisitModesContent : IFeatureContent
             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.TopRight)
             .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
 
-    // The way home ends this column in the guest and party modes, whose bottom row has no room for it beside the
-    // family on a phone.
-    private static SceneObject Right(params SceneObject[] buttons) =>
-        Ui.Column(buttons)
+    private static SceneObject Camera(out Button button) =>
+        Skin.RoundButton(out button, Tone.Sky, Icons.Camera, LiveModeContent.ViewButton).Named("camera");
+
+    // The features' buttons, then the view's and the way home, up the right side over the house's own buttons, and a
+    // row at the foot left of the floor switch that takes the features' and the way home on a tall screen, the camera
+    // going up beside the settings. The guest and party modes end the column with the way home, as their bottom row
+    // has no room for it beside the family on a phone.
+    private static SceneObject[] Lanes(
+        Button settings,
+        SceneObject camera,
+        SceneObject floor,
+        SceneObject? home,
+        params SceneObject[] features
+    )
+    {
+        SceneObject[] moving = home is null ? features : [.. features, home];
+        var right = Ui.Column(home is null ? [.. features, camera, floor] : [.. features, camera, floor, home])
             .Named("right")
             .Gap(22)
             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
-            .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + LiveModeContent.CornerButton + 70);
+            .Pin(Alignment.BottomRight, Skin.ScreenMargin, LiveModeContent.RightColumnFoot);
+        var row = Ui.Row()
+            .Named("features")
+            .Gap(RowGap)
+            .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
+            .Add<NamesApart>(apart => (apart._nameObject, apart._air) = (Skin.HudNameName, NameAir))
+            // As far from the floor switch as its last name may reach past its button.
+            .Pin(
+                Alignment.BottomRight,
+                Skin.ScreenMargin + LiveModeContent.ViewButton + Skin.HudNameOverhangUnits,
+                LiveModeContent.RightColumnFoot
+            );
+        row.Add<TallScreenRow>(fit =>
+            (fit._column, fit._row, fit._buttons, fit._viewButton, fit._beside) = (
+                right.Rect,
+                row.Rect,
+                [.. moving.Select(button => button.Rect)],
+                camera.Rect,
+                (RectTransform)settings.Transform
+            )
+        );
+        return [right, row];
+    }
 
     private static SceneObject Bottom(params SceneObject[] buttons) =>
         Ui.Row(buttons)

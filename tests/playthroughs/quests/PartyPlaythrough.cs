@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -395,6 +396,55 @@ public sealed class PartyPlaythrough
             questions.Count >= 1 && cards.Count >= 2 && lists.Count >= 1,
             $"{questions.Count} questions, {cards.Count} cards and {lists.Count} lists seen"
         );
+    }
+
+    // A phone frames the party's house to its width, and the column of buttons down the right, the town map, the
+    // party's list, the gifts, the camera, the floor and the way home, covered its kitchen: on a tall screen they lie
+    // in a row at the foot, over the garden in front of the house, the camera up by the settings, as at home. No
+    // button of the layer lies over the house's floor, the tracker of the party's grades aside, which floats over it.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_party_s_buttons_lie_clear_of_its_house(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var hud = EnterTheParty(game);
+        game.Tap(hud._buttonCamera);
+        game.Wait(2);
+        game.Shot($"party/house-{width}x{height}");
+        AssertClearOfHouse(hud, "as the party opened");
+        // And again with the window turned on its side and back, the buttons laid out anew for each shape.
+        foreach (
+            var (shape, when) in new[] { (new Vector2Int(height, width), "on its side"), (new(width, height), "back") }
+        )
+        {
+            game.Host.Resize(shape);
+            game.Step(4);
+            game.Tap(hud._buttonCamera);
+            game.Wait(2);
+            AssertClearOfHouse(hud, $"with the window turned {when}");
+        }
+    }
+
+    private static void AssertClearOfHouse(PartyModeInterface hud, string when)
+    {
+        var floor = FloorOnScreen.Corners(Round!);
+        foreach (var button in hud.GetComponentsInChildren<Button>())
+        {
+            var face = (RectTransform)button.Transform;
+            if (
+                CanvasGroup.OpacityOf(face) <= 0
+                || face.IsChildOf(hud._gradeInfoWidget.Transform)
+                || face.IsChildOf(hud._interactionWidget.Transform)
+                || face.ScreenRect.Width >= Screen.Width
+            )
+                continue;
+            Assert.False(
+                FloorOnScreen.Overlaps(floor, face.ScreenRect),
+                $"{when}: {button.Transform.Path} at {face.ScreenRect} lies over the house's floor at "
+                    + string.Join(", ", floor)
+            );
+        }
     }
 
     // A player invited to the costume party, with the stars it asks, in its house once it has prepared and the

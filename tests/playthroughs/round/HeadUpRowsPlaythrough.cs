@@ -427,44 +427,9 @@ public sealed class HeadUpRowsPlaythrough
             .ToList();
     }
 
-    // The corners on screen, in pixels, of the ground every room covers, at the floor's height: a four-sided shape.
-    private static Vector2[] DrawnFloor()
-    {
-        var camera = Round.Get<CameraModule>().Camera!;
-        var rooms = Round.Get<RoomsModule>().Rooms;
-        var (min, max) = (
-            rooms.Select(room => room.GetExactlyAABB().Min).Aggregate(Vector3.Min),
-            rooms.Select(room => room.GetExactlyAABB().Max).Aggregate(Vector3.Max)
-        );
-        return
-        [
-            .. new[] { min, min with { X = max.X }, max with { Y = min.Y }, min with { Z = max.Z } }.Select(corner =>
-                camera.WorldToScreenPoint(corner).AsVector2()
-            ),
-        ];
-    }
+    private static Vector2[] DrawnFloor() => FloorOnScreen.Corners(Round);
 
-    // Whether a rectangle and a convex four-sided shape, its corners in order round it, share any point: neither lies
-    // wholly on the far side of one of the other's edges.
-    private static bool Overlaps(Vector2[] shape, Rect rect)
-    {
-        Vector2[] box = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
-        return !Separates(shape, box) && !Separates(box, shape);
-
-        static bool Separates(Vector2[] edges, Vector2[] other)
-        {
-            var turn = Cross(edges[1] - edges[0], edges[2] - edges[1]) >= 0 ? 1 : -1;
-            for (var i = 0; i < edges.Length; i++)
-            {
-                var (from, to) = (edges[i], edges[(i + 1) % edges.Length]);
-                if (other.All(point => Cross(to - from, point - from) * turn < 0))
-                    return true;
-            }
-            return false;
-        }
-
-        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-    }
+    private static bool Overlaps(Vector2[] shape, Rect rect) => FloorOnScreen.Overlaps(shape, rect);
 
     private static List<NotificationHud> MessMarkers() =>
         Scenes
