@@ -226,7 +226,8 @@ internal sealed partial class DesignContent : IFeatureContent
                 (layout.Constraint, layout.Spacing) = (GridConstraint.Flexible, new Vector2(CellGap));
                 layout.ChildAlignment = Alignment.TopLeft;
             })
-            .Pad(new Padding(8, 8, 8, 20))
+            // Room over the first row for the badges that stand over its cards' top corners.
+            .Pad(new Padding(8, 8, Skin.BadgeRiseUnits + 6, 20))
             .Wide();
 
     private static SceneObject GroupCard()
