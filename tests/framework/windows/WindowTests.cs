@@ -177,12 +177,17 @@ public sealed class WindowTests : EngineTest
     // vanishes at once closes in the tap's own frame, and one that fades some frames later; either way the notice comes
     // by itself, and the player's next tap, aimed elsewhere at what he had been tapping through, takes nothing on the
     // notice before he could have seen it, while later it does.
+    // The notice comes either from the page's last hook or from its going out of the scene, as a quest's result hands
+    // back to the quest as it is put away.
     [Theory]
-    [InlineData(typeof(WindowRegularTweenAnimator), 0.5, 0)]
-    [InlineData(typeof(WindowFadeTweenAnimator), 0.5, 0)]
-    [InlineData(typeof(WindowRegularTweenAnimator), 1.5, 1)]
+    [InlineData(typeof(WindowRegularTweenAnimator), false, 0.5, 0)]
+    [InlineData(typeof(WindowRegularTweenAnimator), true, 0.5, 0)]
+    [InlineData(typeof(WindowFadeTweenAnimator), false, 0.5, 0)]
+    [InlineData(typeof(WindowRegularTweenAnimator), false, 1.5, 1)]
+    [InlineData(typeof(WindowRegularTweenAnimator), true, 1.5, 1)]
     public void What_a_window_sets_off_as_it_closes_comes_by_itself_though_the_tap_closed_it_at_once(
         Type animator,
+        bool asItIsPutAway,
         double secondsLater,
         int noticeClicks
     )
@@ -202,7 +207,10 @@ public sealed class WindowTests : EngineTest
         Host.RunFor(2);
         var page = _ui.Show<Page>();
         page.GetComponentInChildren<Button>()!.Clicked += () => _ui.DirectlyHide<Page>();
-        page.HideEnded = () => _ui.Show<Notice>();
+        if (asItIsPutAway)
+            page.PutAway = () => _ui.Show<Notice>();
+        else
+            page.HideEnded = () => _ui.Show<Notice>();
         Host.RunFor(1);
 
         Host.Tap(page.GetComponentInChildren<Button>()!);
@@ -1154,6 +1162,9 @@ public sealed class WindowTests : EngineTest
         /// <summary>What the game sets off as the window closes.</summary>
         public Action? HideEnded { get; set; }
 
+        /// <summary>What the game sets off as the window goes out of the scene.</summary>
+        public Action? PutAway { get; set; }
+
         public Task Presenting() => WhilePlayerLooksElsewhere(CancellationToken.None);
 
         protected override void OnShow(IWindowArgs? args) => Note("show");
@@ -1166,6 +1177,12 @@ public sealed class WindowTests : EngineTest
         {
             HideEnded?.Invoke();
             return Note("hide end");
+        }
+
+        protected override void OnDisable()
+        {
+            base.OnDisable();
+            PutAway?.Invoke();
         }
 
         private Task Note(string step)
