@@ -92,7 +92,7 @@ public sealed class WardrobePlaythrough
     }
 
     /// <summary>The average of a thumbnail's solid pixels as the list shows them, tint and all.</summary>
-    private static Vector2 PlaceOf(Component item) => ((RectTransform)item.Transform).ScreenRect.Center;
+    private static Vector2 PlaceOf(ClosetItemWidget item) => ((RectTransform)item.Transform).ScreenRect.Center;
 
     private static Color Seen(ClosetItemWidget item) => Seen(item._iconLoader._iconImage!);
 
@@ -168,9 +168,7 @@ public sealed class WardrobePlaythrough
         var (_, window) = OpenCloset(game);
         var closet = window.ClosetWidget;
         var faults = new List<string>();
-        // The groups keep their places whatever the player owns, so they lie as evenly as their count allows: ten in
-        // four columns lie as four, four and two, but none stands alone on a line.
-        void Check(string list, ScrollView scroll, IEnumerable<Component> cells, int unevenBy = 1)
+        void Check(string list, ScrollView scroll, IEnumerable<Component> cells)
         {
             var view = scroll.ViewRect.ScreenRect;
             var lines = cells
@@ -182,16 +180,14 @@ public sealed class WardrobePlaythrough
                 .ToList();
             var counts = lines.Select(line => line.Count).ToList();
             var first = lines[0].Aggregate((a, b) => a.Union(b));
-            if (counts.Max() - counts.Min() > unevenBy || (counts.Min() == 1 && counts.Max() > 1))
+            if (counts.Max() - counts.Min() > 1)
                 faults.Add($"{list}: lines of {string.Join(", ", counts)}");
             if (MathF.Abs(first.Center.X - view.Center.X) > 2)
                 faults.Add($"{list}: its first line {first} stands off the middle of its panel {view}");
         }
 
-        Check("the groups", closet.GroupScroll.Scroll, closet.GroupScroll.Items, unevenBy: 2);
-        foreach (
-            var group in closet.GroupScroll.Items.Where(group => group.SceneObject.ActiveSelf && group.IsAvailable)
-        )
+        Check("the groups", closet.GroupScroll.Scroll, closet.GroupScroll.Items);
+        foreach (var group in closet.GroupScroll.Items.Where(group => group.SceneObject.ActiveSelf).ToList())
         {
             closet.GroupScroll.ScrollTo(group);
             game.Step();
@@ -522,52 +518,6 @@ public sealed class WardrobePlaythrough
         game.Tap<YesNoWindow>("yes");
         game.Until(() => run.IsCompleted);
         Assert.Equal(own.Top, ivy.Description.Items[CustomizationCategoryType.Top]);
-    }
-
-    /// <summary>
-    /// The closet's groups keep their places when a hat bought in the shop brings the hats in: the hats moved into
-    /// fourth place, every group after them a cell on, and the tap meant for the outfits opened the glasses.
-    /// </summary>
-    [Fact]
-    public void The_closet_groups_keep_their_places_when_a_bought_hat_fills_the_hats()
-    {
-        const string Hat = "hat_straw_w";
-        using var game = new Play(GameStart.Open);
-        var round = Home.Reopen(game);
-        var ivy = round.Get<CharacterModule>().ActiveCharacter!;
-        // Stars enough for the hat.
-        round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, 5, Source.Cheats, false, null);
-        var run = round.Get<CustomizationModule>().EnableCustomization(ivy, CustomizationModeType.Closet, Source.UI);
-        var window = game.Window<CustomizationWindow>();
-        game.Wait(0.6);
-        var groups = window.ClosetWidget.GroupScroll;
-        Dictionary<string, Vector2> Places() =>
-            groups
-                .Items.Where(group => group.SceneObject.ActiveInHierarchy)
-                .ToDictionary(group => group.SceneObject.Name, group => PlaceOf(group));
-        var places = Places();
-        var hats = groups.GetCategoryWidget(CustomizationCategoryType.Hats)!;
-        Assert.False(hats.IsAvailable, "no hat is owned yet");
-        game.Shot("wardrobe/10-no-hats");
-
-        BuyInShop(game, window, CustomizationCategoryType.Hats, Hat);
-        Assert.True(round.GetGlobal<CustomizationStorageModule>().IsCustomizationPurchased(Hat));
-
-        game.Tap<CustomizationWindow>(_ => window._buttonTabCloset);
-        game.Wait(0.5);
-        game.Shot("wardrobe/11-hats");
-        Assert.True(hats.IsAvailable, "the bought hat is in the closet");
-        Assert.Equal(places, Places());
-        game.TapScreen(places["ClosetGroupWidget_Category_Outfit"]);
-        game.Wait(0.5);
-        Assert.Equal(
-            CustomizationCategoryType.Outfit,
-            window.ClosetWidget.ItemsScroll.Items.First(item => item.Id.Length > 0).CategoryType
-        );
-        game.Tap<CustomizationWindow>("close");
-        if (game.Shows<YesNoWindow>())
-            game.Tap<YesNoWindow>("yes");
-        game.Until(() => run.IsCompleted);
     }
 
     /// <summary>

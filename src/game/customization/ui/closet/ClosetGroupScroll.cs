@@ -34,17 +34,11 @@ public sealed class ClosetGroupScroll : CustomizationScroll<ClosetGroupWidget>
             AddGroup(category, isAvailable: true);
     }
 
-    /// <summary>
-    /// Shows the groups this character can wear. A category with nothing in it yet, nothing owned in the closet or
-    /// nothing left to buy in the shop, stands greyed in its place rather than going: the groups after it moved up a
-    /// cell as a hat bought in the shop brought the hats in, and the next tap opened the group beside the one meant.
-    /// </summary>
     public void Refresh(CharacterType characterType, CustomizationBodyType bodyType)
     {
         foreach (var group in _groups.Values)
         {
             group.SceneObject.SetActive(true);
-            group.SetAvailable(true);
             group.RefreshIcon(bodyType);
         }
 
@@ -63,25 +57,18 @@ public sealed class ClosetGroupScroll : CustomizationScroll<ClosetGroupWidget>
             foreach (var (category, group) in _groups)
             {
                 if (!_customizationStorage.HasCatalogItems(characterType, bodyType, category, _isPremium))
-                    group.SetAvailable(false);
+                    group.SceneObject.SetActive(false);
             }
-        }
-        // A shop with nothing left to sell says so on its own, without a grid of greyed groups.
-        if (_isPremium && !HasVisibleGroups())
-        {
-            foreach (var group in _groups.Values)
-                group.SceneObject.SetActive(false);
         }
         Align();
         ShareOut();
     }
 
-    /// <summary>Whether some category group is on show and opens a list.</summary>
     public bool HasVisibleGroups()
     {
         foreach (var group in _groups.Values)
         {
-            if (group.SceneObject.ActiveSelf && group.IsAvailable)
+            if (group.SceneObject.ActiveSelf)
                 return true;
         }
         return false;

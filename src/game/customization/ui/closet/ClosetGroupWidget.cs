@@ -41,7 +41,6 @@ public sealed class ClosetGroupWidget : Behaviour
     private CustomizationCategoryType _categoryType;
 
     public Button Button => _button;
-    public bool IsAvailable => _isAvailable;
     public bool IsColor => _isColor;
     public CustomizationCategoryType CategoryType => _categoryType;
     public CustomizationColorType ColorType => _colorType;
@@ -99,14 +98,6 @@ public sealed class ClosetGroupWidget : Behaviour
         SceneObject.Name = $"ClosetGroupWidget_Color_{colorType}";
     }
 
-    /// <summary>An unavailable group stands greyed and opens nothing.</summary>
-    public void SetAvailable(bool isAvailable)
-    {
-        _isAvailable = isAvailable;
-        SetGrey(!isAvailable);
-        RefreshNotification();
-    }
-
     public void RefreshIcon(CustomizationBodyType bodyType)
     {
         if (_isColor)
@@ -138,23 +129,18 @@ public sealed class ClosetGroupWidget : Behaviour
 
     private CustomizationBodyType BodyType => _scroll?.Widget?.BodyType ?? CustomizationBodyType.Male;
 
-    // The picture goes grey with the card: on a pale card a grey background alone hardly showed the group was shut.
     private void SetGrey(bool isGrey)
     {
         _imageBackground.Material = isGrey ? _materialGrayscale : null;
         _imageBackgroundTitle.Material = isGrey ? _materialGrayscale : null;
-        _imageIcon.Material = isGrey ? _materialGrayscale : null;
     }
 
     private void RefreshNotification()
     {
         if (!_isNotificationHandling || _context is null)
             return;
-        // A group that opens nothing calls for no look.
         var unread = _context.GetGlobal<InventoryModule>()?.UnreadSystem;
-        _notification.SetActive(
-            _isAvailable && (unread?.HasUnreadCustomization(_categoryType, BodyType, _isPremium) ?? false)
-        );
+        _notification.SetActive(unread?.HasUnreadCustomization(_categoryType, BodyType, _isPremium) ?? false);
     }
 
     private void OnButton()
