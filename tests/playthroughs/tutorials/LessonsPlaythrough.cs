@@ -1045,6 +1045,34 @@ public sealed class LessonsPlaythrough
         Assert.False(toilet.StateBehaviour.IsBroken);
     }
 
+    /// <summary>
+    /// A lesson that turns the view to a piece shows the piece's floor with the walls cut, from raised walls and from
+    /// the roof: with the walls raised, the hygiene lesson framed the bath behind the bathroom's front wall and its hand
+    /// pointed at the wall.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_lesson_turned_to_a_piece_cuts_the_walls_the_player_raised(int wallSteps)
+    {
+        using var game = Enter();
+        CloseChapterCard(game);
+        var toilet = new TutorialFixToiletScenario(Round).GetToilet()!;
+        var building = Round.Get<BuildingModule>();
+        for (var step = 0; step < wallSteps; step++)
+            building.SwitchWallsState();
+        Assert.True(building.IsWallVisible);
+
+        Round.Get<CameraModule>().FocusForLesson(toilet, 0.5f);
+        game.Wait(1);
+        game.Shot($"tutorials/lesson-piece-walls-cut-{wallSteps}");
+
+        Assert.Equal(
+            (toilet.CombinedTemporaryCoordinates.Floor, false, false),
+            (building.FloorIndex, building.IsWallVisible, building.IsRoofVisible)
+        );
+    }
+
     [Fact]
     public void The_toilet_lesson_that_finds_the_toilet_already_being_mended_watches_the_repair_without_pointing()
     {

@@ -161,6 +161,22 @@ public sealed class BuildingModule : IClientContextModule
     }
 
     /// <summary>
+    /// Shows a floor with its walls cut and the roof off, whatever the walls button last chose, as for a piece that must
+    /// be seen: with the walls raised, a lesson framed the bath behind the bathroom's front wall and pointed at the wall.
+    /// </summary>
+    public void ShowFloorWithWallsCut(int floor)
+    {
+        if (_floorsCount <= 0)
+            return;
+        floor = Math.Clamp(floor, 0, _floorsCount - 1);
+        if (floor == _floorIndex && !_isWallVisible && !_isRoofVisible)
+            return;
+        _areWallsLoweredForPlacing = false;
+        (_floorIndex, _isWallVisible, _isRoofVisible) = (floor, false, false);
+        RefreshFloorState(false);
+    }
+
+    /// <summary>
     /// Lowers raised walls on the floor shown, so that a piece being placed against one is not hidden by it, until
     /// <see cref="RaiseLoweredWalls"/>.
     /// </summary>

@@ -134,11 +134,13 @@ public sealed partial class CameraModule : IClientContextModule
     /// piece by the house's side wall stays where the house framed as it opened leaves it, at the screen's edge, where
     /// a phone shows the gift button and its timer over it, and the player sees the gift to tap. It stands above the
     /// rows of buttons along the screen's foot too, which a phone's features fill over the lower part of the house
-    /// once they are open. A piece in no room is turned to as anything else.
+    /// once they are open. A piece in no room is turned to as anything else. The piece's floor is shown with its walls
+    /// cut and the roof off, or raised walls would stand between the player and what the lesson points at.
     /// </summary>
     public void FocusForLesson(PropBehaviour prop, float seconds)
     {
         var coordinates = prop.CombinedTemporaryCoordinates;
+        _buildingModule?.ShowFloorWithWallsCut(coordinates.Floor);
         var room = _context.Get<RoomsModule>()?.GetRoomByCoordinateInRoom(coordinates.Coordinates, coordinates.Floor);
         if (room is null)
         {
