@@ -149,8 +149,16 @@ public sealed class MapPlaythrough
         Assert.True(rent.ButtonRentOut.SceneObject.ActiveSelf);
         Assert.False(rent.ButtonCollect.SceneObject.ActiveSelf);
 
-        // A house short of the first step's stars finds no tenants; furnished up to it, it does.
+        // A house short of the first step's stars finds no tenants, and its button says how many it needs, as the buy
+        // button does, with no key that reads as a key missing; furnished up to them, it does.
         Assert.False(rent._notificationCanRentOut.ActiveSelf);
+        var needed = Property.GetConfig(RoundId.LivingHouse02)!.GetRentRates()[0].Stars;
+        Assert.Equal(
+            (false, true, $"{needed}"),
+            (rent._objectRentOutKey.ActiveSelf, rent._containerRentOutStars.ActiveSelf, rent._labelRentOutStars.Text)
+        );
+        game.Until(() => rent.CurrentState == Window.State.Shown);
+        game.Shot("map/4-short-of-stars");
         game.Tap(rent.ButtonRentOut);
         game.Window<MessageNotificationWidget>();
         Assert.False(RentOut.IsRentedOut(RoundId.LivingHouse02));
@@ -160,6 +168,7 @@ public sealed class MapPlaythrough
         TapItem(game, map, RoundId.LivingHouse02);
         rent = game.Window<RentOutWindow>();
         Assert.True(rent._notificationCanRentOut.ActiveSelf);
+        Assert.Equal((true, false), (rent._objectRentOutKey.ActiveSelf, rent._containerRentOutStars.ActiveSelf));
         game.Tap(rent.ButtonRentOut);
         Assert.True(RentOut.IsRentedOut(RoundId.LivingHouse02));
         Assert.True(rent.ButtonCollect.SceneObject.ActiveSelf);

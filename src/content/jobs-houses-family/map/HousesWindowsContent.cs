@@ -240,6 +240,17 @@ internal static class HousesWindowsContent
                     )
                     .MinWidth(380);
                 window._imageRentOut = rentOut.Require<Image>();
+                window._objectRentOutKey = rentOut.Transform.GetChild(0).SceneObject;
+                var starsToRent = Ui.Row(
+                        Ui.Icon(Icons.Lock, 52),
+                        Ui.Icon(Icons.Star, 48),
+                        Ui.Text(out window._labelRentOutStars, TextStyle.On(Tone.Go, 38))
+                    )
+                    .Gap(6)
+                    .Named("stars")
+                    .Hidden();
+                window._containerRentOutStars = starsToRent;
+                rentOut.With(starsToRent);
                 rentOut.With(
                     Skin.Badge().CenterOn(Alignment.TopRight, 10, 10).Bind(out window._notificationCanRentOut)
                 );

@@ -77,8 +77,11 @@ public sealed class RentOutModule : IClientContextModule
 
     /// <summary>The house has rent steps, and stars enough for the first.</summary>
     public bool IsCanRentOut(RoundId roundId) =>
-        _propertyModule.GetConfig(roundId)?.GetRentRates() is [var first, ..]
-        && _propertyModule.GetStarsFor(roundId) >= first.Stars;
+        GetStarsToRentOut(roundId) is { } stars && _propertyModule.GetStarsFor(roundId) >= stars;
+
+    /// <summary>The stars the house needs before anyone rents it: its first rent step's; none without steps.</summary>
+    public int? GetStarsToRentOut(RoundId roundId) =>
+        _propertyModule.GetConfig(roundId)?.GetRentRates() is [var first, ..] ? first.Stars : null;
 
     public bool IsRentedOut(RoundId roundId) => _rentData?.IsRented(roundId) ?? false;
 

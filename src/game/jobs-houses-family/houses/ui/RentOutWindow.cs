@@ -37,6 +37,17 @@ public sealed class RentOutWindow : Window
     [Authored]
     internal Image _imageRentOut = null!;
 
+    /// <summary>The key before the rent button's word, shown while the house may be let.</summary>
+    [Authored]
+    internal SceneObject _objectRentOutKey = null!;
+
+    /// <summary>The lock and the stars the house needs, in the rent button while it has too few.</summary>
+    [Authored]
+    internal SceneObject _containerRentOutStars = null!;
+
+    [Authored]
+    internal Label _labelRentOutStars = null!;
+
     [Authored]
     internal Button _buttonCollect = null!;
 
@@ -149,6 +160,12 @@ public sealed class RentOutWindow : Window
         var canRentOut = _rentOut.IsCanRentOut(_roundId);
         _imageCollect.Material = earned < 1 ? grayscale : null;
         _imageRentOut.Material = canRentOut ? null : grayscale;
+        // A house short of stars says on its button how many it needs, as the buy button does, rather than show a key
+        // that read as a key missing.
+        var starsToRent = _rentOut.GetStarsToRentOut(_roundId);
+        _objectRentOutKey.SetActive(canRentOut);
+        _containerRentOutStars.SetActive(!canRentOut && starsToRent is not null);
+        _labelRentOutStars.Text = (starsToRent ?? 0).ToString(CultureInfo.InvariantCulture);
         _notificationCanRentOut.SetActive(canRentOut);
         _buttonCollect.SetActive(isRented);
         _buttonRentOut.SetActive(!isRented);
