@@ -515,6 +515,7 @@ public abstract class Window : BaseWindow
     private async Task Show()
     {
         _showsBegun++;
+        var isComing = !IsActive() || CurrentState is not (State.Shown or State.Showing);
         var guard = _pressGuard ??= CreateGuard();
         guard.Release();
         (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (false, false);
@@ -537,7 +538,11 @@ public abstract class Window : BaseWindow
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
         ComeBack();
-        var coming = ComeIn(isByItself);
+        // One that the player's own tap brought up takes no press either until it has stood whole for the moment a
+        // player needs to see what came, and such a press reaches nothing: a window that showed at once, or had only
+        // just grown in on a busy machine's slow frames, took a tap he had made before he could read it on whatever
+        // had come under the finger. One shown again while it stands in sight, as to show new content, is no new sight.
+        var coming = ComeIn(isByItself || (isComing && stepsBack));
         // A finger that went down before the window came presses what the player saw there, and goes on to do so as
         // it is held or lifts, as a long press that takes a piece up: the window steps back for it at once, as for a
         // press in its first moment, rather than stand over what that press goes on to do.

@@ -81,13 +81,16 @@ public sealed class WindowTests : EngineTest
     [InlineData("by itself", null, 0.5, "window")]
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, "control")] // it is still coming in
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.8, "window")] // a moment after it came in whole
-    [InlineData("in answer to a tap", null, 0.05, "window")]
-    [InlineData("in answer to a tap, once loaded", null, 0.05, "window")]
+    [InlineData("in answer to a tap", null, 0.05, "nothing")] // before the player could see it
+    [InlineData("in answer to a tap", null, 0.4, "window")]
+    [InlineData("in answer to a tap, once loaded", null, 0.4, "window")]
     [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.1, "nothing")] // still coming
-    [InlineData("in answer to a tap, after a long load", null, 0.05, "window")]
-    [InlineData("with the tap's answer, a window it closed", null, 0.05, "window")] // in the same frame
+    [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.5, "nothing")] // just come
+    [InlineData("in answer to a tap, after a long load", null, 0.4, "window")]
+    [InlineData("with the tap's answer, a window it closed", null, 0.4, "window")] // in the same frame
     [InlineData("after the tap's answer, a window it closed", null, 0.05, "control")] // later, in the tap's work
-    [InlineData("in answer to a key", null, 0.05, "window")]
+    [InlineData("in answer to a key", null, 0.05, "nothing")]
+    [InlineData("in answer to a key", null, 0.4, "window")]
     [InlineData("after a tap on a bare panel", null, 0.05, "control")] // it asked for nothing
     [InlineData("after a tap on the shield of a window coming", null, 0.05, "control")]
     [InlineData("after a tap on the shield of a window coming", null, 0.5, "window")]
@@ -167,9 +170,10 @@ public sealed class WindowTests : EngineTest
             },
             got
         );
-        // The tap opened nothing, and the window comes again as it lifts, by itself as before.
-        Assert.True(page.IsShowing());
-        Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
+        // The tap opened nothing, and the window stays, or comes again by itself, and takes a press once it has stood
+        // a moment.
+        Host.RunFor(Window.BusySeconds + 1);
+        Assert.True(page.IsShowing() && EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
     // A page the game presented closes at the tap on its button, and its closing is a moment the game answers with a
@@ -374,6 +378,47 @@ public sealed class WindowTests : EngineTest
         Host.Step(2, frameSeconds);
 
         Assert.Equal(reached == "window" ? (1, 0, 0) : (0, 1, 1), (clicks, belowClicks, stoodBack()));
+    }
+
+    // The player taps a button that opens a page, and taps again where the page's button comes, his press and lift
+    // read in one frame, on quick frames and on a busy machine's slow ones. Until the page has stood whole for a moment
+    // the tap reaches nothing, neither the page nor the control the page came over; then the page takes it.
+    [Theory]
+    [InlineData(1.0 / 60, 0, 0)]
+    [InlineData(1.0 / 60, 0.15, 0)]
+    [InlineData(1.0 / 60, 0.5, 1)]
+    [InlineData(0.25, 0, 0)]
+    [InlineData(0.25, 0.5, 1)]
+    public void A_window_the_player_opens_takes_no_press_until_it_has_stood_whole_for_a_moment(
+        double frameSeconds,
+        double secondsAfter,
+        int pageClicks
+    )
+    {
+        var spot = new Rect(600, 300, 200, 100);
+        var (_, belowClicks) = OfferPageOverButton(spot);
+        _ui.Preload<Page>();
+        var page = _ui.GetWindow<Page>();
+        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
+        opener.Clicked += () => _ui.Show<Page>();
+        Host.RunFor(2);
+        void Tap(Vector2 at)
+        {
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            Host.Step(2, frameSeconds);
+        }
+
+        Tap(opener.RectTransform.ScreenRect.Center);
+        while (page.CurrentState != Window.State.Shown)
+            Host.Step(1, frameSeconds);
+        Host.Step((int)Math.Round(secondsAfter / frameSeconds), frameSeconds);
+        Tap(button.RectTransform.ScreenRect.Center);
+
+        Assert.Equal((pageClicks, 0, false), (clicks, belowClicks(), page.IsSteppedBack));
     }
 
     // A window that comes up by itself in the frame being worked out as the player taps, as a quest's result as he
