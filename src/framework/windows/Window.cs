@@ -60,6 +60,10 @@ public abstract class Window : BaseWindow
     // Whether the player's latest press answered what the game presented, rather than began something of his own.
     private static bool _isLastPressAnswering;
 
+    // The kinds of window the player has pressed on: one of them that comes by itself is one of what he taps through,
+    // as the next star goal of a chain, where a kind he has never pressed on is new to him, as a sale.
+    private static readonly HashSet<Type> KindsPressed = [];
+
     static Window()
     {
         EventSystem.Pressing += NotePress;
@@ -69,6 +73,7 @@ public abstract class Window : BaseWindow
             SteppedBackChanged = null;
             IsPlayerChoosing = static () => false;
             _isLastPressAnswering = false;
+            KindsPressed.Clear();
         });
     }
 
@@ -94,6 +99,9 @@ public abstract class Window : BaseWindow
     public static bool IsPlayerAtRest =>
         Input.IsIdleFor(_isLastPressAnswering ? AnswerSeconds : BusySeconds) || Input.IsRoamingFor(RoamingSeconds);
 
+    // Whether the player has never pressed on a window of this kind.
+    private bool IsNewToPlayer => !KindsPressed.Contains(GetType());
+
     /// <summary>
     /// Counts the player's latest press as answering what the game presented, as the tap that a lesson points at and
     /// passes on to the control beneath its shade: what follows may come as soon as he is still, as after a press on a
@@ -105,13 +113,14 @@ public abstract class Window : BaseWindow
     // a chain, may come as soon as the player is still; so does the second tap of a quick double tap, on the window as
     // it goes. A press on the house, a head-up button, a window the player opened, or one passed beneath a window just
     // come to what lay there, begins something of his.
-    private static void NotePress(SceneObject? target) =>
-        _isLastPressAnswering =
-            target?.GetComponentInParent<Window>() is { Context: not null } window
-            && window.IsActive()
-            && window.CurrentState != State.Closed
-            && window._isPresented
-            && !window.UIModule.Manager.IsBackdrop(window);
+    private static void NotePress(SceneObject? target)
+    {
+        var window = target?.GetComponentInParent<Window>();
+        var isOnWindow = window is { Context: not null } && window.IsActive() && window.CurrentState != State.Closed;
+        if (isOnWindow)
+            KindsPressed.Add(window!.GetType());
+        _isLastPressAnswering = isOnWindow && window!._isPresented && !window.UIModule.Manager.IsBackdrop(window);
+    }
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
@@ -338,6 +347,7 @@ public abstract class Window : BaseWindow
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
             return;
         var shows = _showsBegun;
+        var isNewOverHouse = IsNewToPlayer && IsOverHeadUpAlone();
         CutAnimationShort();
         var (before, wasChoosing) = (OpenWindows(), !waitsForRest && IsPlayerChoosing());
         var isAwayForPress = _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
@@ -347,7 +357,11 @@ public abstract class Window : BaseWindow
         SteppedBackChanged?.Invoke();
         bool IsLeft() => IsDestroyed || shows != _showsBegun || CurrentState is State.Closed or State.Closing;
         await Wait.Until(() => IsLeft() || !Input.IsFingerDown);
-        var isAway = waitsForRest || isAwayForPress();
+        // One that came over the house alone, of a kind the player has never pressed on, is none of what he taps
+        // through, and one tap of his rhythm is no sign that the next is not on its way: back at once, a sale that came
+        // as a chain of star goals ended took the next tap, meant for the chain's "Great!", on its price, so that the
+        // player only saw what his gems had bought. It waits until he is at rest, as for what a press opened.
+        var isAway = waitsForRest || isAwayForPress() || isNewOverHouse;
         if (isAway)
             await Wait.Until(() => IsLeft() || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before)));
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
@@ -360,7 +374,9 @@ public abstract class Window : BaseWindow
         if (!isShown)
             return;
         UIModule.Manager.PutBack(this, item);
-        await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway));
+        // What was new to the player comes anew once he is at rest, and a tap on it as it comes, as on its cross as
+        // soon as it is there, sends it away no more: the player who reached for it as it came never met it whole.
+        await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway || isNewOverHouse));
     }
 
     private static bool IsPlayersFingerDown()
