@@ -56,7 +56,7 @@ internal sealed class VisitModesContent : IFeatureContent
                     LiveModeContent.FloorSwitch(out hud._floorWidget),
                     Home(out hud._homeButtonWidget),
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
-                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget)
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget, centredTimes: true)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
@@ -105,7 +105,7 @@ internal sealed class VisitModesContent : IFeatureContent
                         LiveModeContent.SideButton,
                         (partyTime, time)
                     ),
-                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget)
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget, centredTimes: true)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
@@ -203,7 +203,13 @@ internal sealed class VisitModesContent : IFeatureContent
             .Named("features")
             .Gap(RowGap)
             .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
-            .Add<NamesApart>(apart => (apart._nameObject, apart._air) = (Skin.HudNameName, NameAir))
+            .Add<NamesApart>(apart =>
+                (apart._nameObject, apart._air, apart._timeObject) = (
+                    Skin.HudNameName,
+                    NameAir,
+                    Shop.LiveOfferContent.TimeName
+                )
+            )
             // As far from the floor switch as its last name may reach past its button.
             .Pin(
                 Alignment.BottomRight,

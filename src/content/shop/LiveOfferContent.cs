@@ -19,6 +19,17 @@ internal static class LiveOfferContent
     private const float TimerGap = 6;
     private const float ColumnGap = 34;
     private const float TimerOverhang = 30;
+    private const float TimerHeight = 64;
+
+    // How far a time left in the middle of its button hangs below it: less than the visits' column leaves between
+    // the offers and the camera under them.
+    private const float CentredTimerOverhang = 12;
+
+    /// <summary>
+    /// The name of an offer's time left over its button's foot, which a row of head-up buttons keeps apart from its
+    /// neighbours as it keeps their names.
+    /// </summary>
+    internal const string TimeName = "time left";
 
     /// <summary>How far the titles and the times reach below the buttons.</summary>
     internal const float Overhang = TimerOverhang + 4;
@@ -27,7 +38,11 @@ internal static class LiveOfferContent
     private const float RowGap = 2 * TitleOverhangUnits + TitleGap;
     private const float TitleGap = 20;
 
-    public static SceneObject Column(out LiveOfferWidget column)
+    /// <summary>
+    /// The offers' column; with <paramref name="centredTimes"/> the times left stand in the middle of their buttons'
+    /// feet, for a layer that lays the offers beside other buttons or at the screen's right edge.
+    /// </summary>
+    public static SceneObject Column(out LiveOfferWidget column, bool centredTimes = false)
     {
         var buttons = new[]
         {
@@ -36,7 +51,8 @@ internal static class LiveOfferContent
                 Icons.House,
                 "[ui_live_offer_house]",
                 "",
-                ShopSectionId.OfferPremiumHouse
+                ShopSectionId.OfferPremiumHouse,
+                centredTimes: centredTimes
             ),
             Button<LiveOfferJapaneseOutfitButton>(
                 Tone.Rose,
@@ -67,15 +83,24 @@ internal static class LiveOfferContent
                 Icons.Calendar,
                 "[ui_live_offer_calendar]",
                 "offer_calendar_week",
-                ShopSectionId.Undefined
+                ShopSectionId.Undefined,
+                centredTimes: centredTimes
             ),
-            Button<LiveOfferButton>(Tone.Rare, Icons.Gift, "[ui_live_interface_offer]", "", ShopSectionId.OfferCommon),
+            Button<LiveOfferButton>(
+                Tone.Rare,
+                Icons.Gift,
+                "[ui_live_interface_offer]",
+                "",
+                ShopSectionId.OfferCommon,
+                centredTimes: centredTimes
+            ),
             Button<LiveOfferNoAdsButton>(
                 Tone.Sky,
                 Icons.Camera,
                 "[ui_live_offer_no_ads]",
                 "offer_no_ads",
-                ShopSectionId.Undefined
+                ShopSectionId.Undefined,
+                centredTimes: centredTimes
             ),
         };
         var templates = Ui.Node("templates")
@@ -85,7 +110,8 @@ internal static class LiveOfferContent
                         Icons.Furnish,
                         "[ui_live_interface_offer]",
                         "",
-                        ShopSectionId.Undefined
+                        ShopSectionId.Undefined,
+                        centredTimes: centredTimes
                     )
                     .Named("premium props"),
                 Button<LiveOfferStarterPackButton>(
@@ -93,7 +119,8 @@ internal static class LiveOfferContent
                         Icons.Gift,
                         "[ui_live_interface_offer]",
                         "",
-                        ShopSectionId.Undefined
+                        ShopSectionId.Undefined,
+                        centredTimes: centredTimes
                     )
                     .Named("starter pack")
             )
@@ -104,7 +131,9 @@ internal static class LiveOfferContent
             (grid.Spacing, grid.ChildAlignment) = (new Vector2(RowGap, ColumnGap), Alignment.TopLeft)
         );
         // Laid out in a row, the offers stand further apart where two names beside each other would run together.
-        container.Add<NamesApart>(apart => (apart._nameObject, apart._air) = (Skin.HudNameName, TitleGap));
+        container.Add<NamesApart>(apart =>
+            (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, TitleGap, TimeName)
+        );
         var root = Ui.Column(container, templates).Named(nameof(LiveOfferWidget));
         // The titles of the offers side by side share one size, the one at which the longest fits.
         root.Add<SharedFontSize>(shared =>
@@ -128,7 +157,8 @@ internal static class LiveOfferContent
         string name,
         string offerId,
         ShopSectionId section,
-        bool titled = false
+        bool titled = false,
+        bool centredTimes = false
     )
         where T : LiveOfferButton
     {
@@ -150,6 +180,17 @@ internal static class LiveOfferContent
             label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
             button._labelName = label;
             timer.Pin(Alignment.Left, ButtonSize + TimerGap, 0);
+        }
+        else if (centredTimes)
+        {
+            // In the middle of the button's foot, over its name, so that it hangs past the button's sides as a name
+            // does and the row beside it keeps it apart as a name, and moves in from the screen's edge as a name does:
+            // hung from the left edge, it ran over the next button of a row, or off the screen from a column at the
+            // screen's edge, by all it is wider than the button.
+            timer
+                .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - CentredTimerOverhang)
+                .Named(TimeName)
+                .Add<KeptOnScreen>(kept => kept._margin = Skin.ScreenMargin);
         }
         else
         {

@@ -8,7 +8,9 @@ namespace LittleGables.Game.UiKit;
 /// button is set further off by what they lack, and the rest of the row keeps its own gap. On a grid, whose cells
 /// stand evenly, the gap between columns widens as far as the closest pair side by side needs, and no further than
 /// it was made. A mark that the buttons wear over their tops, as a lock's stars wider than its button, is kept apart
-/// from its neighbours' the same way, by an air of its own.
+/// from its neighbours' the same way, by an air of its own. A time left that a button wears over its foot, as an
+/// offer's, is kept the names' air from its neighbours' names, times and faces alike: it hangs at the height of their
+/// balls' feet, where a name narrower than its ball leaves no room.
 /// </summary>
 public sealed class NamesApart : Behaviour
 {
@@ -27,6 +29,10 @@ public sealed class NamesApart : Behaviour
     /// <summary>The least room between two marks side by side, in canvas units.</summary>
     [Authored]
     internal float _markAir;
+
+    /// <summary>The name of a time left over each button's foot, kept apart as a name is; none when empty.</summary>
+    [Authored]
+    internal string _timeObject = "";
 
     // The buttons given room before them, which lose it when they move to another row or column.
     private readonly List<LayoutElement> _led = [];
@@ -51,14 +57,14 @@ public sealed class NamesApart : Behaviour
             _led.RemoveAt(i);
         }
         var count = Transform.ChildCount;
-        var reach = (Name: float.NaN, Mark: float.NaN);
+        Overhangs? reach = null;
         for (var step = 0; step < count; step++)
         {
             var button = Transform.GetChild(row.Reversed ? count - 1 - step : step);
             if (!button.SceneObject.ActiveSelf)
                 continue;
-            var overhang = (Name: Overhang(button, _nameObject), Mark: Overhang(button, _markObject));
-            var lead = float.IsNaN(reach.Name) ? 0 : MathF.Max(0, Needed(reach, overhang) - row.Spacing);
+            var overhang = Measure(button);
+            var lead = reach is { } before ? MathF.Max(0, Needed(before, overhang) - row.Spacing) : 0;
             reach = overhang;
             var element = button.SceneObject.GetComponent<LayoutElement>();
             if (MathF.Abs((element?.Lead ?? 0) - lead) <= 0.5f)
@@ -70,40 +76,83 @@ public sealed class NamesApart : Behaviour
         }
     }
 
-    // The room between two neighbouring buttons that keeps their names, and their marks, the air apart.
-    private float Needed((float Name, float Mark) before, (float Name, float Mark) after) =>
-        MathF.Max(before.Name + after.Name + _air, before.Mark + after.Mark + _markAir);
+    // The room between two neighbouring buttons that keeps their names, and their marks, the air apart, and a time
+    // left the names' air from whatever of its neighbour reaches furthest, its face at the least.
+    private float Needed(Overhangs before, Overhangs after) =>
+        MathF.Max(
+            MathF.Max(before.Name + after.Name, MathF.Max(before.Time + after.Widest, before.Widest + after.Time))
+                + _air,
+            before.Mark + after.Mark + _markAir
+        );
+
+    // How far a button's parts reach past each of its sides; a button without a time left has none to keep apart.
+    private readonly record struct Overhangs(float Name, float Time, float Mark)
+    {
+        public float Widest => MathF.Max(0, MathF.Max(Name, Time));
+    }
+
+    private Overhangs Measure(Transform button) =>
+        new(
+            Overhang(button, _nameObject),
+            _timeObject.Length > 0 && Shown(button, _timeObject).Any()
+                ? Overhang(button, _timeObject)
+                : float.NegativeInfinity,
+            Overhang(button, _markObject)
+        );
 
     private void KeepApart(GridLayout grid)
     {
         var gap = _gridGap ??= grid.Spacing.X;
         var columns = grid.Constraint == GridConstraint.FixedColumnCount ? grid.ConstraintCount : int.MaxValue;
-        var (shown, reach) = (0, (Name: float.NaN, Mark: float.NaN));
+        var (shown, reach) = (0, (Overhangs?)null);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var button = Transform.GetChild(i);
             if (!button.SceneObject.ActiveSelf)
                 continue;
-            var overhang = (Name: Overhang(button, _nameObject), Mark: Overhang(button, _markObject));
+            var overhang = Measure(button);
             // The first of each row of cells has no neighbour before it.
-            if (shown++ % columns != 0 && !float.IsNaN(reach.Name))
-                gap = MathF.Max(gap, Needed(reach, overhang));
+            if (shown++ % columns != 0 && reach is { } before)
+                gap = MathF.Max(gap, Needed(before, overhang));
             reach = overhang;
         }
         if (MathF.Abs(grid.Spacing.X - gap) > 0.5f)
             grid.Spacing = grid.Spacing with { X = gap };
     }
 
-    // How far the button's name, or its mark, reaches past each of its sides, less than nothing for one narrower than
-    // its button, which leaves its neighbour's that much more room; both are centred on their buttons.
+    // How far the button's widest shown part of that name reaches past each of its sides, less than nothing for one
+    // narrower than its button, which leaves its neighbour's that much more room; all are centred on their buttons. A
+    // part of a button that holds several buttons, as a column of offers, may be shown on one and hidden on another.
     private static float Overhang(Transform button, string part)
     {
         if (button is not RectTransform rect)
             return 0;
-        if (part.Length == 0 || button.FindDescendant(part)?.SceneObject is not { ActiveInHierarchy: true } drawn)
-            return -rect.Rect.Width / 2;
-        if (drawn.GetComponent<Label>() is { } name)
-            return name.Text.Length == 0 ? -rect.Rect.Width / 2 : (name.PreferredWidth - rect.Rect.Width) / 2;
-        return (((RectTransform)drawn.Transform).Rect.Width - rect.Rect.Width) / 2;
+        var reach = -rect.Rect.Width / 2;
+        if (part.Length == 0)
+            return reach;
+        foreach (var drawn in Shown(button, part))
+        {
+            var width = drawn.GetComponent<Label>() is { } name
+                ? name.Text.Length == 0
+                    ? 0
+                    : name.PreferredWidth
+                : ((RectTransform)drawn.Transform).Rect.Width;
+            reach = MathF.Max(reach, (width - rect.Rect.Width) / 2);
+        }
+        return reach;
+    }
+
+    private static IEnumerable<SceneObject> Shown(Transform under, string part)
+    {
+        foreach (var child in under.Children)
+        {
+            if (!child.SceneObject.ActiveSelf)
+                continue;
+            if (child.Name == part && child is RectTransform)
+                yield return child.SceneObject;
+            else
+                foreach (var drawn in Shown(child, part))
+                    yield return drawn;
+        }
     }
 }
