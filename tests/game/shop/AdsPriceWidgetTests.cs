@@ -128,6 +128,29 @@ public sealed class AdsPriceWidgetTests : EngineTest
         Assert.Equal(plain, label.Color);
     }
 
+    [Fact]
+    public void A_price_with_nothing_to_grant_takes_no_advert_and_hands_the_press_to_its_card()
+    {
+        var card = SceneObject.Create<RectTransform>("card").SceneObject;
+        var cardPresses = 0;
+        card.AddComponent<Button>().Clicked += () => cardPresses++;
+        var node = SceneObject.Create<RectTransform>("card price").SceneObject;
+        node.SetActive(false);
+        node.Transform.SetParent(card.Transform);
+        var price = node.AddComponent<AdsPriceWidget>();
+        price._button = node.AddComponent<Button>();
+        node.SetActive(true);
+        price.Setup(_session.GlobalContext, AdsType.Rewarded, Source.Customization, "hat_flowers_w", isForceShow: true);
+        price.SetMultipleState("hat_flowers_w", 2);
+
+        price._button.Click();
+        price._button.Click();
+
+        Assert.Equal(2, cardPresses);
+        Assert.DoesNotContain(_sdk.Calls, call => call.StartsWith("rewarded", StringComparison.Ordinal));
+        Assert.Equal(0, _session.Inventory.GetAdsPurchaseProgress("hat_flowers_w"));
+    }
+
     private void Press() => _price._button.Click();
 
     private sealed class Session

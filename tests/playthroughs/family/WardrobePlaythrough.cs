@@ -557,6 +557,36 @@ public sealed class WardrobePlaythrough
         Assert.False(note.ActiveInHierarchy, "a list with items to buy has no note");
     }
 
+    /// <summary>
+    /// The advert price on a shop card only says what the item costs: a tap on it tries the item on like the rest of
+    /// the card. It took her advert ticket, or played an advert, and gave nothing for it, since only the purchase
+    /// window gives the item.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_a_cards_advert_price_tries_the_item_on_and_takes_no_ticket()
+    {
+        const string Crown = "hat_flowers_w";
+        using var game = new Play(GameStart.Open);
+        var (round, window) = OpenCloset(game);
+        var inventory = round.GetGlobal<InventoryModule>();
+        inventory.AddItem(InventoryItemId.CurrencyStars, 10, Source.Cheats, false, null);
+        inventory.AddItem(InventoryItemId.TicketAds, 1, Source.Cheats, false, null);
+        var tickets = inventory.GetItem(InventoryItemId.TicketAds);
+        game.Tap<CustomizationWindow>(_ => window._buttonTabPremium);
+        game.Wait(0.5);
+        var shop = window.PremiumWidget;
+        game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hats)!);
+        game.Wait(0.3);
+
+        game.Tap<CustomizationWindow>(_ => shop.GetWidgetWithId(Crown)?._adsWidget._button);
+        game.Wait(0.3);
+
+        Assert.Equal(tickets, inventory.GetItem(InventoryItemId.TicketAds));
+        Assert.Equal(0, inventory.GetAdsPurchaseProgress(Crown));
+        Assert.Equal(Crown, Worn(window, CustomizationCategoryType.Hats));
+        Assert.True(window.ButtonPurchase.SceneObject.ActiveSelf, "the crown tried on is offered for sale");
+    }
+
     // Opens the shop's list of a category, tries the item on, and buys it with its price.
     private static void BuyInShop(Play game, CustomizationWindow window, CustomizationCategoryType category, string id)
     {

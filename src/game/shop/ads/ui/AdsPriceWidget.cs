@@ -11,7 +11,8 @@ namespace LittleGables.Game.Shop;
 /// <summary>
 /// The price button of anything paid for by watching rewarded adverts. It greys itself while no advert can be shown,
 /// pays with an advert ticket instead when the player holds one, and can ask for several adverts whose count is saved
-/// between views. Its owner grants the benefit in the completion callback, which runs once the whole price is paid.
+/// between views. Its owner grants the benefit in the completion callback, which runs once the whole price is paid;
+/// without one the widget is only a price label, and a press on it goes to the pressable card around it.
 /// </summary>
 public sealed class AdsPriceWidget : Behaviour
 {
@@ -219,6 +220,13 @@ public sealed class AdsPriceWidget : Behaviour
     {
         if (!_isEnabled || _context is null)
             return;
+        // With nothing to grant, the price only shows what the card it sits on costs, and the card sells it through
+        // its own window: a press here is the card's, and must not take a ticket or an advert for nothing.
+        if (_callback is null && _adArgument is null)
+        {
+            SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Button>()?.Click();
+            return;
+        }
         if (_checkCallback is not null && !_checkCallback())
             return;
         if (_adArgument is not null)
