@@ -152,18 +152,32 @@ internal sealed partial class TextLayout
     }
 
     // A word left alone under a full line reads as cut off from its sentence, as a verb's particle at a sentence's
-    // end does: the lines are evened out, in as many lines, wherever that lets it keep company.
+    // end does. A centred text is evened out, in as many lines, wherever that lets it keep company. One that runs from
+    // a side, as a window's body, keeps its lines as long as its room allows and sends down only as many words as keep
+    // the last one company: evened out, two lines of it stood in half their window's width beside an empty half.
     private void Balance(float width)
     {
-        var (count, fits, tooNarrow) = (_lines.Count, width, 0f);
-        while (fits - tooNarrow > BalanceStep)
+        var (count, even, tooNarrow) = (_lines.Count, width, 0f);
+        while (even - tooNarrow > BalanceStep)
         {
-            var middle = (fits + tooNarrow) / 2;
+            var middle = (even + tooNarrow) / 2;
             Break(middle);
-            (fits, tooNarrow) = _lines.Count == count && !_splitsWord ? (middle, tooNarrow) : (fits, middle);
+            (even, tooNarrow) = KeepsLines(count) ? (middle, tooNarrow) : (even, middle);
         }
-        Break(fits);
+        Break(even);
+        if (_settings.Alignment.ToAnchor().X == 0.5f || EndsOnLoneWord())
+            return;
+        var (keeps, alone) = (even, width);
+        while (alone - keeps > BalanceStep)
+        {
+            var middle = (keeps + alone) / 2;
+            Break(middle);
+            (keeps, alone) = KeepsLines(count) && !EndsOnLoneWord() ? (middle, alone) : (keeps, middle);
+        }
+        Break(keeps);
     }
+
+    private bool KeepsLines(int count) => _lines.Count == count && !_splitsWord;
 
     // Finer than any letter, coarse enough that evening out takes a dozen tries.
     private const float BalanceStep = 0.5f;

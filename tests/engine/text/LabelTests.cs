@@ -52,6 +52,22 @@ public sealed class LabelTests : EngineTest
         string shown
     ) => Assert.Equal(shown, Shown(text, WidthOf(widest) + 1));
 
+    // A text that runs from a side, as a window's body, sends down only the words that keep the last one company and
+    // keeps its lines long; a centred one evens them out.
+    [Theory]
+    [InlineData(Alignment.Left, "aabbccddee|ffgg")]
+    [InlineData(Alignment.TopRight, "aabbccddee|ffgg")]
+    [InlineData(Alignment.Center, "aabbcc|ddeeffgg")]
+    [InlineData(Alignment.Top, "aabbcc|ddeeffgg")]
+    public void A_text_from_a_side_keeps_its_lines_long_as_it_keeps_its_last_word_company(
+        Alignment alignment,
+        string shown
+    )
+    {
+        _label.Alignment = alignment;
+        Assert.Equal(shown, Shown("aa bb cc dd ee ff gg", WidthOf("aa bb cc dd ee ff") + 1));
+    }
+
     [Theory]
     [InlineData(TextOverflow.Overflow, true, "mm|mm|mm")]
     [InlineData(TextOverflow.Truncate, true, "mm|mm")]
