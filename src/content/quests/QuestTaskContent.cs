@@ -6,6 +6,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Quests;
 
@@ -42,7 +43,15 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float TriviaPictureHeight = 380;
     private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
-    private const float SliderHeight = 540;
+
+    // The room under the player's track before the guess is in.
+    private const float SliderFoot = 40;
+
+    // The room the reveal track takes under the player's: the gap above it, the track, and the right value's bubble
+    // hanging below its handle.
+    private const float RevealGap = 40;
+    private const float RevealBubbleDrop = 80;
+    private const float BubbleHeight = 70;
 
     // The player's track stands high in its box, under room for the guess's bubble, so that the lesson's hint over the
     // guess button, which stands a fixed height above the button, falls on the reveal track's room and not on the
@@ -101,7 +110,7 @@ internal sealed class QuestTaskContent : IFeatureContent
 
     /// <summary>Lets a dialog's title move the dialog down for the room its portrait takes above it.</summary>
     internal static void HoldsTitle(SceneObject dialog, QuestTitleWidget title) =>
-        title._avatarTitleWidget!._window = (RectTransform)dialog.Transform.Find("window")!;
+        title._avatarTitleWidget!._window = dialog.Transform.Find("window")!.SceneObject.GetComponent<SheetPlacement>();
 
     /// <summary>The coloured header: the category's or story line's name and icon.</summary>
     internal static SceneObject Title(out QuestTitleWidget widget)
@@ -358,7 +367,7 @@ internal sealed class QuestTaskContent : IFeatureContent
         var swipeB = Ui.Node("swipe-b").Size(40).Pin(Alignment.Right, 80, 0);
         userTrack.With(swipeA, swipeB);
         var root = Ui.Column(
-                Ui.Box(slider, tutorial).Size(AnswerWidth, SliderHeight),
+                Ui.Column(slider, tutorial).Width(AnswerWidth),
                 price,
                 Ui.Box(submit.Pin(Alignment.Center), ok.Pin(Alignment.Center)).Size(AnswerWidth, (int)ButtonSize.Large)
             )
@@ -390,14 +399,21 @@ internal sealed class QuestTaskContent : IFeatureContent
 
     /// <summary>
     /// The player's slider with its bubble above, and below it the reveal slider with the right value's bubble. The
-    /// reveal slider shows only once the guess is in, so the player meets one slider; its room is kept, so nothing
-    /// moves when it comes.
+    /// reveal slider and its room come only once the guess is in, so the player meets one slider in a window as high
+    /// as what it shows; the window grows downwards for them, and the question and the player's slider keep their
+    /// places. Kept empty under the slider until then, the room read as a blank in the window.
     /// </summary>
     private static SceneObject SliderTracks(out QuestSliderQuestionSlider widget)
     {
         var user = Skin.Slider(out Slider userSlider, Tone.Sky).Width(SliderTrackWidth);
-        var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth).Hidden();
-        var autoRoom = Ui.Box(auto.Pin(Alignment.Center)).Size(SliderTrackWidth, auto.Rect.SizeDelta.Y);
+        var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth);
+        var autoRoom = Ui.Box(auto.Pin(Alignment.Top, 0, RevealGap))
+            .Named("reveal")
+            .Size(
+                SliderTrackWidth,
+                RevealGap + auto.Rect.SizeDelta.Y + RevealBubbleDrop + BubbleHeight / 2 - SliderFoot
+            )
+            .Hidden();
         var userBubble = Bubble(out Label userLabel, Tone.Sky).Named("bubble-user");
         var pointer = Ui.Icon(Icons.Down, 40).Named("pointer-user");
         var pointerDecoration = Ui.Node("pointer-decoration").Size(10);
@@ -430,10 +446,11 @@ internal sealed class QuestTaskContent : IFeatureContent
             .Size(ScaleEndWidth, ScaleEndHeight)
             .Named("decoration-right")
             .Pin(Alignment.TopRight, 0, ScaleEndTop);
-        var root = Ui.Box(Ui.Column(user, Ui.Space(40), autoRoom).Pin(Alignment.Top, 0, SliderTrackTop), left, right)
-            .Size(AnswerWidth, SliderHeight)
+        var root = Ui.Column(user, autoRoom, left, right)
+            .Pad(new Padding(0, 0, SliderTrackTop, SliderFoot))
+            .Width(AnswerWidth)
             .Add(out widget);
-        (widget._sliderUser, widget._sliderAuto) = (userSlider, autoSlider);
+        (widget._sliderUser, widget._sliderAuto, widget._containerSliderAuto) = (userSlider, autoSlider, autoRoom);
         (widget._containerBubbleUser, widget._containerChoiceUser) = (userBubble.Transform, choice.Transform);
         (widget._containerPointerUser, widget._containerPointerDecorationUser) = (
             pointer.Transform,

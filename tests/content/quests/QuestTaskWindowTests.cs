@@ -321,8 +321,9 @@ public sealed class QuestTaskWindowTests : EngineTest
     }
 
     /// <summary>
-    /// While guessing the player meets one slider, the one the lesson's finger swipes along; the reveal slider comes
-    /// with the reveal without moving the first, and a reveal cut short leaves each end mark whole or gone.
+    /// While guessing the player meets one slider, the one the lesson's finger swipes along, in a window no higher than
+    /// it needs; the reveal slider comes with the reveal without moving the first, the window growing downwards for it
+    /// and its bubble clear of OK, and a reveal cut short leaves each end mark whole or gone.
     /// </summary>
     [Fact]
     public void One_slider_shows_while_guessing_and_the_reveal_slider_comes_with_the_reveal()
@@ -331,7 +332,12 @@ public sealed class QuestTaskWindowTests : EngineTest
         Host.RunFor(1); // the window has opened
         var (user, auto) = (panel.Slider.UserSlider, panel.Slider._sliderAuto);
         var track = user.RectTransform.ScreenRect;
+        var sheet = (RectTransform)_home.Ui.GetWindow<QuestTaskWindow>().Transform.Find("window")!;
+        var (guessAt, sheetAt) = (panel.SubmitButtonRect.ScreenRect, sheet.ScreenRect);
         Assert.False(auto.SceneObject.ActiveInHierarchy, "the reveal slider waits for the guess");
+        // No room is kept empty for the answer: Guess, with the price over it, stands less than its own height under
+        // the slider.
+        Assert.True(track.YMin - guessAt.YMax <= guessAt.Height, $"Guess at {guessAt} stands far below the slider");
         foreach (var swipe in (RectTransform[])[panel.TutorialSwipeA, panel.TutorialSwipeB])
             Assert.True(track.Contains(swipe.ScreenRect.Center), $"{swipe.ScreenRect} off the track {track}");
 
@@ -345,6 +351,16 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.True(auto.SceneObject.ActiveInHierarchy);
         Assert.Equal(track, user.RectTransform.ScreenRect);
         Assert.Equal((1f, 0f), (panel.Slider._decorationLeft.LocalScale.X, panel.Slider._decorationRight.LocalScale.X));
+        Assert.Equal(sheetAt.YMax, sheet.ScreenRect.YMax, 0.5f);
+        var (answer, ok) = (
+            ((RectTransform)panel.Slider._containerBubbleAuto).ScreenRect,
+            panel.OkButton.RectTransform
+        );
+        Assert.True(answer.YMin > ok.ScreenRect.YMax, $"the answer at {answer} runs into OK at {ok.ScreenRect}");
+        Assert.True(
+            sheet.ScreenRect.Union(ok.ScreenRect) == sheet.ScreenRect,
+            $"OK at {ok.ScreenRect} leaves the sheet"
+        );
     }
 
     // Dragged towards either end of the scale, the guess's bubble never lies over the end's mark: the mark gives way

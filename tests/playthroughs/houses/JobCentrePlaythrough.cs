@@ -142,10 +142,16 @@ public sealed class JobCentrePlaythrough
         game.Wait(0.5);
         game.Shot("jobs/3-at-work");
 
+        var sheet = (RectTransform)window.Transform.Find("window")!;
+        var came = sheet.ScreenRect;
         game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration + 2));
         game.Until(() => handler.State == JobTaskState.Completed);
         game.Wait(0.5);
         game.Shot("jobs/4-reward");
+        // The line saying when done tasks come back comes over the list, and the window grows downwards for it: grown
+        // about its middle, it rose under the finger about to collect.
+        Assert.True(info._containerTimer.ActiveInHierarchy, "the done tasks' timer shows");
+        Assert.Equal(came.YMax, sheet.ScreenRect.YMax, 0.5f);
         return (info, handler);
     }
 }

@@ -137,9 +137,13 @@ public static partial class Skin
     /// </summary>
     public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill().Add<WindowShade>();
 
+    // The sheet comes in the middle of the screen and, once up, grows downwards as lines come.
     private static SceneObject Modal<T>(Func<T, SceneObject> panel)
         where T : Component =>
-        Overlay<T>(window => [Dimmer(), Animated(panel(window))]).AnimatedBy<WindowRegularTweenAnimator>();
+        Overlay<T>(window =>
+                [Dimmer(), Animated(panel(window)).Add<SheetPlacement>(placement => placement._margin = ScreenMargin)]
+            )
+            .AnimatedBy<WindowRegularTweenAnimator>();
 
     // Window animators find the part they scale or fade by this name.
     private static SceneObject Animated(SceneObject panel) => panel.Named("window").Add<CanvasGroup>();

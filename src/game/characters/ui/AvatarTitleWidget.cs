@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Characters;
 
@@ -15,9 +16,6 @@ public sealed class AvatarTitleWidget : Behaviour
 
     // What the second text area keeps clear of the header's right edge.
     private const float SideMargin = 40;
-
-    // What a window moved down keeps clear of the screen's foot.
-    private const float WindowMargin = 32;
 
     [Authored]
     internal RawImage _rawImage = null!;
@@ -52,15 +50,12 @@ public sealed class AvatarTitleWidget : Behaviour
     internal float? _headroom;
 
     /// <summary>
-    /// The window the header stands in, centred on the screen: it moves down by half the room kept above the header,
-    /// as far as the screen has room below it, so that it grows downward and its top stays where it was. Grown about its
-    /// middle, a party quest's window rose over the party's panel and its timer, which stand just above it.
+    /// The sheet of the window the header stands in, which moves down by half the room kept above the header, so that
+    /// it grows downward and its top stays where it was. Grown about its middle, a party quest's window rose over the
+    /// party's panel and its timer, which stand just above it.
     /// </summary>
     [Authored]
-    internal RectTransform? _window;
-
-    private float? _windowRest;
-    private float _roomAbove;
+    internal SheetPlacement? _window;
 
     internal float _infoCharacterWidthFactor;
     internal float _infoCharacterCenterFactor;
@@ -80,24 +75,6 @@ public sealed class AvatarTitleWidget : Behaviour
     {
         if (_characterData is { } data && _rawImage.Texture is { IsDestroyed: true })
             ShowAvatar(data);
-        if (_window is { } window)
-            KeepWindowTop(window);
-    }
-
-    // The window's height is known only once it is laid out, so it is placed again each frame; the screen may turn too.
-    private void KeepWindowTop(RectTransform window)
-    {
-        var rest = _windowRest ??= window.AnchoredPosition.Y;
-        var drop = _roomAbove / 2;
-        if (window.Parent is RectTransform screen)
-        {
-            // As far down as keeps its foot on the screen.
-            var most = screen.Rect.Height / 2 + rest - window.Rect.Height / 2 - WindowMargin;
-            drop = MathF.Min(drop, MathF.Max(0, most));
-        }
-        var y = rest - drop;
-        if (window.AnchoredPosition.Y != y)
-            window.AnchoredPosition = window.AnchoredPosition with { Y = y };
     }
 
     // A picture that cannot be read is no picture: its blank stand-in was drawn as an empty grey box in the header.
@@ -166,6 +143,7 @@ public sealed class AvatarTitleWidget : Behaviour
     {
         if (_headroom is null || _rootContainer.SceneObject.GetComponent<LayoutElement>() is not { } element)
             return;
-        element.Lead = _roomAbove = MathF.Max(0, MathF.Ceiling(room));
+        element.Lead = MathF.Max(0, MathF.Ceiling(room));
+        _window?.RoomAbove = element.Lead;
     }
 }

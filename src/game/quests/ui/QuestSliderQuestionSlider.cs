@@ -26,6 +26,13 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     [Authored]
     internal Slider _sliderAuto = null!;
 
+    /// <summary>
+    /// The room the reveal slider and the right value's bubble take, shown with them: until the guess is in, the panel
+    /// is no higher than the player's slider needs.
+    /// </summary>
+    [Authored]
+    internal SceneObject? _containerSliderAuto;
+
     [Authored]
     internal Transform _containerBubbleUser = null!;
 
@@ -114,7 +121,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _isListening = true;
         _sliderAuto.SetValueWithoutNotify(0);
         _sliderAuto.Interactable = false;
-        _sliderAuto.SceneObject.SetActive(false);
+        ShowReveal(false);
         _userValue = defaultValue;
         _containerBubbleUser.SetScale(1);
         _containerPointerUser.SetScale(1);
@@ -148,7 +155,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     {
         _isRevealing = true;
         _correctAnswer = correctAnswer;
-        _sliderAuto.SceneObject.SetActive(true);
+        ShowReveal(true);
         _sliderAuto.SetValueWithoutNotify(0);
         _labelBubbleAuto.Text = FormatValue(0);
         _containerBubbleAuto.SetScale(0);
@@ -190,7 +197,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _labelChoiceUser.Text = FormatValue(_userValue);
         _containerChoiceUser.SetScale(1);
         _containerThresholdArea.SetScale(ThresholdAreaCommitScale);
-        _sliderAuto.SceneObject.SetActive(true);
+        ShowReveal(true);
         _sliderAuto.SetValueWithoutNotify(correctAnswer);
         _labelBubbleAuto.Text = FormatValue(correctAnswer);
         _containerBubbleAuto.SetScale(_scaleBubbleAuthFinal);
@@ -213,11 +220,17 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _containerPointerUser.SetScale(0);
         _containerPointerDecorationUser.SetScale(0);
         _containerBubbleAuto.SetScale(0);
-        _sliderAuto.SceneObject.SetActive(false);
+        ShowReveal(false);
         _containerThresholdArea.SetScale(1);
         _decorationLeft.SetScale(1);
         _decorationRight.SetScale(1);
         (_isDecorationLeftVisible, _isDecorationRightVisible) = (true, true);
+    }
+
+    private void ShowReveal(bool isShown)
+    {
+        _containerSliderAuto?.SetActive(isShown);
+        _sliderAuto.SceneObject.SetActive(isShown);
     }
 
     public void PlayFx()

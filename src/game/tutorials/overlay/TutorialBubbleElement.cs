@@ -244,13 +244,15 @@ public sealed class TutorialBubbleElement : Behaviour
             return _keptClear;
         var aimed = target.ScreenRect;
         var panel = _targetPanel.ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
         foreach (var part in _targetWindowParts)
         {
             if (part.IsNull() || !part.SceneObject.ActiveInHierarchy)
                 continue;
             var rect = part.ScreenRect;
-            // What the window keeps outside its panel, such as pooled rows parked off screen, is not shown in it.
-            if (!rect.Overlaps(panel))
+            // What the window keeps outside its panel, such as pooled rows parked off screen, is not shown in it; what
+            // it shows on the screen beside its panel, as its own row of counters, is read as its buttons are.
+            if (!rect.Overlaps(panel) && (part.IsChildOf(_targetPanel) || !rect.Overlaps(screen)))
                 continue;
             // The target itself, and a row or a card it lies in, are the hole's to keep clear; a control as large as
             // a backdrop, such as the dimmed screen that closes the window, is no button to read.
