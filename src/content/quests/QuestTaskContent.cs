@@ -409,6 +409,7 @@ internal sealed class QuestTaskContent : IFeatureContent
         var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth);
         var autoRoom = Ui.Box(auto.Pin(Alignment.Top, 0, RevealGap))
             .Named("reveal")
+            .Add<ComesLater>()
             .Size(
                 SliderTrackWidth,
                 RevealGap + auto.Rect.SizeDelta.Y + RevealBubbleDrop + BubbleHeight / 2 - SliderFoot

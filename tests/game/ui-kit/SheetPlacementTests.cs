@@ -18,40 +18,47 @@ public sealed class SheetPlacementTests : EngineTest
     public SheetPlacementTests()
     {
         UIElementsRegistry.Instance = new UIElementsRegistry();
-        UIElementsRegistry.Instance.Add(WindowTemplate.Of<Sheet>(Build));
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<Sheet>(() => Build<Sheet>(isAwaited: false)));
+        UIElementsRegistry.Instance.Add(WindowTemplate.Of<AwaitingSheet>(() => Build<AwaitingSheet>(isAwaited: true)));
         _ = new Place(_ui);
     }
 
     // A line short enough leaves the sheet's top where it came, from the very frame it comes in, and lengthens the
     // sheet downwards by its height; one too long for the room below keeps the sheet's foot its margin off the
-    // screen's and lifts the top only by what is missing. Each time it comes again, the sheet stands in the middle.
+    // screen's and lifts the top only by what is missing, unless the sheet was told it would come and stood high
+    // enough for it from the start. Each time it comes again, the sheet stands in the middle.
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(0.6f)]
-    public void A_line_that_comes_once_the_window_is_up_lengthens_the_sheet_downwards(float shareOfScreen)
+    [InlineData(0.1f, false)]
+    [InlineData(0.3f, false)]
+    [InlineData(0.3f, true)]
+    public void A_line_that_comes_once_the_window_is_up_lengthens_the_sheet_downwards(
+        float shareOfScreen,
+        bool isAwaited
+    )
     {
-        var window = _ui.Show<Sheet>();
-        Host.RunFor(1);
+        Window window = isAwaited ? _ui.Show<AwaitingSheet>() : _ui.Show<Sheet>();
         var (sheet, line) = (Part(window, "window"), Part(window, "line"));
         var screen = (RectTransform)sheet.Parent!;
+        var lineHeight = screen.Rect.Height * shareOfScreen;
+        line.GetComponent<LayoutElement>()!.PreferredHeight = lineHeight;
+        line.GetComponent<LayoutElement>()!.MinHeight = lineHeight;
+        Host.RunFor(1);
         var unit = sheet.ScreenRect.Height / sheet.Rect.Height;
         var came = sheet.ScreenRect;
-        var lineHeight = screen.Rect.Height * shareOfScreen;
-        ((RectTransform)line).SetSize(Axis.Vertical, lineHeight);
-        line.GetComponent<LayoutElement>()!.PreferredHeight = lineHeight;
 
         line.SceneObject.SetActive(true);
         Host.Step(1);
 
         var room = came.YMin - screen.ScreenRect.YMin - Margin * unit;
-        var lift = MathF.Max(0, lineHeight * unit - room);
+        var lift = isAwaited ? 0 : MathF.Max(0, lineHeight * unit - room);
         var grown = sheet.ScreenRect;
         Assert.Equal(came.Height + lineHeight * unit, grown.Height, 0.5f);
         Assert.Equal(came.YMax + lift, grown.YMax, 0.5f);
+        Assert.True(grown.YMin >= screen.ScreenRect.YMin + Margin * unit - 0.5f, $"the sheet at {grown} runs off");
 
-        _ui.DirectlyHide<Sheet>();
+        _ui.DirectlyHide(window);
         Host.RunFor(1);
-        _ui.Show<Sheet>();
+        _ = isAwaited ? _ui.Show<AwaitingSheet>() : _ui.Show<Sheet>();
         Host.RunFor(1);
         Assert.Equal(Rest * unit, sheet.ScreenRect.Center.Y - screen.ScreenRect.Center.Y, 0.5f);
     }
@@ -59,10 +66,11 @@ public sealed class SheetPlacementTests : EngineTest
     private static RectTransform Part(Window window, string name) =>
         (RectTransform)window.Transform.FindDescendant(name)!;
 
-    private static SceneObject Build()
+    private static SceneObject Build<T>(bool isAwaited)
+        where T : Window
     {
-        var root = RectTransform.Create(nameof(Sheet)).SceneObject;
-        root.AddComponent<Sheet>();
+        var root = RectTransform.Create(typeof(T).Name).SceneObject;
+        root.AddComponent<T>();
         root.AddComponent<CanvasGroup>();
         var rect = ((RectTransform)root.Transform).Stretch();
         rect.Box(color: new Color(0, 0, 0, 0.5f)).SceneObject.Name = "background";
@@ -74,7 +82,10 @@ public sealed class SheetPlacementTests : EngineTest
         sheet.Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
         sheet.Add<SheetPlacement>(placement => placement._margin = Margin);
         Row(sheet, "title", 300);
-        Row(sheet, "line", 0).SceneObject.SetActive(false);
+        var line = Row(sheet, "line", 0);
+        if (isAwaited)
+            line.Add<ComesLater>();
+        line.SceneObject.SetActive(false);
         root.AddComponent<WindowRegularTweenAnimator>();
         return root;
     }
@@ -87,10 +98,13 @@ public sealed class SheetPlacementTests : EngineTest
     }
 
     [Window(Window.WindowItemType.Window)]
-    private sealed class Sheet : Window
+    private class Sheet : Window
     {
         protected override void OnShow(IWindowArgs? args) { }
     }
+
+    // Knows that its line will come.
+    private sealed class AwaitingSheet : Sheet;
 
     private sealed class Place : ClientContext
     {

@@ -156,6 +156,7 @@ internal sealed partial class JobsContent : IFeatureContent
             .Named("reload-timer")
             .Gap(12)
             .Height(70)
+            .Add<ComesLater>()
             .Bind(out info._containerTimer)
             .Hidden();
         var boost = BuffsContent.ProgressBar(BuffType.JobSpeed).Width(JobCardsContent.CardWidth);

@@ -23,6 +23,7 @@ public sealed class SheetPlacement : Behaviour
 
     private float _roomAbove;
     private Window? _window;
+    private List<ComesLater>? _later;
 
     /// <summary>
     /// Room that something standing over the sheet's top asks for above it, as a portrait rising out of the header: the
@@ -46,7 +47,9 @@ public sealed class SheetPlacement : Behaviour
         // How far down the middle may go with the foot its margin off the screen's, and how far up with the top.
         var most = screen.Rect.Height / 2 + rest - height / 2 - _margin;
         var least = rest + height / 2 - screen.Rect.Height / 2 + _margin;
-        var drop = MathF.Min(_roomAbove / 2, MathF.Max(0, most));
+        // It stands as high as it will once what comes later has come, and grows down into that room.
+        var later = RoomForLater();
+        var drop = MathF.Min(_roomAbove / 2, MathF.Max(0, most - later / 2)) - later / 2;
         _window ??= GetComponentInParent<Window>();
         if (_window is not { CurrentState: Window.State.Shown })
             _shown = null;
@@ -54,8 +57,41 @@ public sealed class SheetPlacement : Behaviour
             _shown = (height, drop);
         else if (height != shown.Height)
             drop = MathF.Max(MathF.Min(shown.Drop + (height - shown.Height) / 2, most), least);
+        else
+            // What came later may have taken room the sheet already had, and moves nothing.
+            drop = shown.Drop;
         var y = rest - drop;
         if (sheet.AnchoredPosition.Y != y)
             sheet.AnchoredPosition = sheet.AnchoredPosition with { Y = y };
+    }
+
+    // The height that the parts still to come add to the sheet when they come, with the room their column keeps
+    // between rows.
+    private float RoomForLater()
+    {
+        if (_later is null)
+        {
+            _later = [];
+            SceneObject.GetComponentsInChildren(true, _later);
+        }
+        var room = 0f;
+        foreach (var part in _later)
+        {
+            // One in a part of the sheet that is not shown, as another tab's, comes with that part.
+            if (
+                part.SceneObject.ActiveSelf
+                || part.Transform is not RectTransform { Parent.SceneObject.ActiveInHierarchy: true } rect
+            )
+                continue;
+            var spacing = rect.Parent?.GetComponent<LinearLayout>() is { Direction: Axis.Vertical } column
+                ? column.Spacing
+                : 0;
+            // Hidden, it is not measured as a part of the layout: its height is the one it is given.
+            var height = rect.GetComponent<LayoutElement>() is { PreferredHeight: > 0 } element
+                ? element.PreferredHeight
+                : rect.Rect.Height;
+            room += height + spacing;
+        }
+        return room;
     }
 }
