@@ -60,10 +60,6 @@ public abstract class Window : BaseWindow
     // Whether the player's latest press answered what the game presented, rather than began something of his own.
     private static bool _isLastPressAnswering;
 
-    // The kinds of window the player has pressed on: one of them that comes by itself is one of what he taps through,
-    // as the next star goal of a chain, where a kind he has never pressed on is new to him, as a sale.
-    private static readonly HashSet<Type> KindsPressed = [];
-
     static Window()
     {
         EventSystem.Pressing += NotePress;
@@ -73,7 +69,6 @@ public abstract class Window : BaseWindow
             SteppedBackChanged = null;
             IsPlayerChoosing = static () => false;
             _isLastPressAnswering = false;
-            KindsPressed.Clear();
         });
     }
 
@@ -99,9 +94,6 @@ public abstract class Window : BaseWindow
     public static bool IsPlayerAtRest =>
         Input.IsIdleFor(_isLastPressAnswering ? AnswerSeconds : BusySeconds) || Input.IsRoamingFor(RoamingSeconds);
 
-    // Whether the player has never pressed on a window of this kind.
-    private bool IsNewToPlayer => !KindsPressed.Contains(GetType());
-
     /// <summary>
     /// Counts the player's latest press as answering what the game presented, as the tap that a lesson points at and
     /// passes on to the control beneath its shade: what follows may come as soon as he is still, as after a press on a
@@ -113,14 +105,13 @@ public abstract class Window : BaseWindow
     // a chain, may come as soon as the player is still; so does the second tap of a quick double tap, on the window as
     // it goes. A press on the house, a head-up button, a window the player opened, or one passed beneath a window just
     // come to what lay there, begins something of his.
-    private static void NotePress(SceneObject? target)
-    {
-        var window = target?.GetComponentInParent<Window>();
-        var isOnWindow = window is { Context: not null } && window.IsActive() && window.CurrentState != State.Closed;
-        if (isOnWindow)
-            KindsPressed.Add(window!.GetType());
-        _isLastPressAnswering = isOnWindow && window!._isPresented && !window.UIModule.Manager.IsBackdrop(window);
-    }
+    private static void NotePress(SceneObject? target) =>
+        _isLastPressAnswering =
+            target?.GetComponentInParent<Window>() is { Context: not null } window
+            && window.IsActive()
+            && window.CurrentState != State.Closed
+            && window._isPresented
+            && !window.UIModule.Manager.IsBackdrop(window);
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
@@ -347,7 +338,6 @@ public abstract class Window : BaseWindow
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
             return;
         var shows = _showsBegun;
-        var isNewOverHouse = IsNewToPlayer && IsOverHeadUpAlone();
         CutAnimationShort();
         var (before, wasChoosing) = (OpenWindows(), !waitsForRest && IsPlayerChoosing());
         var isAwayForPress = _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
@@ -357,11 +347,7 @@ public abstract class Window : BaseWindow
         SteppedBackChanged?.Invoke();
         bool IsLeft() => IsDestroyed || shows != _showsBegun || CurrentState is State.Closed or State.Closing;
         await Wait.Until(() => IsLeft() || !Input.IsFingerDown);
-        // One that came over the house alone, of a kind the player has never pressed on, is none of what he taps
-        // through, and one tap of his rhythm is no sign that the next is not on its way: back at once, a sale that came
-        // as a chain of star goals ended took the next tap, meant for the chain's "Great!", on its price, so that the
-        // player only saw what his gems had bought. It waits until he is at rest, as for what a press opened.
-        var isAway = waitsForRest || isAwayForPress() || isNewOverHouse;
+        var isAway = waitsForRest || isAwayForPress();
         if (isAway)
             await Wait.Until(() => IsLeft() || (IsPlayerAtRest && !IsPlayerChoosing() && !IsAnyOpenBesides(before)));
         if (IsDestroyed || shows != _showsBegun || _steppedBack is null)
@@ -374,9 +360,7 @@ public abstract class Window : BaseWindow
         if (!isShown)
             return;
         UIModule.Manager.PutBack(this, item);
-        // What was new to the player comes anew once he is at rest, and a tap on it as it comes, as on its cross as
-        // soon as it is there, sends it away no more: the player who reached for it as it came never met it whole.
-        await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway || isNewOverHouse));
+        await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway));
     }
 
     private static bool IsPlayersFingerDown()
@@ -531,7 +515,6 @@ public abstract class Window : BaseWindow
     private async Task Show()
     {
         _showsBegun++;
-        var isComing = !IsActive() || CurrentState is not (State.Shown or State.Showing);
         var guard = _pressGuard ??= CreateGuard();
         guard.Release();
         (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (false, false);
@@ -554,11 +537,7 @@ public abstract class Window : BaseWindow
         CurrentState = State.Showing;
         SceneObject.SetActive(true);
         ComeBack();
-        // One that the player's own tap brought up takes no press either until it has stood whole for the moment a
-        // player needs to see what came, and such a press reaches nothing: a window that showed at once, or had only
-        // just grown in on a busy machine's slow frames, took a tap he had made before he could read it on whatever
-        // had come under the finger. One shown again while it stands in sight, as to show new content, is no new sight.
-        var coming = ComeIn(isByItself || (isComing && stepsBack));
+        var coming = ComeIn(isByItself);
         // A finger that went down before the window came presses what the player saw there, and goes on to do so as
         // it is held or lifts, as a long press that takes a piece up: the window steps back for it at once, as for a
         // press in its first moment, rather than stand over what that press goes on to do.

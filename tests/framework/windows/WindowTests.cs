@@ -81,16 +81,13 @@ public sealed class WindowTests : EngineTest
     [InlineData("by itself", null, 0.5, "window")]
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, "control")] // it is still coming in
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.8, "window")] // a moment after it came in whole
-    [InlineData("in answer to a tap", null, 0.05, "nothing")] // before the player could see it
-    [InlineData("in answer to a tap", null, 0.4, "window")]
-    [InlineData("in answer to a tap, once loaded", null, 0.4, "window")]
+    [InlineData("in answer to a tap", null, 0.05, "window")]
+    [InlineData("in answer to a tap, once loaded", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.1, "nothing")] // still coming
-    [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.5, "nothing")] // just come
-    [InlineData("in answer to a tap, after a long load", null, 0.4, "window")]
-    [InlineData("with the tap's answer, a window it closed", null, 0.4, "window")] // in the same frame
+    [InlineData("in answer to a tap, after a long load", null, 0.05, "window")]
+    [InlineData("with the tap's answer, a window it closed", null, 0.05, "window")] // in the same frame
     [InlineData("after the tap's answer, a window it closed", null, 0.05, "control")] // later, in the tap's work
-    [InlineData("in answer to a key", null, 0.05, "nothing")]
-    [InlineData("in answer to a key", null, 0.4, "window")]
+    [InlineData("in answer to a key", null, 0.05, "window")]
     [InlineData("after a tap on a bare panel", null, 0.05, "control")] // it asked for nothing
     [InlineData("after a tap on the shield of a window coming", null, 0.05, "control")]
     [InlineData("after a tap on the shield of a window coming", null, 0.5, "window")]
@@ -170,10 +167,9 @@ public sealed class WindowTests : EngineTest
             },
             got
         );
-        // The tap opened nothing, and the window stays, or comes again by itself once the player is at rest, new to
-        // him as it is, and then takes a press.
-        Host.RunFor(Window.BusySeconds + 1);
-        Assert.True(page.IsShowing() && EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
+        // The tap opened nothing, and the window comes again as it lifts, by itself as before.
+        Assert.True(page.IsShowing());
+        Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
     // A page the game presented closes at the tap on its button, and its closing is a moment the game answers with a
@@ -380,47 +376,6 @@ public sealed class WindowTests : EngineTest
         Assert.Equal(reached == "window" ? (1, 0, 0) : (0, 1, 1), (clicks, belowClicks, stoodBack()));
     }
 
-    // The player taps a button that opens a page, and taps again where the page's button comes, his press and lift
-    // read in one frame, on quick frames and on a busy machine's slow ones. Until the page has stood whole for a moment
-    // the tap reaches nothing, neither the page nor the control the page came over; then the page takes it.
-    [Theory]
-    [InlineData(1.0 / 60, 0, 0)]
-    [InlineData(1.0 / 60, 0.15, 0)]
-    [InlineData(1.0 / 60, 0.5, 1)]
-    [InlineData(0.25, 0, 0)]
-    [InlineData(0.25, 0.5, 1)]
-    public void A_window_the_player_opens_takes_no_press_until_it_has_stood_whole_for_a_moment(
-        double frameSeconds,
-        double secondsAfter,
-        int pageClicks
-    )
-    {
-        var spot = new Rect(600, 300, 200, 100);
-        var (_, belowClicks) = OfferPageOverButton(spot);
-        _ui.Preload<Page>();
-        var page = _ui.GetWindow<Page>();
-        var (button, clicks) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
-        button.Clicked += () => clicks++;
-        var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
-        opener.Clicked += () => _ui.Show<Page>();
-        Host.RunFor(2);
-        void Tap(Vector2 at)
-        {
-            MouseFingers.MoveTo(at);
-            MouseFingers.SetButton(MouseButton.Left, isDown: true);
-            MouseFingers.SetButton(MouseButton.Left, isDown: false);
-            Host.Step(2, frameSeconds);
-        }
-
-        Tap(opener.RectTransform.ScreenRect.Center);
-        while (page.CurrentState != Window.State.Shown)
-            Host.Step(1, frameSeconds);
-        Host.Step((int)Math.Round(secondsAfter / frameSeconds), frameSeconds);
-        Tap(button.RectTransform.ScreenRect.Center);
-
-        Assert.Equal((pageClicks, 0, false), (clicks, belowClicks(), page.IsSteppedBack));
-    }
-
     // A window that comes up by itself in the frame being worked out as the player taps, as a quest's result as he
     // taps a marker, reaches the screen after the press: the press goes to what he saw, and the window steps back for
     // it, as for a press in its first moment, rather than stand over what the press opens.
@@ -593,13 +548,13 @@ public sealed class WindowTests : EngineTest
         Assert.False(Window.IsAnyDueBack);
     }
 
-    // A player taps quickly on the spot where each window of a chain comes, as it comes, windows of a kind he has
-    // tapped before. A press that opens nothing keeps the window back only while it lasts, however quickly the next
-    // follow: the window comes again as the finger lifts, and stands back no more for the taps of its coming again,
-    // which reach neither it, nor the house, nor a window it came over, so that the tap after them takes its button. A
-    // control that lay beneath on the screen itself, as a head-up button, takes them, and the window stands back for
-    // each. Held, the press keeps it back until it lifts. On slow frames, a tap made while the frame that brings the
-    // window again is worked out is a tap of its coming again too.
+    // A player taps quickly on the spot where each window of a chain comes, as it comes. A press that opens nothing
+    // keeps the window back only while it lasts, however quickly the next follow: the window comes again as the finger
+    // lifts, and stands back no more for the taps of its coming again, which reach neither it, nor the house, nor a
+    // window it came over, so that the tap after them takes its button. A control that lay beneath on the screen
+    // itself, as a head-up button, takes them, and the window stands back for each. Held, the press keeps it back until
+    // it lifts. On slow frames, a tap made while the frame that brings the window again is worked out is a tap of its
+    // coming again too.
     [Theory]
     [InlineData("the house", 0.0, 0.0)]
     [InlineData("the house", 1.0, 0.0)]
@@ -620,7 +575,7 @@ public sealed class WindowTests : EngineTest
             _ui.Creator.Root.Button(spot).Clicked += () => belowClicks++;
         else if (beneath == "a window's button")
             _ui.Show<Widget>().GetComponentInChildren<Button>()!.Clicked += () => belowClicks++;
-        TapThroughOnce<Page>();
+        Host.RunFor(1);
         var page = _ui.Show<Page>();
         var stoodBack = StandsBack(page);
         var (button, clicks) = (page.GetComponentInChildren<Button>()!, 0);
@@ -664,46 +619,6 @@ public sealed class WindowTests : EngineTest
         Host.RunFor(1);
         Host.Tap(at);
         Assert.Equal((1, first + passed, 1 + passed), (clicks, belowClicks, stoodBack()));
-    }
-
-    // A player taps in his rhythm on the spot where the windows of a chain came, each press and lift read in one frame,
-    // on quick frames and on slow ones, and a window of a kind he has never pressed on comes by itself under his next
-    // tap, as a sale as the chain ends. It stands back for that tap and stays out of sight while the taps go on, none
-    // reaching it, and comes once he has left the screen alone, to take his tap once he has seen it.
-    [Theory]
-    [InlineData(1.0 / 60)]
-    [InlineData(0.25)]
-    public void A_window_new_to_the_player_stands_back_for_his_taps_until_he_is_at_rest(double frameSeconds)
-    {
-        var spot = new Rect(600, 300, 200, 100);
-        OfferPageWithButton(spot);
-        Host.RunFor(1);
-        var page = _ui.Show<Page>();
-        var (button, clicks) = (page.GetComponentInChildren<Button>()!, 0);
-        button.Clicked += () => clicks++;
-        var at = button.RectTransform.ScreenRect.Center;
-        void Tap()
-        {
-            MouseFingers.MoveTo(at);
-            MouseFingers.SetButton(MouseButton.Left, isDown: true);
-            MouseFingers.SetButton(MouseButton.Left, isDown: false);
-            Host.Step(2, frameSeconds);
-        }
-        void RunFor(double seconds) => Host.Step((int)Math.Ceiling(seconds / frameSeconds), frameSeconds);
-        RunFor(0.1);
-
-        for (var tap = 0; tap < 5; tap++)
-        {
-            Tap();
-            RunFor(0.6);
-            Assert.True(page.IsSteppedBack, $"the window came back under the taps, after the tap {tap}");
-        }
-        Assert.Equal(0, clicks);
-        RunFor(Window.BusySeconds + 1);
-        Assert.True(page.IsShowing() && !page.IsSteppedBack, "the window never came to a player at rest");
-        RunFor(1);
-        Tap();
-        Assert.Equal(1, clicks);
     }
 
     // What a window that came by itself goes on to bring up waits while the player looks elsewhere: while it stands
@@ -1188,18 +1103,6 @@ public sealed class WindowTests : EngineTest
             typeof(WindowFadeTweenAnimator),
             dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
         );
-
-    // The player taps the button of a window of the kind as it stands in sight, and it closes: he has met the kind.
-    private void TapThroughOnce<T>()
-        where T : Window
-    {
-        Host.RunFor(1);
-        var window = _ui.Show<T>();
-        Host.RunFor(1);
-        Host.Tap(window.GetComponentInChildren<Button>()!);
-        _ui.DirectlyHide<T>();
-        Host.RunFor(1);
-    }
 
     // Counts the times the window steps back out of sight.
     private static Func<int> StandsBack(Window window)

@@ -66,10 +66,8 @@ public sealed partial class Play
     /// </summary>
     public void MovePointer(Vector2 to, int frames = 10) => Act(() => Host.MoveTo(to, frames));
 
-    /// <summary>Holds a pixel down, once what came there has been in sight for a moment, as a tap does.</summary>
     public void Hold(Vector2 point, double seconds)
     {
-        TryUntil(() => EventSystem.TakesPressAt(point), SightSeconds);
         Host.Press(point);
         Wait(seconds);
         Act(() => Host.Release());

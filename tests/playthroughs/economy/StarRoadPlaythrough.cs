@@ -405,59 +405,6 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
-    /// A sale that comes by itself as a chain of star goals ends, as the week's gifts, takes none of the taps that a
-    /// player in a hurry goes on making in his rhythm at the spots of "Collect", the road's OK and "Great!", not
-    /// knowing that the chain is over, and comes once he has left the screen alone. It came as soon as he had been
-    /// still for half a second, stood back for the next tap, and came again at once under the tap after it, which
-    /// bought it unseen, so that all the player saw was its first day's rewards.
-    /// </summary>
-    [Fact]
-    public void A_sale_that_comes_as_a_chain_of_star_goals_ends_takes_none_of_the_taps_still_aimed_at_the_chain()
-    {
-        double[] frames = [1.0 / 60];
-        const double TapsAfterSeconds = 8;
-        using var game = Home.Enter(GameStart.Open);
-        Round
-            .GetGlobal<ProfileModule>()
-            .Inventory.AddItem(InventoryItemId.CurrencyStars, 1000, 0, SavePriority.Priority);
-        var (collect, ok, great) = SpotsOfTheChain(game);
-        game.ClosesOffers = false;
-        var levels = Round.GetGlobal<ExperienceLevelModule>();
-        var gems = Round.GetGlobal<InventoryModule>();
-        (Vector2 At, double Seconds)[] rhythm = [(collect, 1.1), (ok, 1.1), (great, 0.6)];
-        var (beat, frame, untilTap, spent) = (0, 0, 0.0, gems.GetItem(InventoryItemId.CurrencyGems));
-        var (seconds, endedSeconds) = (0.0, double.PositiveInfinity);
-        for (; seconds < endedSeconds + TapsAfterSeconds; seconds += frames[frame++ % frames.Length])
-        {
-            Assert.True(seconds < 300, "the chain of star goals is still running after five minutes");
-            if (double.IsPositiveInfinity(endedSeconds) && !levels.IsHasNewLevel() && !IsRoadOn(levels))
-                endedSeconds = seconds;
-            untilTap -= frames[frame % frames.Length];
-            if (untilTap <= 0)
-            {
-                MouseFingers.MoveTo(rhythm[beat % rhythm.Length].At);
-                MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
-                MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.02);
-                untilTap = rhythm[beat++ % rhythm.Length].Seconds;
-            }
-            game.Step(1, frames[frame % frames.Length]);
-            // What the chain pays may fill the gems; nothing the taps reach spends them.
-            Assert.True(gems.GetItem(InventoryItemId.CurrencyGems) >= spent, $"gems spent at {seconds:0.00} s");
-            spent = gems.GetItem(InventoryItemId.CurrencyGems);
-        }
-
-        game.Until(
-            () =>
-                Scenes
-                    .FindComponents<Window>()
-                    .Any(window => window.IsShowing() && !window.IsSteppedBack && Play.OfferCross(window) is not null),
-            10,
-            "a sale to come to the player at rest, so that the play met the case"
-        );
-        Assert.Equal(spent, gems.GetItem(InventoryItemId.CurrencyGems));
-    }
-
-    /// <summary>
     /// A quick double tap on the star goal's "Collect" pays its rewards once, on quick frames and on a busy machine's
     /// slow ones, where both taps are read in one frame or the second comes while the first one's work is drawn: the
     /// closing window took the second tap too and paid every reward twice.
