@@ -1,6 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -104,6 +106,47 @@ public sealed class JobCentrePlaythrough
         game.Wait(1);
         game.Hold(place, seconds: 0);
         game.Until(() => under.Handler.State == JobTaskState.Pending, 2, "the shift to start");
+    }
+
+    /// <summary>
+    /// The question whether reminders are welcome comes by itself once the player rests after starting a task: a tap on
+    /// the task's "Skip" made as it comes opens the hurry-up, and the question waits until that has closed. Taken for
+    /// the start's answer, it came up as the player's own window and the tap reached nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.3)]
+    public void A_skip_tapped_as_the_reminders_question_comes_opens_the_hurry_up(double frameSeconds)
+    {
+        using var game = Home.Enter();
+        game.Wait(1);
+        game.Tap(game.Window<LiveModeInterface>().JobWidget.Button);
+        var info = game.Window<JobWindow>().InfoWidget;
+        game.Wait(0.5);
+        game.Tap(info.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds)._buttonSelect);
+        game.Until(() => info.IsSelectTaskActive);
+        game.Wait(0.5);
+        var card = info.Tasks.First(task =>
+            task.Handler is { IsFreeStart: true } && task.ButtonStart.SceneObject.ActiveInHierarchy
+        );
+        Assert.True(Play.WillAskAboutReminders(card.Handler!), "the task is long enough to ask about reminders");
+        game.Tap(card.ButtonStart);
+        game.Until(() => card.Handler!.State == JobTaskState.Pending);
+        game.MovePointer(new Vector2(5, 5));
+        for (var frame = 0; frame < 200 && !game.Shows<NotificationPermissionWindow>(); frame++)
+            game.Step(1, frameSeconds);
+        Assert.True(game.Shows<NotificationPermissionWindow>(), "the question came");
+
+        game.Hold(card._buttonSkip.RectTransform.ScreenRect.Center, seconds: 0);
+        game.Step(10, frameSeconds);
+        Assert.True(game.Shows<SpeedUpWindow>(), "the hurry-up opened for the tap");
+        Assert.False(game.Shows<NotificationPermissionWindow>(), "the question stood back for the tap");
+
+        game.Tap<SpeedUpWindow>(window => window.ButtonClose);
+        game.Until(() => !game.Shows<SpeedUpWindow>());
+        game.Until(() => game.Shows<NotificationPermissionWindow>(), 5, "the question to come again");
+        game.Wait(1);
+        game.AnswerReminderQuestion(isWelcome: false);
     }
 
     private static int Energy => Round.GetGlobal<InventoryModule>().GetItem(InventoryItemId.CurrencyEnergy);

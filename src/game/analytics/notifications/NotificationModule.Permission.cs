@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Round;
@@ -13,7 +14,11 @@ public sealed partial class NotificationModule
 {
     public const double PrePermissionPopupDelaySec = 1.5;
 
-    private void OnJobTaskStarted(JobTaskStartedEvent e) => TryRequestPermissionOnJobStart(e.Task).Forget();
+    // The question waits for the player to be at rest and so answers none of his taps, the start of the job included:
+    // counted as the start's answer, it came up as the player's own window, and a tap he made on the job centre as it
+    // came, as on the running task's "Skip", reached nothing instead of the question stepping back for it.
+    private void OnJobTaskStarted(JobTaskStartedEvent e) =>
+        EventSystem.ByItself(() => TryRequestPermissionOnJobStart(e.Task).Forget());
 
     public async Task TryRequestPermissionOnJobStart(JobTaskHandler handler)
     {
