@@ -499,6 +499,70 @@ public sealed class MapPlaythrough
         }
     }
 
+    // The arrows stand on the town's lawns and streets, off the houses' cards, wherever the town is dragged: at the
+    // middle of each side, the foot's arrow hid the green house's stars, the top's stood on the orange house's card, and
+    // on a phone the arrows lay over a neighbour's portrait and a house for sale. Where a phone's narrow side has no room
+    // between the cards, an arrow may touch a card's edge, never a house's marker with its portrait and stars.
+    [Theory]
+    [InlineData(1440, 900, true)]
+    [InlineData(540, 960, false)]
+    public void The_arrows_at_the_sides_of_the_town_keep_off_the_houses_cards(int width, int height, bool isRoomy)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        var map = OpenMap(game);
+        game.Wait(0.5);
+        var hints = map.GetComponentInChildren<ScrollEdgeHints>()!;
+        var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
+        var spots = map
+            .Items.Select(item => (item.RoundId.ToString(), (RectTransform)item.Transform, item.Button.RectTransform))
+            .Concat(
+                map.GetComponentsInChildren<MapWindowFakeItem>()
+                    .Select(plot => ("plot", (RectTransform)plot.Transform, plot._button.RectTransform))
+            )
+            .ToList();
+        var middle = view.Center;
+        Vector2[] drags =
+        [
+            Vector2.Zero,
+            new(1, 0),
+            new(1, 0),
+            new(0, 1),
+            new(-1, 0),
+            new(-1, 0),
+            new(-1, 0),
+            new(0, -1),
+            new(0, -1),
+            new(1, 0),
+        ];
+        var seen = new HashSet<string>();
+        for (var place = 0; place < drags.Length; place++)
+        {
+            if (drags[place] != Vector2.Zero)
+                game.Drag(middle, middle + drags[place] * view.Size * 0.3f, frames: 8);
+            game.Wait(0.5);
+            game.Shot($"map/arrows-clear-{width}-{place}");
+            foreach (var hint in new[] { hints.Left!, hints.Right!, hints.Up!, hints.Down! })
+            {
+                if (!hint.ActiveInHierarchy)
+                    continue;
+                seen.Add(hint.Name);
+                var arrow = ((RectTransform)hint.Transform).ScreenRect;
+                Assert.True(arrow.Intersect(view) == arrow, $"{hint.Name} at {arrow} left the view {view}");
+                foreach (var (name, card, marker) in spots)
+                {
+                    var where = $"after {place} drags, {hint.Name} at {arrow} lies on";
+                    Assert.False(Shown(marker, view).Overlaps(arrow), $"{where} the marker of {name}");
+                    Assert.False(isRoomy && Shown(card, view).Overlaps(arrow), $"{where} the card of {name}");
+                }
+            }
+        }
+        Assert.True(seen.Count >= 3, $"only {string.Join(", ", seen)} showed as the town was dragged about");
+    }
+
+    private static Rect Shown(RectTransform part, Rect view) =>
+        part.ScreenRect.Overlaps(view) ? part.ScreenRect.Intersect(view) : default;
+
     // A plot with a question mark and a padlocked place each open the help on playing on, which says what that spot
     // means, every line whole on either screen: the help told of padlocks only, and a "?" tapped with stars to spare
     // left the player guessing what it waited for.

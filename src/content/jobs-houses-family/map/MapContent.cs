@@ -89,10 +89,11 @@ internal sealed class MapContent : IFeatureContent
         {
             var items = Ui.Node("items").Size(MapWidth, MapHeight);
             items.With(Ui.Picture(Sprite.FromSvg(Resources.ReadText(MapPicture)!)).Named("town").Fill());
+            var plots = new List<RectTransform>();
             foreach (var (house, x, y, plot) in Spots)
-                items.With(Item(house, plot).CenterOn(Alignment.TopLeft, x, y));
+                items.With(Plotted(Item(house, plot).CenterOn(Alignment.TopLeft, x, y), plots));
             foreach (var (x, y, plot) in Placeholders)
-                items.With(Placeholder(plot).CenterOn(Alignment.TopLeft, x, y));
+                items.With(Plotted(Placeholder(plot).CenterOn(Alignment.TopLeft, x, y), plots));
             window._itemsContainer = items.Transform;
             // The town is shown below the title bar, never under it: a house there lay under the title and the
             // counters, however the map was centred or dragged.
@@ -113,15 +114,26 @@ internal sealed class MapContent : IFeatureContent
             [
                 Ui.Block(Tone.Go.Bottom).Named("background").Fill(),
                 view,
-                EdgeHints(scroll),
+                EdgeHints(scroll, plots),
                 hideLine,
                 TopBar(window),
             ];
         });
 
+    // A spot's card and its marker on it, which counts twice: where an arrow has no room off every card, it lies on the
+    // edge of one rather than on a portrait or its stars.
+    private static SceneObject Plotted(SceneObject spot, List<RectTransform> plots)
+    {
+        plots.Add(spot.Rect);
+        if (spot.Transform.Find("marker") is RectTransform marker)
+            plots.Add(marker);
+        return spot;
+    }
+
     // An arrow at the side of the town's view beyond which more of the town lies: the houses that a narrow screen cut
-    // at its edge read as the town's end, and the row that a short one hid wholly above the view was not missed.
-    private static SceneObject EdgeHints(ScrollView scroll)
+    // at its edge read as the town's end, and the row that a short one hid wholly above the view was not missed. The
+    // arrows keep off the houses' cards: at the middle of a side, one hid a card's stars.
+    private static SceneObject EdgeHints(ScrollView scroll, List<RectTransform> plots)
     {
         var left = EdgeHint(Icons.Left, "more-left").Pin(Alignment.Left, EdgeHintMargin, 0);
         var right = EdgeHint(Icons.Right, "more-right").Pin(Alignment.Right, EdgeHintMargin, 0);
@@ -131,8 +143,16 @@ internal sealed class MapContent : IFeatureContent
             .Fill(new Padding(0, 0, TownTop, 0))
             .With(left, right, up, down)
             .Add<ScrollEdgeHints>(hints =>
-                (hints._scrollView, hints._left, hints._right, hints._up, hints._down) = (scroll, left, right, up, down)
-            );
+            {
+                (hints._scrollView, hints._left, hints._right, hints._up, hints._down) = (
+                    scroll,
+                    left,
+                    right,
+                    up,
+                    down
+                );
+                hints._keptClear = plots;
+            });
     }
 
     // A white arrow on a round plate, which stands out on the town's lawns and streets alike. It is a button, as it
