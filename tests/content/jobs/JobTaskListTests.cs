@@ -68,6 +68,28 @@ public abstract class JobTaskListTests(int width, int height)
         Assert.True(below <= Skin.DialogPadding.Bottom + RoomUnderLastRow, $"{below} units lie empty under the choice");
     }
 
+    // The offer of other jobs under the professions stands within the choice's view with its shadow, as the cards above
+    // it do: its button's foot lay on the view's edge, which cut its shadow flat against the window's frame.
+    [Fact]
+    public void The_offer_of_other_jobs_stands_whole_in_the_choice_above_the_frame()
+    {
+        var info = Open("jobs/choose");
+        Host.RunFor(1.5);
+        var window = (RectTransform)info.GetComponentInParent<JobWindow>()!.Transform.Find("window")!;
+        var unit = window.ScreenRect.Height / window.Rect.Height;
+        var view = ((RectTransform)info._containerSelectJobs.Transform).ScreenRect;
+        var button = ((RectTransform)info._buttonRefreshJobsAds.Transform).ScreenRect;
+        var card = ((RectTransform)info._containerSelectJobs.GetComponentInChildren<JobSelectWidget>()!.Transform);
+
+        Assert.True(view.Union(button) == view, $"the button at {button} leaves the choice at {view}");
+        var foot = (button.YMin - view.YMin) / unit;
+        Assert.True(
+            foot >= SkinArt.ShadowDrop,
+            $"the button's shadow falls {SkinArt.ShadowDrop} units, {foot} lie below it"
+        );
+        Assert.True(button.XMax <= card.ScreenRect.XMax + 0.5f, $"the button at {button} reaches past the cards' edge");
+    }
+
     // What the rows' own margins and the scroll's foot leave under the last row, beyond the window's padding.
     private const float RoomUnderLastRow = 40;
 

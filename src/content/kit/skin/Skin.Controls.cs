@@ -129,6 +129,9 @@ public static partial class Skin
     public static SceneObject List(out ScrollView view, SceneObject content, float height) =>
         Well(Scroll(out view, content.Pad(18, 14))).Pad(new Padding(0, 0, 12, 10)).Height(height);
 
+    // Room within a scroll's view above its first row and below its last, for a button's shadow and the like.
+    private const float ScrollEdgeRoom = SkinArt.ShadowDrop + 6;
+
     /// <summary>
     /// A <see cref="List"/> as high as its rows, up to <paramref name="maxHeight"/>, beyond which it scrolls. For a list
     /// whose length varies, such as one row per house.
@@ -145,6 +148,15 @@ public static partial class Skin
     /// </summary>
     public static SceneObject FittedScroll(out ScrollView view, SceneObject content, float maxHeight)
     {
+        // The view cuts what its rows draw past their edges: the shadow of a button in the last row was cut flat at
+        // its foot, which then read as the window's frame.
+        content.Set<LayoutGroup>(column =>
+            column.Padding = column.Padding with
+            {
+                Top = MathF.Max(column.Padding.Top, ScrollEdgeRoom),
+                Bottom = MathF.Max(column.Padding.Bottom, ScrollEdgeRoom),
+            }
+        );
         var viewport = Scrolling(out view, content.EvenTexts().Span(Alignment.Top));
         viewport.AddComponent<FittedViewport>(fit => (fit.Content, fit.MaxHeight) = (content.Rect, maxHeight));
         return viewport;

@@ -12,6 +12,9 @@ public static partial class SkinArt
 
     private const float Stretch = 12;
     private const string Shadow = "fill='#3A2018' opacity='.38' filter='url(#blur)'";
+
+    /// <summary>How far a button's shadow falls below its face, past the foot of its rectangle.</summary>
+    public const float ShadowDrop = 6;
     private const string Blur =
         "<filter id='blur' x='-60%' y='-60%' width='220%' height='220%'><feGaussianBlur stdDeviation='5.5'/></filter>";
 
@@ -33,7 +36,7 @@ public static partial class SkinArt
             () =>
                 $"""
                     {Gradient("face", tone.Top, tone.Bottom)}
-                    <rect y='6' width='{width}' height='{height}' rx='{radius}' {Shadow}/>
+                    <rect y='{ShadowDrop}' width='{width}' height='{height}' rx='{radius}' {Shadow}/>
                     {Rounded(width, height, radius, 0, 0, 0, Hex(tone.Outline))}
                     {Rounded(width, height, radius, line, line, line, Hex(tone.Lip))}
                     {Rounded(width, height, radius, line, line, line + lip, "url(#face)")}
