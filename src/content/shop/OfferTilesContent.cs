@@ -20,6 +20,9 @@ internal static class OfferTilesContent
     // Wide enough for the longest "Day 1", the Turkish "1. gün", clear of the pill's ends.
     private const float TodayTabWidth = 148;
 
+    // The foot of the calendar's card, with its price or today's gift taken, on a plate whose words are the title's size.
+    private static readonly float ClaimedHeight = 2 * TextStyle.Strong.Size;
+
     /// <summary>The tile for each offer section that does not take the plain one.</summary>
     public static List<SectionPrefabOverride> Overrides(SceneObject templates)
     {
@@ -187,7 +190,9 @@ internal static class OfferTilesContent
             .Tall()
             .Set<LayoutElement>(element => element.MinHeight = CellSize + 2 * WellPadding)
             .Bind(out SceneObject rewardWell);
-        var claimed = Skin.Tag("[ui_offer_claimed]", Tone.Go, 52).Named("claimed").Hidden();
+        // Today's gift taken reads as the calendar's own window says it, on the grey of its spent button and as large
+        // as the card's title: a small green tag looked like a button to press.
+        var claimed = Skin.Tag("[ui_offer_claimed]", Tone.Muted, ClaimedHeight).Named("claimed").Hidden();
         var price = Ui.Row(Ui.Icon(out Image gem, 56, Icons.Gem), Skin.Strong(out Label priceLabel))
             .Named("price")
             .Gap(8);
@@ -198,7 +203,7 @@ internal static class OfferTilesContent
                         Skin.Strong(out Label title),
                         tabRow,
                         rewards,
-                        Ui.Box(price.Pin(Alignment.Center), claimed.Pin(Alignment.Center)).Wide().Height(64)
+                        Ui.Box(price.Pin(Alignment.Center), claimed.Pin(Alignment.Center)).Wide().Height(ClaimedHeight)
                     )
                     .Gap(12)
                     .Fill(),

@@ -1,3 +1,4 @@
+using LittleGables.Content.Kit;
 using LittleGables.Content.Shop;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
@@ -34,6 +35,32 @@ public abstract class ShopOffersStripTests(int width, int height) : OfferHomeTes
         strip._buttonScrollLeft!.Click();
         Host.RunFor(1);
         Assert.Equal(offers[^2], ShownOffer(strip));
+    }
+
+    // The week's gifts bought and today's taken, the calendar's card says so as its window does, on the grey of a spent
+    // button and in words no smaller than a caption, and takes the tap as the rest of the card does: it said so on a
+    // small green tag, like a button to press, in words of a third of the title's size.
+    [Fact]
+    public void The_calendar_card_shows_today_s_gift_taken_as_its_window_does_in_words_that_can_be_read()
+    {
+        var row = Home.Shop.GetAllItems(ShopSectionId.OfferCalendar).First();
+        var calendar = Home.Offers.GetCalendarConfig(row)!;
+        Home.Shop.SetPurchased(row);
+        Home.Offers.ClaimCalendarDay(calendar, 1);
+        var strip = OpenWithEveryOffer();
+        var tile = strip.Items.OfType<ShopOfferCalendarItemWidget>().Single();
+        Home.Offers.OpenOffer(row);
+        Host.RunFor(0.5);
+        var window = Scenes.FindComponents<OfferCalendarWindow>().Single(open => open.IsShowing());
+
+        Assert.True(tile._containerClaimed.ActiveSelf && window._buttonClaimed.SceneObject.ActiveSelf);
+        foreach (var face in new[] { tile._containerClaimed.Require<Image>(), window._buttonClaimed.Require<Image>() })
+            Assert.Same(SkinArt.Button(Tone.Muted, face.RectTransform.Rect.Height), face.Sprite);
+        var words = tile._containerClaimed.GetComponentInChildren<Label>()!;
+        Assert.Equal(window._buttonClaimed.GetComponentInChildren<Label>()!.Text, words.Text);
+        Assert.True(words.ShownFontSize >= TextStyle.Caption.Size, $"\"{words.Text}\" at {words.ShownFontSize}");
+        Assert.False(words.Overflows, words.Text);
+        Assert.Null(tile._containerClaimed.GetComponentInChildren<Button>());
     }
 
     private ShopSpecialSectionWidget OpenWithEveryOffer()
