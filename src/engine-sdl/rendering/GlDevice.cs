@@ -55,6 +55,8 @@ internal sealed class GlDevice : IGraphicsDevice
 
     public RenderStatistics LastFrame { get; private set; }
 
+    public string Description => _gpu.Name;
+
     /// <inheritdoc cref="MeshPainter.SkinsOnce"/>
     public bool SkinsOnce
     {

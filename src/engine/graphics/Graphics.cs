@@ -16,6 +16,9 @@ public interface IGraphicsDevice
 
     /// <summary>Readies, with the next frame, what drawing the renderer takes, though it may not be shown yet.</summary>
     void Warm(Renderer renderer) { }
+
+    /// <summary>Names the device and how it draws, so that a picture it drew can be told from another's.</summary>
+    string Description => GetType().FullName ?? "";
 }
 
 /// <summary>The work of one frame, all passes together.</summary>

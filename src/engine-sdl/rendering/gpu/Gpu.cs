@@ -32,11 +32,15 @@ internal sealed class Gpu
         if (IsSoftware)
             NativeHeap.KeepFreedMemory();
         Samples = Math.Min(Multisamples, gl.GetInteger((GetPName)GLEnum.MaxSamples));
+        Name = $"{gl.GetStringS(StringName.Vendor)} {name} {gl.GetStringS(StringName.Version)}, {Samples} samples";
         _textures = new(texture => new GpuTexture(this, texture));
         _meshes = new(_ => new GpuMesh(this));
     }
 
     public GL Gl { get; }
+
+    /// <summary>The maker, the renderer and the version of the driver, and the samples of an antialiased target.</summary>
+    public string Name { get; }
 
     /// <summary>True when the processor does the drawing, so that every pixel counts.</summary>
     public bool IsSoftware { get; }
