@@ -125,6 +125,7 @@ internal sealed class PropsContent : IFeatureContent
             Name = art.Id,
             AssetReference = new AssetReference<SceneObject>($"Props/{art.Id}", () => PropModels.Build(art)),
             IconFactory = () => ModelIcons.Of(design, art.Variant),
+            IconKey = ModelIcons.KeyOf(design, art.Variant),
             RepresentationInfo = new RepresentationInfo
             {
                 Size = new Vector2Int(design.Cells.Width, design.Cells.Depth),

@@ -87,6 +87,7 @@ public sealed partial class PropsModule : IClientContextModule
         _chargeHandler.ApplyOfflineDecrease();
         _context.AddDisposable(new EventObserver<FloorChangedEvent>(OnFloorChanged));
         _context.AddDisposable(new EventObserver<LockedZonesUpdateEvent>(OnLockedZonesUpdate));
+        PrepareRoadPicturesAhead();
         if (_buildingModule is not null)
             ApplyFloorVisibility(_buildingModule.FloorIndex, _buildingModule.IsRoofVisible);
     }

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Sdl;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Tests;
 
@@ -22,6 +23,29 @@ public sealed class ModelIconTests : EngineTest
         Assert.Equal(255, middle.A);
         Assert.InRange(middle.R - middle.B, -40, 40);
         Assert.True(redSun.Enabled);
+    }
+
+    // The picture kept is the one shown, shadow and soft edges with it, which is painted only when first drawn.
+    [Fact]
+    public void A_prop_s_picture_kept_at_one_start_comes_back_at_the_next_exactly_as_it_was_rendered()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var window = GameWindow.Open();
+        var design = new Furnishing("cube", PropType.Other, (1, 1), _ => Cube);
+        PropItemAsset Prop(Func<Sprite?> make) =>
+            new()
+            {
+                Name = "cube",
+                IconFactory = make,
+                IconKey = ModelIcons.KeyOf(design, pixels: 64),
+            };
+        var rendered = Host.Run(Prop(() => ModelIcons.Of(design, pixels: 64)).GetIconAsync())!;
+        Host.Step(2);
+
+        var back = Host.Run(Prop(() => throw new InvalidOperationException("made again")).GetIconAsync());
+
+        Assert.NotNull(back);
+        Assert.Equal(rendered.Texture.PremultipliedPixels.ToArray(), back.Texture.PremultipliedPixels.ToArray());
     }
 
     [Fact]

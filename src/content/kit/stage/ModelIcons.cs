@@ -28,6 +28,10 @@ public static class ModelIcons
     /// <summary>Models are posed on a layer of their own, which the game's cameras never show.</summary>
     private static int Layer => field > 0 ? field : field = Layers.Define("model icons");
 
+    /// <summary>Names the picture that <see cref="Of(Furnishing, int, int)"/> makes, among all the game's pictures.</summary>
+    public static string KeyOf(Furnishing design, int variant = 0, int pixels = DefaultPixels) =>
+        FormattableString.Invariant($"model {design.Id} {variant} {pixels}");
+
     /// <summary>Without a graphics device, as in tests, the picture is plain grey.</summary>
     /// <exception cref="InvalidOperationException">A template is being built, whose objects are never drawn.</exception>
     public static Sprite Of(Furnishing design, int variant = 0, int pixels = DefaultPixels)

@@ -62,6 +62,7 @@ public sealed class RestorationNotificationTarget : Behaviour
     /// <summary>Binds the sticker to a step of the room and shows it.</summary>
     public void Setup(BuildingRestorationStepConfig step, PropType propType, BuildingRestorationRoomBehaviour room)
     {
+        var isNewStep = Step != step || PropType != propType;
         (Step, PropType, _propIds, _restorationRoomBehaviour) = (step, propType, step.PropIds, room);
         Transform.LocalPosition = GridTools.ConvertToWorldPosition(new Vector2Int(step.X, step.Y));
         Transform.LocalRotation = Quaternion.Euler(0, step.Rotation.ToAngle(), 0);
@@ -70,6 +71,29 @@ public sealed class RestorationNotificationTarget : Behaviour
         (_coordinates, _rotation) = (new Vector2Int(step.X, step.Y), step.Rotation);
         _hudTarget.Transform.LocalPosition = _defaultTargetPosition + new Vector3(0, step.Altitude, 0);
         Show();
+        if (isNewStep)
+            PreparePictures();
+    }
+
+    /// <summary>
+    /// A sticker is what the player taps next: the pictures of the list it opens are made while he looks at it, those
+    /// of its kind first, then those of its category, the list behind the catalogue's back button.
+    /// </summary>
+    private void PreparePictures()
+    {
+        if (
+            !Graphics.CanDraw
+            || _context?.GetPropConfigStorage() is not { } rows
+            || PropsRegistry.Instance is not { } registry
+        )
+            return;
+        var shown =
+            _propIds.Count > 0
+                ? rows.GetPropConfigsByPropIds(_propIds)
+                : rows.GetPropConfigsByPropType(PropType, withChildTypes: true);
+        registry.PrepareIcons(shown.Where(row => row.IsInCatalog));
+        if (rows.GetCategoryTypeByPropType(PropType) is var category and not PropCategoryType.Undefined)
+            registry.PrepareIcons(rows.GetConfig(category).Where(row => row.IsInCatalog));
     }
 
     public void Show()

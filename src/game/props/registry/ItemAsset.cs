@@ -19,8 +19,15 @@ public abstract class ItemAsset : EngineObject
     [Authored]
     public bool IsRemoteContent;
 
+    /// <summary>
+    /// Names the made picture among those kept on disk from earlier starts; without one, the picture is made anew at
+    /// every start. It must name one picture only: two assets under one key would show each other's.
+    /// </summary>
+    [Authored]
+    public string? IconKey;
+
     private Sprite? _madeIcon;
-    private Task<Sprite?>? _making;
+    private IconQueue.Request? _making;
     private int _makingGeneration;
 
     [Authored]
@@ -81,28 +88,43 @@ public abstract class ItemAsset : EngineObject
         IconReference is not { IsKeyValid: true } && IconFactory is { } factory
             ? _madeIcon is { } made
                 ? Task.FromResult<Sprite?>(made)
-                : Making(factory).WaitAsync(cancellationToken)
+                : IconQueue.Ask(Making(factory), cancellationToken)
             : AssetReferenceController.LoadOrGetAssetAsync(IconReference, cancellationToken);
 
     /// <summary>
-    /// The one making of the picture, which keeps its place in the queue when the card that asked for it gives up: a
-    /// card set up anew at every frame, as those of a list on the move, went back to the end of the queue each time and
-    /// its picture never came. One from an earlier run, whose frames will not come, is made again.
+    /// Starts making the picture for a list that is likely to be opened soon, behind every picture that a card waits
+    /// for; a card that asks for it later takes it over where it stands.
     /// </summary>
-    private Task<Sprite?> Making(Func<Sprite?> factory)
+    /// <remarks>Without a graphics device a picture is a placeholder, not worth making before it is asked for.</remarks>
+    public void PrepareIcon()
+    {
+        if (
+            Graphics.CanDraw
+            && IconReference is not { IsKeyValid: true }
+            && IconFactory is { } factory
+            && _madeIcon is null
+        )
+            Making(factory);
+    }
+
+    /// <summary>
+    /// The one making of the picture, which keeps its place when the card that asked for it gives up: a card set up
+    /// anew at every frame, as those of a list on the move, went back to the end of the queue each time and its picture
+    /// never came. One from an earlier run, whose frames will not come, is made again.
+    /// </summary>
+    private IconQueue.Request Making(Func<Sprite?> factory)
     {
         if (_making is null || _makingGeneration != Statics.Generation)
-            (_making, _makingGeneration) = (MakeIcon(factory), Statics.Generation);
+            (_making, _makingGeneration) = (IconQueue.Make(factory, IconKey, Made), Statics.Generation);
         return _making;
     }
 
-    private async Task<Sprite?> MakeIcon(Func<Sprite?> factory)
+    private void Made(Sprite? picture)
     {
-        var made = await IconQueue.Make(factory, CancellationToken.None);
-        _madeIcon ??= made;
-        if (made is null)
+        if (picture is null)
             _making = null;
-        return made;
+        else
+            _madeIcon ??= picture;
     }
 
     public void ReleaseIconAsset() => AssetReferenceController.Release(IconReference);

@@ -54,6 +54,13 @@ public sealed class PropsRegistry : AssetSettings<PropsRegistry>
 
     public PropCategoryType GetCachedCategory(string id) => _categories.GetValueOrDefault(id);
 
+    /// <summary>Readies the pictures of rows that a list about to be opened will show, in the order given.</summary>
+    public void PrepareIcons(IEnumerable<PropConfig> rows)
+    {
+        foreach (var row in rows)
+            GetCachedAsset(row.PropId)?.PrepareIcon();
+    }
+
     /// <summary>Walks the groups without the cache, so that it also answers before <see cref="Cache"/>.</summary>
     public PropItemAsset? GetPropAsset(string id)
     {
