@@ -100,7 +100,7 @@ internal sealed class CatalogueBenchmark : IBenchmark
     /// <summary>
     /// Runs the benchmarks' program on one part of the benchmark, and gives the last line it printed.
     /// </summary>
-    private static bool RunApart(string part, string dataPath, out string printed)
+    internal static bool RunApart(string part, string dataPath, out string printed)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
         // Run through the dotnet host, the program is its first argument.

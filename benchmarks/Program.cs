@@ -11,6 +11,12 @@ if (args is [CatalogueBenchmark.OpenArgument, var openedPath])
     return;
 }
 
+if (args is [ThumbnailBenchmark.ListsArgument, var listsPath])
+{
+    ThumbnailBenchmark.PrintLists(listsPath);
+    return;
+}
+
 // Arguments narrow the run to the benchmarks whose class names contain one of them.
 var benchmarks = typeof(IBenchmark)
     .Assembly.GetTypes()
