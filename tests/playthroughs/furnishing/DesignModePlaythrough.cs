@@ -698,6 +698,82 @@ public sealed class DesignModePlaythrough
         Assert.True(moved < 0.3f, $"the view slid {moved} m while the sofa was dragged");
     }
 
+    /// <summary>
+    /// On a phone, a new nightstand taken by its body or by its move badge in a drag of about a second comes along in
+    /// frames of any length, though the press, the moves and the lift bunch into a few of them and the window reads the
+    /// press only in the frame after the one it came during: the piece ends where the finger took it to, and the view
+    /// stays where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60, false)]
+    [InlineData(0.1, true)]
+    [InlineData(0.25, false)]
+    [InlineData(0.5, true)]
+    [InlineData(0.5, false)]
+    public void A_drag_of_a_new_piece_carries_it_to_the_lift_in_frames_of_any_length(
+        double frameSeconds,
+        bool isByBadge
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        Enter(game);
+        var piece = PickNew(game, "bedside_drum");
+        game.Until(() => piece.IsPropInit, 3, "the piece's model");
+        game.Host.Step(3, frameSeconds);
+        Canvas.UpdateAll();
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var pivot = rig.Transform.Position;
+        var foot = Targets.PixelOf(piece.Transform.Position);
+        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
+        var from = isByBadge ? badge.ScreenRect.Center : Targets.PixelOf(Middle(piece));
+        // Down and across the room, clear of the panels along the top and of the catalogue.
+        var to = from + new Vector2(130, -120);
+
+        StampedDrag(game, from, to, frameSeconds);
+        var put = Targets.PixelOf(piece.Transform.Position);
+        var moved = Vector3.Distance(rig.Transform.Position, pivot);
+
+        Assert.True(
+            Vector2.Distance(put, foot + (to - from)) < CellPixels(piece),
+            $"in frames of {frameSeconds} s the piece's foot is at {put}, led from {foot} by the finger from {from} to {to}"
+        );
+        Assert.True(moved < 0.01f, $"the view slid {moved} m while the piece was dragged");
+    }
+
+    // A press held a tenth of a second, eleven moves over eight tenths and the lift, each read at the start of the
+    // frame after the one it came during, the buttons stamped with when they went, as the window reads them.
+    private static void StampedDrag(Play game, Vector2 from, Vector2 to, double frameSeconds)
+    {
+        const int moves = 11;
+        var steps = new List<(double Seconds, Action<double> Make)>
+        {
+            (
+                0,
+                ago =>
+                {
+                    MouseFingers.MoveTo(from);
+                    MouseFingers.SetButton(MouseButton.Left, isDown: true, ago);
+                }
+            ),
+        };
+        for (var move = 1; move <= moves; move++)
+        {
+            var at = Vector2.Lerp(from, to, (float)move / moves);
+            steps.Add((0.1 + 0.8 * move / moves, _ => MouseFingers.MoveTo(at)));
+        }
+        steps.Add((1.0, ago => MouseFingers.SetButton(MouseButton.Left, isDown: false, ago)));
+        // The press comes part of the way into a frame.
+        var (now, start, next) = (0.0, frameSeconds * 0.4, 0);
+        while (next < steps.Count)
+        {
+            for (; next < steps.Count && start + steps[next].Seconds <= now; next++)
+                steps[next].Make(now - start - steps[next].Seconds);
+            game.Host.Step(1, frameSeconds);
+            now += frameSeconds;
+        }
+        game.Host.Step(3, frameSeconds);
+    }
+
     // A frame as a busy machine gives them.
     private const double BusyFrameSeconds = 0.2;
 
