@@ -7,11 +7,6 @@ namespace LittleGables.Game.Round;
 // Turning the view to a character at an activity the player asked for.
 public sealed partial class CameraBehaviour
 {
-    // How far she, her mood and her activity's bar stay in from the screen's edges and off the head-up's controls, in
-    // the head-up layer's units: a little more than one of its buttons is wide, so that the hurry-up button is not read
-    // as one of them, nor pressed for one.
-    private const float ActivityClearUnits = 160;
-
     // A view that has to turn puts them this much further in than the least, so that they do not stand on the edge of
     // the clear part, where she moving as she works would take them out again.
     private const float ActivityTurnSlack = 1.25f;
@@ -67,7 +62,7 @@ public sealed partial class CameraBehaviour
             FocusByTime(figure, seconds);
             return;
         }
-        var clear = ActivityClearUnits * HeadUpPixelsPerUnit();
+        var clear = HudKeptClear.FigureKeptInUnits * HeadUpPixelsPerUnit();
         if (ShiftClear(seen, clear) == Vector2.Zero)
             return;
         _activity = null;

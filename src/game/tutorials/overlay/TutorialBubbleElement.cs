@@ -48,6 +48,7 @@ public sealed class TutorialBubbleElement : Behaviour
 
     private static readonly List<float> Columns = [];
     private static readonly List<float> Rows = [];
+    private static readonly List<Rect> NoneKeptClear = [];
 
     // The kit names the panel that the window animators move so.
     internal const string PanelName = "window";
@@ -346,7 +347,7 @@ public sealed class TutorialBubbleElement : Behaviour
         Rect? frame = null
     )
     {
-        keptClear ??= [];
+        keptClear ??= NoneKeptClear;
         var here = Cost(bubble, bubble, hole, inside, content, keptClear, frame);
         if (here == 0)
             return Vector2.Zero;
@@ -354,17 +355,18 @@ public sealed class TutorialBubbleElement : Behaviour
         var heldPlace = new Rect(bubble.Min + held, bubble.Size);
         var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear, frame);
         var step = MathF.Max(bubble.Height * SearchStepShare, 1);
+        // Added one by one: a collection handed to AddRange is made anew on every call.
         Columns.Clear();
-        Columns.AddRange([
-            bubble.X,
-            hole.XMax,
-            hole.XMin - bubble.Width,
-            inside.XMin,
-            inside.XMax - bubble.Width,
-            hole.Center.X - bubble.Width / 2,
-        ]);
+        Columns.Add(bubble.X);
+        Columns.Add(hole.XMax);
+        Columns.Add(hole.XMin - bubble.Width);
+        Columns.Add(inside.XMin);
+        Columns.Add(inside.XMax - bubble.Width);
+        Columns.Add(hole.Center.X - bubble.Width / 2);
         Rows.Clear();
-        Rows.AddRange([bubble.Y, hole.YMax, hole.YMin - bubble.Height]);
+        Rows.Add(bubble.Y);
+        Rows.Add(hole.YMax);
+        Rows.Add(hole.YMin - bubble.Height);
         // Just beside each figure, whose mood or bubble may stand anywhere round her as it steps off the markers: the
         // rows of the search, a quarter of the bubble's height apart, left it a sliver over her face.
         foreach (var shown in content)

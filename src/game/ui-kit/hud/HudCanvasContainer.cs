@@ -299,11 +299,6 @@ public abstract class HudCanvasContainer : Behaviour
     private const float FigureReachAcross = 0.2f;
     private const float FigureReachUp = 1.25f;
 
-    // How far in from the screen's edges and off the head-up's controls, in the interface's pixels, a step off the
-    // markers keeps her overlays, unless they already stood nearer: the view of an activity turns to keep her and them
-    // so far in, and a step up off the bedroom's markers into that band turned it under the finger.
-    private const float KeptInUnits = 160;
-
     // Where the markers of pieces and their bubbles stand this frame, once laid out.
     private readonly List<Rect> _markerBounds = [];
 
@@ -325,7 +320,9 @@ public abstract class HudCanvasContainer : Behaviour
                 ShownControls.Add(area.ScreenRect);
         }
         var (across, up) = (bounds.Width * FigureReachAcross, bounds.Height * FigureReachUp);
-        var keptIn = MathF.Min(KeptIn(bounds), KeptInUnits * PixelScale());
+        // As far in as the view of an activity keeps them, unless they already stood nearer: a step up off the bedroom's
+        // markers into that band turned the view under the finger.
+        var keptIn = MathF.Min(KeptIn(bounds), HudKeptClear.FigureKeptInUnits * PixelScale());
         if (kept is { } held && IsClearAt(held))
             return held;
         FigureAcross.Clear();
@@ -379,8 +376,11 @@ public abstract class HudCanvasContainer : Behaviour
     // How far the bounds stand in from the screen's edges and off the nearest head-up control shown, in pixels.
     private static float KeptIn(Rect bounds)
     {
-        var (high, room) = ((Vector2)Screen.Size, float.MaxValue);
-        room = MathF.Min(MathF.Min(bounds.XMin, bounds.YMin), MathF.Min(high.X - bounds.XMax, high.Y - bounds.YMax));
+        var high = (Vector2)Screen.Size;
+        var room = MathF.Min(
+            MathF.Min(bounds.XMin, bounds.YMin),
+            MathF.Min(high.X - bounds.XMax, high.Y - bounds.YMax)
+        );
         foreach (var control in ShownControls)
         {
             var apart = MathF.Max(

@@ -17,6 +17,13 @@ public static class HudKeptClear
     private static readonly List<Func<(Rect Work, Rect Within)?>> OffToastsList = [];
     private static readonly List<Func<Rect?>> OffLessonHandList = [];
 
+    /// <summary>
+    /// How far she, her mood and her activity's bar stay in from the screen's edges and off the head-up's controls, in
+    /// the head-up layer's units, as the view of an activity turns to keep them: a little more than one of its buttons
+    /// is wide, so that the hurry-up button is not read as one of them, nor pressed for one.
+    /// </summary>
+    public const float FigureKeptInUnits = 160;
+
     // The share of the screen's width, about its middle, over which a panel along the top stands over the house.
     private const float MiddleWidthShare = 0.5f;
 
