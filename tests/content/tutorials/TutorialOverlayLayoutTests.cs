@@ -194,6 +194,40 @@ public abstract class TutorialOverlayLayoutTests : EngineTest
         }
     }
 
+    // Her mood, stepped up off the markers to beside the one pointed at, its side over that marker's edge where the hand
+    // first rested: the hand moves off her face as off words beside the target, where a face over the target at all
+    // was taken for the target's own and the hand lay on it.
+    [Theory]
+    [InlineData(Alignment.Center)]
+    [InlineData(Alignment.Left)]
+    [InlineData(Alignment.Right)]
+    public void The_hand_spares_a_mood_that_reaches_over_the_edge_of_what_it_points_at(Alignment place)
+    {
+        var target = NamedButton(place);
+        _widget.SetTarget(target, null, "");
+        Host.RunFor(0.6);
+        var (first, aimed) = (Hand(), target.ScreenRect);
+        var side = MathF.Min(aimed.Width, aimed.Height) * 0.6f;
+        // Astride the target's edge on the hand's side, its middle just off the target, under the hand.
+        var outwards = first.Center.Y < aimed.Center.Y ? -1 : 1;
+        var middle = new Vector2(
+            _widget._transformFinger.Position.X,
+            (outwards < 0 ? aimed.YMin : aimed.YMax) + outwards * side * 0.2f
+        );
+        var face = new Rect(middle - new Vector2(side / 2), new Vector2(side));
+        Assert.True(face.Overlaps(first) && face.Overlaps(aimed) && !aimed.Contains(middle), "no fault shown");
+        using var shown = ShownGraphics.ShowFigure(() => face);
+        Host.RunFor(0.3);
+
+        var hand = Hand();
+        var covered = face.Intersect(hand);
+        Assert.False(
+            covered.Width > SliverPixels && covered.Height > SliverPixels,
+            $"the hand {hand} lies on her mood at {face}, pointing at {aimed}"
+        );
+        Assert.True(_widget._maskRectTransform.ScreenRect.Contains(_widget._transformFinger.Position.XY));
+    }
+
     private Rect Hand() => ((RectTransform)_widget._finger._fingerRoot!.GetChild(0)).ScreenRect;
 
     private RectTransform NamedCard(Alignment place)

@@ -619,11 +619,13 @@ public sealed class TutorialShadingWidget : Window
             }
         }
         // What tells of the people of the house, her mood, her activity's bar and what she says, is read as words are,
-        // wherever it stepped to off the markers; the one pointed at, or what stands on it, is the target's own.
+        // wherever it stepped to off the markers; the one pointed at, or what stands on its middle, is the target's
+        // own. One that only reaches over its edge is not: her mood stepped up beside the shower's marker, its side
+        // over the marker's, took the hand on her face.
         ShownGraphics.CollectFigures(_figures);
         foreach (var figure in _figures)
         {
-            if (figure.Overlaps(around) && !figure.Overlaps(aimed))
+            if (figure.Overlaps(around) && !figure.Contains(aimed.Center) && !aimed.Contains(figure.Center))
                 _nearWords.Add(figure);
         }
     }
