@@ -48,6 +48,45 @@ internal static class Targets
         return Rect.FromMinMax(min, max);
     }
 
+    /// <summary>The rectangle of the screen that what an object draws takes, a figure's skinned parts among it.</summary>
+    public static Rect DrawnOnScreen(SceneObject drawing)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in drawing.GetComponentsInChildren<Renderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || renderer is not (MeshRenderer or SkinnedMeshRenderer))
+                continue;
+            foreach (var vertex in renderer.WorldVertices())
+            {
+                var pixel = PixelOf(vertex);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// The rectangle of the screen that what one bone of a figure moves takes, as her head with her hair and what she
+    /// wears on it.
+    /// </summary>
+    public static Rect DrawnOnScreen(SceneObject figure, string bone)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in figure.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            if (!part.IsActiveAndEnabled || part.BoundsOf(bone) is not { } moved)
+                continue;
+            foreach (var vertex in part.WorldVertices())
+            {
+                if (!moved.Contains(vertex))
+                    continue;
+                var pixel = PixelOf(vertex);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     public static string? OffScreen(Vector2 pixel) =>
         ScreenHelper.ScreenRect.Contains(pixel) ? null : $"{pixel} is off the screen of {Screen.Size}";
 

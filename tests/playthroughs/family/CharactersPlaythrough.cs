@@ -252,47 +252,47 @@ public sealed class CharactersPlaythrough
         Assert.False(face.Overlaps(plate), $"her face at {face} lies on the day's plate at {plate}");
     }
 
-    // Her mood stands just over her head at the nearest and the farthest zoom, on a wide screen and on a phone: at a
-    // close view it floated a hand's breadth over her hair, some 60 to 120 pixels above it.
+    // Her mood stands just over the top of her hair, her bun or her hat at the house's framed view, the nearest zoom and
+    // the farthest, on a wide screen and on a phone: held over her head's joint in metres, it stood some 20 to 40 pixels
+    // over her bun at the framed view, and a hand's breadth over it at a close one.
     [Theory]
     [InlineData(1324, 828)]
     [InlineData(540, 960)]
-    public void Her_mood_stands_just_over_her_head_at_the_nearest_and_the_farthest_zoom(int width, int height)
+    public void Her_mood_stands_just_over_her_hair_at_every_zoom(int width, int height)
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
         var she = Characters.ActiveCharacter!;
         she.AIBehaviour!.DisableBehavior();
         game.Wait(1);
         var camera = Camera.Main!;
-        var crown = she.Transform.FindDescendant("HeadPoint")!;
         var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
-        // The view has framed the house before the wheel turns it nearer and then further.
+        // The view has framed the house; the wheel then turns it nearer and further.
         game.Wait(3);
-        var altitudes = new List<float>();
-        foreach (var notches in new[] { 12f, -24f })
+        var faults = new List<string>();
+        foreach (var (notches, how) in new[] { (0f, "framed"), (12f, "near"), (-24f, "far") })
         {
-            game.Wheel((Vector2)Screen.Size / 2, notches);
-            game.Wait(1);
+            if (notches != 0)
+            {
+                game.Wheel((Vector2)Screen.Size / 2, notches);
+                game.Wait(1);
+            }
             Round.Get<CameraModule>().FocusByTime(she.Position, 0.2f);
             game.Wait(1.5);
-            altitudes.Add(camera.Transform.Position.Y);
-            game.Shot($"characters/mood-over-head-{width}x{height}-{altitudes.Count}");
-            var head = camera.WorldToScreenPoint(crown.Position).AsVector2();
-            // Her head's height on the screen at this zoom, from her chin to her crown.
-            var headHeight = Vector2.Distance(
-                head,
-                camera.WorldToScreenPoint(crown.Position - Vector3.Up * 0.25f).AsVector2()
-            );
+            game.Shot($"characters/mood-over-hair-{width}x{height}-{how}");
+            Canvas.UpdateAll();
+            var drawn = Targets.DrawnOnScreen(she.SceneObject);
             var face = mood._image.RectTransform.ScreenRect;
-            // Over her hair, by a few pixels more than it rises over her crown.
-            Assert.True(
-                face.YMin > head.Y && face.YMin - head.Y <= headHeight * 0.6f + 10,
-                $"at altitude {altitudes[^1]} her mood at {face} stands {face.YMin - head.Y} px over her crown at {head}, whose head is {headHeight} px tall"
-            );
-            Assert.InRange(face.Center.X - head.X, -face.Width / 2, face.Width / 2);
+            var over = face.YMin - drawn.YMax;
+            if (over < 0 || over > MoodOverHairPixels)
+                faults.Add($"{how}: her mood at {face} stands {over} px over the top of her drawn at {drawn}");
+            if (MathF.Abs(face.Center.X - drawn.Center.X) > face.Width / 2)
+                faults.Add($"{how}: her mood at {face} is not over her drawn at {drawn}");
         }
-        Assert.True(altitudes[0] < altitudes[1] - 1, $"the view did not zoom: {string.Join(", ", altitudes)}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // A few of the screen's pixels, as the head-up's gap over her head is at either layout's scale, and a little more.
+    private const float MoodOverHairPixels = 10;
 
     [Fact]
     public void A_tap_upstairs_walks_the_character_up_the_stairs_and_a_tap_below_brings_it_down_again()

@@ -124,7 +124,8 @@ public sealed class InteractionsPlaythrough
         );
     }
 
-    // Lying in the bath, her mood and her activity's bar floated over the bath mat where her head would be standing.
+    // Lying in the bath, her mood and her activity's bar floated over the bath mat where her head would be standing:
+    // they stand just over her head as the screen shows it, her hair and all.
     [Fact]
     public void Lying_in_the_bath_her_mood_and_bar_stand_just_over_her_head()
     {
@@ -134,22 +135,15 @@ public sealed class InteractionsPlaythrough
         game.Wait(1);
         game.Shot("interactions/bathing");
 
-        var camera = Camera.Main!;
-        var head = bather.Transform.FindDescendant("HeadPoint")!;
-        var seen = camera.WorldToScreenPoint(head.Position).AsVector2();
-        // Her head's height on the screen at this zoom: from her chin's level to the top of her head.
-        var headHeight = Vector2.Distance(
-            seen,
-            camera.WorldToScreenPoint(head.Position + Vector3.Up * 0.25f).AsVector2()
-        );
+        var head = Targets.DrawnOnScreen(bather.SceneObject, "Head");
         var bar = Assert.IsType<InteractionProgressHud>(process!.ProgressHud)._slider!.RectTransform.ScreenRect;
         var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
         var face = mood._image.RectTransform.ScreenRect;
         Assert.True(
-            bar.YMin > seen.Y && bar.YMin - seen.Y <= 3 * headHeight,
-            $"her bar at {bar} floats {bar.YMin - seen.Y} px over her head at {seen}, which is {headHeight} px tall"
+            bar.YMin > head.YMax - 1 && bar.YMin - head.YMax <= head.Height / 2,
+            $"her bar at {bar} stands {bar.YMin - head.YMax} px over her head drawn at {head}"
         );
-        Assert.InRange(bar.Center.X - seen.X, -bar.Width / 4, bar.Width / 4);
+        Assert.InRange(bar.Center.X - head.Center.X, -bar.Width / 4, bar.Width / 4);
         Assert.True(face.YMin >= bar.YMax - 1, $"her mood at {face} lies under her bar at {bar}");
     }
 

@@ -48,9 +48,21 @@ public sealed class CharacterHudBehaviour : Behaviour
     public bool IsHudModuleValid => _hudController.NotNull();
     public Transform HudTarget => _hudTarget;
 
-    // How far over her crown the anchor stands, clear of her hair: her overlays keep a few pixels over it on the
-    // screen, at every zoom, where an anchor a quarter of a metre higher had them float far over her at a close view.
-    private const float OverCrownMetres = 0.1f;
+    // How far over her head's point the anchor stands until what her head carries has been measured: about as high as
+    // a bun rises over it.
+    private const float UnmeasuredRiseMetres = 0.1f;
+
+    // The ways from her head out, in its own frame, along which the furthest point of what it carries is kept: the
+    // edge of it that the screen shows highest is found among these points for any view.
+    private static readonly Vector3[] CrownWays = AllWays();
+
+    // What her head carries, her hair, a bun or a hat, as its furthest points along those ways in her head's frame,
+    // none until measured; whether she has been dressed anew since.
+    private readonly Vector3[] _crown = new Vector3[CrownWays.Length];
+    private bool _isCrownMeasured;
+    private bool _isCrownStale = true;
+    private readonly List<SkinnedMeshRenderer> _drawnParts = [];
+    private readonly List<Vector3> _drawnPoints = [];
 
     protected override void OnCreate()
     {
@@ -58,7 +70,7 @@ public sealed class CharacterHudBehaviour : Behaviour
         if (_head is not null)
         {
             _standingHead = Transform.InverseTransformPoint(_head.Position);
-            _standingAnchor.Y = _standingHead.Y + OverCrownMetres;
+            _standingAnchor.Y = _standingHead.Y + UnmeasuredRiseMetres;
         }
         _censor?.SceneObject.SetActive(false);
         _applyStrictHuds = isVisible =>
@@ -80,10 +92,84 @@ public sealed class CharacterHudBehaviour : Behaviour
             return;
         var head = Transform.InverseTransformPoint(_head.Position);
         var sunk = _standingHead.Y - head.Y;
+        if (_isCrownStale && sunk <= HeadSwayMetres)
+            MeasureCrown();
         var follow = Math.Clamp((sunk - HeadSwayMetres) / HeadFollowMetres, 0, 1);
         var overHead = head + (_standingAnchor - _standingHead) with { X = 0, Z = 0 };
         _hudTarget.LocalPosition = Vector3.Lerp(_standingAnchor, overHead, follow);
+        if (_isCrownMeasured && TargetingCameraHolder.TryGetUiCamera(out var camera))
+            _hudTarget.Position += OverCrownToward(camera.Transform.Up);
     }
+
+    // From her head's point up the screen to the edge of what her head carries that the screen shows highest: seen
+    // from above, the back of her bun stands higher on the screen than its top, and her mood's foot, laid a few
+    // pixels over an anchor on the top, lay on it at a close view.
+    private Vector3 OverCrownToward(Vector3 up)
+    {
+        var bone = _head!.Parent!;
+        var from = Vector3.Dot(_head.Position, up);
+        var highest = 0f;
+        foreach (var point in _crown)
+            highest = MathF.Max(highest, Vector3.Dot(bone.TransformPoint(point), up) - from);
+        return up * highest;
+    }
+
+    /// <summary>
+    /// Measures what her head carries, her hair, a bun or a hat, as she stands, so that the anchor stands on its edge
+    /// that the screen shows highest, whatever she wears: the overlays' foot keeps a few pixels over the anchor, and an
+    /// anchor a tenth of a metre over her head's point left her mood as high over short hair as over a bun, and on the
+    /// top of a tall hat.
+    /// </summary>
+    private void MeasureCrown()
+    {
+        if (_head?.Parent is not { } bone)
+            return;
+        _drawnParts.Clear();
+        SceneObject.GetComponentsInChildren(results: _drawnParts);
+        var found = false;
+        foreach (var part in _drawnParts)
+        {
+            if (!part.IsActiveAndEnabled || part.BoundsOf(bone.Name) is not { } carried)
+                continue;
+            _drawnPoints.Clear();
+            part.AddWorldVertices(_drawnPoints);
+            foreach (var point in _drawnPoints)
+            {
+                if (!carried.Contains(point))
+                    continue;
+                var local = bone.InverseTransformPoint(point);
+                for (var way = 0; way < CrownWays.Length; way++)
+                {
+                    if (!found || Vector3.Dot(local, CrownWays[way]) > Vector3.Dot(_crown[way], CrownWays[way]))
+                        _crown[way] = local;
+                }
+                found = true;
+            }
+        }
+        _drawnParts.Clear();
+        _drawnPoints.Clear();
+        if (!found)
+            return;
+        _standingAnchor.Y = _standingHead.Y;
+        (_isCrownMeasured, _isCrownStale) = (true, false);
+    }
+
+    // The ways to the corners, the edges' middles and the faces' middles of a cube round her head.
+    private static Vector3[] AllWays()
+    {
+        var ways = new List<Vector3>();
+        for (var x = -1; x <= 1; x++)
+        for (var y = -1; y <= 1; y++)
+        for (var z = -1; z <= 1; z++)
+        {
+            if (x != 0 || y != 0 || z != 0)
+                ways.Add(Vector3.Normalize(new Vector3(x, y, z)));
+        }
+        return [.. ways];
+    }
+
+    /// <summary>Has what her head carries measured anew, once she stands, for what she now wears.</summary>
+    public void NoteDressChanged() => _isCrownStale = true;
 
     protected override void OnDisable() => _observerRequestShowMessage.Unsubscribe();
 

@@ -118,6 +118,8 @@ public sealed class CharacterCustomizationBehaviour : Behaviour
         finally
         {
             _refreshInProgress = false;
+            // Her overlays stand over what her head now carries.
+            _characterBehaviour?.HudBehaviour?.NoteDressChanged();
         }
 
         if (_isRefreshPending && this)
