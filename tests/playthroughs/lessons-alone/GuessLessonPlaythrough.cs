@@ -57,8 +57,9 @@ public sealed class GuessLessonPlaythrough
     }
 
     // On the phone the hint over the slider was put below it, on "Guess", to keep off the character's face above: the
-    // window has no title ribbon, and only a window with one had its buttons kept clear of the hint. The face is drawn
-    // in the window alone, so the play draws too.
+    // window has no title ribbon, and only a window with one had its buttons kept clear of the hint. The hand that
+    // swipes along the slider hung over "Guess" as it passed the middle. The face is drawn in the window alone, so the
+    // play draws too.
     [Theory]
     [InlineData(540, 960, Language.English)]
     [InlineData(540, 960, Language.German)]
@@ -66,7 +67,7 @@ public sealed class GuessLessonPlaythrough
     [InlineData(1440, 900, Language.English)]
     [InlineData(1440, 900, Language.German)]
     [InlineData(1440, 900, Language.Turkish)]
-    public void The_hint_over_the_slider_leaves_Guess_in_sight(int width, int height, Language language)
+    public void The_hint_and_the_hand_over_the_slider_leave_Guess_in_sight(int width, int height, Language language)
     {
         var lesson = TutorialExtrasPlaythrough.Lesson.All["slider"];
         using var game = TutorialExtrasPlaythrough.Enter(lesson, new Vector2Int(width, height), draws: true);
@@ -98,6 +99,28 @@ public sealed class GuessLessonPlaythrough
             .Translate(Settings.SliderQuestionTutorialHint);
         Assert.Equal(hint, bubble._labelText.Text);
         game.Shot($"tutorials/guess-hint-{width}x{height}-{language}");
+        // The hand along one whole swipe, there and back, covers neither "Guess" nor the scale's words.
+        var hand = (RectTransform)Shade._finger._fingerPointer!.GetChild(0);
+        var words = game.Window<QuestTaskWindow>()
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Where(word => word.Text.Length > 0)
+            .ToList();
+        for (var seconds = 0.0; seconds < 2.5; seconds += 0.1)
+        {
+            game.Wait(0.1);
+            Canvas.UpdateAll();
+            var swiping = hand.ScreenRect;
+            Assert.False(swiping.Overlaps(guess), $"the swiping hand at {swiping} covers Guess at {guess}");
+            Assert.True(screen.Union(swiping) == screen, $"the swiping hand at {swiping} leaves the screen");
+            foreach (var word in words)
+            {
+                var covered = word.ShownTextBounds.Intersect(swiping);
+                Assert.False(
+                    covered.Width > 4 && covered.Height > 4,
+                    $"the swiping hand at {swiping} covers \"{word.Text}\" at {word.ShownTextBounds}"
+                );
+            }
+        }
     }
 
     // Pressed and let go while the frame that brought the hint was being worked out, as an instant click is, and taken

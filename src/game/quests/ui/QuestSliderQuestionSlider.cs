@@ -227,6 +227,13 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         (_isDecorationLeftVisible, _isDecorationRightVisible) = (true, true);
     }
 
+    /// <summary>
+    /// Opens, empty, the room under the player's track that the right value's track takes once the guess is in, as
+    /// the lesson's hand shows the slider there: hanging below its fingertip on the track, the hand lay over "Guess"
+    /// under the track. The window grows down into the room as it would for the answer, and the answer comes into it.
+    /// </summary>
+    public void OpenRevealRoom() => _containerSliderAuto?.SetActive(true);
+
     private void ShowReveal(bool isShown)
     {
         _containerSliderAuto?.SetActive(isShown);

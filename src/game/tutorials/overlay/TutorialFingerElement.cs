@@ -93,6 +93,9 @@ public sealed class TutorialFingerElement : Behaviour
 
     public void SetPointerState(bool value) => _fingerPointer?.SceneObject.SetActive(value);
 
+    /// <summary>Whether the pointer is swiping between two points.</summary>
+    public bool IsSwiping => _swipeSequence is not null;
+
     /// <summary>
     /// Whether the hand, hanging below a fingertip at <paramref name="tipY"/> pixels up the screen, would reach off its
     /// bottom edge, as it would for the buttons along the bottom.

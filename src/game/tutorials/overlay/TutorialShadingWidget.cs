@@ -379,7 +379,20 @@ public sealed class TutorialShadingWidget : Window
             _labelHint.Text = "";
     }
 
-    public void PlaySwipeAnimation(Vector3 worldFrom, Vector3 worldTo) => _finger?.PlaySwipe(worldFrom, worldTo);
+    /// <summary>
+    /// Swipes the pointer between two points, hanging below them and pointing from the left, however the tapping hand
+    /// last rested on the hole: the pointer hangs from that hand's frame, and turned above the slider on a phone, as the
+    /// tapping hand would have been for the hole, it lay over the slider's scale.
+    /// </summary>
+    public void PlaySwipeAnimation(Vector3 worldFrom, Vector3 worldTo)
+    {
+        if (_finger is null)
+            return;
+        if (_transformFinger is not null)
+            _transformFinger.LocalScale = Vector3.One;
+        _finger.HangAbove(false);
+        _finger.PlaySwipe(worldFrom, worldTo);
+    }
 
     public void StopSwipeAnimation() => _finger?.StopSwipe();
 
@@ -450,6 +463,9 @@ public sealed class TutorialShadingWidget : Window
             finger.Position = FingertipOn(centre, halfHeight, handAbove: false);
             return;
         }
+        // A swipe keeps the frame it began in, in which its points were taken.
+        if (_finger.IsSwiping)
+            return;
         NoteWordsOf(t);
         var preferAbove = _finger.ReachesOffBottom(centre.Y);
         var (above, tip) = (preferAbove, FingertipOn(centre, halfHeight, preferAbove));

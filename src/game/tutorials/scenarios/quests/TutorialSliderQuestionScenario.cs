@@ -97,6 +97,9 @@ public sealed class TutorialSliderQuestionScenario(RoundContext context) : Tutor
 
     public async Task RunSwipePhase(QuestTaskWindow window, QuestSliderQuestionContainer slider, CancellationToken ct)
     {
+        // The hand swipes hanging below the track, in the room the answer's track will take, clear of "Guess".
+        slider.Slider.OpenRevealRoom();
+        await Wait.NextFrame(ct);
         var target = slider.TutorialContainerRect;
         var (from, to) = (slider.TutorialSwipeA.Position, slider.TutorialSwipeB.Position);
         var initialValue = slider.Slider.GetValue();
