@@ -68,7 +68,9 @@ public sealed class PlacedPieceControlsPlaythrough
     /// its controls over each other and none over the head-up's buttons, on a phone and a desktop: on a phone, slid in
     /// from the right edge, the store button stood over the top half of the tick, where a slip stored the bed, and at
     /// the top left the turn button lay under the back button; on a desktop the tick came onto the walls and floor
-    /// buttons.
+    /// buttons. The lesson's hand, shown as a placing lesson shows it, lies whole on the screen over none of them, nor
+    /// over the bed or its move badge: beside a tick slid in at a phone's right edge it lay under the walls and floor
+    /// buttons, all but its fingertip.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -86,6 +88,7 @@ public sealed class PlacedPieceControlsPlaythrough
         var bed = props.Create("bed_quilted", cell, rotation, false, 0)!;
         game.Until(() => bed.IsPropInit);
         game.Wait(0.5);
+        Design.IsRoomWidgetTutorialHelperEnabled = true;
         Assert.True(Design.PropSelectionAttempt(bed, false));
         game.Wait(1.5);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
@@ -105,7 +108,9 @@ public sealed class PlacedPieceControlsPlaythrough
                 var aside = pixels > 0 ? (0.5f - across) * Screen.Width / pixels : 0;
                 rig.FocusImmediately(bed.Transform.Position + right * aside);
                 game.Wait(1.2);
-                CheckApart($"turned to {yaw}°, {metres} m back, the bed at {across} of the width", faults);
+                var how = $"turned to {yaw}°, {metres} m back, the bed at {across} of the width";
+                CheckApart(how, faults);
+                CheckLessonHand(bed, how, faults);
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)) + $"\n({faults.Count} in all)");
     }
@@ -125,6 +130,39 @@ public sealed class PlacedPieceControlsPlaythrough
                 if (rect.Overlaps(button))
                     faults.Add($"{how}: the {name} at {rect} over the {head} at {button}");
         }
+    }
+
+    // The lesson's hand lies whole on the screen, over none of the controls, the head-up's buttons and the move badge;
+    // over the piece or its stars only where the tick it points at stands within a hand's breadth of them, as slid in
+    // at the screen's edge between the store button and the walls and floor buttons, where no side of it is clear.
+    private static void CheckLessonHand(PropBehaviour piece, string how, List<string> faults)
+    {
+        var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+        if (controls._containerTutorialHelper is not { ActiveInHierarchy: true } lesson)
+        {
+            faults.Add($"{how}: the lesson's hand is not shown");
+            return;
+        }
+        var hand = ((RectTransform)lesson.Transform).ScreenRect;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        if (screen.Union(hand) != screen)
+            faults.Add($"{how}: the lesson's hand at {hand} leaves the screen");
+        var badge = ((RectTransform)controls._decorationMoveArrow!.Transform).ScreenRect;
+        var drawn = Targets.DrawnOnScreen(piece);
+        var inner = new Rect(drawn.X + 2, drawn.Y + 2, drawn.Width - 4, drawn.Height - 4);
+        var reach = ((RectTransform)controls._buttonOk.Transform).ScreenRect.Grow(hand.Width);
+        var stars = controls._starsWidget!.SceneObject.Name;
+        List<(string Name, Rect Rect)> under =
+        [
+            .. ControlsOnScreen().Where(control => control.Name != stars || !control.Rect.Overlaps(reach)),
+            .. HeadUpButtons(),
+            ("move badge", badge),
+        ];
+        if (!reach.Overlaps(inner))
+            under.Add((piece.Description.PropId, inner));
+        foreach (var (name, rect) in under)
+            if (rect.Overlaps(hand))
+                faults.Add($"{how}: the lesson's hand at {hand} over the {name} at {rect}");
     }
 
     private static IEnumerable<(string Name, Rect Rect)> ControlsOnScreen()

@@ -1151,9 +1151,13 @@ public sealed class PropsManagementControlWidget : Behaviour
     private static Rect RestingRect(RectTransform part) => part.RestingScreenRect;
 
     // The lesson's hand points at the tick from below its right, beside it rather than over the price under it. Where
-    // it would stand there over the piece, its move badge or another button, or off the screen, as by a piece led to
-    // the lower right, whose controls are slid in over it, it points from above the tick's right, from below its left
-    // or from above its left instead, turned to point at it from there; over the stars if it must.
+    // it would stand there over the piece, its move badge, another control, the stars or a head-up button, or off the
+    // screen, as by a piece led to the lower right, whose controls are slid in over it, it points from above the
+    // tick's right, from below its left or from above its left instead, turned to point at it from there, or from a
+    // little further out on one of those sides: beside a tick slid in at a phone's right edge, the hand lay under the
+    // walls and floor buttons, all but its fingertip, and beside one near the edge of a bed seen close, a sliver of
+    // the bed's edge was all that kept it from its place. Where none of those places is clear, it takes the one that
+    // hides the least: above all no head-up button, which would hide it, and no control.
     private void PlaceLessonHand(PropBehaviour prop, Camera camera)
     {
         if (
@@ -1163,35 +1167,120 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         var scale = _root.Transform.WorldScale.Y is > 0 and var s ? s : 1;
         var tick = _buttonOk.Transform.LocalPosition;
-        var beside = rect.LocalPosition - tick;
+        // Beside the tick as designed, wherever the tick's group has been moved to.
+        var beside = DesignedPlace(rect) - DesignedPlace(_buttonOk.Transform);
         var tip = _buttonOk.Transform.Position - tick * scale;
         var drawn = DrawnOnScreen(prop, camera);
         var badge = (_decorationMoveArrow?.Transform as RectTransform)?.ScreenRect;
-        foreach (var turn in HandTurns)
+        Span<Rect> heads = stackalloc Rect[MostHeadUpButtons];
+        heads = heads[..HeadUpButtons(heads)];
+        var free = LayoutArea();
+        var (best, bestTurn, least) = (tick + beside, Vector2.One, float.MaxValue);
+        var width = rect.SizeDelta.X;
+        // A tick slid in over the piece, as beside a bed seen close, can only be pointed at over the piece: the hand
+        // then takes the piece before the stars or a control.
+        var isTickOverPiece = drawn is { } seen && ((RectTransform)_buttonOk.Transform).ScreenRect.Overlaps(seen);
+        var pieceWeight = isTickOverPiece ? HiddenPieceUnderTickWeight : 1;
+        foreach (var further in HandFurther)
         {
-            var local = tick + beside * new Vector3(turn, 1);
-            var centre = tip + local * scale;
-            var spot = new Rect(centre.AsVector2() - rect.SizeDelta * scale / 2, rect.SizeDelta * scale);
-            var isClear =
-                spot.XMin >= 0
-                && spot.XMax <= Screen.Width
-                && spot.YMin >= 0
-                && spot.YMax <= Screen.Height
-                && !(drawn is { } piece && piece.Overlaps(spot))
-                && !(badge is { } moveBadge && moveBadge.Overlaps(spot))
-                && !IsUnderControl(spot, _starsWidget?.Transform);
-            if (isClear || turn == HandTurns[^1])
+            foreach (var aside in HandAside)
             {
-                (rect.LocalPosition, rect.LocalScale) = isClear
-                    ? (local, new Vector3(turn, 1))
-                    : (tick + beside, Vector3.One);
-                return;
+                foreach (var (along, turn) in HandPlaces)
+                {
+                    // Beside the tick as the sides of it, or straight over or under it as far out as beside it, with
+                    // the fingertip over its middle; further out, or slid along that side.
+                    var offset =
+                        along.Y == 0
+                            ? beside.AsVector2() * turn
+                            : new Vector2(turn.X * HandTipShare * width, along.Y * MathF.Abs(beside.X));
+                    var outwards = Vector2.Normalize(offset);
+                    var across = new Vector2(-along.Y, along.X);
+                    var local = tick + new Vector3(offset + (outwards * further + across * aside) * width, 0);
+                    var centre = tip + local * scale;
+                    var spot = new Rect(centre.AsVector2() - rect.SizeDelta * scale / 2, rect.SizeDelta * scale);
+                    var hidden = Hidden(spot, rect, free, heads, drawn, badge, pieceWeight);
+                    if (hidden == 0)
+                    {
+                        (rect.LocalPosition, rect.LocalScale) = (local, new Vector3(turn, 1));
+                        return;
+                    }
+                    // Further off, it reads less as pointing at the tick.
+                    hidden += (further + MathF.Abs(aside)) * spot.Width * spot.Height * HiddenFurtherWeight;
+                    if (hidden < least)
+                        (best, bestTurn, least) = (local, turn, hidden);
+                }
             }
         }
+        (rect.LocalPosition, rect.LocalScale) = (best, new Vector3(bestTurn, 1));
     }
 
-    // The sides of the tick the lesson's hand may point from, as the signs of its place beside the tick, across and up.
-    private static readonly Vector2[] HandTurns = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
+    private Vector3 DesignedPlace(Transform part) =>
+        part.SiblingIndex is var index && index < _layoutPositions.Length
+            ? _layoutPositions[index]
+            : part.LocalPosition;
+
+    // How far further out than laid out, and slid along the side of the tick it stands on, as shares of its width, the
+    // lesson's hand may point at the tick from.
+    private static readonly float[] HandFurther = [0, 0.25f, 0.5f, 0.75f, 1];
+    private static readonly float[] HandAside = [0, -0.25f, 0.25f, -0.5f, 0.5f];
+
+    // What the lesson's hand would hide at a spot, as the area of it weighted by how much it counts: a head-up button,
+    // which draws over the hand, or the screen's edge, most; a control, the move badge, the stars and the piece less,
+    // in that order. None where the spot is clear.
+    private float Hidden(
+        Rect spot,
+        RectTransform hand,
+        Rect free,
+        ReadOnlySpan<Rect> heads,
+        Rect? piece,
+        Rect? badge,
+        float pieceWeight
+    )
+    {
+        var inside = spot.Intersect(new Rect(0, free.YMin, Screen.Width, free.Height));
+        var hidden = (spot.Width * spot.Height - Area(inside)) * HiddenHeadUpWeight;
+        foreach (var head in heads)
+            hidden += Area(spot.Intersect(head)) * HiddenHeadUpWeight;
+        foreach (var part in _keptOnScreen)
+        {
+            if (part == hand || !part.SceneObject.ActiveInHierarchy)
+                continue;
+            var weight = part == _starsWidget?.Transform ? HiddenStarsWeight : HiddenControlWeight;
+            hidden += Area(spot.Intersect(part.ScreenRect)) * weight;
+        }
+        if (badge is { } moveBadge)
+            hidden += Area(spot.Intersect(moveBadge)) * HiddenBadgeWeight;
+        if (piece is { } drawn)
+            hidden += Area(spot.Intersect(drawn)) * pieceWeight;
+        return hidden;
+    }
+
+    private static float Area(Rect rect) => rect.Width > 0 && rect.Height > 0 ? rect.Width * rect.Height : 0;
+
+    private const float HiddenHeadUpWeight = 1000;
+    private const float HiddenControlWeight = 100;
+    private const float HiddenBadgeWeight = 20;
+    private const float HiddenStarsWeight = 5;
+    private const float HiddenPieceUnderTickWeight = 0.1f;
+    private const float HiddenFurtherWeight = 2;
+
+    // Where the lesson's hand may point at the tick from, first beside it, then straight over or under it, as the
+    // signs of its place from the tick across and up, nought up beside it and nought across over or under it; and how
+    // it is turned to point from there, as the signs of its scale: the hand's picture points up and to the left.
+    private static readonly (Vector2 Along, Vector2 Turn)[] HandPlaces =
+    [
+        (new(1, 0), new(1, 1)),
+        (new(1, 0), new(1, -1)),
+        (new(-1, 0), new(-1, 1)),
+        (new(-1, 0), new(-1, -1)),
+        (new(0, 1), new(1, -1)),
+        (new(0, 1), new(-1, -1)),
+        (new(0, -1), new(1, 1)),
+        (new(0, -1), new(-1, 1)),
+    ];
+
+    // How far from the middle of the hand's picture its fingertip stands across, as a share of the picture's width.
+    private const float HandTipShare = 0.2f;
 
     // The finger that presses on the piece, wherever it is drawn, drags it as the handle at its foot does; the
     // controls stand above this area, so a press on one of them is still theirs.
