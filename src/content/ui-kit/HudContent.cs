@@ -96,7 +96,6 @@ internal sealed class HudContent : IFeatureContent
         controller._screenSpaceContainer = container;
         controller._graphicRaycasters = [worldRaycaster, screen.Require<CanvasRaycaster>()];
 
-        // A character's own overlays draw over the markers of pieces: the player reads her face first.
         container._containerNonScalable = Layer("constant", screen).Transform;
         var scalable = Layer("scalable", screen);
         container._containerScalable = scalable.Transform;
@@ -140,9 +139,10 @@ internal sealed class HudContent : IFeatureContent
             .Bind(out item._textContainer)
             .Hidden();
         var picture = PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden();
-        // What she says or asks for stands over her mood and her activity's bar, which draw over the markers.
+        // What she says or asks for stands over her mood and her activity's bar, and like them under the markers of
+        // pieces, which are the player's next steps: over a marker, her plate's bubble left only a corner of the bed's.
         root.AddComponent<Canvas>(canvas =>
-            (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UIBack - 9)
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, BesideHerSortingOrder)
         );
         // What a character says is read whole: at the screen's edge or under a head-up button it slides clear.
         (item._keptOnScreen, item._keptBelowTop) = ([text.Rect, picture.Rect], Skin.HeadUpTopBand);
@@ -177,7 +177,8 @@ internal sealed class HudContent : IFeatureContent
         var badge = Skin.Badge("!", -6).Set<Image>(image => image.RaycastTarget = true).Add(out Button badgeButton);
         item._badgeButton = badgeButton;
         // A marker is tapped whole, its badge with it: at the screen's edge, under the head-up rows and buttons, over
-        // another marker or a locked room's label, it slides clear. A character's mood and bar lie over it instead.
+        // another marker or a locked room's label, it slides clear. A character's mood and bar step aside from it, or
+        // stay over her, drawn under it.
         item._keptApart = [bubble.Rect, badge.Rect];
         (item._keptOnScreen, item._keptBelowTop) = ([bubble.Rect, badge.Rect], Skin.HeadUpTopBand);
         content.With(bubble, badge);
@@ -187,7 +188,7 @@ internal sealed class HudContent : IFeatureContent
 
     private static SceneObject InteractionProgress()
     {
-        var root = Item<InteractionProgressHud>(out var item);
+        var root = UnderMarkers(Item<InteractionProgressHud>(out var item));
         var content = Content(root, ProgressLift);
         var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight).Width(ProgressWidth).Named("progress");
         bar.Add<Slider>(out var slider);
@@ -195,10 +196,10 @@ internal sealed class HudContent : IFeatureContent
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
         item._slider = slider;
         var speedUp = SpeedUpButton(out item._speedUpButtonWidget).Named("speed up").Pin(Alignment.Right, -78, 0);
-        // Her bar lets a tap through to a marker it lies on, but its button takes one: so the button draws, and is
-        // hit, under the markers of pieces, which stay whole to see and tap as she works by them.
+        // Her bar lets a tap through to a marker it lies on, but its button takes one: so the button, over her bar,
+        // draws, and is hit, under the markers of pieces, which stay whole to see and tap as she works by them.
         speedUp.AddComponent<Canvas>(canvas =>
-            (canvas.OverrideSorting, canvas.SortingOrder) = (true, (int)SortingOrderGroup.UIBack - 11)
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, BesideHerSortingOrder)
         );
         item._speedUpButtonContainer = speedUp.Rect;
         // The bar and its button, which tell how far the activity has come, stay over her with her mood.
@@ -222,10 +223,10 @@ internal sealed class HudContent : IFeatureContent
 
     private static SceneObject CharacterState()
     {
-        var root = Item<CharacterStateHud>(out var item);
+        var root = UnderMarkers(Item<CharacterStateHud>(out var item));
         var content = Content(root, StateLift);
         var face = Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh);
-        // Her mood stays over her head with her activity's bar, drawn over the markers of pieces she works under.
+        // Her mood stays over her head with her activity's bar, drawn under the markers of pieces she works under.
         item._followsFigure = [face.Rect];
         content.With(face);
         item._states = new()
@@ -343,6 +344,16 @@ internal sealed class HudContent : IFeatureContent
         item._canvasGroup = root.AddComponent<CanvasGroup>();
         return root;
     }
+
+    // Her mood and her activity's bar draw beneath the screen's layer of overlays, and so under the markers of pieces
+    // where she stands under one: the marker is what the player taps next, and her green face drawn over the living
+    // room's left only its badge in sight. What she says, and her bar's button, draw over them and still under the
+    // markers.
+    private const int HerSortingOrder = (int)SortingOrderGroup.UIBack - 12;
+    private const int BesideHerSortingOrder = (int)SortingOrderGroup.UIBack - 11;
+
+    private static SceneObject UnderMarkers(SceneObject root) =>
+        root.Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, HerSortingOrder));
 
     private static SceneObject Content(SceneObject root, float lift)
     {

@@ -143,11 +143,12 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         }
     }
 
-    // Her mood and her activity's bar draw over the markers of pieces they lie on, and her speech and need bubble over
-    // them: the player reads her face first, and what she asks for over it. The bubble, which sorts on its own, stands
-    // over her head all the same: it once stood half a screen below her, at the screen's foot.
+    // Her mood and her activity's bar draw under the markers of pieces they lie on, and her speech and need bubble over
+    // her mood and still under the markers: a marker is the player's next step, and her face over the living room's
+    // left only its badge in sight. The bubble, which sorts on its own, stands over her head all the same: it once stood
+    // half a screen below her, at the screen's foot.
     [Fact]
-    public void Her_overlays_draw_over_the_markers_and_her_bubble_over_them_over_her_head()
+    public void Her_overlays_draw_under_the_markers_and_her_bubble_over_her_mood_over_her_head()
     {
         var (canvas, controller) = Hud();
         var she = Spot(canvas, 0.5f, 0.5f, 0);
@@ -163,8 +164,18 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var rank = DrawOrder();
         var markerRank = rank(marker._icon.RectTransform);
         Assert.True(markerRank >= 0, "the marker is not drawn");
-        Assert.True(rank(mood._image.RectTransform) > markerRank, "her mood is drawn under the marker");
-        Assert.True(rank(bar._slider!.RectTransform) > markerRank, "her bar is drawn under the marker");
+        foreach (
+            var (hers, name) in new[]
+            {
+                (mood._image.RectTransform, "mood"),
+                (bar._slider!.RectTransform, "bar"),
+                (bubble._textContainer, "bubble"),
+            }
+        )
+            Assert.True(
+                rank(hers) is >= 0 and var drawn && drawn < markerRank,
+                $"her {name} is drawn over the marker, or not at all"
+            );
         Assert.True(
             rank(bubble._textContainer) > rank(mood._image.RectTransform),
             "her bubble is drawn under her mood"

@@ -401,8 +401,8 @@ public sealed class RestorationMarkersPlaythrough
                 Watch($"after turning with {key}");
         }
         // She walks under each marker in turn while the view stands still: each marker, the player's next step, stays
-        // whole where it is, and her mood and her activity's bar stay over her, stepping beside or above it as she
-        // passes where there is room.
+        // whole where it is, drawn over her mood, her activity's bar and what she asks for wherever they meet and
+        // taking the tap there, and hers stay over her, stepping beside or above it as she passes where there is room.
         var walker = Round.Get<CharacterModule>().ActiveCharacter!;
         var figure = walker.GetComponentsInChildren<BoxCollider>().Single(box => box.SceneObject.Name == "pick");
         var overHer = 0;
@@ -422,6 +422,24 @@ public sealed class RestorationMarkersPlaythrough
                         marker.CanvasGroup!.Alpha >= 1,
                         $"walking to the {sticker.PropType}: the marker at {marker.ApartBounds}, by her at {body}, has opacity {marker.CanvasGroup.Alpha}"
                     );
+                    foreach (var part in marker._keptApart)
+                    {
+                        foreach (var hers in HersDrawn())
+                        {
+                            Assert.True(
+                                Canvas.IsDrawnOver(part, hers),
+                                $"walking to the {sticker.PropType}: her {hers.Path} at {hers.ScreenRect} is drawn over the marker's {part.Name} at {part.ScreenRect}"
+                            );
+                            var middle = part.ScreenRect.Center;
+                            if (!hers.ScreenRect.Contains(middle))
+                                continue;
+                            var hit = EventSystem.HitTest(middle);
+                            Assert.True(
+                                hit is not null && hit.Transform.IsChildOf(marker.Transform),
+                                $"walking to the {sticker.PropType}: a tap on the marker's {part.Name} at {middle}, under her {hers.Name}, reaches {hit?.Transform.Path}"
+                            );
+                        }
+                    }
                 }
                 // Stepped beside or above a marker, hers still stand over her, across her and near her head.
                 if (Hers() is { Count: > 0 } overlays)
@@ -606,6 +624,15 @@ public sealed class RestorationMarkersPlaythrough
             .SelectMany(item => item._followsFigure)
             .Where(part => part.SceneObject.ActiveInHierarchy)
             .Select(part => part.ScreenRect)
+            .ToList();
+
+    // The parts of her overlays drawn on the screen: her mood, her activity's bar and what she says or asks for.
+    private static List<RectTransform> HersDrawn() =>
+        Scenes
+            .FindComponents<HudItem>()
+            .Where(item => item.SceneObject.ActiveInHierarchy && item.CurrentState == HudItem.State.Showed)
+            .SelectMany(item => item is CharacterMessageHud ? item._keptOnScreen : item._followsFigure)
+            .Where(part => part.SceneObject.ActiveInHierarchy)
             .ToList();
 
     // The rectangle of the screen that a box in the house covers.

@@ -220,7 +220,7 @@ public abstract class HudCanvasContainer : Behaviour
     // move them first, as they must hold, by the shortest way that keeps them whole on the screen. Then the markers of
     // pieces, which stand still for the player to tap as she walks and works by them, have hers step into the room
     // beside or above them: lying on a marker, hers took the taps meant for it. Where no room is near, hers stay over
-    // her and draw over the marker, rather than float over the room behind. They glide to a new place, which the eye
+    // her, drawn under the marker, rather than float over the room behind. They glide to a new place, which the eye
     // follows, and keep the one they found while it stays clear, rather than trade sides as she walks.
     private void LayOutFigures()
     {
