@@ -69,12 +69,9 @@ internal static class QuestButtonContent
         return root;
     }
 
-    private const float PartyTimerOffset = 130;
-
     /// <summary>
-    /// The party list's button, with its lock, its timer and its news mark. The timer sits beside the button in a
-    /// column and over it in a row, clear of the screen's edge and of the buttons round it, unless the layer shows the
-    /// party's time elsewhere, as the party's own house does with its tracker.
+    /// The party list's button, with its lock, its timer and its news mark. The timer stands in the place of the
+    /// button's name, unless the layer shows the party's time elsewhere, as the party's own house does with its tracker.
     /// </summary>
     public static SceneObject PartyList(
         out PartyButtonWidget widget,
@@ -84,9 +81,8 @@ internal static class QuestButtonContent
     {
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
-        var (timer, time) = timeElsewhere ?? OwnTimer();
+        var (timer, time) = timeElsewhere ?? OwnTimer(button);
         var stars = Skin.HudLock(button, out var locked);
-        // The time, which a row stands on the button's top edge, goes under the badge, which stays whole to see.
         if (timeElsewhere is null)
             button.With(timer);
         widget = button.With(dot, stars).AddComponent<PartyButtonWidget>();
@@ -95,7 +91,8 @@ internal static class QuestButtonContent
         HudAnchors.Anchor(tap, TutorialAnchorType.PartyButton);
         return button;
 
-        static (SceneObject, Label) OwnTimer() => (Skin.LaneTimer(out var label, PartyTimerOffset).Hidden(), label);
+        static (SceneObject, Label) OwnTimer(SceneObject button) =>
+            (Skin.FootTimer(out var label, button.Transform.Find(Skin.HudNameName)?.SceneObject).Hidden(), label);
     }
 
     private static SceneObject Build(out Parts parts)

@@ -163,11 +163,12 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Gap(SideGap)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
                     .Add<NamesApart>(apart =>
-                        (apart._nameObject, apart._air, apart._markObject, apart._markAir) = (
+                        (apart._nameObject, apart._air, apart._markObject, apart._markAir, apart._timeObject) = (
                             Skin.HudNameName,
                             NameAir,
                             Skin.HudLockName,
-                            LockAir
+                            LockAir,
+                            Skin.TimerName
                         )
                     )
                     // As far from the floor buttons as its last name may reach past its button.
@@ -334,10 +335,14 @@ internal sealed class LiveModeContent : IFeatureContent
     }
 
     // The low row that the offers move to when the side column would run into the family's panel; the layer places it.
+    // The events beside the offers stand off their times and titles as the offers do from each other.
     private static SceneObject OffersRow(LiveModeInterface hud) =>
         Ui.Row()
             .Named("offers row")
             .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomLeft)
+            .Add<NamesApart>(apart =>
+                (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, NameAir, Skin.TimerName)
+            )
             .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin)
             .Bind(out hud._offersRow);
 

@@ -20,6 +20,24 @@ internal sealed class VisitModesContent : IFeatureContent
     private const float RowGap = 22;
     private const float NameAir = 22;
 
+    // The most buttons that the row at a tall screen's foot shows side by side, the offers among them, at the kit's
+    // size: past them the offers take a row of their own over it.
+    private const int MostInFootRow = 4;
+
+    // How far the foot of the offers' row over the foot row stands above the foot row's, in canvas units: over the way
+    // home, the tallest of the row, with its dot, by the room that the offers' names and times hang below them and a
+    // little air, and no higher, as the house stands close over it.
+    private const float OverRowRise =
+        LiveModeContent.CornerButton
+        + Skin.BadgeRiseUnits
+        + Skin.HudNameDropShare * LiveModeContent.SideButton
+        + OverRowAir;
+    private const float OverRowAir = 12;
+
+    // How far an offer's name or time may reach past its button's side, in canvas units: the offers' row over the foot
+    // row keeps that from the floor switch under its right end and from the screen's left edge.
+    private const float OfferReach = 50;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<GuestModeInterface>(Guest);
@@ -56,7 +74,7 @@ internal sealed class VisitModesContent : IFeatureContent
                     LiveModeContent.FloorSwitch(out hud._floorWidget),
                     Home(out hud._homeButtonWidget),
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton),
-                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget, centredTimes: true)
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
@@ -105,7 +123,7 @@ internal sealed class VisitModesContent : IFeatureContent
                         LiveModeContent.SideButton,
                         (partyTime, time)
                     ),
-                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget, centredTimes: true)
+                    Shop.LiveOfferContent.Column(out hud._liveOfferWidget)
                 ),
                 FamilyCorner(out hud._familyInfoWidget),
                 Bottom(
@@ -183,8 +201,9 @@ internal sealed class VisitModesContent : IFeatureContent
 
     // The features' buttons, then the view's and the way home, up the right side over the house's own buttons, and a
     // row at the foot left of the floor switch that takes the features' and the way home on a tall screen, the camera
-    // going up beside the settings. The guest and party modes end the column with the way home, as their bottom row
-    // has no room for it beside the family on a phone.
+    // going up beside the settings, with a row over it for the offers when they are more than it has room for. The
+    // guest and party modes end the column with the way home, as their bottom row has no room for it beside the family
+    // on a phone.
     private static SceneObject[] Lanes(
         Button settings,
         SceneObject camera,
@@ -199,33 +218,39 @@ internal sealed class VisitModesContent : IFeatureContent
             .Gap(22)
             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
             .Pin(Alignment.BottomRight, Skin.ScreenMargin, LiveModeContent.RightColumnFoot);
+        // As far from the floor switch as its last name may reach past its button.
+        var rowRight = Skin.ScreenMargin + LiveModeContent.ViewButton + Skin.HudNameOverhangUnits;
         var row = Ui.Row()
             .Named("features")
             .Gap(RowGap)
             .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
             .Add<NamesApart>(apart =>
-                (apart._nameObject, apart._air, apart._timeObject) = (
-                    Skin.HudNameName,
-                    NameAir,
-                    Shop.LiveOfferContent.TimeName
-                )
+                (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, NameAir, Skin.TimerName)
             )
-            // As far from the floor switch as its last name may reach past its button.
+            .Pin(Alignment.BottomRight, rowRight, LiveModeContent.RightColumnFoot);
+        var over = Ui.Row()
+            .Named("offers over")
+            .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
             .Pin(
                 Alignment.BottomRight,
-                Skin.ScreenMargin + LiveModeContent.ViewButton + Skin.HudNameOverhangUnits,
-                LiveModeContent.RightColumnFoot
+                Skin.ScreenMargin + LiveModeContent.ViewButton + OfferReach + NameAir,
+                LiveModeContent.RightColumnFoot + OverRowRise
             );
         row.Add<TallScreenRow>(fit =>
+        {
             (fit._column, fit._row, fit._buttons, fit._viewButton, fit._beside) = (
                 right.Rect,
                 row.Rect,
                 [.. moving.Select(button => button.Rect)],
                 camera.Rect,
                 (RectTransform)settings.Transform
-            )
-        );
-        return [right, row];
+            );
+            fit._grid = moving
+                .SelectMany(button => button.GetComponentsInChildren<GridLayout>(includeInactive: true))
+                .FirstOrDefault();
+            (fit._overRow, fit._most, fit._overMargin) = (over.Rect, MostInFootRow, Skin.ScreenMargin + OfferReach);
+        });
+        return [right, row, over];
     }
 
     private static SceneObject Bottom(params SceneObject[] buttons) =>

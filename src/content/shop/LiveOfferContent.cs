@@ -16,33 +16,20 @@ internal static class LiveOfferContent
     private const float TitleMinFont = 20;
     private const float TitleOverhangUnits = Skin.HudNameOverhangUnits;
 
-    private const float TimerGap = 6;
     private const float ColumnGap = 34;
-    private const float TimerOverhang = 30;
-    private const float TimerHeight = 64;
-
-    // How far a time left in the middle of its button hangs below it: less than the visits' column leaves between
-    // the offers and the camera under them.
-    private const float CentredTimerOverhang = 12;
-
-    /// <summary>
-    /// The name of an offer's time left over its button's foot, which a row of head-up buttons keeps apart from its
-    /// neighbours as it keeps their names.
-    /// </summary>
-    internal const string TimeName = "time left";
 
     /// <summary>How far the titles and the times reach below the buttons.</summary>
-    internal const float Overhang = TimerOverhang + 4;
+    internal const float Overhang = 34;
 
     // Room between buttons side by side for the titles, which reach past their buttons' sides, and a gap between them.
     private const float RowGap = 2 * TitleOverhangUnits + TitleGap;
     private const float TitleGap = 20;
 
     /// <summary>
-    /// The offers' column; with <paramref name="centredTimes"/> the times left stand in the middle of their buttons'
-    /// feet, for a layer that lays the offers beside other buttons or at the screen's right edge.
+    /// The offers' column, each offer's time left in the place of its name, so that it stands with its own button in a
+    /// column or a row, on the screen, and a row keeps it apart from its neighbours as it keeps their names.
     /// </summary>
-    public static SceneObject Column(out LiveOfferWidget column, bool centredTimes = false)
+    public static SceneObject Column(out LiveOfferWidget column)
     {
         var buttons = new[]
         {
@@ -51,8 +38,7 @@ internal static class LiveOfferContent
                 Icons.House,
                 "[ui_live_offer_house]",
                 "",
-                ShopSectionId.OfferPremiumHouse,
-                centredTimes: centredTimes
+                ShopSectionId.OfferPremiumHouse
             ),
             Button<LiveOfferJapaneseOutfitButton>(
                 Tone.Rose,
@@ -83,24 +69,15 @@ internal static class LiveOfferContent
                 Icons.Calendar,
                 "[ui_live_offer_calendar]",
                 "offer_calendar_week",
-                ShopSectionId.Undefined,
-                centredTimes: centredTimes
+                ShopSectionId.Undefined
             ),
-            Button<LiveOfferButton>(
-                Tone.Rare,
-                Icons.Gift,
-                "[ui_live_interface_offer]",
-                "",
-                ShopSectionId.OfferCommon,
-                centredTimes: centredTimes
-            ),
+            Button<LiveOfferButton>(Tone.Rare, Icons.Gift, "[ui_live_interface_offer]", "", ShopSectionId.OfferCommon),
             Button<LiveOfferNoAdsButton>(
                 Tone.Sky,
                 Icons.Camera,
                 "[ui_live_offer_no_ads]",
                 "offer_no_ads",
-                ShopSectionId.Undefined,
-                centredTimes: centredTimes
+                ShopSectionId.Undefined
             ),
         };
         var templates = Ui.Node("templates")
@@ -110,8 +87,7 @@ internal static class LiveOfferContent
                         Icons.Furnish,
                         "[ui_live_interface_offer]",
                         "",
-                        ShopSectionId.Undefined,
-                        centredTimes: centredTimes
+                        ShopSectionId.Undefined
                     )
                     .Named("premium props"),
                 Button<LiveOfferStarterPackButton>(
@@ -119,8 +95,7 @@ internal static class LiveOfferContent
                         Icons.Gift,
                         "[ui_live_interface_offer]",
                         "",
-                        ShopSectionId.Undefined,
-                        centredTimes: centredTimes
+                        ShopSectionId.Undefined
                     )
                     .Named("starter pack")
             )
@@ -132,7 +107,7 @@ internal static class LiveOfferContent
         );
         // Laid out in a row, the offers stand further apart where two names beside each other would run together.
         container.Add<NamesApart>(apart =>
-            (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, TitleGap, TimeName)
+            (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, TitleGap, Skin.TimerName)
         );
         var root = Ui.Column(container, templates).Named(nameof(LiveOfferWidget));
         // The titles of the offers side by side share one size, the one at which the longest fits.
@@ -150,54 +125,39 @@ internal static class LiveOfferContent
         return root;
     }
 
-    // One offer's button, hidden until its offer runs, with the time left on a pill at its foot.
+    // One offer's button, hidden until its offer runs, with the time left on a pill in its name's place.
     private static SceneObject Button<T>(
         Tone tone,
         Sprite icon,
         string name,
         string offerId,
         ShopSectionId section,
-        bool titled = false,
-        bool centredTimes = false
+        bool titled = false
     )
         where T : LiveOfferButton
     {
         var face = Skin.HudButton(out Button tap, tone, icon, name, ButtonSize).Pin(Alignment.Center);
         var picture = Ui.Icon(out Image image, ButtonSize * 0.7f).Pin(Alignment.Center).Hidden();
-        var timer = Skin.Timer(out Label time).Hidden();
-        var root = Ui.Node(typeof(T).Name).Size(ButtonSize).With(face, picture, timer).Hidden();
+        var root = Ui.Node(typeof(T).Name).Size(ButtonSize).With(face, picture).Hidden();
         var button = root.AddComponent<T>();
         (button._button, button._offerId, button._shopSectionId) = (tap, offerId, section);
-        (button._labelTimer, button._containerTimer) = (time, timer);
+        var lettering = face.Transform.Find(Skin.HudNameName)!.SceneObject;
         if (titled)
         {
             // The name reaches past the button's sides over its foot, drawn above the picture, as far as it runs in
             // the language and moved in from the screen's edge, at the height of every other head-up name, so that it
-            // lines up with the untitled offers' beside it; the time left moves to the button's side, off the name.
-            var label = face.GetComponentsInChildren<Label>(includeInactive: true).Last();
+            // lines up with the untitled offers' beside it.
+            var label = lettering.Require<Label>();
             (label.Wraps, label.MinFontSize, label.FontSize) = (false, TitleMinFont, TitleFont);
             label.SceneObject.Add<KeptOnScreen>(kept => kept._margin = Skin.ScreenMargin);
             label.Transform.SetParent(root.Transform, keepWorldPlacement: false);
             button._labelName = label;
-            timer.Pin(Alignment.Left, ButtonSize + TimerGap, 0);
         }
-        else if (centredTimes)
-        {
-            // In the middle of the button's foot, over its name, so that it hangs past the button's sides as a name
-            // does and the row beside it keeps it apart as a name, and moves in from the screen's edge as a name does:
-            // hung from the left edge, it ran over the next button of a row, or off the screen from a column at the
-            // screen's edge, by all it is wider than the button.
-            timer
-                .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - CentredTimerOverhang)
-                .Named(TimeName)
-                .Add<KeptOnScreen>(kept => kept._margin = Skin.ScreenMargin);
-        }
-        else
-        {
-            // The pill lies over the button's foot and its name, from its left edge, so that it neither runs into the
-            // next button of the column nor off the screen's edge.
-            timer.Pin(Alignment.BottomLeft, -4, -TimerOverhang);
-        }
+        // Beside the button, or hung from its left edge, the time ran over the next button of a row, off the screen
+        // from a column at the screen's edge, or stood apart from its button over the garden.
+        var timer = Skin.FootTimer(out Label time, lettering).Hidden();
+        root.With(timer);
+        (button._labelTimer, button._containerTimer) = (time, timer);
         if (button is LiveOfferPictureButton pictured)
             pictured._imageIcon = image;
         return root;

@@ -3,16 +3,21 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 
-/// <summary>The shipped head-up layer over the house, made as the gallery makes it, with the shipped content.</summary>
+/// <summary>The shipped head-up layers over a house, made as the gallery makes them, with the shipped content.</summary>
 internal static class LiveModeScreen
 {
-    public static LiveModeInterface Open(HeadlessHost host)
+    /// <summary>The layer over the family's own house.</summary>
+    public static LiveModeInterface Open(HeadlessHost host) =>
+        Assert.IsType<LiveModeInterface>(Open(host, "round/live-mode"));
+
+    /// <summary>The layer that the gallery's exhibit of that name shows, as a visit's or a party's.</summary>
+    public static Window Open(HeadlessHost host, string layer)
     {
         GameContent.Install();
         EventSystem.Create();
         Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
         host.Step(3);
-        return Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
+        return Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
     }
 }

@@ -283,12 +283,16 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
-    // The job's and the party's times left stand beside their buttons in the column and on them in the row: on
-    // neither the next button nor its name, and on the screen. Each stands with its own button: level with it in the
-    // column, and in the row on its top edge, over it from side to side; on the phone the party's stood in the gap
-    // between its row and the row above, and read as a part of that row.
-    [Fact]
-    public void The_times_left_of_the_feature_buttons_stand_with_their_own_buttons_and_lie_on_no_other()
+    // The job's and the party's times left stand in their buttons' names' places, with locked neighbours or with news
+    // on every button: on no other button, name, badge, lock or time, and on the screen. On the phone's row, standing
+    // on the job's top edge, the job's time covered the map's lock, and with the party's it stood one above the other,
+    // the lower one on the map's and the job's badges.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_times_left_of_the_feature_buttons_stand_in_their_names_places_clear_of_every_badge_lock_and_other_button(
+        bool isLate
+    )
     {
         var hud = Build();
         var timers = new[]
@@ -300,51 +304,66 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                 Time: hud._partyButtonWidget._labelTimer
             ),
         };
-        foreach (var (_, timer, time) in timers)
+        // Early the job runs between the locked map and party; late both run and every feature has news.
+        foreach (var (_, timer, time) in isLate ? timers : timers[..1])
         {
             timer.SetActive(true);
-            time.Text = "22h 44m";
+            time.Text = "04m 42s";
         }
+        hud._mapButtonWidget._lockedButtonWidget.SetupState(!isLate);
+        hud._partyButtonWidget._lockedButtonWidget.SetupState(!isLate);
+        var badges = new[]
+        {
+            hud._mapButtonWidget._notification,
+            hud._jobWidget._notificationRed,
+            hud._partyButtonWidget._objectNotification,
+            hud._customizationButtonWidget._notification,
+        };
+        foreach (var badge in badges)
+            badge.SetActive(isLate);
         Host.Step(3);
         var screen = new Rect(Vector2.Zero, Screen.Size);
+        var shown = timers.Where(timer => timer.Timer.ActiveInHierarchy).ToList();
         var buttons = hud.GetComponentsInChildren<Button>()
             .Select(button => (RectTransform)button.Transform)
             .Where(button => button.SceneObject.ActiveInHierarchy)
             .ToList();
+        var marks = badges
+            .Concat(
+                hud.GetComponentsInChildren<TutorialLockedButtonWidget>().Select(locked => locked._containerLockedStars)
+            )
+            .Where(mark => mark.ActiveInHierarchy)
+            .Select(mark => (Part: (RectTransform)mark.Transform, Face: Whole((RectTransform)mark.Transform)))
+            .ToList();
 
-        // A button with its name, without the times that stand off it.
+        // A button with its name, without the times that stand in the names' places.
         Rect Face(RectTransform button) =>
             button
                 .GetComponentsInChildren<Label>()
                 .Where(label => !timers.Any(timer => label.Transform.IsChildOf(timer.Timer.Transform)))
                 .Aggregate(button.ScreenRect, (sofar, name) => sofar.Union(((RectTransform)name.Transform).ScreenRect));
-        var faces = timers.Select(timer => Whole((RectTransform)timer.Timer.Transform)).ToList();
-        foreach (var ((owner, _, _), face) in timers.Zip(faces))
+        Assert.Equal(isLate ? 4 : 2, marks.Count);
+        var faces = shown.Select(timer => Whole((RectTransform)timer.Timer.Transform)).ToList();
+        foreach (var ((owner, timer, _), face) in shown.Zip(faces))
         {
             Assert.Equal(screen, screen.Union(face));
             foreach (var button in buttons.Where(button => !button.IsChildOf(owner) && !owner.IsChildOf(button)))
                 Assert.False(face.Overlaps(Face(button)), $"the time {face} lies on {button.Path} {Face(button)}");
-        }
-        Assert.False(faces[0].Overlaps(faces[1]), $"the times {faces[0]} and {faces[1]} lie on each other");
-        // In the row the second of two times side by side stands on the first, as close as two rows of words.
-        var isRow = Screen.Height > Screen.Width;
-        foreach (var ((owner, timer, _), face) in timers.Zip(faces))
-        {
-            var button = ((RectTransform)owner).ScreenRect;
-            var own = isRow
-                ? face.XMin < button.XMin
-                    && face.XMax > button.XMax
-                    && (
-                        MathF.Abs(face.YMin - button.YMax) < 1
-                        || faces.Any(below => face.YMin - below.YMax is >= 0 and < StackedTimesGap)
-                    )
-                : MathF.Abs(face.Center.Y - button.Center.Y) < 1 && face.XMax <= button.XMin;
-            Assert.True(own, $"{timer.Transform.Path} at {face} stands apart from its button {button}");
+            foreach (var (part, mark) in marks)
+                Assert.False(face.Overlaps(mark), $"the time {face} lies on {part.Path} {mark}");
+            foreach (var other in faces.Where(other => other != face))
+                Assert.False(face.Overlaps(other), $"the times {face} and {other} lie on each other");
+            // Over its own button's foot, in the middle of it.
+            var ball = ((RectTransform)owner).ScreenRect;
+            Assert.True(
+                face.YMin < ball.YMin
+                    && face.YMax > ball.YMin
+                    && face.Center.X > ball.XMin
+                    && face.Center.X < ball.XMax,
+                $"{timer.Transform.Path} at {face} stands apart from its button's foot {ball}"
+            );
         }
     }
-
-    // In pixels, on the phone's screen.
-    private const float StackedTimesGap = 4;
 
     // On the phone the "At work" pill on her portrait covered the name of the missions' button over it, and on a wide
     // screen, moved down clear of it, the hunger's icon under it.
@@ -409,6 +428,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         foreach (var button in named)
         {
             button.SceneObject.SetActive(true);
+            button._containerTimer!.SetActive(false);
             button._labelName!.Text = texts[button._labelName.Require<TranslatableText>().LocalizationKey];
         }
         Host.Step(3);
@@ -472,7 +492,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                 offer._labelName is not null || offer._offerId == "offer_calendar_week"
             )
         )
-            offer.SceneObject.SetActive(true);
+            NameOnly(offer);
         hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
         hud._buffIconsBar.SceneObject.SetActive(false);
         // The news on the quests' and the missions' buttons, whose badges rise over their tops.
@@ -719,7 +739,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         var hud = Build();
         var running = offers.Split(' ');
         foreach (var offer in hud._liveOfferWidget._offerButtons)
+        {
             offer.SceneObject.SetActive(running.Contains(OfferName(offer)));
+            offer._containerTimer?.SetActive(false);
+        }
         hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
         hud._buffIconsBar.SceneObject.SetActive(false);
         Host.Step(3);
@@ -747,6 +770,13 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                     $"\"{before.Text}\" at {before.Face} and \"{after.Text}\" at {after.Face} stand too close"
                 );
         }
+    }
+
+    // An offer with its name, without the time that would stand in its place.
+    private static void NameOnly(LiveOfferButton offer)
+    {
+        offer.SceneObject.SetActive(true);
+        offer._containerTimer?.SetActive(false);
     }
 
     private static string OfferName(LiveOfferButton offer) =>
@@ -799,16 +829,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     // The share of a tall screen's height that the offers reach up to at most, standing over the feature buttons.
     private const float OffersOverFeaturesBand = 0.36f;
 
-    private LiveModeInterface Build()
-    {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        var exhibit = Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode");
-        ((SceneExhibit)exhibit).Create();
-        Host.Step(3);
-        return Assert.IsType<LiveModeInterface>(Scenes.FindComponent<LiveModeInterface>());
-    }
+    private LiveModeInterface Build() => LiveModeScreen.Open(Host);
 }
 
 public sealed class LiveModeSideLanesWideTests() : LiveModeSideLanesTests(1440, 900);

@@ -28,12 +28,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
         string layer
     )
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
-        Host.Step(3);
-        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var hud = LiveModeScreen.Open(Host, layer);
         // Every time the layer can show at once: the gift's, the energy's to its next point, the quest's with its
         // speed-up and the party's.
         foreach (var timer in hud.GetComponentsInChildren<RectTransform>(includeInactive: true))
@@ -93,12 +88,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
     [InlineData("round/party-mode")]
     public void The_story_panel_keeps_its_place_as_the_times_by_the_controls_come_and_go(string layer)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
-        Host.Step(3);
-        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var hud = LiveModeScreen.Open(Host, layer);
         var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
         panel._container.SetActive(true);
         panel._labelTitle.Text = "A Furry Friend";
@@ -139,12 +129,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
     [Fact]
     public void In_a_party_the_partys_time_stands_under_its_tracker_clear_of_every_control()
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/party-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.Single(Scenes.FindComponents<PartyModeInterface>());
+        var hud = Assert.IsType<PartyModeInterface>(LiveModeScreen.Open(Host, "round/party-mode"));
         var time = ((IHudTime)hud._partyButtonWidget).TimeShown;
         time.SetActive(true);
         hud._partyButtonWidget._labelTimer.Text = "23h 58m";
@@ -176,12 +161,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
     [InlineData("round/party-mode")]
     public void The_panel_stays_where_it_stood_as_its_rewards_open_under_it(string layer)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == layer)).Create();
-        Host.Step(3);
-        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var hud = LiveModeScreen.Open(Host, layer);
         var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
         panel._container.SetActive(true);
         panel._labelTitle.Text = "Costume Party";
@@ -206,12 +186,7 @@ public abstract class StoryPanelPlacementTests(int width, int height)
     [Theory, MemberData(nameof(Languages))]
     public void Every_story_and_party_title_stands_inside_its_band(Language language)
     {
-        GameContent.Install();
-        EventSystem.Create();
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "round/live-mode")).Create();
-        Host.Step(3);
-        var hud = Assert.Single(Scenes.FindComponents<Window>(), window => window is ILiveModeInterface);
+        var hud = LiveModeScreen.Open(Host, "round/live-mode");
         var panel = hud.GetComponentsInChildren<GradeInfoWidget>(includeInactive: true).Single();
         panel._container.SetActive(true);
         var band = ((RectTransform)panel._imageBackground.Transform).ScreenRect;

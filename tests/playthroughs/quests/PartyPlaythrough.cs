@@ -401,17 +401,23 @@ public sealed class PartyPlaythrough
     // A phone frames the party's house to its width, and the column of buttons down the right, the town map, the
     // party's list, the gifts, the camera, the floor and the way home, covered its kitchen: on a tall screen they lie
     // in a row at the foot, over the garden in front of the house, the camera up by the settings, as at home. No
-    // button of the layer lies over the house's floor, the tracker of the party's grades aside, which floats over it.
+    // button of the layer lies over the house's floor, the tracker of the party's grades aside, which floats over it,
+    // nor with the three outfits' offers running beside the week's gifts: those rose from the row in a column over it.
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1440, 900)]
-    public void The_party_s_buttons_lie_clear_of_its_house(int width, int height)
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 3)]
+    [InlineData(1440, 900, 0)]
+    public void The_party_s_buttons_lie_clear_of_its_house(int width, int height, int outfits)
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
         var hud = EnterTheParty(game);
+        foreach (
+            var offer in hud._liveOfferWidget._offerButtons.Where(offer => offer._labelName is not null).Take(outfits)
+        )
+            offer.SceneObject.SetActive(true);
         game.Tap(hud._buttonCamera);
         game.Wait(2);
-        game.Shot($"party/house-{width}x{height}");
+        game.Shot($"party/house-{width}x{height}-{outfits}");
         AssertClearOfHouse(hud, "as the party opened");
         // And again with the window turned on its side and back, the buttons laid out anew for each shape.
         foreach (

@@ -7,10 +7,8 @@ namespace LittleGables.Content.JobsHousesFamily;
 
 internal sealed partial class JobsContent
 {
-    private const float TimerOffset = 130;
-
     /// <summary>
-    /// The job button of the head-up layer: a marker for waiting work, the time left of a running task under it, and a
+    /// The job button of the head-up layer: a marker for waiting work, the time left of a running task in its name's place, and a
     /// lock with the stars it needs until the job lesson.
     /// </summary>
     public static SceneObject HudButton(out JobWidget widget, float size)
@@ -18,9 +16,7 @@ internal sealed partial class JobsContent
         var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Briefcase, "[ui_live_interface_job]", size);
         var red = Skin.Badge().Hidden();
         var green = GreenBadge().Hidden();
-        // The timer sits beside the button in a column and on its top edge in a row, clear of the buttons round it,
-        // and under the badges, which stay whole to see.
-        var timer = Skin.LaneTimer(out var time, TimerOffset).Hidden();
+        var timer = Skin.FootTimer(out var time, button.Transform.Find(Skin.HudNameName)?.SceneObject).Hidden();
         var stars = Skin.HudLock(button, out var lockOverlay);
         widget = button.With(timer, red, green, stars).AddComponent<JobWidget>();
         (widget._button, widget._notificationRed, widget._notificationGreen) = (tap, red, green);

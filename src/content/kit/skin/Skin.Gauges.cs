@@ -118,20 +118,29 @@ public static partial class Skin
 
     /// <summary>The time that is left, behind a stopwatch.</summary>
     public static SceneObject Timer(out Label time) =>
-        Status(Tone.Sky, Icons.Clock, "", TimerHeight).Named("timer").Bind(out time);
+        Status(Tone.Sky, Icons.Clock, "", TimerHeight).Named(TimerName).Bind(out time);
 
-    private const float TimerHeight = 64;
+    /// <summary>The name of a time left's pill, by which a row of buttons finds the times it keeps apart.</summary>
+    public const string TimerName = "timer";
+
+    /// <summary>The height of a time left's pill, in canvas units.</summary>
+    public const float TimerHeight = 64;
+
+    // How far a time left in its button's name's place hangs below the button, as far as the name does.
+    private const float FootTimerDrop = 12;
 
     /// <summary>
-    /// The time left of a head-up button's task: its middle <paramref name="beside"/> left of the button's edge while
-    /// the buttons run down a column, and standing on the button's top edge while they run along a row, wider than
-    /// the button and so clear of its neighbours' faces: standing off it, in the gap between two rows, it read as a
-    /// part of the row above.
+    /// The time left of a head-up button's task or offer, in the place of the button's <paramref name="name"/> over its
+    /// foot, which it hides while it shows, and moved in from the screen's edge as a name is. Wider than the button, it
+    /// hangs past its sides as a name does, so that a row of buttons keeps it apart from its neighbours as it keeps
+    /// their names, and stays off the badges and locks over their tops: on a button's top edge it lay on them, and two
+    /// of a row stood one above the other.
     /// </summary>
-    public static SceneObject LaneTimer(out Label time, float beside) =>
+    public static SceneObject FootTimer(out Label time, SceneObject? name) =>
         Timer(out time)
-            .CenterOn(Alignment.Left, -beside, 0)
-            .Add<LaneMark>(mark => (mark._besideDistance, mark._overDistance) = (beside, TimerHeight / 2));
+            .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - FootTimerDrop)
+            .Add<KeptOnScreen>(kept => kept._margin = ScreenMargin)
+            .Add<InNamesPlace>(place => place._name = name);
 
     /// <summary>A pale plate that states something, such as "Owned", where a button might have been.</summary>
     public static SceneObject Status(Tone tone, Sprite? icon, string text, float height = (int)ButtonSize.Small) =>

@@ -410,9 +410,6 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     // The most buttons that the low row of a tall screen shows side by side.
     private const int MostInTallRow = 4;
 
-    // The room between a titled offer and its time beside it, in canvas units.
-    private const float OfferTimerGap = 6;
-
     private void LayOffers(RectTransform offers, bool inRow)
     {
         offers.SetParent(inRow ? _offersRow : _sideColumn, keepWorldPlacement: false);
@@ -421,22 +418,6 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         _offersGrid.ConstraintCount = inRow ? Math.Max(1, ShownOffers()) : 1;
         var column = offers.SceneObject.Require<LayoutGroup>();
         column.Padding = column.Padding with { Bottom = inRow ? 0 : _offersColumnFoot };
-        foreach (var button in _liveOfferWidget._offerButtons)
-            PlaceOfferTime(button, inRow);
-    }
-
-    // A titled offer has its time beside it in the column, where the next button lies under its title, and over it
-    // in the row, where the next button lies beside it.
-    private static void PlaceOfferTime(LiveOfferButton button, bool inRow)
-    {
-        if (button._labelName is null || button._containerTimer is not { } timer)
-            return;
-        var (time, face) = ((RectTransform)timer.Transform, (RectTransform)button.Transform);
-        var size = time.SizeDelta;
-        if (inRow)
-            time.Pin(Alignment.Top, size, new Vector2(0, size.Y + OfferTimerGap));
-        else
-            time.Pin(Alignment.Left, size, new Vector2(face.Rect.Width + OfferTimerGap, 0));
     }
 
     // Beside the family's panel where the bottom of the screen has room for the row before the corner buttons, else
@@ -448,7 +429,8 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         var bounds = space.Rect;
         var offers = _offersRow.Rect;
         var corner = _cornerButtons.BoundsIn(space);
-        var besideX = family.XMax + MathF.Max(_sideGap, FirstTitleReach() + TitleEdgeRoomUnits);
+        var reach = FirstReach();
+        var besideX = family.XMax + MathF.Max(_sideGap, reach + TitleEdgeRoomUnits);
         var isBeside = besideX + offers.Width + _sideGap <= corner.XMin;
         Vector2 spot;
         var scale = 1f;
@@ -458,11 +440,15 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         {
             var floor = MathF.Max(family.YMax, TopOfShown(_featuresRow, space, float.MinValue));
             var y = floor + _sideGap + _offersFoot;
-            var (low, high) = (y - _offersFoot, y + offers.Height + _offersFoot + OfferTimerRoom);
-            var left = MathF.Max(family.XMin, EdgeInBand(_sideColumn, low, high, isRight: true) + OffersRowSideGap);
-            // A title longer than its button, first in the row, keeps clear of the screen's edge without being moved
-            // onto the button beside it.
-            left = MathF.Max(left, bounds.XMin + FirstTitleReach() + _screenMargin);
+            var (low, high) = (y - _offersFoot, y + offers.Height + _offersFoot);
+            var left = MathF.Max(
+                family.XMin,
+                EdgeInBand(_sideColumn, low, high, isRight: true)
+                    + MathF.Max(OffersRowSideGap, reach + TitleEdgeRoomUnits)
+            );
+            // A title or a time longer than its button, first in the row, keeps clear of the screen's edge without
+            // being moved onto the button beside it.
+            left = MathF.Max(left, bounds.XMin + reach + _screenMargin);
             var right = MathF.Min(
                 bounds.XMax - OffersRowSideGap,
                 EdgeInBand(_rightColumn, low, high, isRight: false) - OffersRowSideGap
@@ -479,11 +465,12 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             _offersRow.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    // The room between a title and the family's panel.
+    // The room between a title or a time and the family's panel or the buttons of the side column beside the row.
     private const float TitleEdgeRoomUnits = 8;
 
-    // How far the title of the first offer in the row reaches past its button's left side.
-    private float FirstTitleReach()
+    // How far the first offer in the row reaches past its button's left side: its title, or its time in the title's
+    // place, which hangs past the button's sides as far as it is wider.
+    private float FirstReach()
     {
         var container = _offersGrid.Transform;
         for (var i = 0; i < container.ChildCount; i++)
@@ -491,18 +478,20 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
             var offer = container.GetChild(i);
             if (!offer.SceneObject.ActiveSelf)
                 continue;
-            if (offer.SceneObject.GetComponent<LiveOfferButton>()?._labelName is not { } title)
+            if (offer.SceneObject.GetComponent<LiveOfferButton>() is not { } button)
                 return 0;
-            return MathF.Max(0, (title.RectTransform.Rect.Width - ((RectTransform)offer).Rect.Width) / 2);
+            var width = 0f;
+            if (button._labelName is { } title && title.SceneObject.ActiveSelf)
+                width = title.RectTransform.Rect.Width;
+            if (button._containerTimer is { ActiveSelf: true } timer)
+                width = MathF.Max(width, ((RectTransform)timer.Transform).Rect.Width);
+            return MathF.Max(0, (width - ((RectTransform)offer).Rect.Width) / 2);
         }
         return 0;
     }
 
     // The least that a row squeezed between the side columns is drawn at.
     private const float SmallestOffersRow = 0.75f;
-
-    // How far over the row's buttons the time of a titled offer reaches, in canvas units.
-    private const float OfferTimerRoom = 80;
 
     // The room between the low row's buttons and the side columns' buttons beside it, in canvas units: the titles and
     // the times reach past the row's buttons.

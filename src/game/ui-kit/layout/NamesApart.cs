@@ -80,23 +80,31 @@ public sealed class NamesApart : Behaviour
     // left the names' air from whatever of its neighbour reaches furthest, its face at the least.
     private float Needed(Overhangs before, Overhangs after) =>
         MathF.Max(
-            MathF.Max(before.Name + after.Name, MathF.Max(before.Time + after.Widest, before.Widest + after.Time))
-                + _air,
-            before.Mark + after.Mark + _markAir
+            MathF.Max(
+                before.Name.Right + after.Name.Left,
+                MathF.Max(before.Time.Right + after.WidestLeft, before.WidestRight + after.Time.Left)
+            ) + _air,
+            before.Mark.Right + after.Mark.Left + _markAir
         );
 
-    // How far a button's parts reach past each of its sides; a button without a time left has none to keep apart.
-    private readonly record struct Overhangs(float Name, float Time, float Mark)
+    // How far a part reaches past a button's left side and past its right side.
+    private readonly record struct Reach(float Left, float Right)
     {
-        public float Widest => MathF.Max(0, MathF.Max(Name, Time));
+        public static readonly Reach None = new(float.NegativeInfinity, float.NegativeInfinity);
+    }
+
+    // How far a button's parts reach past each of its sides; a button without a time left has none to keep apart.
+    private readonly record struct Overhangs(Reach Name, Reach Time, Reach Mark)
+    {
+        public float WidestLeft => MathF.Max(0, MathF.Max(Name.Left, Time.Left));
+
+        public float WidestRight => MathF.Max(0, MathF.Max(Name.Right, Time.Right));
     }
 
     private Overhangs Measure(Transform button) =>
         new(
             Overhang(button, _nameObject),
-            _timeObject.Length > 0 && Shown(button, _timeObject).Any()
-                ? Overhang(button, _timeObject)
-                : float.NegativeInfinity,
+            _timeObject.Length > 0 && Shown(button, _timeObject).Any() ? Overhang(button, _timeObject) : Reach.None,
             Overhang(button, _markObject)
         );
 
@@ -120,16 +128,17 @@ public sealed class NamesApart : Behaviour
             grid.Spacing = grid.Spacing with { X = gap };
     }
 
-    // How far the button's widest shown part of that name reaches past each of its sides, less than nothing for one
-    // narrower than its button, which leaves its neighbour's that much more room; all are centred on their buttons. A
-    // part of a button that holds several buttons, as a column of offers, may be shown on one and hidden on another.
-    private static float Overhang(Transform button, string part)
+    // How far the button's shown parts of that name reach past each of its sides, less than nothing for one narrower
+    // than its button, which leaves its neighbour's that much more room. Each part is centred on what holds it, a
+    // button of its own, which lies in the middle of the button or, where the button holds several side by side, as a
+    // row of offers, wherever they put it; a part may be shown on one of them and hidden on another.
+    private static Reach Overhang(Transform button, string part)
     {
         if (button is not RectTransform rect)
-            return 0;
-        var reach = -rect.Rect.Width / 2;
+            return new Reach(0, 0);
+        var (left, right) = (-rect.Rect.Width / 2, -rect.Rect.Width / 2);
         if (part.Length == 0)
-            return reach;
+            return new Reach(left, right);
         foreach (var drawn in Shown(button, part))
         {
             var width = drawn.GetComponent<Label>() is { } name
@@ -137,9 +146,13 @@ public sealed class NamesApart : Behaviour
                     ? 0
                     : name.PreferredWidth
                 : ((RectTransform)drawn.Transform).Rect.Width;
-            reach = MathF.Max(reach, (width - rect.Rect.Width) / 2);
+            var middle = drawn.Transform.Parent is RectTransform holder
+                ? holder.BoundsIn(button).Center.X
+                : rect.Rect.Center.X;
+            left = MathF.Max(left, rect.Rect.XMin - (middle - width / 2));
+            right = MathF.Max(right, middle + width / 2 - rect.Rect.XMax);
         }
-        return reach;
+        return new Reach(left, right);
     }
 
     private static IEnumerable<SceneObject> Shown(Transform under, string part)

@@ -6,7 +6,9 @@ namespace LittleGables.Game.UiKit;
 /// Lays buttons of a column down the screen's side in a row at the screen's foot while the screen is taller than wide,
 /// and back in their places in the column on a wide screen; a view button of the column goes up beside another
 /// meanwhile, as the settings. A tall screen frames the house to its width, so that a column of buttons down its side
-/// covers the rooms on that side, where the row lies over the garden in front of the house.
+/// covers the rooms on that side, where the row lies over the garden in front of the house. A part that holds buttons
+/// of its own in a grid, as the offers, lays them side by side in the row, and in a row of their own over it while the
+/// row would hold more buttons than it shows at a readable size: a column of them rose from the row over the house.
 /// </summary>
 public sealed class TallScreenRow : Behaviour
 {
@@ -30,8 +32,30 @@ public sealed class TallScreenRow : Behaviour
     [Authored]
     internal RectTransform? _beside;
 
+    /// <summary>The grid of buttons inside one of the moving buttons, as the offers' column; none if unset.</summary>
+    [Authored]
+    internal GridLayout? _grid;
+
+    /// <summary>The row over <see cref="_row"/> that takes the grid's part while the row has no room for its cells.</summary>
+    [Authored]
+    internal RectTransform? _overRow;
+
+    /// <summary>The most buttons that the row at the foot shows side by side, the grid's cells among them.</summary>
+    [Authored]
+    internal int _most = int.MaxValue;
+
+    /// <summary>
+    /// The room that the row over the foot keeps from the screen's left edge, in canvas units, for the names and times
+    /// that its first button's hang past it: a longer row is drawn smaller to keep it.
+    /// </summary>
+    [Authored]
+    internal float _overMargin;
+
     // Where in the column each of the moved parts stood, the view button last, to go back to.
     private readonly List<(RectTransform Part, int Place)> _places = [];
+
+    // The grid's own count of columns, which it keeps in the column down the side.
+    private int? _gridColumns;
 
     protected override void OnLateUpdate() => Fit();
 
@@ -41,12 +65,15 @@ public sealed class TallScreenRow : Behaviour
         if (_buttons.Count == 0 || _column.IsNull() || _row.IsNull())
             return;
         var inRow = Screen.Height > Screen.Width;
-        if ((_buttons[0].Parent == _row) == inRow)
-            return;
+        if ((_buttons[0].Parent == _row) != inRow)
+        {
+            if (inRow)
+                LayInRow();
+            else
+                LayInColumn();
+        }
         if (inRow)
-            LayInRow();
-        else
-            LayInColumn();
+            FitGrid();
     }
 
     private void LayInRow()
@@ -78,5 +105,60 @@ public sealed class TallScreenRow : Behaviour
             part.SiblingIndex = place;
         }
         _places.Clear();
+        if (_grid is not null && !_grid.IsNull() && _gridColumns is { } columns)
+            _grid.ConstraintCount = columns;
+    }
+
+    // The grid's cells lie side by side, in the row while it has room for them beside its other buttons, else over it.
+    private void FitGrid()
+    {
+        if (_grid is null || _grid.IsNull() || HolderOfGrid() is not { } holder)
+            return;
+        var cells = Shown(_grid.Transform);
+        _gridColumns ??= _grid.ConstraintCount;
+        if (_grid.ConstraintCount != Math.Max(1, cells))
+            _grid.ConstraintCount = Math.Max(1, cells);
+        var others = Shown(_row) - (holder.Parent == _row && holder.SceneObject.ActiveSelf ? 1 : 0);
+        var lane = _overRow is not null && !_overRow.IsNull() && others + cells > _most ? _overRow : _row;
+        if (holder.Parent != lane)
+        {
+            holder.SetParent(lane, keepWorldPlacement: false);
+            if (lane == _row)
+                holder.SiblingIndex = _buttons.IndexOf(holder);
+        }
+        if (lane == _overRow)
+            FitOverRow(_overRow, (RectTransform)_grid.Transform);
+    }
+
+    // Drawn smaller where the screen is too narrow for it beside the view buttons under its right end.
+    private void FitOverRow(RectTransform over, RectTransform grid)
+    {
+        if (over.Parent is not RectTransform space || grid.Rect.Width <= 0)
+            return;
+        var room = over.BoundsIn(space).XMax - space.Rect.XMin - _overMargin;
+        var scale = Math.Clamp(room / grid.Rect.Width, 0, 1);
+        if (MathF.Abs(over.LocalScale.X - scale) > 0.001f)
+            over.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private RectTransform? HolderOfGrid()
+    {
+        foreach (var button in _buttons)
+        {
+            if (_grid!.Transform.IsChildOf(button))
+                return button;
+        }
+        return null;
+    }
+
+    private static int Shown(Transform parent)
+    {
+        var shown = 0;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).SceneObject.ActiveSelf)
+                shown++;
+        }
+        return shown;
     }
 }
