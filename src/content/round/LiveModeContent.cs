@@ -177,6 +177,8 @@ internal sealed class LiveModeContent : IFeatureContent
                         Skin.ScreenMargin + ViewButton + Skin.HudNameOverhangUnits,
                         RightColumnFoot
                     )
+                    // Its first name, which may hang past its button, stays off the screen's edge.
+                    .Add<ShrinksToRoom>(fit => fit._leftRoom = Skin.ScreenMargin + Skin.HudNameOverhangUnits)
                     .Bind(out hud._featuresRow),
                 Ui.Node("character")
                     .Size(FamilyWidth, AvatarSize + 20)

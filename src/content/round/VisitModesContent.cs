@@ -227,7 +227,8 @@ internal sealed class VisitModesContent : IFeatureContent
             .Add<NamesApart>(apart =>
                 (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, NameAir, Skin.TimerName)
             )
-            .Pin(Alignment.BottomRight, rowRight, LiveModeContent.RightColumnFoot);
+            .Pin(Alignment.BottomRight, rowRight, LiveModeContent.RightColumnFoot)
+            .Add<ShrinksToRoom>(fit => fit._leftRoom = Skin.ScreenMargin + OfferReach);
         var over = Ui.Row()
             .Named("offers over")
             .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
@@ -235,7 +236,8 @@ internal sealed class VisitModesContent : IFeatureContent
                 Alignment.BottomRight,
                 Skin.ScreenMargin + LiveModeContent.ViewButton + OfferReach + NameAir,
                 LiveModeContent.RightColumnFoot + OverRowRise
-            );
+            )
+            .Add<ShrinksToRoom>(fit => fit._leftRoom = Skin.ScreenMargin + OfferReach);
         row.Add<TallScreenRow>(fit =>
         {
             (fit._column, fit._row, fit._buttons, fit._viewButton, fit._beside) = (
@@ -248,7 +250,7 @@ internal sealed class VisitModesContent : IFeatureContent
             fit._grid = moving
                 .SelectMany(button => button.GetComponentsInChildren<GridLayout>(includeInactive: true))
                 .FirstOrDefault();
-            (fit._overRow, fit._most, fit._overMargin) = (over.Rect, MostInFootRow, Skin.ScreenMargin + OfferReach);
+            (fit._overRow, fit._most) = (over.Rect, MostInFootRow);
         });
         return [right, row, over];
     }

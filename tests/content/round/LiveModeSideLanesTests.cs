@@ -321,7 +321,12 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         };
         foreach (var badge in badges)
             badge.SetActive(isLate);
-        Host.Step(3);
+        // In a quiet house, where the missions lead the row at a tall screen's foot.
+        foreach (var offer in hud._liveOfferWidget._offerButtons)
+            offer.SceneObject.SetActive(false);
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        Host.Step(10);
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var shown = timers.Where(timer => timer.Timer.ActiveInHierarchy).ToList();
         var buttons = hud.GetComponentsInChildren<Button>()
@@ -362,6 +367,25 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                     && face.Center.X < ball.XMax,
                 $"{timer.Transform.Path} at {face} stands apart from its button's foot {ball}"
             );
+        }
+        // The row, grown by the times that stand apart, keeps every name on the screen and off its other buttons: the
+        // missions' name, pushed to the screen's edge, was moved back onto the map's button.
+        var names = hud
+            ._featuresRow.GetComponentsInChildren<Label>()
+            .Where(label => label.SceneObject.Name == Skin.HudNameName);
+        foreach (var name in names)
+        {
+            var lettering = ButtonLetteringTests.Lettering(name);
+            Assert.Equal(screen, screen.Union(lettering));
+            foreach (
+                var button in buttons.Where(button =>
+                    button.IsChildOf(hud._featuresRow) && !name.Transform.IsChildOf(button)
+                )
+            )
+                Assert.False(
+                    LiesOn(lettering, button.ScreenRect),
+                    $"\"{name.Text}\" at {lettering} lies on {button.Path} {button.ScreenRect}"
+                );
         }
     }
 

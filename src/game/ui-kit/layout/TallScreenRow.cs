@@ -44,13 +44,6 @@ public sealed class TallScreenRow : Behaviour
     [Authored]
     internal int _most = int.MaxValue;
 
-    /// <summary>
-    /// The room that the row over the foot keeps from the screen's left edge, in canvas units, for the names and times
-    /// that its first button's hang past it: a longer row is drawn smaller to keep it.
-    /// </summary>
-    [Authored]
-    internal float _overMargin;
-
     // Where in the column each of the moved parts stood, the view button last, to go back to.
     private readonly List<(RectTransform Part, int Place)> _places = [];
 
@@ -120,25 +113,11 @@ public sealed class TallScreenRow : Behaviour
             _grid.ConstraintCount = Math.Max(1, cells);
         var others = Shown(_row) - (holder.Parent == _row && holder.SceneObject.ActiveSelf ? 1 : 0);
         var lane = _overRow is not null && !_overRow.IsNull() && others + cells > _most ? _overRow : _row;
-        if (holder.Parent != lane)
-        {
-            holder.SetParent(lane, keepWorldPlacement: false);
-            if (lane == _row)
-                holder.SiblingIndex = _buttons.IndexOf(holder);
-        }
-        if (lane == _overRow)
-            FitOverRow(_overRow, (RectTransform)_grid.Transform);
-    }
-
-    // Drawn smaller where the screen is too narrow for it beside the view buttons under its right end.
-    private void FitOverRow(RectTransform over, RectTransform grid)
-    {
-        if (over.Parent is not RectTransform space || grid.Rect.Width <= 0)
+        if (holder.Parent == lane)
             return;
-        var room = over.BoundsIn(space).XMax - space.Rect.XMin - _overMargin;
-        var scale = Math.Clamp(room / grid.Rect.Width, 0, 1);
-        if (MathF.Abs(over.LocalScale.X - scale) > 0.001f)
-            over.LocalScale = new Vector3(scale, scale, 1);
+        holder.SetParent(lane, keepWorldPlacement: false);
+        if (lane == _row)
+            holder.SiblingIndex = _buttons.IndexOf(holder);
     }
 
     private RectTransform? HolderOfGrid()
