@@ -131,13 +131,15 @@ public static partial class Skin
 
     /// <summary>
     /// The time left of a head-up button's task or offer, in the place of the button's <paramref name="name"/> over its
-    /// foot, which it hides while it shows, and moved in from the screen's edge as a name is. Wider than the button, it
-    /// hangs past its sides as a name does, so that a row of buttons keeps it apart from its neighbours as it keeps
-    /// their names, and stays off the badges and locks over their tops: on a button's top edge it lay on them, and two
-    /// of a row stood one above the other.
+    /// foot, which it hides while it shows, and moved in from the screen's edge as a name is. It reads as the name does,
+    /// without the stopwatch, so that it is little wider than a name: a row of buttons keeps it apart from its
+    /// neighbours as it keeps their names, and it stays off the badges and locks over their tops, where it lay on them
+    /// on a button's top edge and two of a row stood one above the other.
     /// </summary>
     public static SceneObject FootTimer(out Label time, SceneObject? name) =>
-        Timer(out time)
+        Status(Tone.Sky, null, "", TimerHeight)
+            .Named(TimerName)
+            .Bind(out time)
             .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - FootTimerDrop)
             .Add<KeptOnScreen>(kept => kept._margin = ScreenMargin)
             .Add<InNamesPlace>(place => place._name = name);
