@@ -83,7 +83,9 @@ internal sealed class RestorationContent : IFeatureContent
         var container = Skin.Panel(Bar(out progress))
             .Named("restoration_panel")
             .Size(PanelWidth, PanelHeight)
-            .Add<KeptClearArea>(area => area._isAlongTop = true);
+            .Add<KeptClearArea>(area => area._isAlongTop = true)
+            .Add<CanvasGroup>()
+            .Add<UnderWindowCounters>();
         var root = Ui.Box(container).Named("restoration_info").Size(PanelWidth, PanelHeight);
         info = root.AddComponent<RestorationInfoWidget>(widget =>
             (widget._progressWidget, widget._container) = (progress, container)

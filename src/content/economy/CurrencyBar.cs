@@ -38,6 +38,7 @@ internal static class CurrencyBar
             .Named("currencies")
             .Gap(IconOverhang + 16)
             .Add<ShownWhileCovered>()
+            .Add<WindowCounters>()
             .InOneSize(widgets)
             .Add(out container);
         container._widgets = widgets;
