@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Missions;
+using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
@@ -228,15 +229,22 @@ internal sealed partial class ParticlesContent : IFeatureContent
         var root = Ui.Widget<CurrencyParticleItemWidget>(icon =>
         {
             (icon._positiveColor, icon._negativeColor) = (Color.White, Tone.Alert.Top);
+            var amount = Ui.Text(out icon._label, TextStyle.Outlined(62, SkinColors.Night))
+                .Size(240, 72)
+                .Set<Label>(label => label.Alignment = Alignment.Left)
+                .CenterOn(Alignment.Center, IconSize * 0.5f + 114, -4);
+            // The amount stands on a halo of its own, as the picture does, so that it reads over the words and the
+            // figures of the window it crosses on its way up rather than running into them.
+            var halo = Glow(1)
+                .Named("amount glow")
+                .Add<UnderText>(under => (under._label, under._margin) = (icon._label, AmountHaloMargin));
             var box = Ui.Box(
                     Sparkles.Trail("trail", IconSize * 0.8f),
                     Glow(IconSize * 1.7f),
                     Ui.Icon(out icon._imageCurrency, IconSize).CenterOn(Alignment.Center),
                     Ui.Icon(out var history, IconSize).CenterOn(Alignment.Center).Hidden(),
-                    Ui.Text(out icon._label, TextStyle.Outlined(62, SkinColors.Night))
-                        .Size(240, 72)
-                        .Set<Label>(label => label.Alignment = Alignment.Left)
-                        .CenterOn(Alignment.Center, IconSize * 0.5f + 114, -4)
+                    halo,
+                    amount
                 )
                 .Size(IconSize);
             icon._imageHistory = history;
@@ -245,6 +253,9 @@ internal sealed partial class ParticlesContent : IFeatureContent
         root.GetComponent<CurrencyParticleItemWidget>()!._canvas = root.AddComponent<CanvasGroup>();
         return root;
     }
+
+    // How far the halo under a flying amount reaches past its letters.
+    private static readonly Vector2 AmountHaloMargin = new(40, 26);
 
     private static SceneObject StarIcon()
     {

@@ -1,5 +1,8 @@
+using LittleGables.Content.Economy;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Content.Tests;
 
@@ -70,6 +73,83 @@ public abstract class FlightPathsTests(int width, int height)
             foreach (var (other, at) in drawn.Where(pair => pair.amount != amount))
                 Assert.False(place.Overlaps(at), $"{amount} at {place} takes off over {other} at {at}");
         }
+    }
+
+    // A star goal's Collect flies its coins, gems, energy and key at once to the star road's counters, which stand side
+    // by side in another order: leaving together, the energy and the gems crossed on the way up, "+20" lying on "+5".
+    // Each is read whole the whole way, clear of every other gain in the air.
+    [Fact]
+    public void Gains_collected_together_keep_clear_of_one_another_all_the_way_to_their_counters()
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var road = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<ExperienceRoadWindow>()!,
+            hud.Transform.Parent!
+        );
+        var row = road.GetComponentsInChildren<CurrencyContainerWidget>(includeInactive: true).First();
+        InventoryItemId[] counters =
+        [
+            InventoryItemId.CurrencyEnergy,
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins,
+            InventoryItemId.CurrencyStars,
+        ];
+        row.ShowOnly(counters);
+        CurrencyBar.Sample(row, counters);
+        var overlay = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<CurrencyParticlesWidget>()!,
+            hud.Transform.Parent!
+        );
+        var currency = new CurrencyModule();
+        overlay.UseModules(new InventoryModule(), currency);
+        Host.Step(2);
+        foreach (var counter in row.GetComponentsInChildren<CurrencyParticleTargetWidget>())
+            currency.RegisterTargetAnchor(counter);
+
+        (InventoryItemId Item, int Amount)[] paid =
+        [
+            (InventoryItemId.CurrencyCoins, 270),
+            (InventoryItemId.CurrencyGems, 5),
+            (InventoryItemId.CurrencyEnergy, 20),
+            (InventoryItemId.KeyCommon, 1),
+        ];
+        foreach (var (item, amount) in paid)
+            overlay.AddCurrency(item, amount, null, Source.Undefined, null, null, false);
+        var icons = overlay.GetComponentsInChildren<CurrencyParticleItemWidget>().ToList();
+        Assert.Equal(paid.Length, icons.Count);
+
+        var crossings = new List<string>();
+        for (var frame = 0; frame < 600 && icons.Any(icon => !icon.IsReleased); frame++)
+        {
+            Host.Step();
+            var shown = icons
+                .Where(icon => !icon.IsReleased && icon._canvas.Alpha > 0.5f)
+                .Select(icon => (icon._label.Text, Box: Drawn(icon.Transform)))
+                .ToList();
+            foreach (var (text, box) in shown)
+            foreach (var (other, at) in shown.Where(pair => string.CompareOrdinal(pair.Text, text) > 0))
+                if (box.Overlaps(at))
+                    crossings.Add($"{text} at {box} on {other} at {at}, frame {frame}");
+        }
+        Assert.All(icons, icon => Assert.True(icon.IsReleased));
+        Assert.True(crossings.Count == 0, string.Join("\n", crossings.Take(6)));
+    }
+
+    // "+10" energy that crossed the shop's gem card ran into the card's "3" as "+103": an amount stands on a halo of
+    // its own over whatever it crosses, however long it is.
+    [Theory]
+    [InlineData("+5")]
+    [InlineData("+1800")]
+    [InlineData("+1000000")]
+    public void A_flying_amount_stands_wholly_on_its_halo(string amount)
+    {
+        var (canvas, currencies, _) = Overlays();
+        var icon = Flying(currencies._template, canvas, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0), amount);
+        Host.Step();
+
+        var letters = icon.SceneObject.GetComponent<CurrencyParticleItemWidget>()!._label.ShownTextBounds;
+        var halo = ((RectTransform)icon.FindDescendant("amount glow")!).ScreenRect;
+        Assert.True(halo.Union(letters) == halo, $"{amount} at {letters} runs off its halo at {halo}");
     }
 
     // A hint that keeps clear of what the screen shows stays where it is as a reward flies past it.

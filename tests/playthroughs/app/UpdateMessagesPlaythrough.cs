@@ -34,7 +34,11 @@ public sealed class UpdateMessagesPlaythrough
         Assert.Equal("Thank you for staying", window._labelTitle.Text);
         var coins = Profile.Inventory.GetItem(InventoryItemId.CurrencyCoins);
         game.Tap<VersionUpdateWindow>(shown => shown._buttonClaim);
-        game.Until(() => Profile.Inventory.GetItem(InventoryItemId.CurrencyCoins) == coins + 600);
+        // The gift's gems land after its coins, one after another.
+        game.Until(() =>
+            Profile.Inventory.GetItem(InventoryItemId.CurrencyCoins) == coins + 600
+            && !Application.Instance!.GlobalContext.Get<CurrencyModule>()!.IsGainInAir
+        );
         Assert.Empty(Profile.User.PendingCompensations);
 
         game.Restart();

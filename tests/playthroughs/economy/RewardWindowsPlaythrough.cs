@@ -49,7 +49,12 @@ public sealed class RewardWindowsPlaythrough
         game.Until(() => claim.IsClosable, limitSeconds: 5);
         game.Shot("rewards/boost-claimed");
         game.Tap<BuffClaimWindow>("close");
-        game.Until(() => Count(InventoryItemId.CurrencyCoins) == coins + 300, limitSeconds: 10);
+        // The chest's gains land one after another.
+        game.Until(
+            () =>
+                Count(InventoryItemId.CurrencyCoins) == coins + 300 && Count(InventoryItemId.CurrencyGems) >= gems + 5,
+            limitSeconds: 10
+        );
         Assert.Equal(gems + 5, Count(InventoryItemId.CurrencyGems));
         var bar = (
             (LiveModeInterface)Application.Instance!.LocalContext.Get<LiveModeModule>().Interface!

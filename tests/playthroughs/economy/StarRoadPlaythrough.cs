@@ -456,7 +456,8 @@ public sealed class StarRoadPlaythrough
             game.Step(1, frameSeconds);
         MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.05);
         MouseFingers.SetButton(MouseButton.Left, isDown: false);
-        game.Step((int)Math.Ceiling(4 / frameSeconds), frameSeconds);
+        // Long enough for the goal's gains, which leave for their counters one after another, to have landed.
+        game.Step((int)Math.Ceiling(6 / frameSeconds), frameSeconds);
 
         var paid = expected.ToDictionary(pair => pair.Key, pair => store.GetItem(pair.Key));
         Assert.Equal(expected, paid);

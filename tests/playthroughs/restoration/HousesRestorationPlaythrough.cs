@@ -56,6 +56,8 @@ public sealed class HousesRestorationPlaythrough
                 faults.Add(
                     $"{house}: only {rewarded} stages rewarded in {Restoration.Behaviour.ConfigRoomCount} rooms"
                 );
+            // The last reward's gains, the key among them, land one after another.
+            game.Until(() => !Round.GetGlobal<CurrencyModule>().IsGainInAir, 10, "the last reward lands");
             if (!Profile.IsBuildingRewarded(house))
                 faults.Add($"{house}: the last reward does not mark the house rewarded");
             if (!Property.IsBuildingFullyRestored(house))

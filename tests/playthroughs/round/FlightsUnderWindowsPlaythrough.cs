@@ -221,6 +221,10 @@ public sealed class FlightsUnderWindowsPlaythrough
         Assert.Equal(held + amount, inventory.GetItem(item));
         Assert.Equal(Read(item, held + amount), landedOn._labelCount.Text);
         Assert.True(road?.IsShowing() != false, "the star road closed with its star goal");
+        // The goal's other gains, which leave after it one after another, have landed too.
+        var currency = Application.Instance!.GlobalContext.Get<CurrencyModule>()!;
+        game.Until(() => !currency.IsGainInAir, limitSeconds: 5);
+        game.Wait(1);
         // A counter that stood in over the road for one it hid has gone again, and the road's own still show.
         var standing = Counters(item)
             .Where(counter => counter.GetComponentInParent<CurrencyParticlesWidget>() is not null);

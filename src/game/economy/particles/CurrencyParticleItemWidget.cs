@@ -56,7 +56,7 @@ public sealed class CurrencyParticleItemWidget : Behaviour
     private int _amount;
     private SourceExtended _source;
     private IReadOnlyDictionary<string, object?>? _additionalInfo;
-    private float _launchedAt;
+    private float _readAt;
 
     /// <summary>Where other effects start their own icons: a tenth of the screen to the left of the given place.</summary>
     public static Vector3 DefaultOffset => new(-Screen.Width / 10f, 0, 0);
@@ -94,7 +94,7 @@ public sealed class CurrencyParticleItemWidget : Behaviour
         if (originTransform.NotNull())
             (start, offset) = (originTransform, useDefaultOriginOffset ? DefaultOffset : Vector3.Zero);
         var from = _particlesWidget.ReadableStart(this, AppendOffset(start.Position, offset));
-        (StartPoint, _launchedAt) = (from, Time.UnscaledNow);
+        (StartPoint, _readAt, LeavesAt) = (from, Time.UnscaledNow + AppearTime + HoldSeconds, null);
         if (amount < 1)
         {
             ProcessAnimateNegative(from, _cts.Token).Forget();
@@ -108,7 +108,14 @@ public sealed class CurrencyParticleItemWidget : Behaviour
     internal Vector3 StartPoint { get; private set; }
 
     /// <summary>Whether the icon still stands where it faded in, its amount read there before it moves off.</summary>
-    internal bool IsAtStart => !_isReleased && Time.UnscaledNow - _launchedAt < AppearTime + HoldSeconds;
+    internal bool IsAtStart =>
+        !_isReleased && Time.UnscaledNow < (_amount < 1 ? _readAt : LeavesAt ?? float.PositiveInfinity);
+
+    /// <summary>When a gain leaves its start for its counter, once it has been given its turn.</summary>
+    internal float? LeavesAt { get; set; }
+
+    /// <summary>When the icon's amount has been read at its start, from which it may leave.</summary>
+    internal float ReadAt => _readAt;
 
     /// <summary>
     /// The box round the picture and the amount of an icon faded in at a point, on the screen: a row of the icons that
@@ -235,7 +242,9 @@ public sealed class CurrencyParticleItemWidget : Behaviour
 
         _canvas.TweenAlpha(1, AppearTime).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation).Forget();
         await Transform.TweenScale(1, AppearTime).WithEase(Ease.OutSine).Unscaled().AsTask(cancellation);
-        await Wait.Seconds(HoldSeconds, TimeKind.Unscaled, cancellation);
+        var leaving = _particlesWidget!.Leaving(this) - Time.UnscaledNow;
+        if (leaving > 0)
+            await Wait.Seconds(leaving, TimeKind.Unscaled, cancellation);
         if (target.NotNull() && target.MatchSizeOnArrival)
         {
             var arrival = ComputeArrivalScale(target);

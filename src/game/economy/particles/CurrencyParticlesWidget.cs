@@ -225,6 +225,47 @@ public sealed class CurrencyParticlesWidget : Window
         return null;
     }
 
+    // The least time between two gains leaving for their counters. Gains earned together, as a star goal's coins, gems
+    // and energy, made for counters that stand side by side in another order than their starts, and flying at once
+    // they crossed on the way, one amount lying on the other: they leave one after another, the highest first, so
+    // that none passes over another still waiting at its start.
+    private const float LeavingSpacingSeconds = 0.25f;
+
+    // When the gain that leaves last of those given a time leaves its start.
+    private float _lastLeaving = float.NegativeInfinity;
+
+    // The gains being given their times to leave, reused.
+    private readonly List<CurrencyParticleItemWidget> _leaving = [];
+
+    /// <summary>
+    /// When a gain that has faded in at its start leaves it, its amount read. The first of those waiting there to ask
+    /// gives each of them its time, a moment apart and from the highest down, so that they leave in turn however long
+    /// the frames.
+    /// </summary>
+    internal float Leaving(CurrencyParticleItemWidget icon)
+    {
+        if (icon.LeavesAt is { } planned)
+            return planned;
+        _leaving.Clear();
+        foreach (var other in _activesPositives)
+        {
+            if (other.IsAtStart && other.LeavesAt is null)
+                _leaving.Add(other);
+        }
+        if (!_leaving.Contains(icon))
+            _leaving.Add(icon);
+        _leaving.Sort(static (a, b) => b.StartPoint.Y.CompareTo(a.StartPoint.Y));
+        var next = MathF.Max(Time.UnscaledNow, _lastLeaving + LeavingSpacingSeconds);
+        foreach (var waiting in _leaving)
+        {
+            var leaves = MathF.Max(next, waiting.ReadAt);
+            (waiting.LeavesAt, _lastLeaving) = (leaves, leaves);
+            next = leaves + LeavingSpacingSeconds;
+        }
+        _leaving.Clear();
+        return icon.LeavesAt!.Value;
+    }
+
     /// <summary>Successive icons of one sign in the air start from successive origins.</summary>
     public RectTransform GetOrigin(InventoryItemId inventoryItemId, int count)
     {
