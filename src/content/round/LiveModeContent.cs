@@ -152,7 +152,7 @@ internal sealed class LiveModeContent : IFeatureContent
                         Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),
                         FloorSwitch(out hud._floorWidget),
                     ])
-                    // A locked button's stars sit on its top edge, clear of the label of the button above.
+                    // A locked button's stars sit on its top right corner, clear of the label of the button above.
                     .Named("right")
                     .Gap(46)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)

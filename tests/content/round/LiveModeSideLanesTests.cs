@@ -220,6 +220,38 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // Across the top of the ball a lock's stars covered the top of its picture, the map's pin and the case's handle:
+    // they stand on the ball's top right corner, over its rim only, and on the screen.
+    [Fact]
+    public void The_stars_on_each_locked_button_leave_its_picture_whole_and_stand_on_its_corner()
+    {
+        var hud = Build();
+        var locks = hud.GetComponentsInChildren<TutorialLockedButtonWidget>();
+        foreach (var locked in locks)
+        {
+            locked.SetupState(true);
+            locked.SetupStars(55);
+        }
+        Host.Step(3);
+
+        var shown = locks.Where(locked => locked._containerLockedStars.ActiveInHierarchy).ToList();
+        Assert.True(shown.Count >= 5, $"{shown.Count} locks");
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var locked in shown)
+        {
+            var stars = Whole((RectTransform)locked._containerLockedStars.Transform);
+            var ball = ((RectTransform)locked.Transform).ScreenRect;
+            var picture = locked._imageIcon!.RectTransform.ScreenRect;
+            var path = locked.Transform.Path;
+            Assert.False(stars.Overlaps(picture), $"the stars of {path} at {stars} lie on its picture {picture}");
+            Assert.True(screen.Union(stars) == screen, $"the stars of {path} at {stars} leave the screen");
+            Assert.True(
+                stars.Center.X > ball.Center.X && stars.YMax > ball.YMax,
+                $"the stars of {path} at {stars} do not stand on the top right corner of {ball}"
+            );
+        }
+    }
+
     // Events come and go beside the locked feature buttons: the buttons on screen stay where they stood, and none of
     // the buttons that come lies on another, on a lock's stars or on a time.
     [Fact]

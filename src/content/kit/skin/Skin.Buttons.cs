@@ -149,28 +149,34 @@ public static partial class Skin
     /// <summary>The name of the tag with the stars a head-up button's lock waits for.</summary>
     public const string HudLockName = "locked";
 
-    private const float HudLockHeight = 60;
-    private const float HudLockLift = 6;
+    private const float HudLockHeight = 48;
 
-    /// <summary>How far the stars on a head-up button's lock stand above the button, in canvas units.</summary>
-    public const float HudLockRise = HudLockHeight / 2 + HudLockLift;
+    // How far the lock reaches past its button's right side, as a badge past the corner it stands on.
+    private const float HudLockOverhang = 12;
+
+    // The room between the lock's foot and the top of its button's picture.
+    private const float HudLockAir = 2;
 
     /// <summary>
     /// Puts the lock a head-up button wears until its lesson on <paramref name="button"/> and returns the tag with the stars
-    /// it waits for, which the caller places among the button's other marks.
+    /// it waits for, which the caller places among the button's other marks. The tag stands on the button's top right
+    /// corner, over the rim of the ball and clear of its picture: across the top it covered the picture's top, the
+    /// map's pin and the case's handle.
     /// </summary>
     public static SceneObject HudLock(SceneObject button, out TutorialLockedButtonWidget lockOverlay)
     {
-        var stars = Surface(HudLockName, SkinArt.Panel(28))
+        var size = button.Require<LayoutElement>().PreferredHeight;
+        var rise = HudLockHeight - (size * BallPictureInsetShare - HudLockAir);
+        var stars = Surface(HudLockName, SkinArt.Panel(24))
             .AsRow()
-            .Pad(new Padding(10, 16, 4, 4))
-            .Gap(4)
+            .Pad(new Padding(8, 14, 3, 3))
+            .Gap(3)
             .Height(HudLockHeight)
             .With(
-                Ui.Icon(Icons.Lock, 44),
-                Ui.Row(Ui.Icon(Icons.Star, 44), Strong(out var count).FontSize(32)).Named("stars").Gap(4)
+                Ui.Icon(Icons.Lock, 36),
+                Ui.Row(Ui.Icon(Icons.Star, 36), Strong(out var count).FontSize(28)).Named("stars").Gap(3)
             )
-            .CenterOn(Alignment.Top, 0, HudLockLift);
+            .Pin(Alignment.TopRight, -HudLockOverhang, -rise);
         lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
         (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
             button.GetComponent<Image>(),
@@ -216,5 +222,11 @@ public static partial class Skin
     public static SceneObject Ball(Tone tone, Sprite? icon, float size, bool hasRim = true) =>
         Face("ball", SkinArt.Round(tone, size, hasRim))
             .Size(size)
-            .With(Ui.Icon(icon, size * 0.64f).Pin(Alignment.Center, 0, size * 0.025f));
+            .With(Ui.Icon(icon, size * BallPictureShare).Pin(Alignment.Center, 0, size * BallPictureLift));
+
+    // A ball's picture, as shares of the ball's size: how large, how far above the middle, and so how far its top
+    // stands below the ball's.
+    private const float BallPictureShare = 0.64f;
+    private const float BallPictureLift = 0.025f;
+    private const float BallPictureInsetShare = 0.5f - BallPictureShare / 2 - BallPictureLift;
 }
