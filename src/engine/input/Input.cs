@@ -31,6 +31,11 @@ public static class Input
     private static double _interfaceLiftSeconds = double.NegativeInfinity;
     private static int _secondTapReport;
 
+    // When the latest fingers lifted, the latest last: a press is judged by the lifts before it, though its own lift
+    // may have been reported since, as a quick tap's is before the frame that hands its press out.
+    private static readonly double[] LiftSeconds = new double[4];
+    private static int _lifts;
+
     // The frame clock in the frame before this one, the last in which the fingers stood as they did then.
     private static double _previousFrameSeconds;
     private static double _frameSeconds;
@@ -154,6 +159,22 @@ public static class Input
     public static bool AreHandsOffFor(double seconds) =>
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - _lastTouchedSeconds > seconds;
 
+    /// <summary>
+    /// When the player last lifted a finger from the screen before a moment, in <see cref="Clock.RealSeconds"/>: long
+    /// ago when he has lifted none since the start, and that very moment when so many have lifted since that the one
+    /// before is no longer known.
+    /// </summary>
+    public static double LastLiftBefore(double seconds)
+    {
+        for (var i = 1; i <= Math.Min(_lifts, LiftSeconds.Length); i++)
+        {
+            var lifted = LiftSeconds[(_lifts - i) % LiftSeconds.Length];
+            if (lifted < seconds)
+                return lifted;
+        }
+        return _lifts > LiftSeconds.Length ? seconds : double.NegativeInfinity;
+    }
+
     /// <summary>Whether a finger of this frame is on the screen and not lifting.</summary>
     public static bool IsFingerDown
     {
@@ -191,6 +212,8 @@ public static class Input
         change = change with { ReportedSeconds = Clock.RealSeconds - Math.Max(secondsAgo, 0) };
         if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
             NoteTouched();
+        if (change is { IsLifted: true, IsSynthetic: false })
+            LiftSeconds[_lifts++ % LiftSeconds.Length] = change.ReportedSeconds;
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
             var isOver =
@@ -347,7 +370,7 @@ public static class Input
         Current.Clear();
         Pending.Clear();
         PointerPosition = Scroll = _pendingScroll = default;
-        _downReports = _secondTapReport = 0;
+        _downReports = _secondTapReport = _lifts = 0;
         _previousFrameSeconds = _frameSeconds = 0;
         (_interfaceLiftPosition, _interfaceLiftSeconds) = (default, double.NegativeInfinity);
         LastActionSeconds = WayStartedSeconds = _lastTouchedSeconds = double.NegativeInfinity;

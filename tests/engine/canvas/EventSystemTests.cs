@@ -466,6 +466,58 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((acts, true), (clicks, Input.Touches[0].BeganOverInterface));
     }
 
+    // A window that stands whole, with a price that holds its presses until it has been read and a plain button beside
+    // it; the player taps one of them in a rhythm, pressing and lifting between two frames, from a moment after the
+    // window stood whole, and once more after leaving the screen alone for a second.
+    [Theory]
+    [InlineData("price", 0.1, 0.3, 10, 1.0 / 60, 0)] // tapping on through what came, he never stops to read
+    [InlineData("price", 0.1, 0.5, 6, 0.25, 0)] // on slow frames
+    [InlineData("price", 0.5, 0.0, 1, 1.0 / 60, 0)] // one tap before it can have been read
+    [InlineData("price", 1.0, 0.0, 1, 1.0 / 60, 1)]
+    [InlineData("price", 1.0, 0.0, 1, 0.25, 1)]
+    [InlineData("price", 1.0, 0.3, 3, 1.0 / 60, 1)] // a quick second and third tap do not pay again
+    [InlineData("plain button", 0.1, 0.3, 10, 1.0 / 60, 10)]
+    [InlineData("price read before", 0.1, 0.3, 10, 1.0 / 60, 10)] // its hold let go, as in the shop he opened
+    public void A_deliberate_control_takes_a_press_only_once_the_player_has_left_the_screen_alone_after_it_stood_whole(
+        string control,
+        double firstTapSeconds,
+        double rhythmSeconds,
+        int taps,
+        double frameSeconds,
+        int paid
+    )
+    {
+        const double readSeconds = 0.8;
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var (price, plain) = (window.Button(Area), window.Button(new Rect(400, 100, 200, 100)));
+        price.Add<DeliberateControl>();
+        var clicks = 0;
+        (control == "plain button" ? plain : price).Clicked += () => clicks++;
+        var spot = (control == "plain button" ? plain : price).RectTransform.ScreenRect.Center;
+        Host.Tap(new Vector2(900, 700));
+        Host.RunFor(1);
+        var guard = window.Add<PressGuard>();
+        guard.HoldDeliberateFor(readSeconds);
+        if (control == "price read before")
+            guard.ReleaseDeliberate();
+
+        void RunFor(double seconds) =>
+            Host.Step(Math.Max(0, (int)Math.Ceiling(seconds / frameSeconds - 1e-4)), frameSeconds);
+        RunFor(firstTapSeconds);
+        for (var tap = 0; tap < taps; tap++)
+        {
+            Assert.Equal(control != "price" || paid > tap, EventSystem.TakesPressAt(spot));
+            TapInOneFrame(spot, frameSeconds);
+            RunFor(rhythmSeconds - 2 * frameSeconds);
+        }
+        var paidInRhythm = clicks;
+        RunFor(readSeconds + 0.2);
+        Assert.True(EventSystem.TakesPressAt(spot));
+        TapInOneFrame(spot, frameSeconds);
+
+        Assert.Equal((paid, paid + 1), (paidInRhythm, clicks));
+    }
+
     // What a tap sets off answers the player, at once or however long it waits for what it loads, until it has given
     // its answer or, if it gives none, for as long as a slow load might take; what it brings up after that, as a
     // presentation that follows a reward it collected, comes by itself, and so does what it brings up once a later tap

@@ -8,8 +8,11 @@ public sealed partial class Play
     /// <summary>How long a target may take to come within reach, as when its window is still coming in.</summary>
     private const double ReachSeconds = 5;
 
-    /// <summary>How long a tap waits at most for what has just come under it to be in sight.</summary>
-    private const double SightSeconds = 1;
+    /// <summary>
+    /// How long a tap waits at most for what lies under it to take a press, as a player waits for what has just come
+    /// there to be in sight, or leaves the screen alone to read a price that the game presented before paying it.
+    /// </summary>
+    private const double SightSeconds = 3;
 
     /// <summary>
     /// Taps something in a window, by the name of the window's field that holds it ("guest" finds <c>_guest</c>,
@@ -80,10 +83,24 @@ public sealed partial class Play
 
     public void PressKeys(params Key[] keys) => Act(() => Host.PressKeys(keys));
 
+    // What the player waits for to take his tap, he looks for where it stands as it does, though it moves meanwhile,
+    // as a card that its list lays out anew while its price waits to be read. One that goes meanwhile he taps where
+    // he last saw it.
     private void Tap(Func<Transform?> find, string description)
     {
         AwaitReach(() => Targets.ObstacleTo(find()), description);
-        TapScreen(((RectTransform)find()!).ScreenRect.Center);
+        var point = ((RectTransform)find()!).ScreenRect.Center;
+        TryUntil(
+            () =>
+            {
+                if (find() is not RectTransform target || Targets.ObstacleTo(target) is not null)
+                    return true;
+                point = target.ScreenRect.Center;
+                return EventSystem.TakesPressAt(point);
+            },
+            SightSeconds
+        );
+        TapScreen(point);
     }
 
     private void AwaitReach(Func<string?> obstacle, string description)

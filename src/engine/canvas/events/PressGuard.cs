@@ -15,6 +15,13 @@ public sealed class PressGuard : Behaviour
     private int _beneathFrame;
     private double _seconds = double.NegativeInfinity;
 
+    // The frame that showed the object whole for reading, and when that was asked for, which stands in for when it was
+    // drawn once the frame is too old to be known; and how long the player leaves the screen alone after it before a
+    // deliberate control under the object takes his press.
+    private int _readFrame;
+    private double _readAskedSeconds;
+    private double _readSeconds = double.NegativeInfinity;
+
     /// <summary>
     /// While set, as while the object is still coming in, presses are kept off however long that takes.
     /// </summary>
@@ -71,8 +78,48 @@ public sealed class PressGuard : Behaviour
 
     public void Release() => (_seconds, IsHeld) = (double.NegativeInfinity, false);
 
-    /// <summary>Whether a guard on the object hit or on one above it holds off a press made at a moment.</summary>
-    internal static bool Covers(Transform? hit, double pressedSeconds) => Holding(hit, pressedSeconds) is not null;
+    /// <summary>
+    /// Keeps presses off the <see cref="DeliberateControl"/>s under the object, from the frame being worked on, which
+    /// shows it whole, until the player has left the screen alone for so many seconds since he could see it there: a
+    /// press that comes sooner after that frame, or after a lift of his, reaches nothing. A player tapping through
+    /// what comes in a rhythm of his own never leaves the screen alone for so long, and so pays for nothing he could not
+    /// have read, where one who stops to read pays at the first tap. Other presses the object takes as it holds them
+    /// itself.
+    /// </summary>
+    public void HoldDeliberateFor(double seconds) =>
+        (_readFrame, _readAskedSeconds, _readSeconds) = (DrawnFrames.Working, Clock.RealSeconds, seconds);
+
+    public void ReleaseDeliberate() => _readSeconds = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether a guard on the object hit or on one above it holds off a press made at a moment, for itself or for a
+    /// deliberate control it was made on.
+    /// </summary>
+    internal static bool Covers(Transform? hit, double pressedSeconds) =>
+        Holding(hit, pressedSeconds) is not null || HoldsDeliberate(hit, pressedSeconds);
+
+    /// <summary>
+    /// Whether a press made at a moment lands on a <see cref="DeliberateControl"/> that a guard above it holds off
+    /// while its object is read: such a press reaches nothing.
+    /// </summary>
+    internal static bool HoldsDeliberate(Transform? hit, double pressedSeconds)
+    {
+        if (!DeliberateControl.Covers(hit))
+            return false;
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            var components = node.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (
+                    components[i] is PressGuard { IsActiveAndEnabled: true } guard
+                    && guard.IsHoldingDeliberateAt(pressedSeconds)
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The guard, on the object hit or on one above it, that holds off a press made at a moment.</summary>
     internal static PressGuard? Holding(Transform? hit, double pressedSeconds)
@@ -87,6 +134,17 @@ public sealed class PressGuard : Behaviour
             }
         }
         return null;
+    }
+
+    // Timed from the later of the frame that showed the object whole and the player's last lift before the press. A
+    // frame not yet drawn has not been seen at all.
+    private bool IsHoldingDeliberateAt(double pressedSeconds)
+    {
+        if (double.IsNegativeInfinity(_readSeconds))
+            return false;
+        var drawn = DrawnFrames.SecondsOf(_readFrame);
+        var seen = double.IsNegativeInfinity(drawn) ? _readAskedSeconds : drawn;
+        return pressedSeconds - Math.Max(seen, Input.LastLiftBefore(pressedSeconds)) < _readSeconds;
     }
 
     private bool IsHoldingAt(double pressedSeconds) =>

@@ -32,7 +32,13 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         var groupsSeconds = isAfterTap ? double.PositiveInfinity : pressedSeconds;
         var hit = HitTester.Find(position, pressedSeconds: pressedSeconds, groupsSeconds: groupsSeconds);
         if (PressGuard.Holding(hit?.Transform, pressedSeconds) is not { } guard)
+        {
+            // One made on a price or a claim of what the player has had no moment to read pays nothing, and goes no
+            // further: what stood there before is gone from sight, and he saw the control he pressed.
+            if (PressGuard.HoldsDeliberate(hit?.Transform, pressedSeconds))
+                return None;
             return OverLater(position, hit, pressedSeconds) is { } later ? Of(hit) with { PassedBy = later } : Of(hit);
+        }
         if (!guard.PassesPressesBeneath)
             return None;
         var (beneath, seenSeconds) = guard.IsUnseen
