@@ -125,15 +125,7 @@ public sealed class SpeedUpPlaythrough
     {
         using var game = Home.Enter();
         game.Wait(1);
-        game.Tap(game.Window<LiveModeInterface>().JobWidget.Button);
-        var info = game.Window<JobWindow>().InfoWidget;
-        game.Wait(0.5);
-        game.Tap(info.SelectWidgets.First(card => card.SceneObject.ActiveSelf && !card.IsAds)._buttonSelect);
-        game.Until(() => info.IsSelectTaskActive);
-        game.Wait(0.5);
-        var card = info.Tasks.First(task =>
-            task.Handler is { IsFreeStart: true } && task.ButtonStart.SceneObject.ActiveInHierarchy
-        );
+        var card = game.FirstFreeJobTask();
         var handler = card.Handler!;
         game.Tap(card.ButtonStart);
         game.Until(() => handler.State == JobTaskState.Pending);
