@@ -8,12 +8,15 @@ namespace LittleGables.Engine;
 /// <summary>
 /// Pictures that take long to make, kept on disk from one run to the next. Each is filed under a key within an
 /// edition, a fingerprint of everything that goes into making the pictures, so that a picture made by other code or on
-/// another graphics device is never given back; the first use of an edition throws away the pictures of every other.
+/// another graphics device is never given back; the first picture kept in an edition throws away those of every other.
 /// Files are read and written off the main thread, and a picture comes back with exactly the pixels it was kept with.
+/// A picture is written to a draft beside its file and put in its place whole; a write that fails takes its draft
+/// with it, and drafts that a crash left behind go with the first use of the cache in the next run.
 /// </summary>
 public sealed class PictureCache
 {
     private const string Extension = ".picture";
+    private const string DraftExtension = ".new";
 
     // Larger than any picture the game makes: a damaged size is not believed.
     private const int MostPixels = 4096 * 4096;
@@ -22,7 +25,8 @@ public sealed class PictureCache
     private const uint Signature = 0x3150474C;
 
     private readonly string _folder;
-    private Task? _tidying;
+    private Task? _clearingDrafts;
+    private Task? _clearingEditions;
 
     /// <param name="root">The folder that holds a folder for each edition.</param>
     /// <param name="edition">Names whatever the pictures are made by: their code, its content and the device.</param>
@@ -34,10 +38,15 @@ public sealed class PictureCache
 
     public string Root { get; }
 
+    /// <summary>Opens a new draft for writing. A test puts a stream here that fails as a full disk does.</summary>
+    internal Func<string, Stream> OpenDraft { get; init; } =
+        path => new FileStream(path, FileMode.Create, FileAccess.Write);
+
     /// <summary>The picture kept under the key, or null when none is, or when its file cannot be read.</summary>
     public Task<Texture?> Load(string key)
     {
         var path = PathOf(key);
+        ClearDrafts().Forget();
         return Worker.Run(() => Read(path, key));
     }
 
@@ -47,9 +56,18 @@ public sealed class PictureCache
         var (path, width, height) = (PathOf(key), picture.Width, picture.Height);
         var (filter, wrap) = (picture.Filter, picture.Wrap);
         var pixels = MemoryMarshal.AsBytes(picture.PremultipliedPixels).ToArray();
-        _tidying ??= Worker.Run(ClearOtherEditions);
-        return Worker.Run(() => Write(path, key, width, height, filter, wrap, pixels));
+        return WriteAfterTidying(() => Write(path, key, width, height, filter, wrap, pixels));
     }
+
+    // A draft of this run must not be taken for one a crash left behind.
+    private async Task WriteAfterTidying(Action write)
+    {
+        _clearingEditions ??= Worker.Run(ClearOtherEditions);
+        await ClearDrafts();
+        await Worker.Run(write);
+    }
+
+    private Task ClearDrafts() => _clearingDrafts ??= Worker.Run(ThrowAwayDrafts);
 
     private string PathOf(string key) => Path.Combine(_folder, Hash(key) + Extension);
 
@@ -89,7 +107,7 @@ public sealed class PictureCache
     private static bool IsUnreadable(Exception failure) =>
         failure is IOException or UnauthorizedAccessException or InvalidDataException or FormatException;
 
-    private static void Write(
+    private void Write(
         string path,
         string key,
         int width,
@@ -99,31 +117,51 @@ public sealed class PictureCache
         byte[] pixels
     )
     {
+        var draft = $"{path}.{Environment.CurrentManagedThreadId}{DraftExtension}";
+        var isKept = false;
         try
         {
-            using var contents = new MemoryStream();
-            using (var writer = new BinaryWriter(contents, Encoding.UTF8, leaveOpen: true))
-            {
-                writer.Write(Signature);
-                writer.Write(key);
-                writer.Write(width);
-                writer.Write(height);
-                writer.Write((byte)filter);
-                writer.Write((byte)wrap);
-            }
-            using (var deflating = new ZLibStream(contents, CompressionLevel.Fastest, leaveOpen: true))
-                deflating.Write(pixels);
-            // A cache is not worth waiting for the disk: a file cut short by a crash fails its reading instead.
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var draft = $"{path}.{Environment.CurrentManagedThreadId}.new";
-            File.WriteAllBytes(draft, contents.GetBuffer().AsSpan(0, (int)contents.Length));
+            using (var file = OpenDraft(draft))
+            {
+                using (var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Signature);
+                    writer.Write(key);
+                    writer.Write(width);
+                    writer.Write(height);
+                    writer.Write((byte)filter);
+                    writer.Write((byte)wrap);
+                }
+                using var deflating = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true);
+                deflating.Write(pixels);
+            }
+            // A cache is not worth waiting for the disk: a file cut short by a crash fails its reading instead.
             File.Move(draft, path, overwrite: true);
+            isKept = true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning(
                 $"A picture could not be kept for the next start, and will be made again then: {failure.Message}"
             );
+        }
+        finally
+        {
+            if (!isKept)
+                Discard(draft);
+        }
+    }
+
+    private static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The next run's tidying has another go.
         }
     }
 
@@ -142,6 +180,23 @@ public sealed class PictureCache
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Pictures kept by an earlier version could not all be thrown away: {failure.Message}");
+        }
+    }
+
+    private void ThrowAwayDrafts()
+    {
+        try
+        {
+            if (!Directory.Exists(_folder))
+                return;
+            foreach (var draft in Directory.EnumerateFiles(_folder, "*" + DraftExtension))
+                File.Delete(draft);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(
+                $"Pictures left half written by an earlier run could not all be thrown away: {failure.Message}"
+            );
         }
     }
 }
