@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 
@@ -30,7 +31,8 @@ public abstract class StagePanelPlacementTests(int width, int height)
 
     // The star road's four counters ran over the panel's right end and its gift, and the shop's two, in the middle,
     // left the panel showing between them and the shop's ribbon: what of the panel is in sight lies clear of the
-    // window's counters and of its sheet, and once the window goes the panel is back as it was.
+    // window's counters and of its sheet, and once the window goes the panel is back as it was. It fades out and back
+    // in, as the window does, where it had blinked.
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_stage_panel_shows_nothing_under_a_windows_counters_or_beside_its_sheet(
@@ -54,7 +56,9 @@ public abstract class StagePanelPlacementTests(int width, int height)
         var row = shown.GetComponentsInChildren<CurrencyContainerWidget>(includeInactive: true).First();
         row.ShowOnly(counters);
         CurrencyBar.Sample(row, counters);
-        Host.Step(4);
+        Host.Step(2);
+        Assert.InRange(CanvasGroup.OpacityOf(panel), 0.05f, 0.95f);
+        Host.RunFor(UnderWindowCounters.FadeSeconds);
 
         if (CanvasGroup.OpacityOf(panel) > 0)
         {
@@ -69,6 +73,8 @@ public abstract class StagePanelPlacementTests(int width, int height)
 
         EngineObject.Destroy(shown.SceneObject);
         Host.Step(3);
+        Assert.InRange(CanvasGroup.OpacityOf(panel), 0.05f, 0.95f);
+        Host.RunFor(UnderWindowCounters.FadeSeconds);
         Assert.Equal(1, CanvasGroup.OpacityOf(panel));
         Assert.Equal(alone, panel.ScreenRect);
     }

@@ -5,12 +5,15 @@ namespace LittleGables.Game.UiKit;
 /// <summary>
 /// A head-up panel along the top of the screen that goes out of sight while a window shows its own counters there:
 /// the window's counters, its ribbon and its sheet take the top of the screen, and the panel, drawn under them, showed
-/// in pieces between the counters and the ribbon or under the end of the row.
+/// in pieces between the counters and the ribbon or under the end of the row. It fades as the window does, rather
+/// than blinking out as the window begins to come and back as it has gone.
 /// </summary>
 public sealed class UnderWindowCounters : Behaviour
 {
+    /// <summary>As long as a page of the kit takes to fade in or out.</summary>
+    public const float FadeSeconds = 0.3f;
+
     private CanvasGroup? _group;
-    private bool _isAway;
 
     protected override void OnCreate() =>
         _group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
@@ -18,16 +21,22 @@ public sealed class UnderWindowCounters : Behaviour
     protected override void OnDisable()
     {
         base.OnDisable();
-        Show(true);
+        if (_group is not null)
+            (_group.Alpha, _group.BlocksRaycasts) = (1, true);
     }
 
-    protected override void OnLateUpdate() => Show(!WindowCounters.AnyShown);
-
-    private void Show(bool isShown)
+    protected override void OnLateUpdate()
     {
-        if (_group is null || _isAway == !isShown)
+        if (_group is null)
             return;
-        _isAway = !isShown;
-        (_group.Alpha, _group.BlocksRaycasts) = (isShown ? 1 : 0, isShown);
+        var isShown = !WindowCounters.AnyShown;
+        var step = Time.UnscaledDeltaTime / FadeSeconds;
+        var alpha = isShown ? MathF.Min(1, _group.Alpha + step) : MathF.Max(0, _group.Alpha - step);
+        if (alpha != _group.Alpha)
+            _group.Alpha = alpha;
+        // Out of the pointer's way as soon as it begins to go, and in it again only once it is whole.
+        var blocks = alpha == 1;
+        if (_group.BlocksRaycasts != blocks)
+            _group.BlocksRaycasts = blocks;
     }
 }
