@@ -13,7 +13,7 @@ internal sealed class AppShellContent : IFeatureContent
 {
     private const float CityButtonSize = 140;
 
-    private static readonly Template<FakeLoadingWindow> Splash = new(BuildSplash);
+    internal static readonly Template<FakeLoadingWindow> Splash = new(BuildSplash);
 
     public void Declare(ContentCatalog catalog)
     {
@@ -40,12 +40,16 @@ internal sealed class AppShellContent : IFeatureContent
         return [canvas, holder, BuildMonitor()];
     }
 
+    // The line under the bar waits for the boot window: the splash comes before the texts are read.
     private static SceneObject BuildSplash() =>
         Ui.Node("splash")
             .Fill()
             .Add<FakeLoadingWindow>()
             .With(TitleScreen.Background(out var art, UIScaleModule.IsIpad()))
-            .Set<FakeLoadingWindow>(splash => splash.Image = art);
+            .With(BootWindow.Progress(out var bar, out var percent, "").Bind(out var progress))
+            .Set<FakeLoadingWindow>(splash =>
+                (splash.Image, splash.Progress, splash.Bar, splash.Percent) = (art, progress, bar, percent)
+            );
 
     // Under the developer's two overlay buttons at the right edge, clear of the code under the lower one: the side
     // buttons of the head-up layer start further down in both layouts.

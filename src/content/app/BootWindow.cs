@@ -9,13 +9,16 @@ internal static class BootWindow
 {
     private const float BarWidth = 760;
     private const float BarHeight = 64;
+    private const float LineHeight = 52;
+    private const float ProgressBottom = 220;
 
     public static SceneObject Build() =>
         Skin.Overlay<LoadingGameWindow>(window =>
                 [
                     TitleScreen.Background(out _).Bind(out window._backgroundPhone),
                     TitleScreen.Background(out _, isTablet: true).Bind(out window._backgroundIpad),
-                    Loading(window).Pin(Alignment.Bottom, 0, 220),
+                    Progress(out window._sliderProgress, out window._labelProgress, "[ui_loading_progress]")
+                        .Bind(out window._stateLoading),
                     SignIn(window).Pin(Alignment.Bottom, 0, 120),
                     Debug(window).Pin(Alignment.TopLeft, Skin.ScreenMargin, Skin.ScreenMargin),
                     Ui.Text(out window._labelVersion, TextStyle.Outlined(30))
@@ -27,25 +30,28 @@ internal static class BootWindow
             )
             .Silent();
 
-    private static SceneObject Loading(LoadingGameWindow window) =>
+    /// <summary>
+    /// The bar with its percentage and a line under it, where the boot window shows them and the splash shows them
+    /// before it.
+    /// </summary>
+    public static SceneObject Progress(out Slider bar, out Label percent, string line) =>
         Ui.Column(
-                Skin.Bar(out var fill, out window._labelProgress, Tone.Go, BarHeight)
+                Skin.Bar(out var fill, out percent, Tone.Go, BarHeight)
                     .Add<Slider>(slider =>
-                    {
                         (slider.Fill, slider.Interactable, slider.Transition) = (
                             fill.RectTransform,
                             false,
                             Transition.None
-                        );
-                        window._sliderProgress = slider;
-                    })
+                        )
+                    )
+                    .Bind(out bar)
                     .Width(BarWidth),
-                Ui.Text("[ui_loading_progress]", TextStyle.Outlined(38)).Wide()
+                Ui.Text(line, TextStyle.Outlined(38)).Wide().Height(LineHeight)
             )
             .Named("loading")
             .Gap(18)
             .Width(BarWidth)
-            .Bind(out window._stateLoading);
+            .Pin(Alignment.Bottom, 0, ProgressBottom);
 
     private static SceneObject SignIn(LoadingGameWindow window) =>
         Skin.Panel(

@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Configs;
 using LittleGables.Services;
 
 namespace LittleGables.Content.Tests;
@@ -108,28 +107,5 @@ public sealed class BootWindowTests : EngineTest
         Assert.True(window._stateLoading.ActiveSelf && !window._stateAuth.ActiveSelf);
     }
 
-    // The build's environment is read when the global modules are made.
-    private LoadingGameWindow Show(string environment)
-    {
-        ProgramSettings.Current = ProgramSettings.Current with { Environment = environment };
-        var lounge = new Lounge(new LoneContextOwner());
-        Host.Run(lounge.Load());
-        var windows = lounge.Get<UIModule>();
-        Host.Run(windows.AwaitShow<LoadingGameWindow>());
-        return windows.GetWindow<LoadingGameWindow>();
-    }
-
-    private sealed class Lounge(IApplication application) : ClientContext(application)
-    {
-        private readonly EnvironmentProvider _environment = new();
-        private readonly LocalizationModule _localization = new();
-        private readonly AppleModule _apple = new();
-        private readonly GooglePlayModule _googlePlay = new();
-        private readonly FacebookModule _facebook = new();
-        private readonly AuthenticationModule _authentication = new();
-        private readonly CloudConfigModule _cloudConfig = new();
-        private readonly ConfigModule _configs = new();
-        private readonly UIModule _ui = new(isPermanent: true, isEventSystem: true);
-        private readonly UIScaleModule _scale = new();
-    }
+    private LoadingGameWindow Show(string environment) => BootScreen.Show(Host, environment);
 }

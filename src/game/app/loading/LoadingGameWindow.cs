@@ -14,6 +14,9 @@ public sealed class LoadingGameWindow : Window
     private const float ShortAnimationSeconds = 0.25f;
     private const float RefreshSeconds = 0.5f;
 
+    /// <summary>The lowest value the bar shows, where it stands from a start's first frame on.</summary>
+    public const float LeastProgress = 0.04f;
+
     [Authored]
     internal Label _labelVersion = null!;
 
@@ -21,7 +24,7 @@ public sealed class LoadingGameWindow : Window
     internal Label _labelProgress = null!;
 
     [Authored]
-    internal float _sliderMinValue = 0.04f;
+    internal float _sliderMinValue = LeastProgress;
 
     [Authored]
     internal Slider _sliderProgress = null!;
@@ -81,6 +84,9 @@ public sealed class LoadingGameWindow : Window
     private int _shownPercent = -1;
 
     public float Progress => _sliderProgress.Value;
+
+    /// <summary>What the bar's label reads for a value of the bar.</summary>
+    public static string PercentOf(float progress) => Percents[Math.Clamp((int)(progress * 100), 0, 100)];
 
     /// <summary>Moves the bar to a value, never below its minimum, replacing the move in flight.</summary>
     public void UpdateProgress(float ratio, float duration)
