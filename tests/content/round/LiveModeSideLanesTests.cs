@@ -225,16 +225,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     [Fact]
     public void The_stars_on_each_locked_button_leave_its_picture_whole_and_stand_on_its_corner()
     {
-        var hud = Build();
-        var locks = hud.GetComponentsInChildren<TutorialLockedButtonWidget>();
-        foreach (var locked in locks)
-        {
-            locked.SetupState(true);
-            locked.SetupStars(55);
-        }
-        Host.Step(3);
-
-        var shown = locks.Where(locked => locked._containerLockedStars.ActiveInHierarchy).ToList();
+        var shown = ShownLocks(Build());
         Assert.True(shown.Count >= 5, $"{shown.Count} locks");
         var screen = new Rect(Vector2.Zero, Screen.Size);
         foreach (var locked in shown)
@@ -250,6 +241,61 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                 $"the stars of {path} at {stars} do not stand on the top right corner of {ball}"
             );
         }
+    }
+
+    // A lock's place was worked out from the size its button was made at: drawn at another, the stars lay on the
+    // picture or floated over the button. At any size they stand on the corner as they do at the made one.
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1.3f)]
+    public void Each_lock_keeps_its_place_on_its_button_s_corner_when_the_layout_draws_the_button_at_another_size(
+        float share
+    )
+    {
+        var shown = ShownLocks(Build());
+        var made = shown.ConvertAll(Place);
+
+        foreach (var locked in shown)
+        {
+            var holder = (RectTransform)locked._containerLockedStars.Transform.Parent!;
+            var size = holder.Rect.Size * share;
+            var element = holder.SceneObject.GetComponent<LayoutElement>()!;
+            (element.PreferredWidth, element.PreferredHeight, holder.SizeDelta) = (size.X, size.Y, size);
+        }
+        Host.Step(3);
+
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var (air, overhang) = Place(shown[i]);
+            Assert.True(
+                MathF.Abs(air - made[i].Air) < 0.5f && MathF.Abs(overhang - made[i].Overhang) < 0.5f,
+                $"the stars of {shown[i].Transform.Path} stand {air} over its picture and {overhang} past its side, "
+                    + $"where at the size it was made they stood {made[i].Air} and {made[i].Overhang}"
+            );
+        }
+    }
+
+    // Every lock of the layer locked, waiting for more stars than the player has; those that their buttons show.
+    private List<TutorialLockedButtonWidget> ShownLocks(LiveModeInterface hud)
+    {
+        var locks = hud.GetComponentsInChildren<TutorialLockedButtonWidget>();
+        foreach (var locked in locks)
+        {
+            locked.SetupState(true);
+            locked.SetupStars(55);
+        }
+        Host.Step(3);
+        return [.. locks.Where(locked => locked._containerLockedStars.ActiveInHierarchy)];
+    }
+
+    // In canvas units, how far the stars stand above the button's picture and reach past its right side.
+    private static (float Air, float Overhang) Place(TutorialLockedButtonWidget locked)
+    {
+        var ball = (RectTransform)locked.Transform;
+        var unit = ball.ScreenRect.Height / ball.Rect.Height;
+        var stars = ((RectTransform)locked._containerLockedStars.Transform).ScreenRect;
+        var picture = locked._imageIcon!.RectTransform.ScreenRect;
+        return ((stars.YMin - picture.YMax) / unit, (stars.XMax - ball.ScreenRect.XMax) / unit);
     }
 
     // Events come and go beside the locked feature buttons: the buttons on screen stay where they stood, and none of

@@ -160,13 +160,12 @@ public static partial class Skin
     /// <summary>
     /// Puts the lock a head-up button wears until its lesson on <paramref name="button"/> and returns the tag with the stars
     /// it waits for, which the caller places among the button's other marks. The tag stands on the button's top right
-    /// corner, over the rim of the ball and clear of its picture: across the top it covered the picture's top, the
-    /// map's pin and the case's handle.
+    /// corner, over the rim of the ball and clear of its picture, at whatever size the ball is laid out: across the top
+    /// it covered the picture's top, the map's pin and the case's handle.
     /// </summary>
     public static SceneObject HudLock(SceneObject button, out TutorialLockedButtonWidget lockOverlay)
     {
-        var size = button.Require<LayoutElement>().PreferredHeight;
-        var rise = HudLockHeight - (size * BallPictureInsetShare - HudLockAir);
+        var picture = button.Transform.Find("icon")?.SceneObject.GetComponent<Image>();
         var stars = Surface(HudLockName, SkinArt.Panel(24))
             .AsRow()
             .Pad(new Padding(8, 14, 3, 3))
@@ -176,12 +175,17 @@ public static partial class Skin
                 Ui.Icon(Icons.Lock, 36),
                 Ui.Row(Ui.Icon(Icons.Star, 36), Strong(out var count).FontSize(28)).Named("stars").Gap(3)
             )
-            .Pin(Alignment.TopRight, -HudLockOverhang, -rise);
+            .Pin(Alignment.TopRight, -HudLockOverhang, -HudLockHeight / 2)
+            .Add<OnButtonCorner>(corner =>
+                (corner._button, corner._picture, corner._overhang, corner._air) = (
+                    button.Rect,
+                    picture?.RectTransform ?? button.Rect,
+                    HudLockOverhang,
+                    HudLockAir
+                )
+            );
         lockOverlay = button.AddComponent<TutorialLockedButtonWidget>();
-        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (
-            button.GetComponent<Image>(),
-            button.Transform.Find("icon")?.SceneObject.GetComponent<Image>()
-        );
+        (lockOverlay._imageBackground, lockOverlay._imageIcon) = (button.GetComponent<Image>(), picture);
         (lockOverlay._containerLockedStars, lockOverlay._labelStars) = (stars, count);
         lockOverlay._objectStarsNeeded = count.Transform.Parent!.SceneObject;
         return stars;
@@ -224,9 +228,7 @@ public static partial class Skin
             .Size(size)
             .With(Ui.Icon(icon, size * BallPictureShare).Pin(Alignment.Center, 0, size * BallPictureLift));
 
-    // A ball's picture, as shares of the ball's size: how large, how far above the middle, and so how far its top
-    // stands below the ball's.
+    // A ball's picture, as shares of the ball's size: how large, and how far above the middle.
     private const float BallPictureShare = 0.64f;
     private const float BallPictureLift = 0.025f;
-    private const float BallPictureInsetShare = 0.5f - BallPictureShare / 2 - BallPictureLift;
 }
