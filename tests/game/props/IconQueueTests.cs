@@ -1,3 +1,4 @@
+using System.Reflection;
 using LittleGables.Game.Props;
 
 namespace LittleGables.Game.Tests;
@@ -57,10 +58,68 @@ public sealed class IconQueueTests : EngineTest
         var other = Prop("sofa in blue", key: "model sofa 1", colour: Color.Blue);
         var back = Host.Run(again.GetIconAsync())!;
         var otherPicture = Host.Run(other.GetIconAsync())!;
+        // The new picture is kept by a worker, which the run lets finish at the frame's end, before its folder goes.
+        Host.Step();
 
         Assert.Equal(["sofa in blue"], _made);
         Assert.Equal(rendered.Texture.PremultipliedPixels.ToArray(), back.Texture.PremultipliedPixels.ToArray());
         Assert.Equal<Color32>(Color.Blue, otherPicture.Texture.GetPixel(0, 0));
+    }
+
+    public enum Mishap
+    {
+        FileDamaged,
+        FileCutShort,
+        KeptOnAnotherDriver,
+    }
+
+    // Whatever is wrong with what was kept, the card gets its picture rendered, and the next start reads that back.
+    [Theory]
+    [InlineData(Mishap.FileDamaged)]
+    [InlineData(Mishap.FileCutShort)]
+    [InlineData(Mishap.KeptOnAnotherDriver)]
+    public void A_picture_that_cannot_be_served_as_kept_is_rendered_anew_and_kept_in_the_place_of_the_old(Mishap mishap)
+    {
+        var sofa = new Color32(200, 40, 10, 255);
+        using (new FakeDevice(mishap == Mishap.KeptOnAnotherDriver ? "another driver" : "driver"))
+        {
+            Host.Run(Prop("sofa", key: "model sofa", colour: Color.Blue).GetIconAsync());
+            Host.Step(2);
+        }
+        var kept = Directory.GetFiles(Path.Combine(DataFolder.CachePath, "pictures"), "*", SearchOption.AllDirectories);
+        foreach (var file in kept)
+        {
+            var bytes = File.ReadAllBytes(file);
+            if (mishap == Mishap.FileDamaged)
+                File.WriteAllBytes(
+                    file,
+                    [.. bytes[..(bytes.Length / 2)], .. Enumerable.Repeat((byte)0xA5, bytes.Length / 2)]
+                );
+            else if (mishap == Mishap.FileCutShort)
+                File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+        }
+        using var device = new FakeDevice("driver");
+        _made.Clear();
+
+        var rendered = Host.Run(Prop("sofa", key: "model sofa", colour: sofa).GetIconAsync())!;
+        Host.Step(2);
+        var back = Host.Run(Prop("sofa", key: "model sofa", colour: Color.Red).GetIconAsync())!;
+
+        Assert.Equal(["sofa"], _made);
+        Assert.Equal(sofa, rendered.Texture.GetPixel(0, 0));
+        Assert.Equal(rendered.Texture.PremultipliedPixels.ToArray(), back.Texture.PremultipliedPixels.ToArray());
+    }
+
+    // The pictures are drawn with the game's helpers as well as by the code that asks for them.
+    [Fact]
+    public void The_edition_names_the_build_of_every_assembly_of_the_game_s_own_that_the_pictures_code_reaches()
+    {
+        var edition = IconQueue.EditionOf("driver", typeof(IconQueue).Assembly);
+
+        Assembly[] reached = [typeof(StringHelpers).Assembly, typeof(Texture).Assembly, typeof(IconQueue).Assembly];
+        Assert.All(reached, assembly => Assert.Contains(assembly.ManifestModule.ModuleVersionId.ToString(), edition));
+        Assert.DoesNotContain(typeof(object).Assembly.ManifestModule.ModuleVersionId.ToString(), edition);
+        Assert.NotEqual(edition, IconQueue.EditionOf("another driver", typeof(IconQueue).Assembly));
     }
 
     [Fact]
@@ -78,7 +137,9 @@ public sealed class IconQueueTests : EngineTest
     /// <summary>Stands for a window's renderer, which the cards' pictures are kept for.</summary>
     private sealed class FakeDevice : IGraphicsDevice, IDisposable
     {
-        public FakeDevice() => Graphics.Device = this;
+        public FakeDevice(string description = "driver") => (Description, Graphics.Device) = (description, this);
+
+        public string Description { get; }
 
         public RenderStatistics LastFrame => default;
 

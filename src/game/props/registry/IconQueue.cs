@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
 namespace LittleGables.Game.Props;
 
 /// <summary>
@@ -20,7 +23,7 @@ internal static class IconQueue
     private const float WholePixelsPerUnit = 100;
 
     private static readonly List<Request> Waiting = [];
-    private static readonly Dictionary<System.Reflection.Module, PictureCache> Kept = [];
+    private static readonly Dictionary<(string Device, Module Maker), PictureCache> Kept = [];
     private static bool _isPumping;
     private static int _lastUnwantedFrame = int.MinValue / 2;
 
@@ -163,25 +166,53 @@ internal static class IconQueue
 
     /// <summary>
     /// The pictures kept for what the factory's code renders on this device: none without a device, whose pictures
-    /// are plain placeholders. The edition names every assembly that has a hand in the pictures, so a new build of any
-    /// of them, or another driver, starts afresh.
+    /// are plain placeholders. A window made anew may bring another device, whose pictures are kept apart.
     /// </summary>
     private static PictureCache? KeptPictures(Func<Sprite?> factory)
     {
         if (Graphics.Device is not { } device)
             return null;
-        var module = factory.Method.Module;
-        if (Kept.TryGetValue(module, out var kept))
+        var key = (device.Description, factory.Method.Module);
+        if (Kept.TryGetValue(key, out var kept))
             return kept;
-        var edition = string.Join(
+        var edition = EditionOf(device.Description, key.Module.Assembly, device.GetType().Assembly);
+        return Kept[key] = new PictureCache(Path.Combine(DataFolder.CachePath, KeptFolder), edition);
+    }
+
+    /// <summary>
+    /// Names the device, the runtime and the build of every assembly of the game's own that has a hand in the pictures:
+    /// those of the makers and every one of ours that they reach through their references, down to the helpers, so
+    /// that a new build of any of them, or another driver, starts afresh. Naming the makers alone, a build that changed
+    /// only a helper that the pictures are drawn with would have been served the pictures of the one before.
+    /// </summary>
+    internal static string EditionOf(string device, params ReadOnlySpan<Assembly> makers)
+    {
+        var ours = OwnPrefix(typeof(IconQueue).Assembly);
+        var builds = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        var waiting = new Stack<Assembly>([.. makers, typeof(Texture).Assembly, typeof(IconQueue).Assembly]);
+        while (waiting.TryPop(out var assembly))
+        {
+            var name = assembly.GetName().Name ?? "";
+            if (!builds.TryAdd(name, assembly.ManifestModule.ModuleVersionId.ToString()))
+                continue;
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                if (reference.Name is { } referenced && referenced.StartsWith(ours, StringComparison.Ordinal))
+                    waiting.Push(Assembly.Load(reference));
+            }
+        }
+        return string.Join(
             " ",
-            device.Description,
-            typeof(Texture).Module.ModuleVersionId,
-            device.GetType().Module.ModuleVersionId,
-            typeof(IconQueue).Module.ModuleVersionId,
-            module.ModuleVersionId
+            [device, RuntimeInformation.FrameworkDescription, .. builds.Select(build => $"{build.Key} {build.Value}")]
         );
-        return Kept[module] = new PictureCache(Path.Combine(DataFolder.CachePath, KeptFolder), edition);
+    }
+
+    // The first part of the name that all the game's own assemblies share.
+    private static string OwnPrefix(Assembly assembly)
+    {
+        var name = assembly.GetName().Name ?? "";
+        var dot = name.IndexOf('.', StringComparison.Ordinal);
+        return dot < 0 ? name : name[..(dot + 1)];
     }
 
     /// <summary>One picture on its way, shared by every card that shows it.</summary>
