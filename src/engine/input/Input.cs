@@ -160,9 +160,10 @@ public static class Input
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - _lastTouchedSeconds > seconds;
 
     /// <summary>
-    /// When the player last lifted a finger from the screen before a moment, in <see cref="Clock.RealSeconds"/>: long
-    /// ago when he has lifted none since the start, and that very moment when so many have lifted since that the one
-    /// before is no longer known.
+    /// When the player last lifted a finger from a tap or a hold before a moment, in <see cref="Clock.RealSeconds"/>:
+    /// long ago when he has lifted none since the start, and that very moment when so many have lifted since that the
+    /// one before is no longer known. The end of a drag, as of a list scrolled to read it, is no such lift: the player
+    /// watched what he moved all the while.
     /// </summary>
     public static double LastLiftBefore(double seconds)
     {
@@ -212,7 +213,7 @@ public static class Input
         change = change with { ReportedSeconds = Clock.RealSeconds - Math.Max(secondsAgo, 0) };
         if (!change.IsSynthetic && (change.Phase == TouchPhase.Began || change.IsLifted))
             NoteTouched();
-        if (change is { IsLifted: true, IsSynthetic: false })
+        if (change is { IsLifted: true, IsSynthetic: false } && !IsDragEnd(change))
             LiftSeconds[_lifts++ % LiftSeconds.Length] = change.ReportedSeconds;
         if (change is { Phase: TouchPhase.Began, IsSynthetic: false })
         {
@@ -356,6 +357,18 @@ public static class Input
         Vector2.Distance(lift.Position, touch.StartPosition) > HeldStillPixels
         || _previousFrameSeconds - touch.PressFrameSeconds + HeldSlackSeconds
             >= Math.Min(lift.ReportedSeconds - touch.ReportedSeconds, LongestHeldSeconds);
+
+    // Whether a finger lifts far from where it came down, whether its coming down has reached a frame yet or not.
+    private static bool IsDragEnd(Touch lift)
+    {
+        var start = IndexOf(lift.FingerId) is var index and >= 0 ? Current[index].StartPosition : (Vector2?)null;
+        foreach (var change in Pending)
+        {
+            if (change is { Phase: TouchPhase.Began } && change.FingerId == lift.FingerId)
+                start = change.Position;
+        }
+        return start is { } from && Vector2.Distance(lift.Position, from) > HeldStillPixels;
+    }
 
     private static int IndexOf(int fingerId)
     {

@@ -518,6 +518,29 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((paid, paid + 1), (paidInRhythm, clicks));
     }
 
+    // The player scrolls over a window that holds its price until it has been read, as a list of packs he reads as it
+    // moves, and taps the price as soon as he lets go: he watched the window all along, and the end of his scroll is
+    // no tap of a rhythm. Counted as one, it held the tap off however long he had read.
+    [Theory]
+    [InlineData(60, 1)] // a second's scroll
+    [InlineData(12, 0)] // a flick as it has only just come
+    public void The_end_of_a_scroll_over_a_window_holds_no_tap_off_its_price(int scrollFrames, int paid)
+    {
+        var window = Canvas.CreateOverlay(sortingOrder: 1);
+        var price = window.Button(Area);
+        price.Add<DeliberateControl>();
+        var clicks = 0;
+        price.Clicked += () => clicks++;
+        Host.Tap(new Vector2(900, 700));
+        Host.RunFor(1);
+        window.Add<PressGuard>().HoldDeliberateFor(0.8);
+
+        Host.Drag(new Vector2(700, 300), new Vector2(700, 600), scrollFrames);
+        TapInOneFrame(Area.Center);
+
+        Assert.Equal(paid, clicks);
+    }
+
     // What a tap sets off answers the player, at once or however long it waits for what it loads, until it has given
     // its answer or, if it gives none, for as long as a slow load might take; what it brings up after that, as a
     // presentation that follows a reward it collected, comes by itself, and so does what it brings up once a later tap
