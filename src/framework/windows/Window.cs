@@ -113,6 +113,12 @@ public abstract class Window : BaseWindow
             && window._isPresented
             && !window.UIModule.Manager.IsBackdrop(window);
 
+    /// <summary>
+    /// How long a player leaves the screen alone, after a window that came by itself stands whole, before its prices
+    /// and claims take his tap: a rhythm of taps aimed at what stood there before never pauses so long.
+    /// </summary>
+    public const double ReadingSeconds = 0.8;
+
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
     internal int _windowPriority;
@@ -391,9 +397,13 @@ public abstract class Window : BaseWindow
         await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
         // A window that came by itself keeps presses off for the guard's moment from the frame that shows it whole, not
         // from its first: on slow frames it comes in over as few as one or two of them, half grown or faded, and a
-        // press made as the next frame was worked out was aimed at what the player could read before.
+        // press made as the next frame was worked out was aimed at what the player could read before. Its prices and
+        // claims wait longer, for the player to have stopped and read it.
         if (isGuarded)
+        {
             _pressGuard.HoldFor(EventSystem.ArrivalGuardSeconds);
+            _pressGuard.HoldDeliberateFor(ReadingSeconds);
+        }
         _pressGuard.IsHeld = false;
     }
 
@@ -517,6 +527,7 @@ public abstract class Window : BaseWindow
         _showsBegun++;
         var guard = _pressGuard ??= CreateGuard();
         guard.Release();
+        guard.ReleaseDeliberate();
         (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (false, false);
         SetShadesCatchingPointer(true);
         // Nothing on a window takes a tap before it has come in and can be read, however long that takes: the pointer

@@ -342,6 +342,69 @@ public sealed class WindowTests : EngineTest
         Assert.True(page.IsShowing(), "the page never came once the player was at rest");
     }
 
+    // A page with a price on it comes by itself, or in answer to the player's tap; he taps the price in a quick rhythm
+    // from just after the page stands whole, pressing and lifting between two frames, then holds one press a moment,
+    // and then taps it once more after leaving the screen alone for a second. Each payment leaves the page open.
+    [Theory]
+    [InlineData("by itself", 1.0 / 60, 0)]
+    [InlineData("by itself", 0.25, 0)]
+    [InlineData("for the player", 1.0 / 60, 7)]
+    [InlineData("for the player", 0.25, 7)]
+    public void A_price_on_a_window_that_came_by_itself_pays_for_no_tap_of_a_rhythm_and_at_once_after_a_pause(
+        string opening,
+        double frameSeconds,
+        int paidInRhythm
+    )
+    {
+        const double RhythmSeconds = 0.45;
+        const int RhythmTaps = 6;
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Page>(
+            typeof(WindowFadeTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot).Add<DeliberateControl>()
+        );
+        _ui.Preload<Page>();
+        var page = _ui.GetWindow<Page>();
+        var (price, paid) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        price.Clicked += () => paid++;
+        var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
+        opener.Clicked += () => _ui.Show<Page>();
+        void RunFor(double seconds) =>
+            Host.Step(Math.Max(0, (int)Math.Ceiling(seconds / frameSeconds - 1e-4)), frameSeconds);
+        void Tap(Vector2 at)
+        {
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            Host.Step(2, frameSeconds);
+        }
+        Host.RunFor(2);
+        if (opening == "by itself")
+            _ui.Show<Page>();
+        else
+            Tap(opener.RectTransform.ScreenRect.Center);
+        Host.RunUntil(() => page.CurrentState == Window.State.Shown, limitSeconds: 3);
+
+        var at = price.RectTransform.ScreenRect.Center;
+        for (var tap = 0; tap < RhythmTaps; tap++)
+        {
+            RunFor(RhythmSeconds - 2 * frameSeconds);
+            Tap(at);
+        }
+        RunFor(RhythmSeconds - 2 * frameSeconds);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        RunFor(0.3);
+        // Held off, the price does not press in under the finger: the player sees that it has not taken his tap.
+        Assert.Equal(paidInRhythm == 0, price.SelectionState != SelectionState.Pressed);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2, frameSeconds);
+        var (rhythmPaid, stoodBack) = (paid, page.IsSteppedBack);
+        RunFor(1);
+        Tap(at);
+
+        Assert.Equal((paidInRhythm, false, paidInRhythm + 1), (rhythmPaid, stoodBack, paid));
+    }
+
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
     // tapped just after the frame that first shows it whole, before the player could read it, or a moment later.
     [Theory]
