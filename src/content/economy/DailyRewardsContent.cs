@@ -33,7 +33,10 @@ internal sealed class DailyRewardsContent : IFeatureContent
                     Skin.Caption("[ui_daily_rewards_tap_to_close]").Bind(out window._objectInfoClose)
                 )
                 .Gap(28)
-                .Pressable(out window._buttonFullScreen);
+                // Come by itself, the page collects only once the player has stopped to see what it gives; its cross
+                // closes it at once.
+                .Pressable(out window._buttonFullScreen)
+                .Add<DeliberateControl>();
         });
 
     private static SceneObject Progress(out DailyRewardsProgressWidget progress) =>
@@ -93,7 +96,7 @@ internal sealed class DailyRewardsContent : IFeatureContent
                     .Size(ChestSize)
                     .Add<UIRotationShakeElement>(out chest._shakeElement);
                 chest._transformChest = face.Transform;
-                return face.Pressable(out chest._button);
+                return face.Pressable(out chest._button).Add<DeliberateControl>();
             })
             .Pin(Alignment.Center);
 
@@ -119,7 +122,8 @@ internal sealed class DailyRewardsContent : IFeatureContent
                 // Every day is as tall as one with two gifts, so the week lines up and the hint stays clear of it.
                 .Size(CellWidth, CellHeight)
                 .Bind(out cell._imageBackground)
-                .Pressable(out cell._button);
+                .Pressable(out cell._button)
+                .Add<DeliberateControl>();
         });
 
     private static SceneObject Reward() =>

@@ -18,6 +18,7 @@ internal sealed class OfferCalendarContent : IFeatureContent
             {
                 var blocker = Ui.Node("blocker").Pressable(out window._buttonBlocker).Size(1).Hidden();
                 var claim = Skin.Button(out window._buttonClaim, Tone.Go, "[ui_offer_claim]", size: ButtonSize.Normal)
+                    .Add<DeliberateControl>()
                     .Hidden();
                 var claimed = Skin.Button(
                         out window._buttonClaimed,

@@ -76,7 +76,9 @@ internal static class OfferPieces
         string? caption = null
     )
     {
-        var face = Skin.PriceButton(out Button button, out Image currency, out Label price, tone ?? Tone.Go, size);
+        // An offer comes by itself: its price pays only once the player has stopped to read it.
+        var face = Skin.PriceButton(out Button button, out Image currency, out Label price, tone ?? Tone.Go, size)
+            .Add<DeliberateControl>();
         var cross = Ui.Block(Tone.Alert.Bottom).Named("cross").Size(96, 5).Turned(-14).Pin(Alignment.Center);
         // The cross lies on the former price, so that both hide together.
         var old = Ui.Text(out Label oldPrice, TextStyle.Strong with { Color = SkinColors.SoftText })

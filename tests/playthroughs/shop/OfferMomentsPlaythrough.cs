@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.Analytics;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
@@ -116,6 +117,56 @@ public sealed class OfferMomentsPlaythrough
         ClaimDay(game, (InventoryItemId.CurrencyCoins, 800));
         Assert.True(window._buttonClaimed.SceneObject.ActiveInHierarchy);
         Assert.False(Offers.IsCalendarDayClaimed(window.Calendar!, 5));
+    }
+
+    /// <summary>
+    /// A player in a hurry, tapping on in his rhythm through what comes up by itself, meets the week's gifts, which come
+    /// by themselves with their price where his taps land: he buys nothing in his rhythm, on quick frames or on a busy
+    /// machine's slow ones, and the gifts wait for him. Once he has stopped to read them, his first tap buys them.
+    /// Before, the first tap of the rhythm after the window's first moment bought them for 30 gems unread.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.2)]
+    public void The_weeks_gifts_come_by_themselves_sell_for_no_tap_of_a_rhythm_and_for_the_first_after_a_pause(
+        double frameSeconds
+    )
+    {
+        const double RhythmSeconds = 0.4;
+        const double RhythmLastsSeconds = 4;
+        using var game = OfferHome.Enter(stars: 30);
+        var window = game.Window<OfferCalendarWindow>();
+        game.Until(() => window.CurrentState == Window.State.Shown, 5, "the week's gifts to stand whole");
+        OfferHome.Add(InventoryItemId.CurrencyGems, 100);
+        var before = OfferHome.Balances();
+        var price = ((RectTransform)window._buttonPurchase._button.Transform).ScreenRect.Center;
+        void TapInOneFrame()
+        {
+            MouseFingers.MoveTo(price);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true, secondsAgo: 0.02);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false, secondsAgo: 0.01);
+            game.Step(1, frameSeconds);
+        }
+
+        var untilTap = 0.0;
+        for (var seconds = 0.0; seconds < RhythmLastsSeconds; seconds += frameSeconds)
+        {
+            untilTap -= frameSeconds;
+            if (untilTap <= 0)
+            {
+                TapInOneFrame();
+                untilTap = RhythmSeconds;
+                continue;
+            }
+            game.Step(1, frameSeconds);
+        }
+        game.Wait(1);
+        OfferHome.AssertChanged(before);
+        Assert.True(window.IsShowing(), "the week's gifts went before the player had read them");
+
+        TapInOneFrame();
+        game.Until(() => window._buttonClaim.SceneObject.ActiveInHierarchy, 5, "the week's gifts to be bought");
+        OfferHome.AssertChanged(before, (InventoryItemId.CurrencyGems, -30));
     }
 
     [Fact]
