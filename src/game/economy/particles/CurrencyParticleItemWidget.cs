@@ -107,9 +107,12 @@ public sealed class CurrencyParticleItemWidget : Behaviour
     /// <summary>Where the icon of the running flight faded in.</summary>
     internal Vector3 StartPoint { get; private set; }
 
-    /// <summary>Whether the icon still stands where it faded in, its amount read there before it moves off.</summary>
-    internal bool IsAtStart =>
-        !_isReleased && Time.UnscaledNow < (_amount < 1 ? _readAt : LeavesAt ?? float.PositiveInfinity);
+    /// <summary>
+    /// Whether the icon still stands where it faded in, its amount read there before it moves off: a gain not yet given
+    /// its turn to leave stands there until it has been read, as a loss does, and no longer holds the place once it
+    /// should have been given one.
+    /// </summary>
+    internal bool IsAtStart => !_isReleased && Time.UnscaledNow < (_amount < 1 ? _readAt : LeavesAt ?? _readAt);
 
     /// <summary>When a gain leaves its start for its counter, once it has been given its turn.</summary>
     internal float? LeavesAt { get; set; }
