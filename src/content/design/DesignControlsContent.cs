@@ -55,10 +55,26 @@ internal static class DesignControlsContent
         return node;
     }
 
-    private static SceneObject PriceTag(out InventoryPriceWidget widget, string name, Tone tone)
+    private const float PriceTagHeight = 60;
+
+    // A pill as wide as the price it shows, or as the word that a piece costs nothing, in every language; the word is
+    // lettered as the pill's tone letters a button, where a dark word stood over the ends of a narrower pill.
+    private static SceneObject PriceTag(
+        out InventoryPriceWidget widget,
+        string name,
+        Tone tone,
+        SceneObject? free = null
+    )
     {
         var row = Ui.Row(Ui.Icon(out Image currency, 40, Icons.Coin), Skin.Strong(out Label amount)).Gap(6);
-        var tag = Skin.Face(name, SkinArt.Button(tone, 60)).Height(60).MinWidth(120).With(row.Pin(Alignment.Center));
+        var inset = Skin.PillTextInset(PriceTagHeight);
+        var tag = Skin.Face(name, SkinArt.Button(tone, PriceTagHeight))
+            .AsRow()
+            .Pad(new Padding(inset, inset, 0, 0))
+            .Height(PriceTagHeight)
+            .MinWidth(120)
+            .With(row)
+            .With(free is null ? [] : [free]);
         widget = row.AddComponent<InventoryPriceWidget>();
         (widget._labelPrice, widget._imageCurrency) = (amount, currency);
         amount.Text = "0";
@@ -118,12 +134,11 @@ internal static class DesignControlsContent
         var inventory = Control(out widget._buttonInventory, "inventory", Tone.Quiet, Icons.Box)
             .CenterOn(Alignment.Center, -Reach - 84, 0);
 
-        var price = PriceTag(out InventoryPriceWidget priceWidget, "price", Tone.Go)
+        var free = Ui.Text("[ui_price_free]", TextStyle.On(Tone.Go, 38)).Named("free").OneLine().Hidden();
+        var price = PriceTag(out InventoryPriceWidget priceWidget, "price", Tone.Go, free)
             .CenterOn(Alignment.Center, Reach, -Reach - 92)
             .Bind(out SceneObject priceContainer);
         widget._priceWidget = priceWidget;
-        var free = Skin.Strong("[ui_price_free]").Named("free").OneLine().Pin(Alignment.Center).Hidden();
-        price.With(free);
         widget._labelFree = free;
         var sellPrice = PriceTag(out InventoryPriceWidget sellWidget, "sell_price", Tone.Gold)
             .CenterOn(Alignment.Center, -Reach, -Reach - 92)
