@@ -231,12 +231,29 @@ public sealed class FlightsUnderWindowsPlaythrough
         Assert.Empty(standing);
         if (road is not null)
         {
+            // The energy that came into the road's row stays there, whole on the screen, as long as the road, where
+            // the player may spend it: it went a moment after it had landed. It goes with the road.
             var row = road._currencyContainerWidget;
-            Assert.Equal(Vector3.One, row.Transform.LocalScale);
-            Assert.DoesNotContain(
-                row._widgets,
-                counter => counter.SceneObject.ActiveSelf && counter.InventoryItemId == InventoryItemId.CurrencyEnergy
+            bool ShowsEnergy() =>
+                row._widgets.Any(counter =>
+                    counter.SceneObject.ActiveSelf && counter.InventoryItemId == InventoryItemId.CurrencyEnergy
+                );
+            game.Wait(3);
+            Assert.True(road.IsShowing(), "the star road closed by itself");
+            if (item == InventoryItemId.CurrencyEnergy)
+                Assert.True(ShowsEnergy(), "the energy that landed in the road's row left it while the road was open");
+            var whole = ((RectTransform)row.Transform)
+                .GetComponentsInChildren<RectTransform>()
+                .Where(part => part.SceneObject.ActiveInHierarchy)
+                .Aggregate(((RectTransform)row.Transform).ScreenRect, (union, part) => union.Union(part.ScreenRect));
+            Assert.True(screen.Union(whole) == screen, $"the road's counters at {whole} leave the screen");
+            road.HideWindow();
+            game.Until(
+                () => !road.IsShowing() && !ShowsEnergy(),
+                limitSeconds: 5,
+                description: "the road's energy gone"
             );
+            Assert.Equal(Vector3.One, row.Transform.LocalScale);
         }
         var lying = ShownFlights();
         Assert.True(lying.Count == 0, $"{string.Join(", ", lying.Select(f => f.Path))} still drawn after landing");

@@ -472,14 +472,16 @@ public sealed class CurrencyParticlesWidget : Window
         }
     }
 
-    // A counter shown in its window's row goes a moment after the last icon flying to it has landed, and the row is
-    // drawn at its own size again, or as much smaller as the others it did not show still need while they stay.
+    // A counter shown in its window's row stays as long as the window, which the player may still be spending from, as
+    // the star road's energy after a level's gift: it went a moment after the last icon had landed. Once the window
+    // has gone, or in a row without one, it goes a moment after the last icon, and the row is drawn at its own size
+    // again, or as much smaller as the others it did not show still need while they stay.
     private void LetRowsGo()
     {
         for (var i = _shownInRows.Count - 1; i >= 0; i--)
         {
             var shown = _shownInRows[i];
-            var idle = IsAwaited(shown.Target) ? 0 : shown.Idle + Time.UnscaledDeltaTime;
+            var idle = IsAwaited(shown.Target) || IsWindowShowing(shown.Row) ? 0 : shown.Idle + Time.UnscaledDeltaTime;
             if (idle < StandInHoldSeconds && shown.Row.NotNull())
             {
                 _shownInRows[i] = shown with { Idle = idle };
@@ -503,6 +505,9 @@ public sealed class CurrencyParticlesWidget : Window
             }
         }
     }
+
+    private static bool IsWindowShowing(RectTransform row) =>
+        row.NotNull() && row.SceneObject.GetComponentInParent<Window>() is { } window && window.IsShowing();
 
     private bool IsRowShowingAny(RectTransform row)
     {
