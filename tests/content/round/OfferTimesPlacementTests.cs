@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 
@@ -90,6 +91,59 @@ public abstract class OfferTimesPlacementTests(int width, int height)
         }
         if (Screen.Height > Screen.Width)
             Assert.All(drawn, offer => Assert.Equal(drawn[0].Ball.Center.Y, offer.Ball.Center.Y, 0.5f));
+    }
+
+    public static TheoryData<string> VisitLayers => ["round/guest-mode", "round/party-mode"];
+
+    // At a visit's or a party's foot on a phone the row takes the offers beside the features' buttons while it has
+    // room for them; past that they lie in a row of their own over it, whole on the screen and each clear of the row's
+    // buttons, names and times, and they come back down as they go. A wide screen keeps them up its side.
+    [Theory, MemberData(nameof(VisitLayers))]
+    public void A_visits_offers_past_the_room_of_its_foot_row_lie_in_a_row_over_it_and_come_back_down_as_they_go(
+        string layer
+    )
+    {
+        var hud = LiveModeScreen.Open(Host, layer);
+        var lanes = hud.GetComponentsInChildren<TallScreenRow>().Single();
+        var column = hud.GetComponentsInChildren<LiveOfferWidget>(includeInactive: true).Single();
+        var offers = (RectTransform)column.Transform;
+        var isTall = Screen.Height > Screen.Width;
+
+        foreach (var (count, isOver) in new[] { (4, isTall), (1, false), (3, isTall) })
+        {
+            foreach (var (offer, i) in column._offerButtons.Select((offer, i) => (offer, i)))
+                offer.SceneObject.SetActive(i < count);
+            Host.Step(4);
+
+            // The lane that holds the button the offers' column is part of.
+            Transform holder = offers;
+            while (holder.Parent is { } up && up != lanes._row && up != lanes._overRow && up != lanes._column)
+                holder = up;
+            var lane = holder.Parent;
+            Assert.True(
+                isTall ? lane == (isOver ? lanes._overRow : lanes._row) : lane == lanes._column,
+                $"with {count} offers they lie in {lane?.Path}"
+            );
+            if (!isOver)
+                continue;
+            var screen = new Rect(Vector2.Zero, Screen.Size);
+            var footRow = lanes
+                ._row.GetComponentsInChildren<RectTransform>()
+                .Where(part => part.SceneObject.ActiveInHierarchy && part.ScreenRect.Width > 0)
+                .ToList();
+            var shown = column._offerButtons.Where(offer => offer.SceneObject.ActiveInHierarchy).ToList();
+            Assert.Equal(count, shown.Count);
+            foreach (var offer in shown)
+            {
+                var whole = Whole(offer.Transform);
+                Assert.True(screen.Union(whole) == screen, $"{offer.Transform.Path} at {whole} runs off {screen}");
+                foreach (var part in footRow)
+                    Assert.False(
+                        whole.Overlaps(part.ScreenRect),
+                        $"{offer.Transform.Path} at {whole} lies on {part.Path} at {part.ScreenRect}"
+                    );
+            }
+        }
     }
 
     private static string Named(LiveOfferButton offer) =>
