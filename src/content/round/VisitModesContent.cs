@@ -286,15 +286,20 @@ internal sealed class VisitModesContent : IFeatureContent
         return home.With(notification);
     }
 
-    // How far below the top of the way home's face the fingertip of its hand rests, in canvas units.
-    private const float HomeHandTipDepth = 28;
+    // How far in from the left side of the way home's face the fingertip of its hand rests, in canvas units.
+    private const float HomeHandTipDepth = 16;
 
-    // The way home, with a dot that pulses and a hand that points for a player who lingers. The fingertip rests high on
-    // the button and the hand hangs over its picture, clear of its name under it and of the buttons stacked above it.
+    // The way home, with a dot that pulses and a hand that points for a player who lingers. The hand points at the
+    // button from its left, where a visit leaves the house open on either screen, its fingertip on the button's rim:
+    // hung down over the button from its top, it covered the picture, and on a phone it lay inside the ball.
     private static SceneObject Home(out HomeButtonWidget widget)
     {
         var home = HomeButton(out var button, out var dot);
-        var hand = Ui.Icon(Icons.Hand, 110).Named("hand").CenterOn(Alignment.Top, 0, HomeHandTipDepth).Hidden();
+        var hand = Ui.Icon(Icons.Hand, 110)
+            .Named("hand")
+            .CenterOn(Alignment.Left, HomeHandTipDepth, 0)
+            .Turned(-90)
+            .Hidden();
         hand.Rect.Pivot = UiKit.HudContent.HandFingertip;
         widget = home.With(hand).AddComponent<HomeButtonWidget>();
         (widget._buttonHome, widget._notificationHome, widget._tutorialHand) = (button, dot, hand);

@@ -1,5 +1,8 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Round;
+using Newtonsoft.Json.Linq;
 
 namespace LittleGables.Content.Tests;
 
@@ -8,7 +11,7 @@ public abstract class GuestHomeHandTests(int width, int height)
     : EngineTest(new HostOptions { ScreenSize = new Vector2Int(width, height) })
 {
     [Fact]
-    public void The_hand_rests_its_fingertip_on_the_home_button_and_lies_on_no_other_button_nor_on_its_name()
+    public void The_hand_rests_its_fingertip_on_the_home_button_and_lies_on_no_other_button_nor_on_its_name_or_picture()
     {
         GameContent.Install();
         var canvas = Canvas.CreateOverlay();
@@ -16,10 +19,18 @@ public abstract class GuestHomeHandTests(int width, int height)
         hud._interactionWidget.SceneObject.SetActive(false);
         var home = hud._homeButtonWidget;
         home._tutorialHand.SetActive(true);
+        // The names as the player reads them, rather than their keys, which are far longer.
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(Language.English))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        foreach (var name in hud.GetComponentsInChildren<TranslatableText>())
+            name.Require<Label>().Text = texts[name.LocalizationKey];
         Host.Step(3);
 
         var hand = ((RectTransform)home._tutorialHand.Transform).ScreenRect;
-        var fingertip = hand.Min + hand.Size * UiKit.HudContent.HandFingertip;
+        // The hand turns about its fingertip, on which it is pinned.
+        var pinned = home._tutorialHand.Transform.Position;
+        var fingertip = new Vector2(pinned.X, pinned.Y);
         Assert.True(
             ((RectTransform)home._buttonHome.Transform).ScreenRect.Contains(fingertip),
             $"the fingertip {fingertip} lies off the home button"
@@ -31,6 +42,12 @@ public abstract class GuestHomeHandTests(int width, int height)
             Assert.False(hand.Overlaps(face), $"the hand {hand} lies on {name} {face}");
         foreach (var word in home._buttonHome.GetComponentsInChildren<Label>())
             Assert.False(hand.Overlaps(word.ShownTextBounds), $"the hand {hand} hides \"{word.Text}\"");
+        // Hung over the button from its top the hand covered the house on it, and on a phone lay inside the ball.
+        var picture = home
+            ._buttonHome.GetComponentsInChildren<Image>()
+            .Single(image => image.Sprite == Kit.Icons.House)
+            .RectTransform.ScreenRect;
+        Assert.False(hand.Overlaps(picture), $"the hand {hand} covers the way home's picture {picture}");
     }
 }
 
