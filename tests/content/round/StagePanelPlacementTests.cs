@@ -32,7 +32,8 @@ public abstract class StagePanelPlacementTests(int width, int height)
     // The star road's four counters ran over the panel's right end and its gift, and the shop's two, in the middle,
     // left the panel showing between them and the shop's ribbon: what of the panel is in sight lies clear of the
     // window's counters and of its sheet, and once the window goes the panel is back as it was. It fades out and back
-    // in, as the window does, where it had blinked.
+    // in, as the window does, where it had blinked; switched on again under the counters, as a change of room does,
+    // it stays away rather than coming up whole to fade out there.
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_stage_panel_shows_nothing_under_a_windows_counters_or_beside_its_sheet(
@@ -70,6 +71,14 @@ public abstract class StagePanelPlacementTests(int width, int height)
             var sheet = Sheet(shown);
             Assert.False(face.Overlaps(sheet), $"the panel at {face} peeks out from under the sheet at {sheet}");
         }
+
+        panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(true);
+        Host.Step();
+        Assert.True(
+            CanvasGroup.OpacityOf(panel) == 0,
+            $"the panel, switched on under the window's counters, shows there at {CanvasGroup.OpacityOf(panel)}"
+        );
 
         EngineObject.Destroy(shown.SceneObject);
         Host.Step(3);

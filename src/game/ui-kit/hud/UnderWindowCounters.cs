@@ -18,6 +18,15 @@ public sealed class UnderWindowCounters : Behaviour
     protected override void OnCreate() =>
         _group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
 
+    // Switched on under a window's counters, as a change of room does, it stays away rather than coming up whole to
+    // fade out over them.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_group is not null && WindowCounters.AnyShown)
+            (_group.Alpha, _group.BlocksRaycasts) = (0, false);
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
