@@ -798,11 +798,49 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
                 continue;
             ControlsList.Add(area.ScreenRect);
         }
+        CloseGaps(ControlsList, bounds.Size);
         placed = new Rect(placed.Min + ClearWayOut(placed, ControlsList, low, high), placed.Size);
         _isBesideHeadUp = IsBeside(placed, ControlsList);
         var shift = placed.Min - bounds.Min;
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
+    }
+
+    // The head-up's controls that stand in one column or one row, closer together than twice the size of what keeps
+    // clear of them, stand as one block with the gap between them: a marker in such a gap, as between two buttons of
+    // the column along the left edge, lines up with them and is taken for one of them.
+    internal static void CloseGaps(List<Rect> controls, Vector2 size)
+    {
+        var count = controls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            for (var j = i + 1; j < count; j++)
+            {
+                var (first, second) = (controls[i], controls[j]);
+                var (isColumn, isRow) = (
+                    first.XMin < second.XMax && second.XMin < first.XMax,
+                    first.YMin < second.YMax && second.YMin < first.YMax
+                );
+                var gap = MathF.Max(
+                    MathF.Max(first.XMin - second.XMax, second.XMin - first.XMax),
+                    MathF.Max(first.YMin - second.YMax, second.YMin - first.YMax)
+                );
+                if (gap <= 0 || !(isColumn && gap < 2 * size.Y) && !(isRow && gap < 2 * size.X))
+                    continue;
+                // Only the gap itself, as wide as the narrower of the two, so the block takes no more of the house.
+                controls.Add(
+                    isColumn
+                        ? Rect.FromMinMax(
+                            new Vector2(MathF.Max(first.XMin, second.XMin), MathF.Min(first.YMax, second.YMax)),
+                            new Vector2(MathF.Min(first.XMax, second.XMax), MathF.Max(first.YMin, second.YMin))
+                        )
+                        : Rect.FromMinMax(
+                            new Vector2(MathF.Min(first.XMax, second.XMax), MathF.Max(first.YMin, second.YMin)),
+                            new Vector2(MathF.Max(first.XMin, second.XMin), MathF.Min(first.YMax, second.YMax))
+                        )
+                );
+            }
+        }
     }
 
     /// <summary>

@@ -1,0 +1,103 @@
+using LittleGables.Content.Kit;
+using LittleGables.Engine.UI;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Props;
+using LittleGables.Game.UiKit;
+using R3;
+
+namespace LittleGables.Content.Tests;
+
+/// <summary>
+/// The shipped markers by the head-up column along the left edge and by the screen's edge, on a desk's screen and on a
+/// phone's, as the round's camera ticks them.
+/// </summary>
+public sealed class MarkerBesideHeadUpTests : EngineTest
+{
+    public enum Near
+    {
+        ColumnGap, // the spots lie in the gap between two of the column's buttons
+        PastLeftEdge, // the spots lie off the screen, level with that gap
+        PastCorner, // the spots lie off the screen past its bottom left corner
+    }
+
+    public static TheoryData<int, int, Near, int> Cases =>
+        new()
+        {
+            { 1440, 900, Near.ColumnGap, 1 },
+            { 1440, 900, Near.ColumnGap, 3 },
+            { 1440, 900, Near.PastLeftEdge, 3 },
+            { 540, 960, Near.ColumnGap, 1 },
+            { 540, 960, Near.ColumnGap, 3 },
+            { 540, 960, Near.PastLeftEdge, 1 },
+            { 540, 960, Near.PastLeftEdge, 3 },
+            { 1440, 900, Near.PastCorner, 3 },
+            { 540, 960, Near.PastCorner, 3 },
+        };
+
+    // A marker over the column, or in its gaps, was taken for one of its buttons; markers on one another could be
+    // neither read nor tapped.
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Markers_keep_off_the_head_up_column_and_its_gaps_and_off_one_another(
+        int width,
+        int height,
+        Near near,
+        int count
+    )
+    {
+        Host.Resize(new Vector2Int(width, height));
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        // Two round buttons of the column with room for a marker between them, as the tasks and the gift under them.
+        var button = 0.075f * height;
+        var (upper, lower) = (
+            Control(canvas, new Vector2(12, 0.62f * height), button),
+            Control(canvas, new Vector2(12, 0.62f * height - 2.6f * button), button)
+        );
+        var column = upper.Union(lower);
+        var across = near == Near.ColumnGap ? 12 + button / 2 : -0.1f * width;
+        var level = near == Near.PastCorner ? -0.1f * height : column.Center.Y;
+        var markers = new List<NotificationHud>();
+        for (var i = 0; i < count; i++)
+        {
+            var marker = controller.GetHudWidget<NotificationHud>();
+            marker.Setup(Spot(canvas, new Vector2(across + 6 * i, level - 6 * i)).ToTarget());
+            markers.Add(marker);
+        }
+        Host.RunFor(1);
+
+        var shown = markers.ConvertAll(Whole);
+        for (var i = 0; i < count; i++)
+        {
+            Assert.False(shown[i].Overlaps(column), $"marker {i} at {shown[i]} stands in the column {column}");
+            for (var j = i + 1; j < count; j++)
+                Assert.False(shown[i].Overlaps(shown[j]), $"marker {i} at {shown[i]} lies on marker {j} at {shown[j]}");
+        }
+    }
+
+    private static Rect Whole(NotificationHud marker) =>
+        marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
+
+    // A head-up control of the given size in pixels, its bottom left corner at the given pixel.
+    private static Rect Control(Canvas canvas, Vector2 at, float pixels)
+    {
+        var control = Ui.Node("button").Size(pixels / canvas.ScaleFactor).Rect;
+        (control.AnchorMin, control.AnchorMax, control.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        control.SetParent(canvas.Transform, keepWorldPlacement: false);
+        control.AnchoredPosition = at / canvas.ScaleFactor;
+        HudKeptClear.Add(control);
+        return control.ScreenRect;
+    }
+
+    private static RectTransform Spot(Canvas canvas, Vector2 pixel)
+    {
+        var spot = Ui.Node("spot").Size(8).Rect;
+        (spot.AnchorMin, spot.AnchorMax) = (Vector2.Zero, Vector2.Zero);
+        spot.SetParent(canvas.Transform, keepWorldPlacement: false);
+        spot.AnchoredPosition = pixel / canvas.ScaleFactor;
+        return spot;
+    }
+}
