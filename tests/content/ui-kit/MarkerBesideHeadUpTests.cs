@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 using R3;
 
@@ -45,12 +46,7 @@ public sealed class MarkerBesideHeadUpTests : EngineTest
         int count
     )
     {
-        Host.Resize(new Vector2Int(width, height));
-        GameContent.Install();
-        var canvas = Showroom.Canvas();
-        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
-        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
-        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var (canvas, controller) = Round(width, height);
         // Two round buttons of the column with room for a marker between them, as the tasks and the gift under them.
         var button = 0.075f * height;
         var (upper, lower) = (
@@ -76,6 +72,63 @@ public sealed class MarkerBesideHeadUpTests : EngineTest
             for (var j = i + 1; j < count; j++)
                 Assert.False(shown[i].Overlaps(shown[j]), $"marker {i} at {shown[i]} lies on marker {j} at {shown[j]}");
         }
+    }
+
+    // A panel opened over the house hides the head-up layer until it closes: a marker that slid over where a button had
+    // been as the layer went, and back as it came, moved from under the finger on its way to it.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_marker_beside_a_head_up_button_holds_its_place_while_the_layer_is_away_for_a_panel(
+        int width,
+        int height
+    )
+    {
+        var (canvas, controller) = Round(width, height);
+        var layer = Ui.Node("layer").Rect;
+        layer.SetParent(canvas.Transform, keepWorldPlacement: false);
+        (layer.AnchorMin, layer.AnchorMax, layer.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var size = 0.08f * height;
+        var button = Ui.Node("tasks").Size(size / canvas.ScaleFactor).Add(out Button _).Rect;
+        (button.AnchorMin, button.AnchorMax) = (new Vector2(0.3f, 0.6f), new Vector2(0.3f, 0.6f));
+        button.SetParent(layer.Transform, keepWorldPlacement: false);
+        var controls = new HeadUpControls();
+        controls.Keep(layer);
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var at = new Vector2(0.3f * width, 0.6f * height - size / 2);
+        var spot = Spot(canvas, at);
+        marker.Setup(spot.ToTarget());
+        // The view drifts by a pixel or two, as the house's does while the player looks.
+        var frame = 0;
+        Observable
+            .EveryUpdate()
+            .Subscribe(_ => spot.AnchoredPosition = (at + new Vector2(++frame % 2 * 2, 0)) / canvas.ScaleFactor)
+            .AddTo(controller);
+        Host.RunFor(1);
+        Assert.False(Whole(marker).Overlaps(button.ScreenRect), $"the marker {Whole(marker)} lies on the button");
+        var beside = Beside();
+
+        controls.Hold();
+        layer.SceneObject.SetActive(false);
+        Host.RunFor(1);
+        layer.SceneObject.SetActive(true);
+        controls.Keep(layer);
+        Host.RunFor(1);
+        Assert.InRange(Vector2.Distance(beside, Beside()), 0, 3);
+
+        Vector2 Beside() => marker.Transform.Position.AsVector2() - spot.ScreenRect.Center;
+    }
+
+    // A round's head-up overlays on a screen of the given size, ticked as its camera ticks them.
+    private (Canvas, HudController) Round(int width, int height)
+    {
+        Host.Resize(new Vector2Int(width, height));
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        return (canvas, controller);
     }
 
     private static Rect Whole(NotificationHud marker) =>

@@ -71,8 +71,29 @@ public sealed class HeadUpControls
         return true;
     }
 
+    /// <summary>
+    /// As the layer goes for a while, as for a panel over the house, keeps the markers clear of where its shown controls
+    /// stand until it is kept again or let go.
+    /// </summary>
+    public void Hold()
+    {
+        HudKeptClear.ReleasePlaces(this);
+        foreach (var area in _kept)
+        {
+            if (area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
+                HudKeptClear.HoldPlace(this, area.ScreenRect);
+        }
+        Forget();
+    }
+
     /// <summary>Lets the markers back over where the controls stood, as the layer goes.</summary>
     public void LetGo()
+    {
+        HudKeptClear.ReleasePlaces(this);
+        Forget();
+    }
+
+    private void Forget()
     {
         foreach (var area in _kept)
             HudKeptClear.Remove(area);

@@ -81,7 +81,7 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
 
     protected override Task OnHideStart()
     {
-        _keptClear.LetGo();
+        _keptClear.Hold();
         return base.OnHideStart();
     }
 

@@ -637,7 +637,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
 
     protected override Task OnHideStart()
     {
-        LetMarkersBack();
+        _keptClear.Hold();
         EndSubscriptions();
         _bundleLoadWidget.Dispose();
         return Task.CompletedTask;

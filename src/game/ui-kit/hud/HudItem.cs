@@ -798,6 +798,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
                 continue;
             ControlsList.Add(area.ScreenRect);
         }
+        foreach (var (_, place) in HudKeptClear.HeldPlaces)
+            ControlsList.Add(place);
         CloseGaps(ControlsList, bounds.Size);
         placed = new Rect(placed.Min + ClearWayOut(placed, ControlsList, low, high), placed.Size);
         _isBesideHeadUp = IsBeside(placed, ControlsList);

@@ -16,6 +16,7 @@ public static class HudKeptClear
     private static readonly List<RectTransform> ComingAndGoingList = [];
     private static readonly List<Func<(Rect Work, Rect Within)?>> OffToastsList = [];
     private static readonly List<Func<Rect?>> OffLessonHandList = [];
+    private static readonly List<(object Owner, Rect Place)> HeldPlacesList = [];
 
     /// <summary>
     /// How far she, her mood and her activity's bar stay in from the screen's edges and off the head-up's controls, in
@@ -37,6 +38,7 @@ public static class HudKeptClear
             ComingAndGoingList.Clear();
             OffToastsList.Clear();
             OffLessonHandList.Clear();
+            HeldPlacesList.Clear();
         });
 
     internal static List<RectTransform> Areas => AreasList;
@@ -80,6 +82,18 @@ public static class HudKeptClear
     }
 
     public static void RemoveInSight(RectTransform area) => InSightList.Remove(area);
+
+    /// <summary>
+    /// Keeps the markers clear of where a control stood, on the screen, while the layer it belongs to is away only to
+    /// come back, as the head-up's while a piece's panel is open: markers that slid over its place as it went and back
+    /// as it came moved from under a finger on its way to them.
+    /// </summary>
+    public static void HoldPlace(object owner, Rect place) => HeldPlacesList.Add((owner, place));
+
+    /// <summary>Lets the markers over the places held for <paramref name="owner"/>.</summary>
+    public static void ReleasePlaces(object owner) => HeldPlacesList.RemoveAll(held => held.Owner == owner);
+
+    internal static List<(object Owner, Rect Place)> HeldPlaces => HeldPlacesList;
 
     /// <summary>
     /// Counts a panel that stands along the top of the screen over the house while it is shown, such as the room's
