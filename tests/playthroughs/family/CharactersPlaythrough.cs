@@ -279,16 +279,60 @@ public sealed class CharactersPlaythrough
             Round.Get<CameraModule>().FocusByTime(she.Position, 0.2f);
             game.Wait(1.5);
             game.Shot($"characters/mood-over-hair-{width}x{height}-{how}");
-            Canvas.UpdateAll();
-            var drawn = Targets.DrawnOnScreen(she.SceneObject);
-            var face = mood._image.RectTransform.ScreenRect;
-            var over = face.YMin - drawn.YMax;
-            if (over < 0 || over > MoodOverHairPixels)
-                faults.Add($"{how}: her mood at {face} stands {over} px over the top of her drawn at {drawn}");
-            if (MathF.Abs(face.Center.X - drawn.Center.X) > face.Width / 2)
-                faults.Add($"{how}: her mood at {face} is not over her drawn at {drawn}");
+            CheckMoodOverHer(she, mood, how, faults);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Her mood keeps just over what her head carries once she is dressed anew where she stands, at a near view: over
+    // a straw hat put on over her bun, and down over a bob once the hat is off. It was measured once, for what she
+    // first wore, and stood where the bun's top had been.
+    [Fact]
+    public void Her_mood_stands_just_over_what_her_head_carries_after_a_change_of_dress()
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(1324, 828));
+        var she = Characters.ActiveCharacter!;
+        she.AIBehaviour!.DisableBehavior();
+        game.Wait(3);
+        game.Wheel((Vector2)Screen.Size / 2, 12);
+        game.Wait(1);
+        var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
+        var dress = she.CustomizationBehaviour!;
+        var faults = new List<string>();
+        (string How, string? Hair, string? Hat)[] changes =
+        [
+            ("in a straw hat", null, "hat_straw_w"),
+            ("with a bob", "hair_bob_w", null),
+        ];
+        foreach (var (how, hair, hat) in changes)
+        {
+            var items = she.Description.Items;
+            if (hair is not null)
+                items[CustomizationCategoryType.Hairstyle] = hair;
+            if (hat is not null)
+                items[CustomizationCategoryType.Hats] = hat;
+            else
+                items.Remove(CustomizationCategoryType.Hats);
+            var dressed = dress.Refresh(false);
+            game.Until(() => dressed.IsCompleted, 5, $"she is dressed {how}");
+            Round.Get<CameraModule>().FocusByTime(she.Position, 0.2f);
+            game.Wait(1.5);
+            game.Shot($"characters/mood-over-{hat ?? hair}");
+            CheckMoodOverHer(she, mood, how, faults);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static void CheckMoodOverHer(CharacterBehaviour she, CharacterStateHud mood, string how, List<string> faults)
+    {
+        Canvas.UpdateAll();
+        var drawn = Targets.DrawnOnScreen(she.SceneObject);
+        var face = mood._image.RectTransform.ScreenRect;
+        var over = face.YMin - drawn.YMax;
+        if (over < 0 || over > MoodOverHairPixels)
+            faults.Add($"{how}: her mood at {face} stands {over} px over the top of her drawn at {drawn}");
+        if (MathF.Abs(face.Center.X - drawn.Center.X) > face.Width / 2)
+            faults.Add($"{how}: her mood at {face} is not over her drawn at {drawn}");
     }
 
     // A few of the screen's pixels, as the head-up's gap over her head is at either layout's scale, and a little more.
