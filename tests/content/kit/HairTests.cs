@@ -214,6 +214,32 @@ public sealed class HairTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Short hair shows no strand down the face in the dressing room's close-up, from the front and three-quarters:
+    /// no hair on the skin narrower than a sideburn, with skin either side of it, for over a centimetre. A sideburn
+    /// drawn a few degrees wide down to the foot of the ear showed, on the man's quiff, as a dark line down his cheek.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HairstylesLyingOnTheHead))]
+    public void Short_hair_shows_no_strand_down_the_face(string id)
+    {
+        var garment = Wardrobe.All.Single(garment => garment.Id == id);
+
+        foreach (var yaw in CloseUpYaws.Where(yaw => MathF.Abs(yaw) < 90))
+        {
+            var strands = Dressed(garment, yaw).StrandsOnSkin();
+
+            Assert.True(
+                strands < StrandRows,
+                $"{id} seen from {yaw} degrees shows a strand on the skin in {strands} rows."
+            );
+        }
+    }
+
+    // Rows of the picture, 2 mm each: hair that narrow on the skin for over a centimetre is a strand, not the tip of
+    // a lock where it meets the face.
+    private const int StrandRows = 6;
+
     /// <summary>The bare head of the garment's body, with the garment on it, seen level from a side.</summary>
     private static HairPicture Dressed(Garment garment, float yaw)
     {
@@ -476,6 +502,39 @@ public sealed class HairTests : EngineTest
             }
             return gaps;
         }
+
+        /// <summary>
+        /// The rows, from the nape to the tops of the ears, in which a run of hair no wider than
+        /// <see cref="StrandPixels"/> lies on skin, with skin on its either side.
+        /// </summary>
+        public int StrandsOnSkin()
+        {
+            var strands = 0;
+            for (var y = ToPixel(LowestGapMetres); y <= ToPixel(HighestGapMetres); y++)
+            {
+                var (before, runFrom) = (Kind.Background, -1);
+                for (var x = 0; x < Size; x++)
+                {
+                    var kind = KindAt((y * Size) + x);
+                    if (kind == Kind.Hair)
+                    {
+                        if (runFrom < 0)
+                            runFrom = x;
+                        continue;
+                    }
+                    if (runFrom >= 0 && before == Kind.Skin && kind == Kind.Skin && x - runFrom <= StrandPixels)
+                    {
+                        strands++;
+                        break;
+                    }
+                    (before, runFrom) = (kind, -1);
+                }
+            }
+            return strands;
+        }
+
+        // Hair on the skin up to 8 mm across reads as a strand at the close-up's size: a sideburn is wider.
+        private const int StrandPixels = 4;
 
         /// <summary>
         /// Where the first gap found lies, in the view's own metres across and up from the head's middle.
