@@ -81,10 +81,13 @@ public sealed class RestartMidwayPlaythrough
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => Round.Get<LittleGables.Game.Props.PropsModule>().IsInit);
 
-        // The player plays on until the morning is over.
+        // The player plays on until the morning is over, and reads the result once it has counted up.
+        string? shownCoins = null;
         game.Until(
             () =>
             {
+                if (shownCoins is null && game.Shows<QuestRewardWindow>())
+                    shownCoins = CoinsShown(game.Window<QuestRewardWindow>());
                 player.Act();
                 return Routine.TimeOfDay != TimeOfDay.Morning;
             },
@@ -101,12 +104,18 @@ public sealed class RestartMidwayPlaythrough
             player.Journal.Count(line => line.Contains($": answer {quest.TaskId}/", StringComparison.Ordinal))
         );
         Assert.Equal(coins + due, Coins);
+        Assert.Equal($"+{due}", shownCoins);
         if (moment == Moment.Scene)
         {
             Assert.Single(Round.Get<CharacterModule>().Family, IsPet);
             Assert.False(Round.Get<FlowPointModule>().CutsceneLock.IsLocked());
         }
     }
+
+    private static string? CoinsShown(QuestRewardWindow window) =>
+        window.Reveal.IsCompleted
+            ? window.Currencies.SingleOrDefault(row => row.ItemId == InventoryItemId.CurrencyCoins)?._labelCount.Text
+            : null;
 
     private static bool IsActedOut(QuestTaskConfig quest) =>
         Round
