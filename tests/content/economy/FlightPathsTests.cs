@@ -77,9 +77,11 @@ public abstract class FlightPathsTests(int width, int height)
 
     // A star goal's Collect flies its coins, gems, energy and key at once to the star road's counters, which stand side
     // by side in another order: leaving together, the energy and the gems crossed on the way up, "+20" lying on "+5".
-    // Each is read whole the whole way, clear of every other gain in the air.
-    [Fact]
-    public void Gains_collected_together_keep_clear_of_one_another_all_the_way_to_their_counters()
+    // Each is read whole the whole way, clear of every other gain in the air, on a busy machine's frames too.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.3)] // a long frame as they finish fading in, so they ask for their turns after they have been read
+    public void Gains_collected_together_keep_clear_of_one_another_all_the_way_to_their_counters(double hitchSeconds)
     {
         var hud = LiveModeScreen.Open(Host);
         var road = EngineObject.Instantiate(
@@ -121,7 +123,10 @@ public abstract class FlightPathsTests(int width, int height)
         var crossings = new List<string>();
         for (var frame = 0; frame < 600 && icons.Any(icon => !icon.IsReleased); frame++)
         {
-            Host.Step();
+            if (frame == 20 && hitchSeconds > 0)
+                Host.Step(1, hitchSeconds);
+            else
+                Host.Step();
             var shown = icons
                 .Where(icon => !icon.IsReleased && icon._canvas.Alpha > 0.5f)
                 .Select(icon => (icon._label.Text, Box: Drawn(icon.Transform)))

@@ -247,9 +247,11 @@ public sealed class CurrencyParticlesWidget : Window
         if (icon.LeavesAt is { } planned)
             return planned;
         _leaving.Clear();
+        // Every gain still without a turn waits, its amount read or not: after a long frame they all ask only once
+        // their read time has passed, and each taking a turn as it asked sent them off in no order, crossing.
         foreach (var other in _activesPositives)
         {
-            if (other.IsAtStart && other.LeavesAt is null)
+            if (!other.IsReleased && other.LeavesAt is null)
                 _leaving.Add(other);
         }
         if (!_leaving.Contains(icon))
