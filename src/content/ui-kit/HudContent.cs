@@ -139,11 +139,15 @@ internal sealed class HudContent : IFeatureContent
             .Bind(out item._textContainer)
             .Hidden();
         var picture = PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden();
-        // What she says or asks for stands over her mood and her activity's bar, and like them under the markers of
-        // pieces, which are the player's next steps: over a marker, her plate's bubble left only a corner of the bed's.
+        // What she asks for stands over her mood and her activity's bar, and like them under the markers of pieces,
+        // which are the player's next steps: over a marker, her plate's bubble left only a corner of the bed's.
         root.AddComponent<Canvas>(canvas =>
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, BesideHerSortingOrder)
         );
+        // What she says is read whole, over the markers about her, which a tap there still reaches: drawn under them,
+        // "I'm busy" lost its last letters behind the brooms of the room she works in.
+        text.Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, SpeechSortingOrder));
+        text.Add<CanvasGroup>(group => group.BlocksRaycasts = false);
         // What a character says is read whole: at the screen's edge or under a head-up button it slides clear.
         (item._keptOnScreen, item._keptBelowTop) = ([text.Rect, picture.Rect], Skin.HeadUpTopBand);
         content.With(text, picture);
@@ -347,10 +351,11 @@ internal sealed class HudContent : IFeatureContent
 
     // Her mood and her activity's bar draw beneath the screen's layer of overlays, and so under the markers of pieces
     // where she stands under one: the marker is what the player taps next, and her green face drawn over the living
-    // room's left only its badge in sight. What she says, and her bar's button, draw over them and still under the
-    // markers.
+    // room's left only its badge in sight. What she asks for, and her bar's button, draw over them and still under the
+    // markers; what she says, over the markers too.
     private const int HerSortingOrder = (int)SortingOrderGroup.UIBack - 12;
     private const int BesideHerSortingOrder = (int)SortingOrderGroup.UIBack - 11;
+    private const int SpeechSortingOrder = (int)SortingOrderGroup.UIBack - 9;
 
     private static SceneObject UnderMarkers(SceneObject root) =>
         root.Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, HerSortingOrder));

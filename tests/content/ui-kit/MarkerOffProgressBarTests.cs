@@ -143,12 +143,12 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         }
     }
 
-    // Her mood and her activity's bar draw under the markers of pieces they lie on, and her speech and need bubble over
-    // her mood and still under the markers: a marker is the player's next step, and her face over the living room's
-    // left only its badge in sight. The bubble, which sorts on its own, stands over her head all the same: it once stood
-    // half a screen below her, at the screen's foot.
+    // Her mood and her activity's bar draw under the markers of pieces they lie on: a marker is the player's next step,
+    // and her face over the living room's left only its badge in sight. What she says draws over both, read whole: under
+    // the markers, "I'm busy" lost its last letters behind the brooms of her room. The bubble, which sorts on its own,
+    // stands over her head all the same: it once stood half a screen below her, at the screen's foot.
     [Fact]
-    public void Her_overlays_draw_under_the_markers_and_her_bubble_over_her_mood_over_her_head()
+    public void Her_overlays_draw_under_the_markers_and_what_she_says_over_them_over_her_head()
     {
         var (canvas, controller) = Hud();
         var she = Spot(canvas, 0.5f, 0.5f, 0);
@@ -169,17 +169,13 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             {
                 (mood._image.RectTransform, "mood"),
                 (bar._slider!.RectTransform, "bar"),
-                (bubble._textContainer, "bubble"),
             }
         )
             Assert.True(
                 rank(hers) is >= 0 and var drawn && drawn < markerRank,
                 $"her {name} is drawn over the marker, or not at all"
             );
-        Assert.True(
-            rank(bubble._textContainer) > rank(mood._image.RectTransform),
-            "her bubble is drawn under her mood"
-        );
+        Assert.True(rank(bubble._textContainer) > markerRank, "her bubble is drawn under the marker");
         var (said, head) = (bubble._textContainer.ScreenRect, she.ScreenRect.Center);
         Assert.True(
             said.YMin >= head.Y - 1 && MathF.Abs(said.Center.X - head.X) <= said.Width / 2,
