@@ -240,34 +240,6 @@ public sealed class WallPiecesPlaythrough
         return pieces;
     }
 
-    // A spot for each facing that the piece fits on the bathroom's walls.
-    private static List<(Vector2Int Cell, Rotation Turn)> MidWallSpots(RoundContext round, PropBehaviour placing)
-    {
-        var markup = round.Get<MarkupModule>();
-        var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
-        return bathroom
-            .GetRoomCellCoordinates()
-            .SelectMany(cell => Enum.GetValues<Rotation>().Select(turn => (Cell: cell, Turn: turn)))
-            .Where(spot =>
-                markup.IsValidPosition(
-                    placing.CombinedTemporaryCoordinates with
-                    {
-                        Coordinates = spot.Cell,
-                        Rotation = spot.Turn,
-                    },
-                    placing.Layer
-                )
-            )
-            // In the middle of a wall, where what stands by it is that wall alone.
-            .Where(spot =>
-            {
-                var along = spot.Turn is Rotation.Up or Rotation.Down ? new Vector2Int(1, 0) : new Vector2Int(0, 1);
-                return bathroom.IsCoordinateInside(spot.Cell + along) && bathroom.IsCoordinateInside(spot.Cell - along);
-            })
-            .DistinctBy(spot => spot.Turn)
-            .ToList();
-    }
-
     private static void HangSilently(PropBehaviour piece, (Vector2Int Cell, Rotation Turn) spot)
     {
         piece.PlaceTemporarilySilent(
@@ -745,43 +717,6 @@ public sealed class WallPiecesPlaythrough
         }
     }
 
-    /// <summary>
-    /// A towel rail being placed in the middle of a wall turns where it stands at each tap of its turn button, on a
-    /// phone as on a desktop, a cell aside at most, with its buttons round it; turned round, it is back on its spot,
-    /// where it fits. It is never thrown across the room to whichever wall fits its new facing.
-    /// </summary>
-    [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void A_towel_rail_turned_on_its_wall_turns_where_it_stands(int width, int height)
-    {
-        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
-        var (round, rail) = PickFromTheMirrorSticker(game, "towel_rail");
-        var spot = MidWallSpots(round, rail)[0];
-        HangSilently(rail, spot);
-        game.Wait(1);
-        var controls = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-
-        for (var turn = 1; turn <= 4; turn++)
-        {
-            game.Tap(controls._buttonRotate);
-            game.Wait(0.5);
-            var at = rail.CombinedTemporaryCoordinates;
-            var where = $"put at {spot.Cell} facing {spot.Turn}, after {turn} turns the rail is at {at.Coordinates}";
-            var aside = at.Coordinates - spot.Cell;
-            Assert.True(Math.Max(Math.Abs(aside.X), Math.Abs(aside.Y)) <= 1, where);
-            var buttons = controls
-                ._root.GetComponentsInChildren<DesignControlButton>()
-                .Where(button => button.SceneObject.ActiveInHierarchy)
-                .Select(button => ((RectTransform)button.Transform).ScreenRect)
-                .Aggregate((all, rect) => all.Union(rect));
-            var foot = Targets.PixelOf(rail.Transform.Position);
-            Assert.True(buttons.Contains(foot), $"{where}, drawn at {foot} outside its buttons at {buttons}");
-        }
-        Assert.Equal(spot, (rail.CombinedTemporaryCoordinates.Coordinates, rail.CombinedTemporaryCoordinates.Rotation));
-        Assert.True(rail.IsPositionValid);
-    }
-
     private static void AssertNoButtonCovers(PropsManagementControlWidget controls, Rect drawn, string at)
     {
         foreach (var button in controls._root.GetComponentsInChildren<DesignControlButton>())
@@ -811,7 +746,29 @@ public sealed class WallPiecesPlaythrough
         design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data["towel_rail"]);
         game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new rail");
         var placing = design.SelectedProp!;
-        var spots = MidWallSpots(round, placing);
+        var markup = round.Get<MarkupModule>();
+        var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        var spots = bathroom
+            .GetRoomCellCoordinates()
+            .SelectMany(cell => Enum.GetValues<Rotation>().Select(turn => (Cell: cell, Turn: turn)))
+            .Where(spot =>
+                markup.IsValidPosition(
+                    placing.CombinedTemporaryCoordinates with
+                    {
+                        Coordinates = spot.Cell,
+                        Rotation = spot.Turn,
+                    },
+                    placing.Layer
+                )
+            )
+            // In the middle of a wall, where what stands by it is that wall alone.
+            .Where(spot =>
+            {
+                var along = spot.Turn is Rotation.Up or Rotation.Down ? new Vector2Int(1, 0) : new Vector2Int(0, 1);
+                return bathroom.IsCoordinateInside(spot.Cell + along) && bathroom.IsCoordinateInside(spot.Cell - along);
+            })
+            .DistinctBy(spot => spot.Turn)
+            .ToList();
         Assert.NotEmpty(spots);
         var placed = round.Get<PropsModule>().Create("towel_rail", spots[0].Cell, spots[0].Turn, false, 0)!;
         var rig = round.Get<CameraModule>().CameraBehaviour!;

@@ -41,10 +41,6 @@ public class PropBehaviour : Behaviour, ICullable
     private Vector2Int _pendingDragCoordinates;
     private CombinedCoordinates _combinedOriginCoordinates;
     private CombinedCoordinates _combinedTemporaryCoordinates;
-
-    // The cell a run of turns started from, and the placement the last of them left: moved since, the prop turns
-    // from where it stands.
-    private (Vector2Int Cell, CombinedCoordinates Left)? _turnedFrom;
     private Vector3 _originWorldPosition;
     private InteractiveBehaviour? _interactiveBehaviour;
     private List<Collider> _navColliders = [];
@@ -305,23 +301,10 @@ public class PropBehaviour : Behaviour, ICullable
         return true;
     }
 
-    /// <summary>
-    /// Turns the prop a quarter where it stands. A piece that needs a wall is pulled at most to a fitting place on a
-    /// cell beside it, as round a corner, and otherwise stands turned where it does not fit, rather than going across
-    /// the room to whichever wall its new facing fits. Turns one after another start from the cell the first one
-    /// did, so that turned round, the piece is back where it was.
-    /// </summary>
     public void RotateTemporary()
     {
-        var from =
-            _turnedFrom is var (cell, left) && left == _combinedTemporaryCoordinates
-                ? cell
-                : _combinedTemporaryCoordinates.Coordinates;
-        _combinedTemporaryCoordinates.Coordinates = from;
         _combinedTemporaryCoordinates.Rotation = NextRotation(_combinedTemporaryCoordinates.Rotation);
-        if (_markupModule is { } markup && markup.IsMagnetRequired(_layer) && markup.FindTurnedFit(this) is { } fit)
-            _combinedTemporaryCoordinates = fit;
-        _turnedFrom = (from, _combinedTemporaryCoordinates);
+        ValidateTemporary();
         UpdateWorldTransform();
         OnCoordinatesChanged();
         new PropMovedEvent(this).Launch();

@@ -639,27 +639,6 @@ public sealed class MarkupModule : IClientContextModule
     }
 
     /// <summary>
-    /// For a piece that needs a wall, just turned: where it stands, or the fitting place nearest to it among the cells
-    /// round it, in the facing it has now; none when it fits nowhere there. It keeps to its room, as any pull does.
-    /// </summary>
-    public CombinedCoordinates? FindTurnedFit(PropBehaviour prop)
-    {
-        var start = prop.CombinedTemporaryCoordinates;
-        var isIndoor = prop.PropConfig is { } config && IsIndoorPiece(config, prop.Layer);
-        var room = isIndoor ? RoomOf(start.Coordinates, start.Floor, prop.Layer) : null;
-        return FindNearest(
-            start,
-            prop.Layer,
-            prop,
-            placement =>
-                placement.Rotation == start.Rotation
-                && (!isIndoor || IsWithin(room, placement) && IsInsideRooms(placement))
-                && KeepsWaysOpenAt(prop, placement),
-            CellAndNeighbours
-        );
-    }
-
-    /// <summary>
     /// For a piece that hangs on a wall, moved from <paramref name="movedFrom"/> to where it stands now, in another
     /// room: the place on the face of the room it came from within a cell of where it stands, or none. A finger set
     /// down on the line of a wall two rooms share lands on either side of it, and a piece taken through would hang,
