@@ -958,7 +958,10 @@ public sealed class DesignModePlaythrough
 
         var hung = mirror.CombinedTemporaryCoordinates;
         Assert.True(mirror.ValidatePlace(), $"the mirror let go by {front} stands at {hung}");
-        Assert.True(IsWallSpot(hung.Coordinates) && (hung.Coordinates - front).LengthSquared() <= 2);
+        Assert.True(
+            IsWallSpot(hung.Coordinates) && (hung.Coordinates - front).LengthSquared() <= 2,
+            $"the mirror let go by {front}, from {start.Coordinates}, hangs at {hung.Coordinates}"
+        );
     }
 
     /// <summary>

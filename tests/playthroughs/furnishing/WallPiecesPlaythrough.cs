@@ -625,21 +625,25 @@ public sealed class WallPiecesPlaythrough
 
     /// <summary>
     /// With the view turned so that the eye does not see the face of the wall the bathroom's mirror sticker asks for,
-    /// the round mirror picked from it first hangs on a wall of the bathroom turned to the eye where nothing stands
-    /// before it: not behind the glass of the shower in the corner, which hides it.
+    /// or with a shower standing on the sticker's own spot, the round mirror picked from it first hangs on a wall of
+    /// the bathroom turned to the eye where nothing stands before it: not behind the glass of the shower, which hides
+    /// it.
     /// </summary>
     [Theory]
-    [InlineData(107f)]
-    [InlineData(197f)]
-    [InlineData(287f)]
-    public void A_new_mirror_first_hangs_where_nothing_stands_before_it(float yaw)
+    [InlineData(107f, false)]
+    [InlineData(197f, false)]
+    [InlineData(287f, false)]
+    [InlineData(null, true)]
+    public void A_new_mirror_first_hangs_where_nothing_stands_before_it(float? yaw, bool isShowerOnStickerSpot)
     {
         using var game = Home.Enter(GameStart.Open, Home.Restored("bathroom", RestorationStageType.Renovation));
         var round = (RoundContext)Application.Instance!.LocalContext!;
         game.Until(() => round.Get<PropsModule>().IsInit);
-        var shower = round.Get<PropsModule>().Create("shower_glass", new Vector2Int(4, 13), Rotation.Down, false, 0)!;
+        var showerCell = isShowerOnStickerSpot ? MirrorStickerSpot(round) : new Vector2Int(4, 13);
+        var shower = round.Get<PropsModule>().Create("shower_glass", showerCell, Rotation.Down, false, 0)!;
         game.Until(() => shower.IsPropInit);
-        round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        if (yaw is { } turned)
+            round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, turned, 0);
         game.Wait(0.5);
 
         var (_, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
@@ -647,11 +651,24 @@ public sealed class WallPiecesPlaythrough
 
         var at = mirror.CombinedTemporaryCoordinates;
         var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
-        var where = $"the mirror seen from {yaw}° at {at.Coordinates} facing {at.Rotation}";
+        var view = yaw is null ? "the first view" : $"{yaw}°";
+        var where = $"the mirror seen from {view} at {at.Coordinates} facing {at.Rotation}, the shower at {showerCell}";
         Assert.True(MarkupModule.IsFaceInSight(at.Rotation, new Vector2(eye.X, eye.Z)), $"{where} shows its back");
         var behindGlass = at.GetOccupiedCells().Intersect(shower.CombinedTemporaryCoordinates.GetOccupiedCells());
         Assert.False(behindGlass.Any(), $"{where} hangs behind the shower's glass");
         Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
+    }
+
+    // The cell the first house's bathroom asks its mirror for.
+    private static Vector2Int MirrorStickerSpot(RoundContext round)
+    {
+        var step = round
+            .GetConfigStorage<BuildingRestorationConfigStorage>()
+            .Data.First(step =>
+                step.RoundId == RoundId.LivingHouse01 && step.RoomId == "bathroom" && step.PropType == PropType.Mirror
+            );
+        var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        return bathroom.Description.Coordinates + new Vector2Int(step.X, step.Y);
     }
 
     // Whether the view looks, seen from above, nearly straight along the x axis.

@@ -36,6 +36,7 @@ public sealed class MarkupModule : IClientContextModule
     private readonly Dictionary<(Vector2Int Cell, int Floor), List<PropBehaviour>> _maps = [];
     private readonly HashSet<int> _availableInteractionIndex = [];
     private readonly List<Vector2Int> _cells = [];
+    private readonly List<Renderer> _drawn = [];
     private readonly List<Vector2Int> _spots = [];
     private readonly List<Vector2> _places = [];
     private readonly Vector2Int[] _walkerSpot = new Vector2Int[1];
@@ -705,12 +706,12 @@ public sealed class MarkupModule : IClientContextModule
     /// above), sees its face there, or else the fitting placement of its room nearest to where it stands on a wall
     /// whose face the eye sees and before which nothing stands, turned away from that wall; none when its room has no
     /// such wall. A piece on a wall the view looks along is a sliver, one on a wall whose face looks away hangs on the
-    /// wall's far side, and one behind a shower's glass or a wardrobe is hidden by it.
+    /// wall's far side, and one behind a shower's glass or a wardrobe is hidden by it, where it stands as well.
     /// </summary>
     public CombinedCoordinates? FindWallSpotInSight(PropBehaviour prop, Vector2 eye)
     {
         var start = prop.CombinedTemporaryCoordinates;
-        if (IsFaceInSight(start.Rotation, eye))
+        if (IsFaceInSight(start.Rotation, eye) && !IsStoodBefore(start, prop))
             return start;
         var size = _context.GridSize;
         return FindNearestWallSpot(
@@ -718,6 +719,44 @@ public sealed class MarkupModule : IClientContextModule
             Math.Max(size.X, size.Y),
             placement => IsFaceInSight(placement.Rotation, eye) && !IsAnyOtherPieceOn(placement, prop)
         );
+    }
+
+    // A piece standing on the floor over the cells a wall piece hangs in closes it in where it rises over the wall
+    // piece's foot, as a shower's glass or a wardrobe; a counter, a stove or a sink under it leaves it in sight. A
+    // wall piece already hanging there, as the one a sticker's spot was bought for, only shows the new one red.
+    private bool IsStoodBefore(CombinedCoordinates placement, PropBehaviour prop)
+    {
+        var foot = DrawnBounds(prop)?.Min.Y ?? prop.Transform.Position.Y + UnshownHungFootMetres;
+        foreach (var cell in placement.GetOccupiedCells())
+        {
+            if (!_maps.TryGetValue((cell, placement.Floor), out var props))
+                continue;
+            foreach (var other in props)
+            {
+                if (!ReferenceEquals(other, prop) && HidesFloor(other.Layer) && DrawnBounds(other)?.Max.Y > foot)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // Where the foot of a wall piece whose model is not shown yet is taken to be over its floor: about where the
+    // house's mirrors and pictures hang from, over a counter's or a stove's top and under a shower's glass.
+    private const float UnshownHungFootMetres = 1.2f;
+
+    // The world box round what is drawn of a piece, none before its model is shown.
+    private Bounds? DrawnBounds(PropBehaviour prop)
+    {
+        _drawn.Clear();
+        prop.SceneObject.GetComponentsInChildren(results: _drawn);
+        Bounds? all = null;
+        foreach (var renderer in _drawn)
+        {
+            if (renderer.IsActiveAndEnabled)
+                all = all?.Including(renderer.Bounds) ?? renderer.Bounds;
+        }
+        _drawn.Clear();
+        return all;
     }
 
     // A rug under a wall piece, or a door or window in its wall, hides nothing of it.
