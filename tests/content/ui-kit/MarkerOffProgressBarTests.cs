@@ -143,10 +143,11 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         }
     }
 
-    // Her mood and her activity's bar draw under the markers of pieces they lie on: a marker is the player's next step,
-    // and her face over the living room's left only its badge in sight. What she says draws over both, read whole: under
-    // the markers, "I'm busy" lost its last letters behind the brooms of her room. The bubble, which sorts on its own,
-    // stands over her head all the same: it once stood half a screen below her, at the screen's foot.
+    // Her mood, her activity's bar and what she asks for draw under the markers of pieces they lie on: a marker is the
+    // player's next step, and her face over the living room's left only its badge in sight. What she says draws over
+    // them, read whole: under the markers, "I'm busy" lost its last letters behind the brooms of her room. The bubble,
+    // which sorts on its own, stands over her head all the same: it once stood half a screen below her, at the screen's
+    // foot.
     [Fact]
     public void Her_overlays_draw_under_the_markers_and_what_she_says_over_them_over_her_head()
     {
@@ -159,6 +160,9 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var bubble = controller.GetHudWidget<CharacterMessageHud>();
         bubble.Setup(target);
         bubble.SetMessage("Hello");
+        var asks = controller.GetHudWidget<CharacterMessageHud>();
+        asks.Setup(target);
+        asks.SetupAsImage(null, () => { });
         Host.RunFor(0.5);
 
         var rank = DrawOrder();
@@ -169,6 +173,7 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             {
                 (mood._image.RectTransform, "mood"),
                 (bar._slider!.RectTransform, "bar"),
+                (asks._imageContainer, "request"),
             }
         )
             Assert.True(
@@ -181,6 +186,33 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             said.YMin >= head.Y - 1 && MathF.Abs(said.Center.X - head.X) <= said.Width / 2,
             $"her bubble at {said} does not stand over her head at {head}"
         );
+    }
+
+    // What she says, drawn over a marker, lets a tap through to it: the marker is the player's next step, and her
+    // bubble answers no tap of its own.
+    [Fact]
+    public void A_tap_on_what_she_says_over_a_marker_presses_the_marker()
+    {
+        EventSystem.Create();
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var bubble = controller.GetHudWidget<CharacterMessageHud>();
+        bubble.Setup(she.ToTarget());
+        bubble.SetMessage("I'm busy right now");
+        Host.RunFor(0.5);
+        var marker = MarkerAt(canvas, controller, bubble._textContainer.ScreenRect.Center);
+        var icon = marker._icon.RectTransform;
+        var at = icon.ScreenRect.Center;
+        Assert.True(
+            bubble._textContainer.ScreenRect.Contains(at),
+            $"the marker at {icon.ScreenRect} does not lie under her bubble at {bubble._textContainer.ScreenRect}"
+        );
+
+        var taps = 0;
+        marker.OnHudPress = () => taps++;
+        Host.Tap(at);
+        Host.RunFor(0.1);
+        Assert.True(taps == 1, $"a tap on her bubble over the marker pressed the marker {taps} times");
     }
 
     // A broken piece's bubble, as the toilet's hammer, where her mood would stand over her head is tapped as a marker
@@ -253,14 +285,8 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var button = bar._speedUpButtonContainer;
         Host.RunFor(0.5);
         var buttonAt = button.ScreenRect.Center;
-        var marker = controller.GetHudWidget<NotificationHud>();
-        var spot = Spot(canvas, 0.5f, 0.5f, 0);
-        marker.Setup(spot.ToTarget());
-        Host.RunFor(0.5);
-        // The marker's spot moved so that its bubble stands where the button stood, as a piece's does beside her.
-        var icon = marker._icon.RectTransform;
-        spot.AnchoredPosition += (buttonAt - icon.ScreenRect.Center) / canvas.ScaleFactor;
-        Host.RunFor(0.5);
+        // The marker stands where the button stood, as a piece's does beside her.
+        var marker = MarkerAt(canvas, controller, buttonAt);
         var bubble = (RectTransform)marker._imageHudButton.Transform;
         Assert.True(
             (bubble.ScreenRect.Center - buttonAt).Length() < 4,
@@ -393,6 +419,18 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
         Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
         return (canvas, controller);
+    }
+
+    // A marker whose spot is moved until its bubble stands at a point of the screen.
+    private NotificationHud MarkerAt(Canvas canvas, HudController controller, Vector2 at)
+    {
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var spot = Spot(canvas, 0.5f, 0.5f, 0);
+        marker.Setup(spot.ToTarget());
+        Host.RunFor(0.5);
+        spot.AnchoredPosition += (at - marker._icon.RectTransform.ScreenRect.Center) / canvas.ScaleFactor;
+        Host.RunFor(0.5);
+        return marker;
     }
 
     private static (InteractionProgressHud, CharacterStateHud) Overlays(
