@@ -323,7 +323,12 @@ public sealed class CharactersPlaythrough
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static void CheckMoodOverHer(CharacterBehaviour she, CharacterStateHud mood, string how, List<string> faults)
+    private static void CheckMoodOverHer(
+        CharacterBehaviour she,
+        CharacterStateHud mood,
+        string how,
+        List<string> faults
+    )
     {
         Canvas.UpdateAll();
         var drawn = Targets.DrawnOnScreen(she.SceneObject);
