@@ -105,6 +105,25 @@ public sealed class InteractionWidget : Behaviour
     /// <summary>Whether the menu is open for a target: from its show request until it is closed or reset.</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>
+    /// Whether the head-up layer's controls are faded for the menu: while it is open, and until they have come back
+    /// whole after it closed.
+    /// </summary>
+    public bool IsFadingHeadUp
+    {
+        get
+        {
+            if (IsOpen)
+                return true;
+            foreach (var group in _animator._groupsToHide)
+            {
+                if (!group.IsNull() && group.Alpha < 1)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Hides everything at once and forgets the target.</summary>
     public void Reset()
     {

@@ -24,6 +24,9 @@ public sealed class HeadUpControls
     // the house is framed between: those nearer the sides stand over the garden beside it.
     private const float RowsWidthShare = 0.5f;
 
+    // Whether the markers keep clear of where the controls stood, while they are faded or gone.
+    private bool _isHeld;
+
     /// <summary>The parts kept clear of, while the layer keeps them.</summary>
     public IReadOnlyList<RectTransform> Kept => _kept;
 
@@ -77,20 +80,46 @@ public sealed class HeadUpControls
     /// </summary>
     public void Hold()
     {
+        HoldShown();
+        Forget();
+    }
+
+    /// <summary>
+    /// Keeps the markers clear of where the shown controls stand for as long as something over the house fades them, as
+    /// a piece's menu does, and lets them back once they stand whole again.
+    /// </summary>
+    public void HoldWhile(bool isFaded)
+    {
+        if (isFaded == _isHeld)
+            return;
+        if (isFaded)
+            HoldShown();
+        else
+            Release();
+    }
+
+    /// <summary>Lets the markers back over where the controls stood, as the layer goes.</summary>
+    public void LetGo()
+    {
+        Release();
+        Forget();
+    }
+
+    private void HoldShown()
+    {
         HudKeptClear.ReleasePlaces(this);
         foreach (var area in _kept)
         {
             if (area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
                 HudKeptClear.HoldPlace(this, area.ScreenRect);
         }
-        Forget();
+        _isHeld = true;
     }
 
-    /// <summary>Lets the markers back over where the controls stood, as the layer goes.</summary>
-    public void LetGo()
+    private void Release()
     {
         HudKeptClear.ReleasePlaces(this);
-        Forget();
+        _isHeld = false;
     }
 
     private void Forget()

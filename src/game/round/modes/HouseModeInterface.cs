@@ -79,6 +79,12 @@ public abstract class HouseModeInterface : Window, ILiveModeInterface
     /// </summary>
     internal void KeepMarkersClear() => _keptClear.Keep(this);
 
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        _keptClear.HoldWhile(_interactionWidget.IsFadingHeadUp);
+    }
+
     protected override Task OnHideStart()
     {
         _keptClear.Hold();

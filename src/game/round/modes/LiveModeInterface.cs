@@ -285,6 +285,7 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         FitOffers();
         FitFeatures();
         FrameBetweenRows();
+        _keptClear.HoldWhile(_interactionWidget.IsFadingHeadUp);
     }
 
     // The house is framed between the layer's rows of controls along the top and the foot of the screen, as they
@@ -292,20 +293,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
     // were until they are back whole.
     private void FrameBetweenRows()
     {
-        if (_interactionWidget.IsOpen || IsFadedByMenu())
+        if (_interactionWidget.IsFadingHeadUp)
             return;
         if ((Context as IClientContext)?.Get<CameraModule>()?.CameraBehaviour is { } camera && camera.NotNull())
             camera.HeadUpRows = _keptClear.Rows();
-    }
-
-    private bool IsFadedByMenu()
-    {
-        foreach (var group in _interactionWidget._animator._groupsToHide)
-        {
-            if (!group.IsNull() && group.Alpha < 1)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>
