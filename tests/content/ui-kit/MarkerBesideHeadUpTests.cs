@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -94,16 +95,7 @@ public sealed class MarkerBesideHeadUpTests : EngineTest
         button.SetParent(layer.Transform, keepWorldPlacement: false);
         var controls = new HeadUpControls();
         controls.Keep(layer);
-        var marker = controller.GetHudWidget<NotificationHud>();
-        var at = new Vector2(0.3f * width, 0.6f * height - size / 2);
-        var spot = Spot(canvas, at);
-        marker.Setup(spot.ToTarget());
-        // The view drifts by a pixel or two, as the house's does while the player looks.
-        var frame = 0;
-        Observable
-            .EveryUpdate()
-            .Subscribe(_ => spot.AnchoredPosition = (at + new Vector2(++frame % 2 * 2, 0)) / canvas.ScaleFactor)
-            .AddTo(controller);
+        var (marker, spot) = Drifting(canvas, controller, new Vector2(0.3f * width, 0.6f * height - size / 2));
         Host.RunFor(1);
         Assert.False(Whole(marker).Overlaps(button.ScreenRect), $"the marker {Whole(marker)} lies on the button");
         var beside = Beside();
@@ -119,11 +111,92 @@ public sealed class MarkerBesideHeadUpTests : EngineTest
         Vector2 Beside() => marker.Transform.Position.AsVector2() - spot.ScreenRect.Center;
     }
 
+    // A tap on a piece opens its menu, which fades the head-up buttons out rather than hiding the layer: a marker kept
+    // just under a button slid up over where the button had stood as the menu came, and back down as it went.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_marker_beside_a_head_up_button_holds_its_place_while_a_pieces_menu_fades_the_buttons_and_after(
+        int width,
+        int height
+    )
+    {
+        Host.Resize(new Vector2Int(width, height));
+        var hud = LiveModeScreen.Open(Host);
+        // As the layer does once the round has set it up.
+        hud._interactionWidget.SetActive(true);
+        hud.KeepMarkersClear();
+        var (canvas, controller) = Overlays();
+        Host.RunFor(1);
+        var button = HudKeptClear
+            .Areas.Where(area =>
+                area.SceneObject.ActiveInHierarchy
+                && CanvasGroup.OpacityOf(area) > 0
+                && area.GetComponent<Button>() is not null
+                && area.ScreenRect.Center.X < 0.2f * width
+                && area.ScreenRect.Center.Y < 0.8f * height
+            )
+            .Select(area => area.ScreenRect)
+            .MaxBy(rect => rect.Center.Y);
+        var (marker, spot) = Drifting(canvas, controller, new Vector2(button.Center.X, button.YMin - 4));
+        Host.RunFor(1);
+        Assert.False(Whole(marker).Overlaps(button), $"the marker {Whole(marker)} lies on the button {button}");
+        // Its place beside the button, as it stands over the frames of the drift, and a few pixels round it.
+        var rest = new List<Vector2>();
+        for (var step = 0; step < 30; step++)
+        {
+            Host.Step();
+            rest.Add(Beside());
+        }
+        var (low, high) = (
+            new Vector2(rest.Min(at => at.X), rest.Min(at => at.Y)) - new Vector2(3),
+            new Vector2(rest.Max(at => at.X), rest.Max(at => at.Y)) + new Vector2(3)
+        );
+
+        var menu = hud._interactionWidget;
+        new InteractionShowMenuPropEvent(new SceneObject("toilet").AddComponent<InteractiveBehaviour>(), []).Launch();
+        Assert.True(menu.IsOpen, "the piece's menu did not open");
+        var moved = new List<(Vector2 At, string MenuIs)>();
+        for (var step = 0; step < 60; step++)
+        {
+            Host.Step();
+            Note("open");
+        }
+        menu.OnButtonClose();
+        for (var step = 0; step < 90; step++)
+        {
+            Host.Step();
+            Note("closing");
+        }
+        if (moved.Count == 0)
+            return;
+        var farthest = moved.MaxBy(off => Vector2.Distance(off.At, (low + high) / 2));
+        Assert.Fail(
+            $"the marker moved off its place beside the button {button}, between {low} and {high} from its spot, "
+                + $"in {moved.Count} frames, as far as {farthest.At} with the menu {farthest.MenuIs}"
+        );
+
+        void Note(string menuIs)
+        {
+            var now = Beside();
+            if (now.X < low.X || now.Y < low.Y || now.X > high.X || now.Y > high.Y)
+                moved.Add((now, menuIs));
+        }
+
+        Vector2 Beside() => marker.Transform.Position.AsVector2() - spot.ScreenRect.Center;
+    }
+
     // A round's head-up overlays on a screen of the given size, ticked as its camera ticks them.
     private (Canvas, HudController) Round(int width, int height)
     {
         Host.Resize(new Vector2Int(width, height));
         GameContent.Install();
+        return Overlays();
+    }
+
+    // The round's head-up overlays over what is already on screen, ticked as its camera ticks them.
+    private static (Canvas, HudController) Overlays()
+    {
         var canvas = Showroom.Canvas();
         var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
         controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
@@ -143,6 +216,21 @@ public sealed class MarkerBesideHeadUpTests : EngineTest
         control.AnchoredPosition = at / canvas.ScaleFactor;
         HudKeptClear.Add(control);
         return control.ScreenRect;
+    }
+
+    // A marker over a spot at the given pixel that drifts by a pixel or two, as the house's view does while the player
+    // looks.
+    private static (NotificationHud, RectTransform) Drifting(Canvas canvas, HudController controller, Vector2 pixel)
+    {
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var spot = Spot(canvas, pixel);
+        marker.Setup(spot.ToTarget());
+        var frame = 0;
+        Observable
+            .EveryUpdate()
+            .Subscribe(_ => spot.AnchoredPosition = (pixel + new Vector2(++frame % 2 * 2, 0)) / canvas.ScaleFactor)
+            .AddTo(controller);
+        return (marker, spot);
     }
 
     private static RectTransform Spot(Canvas canvas, Vector2 pixel)
