@@ -365,14 +365,15 @@ internal static class Barber
 
     // A sideburn comes down to the middle of the ear and is about as wide as the ear's front: one drawn to the ear's
     // foot, a few degrees wide, read close up as a stray strand down the side of the face.
-    private const float SideburnFootPitch = 2;
-    private const float SideburnHalfWidth = 5.5f;
+    private const float SideburnFootPitchDegrees = 2;
+    private const float SideburnHalfWidthDegrees = 5.5f;
 
     /// <summary>A flat band from under the short sheet down in front of the ear, rounding off at its foot.</summary>
     private static Vector3 Sideburn(float u, float v)
     {
-        var pitch = Maths.Lerp(16, SideburnFootPitch, v);
-        var width = SideburnHalfWidth * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(Maths.InverseLerp(0.6f, 1, v), 2)));
+        var pitch = Maths.Lerp(16, SideburnFootPitchDegrees, v);
+        var width =
+            SideburnHalfWidthDegrees * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(Maths.InverseLerp(0.6f, 1, v), 2)));
         var yaw = 75 + (u * 2 - 1) * width - 2 * v;
         var bulk = MathF.Sin(u * MathF.PI) * MathF.Sqrt(1 - MathF.Pow(Maths.InverseLerp(0.75f, 1, v), 2));
         return Skull.At(yaw, pitch, Maths.Lerp(-TuckedMetres, 0.006f, bulk));
