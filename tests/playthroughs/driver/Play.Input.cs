@@ -84,8 +84,8 @@ public sealed partial class Play
     public void PressKeys(params Key[] keys) => Act(() => Host.PressKeys(keys));
 
     // What the player waits for to take his tap, he looks for where it stands as it does, though it moves meanwhile,
-    // as a card that its list lays out anew while its price waits to be read. One that goes meanwhile he taps where
-    // he last saw it.
+    // as a card that its list lays out anew while its price waits to be read, and while another card slides over it on
+    // its way to its own place. One that goes meanwhile he taps where he last saw it.
     private void Tap(Func<Transform?> find, string description)
     {
         AwaitReach(() => Targets.ObstacleTo(find()), description);
@@ -93,8 +93,10 @@ public sealed partial class Play
         TryUntil(
             () =>
             {
-                if (find() is not RectTransform target || Targets.ObstacleTo(target) is not null)
+                if (find() is not RectTransform { SceneObject.ActiveInHierarchy: true } target)
                     return true;
+                if (Targets.ObstacleTo(target) is not null)
+                    return false;
                 point = target.ScreenRect.Center;
                 return EventSystem.TakesPressAt(point);
             },
