@@ -117,7 +117,7 @@ public abstract class Window : BaseWindow
     /// How long a player leaves the screen alone, after a window that came by itself stands whole, before its prices
     /// and claims take his tap: a rhythm of taps aimed at what stood there before never pauses so long.
     /// </summary>
-    public const double ReadingSeconds = 0.8;
+    public const double ReadingSeconds = DeliberateControl.ReadingSeconds;
 
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]

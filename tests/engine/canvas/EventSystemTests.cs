@@ -251,6 +251,58 @@ public sealed class EventSystemTests : CanvasTest
         Assert.True(Input.Touches[0].BeganOverInterface);
     }
 
+    // A claim the player taps makes way for a price under the pointer he holds still, as a job's claim whose list then
+    // sorts another job's price up into its row, or a free card whose row closes up and brings a paid one there; he taps
+    // on in his rhythm, each press and release in one frame, then leaves the screen alone for a moment and taps once more.
+    [Theory]
+    [InlineData("price", "moves", 5, 0.3, 1.0 / 60, 0)] // he never stops to read what came
+    [InlineData("price", "comes", 5, 0.3, 1.0 / 60, 0)]
+    [InlineData("price", "moves", 3, 0.5, 0.25, 0)] // on slow frames
+    [InlineData("price", "moves", 0, 0, 1.0 / 60, 0)] // he stops at once: his first tap pays
+    [InlineData("plain button", "moves", 5, 0.4, 1.0 / 60, 5)]
+    public void A_price_that_comes_under_a_still_pointer_by_itself_takes_a_tap_only_once_the_player_has_stopped(
+        string control,
+        string how,
+        int taps,
+        double rhythmSeconds,
+        double frameSeconds,
+        int takenInRhythm
+    )
+    {
+        var claim = Root.Button(Area);
+        var other = Root.Button(new Rect(Area.X, Area.Y + 150, Area.Width, Area.Height));
+        if (control == "price")
+            other.Add<DeliberateControl>();
+        if (how == "comes")
+            other.SceneObject.SetActive(false);
+        var taken = 0;
+        other.Clicked += () => taken++;
+        claim.Clicked += () =>
+        {
+            claim.SceneObject.SetActive(false);
+            other.SceneObject.SetActive(true);
+            other.RectTransform.SetPlacement(default, default, Area.Min, Area.Max);
+        };
+        Host.MoveTo(Area.Center);
+        Host.RunFor(1);
+        TapInOneFrame(Area.Center, frameSeconds);
+
+        void RunFor(double seconds) =>
+            Host.Step(Math.Max(0, (int)Math.Ceiling(seconds / frameSeconds - 1e-4)), frameSeconds);
+        for (var tap = 0; tap < taps; tap++)
+        {
+            RunFor(rhythmSeconds - 2 * frameSeconds);
+            Assert.Equal(takenInRhythm > tap, EventSystem.TakesPressAt(Area.Center));
+            TapInOneFrame(Area.Center, frameSeconds);
+        }
+        var paidInRhythm = taken;
+        RunFor(DeliberateControl.ReadingSeconds + 0.2);
+        Assert.True(EventSystem.TakesPressAt(Area.Center));
+        TapInOneFrame(Area.Center, frameSeconds);
+
+        Assert.Equal((takenInRhythm, takenInRhythm + 1), (paidInRhythm, taken));
+    }
+
     // A double tap where the first tap's control moves on to stand for something new under the finger, as the tick of a
     // piece whose duplicate button laid a copy down beside it: the same button, told renewed, is what has just come;
     // one that goes on standing for what it did takes a quick second tap as its own; each press and release in one frame.

@@ -6,10 +6,22 @@ namespace LittleGables.Engine.UI;
 /// once the player has left the screen alone for a moment while the object stood whole, so that a tap of a rhythm
 /// aimed at what stood there before pays nothing.
 /// </summary>
+/// <remarks>
+/// One that comes under a pointer held still by itself, as a price that its list sorts into the place of the claim the
+/// player has just tapped, waits in the same way from the moment it came, under any window.
+/// </remarks>
 public sealed class DeliberateControl : Behaviour
 {
+    /// <summary>
+    /// How long a player leaves the screen alone, after such a control has come before him by itself, before it takes
+    /// his tap: a rhythm of taps aimed at what stood there before never pauses so long.
+    /// </summary>
+    public const double ReadingSeconds = 0.8;
+
     // Only the control a press goes to counts, not one it lies inside: a close button within a page that claims at a
     // tap anywhere on it takes no claim.
-    internal static bool Covers(Transform? hit) =>
-        PressTargets.AimUnder(hit)?.GetComponent<DeliberateControl>() is { IsActiveAndEnabled: true };
+    internal static bool Covers(Transform? hit) => Marks(PressTargets.AimUnder(hit));
+
+    internal static bool Marks(SceneObject? aim) =>
+        aim?.GetComponent<DeliberateControl>() is { IsActiveAndEnabled: true };
 }

@@ -399,9 +399,18 @@ public sealed class EventSystem : Behaviour
         && IsStill(position)
         && (
             ReferenceEquals(aim, _stillAim)
-                ? pressedSeconds - _aimArrivedSeconds < ArrivalGuardSeconds
+                ? pressedSeconds - _aimArrivedSeconds < ArrivalGuardSeconds || IsUnread(aim, pressedSeconds)
                 : pressedSeconds >= _lookedSeconds && !IsPlayersOwnChange(position)
         );
+
+    // A price or a claim that came by itself waits until the player has left the screen alone for the reading time
+    // since it came: a tap of his rhythm was aimed at what stood there before, as the claim of a job whose list then
+    // sorts another job's price into its place.
+    private static bool IsUnread(SceneObject aim, double pressedSeconds) =>
+        !double.IsNegativeInfinity(_aimArrivedSeconds)
+        && DeliberateControl.Marks(aim)
+        && pressedSeconds - Math.Max(_aimArrivedSeconds, Input.LastLiftBefore(pressedSeconds))
+            < DeliberateControl.ReadingSeconds;
 
     private static bool HasInterfaceJustLeft(Vector2 position, double pressedSeconds) =>
         Current is not null
