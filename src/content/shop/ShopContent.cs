@@ -229,7 +229,8 @@ internal sealed class ShopContent : IFeatureContent
 
         var card = Skin.Card(well, amounts, Ui.Box(free, advert, priced).Named("prices").Wide().Height(96))
             .Named("tile")
-            .Pressable(out Button button);
+            .Pressable(out Button button)
+            .Add<DeliberateControl>();
         card.AddComponent<ShopCommonItemWidget>(widget =>
         {
             widget._button = button;
