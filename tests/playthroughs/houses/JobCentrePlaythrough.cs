@@ -67,14 +67,19 @@ public sealed class JobCentrePlaythrough
     }
 
     /// <summary>
-    /// A shift's start button that slides under the pointer resting where "Collect" was tapped takes no tap for a moment
-    /// once it has come, however slow the frames: a second tap made as the cards settle starts nothing and spends no
-    /// energy.
+    /// A shift's price that slides under the pointer resting where "Collect" was tapped takes no tap for a moment once
+    /// it has come, however slow the frames, nor any of a quick run of taps after that: a tap made as the cards settle,
+    /// or in the rhythm of the collect, starts nothing and spends no energy. The first tap once the player has stopped
+    /// to read the price starts the shift.
     /// </summary>
     [Theory]
-    [InlineData(1 / 60.0)]
-    [InlineData(0.4)]
-    public void A_start_button_that_slides_under_the_pointer_after_collect_takes_no_tap_as_it_comes(double frameSeconds)
+    [InlineData(1 / 60.0, 1)]
+    [InlineData(0.4, 1)]
+    [InlineData(1 / 60.0, 6)] // a tap every 0.35 s
+    public void A_start_button_that_slides_under_the_pointer_after_collect_takes_no_tap_as_it_comes(
+        double frameSeconds,
+        int taps
+    )
     {
         using var game = Home.Enter();
         var (info, handler) = WorkATask(game);
@@ -96,9 +101,14 @@ public sealed class JobCentrePlaythrough
         var under = info.Tasks.Single(task => EventSystem.HitTest(place)?.Transform.IsChildOf(task.Transform) ?? false);
         Assert.True(under.Handler is { State: JobTaskState.Default }, "a shift to start came under the pointer");
 
-        game.Hold(place, seconds: 0);
-        game.Step(3, frameSeconds);
-        game.Shot($"jobs/settled-{frameSeconds:0.00}");
+        for (var tap = 0; tap < taps; tap++)
+        {
+            if (tap > 0)
+                game.Wait(0.35);
+            game.Hold(place, seconds: 0);
+            game.Step(3, frameSeconds);
+        }
+        game.Shot($"jobs/settled-{frameSeconds:0.00}-{taps}");
         Assert.Equal(JobTaskState.Default, under.Handler!.State);
         Assert.Equal(energy, Energy);
 
