@@ -14,6 +14,7 @@ internal sealed class ShopContent : IFeatureContent
     // Room over the shelves for the ribbon, which hangs over the sheet's top edge, and narrow sides for three packs a
     // row on a phone.
     private static readonly Padding SheetPadding = new(20, 20, 110, 40);
+    private const float ShadeAboveHeight = 60;
     private const float TileHeight = 430;
 
     // Six packs side by side on a wide screen.
@@ -81,13 +82,13 @@ internal sealed class ShopContent : IFeatureContent
                     .Add<SizeFitter>(fitter => fitter.Vertical = FitMode.Preferred);
                 window._content = (RectTransform)content.Transform;
                 // The shelves run in a framed sheet under its ribbon, with the cross on its corner; on a wide screen
-                // the sheet is wider and its shelves hold more packs side by side.
-                var sheet = Skin.Frame(
-                        Ui.Column(Skin.Title("[ui_shop_title]"), Skin.Scroll(out window._scroll, content).Wide().Tall())
-                            .Gap(24)
-                            .Tall(),
-                        Tone.Sky
-                    )
+                // the sheet is wider and its shelves hold more packs side by side. They fade out as they scroll up
+                // under the ribbon.
+                var shelvesView = Skin.Scroll(out window._scroll, content)
+                    .Wide()
+                    .Tall()
+                    .ShadedAbove(SkinColors.FramedSheet, ShadeAboveHeight);
+                var sheet = Skin.Frame(Ui.Column(Skin.Title("[ui_shop_title]"), shelvesView).Gap(24).Tall(), Tone.Sky)
                     .Pad(SheetPadding)
                     .Wide()
                     .Tall();

@@ -1,6 +1,8 @@
+using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 
@@ -99,6 +101,30 @@ public abstract class ShopSheetLayoutTests(int width, int height, float widestCo
                 );
             }
         }
+    }
+
+    // The player scrolls the shelves up: what goes up past the list's top edge fades into the sheet there, under the
+    // ribbon, where a heading was cut in half in mid-air and seemed half hidden behind the ribbon. At the top of the
+    // list nothing fades.
+    [Fact]
+    public void Shelves_scrolled_up_fade_into_the_sheet_at_the_top_of_the_list_under_the_ribbon()
+    {
+        var shop = Show();
+        var shade = shop._scroll.Transform.Find("shade above")?.SceneObject;
+        Assert.NotNull(shade);
+        Assert.False(shade.ActiveInHierarchy, "the first shelf is faded before the list has moved");
+
+        shop._scroll.GlideBy(new Vector2(0, 150));
+        Host.RunFor(1);
+
+        var view = shop._scroll.ViewRect.ScreenRect;
+        var faded = ((RectTransform)shade.Transform).ScreenRect;
+        var ribbon = shop.GetComponentsInChildren<Image>()
+            .Single(image => image.SceneObject.Name == KitPartNames.Ribbon);
+        Assert.True(shade.ActiveInHierarchy, "nothing fades the shelves gone up past the edge");
+        Assert.Equal((view.XMin, view.XMax, view.YMax), (faded.XMin, faded.XMax, faded.YMax));
+        Assert.True(faded.YMax <= ribbon.RectTransform.ScreenRect.YMin, $"the fade {faded} reaches under the ribbon");
+        Assert.Equal(SkinColors.FramedSheet, shade.Require<Image>().Color);
     }
 
     private ShopWindow Show()

@@ -6,17 +6,21 @@ namespace LittleGables.Content.Kit;
 /// Fades the bottom of a scrolling list into what lies behind it while more of the list is below, so that a row cut by
 /// the edge reads as one that scrolls into view rather than as a broken card. A row that would show less of itself than
 /// the fade is tall is covered instead: too little of it is left for the fade to read as a card going out of sight.
+/// The top fades in the same way while some of the list has gone up past it.
 /// </summary>
 public sealed class ScrollShade : Behaviour
 {
-    // Content less than this far below the edge, in pixels, is only its padding showing.
-    private const float LeftBelowPixels = 2;
+    // Content less than this far past an edge, in pixels, is only its padding showing.
+    private const float LeftOverPixels = 2;
 
     [Authored]
     public ScrollView? View { get; set; }
 
     [Authored]
     public SceneObject? Shade { get; set; }
+
+    [Authored]
+    public SceneObject? ShadeAbove { get; set; }
 
     /// <summary>Of the list's own colour, across its bottom edge; as high as the sliver it hides.</summary>
     [Authored]
@@ -53,7 +57,7 @@ public sealed class ScrollShade : Behaviour
             if (content.GetChild(index) is not RectTransform row || !row.SceneObject.ActiveSelf)
                 continue;
             var below = view.YMin - row.ScreenRect.YMin;
-            if (below > LeftBelowPixels)
+            if (below > LeftOverPixels)
             {
                 var fade = Shade is null ? 0 : ((RectTransform)Shade.Transform).SizeDelta.Y;
                 View.GlideBy(new Vector2(0, below * own / view.Height + fade));
@@ -64,15 +68,24 @@ public sealed class ScrollShade : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (View == null || Shade == null || View.Content == null)
+        if (View == null || View.Content == null)
             return;
         var view = View.ViewRect.ScreenRect;
+        if (ShadeAbove != null)
+            ShowOnlyWhile(ShadeAbove, View.Content.ScreenRect.YMax - view.YMax > LeftOverPixels);
+        if (Shade == null)
+            return;
         var below = view.YMin - View.Content.ScreenRect.YMin;
-        var shown = below > LeftBelowPixels;
-        if (Shade.ActiveSelf != shown)
-            Shade.SetActive(shown);
+        var shown = below > LeftOverPixels;
+        ShowOnlyWhile(Shade, shown);
         if (Cover != null)
             CoverSliver(view, shown);
+    }
+
+    private static void ShowOnlyWhile(SceneObject shade, bool isShown)
+    {
+        if (shade.ActiveSelf != isShown)
+            shade.SetActive(isShown);
     }
 
     private void CoverSliver(Rect view, bool isMoreBelow)

@@ -112,6 +112,24 @@ public static partial class Skin
         return scroll;
     }
 
+    /// <summary>
+    /// Fades the top of a <see cref="Scroll{T}"/> into <paramref name="background"/>, the colour it lies on, while
+    /// some of its content has gone up past the edge: a heading cut there reads as one that scrolls out of sight, not as
+    /// one half hidden under the title above the list.
+    /// </summary>
+    public static SceneObject ShadedAbove(this SceneObject scroll, Color background, float height = ShadeHeight)
+    {
+        var shade = Ui.Picture(SkinArt.FadeUp()).Named("shade above").Colored(background).Height(height);
+        scroll.With(shade.Span(Alignment.Top).Hidden());
+        if (scroll.GetComponent<ScrollShade>() is { } shades)
+            shades.ShadeAbove = shade;
+        else
+            scroll.AddComponent<ScrollShade>(added =>
+                (added.View, added.ShadeAbove) = (scroll.Require<ScrollView>(), shade)
+            );
+        return scroll;
+    }
+
     private const float ShadeHeight = 90;
     private const float MoreBelowSize = 56;
     private const float MoreBelowLift = 4;

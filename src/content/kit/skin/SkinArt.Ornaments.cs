@@ -135,15 +135,22 @@ public static partial class SkinArt
     /// <summary>
     /// White that thickens from nothing at the top to full at the bottom, to be coloured and stretched.
     /// </summary>
-    public static Sprite FadeDown() =>
+    public static Sprite FadeDown() => Fade(isDown: true);
+
+    /// <summary>
+    /// White that thins from full at the top to nothing at the bottom, to be coloured and stretched.
+    /// </summary>
+    public static Sprite FadeUp() => Fade(isDown: false);
+
+    private static Sprite Fade(bool isDown) =>
         Draw(
-            0,
+            isDown,
             64,
             64,
             default,
             () =>
-                """
-                    <linearGradient id='fade' x1='0' y1='0' x2='0' y2='1'>
+                $"""
+                    <linearGradient id='fade' x1='0' y1='{(isDown ? 0 : 1)}' x2='0' y2='{(isDown ? 1 : 0)}'>
                       <stop stop-color='#fff' stop-opacity='0'/><stop offset='.7' stop-color='#fff' stop-opacity='.85'/>
                       <stop offset='1' stop-color='#fff'/>
                     </linearGradient>

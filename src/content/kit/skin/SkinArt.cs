@@ -108,7 +108,7 @@ public static partial class SkinArt
                     {Rounded(Side, Side, Radius, 3, 3, 11, Hex(Color.Lerp(tone.Top, Color.White, 0.7f)))}
                     {Rounded(Side, Side, Radius, 6, 8, 12, Hex(rim))}
                     {Rounded(Side, Side, Radius + 6, sheet.Left - 2, sheet.Top - 5, sheet.Bottom - 1, "#D9B888")}
-                    {Rounded(Side, Side, Radius + 6, sheet.Left, sheet.Top, sheet.Bottom, "#FFF6E3")}
+                    {Rounded(Side, Side, Radius + 6, sheet.Left, sheet.Top, sheet.Bottom, Hex(SkinColors.FramedSheet))}
                     """
         );
     }

@@ -18,6 +18,9 @@ public static class SkinColors
     public static readonly Color ShortOutline = Color.Hex(0xF3EFEA);
 
     public static readonly Color Panel = Color.Hex(0xFFF8E9);
+
+    /// <summary>The paper inside a frame's rim, as of the shop's sheet.</summary>
+    public static readonly Color FramedSheet = Color.Hex(0xFFF6E3);
     public static readonly Color PanelLip = Color.Hex(0xEBCDA0);
     public static readonly Color Edge = Color.Hex(0xA9784C);
     public static readonly Color Card = Color.Hex(0xFFFCF4);
