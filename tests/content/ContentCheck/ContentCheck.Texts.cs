@@ -269,6 +269,8 @@ public sealed partial class ContentCheck
             { "[ui_customization_purchased_all_desc]", "[ui_customization_tab_closet]" },
             { "[ui_calendar_missions_title]", "[ui_live_interface_missions]" },
             { "[ui_offer_calendar_title]", "[ui_live_offer_calendar]" },
+            // The long press on an old piece is asked for so that it can be sold: the hint says so.
+            { "[hint_tutorial_tap_and_hold]", "[ui_props_sell_confirm]" },
         };
 
     /// <summary>A panel's heading and the word of a button that opens another panel, which it must not name.</summary>
