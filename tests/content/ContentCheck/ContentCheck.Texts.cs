@@ -319,6 +319,33 @@ public sealed partial class ContentCheck
             select $"{questKey} in {language}: \"{texts[questKey]}\" calls quests as {missionKey} calls missions: \"{texts[missionKey]}\""
         );
 
+    /// <summary>
+    /// English texts about a room or a piece of furniture or clothing that do not speak of money: the coins' name must
+    /// not be the word these use, or "earn coins" beside "place it in the room" reads as "earn rooms".
+    /// </summary>
+    [GeneratedRegex(@"(?i)\b(rooms?|pieces?|items?)\b")]
+    private static partial Regex RoomsOrPieces { get; }
+
+    [GeneratedRegex(@"(?i)coin|cash|money")]
+    private static partial Regex Money { get; }
+
+    [Fact]
+    public void The_coins_are_not_called_by_the_word_for_a_room_or_a_piece()
+    {
+        var english = TextsOf(Language.English);
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            // The name less its last letter, so that the singular counts as well: "pièce", "Münze", "moneda".
+            let coin = texts["[ui_currency_coins_name]"][..^1]
+            from text in english
+            where RoomsOrPieces.IsMatch(text.Value) && !Money.IsMatch(text.Value)
+            let translated = texts.GetValueOrDefault(text.Key, "")
+            where translated.Contains(coin, StringComparison.OrdinalIgnoreCase)
+            select $"{text.Key} in {language}: \"{translated}\" calls a room or a piece as the coins are called, \"{coin}\""
+        );
+    }
+
     // The first letters of each long word, so that a plural, a case ending or a possessive still counts as the word.
     private static HashSet<string> StemsOf(string text) =>
         [
