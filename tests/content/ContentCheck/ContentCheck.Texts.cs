@@ -346,6 +346,32 @@ public sealed partial class ContentCheck
         );
     }
 
+    // Enough of the party button's word to find it in a plural or a compound: "Parties", "Kostümparty", "Partiler".
+    private const int PartyWordLetters = 4;
+
+    [Fact]
+    public void The_parties_are_called_by_the_word_on_the_party_button_in_every_language()
+    {
+        string[] windowKeys =
+        [
+            "[ui_party_select_window_title]",
+            "[ui_party_select_window_no_items]",
+            "[ui_party_select_window_time_over]",
+        ];
+        var parties = LoadTable<PartiesConfigStorage>().Data.Values;
+        var keys = windowKeys.Concat(
+            parties.SelectMany(party => new[] { party.InfoTitle, party.InfoDescriptionWelcome })
+        );
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            let word = texts["[ui_live_interface_party]"]
+            from key in keys
+            where !texts[key].Contains(word[..PartyWordLetters], StringComparison.OrdinalIgnoreCase)
+            select $"{key} in {language}: \"{texts[key]}\" does not call a party \"{word}\", as its button does"
+        );
+    }
+
     // The first letters of each long word, so that a plural, a case ending or a possessive still counts as the word.
     private static HashSet<string> StemsOf(string text) =>
         [
@@ -382,8 +408,7 @@ public sealed partial class ContentCheck
 
     /// <summary>
     /// Words that name a time of day, in each language: a party is held in the morning as well as at night, and its
-    /// greeting or closing line read beside the day's chip saying "Morning" should not call it an evening. The French
-    /// "soirée" is also the word for the party itself, and is let pass.
+    /// greeting or closing line read beside the day's chip saying "Morning" should not call it an evening.
     /// </summary>
     public static TheoryData<Language, string> TimesOfDay =>
         new()
@@ -391,7 +416,7 @@ public sealed partial class ContentCheck
             { Language.English, @"(?i)\b(night|tonight|evening|morning|afternoon)\b" },
             { Language.German, @"(?i)\b(nacht|abend|morgen|nachmittag)\b" },
             { Language.Spanish, @"(?i)\b(noches?|tardes)\b|buenos días" },
-            { Language.French, @"(?i)\b(nuit|bonsoir|ce soir|matin|après-midi)\b" },
+            { Language.French, @"(?i)\b(nuit|bonsoir|ce soir|soirées?|matin|après-midi)\b" },
             { Language.Portuguese, @"(?i)\b(noites?|manhã|boa tarde)\b" },
             { Language.Turkish, @"(?i)(gece|akşam|sabah|öğleden sonra)" },
         };
