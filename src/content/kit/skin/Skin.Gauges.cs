@@ -200,13 +200,25 @@ public static partial class Skin
         return button.With(badge);
     }
 
-    /// <summary>A word such as "NEW" on a small coloured plate.</summary>
-    public static SceneObject Tag(string text, Tone tone, float height = 58) =>
-        Face("tag", SkinArt.Button(tone, height))
+    /// <summary>
+    /// A word such as "NEW" on a small coloured plate. However small the plate is asked to be, its word is set large
+    /// enough that the dot of an "i" or an "İ" and the marks over "ü" or "é" stay apart from their letters on the
+    /// smallest screen, and the plate is as tall as its word needs: at half of a small plate's height a word is ten
+    /// pixels high there, and "Beliebt" reads as "Bellebt".
+    /// </summary>
+    public static SceneObject Tag(string text, Tone tone, float height = 58)
+    {
+        var lettering = MathF.Max(height * 0.5f, SmallestTagLettering);
+        var plate = MathF.Max(height, lettering * TagPlatePerLettering);
+        return Face("tag", SkinArt.Button(tone, plate))
             .AsRow()
-            .Pad(new Padding(height * 0.36f, height * 0.36f, 0, height * 0.1f))
-            .Height(height)
-            .With(Ui.Text(text, TextStyle.On(tone, height * 0.5f)));
+            .Pad(new Padding(plate * 0.36f, plate * 0.36f, 0, plate * 0.1f))
+            .Height(plate)
+            .With(Ui.Text(text, TextStyle.On(tone, lettering)));
+    }
+
+    private const float SmallestTagLettering = 36;
+    private const float TagPlatePerLettering = 1.4f;
 
     /// <summary>One of the dots under a pager; <paramref name="current"/> is its lit state.</summary>
     public static SceneObject PageDot(out SceneObject current) =>
