@@ -174,13 +174,15 @@ internal sealed class OfferWindowsContent : IFeatureContent
                     first.Name,
                     first.Icon,
                     out window._buttonPurchaseSet1,
-                    out window._objectOwnedSet1
+                    out window._objectOwnedSet1,
+                    out window._contentsSet1
                 );
                 var set2 = OutfitChoice(
                     second.Name,
                     second.Icon,
                     out window._buttonPurchaseSet2,
-                    out window._objectOwnedSet2
+                    out window._objectOwnedSet2,
+                    out window._contentsSet2
                 );
                 return Ui.Column(
                         Skin.Title(title, Tone.Rose),
@@ -206,13 +208,15 @@ internal sealed class OfferWindowsContent : IFeatureContent
                 "[ui_offer_outfit_male]",
                 Icons.Trousers,
                 out window._buttonPurchaseMale,
-                out window._objectOwnedMale
+                out window._objectOwnedMale,
+                out window._contentsMale
             );
             var female = OutfitChoice(
                 "[ui_offer_outfit_female]",
                 Icons.Dress,
                 out window._buttonPurchaseFemale,
-                out window._objectOwnedFemale
+                out window._objectOwnedFemale,
+                out window._contentsFemale
             );
             return Ui.Column(
                     Skin.Title("[ui_offer_seasonal_outfit_title]", Tone.Alert),
@@ -224,25 +228,48 @@ internal sealed class OfferWindowsContent : IFeatureContent
                 .Gap(22);
         });
 
-    // One half of an outfit offer: its picture and name, and its price or the mark that it is owned.
+    // The most pieces one half of an outfit offer holds.
+    private const int OutfitPieceCells = 4;
+
+    // One half of an outfit offer: for whom it is, the pieces it holds by picture and by name, so that a player sees
+    // what the gems buy before one tap spends them, and its price or the mark that it is owned.
     private static SceneObject OutfitChoice(
         string name,
         Sprite icon,
         out OfferPurchaseButton purchase,
-        out SceneObject owned
+        out SceneObject owned,
+        out OfferOutfitContents contents
     )
     {
         owned = OfferPieces.Owned();
         var buy = OfferPieces.Purchase(out purchase, Tone.Go, ButtonSize.Small);
+        List<SceneObject> cells = [.. Enumerable.Range(0, OutfitPieceCells).Select(_ => OutfitPieceCell())];
+        var names = Skin.Caption(out var namesLabel).Width(380);
+        var pieces = Ui.Column(Ui.Row([.. cells]).Gap(8), names)
+            .Named("pieces")
+            .Gap(8)
+            .Add<OfferOutfitContents>(out contents);
+        contents._pieces = [.. cells.Select(cell => cell.Require<OfferCustomizationRewardWidget>())];
+        contents._labelNames = namesLabel;
         return Skin.Card(
-                Ui.Icon(icon, 150),
-                Skin.Strong(name),
+                Ui.Row(Ui.Icon(icon, 72), Skin.Strong(name)).Gap(10),
+                pieces,
                 Ui.Box(buy.Pin(Alignment.Center), owned.Pin(Alignment.Center)).Size(420, 100)
             )
             .Named("choice")
             .Gap(12)
             .Width(420);
     }
+
+    private static SceneObject OutfitPieceCell() =>
+        Ui.Widget(
+            (OfferCustomizationRewardWidget cell) =>
+            {
+                var picture = Ui.Icon(out Image image, 78).Pin(Alignment.Center);
+                cell._iconLoader = PropIconLoader.Of(image);
+                return Skin.Face("piece", SkinArt.Well()).Size(90, 90).With(picture);
+            }
+        );
 
     private static SceneObject PremiumHouse() =>
         Skin.Dialog<OfferPremiumHouseWindow>(

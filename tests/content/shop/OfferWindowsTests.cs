@@ -211,6 +211,52 @@ public sealed class OfferWindowsTests : OfferHomeTest
         Assert.Equal([toast], shown);
     }
 
+    // The halves of an outfit offer showed only a pair of trousers or a dress, and one tap spent the gems: what came
+    // was told only afterwards.
+    [Theory]
+    [InlineData("offer_tropical_outfit_set_02", "Sundress, Sandals, Flower Crown, Sunglasses")]
+    [InlineData("offer_japanese_outfit_set_01", "Cardigan, Chinos, Slippers, Round Glasses")]
+    [InlineData("offer_christmas_outfit_male", "Jumper, Pyjamas, Slippers")]
+    public void Each_half_of_an_outfit_offer_shows_its_pieces_by_picture_and_name_before_the_gems_go(
+        string id,
+        string names
+    )
+    {
+        GiveGems(100);
+        var gems = Gems;
+        Window window = id switch
+        {
+            _ when id.StartsWith("offer_japanese", StringComparison.Ordinal) => Show<OfferJapaneseOutfitWindow>(
+                Args(id)
+            ),
+            _ when id.StartsWith("offer_tropical", StringComparison.Ordinal) => Show<OfferTropicalOutfitWindow>(
+                Args(id)
+            ),
+            _ => Show<OfferXmasOutfitWindow>(Args(id)),
+        };
+        Host.RunFor(0.5);
+
+        var contents = window switch
+        {
+            OfferOutfitSetsWindow sets => id == sets.ConfigIdSet1 ? sets._contentsSet1 : sets._contentsSet2,
+            OfferXmasOutfitWindow xmas => id == OfferXmasOutfitWindow.MaleId
+                ? xmas._contentsMale
+                : xmas._contentsFemale,
+            _ => throw new InvalidOperationException(),
+        };
+        var card = contents.Transform;
+        while (card.SceneObject.Name != "choice")
+            card = card.Parent!;
+        var pieces = card
+            .SceneObject.GetComponentsInChildren<OfferCustomizationRewardWidget>()
+            .Where(piece => piece.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(Home.Row(id).ReceiveCustomizations.Count, pieces.Count);
+        Assert.All(pieces, piece => Assert.True(piece._iconLoader.IsShown, "each piece shows its picture"));
+        Assert.Contains(names, card.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text));
+        Assert.Equal(gems, Gems);
+    }
+
     [Theory]
     [InlineData(1, 4)]
     [InlineData(3, 4)]

@@ -187,13 +187,7 @@ public abstract class OfferCommonBaseWindow : Window
     {
         if (outfits.Count == 0 || Context.GetGlobal<LocalizationModule>() is not { } texts)
             return;
-        List<string> names = [];
-        foreach (var outfit in outfits)
-        {
-            var key = CustomizationRegistry.Instance.GetItemAsset(outfit.CustomizationId)?.GetLocalizationKey();
-            if (key is not null && texts.Translate(key) is { Length: > 0 } name && !names.Contains(name))
-                names.Add(name);
-        }
+        var names = OfferOutfits.PieceNames(Context, outfits);
         if (names.Count > 0)
             MessageNotificationWidget.ShowTextOn(
                 Context,

@@ -25,6 +25,12 @@ public abstract class OfferOutfitSetsWindow : OfferTimedWindow
     internal SceneObject _objectOwnedSet2 = null!;
 
     [Authored]
+    internal OfferOutfitContents _contentsSet1 = null!;
+
+    [Authored]
+    internal OfferOutfitContents _contentsSet2 = null!;
+
+    [Authored]
     internal Image? _background;
 
     private ShopConfig? _set1;
@@ -48,6 +54,8 @@ public abstract class OfferOutfitSetsWindow : OfferTimedWindow
         SetupButton(_buttonPurchaseSet1, _set1);
         SetupButton(_buttonPurchaseSet2, _set2);
         SetupButton(_buttonPurchaseFull, _full);
+        _contentsSet1.Setup(Context, _set1);
+        _contentsSet2.Setup(Context, _set2);
         OfferViews.ShowPicture(_background, GetOfferGraphic(0));
         RefreshTimer();
         RefreshOwned(isCloseAllowed: true);

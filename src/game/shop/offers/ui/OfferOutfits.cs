@@ -1,4 +1,6 @@
 using System.Globalization;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Shop;
@@ -18,6 +20,21 @@ public static class OfferOutfits
                 return false;
         }
         return true;
+    }
+
+    /// <summary>The names of the pieces in the player's language, each once, in the order given.</summary>
+    public static List<string> PieceNames(IClientContext context, IReadOnlyList<CustomizationConfig> outfits)
+    {
+        List<string> names = [];
+        if (context.GetGlobal<LocalizationModule>() is not { } texts)
+            return names;
+        foreach (var outfit in outfits)
+        {
+            var key = CustomizationRegistry.Instance.GetItemAsset(outfit.CustomizationId)?.GetLocalizationKey();
+            if (key is not null && texts.Translate(key) is { Length: > 0 } name && !names.Contains(name))
+                names.Add(name);
+        }
+        return names;
     }
 
     /// <summary>An owned row should no longer be on sale, and a row on sale should not be owned; only logged.</summary>

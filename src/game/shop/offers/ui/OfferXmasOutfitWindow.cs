@@ -25,6 +25,12 @@ public sealed class OfferXmasOutfitWindow : OfferTimedWindow
     [Authored]
     internal SceneObject _objectOwnedFemale = null!;
 
+    [Authored]
+    internal OfferOutfitContents _contentsMale = null!;
+
+    [Authored]
+    internal OfferOutfitContents _contentsFemale = null!;
+
     private ShopConfig? _male;
     private ShopConfig? _female;
     private ShopConfig? _full;
@@ -41,6 +47,8 @@ public sealed class OfferXmasOutfitWindow : OfferTimedWindow
             _buttonPurchaseFemale.Setup(Context, _female);
         if (_full is not null)
             _buttonPurchaseFull.Setup(Context, _full);
+        _contentsMale.Setup(Context, _male);
+        _contentsFemale.Setup(Context, _female);
         RefreshTimer();
         RefreshOwned(isCloseAllowed: true);
     }
