@@ -86,7 +86,7 @@ internal sealed class StoriesContent : IFeatureContent
         {
             // The list is as high as its rows: a single party left a well two rows high below its card. The words for
             // a list with no party stand in the list, in the place of its rows.
-            var none = Skin.Caption("[ui_party_select_window_no_items]").Bind(out window._objectNoItems).Hidden();
+            var none = Skin.Caption(out window._labelNoItems).Bind(out window._objectNoItems).Hidden();
             var row = PartyRow(out window._prefab);
             var rows = Ui.Column(none, row).Named("parties").Gap(20).Wide().Add(out window._groupUpdater);
             window._container = rows.Rect;

@@ -86,6 +86,17 @@ public sealed class PartyListTests : EngineTest
 
     // One party left its card over a hollow half as high again, as if more were to come; of the game's three parties,
     // the list held the first alone whole.
+    // In a late game with few stars no party ever came, and the empty list said only to come back soon.
+    [Fact]
+    public void With_no_party_running_the_list_says_at_how_many_stars_the_next_comes()
+    {
+        var list = _global.Get<UIModule>().Show<PartySelectWindow>();
+        Host.RunFor(0.1);
+
+        Assert.True(list._objectNoItems.ActiveSelf);
+        Assert.Equal("No party yet: the next one comes when you have 55 stars.", list._labelNoItems.Text);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

@@ -84,6 +84,24 @@ public sealed class PartyHandler
     /// <summary>The row's position in the party table.</summary>
     public int InitialIndex { get; set; }
 
+    /// <summary>
+    /// The stars at which the party starts by itself, or none while it runs, waits on another party or on a
+    /// restoration stage, or starts only when asked.
+    /// </summary>
+    public int? StarsToStart
+    {
+        get
+        {
+            if (_data is null || IsActive || IsAllTaskCompleted || _config.ConditionOnlyManual)
+                return null;
+            if (!ArePrerequisitesMet())
+                return null;
+            if (!_config.ConditionRequiresRestorationTrigger || _data.IsUnlocked)
+                return _config.ConditionProfileStars;
+            return _config.ConditionHardStars > 0 ? _config.ConditionHardStars : null;
+        }
+    }
+
     public void TryStart(bool canRelaunch)
     {
         if (_data is null || IsAllTaskCompleted)

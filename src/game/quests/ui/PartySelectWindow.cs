@@ -1,4 +1,7 @@
+using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Economy;
 
 namespace LittleGables.Game.Quests;
 
@@ -6,6 +9,9 @@ namespace LittleGables.Game.Quests;
 [Window(WindowItemType.Widget)]
 public sealed class PartySelectWindow : Window
 {
+    private const string NoItemsKey = "[ui_party_select_window_no_items]";
+    private const string NextAtStarsKey = "[ui_party_select_window_next_at_stars]";
+
     [Authored]
     internal Button _buttonClose = null!;
 
@@ -18,6 +24,10 @@ public sealed class PartySelectWindow : Window
 
     [Authored]
     internal SceneObject _objectNoItems = null!;
+
+    /// <summary>The words of the list with no party, under <see cref="_objectNoItems"/>.</summary>
+    [Authored]
+    internal Label _labelNoItems = null!;
 
     [Authored]
     internal LayoutGroupUpdater _groupUpdater = null!;
@@ -68,7 +78,25 @@ public sealed class PartySelectWindow : Window
             item.Setup(handler, this, Context);
         }
         _objectNoItems.SetActive(_items.Count == 0);
+        if (_items.Count == 0)
+            SayWhenTheNextPartyComes(handlers);
         _groupUpdater.ReDraw();
+    }
+
+    // No party runs, so none counts down: the next comes when the player has the stars that the nearest one asks for.
+    private void SayWhenTheNextPartyComes(IReadOnlyList<PartyHandler> handlers)
+    {
+        var stars = Context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0;
+        int? next = null;
+        foreach (var handler in handlers)
+        {
+            if (handler.StarsToStart is { } needed && needed > stars && (next is null || needed < next))
+                next = needed;
+        }
+        if (next is { } at)
+            TranslatableText.Keep(_labelNoItems, NextAtStarsKey, at.ToString(CultureInfo.InvariantCulture));
+        else
+            TranslatableText.Keep(_labelNoItems, NoItemsKey);
     }
 
     public void OnButtonClose() => UIModule.DirectlyHide(this);
