@@ -2,6 +2,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
@@ -81,7 +82,7 @@ internal sealed partial class LevelsContent : IFeatureContent
         var bottom = Ui.Node("anchor bottom").Size(8).CenterOn(Alignment.BottomLeft, BarX, TrackerSize / 2);
         var borderA = Ui.Node("border a").Size(8).CenterOn(Alignment.TopLeft, BarX, 0);
         var borderB = Ui.Node("border b").Size(8).CenterOn(Alignment.TopLeft, BarX, 0);
-        var tracker = Tracker();
+        var tracker = Tracker(out window._trackerPortrait);
         return Ui.Box(list.Fill(), top, bottom, borderA, borderB, tracker, cell)
             .Named("road")
             .Wide()
@@ -102,12 +103,14 @@ internal sealed partial class LevelsContent : IFeatureContent
             .Bind(out window._filler);
     }
 
-    // The player's place on the road: a glowing star that rides the bar.
-    private static SceneObject Tracker() =>
+    // The player's place on the road: the player's portrait in a glow that rides the bar, over a plain figure that
+    // stands in for a portrait not yet taken.
+    private static SceneObject Tracker(out CharacterMiniAvatar portrait) =>
         Ui.Box(
                 Ui.Picture(SkinArt.Glow()).Colored(Tone.Gold.Top).Size(TrackerSize * 1.8f).Pin(Alignment.Center),
                 Ui.Picture(SkinArt.Round(Tone.Gold, TrackerSize)).Size(TrackerSize).Pin(Alignment.Center),
-                Ui.Icon(Icons.Person, TrackerSize * 0.62f).Pin(Alignment.Center)
+                Ui.Icon(Icons.Person, TrackerSize * 0.62f).Pin(Alignment.Center),
+                Skin.MiniAvatar(out portrait, TrackerSize, Tone.Gold).Pin(Alignment.Center)
             )
             .Named("tracker")
             .Size(TrackerSize)

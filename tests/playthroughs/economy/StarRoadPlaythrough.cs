@@ -45,6 +45,37 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
+    /// The head of the filled road wears the player's own portrait, in the frame of the player's body: it was the same
+    /// plain figure of a boy for every player.
+    /// </summary>
+    [Fact]
+    public void The_road_s_head_wears_the_player_s_own_portrait()
+    {
+        using var game = Home.Enter(GameStart.Open);
+        var player = Application.Instance!.GlobalContext.Get<ProfileModule>().GetFamilyMainCharacter()!;
+        Round.Get<UIModule>().Show<ExperienceRoadWindow>();
+        var road = game.Window<ExperienceRoadWindow>();
+        game.Until(() => road.CurrentState == Window.State.Shown);
+        game.Wait(0.5);
+        game.Shot("star-road/portrait");
+
+        var portrait = road._trackerPortrait;
+        var shown = portrait
+            .SceneObject.GetComponentsInChildren<RawImage>()
+            .Where(slot => slot.SceneObject.ActiveInHierarchy && slot.Texture is not null)
+            .ToList();
+        var expected =
+            player.Description.BodyType == CustomizationBodyType.Female
+                ? portrait._avatarRawFemale
+                : portrait._avatarRawMale;
+        Assert.Equal([expected], shown);
+        Assert.True(
+            portrait.Transform.IsChildOf(road._filler._tracker),
+            "the portrait rides the head of the filled road"
+        );
+    }
+
+    /// <summary>
     /// The road's counters, wider than the head-up ones whose place they take, and the running story's panel under the
     /// road's shade keep clear of each other: the counters were drawn over the panel, whose title showed only its first
     /// letters beside them.

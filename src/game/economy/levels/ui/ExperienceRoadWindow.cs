@@ -44,6 +44,10 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     [Authored]
     internal RecyclingList _scroll = null!;
 
+    /// <summary>The player's portrait on the head of the filled road, over a plain figure for a player with none.</summary>
+    [Authored]
+    internal CharacterMiniAvatar _trackerPortrait = null!;
+
     [Authored]
     internal ExperienceRoadCell _cellTemplate = null!;
 
@@ -143,9 +147,19 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
             Context.GetCommonConfig().PlayerExperience.ExperienceProgression,
             isCapMaxLevel: false
         );
+        ShowPlayerOnTheRoad();
         _pauseModule?.Pause(this);
         (_isOpen, _wasShown) = (true, true);
         Next();
+    }
+
+    // The road is the player's own, so its head wears the family's main character, as the house's panel shows her.
+    private void ShowPlayerOnTheRoad()
+    {
+        var player = Context.GetGlobal<ProfileModule>().GetFamilyMainCharacter();
+        _trackerPortrait.SceneObject.SetActive(player is not null);
+        if (player is not null)
+            _trackerPortrait.Setup(Context.Application.LocalContext ?? Context, player);
     }
 
     protected override async Task OnShown()
