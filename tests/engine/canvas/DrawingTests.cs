@@ -338,20 +338,35 @@ public sealed class DrawingTests : CanvasTest
         Assert.InRange(alpha, least, most);
     }
 
-    // A band's glints over its title: those lying over the title's words are left out, the others drawn.
+    // A band's glints over its title: those lying over the title's words are left out, the others drawn, also in a
+    // copy of a template, as every window is; the copy's glints once lay over its words as if told nothing.
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(300, 20)]
-    public void Particles_keep_off_the_words_they_are_told_to(float wordsAt, int vertices)
+    [InlineData(0, false, 0)]
+    [InlineData(300, false, 20)]
+    [InlineData(0, true, 0)]
+    [InlineData(300, true, 20)]
+    public void Particles_keep_off_the_words_they_are_told_to(float wordsAt, bool isCopied, int vertices)
     {
-        var effect = Root.Child(new Rect(0, 0, 100, 100))
-            .Add<ParticleEffect>(added => added.Settings = new ParticleSettings { Bursts = [new Burst(5)], Size = 20 });
-        var particles = effect.Add<CanvasParticles>();
-        var title = Root.Child(new Rect(wordsAt, wordsAt, 100, 100)).Add<Label>(label => label.Text = "Daily life");
-        particles.KeepsOff.Add(title);
+        var particles = isCopied
+            ? new Template(() => Band(RectTransform.Create("band")).SceneObject)
+                .Instantiate(Root.Transform)
+                .GetComponentInChildren<CanvasParticles>()!
+            : Band(Root.Child()).GetComponentInChildren<CanvasParticles>()!;
 
         Host.Step(2);
         Assert.Equal(vertices, particles.Mesh.VertexCount);
+
+        RectTransform Band(RectTransform band)
+        {
+            var effect = band.Child(new Rect(0, 0, 100, 100))
+                .Add<ParticleEffect>(added =>
+                    added.Settings = new ParticleSettings { Bursts = [new Burst(5)], Size = 20 }
+                );
+            var glints = effect.Add<CanvasParticles>();
+            var title = band.Child(new Rect(wordsAt, wordsAt, 100, 100)).Add<Label>(label => label.Text = "Daily life");
+            glints.KeepsOff.Add(title);
+            return band;
+        }
     }
 
     [Fact]

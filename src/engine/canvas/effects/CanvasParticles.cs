@@ -33,9 +33,10 @@ public sealed class CanvasParticles : Graphic
 
     /// <summary>
     /// Words the particles keep off, as a title under a band's glints: a particle that would lie over the shown text
-    /// of one of them is not drawn.
+    /// of one of them is not drawn. A template sets them, so a copy keeps off its own words.
     /// </summary>
-    public List<Label> KeepsOff { get; } = [];
+    [Authored]
+    public List<Label> KeepsOff { get; set; } = [];
 
     // Particles move later in the frame, before the mesh is built.
     protected override void OnLateUpdate()
