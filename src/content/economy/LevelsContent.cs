@@ -121,53 +121,47 @@ internal sealed partial class LevelsContent : IFeatureContent
     private const int LevelRewardRows = 2;
 
     // The badge counts the stars that reached the level, so the ribbon speaks of stars too. The road opens it as a step
-    // of its fill and stays in view beneath it, dimmed.
+    // of its fill, and goes out of sight beneath it but for its counters, on which the goal's rewards land.
     private static SceneObject Level() =>
-        Skin.Celebration<ExperienceLevelWindow>(
-            window =>
-            {
-                var stage = Ui.Box(
-                        Skin.Rays(560).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
-                        Skin.LevelStar(out window._labelLevel, 340)
-                            .CenterOn(Alignment.Center)
-                            .Add<CanvasGroup>(out window._canvasLevel)
-                            .Bind(out window._transformLevel)
-                    )
-                    .Size(900, 520);
-                return Ui.Column(
-                        Sparkles
-                            .Confetti("confetti", 900)
-                            .Bind(out window._particlesConfetti)
-                            .Pin(Alignment.Top, 0, -200),
-                        LevelStage.Bursts(
-                            stage,
-                            (380, Tone.Gold.Top),
-                            (240, 24),
-                            out window._particlesGlow,
-                            out window._particlesSparkles
-                        ),
-                        Skin.Title("[ui_experience_level_title]")
-                            .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                            .Bind(out window._animatedDescription),
+        Skin.Celebration<ExperienceLevelWindow>(window =>
+        {
+            var stage = Ui.Box(
+                    Skin.Rays(560).Add<CanvasGroup>(out window._canvasShield).Bind(out window._transformShield),
+                    Skin.LevelStar(out window._labelLevel, 340)
+                        .CenterOn(Alignment.Center)
+                        .Add<CanvasGroup>(out window._canvasLevel)
+                        .Bind(out window._transformLevel)
+                )
+                .Size(900, 520);
+            return Ui.Column(
+                    Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
+                    LevelStage.Bursts(
                         stage,
-                        Skin.Heading("[ui_experience_level_desc]")
-                            .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
-                            .Bind(out window._animatedRewardsDescription),
-                        RewardsContent.RewardRow(out window._container, LevelRewardRows),
-                        Ui.Box(
-                                RewardsContent.Glow(out window._closeInfo, 620, 260),
-                                Skin.Button(
-                                        out window._closeButton,
-                                        Tone.Go,
-                                        "[ui_experience_level_collect]",
-                                        size: ButtonSize.Large
-                                    )
-                                    .Pin(Alignment.Center)
-                            )
-                            .Size(620, 200)
-                    )
-                    .Gap(28);
-            },
-            isOverOwner: true
-        );
+                        (380, Tone.Gold.Top),
+                        (240, 24),
+                        out window._particlesGlow,
+                        out window._particlesSparkles
+                    ),
+                    Skin.Title("[ui_experience_level_title]")
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedDescription),
+                    stage,
+                    Skin.Heading("[ui_experience_level_desc]")
+                        .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
+                        .Bind(out window._animatedRewardsDescription),
+                    RewardsContent.RewardRow(out window._container, LevelRewardRows),
+                    Ui.Box(
+                            RewardsContent.Glow(out window._closeInfo, 620, 260),
+                            Skin.Button(
+                                    out window._closeButton,
+                                    Tone.Go,
+                                    "[ui_experience_level_collect]",
+                                    size: ButtonSize.Large
+                                )
+                                .Pin(Alignment.Center)
+                        )
+                        .Size(620, 200)
+                )
+                .Gap(28);
+        });
 }

@@ -38,11 +38,14 @@ public sealed class RoadOpeningPhoneTests() : RoadOpeningTests(540, 960);
 /// <summary>A star goal presented over the road, as the road presents each level it fills.</summary>
 public sealed class RoadGoalOverRoadTests : EconomyHomeTest
 {
-    // The road opens each goal as a step of its fill: it stays in view beneath, under the goal's deeper dimmer, rather
-    // than vanishing for each goal and coming back after its Collect. Its buttons go while the goal shows: on a phone
-    // the road's OK stood under the goal's sheet, a second button under its Collect.
-    [Fact]
-    public void A_star_goal_over_the_road_leaves_the_road_but_not_its_buttons_in_view_beneath_it_until_it_is_collected()
+    // A star goal, which the road opens as a step of its fill, and a higher energy cap, which it shows as the last step
+    // of a level, are seen alone as other celebrations are: under a goal, the road's ribbon and title stood out over
+    // the goal's. The counters the road holds in the head-up display's place stay, as the head-up ones stay under any
+    // other, for the rewards that land on them; the road comes back whole once the front window has gone.
+    [Theory]
+    [InlineData("star goal")]
+    [InlineData("energy cap")]
+    public void A_celebration_over_the_road_hides_its_sheet_and_keeps_its_counters_in_view(string front)
     {
         var windows = Home.GlobalContext.Get<UIModule>();
         var road = windows.Show<ExperienceRoadWindow>();
@@ -50,45 +53,25 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
         var shown = Opacity(road);
         Assert.True(shown > 0.99f, $"the road shows at {shown}");
 
-        var goal = windows.Show<ExperienceLevelWindow>(
-            new ExperienceLevelWindowArgs(3, new() { [InventoryItemId.CurrencyCoins] = 50 })
-        );
+        Window over =
+            front == "star goal"
+                ? windows.Show<ExperienceLevelWindow>(
+                    new ExperienceLevelWindowArgs(3, new() { [InventoryItemId.CurrencyCoins] = 50 })
+                )
+                : windows.Show<EnergyCapWindow>(new EnergyCapWindowArgs(new EnergyCapStep(10, 80, 90)));
         Host.RunFor(1);
-        Assert.True(goal.IsShowing());
-        Assert.Equal(shown, Opacity(road));
-        Assert.True(goal.Transform.SiblingIndex > road.Transform.SiblingIndex, "the goal is drawn over the road");
-        var seen = road.GetComponentsInChildren<Button>()
-            .Where(button => button.SceneObject.ActiveInHierarchy && Opacity(button) > 0)
-            .Select(button => button.SceneObject.Name);
-        Assert.Empty(seen);
-
-        windows.DirectlyHide(goal);
-        Host.RunFor(1.5);
-        Assert.True(road.IsShowing());
-        Assert.Equal(shown, Opacity(road));
-        Assert.True(Opacity(road._buttonOk) > 0.99f, "the road's OK is not back");
-    }
-
-    // A higher energy cap, which the road shows as the last step of a level, is seen alone as other celebrations are,
-    // but the counters the road holds in the head-up display's place stay, as the head-up ones stay under any other.
-    [Fact]
-    public void A_higher_energy_cap_over_the_road_hides_its_sheet_and_keeps_its_counters_in_view()
-    {
-        var windows = Home.GlobalContext.Get<UIModule>();
-        var road = windows.Show<ExperienceRoadWindow>();
-        Host.RunFor(1.5);
-
-        var cap = windows.Show<EnergyCapWindow>(new EnergyCapWindowArgs(new EnergyCapStep(10, 80, 90)));
-        Host.RunFor(1);
-        Assert.True(cap.IsShowing());
+        Assert.True(over.IsShowing());
+        Assert.Equal(0, Opacity(road));
         Assert.Equal(0, Opacity(road._buttonOk));
         var counters = road._currencyContainerWidget;
         Assert.True(counters.IsShown, "the road's counters are the ones drawn");
         Assert.True(Opacity(counters) > 0.99f, $"the road's counters show at {Opacity(counters)}");
 
-        windows.DirectlyHide(cap);
+        windows.DirectlyHide(over);
         Host.RunFor(1.5);
-        Assert.True(Opacity(road._buttonOk) > 0.99f);
+        Assert.True(road.IsShowing());
+        Assert.Equal(shown, Opacity(road));
+        Assert.True(Opacity(road._buttonOk) > 0.99f, "the road's OK is not back");
         Assert.Equal(Opacity(road), Opacity(counters));
     }
 

@@ -82,13 +82,14 @@ public abstract class ToastPlacementTests(int width, int height)
     }
 
     // A window stacked over another lower down, its title just under the first one's, where a toast moved off the
-    // first title comes to.
+    // first title comes to. Both are in sight, as under a window that does not put the one beneath out of sight.
     [Fact]
     public void A_toast_over_two_stacked_windows_keeps_off_both_titles()
     {
         var hud = LiveMode();
         var under = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
         var over = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        EngineObject.Destroy(over.GetComponent<CoversWindowsBeneath>());
         Host.Step(2);
         over.Transform.Position -= new Vector3(0, TitleOf(under).Height, 0);
         Host.Step(2);

@@ -925,7 +925,8 @@ public sealed class RestorationLessonsPlaythrough
 
     // A stage reward's stars reach their counter seconds after its Collect, one by one: the star goal they make is due
     // from the Collect, so it comes first, once, and nothing is left unpointed before the lesson that follows. The road
-    // opens as soon as they have landed, its counter reading the stars it fills to, and stays in view beneath the goal.
+    // opens as soon as they have landed, its counter reading the stars it fills to, and its counters stay in view under
+    // the goal, which the rest of it goes out of sight beneath.
     [Fact]
     public void A_star_goal_that_a_stage_reward_reaches_comes_once_at_its_collect_before_the_next_lesson()
     {
@@ -964,8 +965,11 @@ public sealed class RestorationLessonsPlaythrough
                 }
                 if (isGoal)
                 {
-                    var road = game.Window<ExperienceRoadWindow>().SceneObject.GetComponent<CanvasGroup>()!;
-                    Assert.True(road.Alpha > 0, "the road vanished under the goal");
+                    var counters = game.Window<ExperienceRoadWindow>()._currencyContainerWidget.Transform;
+                    Assert.True(
+                        CanvasGroup.OpacityOf((RectTransform)counters) > 0,
+                        "the road's counters vanished under the goal"
+                    );
                 }
                 (wasRoad, wasGoal) = (isRoad, isGoal);
                 Assert.False(

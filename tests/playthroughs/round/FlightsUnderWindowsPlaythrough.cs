@@ -164,7 +164,7 @@ public sealed class FlightsUnderWindowsPlaythrough
             if (frame % 10 == 9 && (sheet is null || flight.ScreenRect.Overlaps(sheet.ScreenRect)))
             {
                 looks++;
-                seenOver += PixelsDrawn(flight, sheet) > 0 ? 1 : 0;
+                seenOver += DrawnPixels.Of(flight, sheet) > 0 ? 1 : 0;
                 if (looks == 6)
                     game.Shot($"flights/{where}-{item}-{width}x{height}");
             }
@@ -179,7 +179,7 @@ public sealed class FlightsUnderWindowsPlaythrough
         // The counter it ended on: one drawn there, as a counter hidden or under a window is not.
         var landedOn = Counters(item)
             .Where(counter => aim is { } point && Reach(counter).Contains(point))
-            .FirstOrDefault(counter => PixelsDrawn((RectTransform)counter.Transform, null) > 0);
+            .FirstOrDefault(counter => DrawnPixels.Of((RectTransform)counter.Transform, null) > 0);
         Assert.True(
             landedOn is not null,
             $"the {name} ended their flight at {aim} (last seen in the air at {lastInAir}), on no counter drawn there: "
@@ -288,32 +288,6 @@ public sealed class FlightsUnderWindowsPlaythrough
             .Where(flight => flight.SceneObject.ActiveInHierarchy && !flight.IsReleased && flight.ItemId == item)
             .Select(flight => (RectTransform)flight.Transform)
             .FirstOrDefault();
-
-    // How many pixels of the screen change as a part is drawn or not, within what it spans and, when a window is given,
-    // within that window's sheet: a part drawn under a window, faded out or hidden changes none.
-    private static int PixelsDrawn(RectTransform part, RectTransform? sheet)
-    {
-        var area = part.ScreenRect;
-        if (sheet is not null)
-            area = area.Intersect(sheet.ScreenRect);
-        var scale = part.LocalScale;
-        var drawn = Graphics.CaptureScreen();
-        part.LocalScale = Vector3.Zero;
-        var bare = Graphics.CaptureScreen();
-        part.LocalScale = scale;
-        var changed = 0;
-        for (var y = Math.Max(0, (int)area.YMin); y < Math.Min(drawn.Height, (int)area.YMax); y++)
-        {
-            for (var x = Math.Max(0, (int)area.XMin); x < Math.Min(drawn.Width, (int)area.XMax); x++)
-            {
-                var (a, b) = (drawn.GetPixel(x, y), bare.GetPixel(x, y));
-                changed += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 48 ? 1 : 0;
-            }
-        }
-        EngineObject.Destroy(drawn);
-        EngineObject.Destroy(bare);
-        return changed;
-    }
 
     private static SettingsWindow TapSettings(Play game)
     {

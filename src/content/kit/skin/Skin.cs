@@ -38,35 +38,23 @@ public static partial class Skin
         where T : Component =>
         Modal<T>(window => Panel(Contents(content(window))).Pad(DialogPadding).Width(width).Pin(Alignment.Center));
 
-    /// <summary>
-    /// Content without a frame on a deeply dimmed screen, for rewards and celebrations. A window it opens over is out
-    /// of sight while it shows, so that its content does not run into that window's.
-    /// </summary>
+    /// <summary>Content without a frame on a deeply dimmed screen, for rewards and celebrations.</summary>
     public static SceneObject Stage<T>(Func<T, SceneObject> content)
         where T : Component =>
         Modal<T>(window => Ui.Column(Contents(content(window))).Width(ColumnWidth).Pin(Alignment.Center))
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
-            .AnimatedBy<WindowFadeTweenAnimator>()
-            .Add<CoversWindowsBeneath>();
+            .AnimatedBy<WindowFadeTweenAnimator>();
 
     /// <summary>
     /// A framed sheet on a deeply dimmed screen, for rewards and celebrations. Its column starts with a
-    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. A window it opens over is out of sight while
-    /// it shows, unless <paramref name="isOverOwner"/>: a celebration that a window presents as one of its own steps
-    /// leaves that window in view beneath it, so that it does not vanish and come back around each one, with only its
-    /// buttons out of sight. Its confetti
-    /// comes first in the column, so that it falls behind the ribbon and every word on the sheet rather than over them.
+    /// <see cref="Title(string, Tone?)"/> ribbon that overhangs the top. Its confetti comes first in the column, so
+    /// that it falls behind the ribbon and every word on the sheet rather than over them.
     /// </summary>
-    public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null, bool isOverOwner = false)
-        where T : Component
-    {
-        var celebration = Modal<T>(window =>
-                Frame(content(window), tone).Width(ColumnWidth).Pin(Alignment.Center, 0, -50)
-            )
+    public static SceneObject Celebration<T>(Func<T, SceneObject> content, Tone? tone = null)
+        where T : Component =>
+        Modal<T>(window => Frame(content(window), tone).Width(ColumnWidth).Pin(Alignment.Center, 0, -50))
             .Colored(SkinColors.Dimmer.WithAlpha(0.85f))
             .AnimatedBy<WindowFadeTweenAnimator>();
-        return celebration.Add<CoversWindowsBeneath>(covers => covers._coversButtonsOnly = isOverOwner);
-    }
 
     /// <summary>
     /// A centred column as high as the screen over the dimmed world, for a window whose content is framed inside it. It
@@ -86,7 +74,8 @@ public static partial class Skin
                     ),
                 ]
             )
-            .AnimatedBy<WindowCanvasTweenAnimator>();
+            .AnimatedBy<WindowCanvasTweenAnimator>()
+            .Add<CoversWindowsBeneath>();
 
     // The room a page keeps from the sides of a wide screen.
     private const float PageMargin = 120;
@@ -138,12 +127,15 @@ public static partial class Skin
     public static SceneObject Dimmer() => Ui.Block(SkinColors.Dimmer).Named("background").Fill().Add<WindowShade>();
 
     // The sheet comes in the middle of the screen and, once up, grows downwards as lines come.
+    // A dimmed window is seen alone: one it opens over goes out of sight until it closes, so that the ribbon and the
+    // title of a taller sheet beneath do not stand out over its own.
     private static SceneObject Modal<T>(Func<T, SceneObject> panel)
         where T : Component =>
         Overlay<T>(window =>
                 [Dimmer(), Animated(panel(window)).Add<SheetPlacement>(placement => placement._margin = ScreenMargin)]
             )
-            .AnimatedBy<WindowRegularTweenAnimator>();
+            .AnimatedBy<WindowRegularTweenAnimator>()
+            .Add<CoversWindowsBeneath>();
 
     // Window animators find the part they scale or fade by this name.
     private static SceneObject Animated(SceneObject panel) => panel.Named("window").Add<CanvasGroup>();

@@ -3,70 +3,66 @@ using LittleGables.Engine.UI;
 namespace LittleGables.Game.UiKit;
 
 /// <summary>
-/// Keeps the dimmed windows beneath a celebration out of sight while it is shown, so that a reward opened over another
-/// window, such as a star goal over the star road, is seen alone and not as a second sheet with its ribbon over the
-/// first's. They come back as they were when it goes. What such a window marks as <see cref="ShownWhileCovered"/>, as
-/// the counters it shows in the head-up display's place, stays in view, as the head-up ones do under any other
-/// celebration: the player keeps seeing what they have.
+/// Keeps the dimmed windows drawn beneath a dimmed window out of sight while it is shown, those of other contexts as
+/// well, so that the front window is seen alone: under a shorter sheet, the ribbon and the title of the one beneath
+/// stood out over its own, as the star road's over a star goal. They come back as they were when it goes, and while
+/// it stands back out of sight for a tap, so that the player sees what the tap reaches. What such a window marks as
+/// <see cref="ShownWhileCovered"/>, as the counters it shows in the head-up display's place, stays in view, as the
+/// head-up ones do under any window: the player keeps seeing what they have, and what the front window pays as it
+/// closes lands on them.
 /// </summary>
 public sealed class CoversWindowsBeneath : Behaviour
 {
-    /// <summary>
-    /// Leaves the windows beneath in view, dimmed, and puts only their buttons out of sight: a celebration that a window
-    /// presents as a step of its own keeps that window behind it, but a button of it showing past the celebration's sheet
-    /// reads as a second answer to the celebration.
-    /// </summary>
-    [Authored]
-    internal bool _coversButtonsOnly;
-
     // The name of the dimmer that a window spreads over what lies beneath it.
     private const string DimmerName = "background";
 
     private readonly List<(CanvasGroup Group, float Alpha)> _covered = [];
     private readonly List<(CanvasGroup Group, bool IgnoredParents)> _kept = [];
+    private Window? _window;
 
     protected override void OnEnable()
     {
-        if (Transform.Parent is not { } parent)
+        _window ??= GetComponent<Window>();
+        Window.SteppedBackChanged += FollowStepBack;
+        Cover();
+    }
+
+    protected override void OnDisable()
+    {
+        Window.SteppedBackChanged -= FollowStepBack;
+        Uncover();
+    }
+
+    private void FollowStepBack()
+    {
+        if (_window?.IsSteppedBack == true)
+            Uncover();
+        else if (_covered.Count == 0)
+            Cover();
+    }
+
+    private void Cover()
+    {
+        if (Transform is not RectTransform front)
             return;
-        for (var i = 0; i < parent.ChildCount; i++)
+        foreach (var beneath in Scenes.FindComponents<Window>())
         {
-            var beneath = parent.GetChild(i);
-            if (beneath == Transform || beneath.SiblingIndex > Transform.SiblingIndex)
+            if (beneath.SceneObject == SceneObject || !IsDimmed(beneath))
                 continue;
-            if (!beneath.SceneObject.ActiveInHierarchy || beneath.SceneObject.GetComponent<Window>() is null)
+            if (!Canvas.IsDrawnOver(front, (RectTransform)beneath.Transform))
                 continue;
-            if (beneath.Find(DimmerName) is not { SceneObject.ActiveSelf: true })
+            if (beneath.GetComponent<CanvasGroup>() is not { Alpha: > 0 } group)
                 continue;
-            if (_coversButtonsOnly)
-            {
-                CoverButtons(beneath.SceneObject);
-                continue;
-            }
-            if (beneath.SceneObject.GetComponent<CanvasGroup>() is not { } group || group.Alpha <= 0)
-                continue;
-            Cover(group);
+            _covered.Add((group, group.Alpha));
+            group.Alpha = 0;
             KeepInView(beneath.SceneObject);
         }
     }
 
-    private void CoverButtons(SceneObject window)
-    {
-        foreach (var button in window.GetComponentsInChildren<Button>())
-        {
-            if (!button.SceneObject.ActiveInHierarchy)
-                continue;
-            var group = button.GetComponent<CanvasGroup>() ?? button.SceneObject.AddComponent<CanvasGroup>();
-            if (group.Alpha > 0)
-                Cover(group);
-        }
-    }
-
-    private void Cover(CanvasGroup group)
-    {
-        _covered.Add((group, group.Alpha));
-        group.Alpha = 0;
-    }
+    private static bool IsDimmed(Window window) =>
+        window.SceneObject.ActiveInHierarchy
+        && window.Transform.Find(DimmerName) is { SceneObject.ActiveSelf: true }
+        && window.Transform is RectTransform;
 
     // A part hidden by a group of its own, as a row of counters under a later row, stays hidden by it.
     private void KeepInView(SceneObject window)
@@ -79,7 +75,7 @@ public sealed class CoversWindowsBeneath : Behaviour
         }
     }
 
-    protected override void OnDisable()
+    private void Uncover()
     {
         foreach (var (group, ignoredParents) in _kept)
         {

@@ -1,0 +1,36 @@
+using LittleGables.Engine.UI;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>What of a part of the interface the screen shows, read by drawing the screen with and without it.</summary>
+internal static class DrawnPixels
+{
+    /// <summary>
+    /// How many pixels of the screen change as the part is drawn or not, within what it spans and, when a sheet is
+    /// given, within that sheet: a part drawn under a window, faded out or hidden changes none. A change counts when
+    /// the channels together move by more than <paramref name="least"/>; one seen through a deep dimmer moves little.
+    /// </summary>
+    public static int Of(RectTransform part, RectTransform? sheet = null, int least = 48)
+    {
+        var area = part.ScreenRect;
+        if (sheet is not null)
+            area = area.Intersect(sheet.ScreenRect);
+        var scale = part.LocalScale;
+        var drawn = Graphics.CaptureScreen();
+        part.LocalScale = Vector3.Zero;
+        var bare = Graphics.CaptureScreen();
+        part.LocalScale = scale;
+        var changed = 0;
+        for (var y = Math.Max(0, (int)area.YMin); y < Math.Min(drawn.Height, (int)area.YMax); y++)
+        {
+            for (var x = Math.Max(0, (int)area.XMin); x < Math.Min(drawn.Width, (int)area.XMax); x++)
+            {
+                var (a, b) = (drawn.GetPixel(x, y), bare.GetPixel(x, y));
+                changed += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > least ? 1 : 0;
+            }
+        }
+        EngineObject.Destroy(drawn);
+        EngineObject.Destroy(bare);
+        return changed;
+    }
+}
