@@ -11,14 +11,15 @@ internal sealed class RestorationRewardContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<RestorationRewardWindow>(Window);
 
-    // The window as its reveal leaves it: after an ordinary stage, or once the room is done.
+    // The window as its reveal leaves it: after an ordinary stage, or once the room is done. Collect is its answer;
+    // the doubling beside it is a lesser choice, in another colour.
     // The top title line, a stage's sentence or a room's name, rides the ribbon; the bottom line says what was done.
     private static SceneObject Window() =>
         Skin.Celebration<RestorationRewardWindow>(window =>
         {
             var doubleReward = Ui.Column(
                     Skin.Body("[ui_building_restoration_reward_double]"),
-                    Skin.AdPrice(out var advert).Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
+                    Skin.AdPrice(out var advert, tone: Tone.Sky).Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
                 )
                 .Gap(12);
             (window._doubleRewardContainer, window._adsDoubleRewardWidget) = (doubleReward, advert);

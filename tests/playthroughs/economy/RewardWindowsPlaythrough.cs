@@ -2,6 +2,7 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
+using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -250,4 +251,61 @@ public sealed class RewardWindowsPlaythrough
             },
             limitSeconds: 90
         );
+
+    /// <summary>
+    /// A stage's reward window draws the doubling of its rewards apart from its Collect, as a lesser choice beside the
+    /// window's answer: the two stood one over the other in the same green.
+    /// </summary>
+    [Fact]
+    public void A_stage_s_doubling_is_drawn_apart_from_its_Collect()
+    {
+        using var game = new Play(GameStart.Open, draws: true);
+        Home.Reopen(game);
+        Inventory.AddItem(InventoryItemId.CurrencyStars, 100, Source.Cheats, true, null);
+        var window = Application
+            .Instance!.LocalContext!.Get<UIModule>()
+            .Show<RestorationRewardWindow>(
+                new RestorationRewardWindowArgs(
+                    Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0],
+                    RestorationStageType.Cleaning,
+                    isRoomFinished: false,
+                    isHouseFinished: false,
+                    Source.BuildingRestoration,
+                    [(InventoryItemId.CurrencyCoins, 150)]
+                )
+            );
+        game.Until(() => window.IsClosable, 5, "the window's Collect");
+        game.Wait(0.5);
+        game.Shot("rewards/stage-doubling");
+        var doubling = window._adsDoubleRewardWidget!._button!;
+        Assert.True(doubling.SceneObject.ActiveInHierarchy, "the stage offers no doubling");
+
+        var (collect, twice) = (Face(window._closeButton), Face(doubling));
+        var apart = Vector3.Distance(collect, twice);
+        Assert.True(apart > 0.25f, $"the doubling's face {twice} is drawn as Collect's {collect}");
+    }
+
+    // The mean colour drawn across the middle of a button, beside what stands on it, as its label and its icon.
+    private static Vector3 Face(Button button)
+    {
+        var face = ((RectTransform)button.Transform).ScreenRect;
+        var parts = button
+            .GetComponentsInChildren<RectTransform>()
+            .Where(part => part != button.Transform && part.SceneObject.ActiveInHierarchy)
+            .Select(part => part.ScreenRect)
+            .ToList();
+        var drawn = Graphics.CaptureScreen();
+        var (sum, count) = (Vector3.Zero, 0);
+        var y = (int)face.Center.Y;
+        for (var x = (int)face.XMin + 12; x < (int)face.XMax - 12; x++)
+        {
+            if (parts.Any(part => x >= part.XMin - 4 && x <= part.XMax + 4 && y >= part.YMin && y <= part.YMax))
+                continue;
+            var pixel = drawn.GetPixel(x, y);
+            (sum, count) = (sum + new Vector3(pixel.R, pixel.G, pixel.B), count + 1);
+        }
+        EngineObject.Destroy(drawn);
+        Assert.True(count > 0, $"nothing of {button.Transform.Path}'s face shows beside its label at {face}");
+        return sum / count / 255f;
+    }
 }
