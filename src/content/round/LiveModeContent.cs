@@ -389,6 +389,7 @@ internal sealed class LiveModeContent : IFeatureContent
             .Named("currencies")
             .Gap(64)
             .Set<LayoutGroup>(group => group.ChildAlignment = Alignment.Top)
+            .Add<ShownWhileCovered>()
             .InOneSize(widgets)
             .Add(out container);
         (container._widgets, container._accountStarsWidget) = (widgets, stars);
