@@ -2,7 +2,6 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -262,18 +261,8 @@ public sealed class RewardWindowsPlaythrough
         using var game = new Play(GameStart.Open, draws: true);
         Home.Reopen(game);
         Inventory.AddItem(InventoryItemId.CurrencyStars, 100, Source.Cheats, true, null);
-        var window = Application
-            .Instance!.LocalContext!.Get<UIModule>()
-            .Show<RestorationRewardWindow>(
-                new RestorationRewardWindowArgs(
-                    Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0],
-                    RestorationStageType.Cleaning,
-                    isRoomFinished: false,
-                    isHouseFinished: false,
-                    Source.BuildingRestoration,
-                    [(InventoryItemId.CurrencyCoins, 150)]
-                )
-            );
+        var windows = Application.Instance!.LocalContext!.Get<UIModule>();
+        var window = StageReward.Show(windows, (InventoryItemId.CurrencyCoins, 150));
         game.Until(() => window.IsClosable, 5, "the window's Collect");
         game.Wait(0.5);
         game.Shot("rewards/stage-doubling");

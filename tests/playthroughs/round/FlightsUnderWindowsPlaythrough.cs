@@ -2,7 +2,6 @@ using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -132,16 +131,7 @@ public sealed class FlightsUnderWindowsPlaythrough
             : null;
         game.Wait(1);
         RewardsWindowBase paying = road is null
-            ? windows.Show<RestorationRewardWindow>(
-                new RestorationRewardWindowArgs(
-                    Scenes.FindComponents<BuildingRestorationRoomBehaviour>()[0],
-                    RestorationStageType.Cleaning,
-                    isRoomFinished: false,
-                    isHouseFinished: false,
-                    Source.BuildingRestoration,
-                    [.. paid.Select(pair => (pair.Key, pair.Value))]
-                )
-            )
+            ? StageReward.Show(windows, [.. paid.Select(pair => (pair.Key, pair.Value))])
             : windows.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(5, paid));
         game.Until(() => paying.IsClosable, 5, "the window's Collect");
         var sheet = road is null ? null : (RectTransform)Targets.Find(road, "window")!;
