@@ -356,6 +356,7 @@ public sealed partial class ContentCheck
         [
             "[ui_party_select_window_title]",
             "[ui_party_select_window_no_items]",
+            "[ui_party_select_window_next_at_stars]",
             "[ui_party_select_window_time_over]",
         ];
         var parties = LoadTable<PartiesConfigStorage>().Data.Values;
