@@ -84,8 +84,6 @@ public sealed class PartyListTests : EngineTest
         TakeErrors();
     }
 
-    // One party left its card over a hollow half as high again, as if more were to come; of the game's three parties,
-    // the list held the first alone whole.
     // In a late game with few stars no party ever came, and the empty list said only to come back soon.
     [Fact]
     public void With_no_party_running_the_list_says_at_how_many_stars_the_next_comes()
@@ -97,6 +95,8 @@ public sealed class PartyListTests : EngineTest
         Assert.Equal("No party yet: the next one comes when you have 55 stars.", list._labelNoItems.Text);
     }
 
+    // One party left its card over a hollow half as high again, as if more were to come; of the game's three parties,
+    // the list held the first alone whole.
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
