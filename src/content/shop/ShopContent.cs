@@ -263,8 +263,7 @@ internal sealed class ShopContent : IFeatureContent
                 )
                 .Size(300, 240);
             var description = Skin.Body(out popup._description).Wide();
-            // The popup comes by itself as the energy runs out: its price waits for the player to have read it.
-            var buy = Skin.CurrencyPrice(out popup._priceWidget, Tone.Go).Add<DeliberateControl>();
+            var buy = Skin.CurrencyPrice(out popup._priceWidget, Tone.Go);
             var adDescription = Skin.Caption(out popup._adDescription).Wide();
             var advert = Ui.Column(adDescription, Skin.AdPrice(out popup._adsPriceWidget))
                 .Named("advert")

@@ -160,7 +160,6 @@ internal static class JobCardsContent
                     .Width(ActionWidth)
                     .Pin(Alignment.Center),
                 Skin.CurrencyPrice(out card._buttonStartPrice, Tone.Go, ButtonSize.Small)
-                    .Add<DeliberateControl>()
                     .Width(ActionWidth)
                     .Pin(Alignment.Center),
                 Skin.AdPrice(out card._buttonStartAds, ButtonSize.Small)

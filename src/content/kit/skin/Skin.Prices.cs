@@ -7,7 +7,8 @@ public static partial class Skin
 {
     /// <summary>
     /// A button that pays in one currency: its small icon and the amount, or the word "Free" in the free state. The
-    /// widget reddens the amount while the player cannot pay it.
+    /// widget reddens the amount while the player cannot pay it. Where it comes before the player by itself, as in a
+    /// window his last tap opened under his pointer, it takes a tap only once he has stopped to read it.
     /// </summary>
     public static SceneObject CurrencyPrice(
         out CurrencyPriceWidget price,
@@ -27,7 +28,8 @@ public static partial class Skin
                     .Bind(out SceneObject priced),
                 Ui.Text("[ui_price_free]", ButtonText(tone, size)).Named("free").Hidden().Bind(out SceneObject free)
             )
-            .Add(out price);
+            .Add(out price)
+            .Add<DeliberateControl>();
         (price._button, price._label, price._icon) = (button, label, icon);
         (price._priceContainer, price._freeContainer) = (priced, free);
         price._notEnoughColor = SkinColors.ShortText;
