@@ -81,7 +81,7 @@ internal static class QuestButtonContent
     {
         var button = Skin.HudButton(out Button tap, Tone.Alert, Icons.Balloons, "[ui_live_interface_party]", size);
         var dot = Skin.Badge().Hidden();
-        var (timer, time) = timeElsewhere ?? OwnTimer(button);
+        var (timer, time) = timeElsewhere ?? OwnTimer(button, size);
         var stars = Skin.HudLock(button, out var locked);
         if (timeElsewhere is null)
             button.With(timer);
@@ -91,8 +91,8 @@ internal static class QuestButtonContent
         HudAnchors.Anchor(tap, TutorialAnchorType.PartyButton);
         return button;
 
-        static (SceneObject, Label) OwnTimer(SceneObject button) =>
-            (Skin.FootTimer(out var label, button.Transform.Find(Skin.HudNameName)?.SceneObject).Hidden(), label);
+        static (SceneObject, Label) OwnTimer(SceneObject button, float size) =>
+            (Skin.FootTimer(out var label, button.Transform.Find(Skin.HudNameName)?.SceneObject, size).Hidden(), label);
     }
 
     private static SceneObject Build(out Parts parts)

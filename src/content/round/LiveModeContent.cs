@@ -47,6 +47,10 @@ internal sealed class LiveModeContent : IFeatureContent
     // How far the gift's timer reaches below its button.
     private const float GiftTimerOverhang = 24;
 
+    // Between the balls of the row of feature buttons at a tall screen's foot, whose names and times keep their own
+    // air: the row keeps the room of both times, and at the side's gap its first name came onto the family's button.
+    private const float FeatureRowGap = 16;
+
     // The least room between what two neighbours up the side draw: a timer and the badge or the lock's stars of the
     // button under it.
     private const float SideAir = 12;
@@ -56,6 +60,9 @@ internal sealed class LiveModeContent : IFeatureContent
 
     // The least room between two names side by side, so that they do not read as one.
     private const float NameAir = 22;
+
+    // The least room between a time left on its plate and what stands beside it in the row of feature buttons.
+    private const float TimeAir = 12;
 
     // The least room between two locks' stars side by side, over a row of locked buttons.
     private const float LockAir = 12;
@@ -160,17 +167,20 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Bind(out hud._rightColumn),
                 Ui.Row()
                     .Named("features")
-                    .Gap(SideGap)
+                    .Gap(FeatureRowGap)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
                     .Add<NamesApart>(apart =>
+                    {
                         (apart._nameObject, apart._air, apart._markObject, apart._markAir, apart._timeObject) = (
                             Skin.HudNameName,
                             NameAir,
                             Skin.HudLockName,
                             LockAir,
                             Skin.TimerName
-                        )
-                    )
+                        );
+                        // Laid out once for a job's and a party's times, so that no button moves as they come and go.
+                        (apart._timeAir, apart._keepsBothRooms) = (TimeAir, true);
+                    })
                     // As far from the floor buttons as its last name may reach past its button.
                     .Pin(
                         Alignment.BottomRight,

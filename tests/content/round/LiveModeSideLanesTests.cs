@@ -467,6 +467,94 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // A job's and a party's times come and go while the player reaches for a button: on a phone the row slid as each
+    // came, and with both the missions' name came onto the family's button.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_feature_buttons_stay_put_and_apart_as_the_job_s_and_the_party_s_times_come_and_go(Language language)
+    {
+        var hud = QuietHouse();
+        foreach (var locked in hud.GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
+            locked.SetupState(false);
+        Host.Step(3);
+        Translate(hud, language);
+        Host.Step(3);
+        var timers = new[] { hud._jobWidget._objectTimer, hud._partyButtonWidget._objectTimer };
+        // The longest times the buttons give, in hours and minutes of a long party.
+        hud._jobWidget._labelTimer.Text = hud._partyButtonWidget._labelTimer.Text = language switch
+        {
+            Language.Turkish => "23sa 59dk",
+            _ => "23h 59m",
+        };
+        var buttons = hud
+            ._featureButtons.Append(hud._missionsWidget.Transform as RectTransform)
+            .OfType<RectTransform>()
+            .Where(button => button.SceneObject.ActiveInHierarchy)
+            .ToList();
+        var quiet = buttons.Select(button => button.ScreenRect).ToList();
+        var others = hud.GetComponentsInChildren<Button>()
+            .Select(button => (RectTransform)button.Transform)
+            .Where(control => !buttons.Any(control.IsChildOf))
+            .ToList();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var unit = Screen.Height / CanvasHeight;
+
+        foreach (var (job, party) in new[] { (true, false), (false, true), (true, true), (false, false) })
+        {
+            timers[0].SetActive(job);
+            timers[1].SetActive(party);
+            Host.Step(3);
+            var state = $"job's time {(job ? "up" : "down")}, party's time {(party ? "up" : "down")}";
+            foreach (var (button, before) in buttons.Zip(quiet))
+                Assert.True(
+                    Vector2.Distance(button.ScreenRect.Min, before.Min) < 0.5f
+                        && MathF.Abs(button.ScreenRect.Width - before.Width) < 0.5f,
+                    $"{state}: {button.Path} moved from {before} to {button.ScreenRect}"
+                );
+            // The name or the time under each ball, whichever shows.
+            var letterings = buttons
+                .SelectMany(button =>
+                    button
+                        .GetComponentsInChildren<RectTransform>()
+                        .Where(part => part.SceneObject.Name is Skin.HudNameName or Skin.TimerName)
+                        .Select(part =>
+                            (
+                                Owner: button,
+                                Face: part.GetComponent<Label>() is { } name
+                                    ? ButtonLetteringTests.Lettering(name)
+                                    : part.ScreenRect,
+                                Air: (part.SceneObject.Name == Skin.TimerName ? TimeGap : RowNameGap) * unit
+                            )
+                        )
+                )
+                .ToList();
+            foreach (var (owner, face, faceAir) in letterings)
+            {
+                Assert.Equal(screen, screen.Union(face));
+                foreach (var control in others.Concat(buttons.Where(button => button != owner)))
+                    Assert.False(
+                        LiesOn(face, control.ScreenRect),
+                        $"{state}: the lettering of {owner.Path} at {face} lies on {control.Path} {control.ScreenRect}"
+                    );
+                foreach (
+                    var (_, other, otherAir) in letterings.Where(other =>
+                        other.Owner != owner && IsSideBySide(face, other.Face)
+                    )
+                )
+                {
+                    var apart = MathF.Min(faceAir, otherAir);
+                    Assert.True(
+                        face.XMax + apart <= other.XMin || other.XMax + apart <= face.XMin,
+                        $"{state}: the lettering of {owner.Path} at {face} comes within {apart} of {other}"
+                    );
+                }
+            }
+        }
+    }
+
+    // Two faces in one row rather than one above the other in a column, where they keep apart by the column's own rules.
+    private static bool IsSideBySide(Rect face, Rect other) =>
+        MathF.Abs(face.Center.Y - other.Center.Y) < face.Height / 2;
+
     // On the phone the "At work" pill on her portrait covered the name of the missions' button over it, and on a wide
     // screen, moved down clear of it, the hunger's icon under it.
     [Fact]
@@ -763,11 +851,7 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         bool isLate
     )
     {
-        var hud = Build();
-        foreach (var offer in hud._liveOfferWidget._offerButtons)
-            offer.SceneObject.SetActive(false);
-        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
-        hud._buffIconsBar.SceneObject.SetActive(false);
+        var hud = QuietHouse();
         foreach (var locked in hud.GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
         {
             locked.SetupState(!isLate);
@@ -902,8 +986,10 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     // The least room between two names, in canvas units, and the height of the canvas the layer is laid out in.
     private const float NameGap = 8;
 
-    // The least room between the names of a row of buttons, where words side by side read as one name.
+    // The least room between the names of a row of buttons, where words side by side read as one name, and between a
+    // time on its plate and what stands beside it.
     private const float RowNameGap = 20;
+    private const float TimeGap = 10;
     private const float CanvasHeight = 1800;
 
     // The size a head-up button's name is drawn at.
@@ -932,6 +1018,17 @@ public abstract class LiveModeSideLanesTests(int width, int height)
     private const float OffersOverFeaturesBand = 0.36f;
 
     private LiveModeInterface Build() => LiveModeScreen.Open(Host);
+
+    // The layer without offers, events or boosts, where the missions lead the row at a tall screen's foot.
+    private LiveModeInterface QuietHouse()
+    {
+        var hud = Build();
+        foreach (var offer in hud._liveOfferWidget._offerButtons)
+            offer.SceneObject.SetActive(false);
+        hud._liveOpsWidgetsBar.SceneObject.SetActive(false);
+        hud._buffIconsBar.SceneObject.SetActive(false);
+        return hud;
+    }
 }
 
 public sealed class LiveModeSideLanesWideTests() : LiveModeSideLanesTests(1440, 900);

@@ -16,7 +16,7 @@ internal sealed partial class JobsContent
         var button = Skin.HudButton(out Button tap, Tone.Gold, Icons.Briefcase, "[ui_live_interface_job]", size);
         var red = Skin.Badge().Hidden();
         var green = GreenBadge().Hidden();
-        var timer = Skin.FootTimer(out var time, button.Transform.Find(Skin.HudNameName)?.SceneObject).Hidden();
+        var timer = Skin.FootTimer(out var time, button.Transform.Find(Skin.HudNameName)?.SceneObject, size).Hidden();
         var stars = Skin.HudLock(button, out var lockOverlay);
         widget = button.With(timer, red, green, stars).AddComponent<JobWidget>();
         (widget._button, widget._notificationRed, widget._notificationGreen) = (tap, red, green);

@@ -134,10 +134,12 @@ public static partial class Skin
     /// foot, which it hides while it shows, and moved in from the screen's edge as a name is. It reads as the name does,
     /// without the stopwatch, so that it is little wider than a name: a row of buttons keeps it apart from its
     /// neighbours as it keeps their names, and it stays off the badges and locks over their tops, where it lay on them
-    /// on a button's top edge and two of a row stood one above the other.
+    /// on a button's top edge and two of a row stood one above the other. Given a <paramref name="width"/>, as its
+    /// button's, the pill keeps it and a longer time shrinks to fit, so that the time takes no more room in a row than
+    /// its button, however long it reads.
     /// </summary>
-    public static SceneObject FootTimer(out Label time, SceneObject? name) =>
-        Status(Tone.Sky, null, "", TimerHeight)
+    public static SceneObject FootTimer(out Label time, SceneObject? name, float? width = null) =>
+        (width is { } wide ? FixedStatus(Tone.Sky, wide, TimerHeight) : Status(Tone.Sky, null, "", TimerHeight))
             .Named(TimerName)
             .Bind(out time)
             .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - FootTimerDrop)
@@ -153,6 +155,17 @@ public static partial class Skin
             .Height(height)
             .With(icon is null ? [] : [Ui.Icon(icon, 54)])
             .With(Strong(text).FontSize(34).Colored(tone.Outline));
+
+    // A status plate of a set size, whose text shrinks to fit within the rounded ends.
+    private static SceneObject FixedStatus(Tone tone, float width, float height) =>
+        Face("status", SkinArt.Well(tone, 26))
+            .Size(width, height)
+            .With(
+                Strong("").FontSize(34).Colored(tone.Outline).Fill(new Padding(FixedStatusEnd, FixedStatusEnd, 3, 0))
+            );
+
+    // How far the text of a status plate of a set size keeps in from each end.
+    private const float FixedStatusEnd = 14;
 
     private const float BadgeSizeUnits = 72;
     private const float BadgeInsetUnits = 16;

@@ -34,6 +34,21 @@ public sealed class NamesApart : Behaviour
     [Authored]
     internal string _timeObject = "";
 
+    /// <summary>
+    /// The least room between a time left and what stands beside it, in canvas units; the names' air when 0. A time on
+    /// its plate does not read as one word with a name beside it, as two names do.
+    /// </summary>
+    [Authored]
+    internal float _timeAir;
+
+    /// <summary>
+    /// Whether the row keeps the room of a time left and of the name it stands in place of, whichever of them shows,
+    /// so that no button moves as a time comes or goes: a button the player aimed at slid away under the finger as a
+    /// job's time came. The time's pill is then of a set width, as wide while hidden as it shows.
+    /// </summary>
+    [Authored]
+    internal bool _keepsBothRooms;
+
     // The buttons given room before them, which lose it when they move to another row or column.
     private readonly List<LayoutElement> _led = [];
 
@@ -81,9 +96,10 @@ public sealed class NamesApart : Behaviour
     private float Needed(Overhangs before, Overhangs after) =>
         MathF.Max(
             MathF.Max(
-                before.Name.Right + after.Name.Left,
+                before.Name.Right + after.Name.Left + _air,
                 MathF.Max(before.Time.Right + after.WidestLeft, before.WidestRight + after.Time.Left)
-            ) + _air,
+                    + (_timeAir > 0 ? _timeAir : _air)
+            ),
             before.Mark.Right + after.Mark.Left + _markAir
         );
 
@@ -103,8 +119,10 @@ public sealed class NamesApart : Behaviour
 
     private Overhangs Measure(Transform button) =>
         new(
-            Overhang(button, _nameObject),
-            _timeObject.Length > 0 && Shown(button, _timeObject).Any() ? Overhang(button, _timeObject) : Reach.None,
+            Overhang(button, _nameObject, _keepsBothRooms),
+            _timeObject.Length > 0 && Shown(button, _timeObject, _keepsBothRooms).Any()
+                ? Overhang(button, _timeObject, _keepsBothRooms)
+                : Reach.None,
             Overhang(button, _markObject)
         );
 
@@ -132,14 +150,14 @@ public sealed class NamesApart : Behaviour
     // than its button, which leaves its neighbour's that much more room. Each part is centred on what holds it, a
     // button of its own, which lies in the middle of the button or, where the button holds several side by side, as a
     // row of offers, wherever they put it; a part may be shown on one of them and hidden on another.
-    private static Reach Overhang(Transform button, string part)
+    private static Reach Overhang(Transform button, string part, bool evenHidden = false)
     {
         if (button is not RectTransform rect)
             return new Reach(0, 0);
         var (left, right) = (-rect.Rect.Width / 2, -rect.Rect.Width / 2);
         if (part.Length == 0)
             return new Reach(left, right);
-        foreach (var drawn in Shown(button, part))
+        foreach (var drawn in Shown(button, part, evenHidden))
         {
             var width = drawn.GetComponent<Label>() is { } name
                 ? name.Text.Length == 0
@@ -155,16 +173,18 @@ public sealed class NamesApart : Behaviour
         return new Reach(left, right);
     }
 
-    private static IEnumerable<SceneObject> Shown(Transform under, string part)
+    // The parts of that name under shown holders; with evenHidden, also those hidden themselves, as a time that is to come.
+    private static IEnumerable<SceneObject> Shown(Transform under, string part, bool evenHidden = false)
     {
         foreach (var child in under.Children)
         {
-            if (!child.SceneObject.ActiveSelf)
-                continue;
             if (child.Name == part && child is RectTransform)
-                yield return child.SceneObject;
-            else
-                foreach (var drawn in Shown(child, part))
+            {
+                if (evenHidden || child.SceneObject.ActiveSelf)
+                    yield return child.SceneObject;
+            }
+            else if (child.SceneObject.ActiveSelf)
+                foreach (var drawn in Shown(child, part, evenHidden))
                     yield return drawn;
         }
     }
