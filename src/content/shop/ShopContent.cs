@@ -3,6 +3,7 @@ using LittleGables.Content.Kit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Shop;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Shop;
 
@@ -58,6 +59,12 @@ internal sealed class ShopContent : IFeatureContent
     // The shelves with the shipped rows: the daily gift, an advert and packs for coins or gems. No offer is running and
     // the tickets are left out, so their blocks hide, as the game hides a block that lists nothing.
     // Out of energy, with a refill for gems and an advert for a little.
+    // How far in from the sheet's right edge the cross on its corner stands, its size, and the air the counters keep
+    // from it.
+    private const float CloseInset = 44;
+    private const float CloseSize = 112;
+    private const float CountersAir = 16;
+
     private static SceneObject Window() =>
         Skin.Page<ShopWindow>(
             window =>
@@ -92,8 +99,17 @@ internal sealed class ShopContent : IFeatureContent
                     .Pad(SheetPadding)
                     .Wide()
                     .Tall();
-                sheet.With(Skin.Close(out window._closeButton).CenterOn(Alignment.TopRight, 44, -16));
-                return Ui.Column(CurrencyBar.Build(out window._currencyContainerWidget), sheet, templates).Gap(24);
+                sheet.With(Skin.Close(out window._closeButton).CenterOn(Alignment.TopRight, CloseInset, -16));
+                // The counters keep off the cross and the screen's edge, drawn smaller where three leave no room.
+                var counters = CurrencyBar
+                    .Build(out window._currencyContainerWidget)
+                    .Add<ShrinksBetween>(fit =>
+                        (fit._leftRoom, fit._rightRoom) = (
+                            CurrencyBar.IconOverhang,
+                            CloseInset + CloseSize / 2 + CountersAir
+                        )
+                    );
+                return Ui.Column(counters, sheet, templates).Gap(24);
             },
             WidestShop
         );

@@ -43,6 +43,53 @@ public abstract class ShopCountersTests(int width, int height)
         );
     }
 
+    // On a phone, once the energy's counter came in beside the gems and the coins, the row grew under the sheet's
+    // cross, which covered the corner of the coins' pill.
+    [Theory]
+    [InlineData(false, "86", "12,480", "0/80")]
+    [InlineData(true, "86", "12,480", "116/80")]
+    [InlineData(true, "99999", "9,999,999", "845/150")]
+    public void The_shop_s_counters_keep_clear_of_its_cross_whichever_show(
+        bool withEnergy,
+        string gems,
+        string coins,
+        string energy
+    )
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        Host.Step(3);
+        foreach (var counter in shop._currencyContainerWidget._widgets)
+        {
+            var item = counter.InventoryItemId;
+            counter.SceneObject.SetActive(
+                item is InventoryItemId.CurrencyGems or InventoryItemId.CurrencyCoins
+                    || (withEnergy && item == InventoryItemId.CurrencyEnergy)
+            );
+            counter._labelCount.Text = item switch
+            {
+                InventoryItemId.CurrencyGems => gems,
+                InventoryItemId.CurrencyCoins => coins,
+                _ => energy,
+            };
+        }
+        Host.Step(6);
+
+        var cross = Box(shop._closeButton.Transform);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var counters = shop._currencyContainerWidget._widgets.Where(counter => counter.SceneObject.ActiveInHierarchy);
+        Assert.Equal(withEnergy ? 3 : 2, counters.Count());
+        foreach (var counter in counters)
+        {
+            var pill = Box(counter.Transform).Union(Box(counter.Transform.Find("icon")!));
+            Assert.False(
+                pill.Overlaps(cross),
+                $"the pill of {counter._labelCount.Text} at {pill} lies under the cross {cross}"
+            );
+            Assert.Equal(screen, screen.Union(pill));
+        }
+    }
+
     private static Rect Box(Transform part) => ((RectTransform)part).ScreenRect;
 
     [Fact]
