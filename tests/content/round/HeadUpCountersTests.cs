@@ -163,24 +163,74 @@ public abstract class HeadUpCountersTests(int width, int height)
         label.Text = stars;
         Host.Step(3);
 
-        // Across the roots of the star's side points, as wide as the star with its rim stands at the figures' height.
+        // The figures with their own rims stand on the star, inside its outline or on its rim: "1010" laid across the
+        // star reached past it on both sides, into the bar on the right.
         var star = Box(label.Transform.Parent!);
-        var across = new Rect(star.XMin + star.Width * 0.19f, star.YMin, star.Width * 0.62f, star.Height);
-        var text = Lettering(label);
+        var rim = label.Outline is { } outline ? outline.Width * label.ShownFontSize * Scale(label) : 0;
+        var text = Lettering(label).Grow(rim);
         Assert.False(label.Overflows, $"{stars} does not fit its star");
         Assert.Equal(1, label.LineCount);
-        Assert.True(
-            text.XMin >= across.XMin
-                && text.XMax <= across.XMax
-                && text.YMin >= across.YMin
-                && text.YMax <= across.YMax,
-            $"{stars} at {text} reaches past its star {across}"
-        );
+        // The figures' ends halfway up the line and at its foot, where the digits stand on the line over the descent.
+        var (middle, foot) = (text.Center.Y, text.YMin + text.Height * FootShare);
+        foreach (
+            var corner in new Vector2[]
+            {
+                new(text.XMin, middle),
+                new(text.XMax, middle),
+                new(text.XMin, foot),
+                new(text.XMax, foot),
+            }
+        )
+        {
+            // In the star's own drawing, 68 across from -2 and 68 down from -1.
+            var drawn = new Vector2(
+                -2 + (corner.X - star.XMin) / star.Width * 68,
+                -1 + (star.YMax - corner.Y) / star.Height * 68
+            );
+            Assert.True(IsOnTheStar(drawn), $"{stars} at {text} reaches past its star {star} at {corner}");
+        }
         Assert.True(
             label.ShownFontSize >= share * label.FontSize,
             $"{stars} is shown at {label.ShownFontSize} of {label.FontSize}, {text.Height} px high"
         );
     }
+
+    // How far up a line of figures their foot stands, over the room a line keeps for the descent.
+    private const float FootShare = 0.3f;
+
+    // The star's outline in its picture, and the half width of its dark rim drawn along it.
+    private static readonly Vector2[] Outline =
+    [
+        new(32, 8),
+        new(41.1f, 21.5f),
+        new(56.7f, 26),
+        new(46.7f, 38.8f),
+        new(47.3f, 55),
+        new(32, 49.5f),
+        new(16.7f, 55),
+        new(17.3f, 38.8f),
+        new(7.3f, 26),
+        new(22.9f, 21.5f),
+    ];
+    private const float RimHalfWidth = 5;
+
+    // Inside the star's outline or on its rim.
+    private static bool IsOnTheStar(Vector2 point)
+    {
+        var (inside, nearest) = (false, float.MaxValue);
+        for (int i = 0, j = Outline.Length - 1; i < Outline.Length; j = i++)
+        {
+            var (a, b) = (Outline[i], Outline[j]);
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + (point.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X))
+                inside = !inside;
+            var along = Math.Clamp(Vector2.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1);
+            nearest = MathF.Min(nearest, Vector2.Distance(point, a + (b - a) * along));
+        }
+        return inside || nearest <= RimHalfWidth;
+    }
+
+    // How many screen pixels a unit of the label's own space takes.
+    private static float Scale(Label label) => Box(label).Width / label.RectTransform.Rect.Width;
 
     private static Rect Box(Component part) => ((RectTransform)part.Transform).ScreenRect;
 

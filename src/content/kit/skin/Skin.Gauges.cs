@@ -250,12 +250,17 @@ public static partial class Skin
             .With(
                 Ui.Text(out level, TextStyle.On(Tone.Gold, size * 0.32f))
                     .Set<Label>(label => (label.MinFontSize, label.Wraps) = (size * 0.16f, false))
-                    .Fill(new Padding(size * StarNumberInset, size * StarNumberInset, size * 0.05f, 0))
+                    .Fill(new Padding(size * StarNumberInset, size * StarNumberInset, 0, size * StarNumberRise))
             );
 
     // How far in from the star's sides its number stays: over the roots of the side points, as wide as the star is
-    // with its rim at the figures' height. Kept to the body between them, a thousand stars read in type half the size.
-    private const float StarNumberInset = 0.2f;
+    // with its rim at the figures' height, the figures' own rims within it. Kept to the body between them, a thousand
+    // stars read in type half the size.
+    private const float StarNumberInset = 0.205f;
+
+    // How far over the star's middle its number stands, on the band across its side points, where the star is widest:
+    // lower down, between its legs, the foot of "1010" stood out past both sides.
+    private const float StarNumberRise = 0.09f;
 
     /// <summary>A wheel of dots that turns while something takes its time.</summary>
     public static SceneObject Spinner(float size, Tone? tone = null)
