@@ -124,6 +124,34 @@ public sealed class CameraRigTests : HouseTest
         Assert.True(MathF.Abs(Maths.DeltaAngle(yaw, Rig.Transform.EulerAngles.Y)) > 10, "the view turned");
     }
 
+    // The ground under the pointer is found before the zoom and looked for on the screen after it: it stays where the
+    // pointer is, in and out, while the view's middle moves towards it.
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(-4f)]
+    public void The_wheel_zooms_about_the_ground_under_the_pointer(float notches)
+    {
+        StartRound();
+        Rig._currentScale = 0.5f;
+        Rig.FocusImmediately(new Vector3(Rig.GetBounds().Center.X, 0, Rig.GetBounds().Center.Y));
+        Host.Step();
+        var pointer = Middle + new Vector2(Screen.Width * 0.2f, -Screen.Height * 0.15f);
+        var ray = Rig.Camera.ScreenPointToRay(pointer);
+        var pointed = ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+        var (scale, pivot) = (Rig.Scale, Rig.Transform.Position);
+
+        Host.TurnWheel(pointer, notches);
+        Host.RunFor(1);
+
+        var seen = Rig.Camera.WorldToScreenPoint(pointed);
+        Assert.True(MathF.Sign(scale - Rig.Scale) == MathF.Sign(notches), $"the zoom went from {scale} to {Rig.Scale}");
+        Assert.True(
+            Vector2.Distance(pointer, new Vector2(seen.X, seen.Y)) < 2,
+            $"the ground under the pointer at {pointer} is drawn at {seen}"
+        );
+        Assert.True(Vector3.Distance(pivot, Rig.Transform.Position) > 0.2f, "the view's middle moved");
+    }
+
     // On a busy machine the frames are long; what a gesture leaves behind must carry the view as far as on a quick one
     // and die out as soon, or a short drag turns the house half round and goes on for seconds.
     [Theory]

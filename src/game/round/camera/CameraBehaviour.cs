@@ -163,6 +163,10 @@ public sealed partial class CameraBehaviour : Behaviour
     // Whether the focus was set by whoever holds the view, as a scene that follows a newcomer in from the path.
     private bool _isFocusHeld;
 
+    // Where on the screen the last zoom of the player's was centred, which the zoom it leaves behind keeps to.
+    private Vector2? _zoomCentre;
+    private int _zoomedInFrame = -1;
+
     // The frame in which a finger holding a piece keeps the view still.
     private int _heldFrame = -1;
 
@@ -1438,7 +1442,10 @@ public sealed partial class CameraBehaviour : Behaviour
         var (keepsX, keepsY) =
             isFocused && _mode == CameraMode.Rode ? FitsCentred(house, null, lower, upper) : (false, false);
         (keepsX, keepsY) = (keepsX && !fitsX, keepsY && !fitsY);
-        for (var step = 0; step < FramingSteps; step++)
+        // A zoom in about a point near the house's edge carries that edge out of the view before the house outgrows it:
+        // pulled back whole, the house slid the room pointed at from under the pointer.
+        var isZoomingIn = _zoomedInFrame == Time.FrameCount && !isFocused && _keptArea is null;
+        for (var step = 0; step < FramingSteps && !isZoomingIn; step++)
         {
             var (min, max) = ProjectHouse(aimed);
             var shift = new Vector2(
@@ -1841,8 +1848,9 @@ public sealed partial class CameraBehaviour : Behaviour
 
         if (MathF.Abs(ScaleVelocity) > _scaleMinimumScaleInertiaSpeed)
         {
-            _currentScale = Maths.Clamp01(
-                _currentScale + ScaleVelocity * TunedFrameSeconds * Steps(_scaleInertiaDamping, frames)
+            ZoomAbout(
+                _zoomCentre,
+                Maths.Clamp01(_currentScale + ScaleVelocity * TunedFrameSeconds * Steps(_scaleInertiaDamping, frames))
             );
             ScaleVelocity *= MathF.Pow(_scaleInertiaDamping, frames);
             LeaveZoomToPlayer();
@@ -1896,8 +1904,10 @@ public sealed partial class CameraBehaviour : Behaviour
         if (!Lock.IsLocked(GameLocks.CameraZoomLock) && !IsApproximatelyOne(gesture.PinchScale))
         {
             var old = _currentScale;
-            _currentScale = Maths.Clamp01(
-                old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity
+            _zoomCentre = gesture.Center;
+            ZoomAbout(
+                _zoomCentre,
+                Maths.Clamp01(old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity)
             );
             if (_currentScale != old)
             {
@@ -1922,6 +1932,27 @@ public sealed partial class CameraBehaviour : Behaviour
             if (deltaTime != 0)
                 RotationVelocity = twist / deltaTime;
         }
+    }
+
+    // A zoom draws the view towards the point between the fingers, or under the wheel, rather than its middle: the
+    // ground there stays under them, so that the room the player points at is the one brought near.
+    private void ZoomAbout(Vector2? centre, float scale)
+    {
+        // Under the move lock a zoom keeps the pivot where it is, drawing in on the view's middle.
+        if (centre is not { } screenPoint || Lock.IsLocked(GameLocks.CameraMoveLock))
+        {
+            _currentScale = scale;
+            return;
+        }
+        if (scale < _currentScale)
+            _zoomedInFrame = Time.FrameCount;
+        var height = Pivot.Position.Y;
+        var before = OnPlane(_camera.ScreenPointToRay(screenPoint), height);
+        _currentScale = scale;
+        UpdateCameraPosition();
+        var after = OnPlane(_camera.ScreenPointToRay(screenPoint), height);
+        var step = LimitPan((before - after) with { Y = 0 });
+        Pivot.Position += step;
     }
 
     private Vector3 LimitPan(Vector3 step) => step == Vector3.Zero || PanLimit is not { } limit ? step : limit(step);
