@@ -552,7 +552,8 @@ public sealed partial class Play
         Wait(0.2);
         Keyboard.ReportKey(Key.E, isDown: false);
         Step();
-        Wheel(middle, 1);
+        // A touch of the wheel, as a fine one gives, which the zoom lesson takes as well as a whole notch.
+        Wheel(middle, 0.4f);
         Wait(1);
     }
 

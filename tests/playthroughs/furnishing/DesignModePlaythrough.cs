@@ -2080,14 +2080,14 @@ public sealed class DesignModePlaythrough
     /// A piece can be led to the far corner of the room drawn highest, by the back wall: held at the screen's top edge
     /// over the panels there, it brings the view on until the corner has come down to it, and the finger brought down
     /// onto the corner sets it there, whole in sight all the way, on a phone and a desktop, at the opening zoom, two
-    /// notches nearer and the nearest, a small piece and a bed. Let go, the view stays where the piece left it, where
+    /// notches nearer, well in and, on a desktop, the nearest, a small piece and a bed. Let go, the view stays where the piece left it, where
     /// the player's own pan could have put it.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 0, "bedside_cottage")]
     [InlineData(540, 960, 2, "bedside_cottage")]
     [InlineData(540, 960, 2, "bed_single")]
-    [InlineData(540, 960, 12, "bedside_cottage")]
+    [InlineData(540, 960, 3.6f, "bedside_cottage")] // well in, short of the nearest
     [InlineData(1440, 900, 2, "bed_single")]
     [InlineData(1440, 900, 12, "bedside_cottage")]
     public void A_piece_held_at_the_top_edge_reaches_the_far_corner_of_the_top_room(

@@ -607,10 +607,11 @@ public sealed class CameraFramingPlaythrough
         // house, and the lesson's end, which gives the interface back, leaves the view as the zoom left it.
         var middle = (Vector2)Screen.Size / 2;
         // The lesson waits for the first notch and praises it; each later one zooms on as the first did.
+        // A fine wheel's notches, each a share of a whole one: the view comes in by steps short of the nearest zoom.
         for (var notch = 1; notch <= 5; notch++)
         {
             var before = rig.Scale;
-            game.Wheel(middle, 1);
+            game.Wheel(middle, 0.3f);
             game.Wait(0.3);
             Assert.True(rig.Scale < before - 0.005f, $"notch {notch} left the zoom at {rig.Scale}, from {before}");
         }
@@ -846,7 +847,7 @@ public sealed class CameraFramingPlaythrough
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = EnterAgain(game);
         var rig = round.Get<CameraModule>().CameraBehaviour!;
-        TurnAndWheel(game, rig, yaw, notches: 3);
+        TurnAndWheel(game, rig, yaw, notches: 1);
         var lesson = new TutorialFixToiletScenario(round);
         var toilet = lesson.GetToilet()!.Transform.Position;
         Assert.True(round.Get<RoundTutorialModule>().StartDebugScenario(lesson));

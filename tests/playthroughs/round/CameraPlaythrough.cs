@@ -60,6 +60,40 @@ public sealed class CameraPlaythrough
         game.Shot("house/turned");
     }
 
+    // A room off the view's middle is pointed at from the house's opening view: a few notches bring the camera in to
+    // under half its distance, with the room still under the pointer.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_few_notches_of_the_wheel_bring_the_room_under_the_pointer_near(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Wait(1);
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom").GetCenter();
+        var pointer = PixelOf(rig, bathroom);
+        var distance = rig.Camera.Transform.LocalPosition.Length();
+
+        game.Wheel(pointer, 6);
+        game.Wait(1.5);
+
+        var nearer = rig.Camera.Transform.LocalPosition.Length();
+        Assert.True(nearer < distance / 2, $"six notches brought the camera from {distance} to {nearer} metres");
+        var seen = PixelOf(rig, bathroom);
+        Assert.True(
+            Vector2.Distance(pointer, seen) < Screen.Height * 0.03f,
+            $"the bathroom pointed at on {pointer} is drawn at {seen}"
+        );
+        game.Shot("house/wheeled-on-bathroom");
+    }
+
+    private static Vector2 PixelOf(CameraBehaviour rig, Vector3 world)
+    {
+        var pixel = rig.Camera.WorldToScreenPoint(world);
+        return new Vector2(pixel.X, pixel.Y);
+    }
+
     [Fact]
     public void Each_house_opens_with_the_middle_of_its_rooms_in_the_middle_of_the_view()
     {
