@@ -259,6 +259,53 @@ public sealed class RestorationMarkersPlaythrough
         }
     }
 
+    // The view is drawn in on the far side of the house from the bathroom, whose markers are kept on the screen at its
+    // edge: each turns its point out towards its piece beyond the edge, while one over a piece in sight points down.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_marker_kept_on_screen_for_a_piece_beyond_its_edge_points_out_towards_it(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 3);
+        game.Wait(1);
+        var markers = furnish.NotificationTargets.Select(sticker => sticker.Hud!).ToList();
+        Assert.All(markers, marker => Assert.Equal(0, PointedDegrees(marker), 1));
+
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom").GetCenter();
+        var across = Targets.PixelOf(bathroom).X < Screen.Width / 2f ? 0.85f : 0.15f;
+        game.Wheel(new Vector2(Screen.Width * across, Screen.Height * 0.45f), 8);
+        game.Wait(1.5);
+        game.Shot($"markers/pointing-out-{width}x{height}");
+
+        var beyond = markers.Where(marker => Targets.OffScreen(marker.Spot) is not null).ToList();
+        Assert.NotEmpty(beyond);
+        foreach (var marker in beyond)
+        {
+            var centre = marker.ImageContainer.ScreenRect.Center;
+            var way = marker.Spot - centre;
+            var aimed = MathF.Atan2(way.Y, way.X) * Maths.RadiansToDegrees + 90;
+            Assert.True(
+                MathF.Abs(Maths.DeltaAngle(aimed, PointedDegrees(marker))) < 10,
+                $"the marker at {centre} for a piece at {marker.Spot} points {PointedDegrees(marker)} degrees round "
+                    + $"from down, not {aimed}"
+            );
+        }
+    }
+
+    // How far round from straight down, in degrees and counterclockwise, a marker's point is drawn on the screen.
+    private static float PointedDegrees(NotificationHud marker)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        marker._pointsToSpot!.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2;
+        var point = (corners[0] + corners[3]) / 2 - centre;
+        return MathF.Atan2(point.Y, point.X) * Maths.RadiansToDegrees + 90;
+    }
+
     // A drag that starts on a marker moves the view as one beside it does, and leaves the marker shut, while a tap on
     // it still opens it: the marker took the press and the view stood still under the finger.
     [Theory]

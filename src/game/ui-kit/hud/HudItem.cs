@@ -57,6 +57,14 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal List<RectTransform> _showsFiguresThrough = [];
 
+    /// <summary>
+    /// The face of a marker whose point marks its spot, pointing down: while the spot lies off the screen and the marker
+    /// is kept on it, the face turns its point out towards the spot, so that the marker reads as one for a piece beyond
+    /// the edge rather than as a button of the head-up layer.
+    /// </summary>
+    [Authored]
+    internal RectTransform? _pointsToSpot;
+
     /// <summary>What fades those parts while her overlays lie on them.</summary>
     [Authored]
     internal CanvasGroup? _seeThrough;
@@ -325,7 +333,19 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (_keptOnScreen.Count == 0)
             return;
         KeepOnScreen();
+        PointToSpot();
         ShowUnlessCovered(_hudTarget);
+    }
+
+    private void PointToSpot()
+    {
+        if (_pointsToSpot is not { } face)
+            return;
+        var way = _spot - face.ScreenRect.Center;
+        var isOffScreen = !new Rect(Vector2.Zero, (Vector2)Screen.Size).Contains(_spot);
+        // The point hangs straight down, a quarter turn short of the way along the screen's x axis.
+        var degrees = isOffScreen && way != Vector2.Zero ? MathF.Atan2(way.Y, way.X) * Maths.RadiansToDegrees + 90 : 0;
+        face.LocalRotation = Quaternion.Euler(0, 0, degrees);
     }
 
     // Hidden while a cover stands before its target or under any corner of where it stands, and, for a note, while it
