@@ -296,6 +296,44 @@ public sealed class RestorationMarkersPlaythrough
         }
     }
 
+    // She stands among the bedroom's mess with a meal waiting over her head; a tap on a broom has the hint point at the
+    // meal, which the brooms round her then leave whole in sight, on a desktop and a phone.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_meal_a_hint_points_at_over_her_head_stands_clear_of_the_markers_round_her(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        game.Until(() => MessMarkers().Count > 1, limitSeconds: 10);
+        var cleaning = Assert.IsType<RestorationCleaningStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        // In front of a piece of mess as the eye sees it, her head, and the meal over it, before the piece's marker.
+        var piece = cleaning.GetVisibleCleaningProps()[0].Transform.Position;
+        var eye = Round.Get<CameraModule>().CameraBehaviour!.Camera.Transform.Forward with { Y = 0 };
+        var before = piece - Vector3.Normalize(eye) * 1.2f;
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        var navigation = cook.NavigationBehaviour!;
+        navigation.WarpToStartPosition(navigation.GetClosestSafeDestinationOnFloor(before, 0, 1));
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Wait(1);
+        var meal = cook.HudBehaviour!.MessageHud!.GetHudOrDefault()!;
+
+        game.Tap(MessMarkers().MinBy(marker => Vector2.Distance(marker.Spot, Targets.PixelOf(piece)))!.Button);
+        game.Until(
+            () => meal.ImageContainer.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>() is not null,
+            limitSeconds: 3,
+            description: "the hint's finger on the meal"
+        );
+        game.Wait(1);
+        game.Shot($"markers/meal-pointed-at-{width}x{height}");
+
+        var shown = meal.ImageContainer.ScreenRect;
+        foreach (var marker in MessMarkers())
+            Assert.False(Whole(marker).Overlaps(shown), $"a broom at {Whole(marker)} lies on the meal at {shown}");
+    }
+
     // How far round from straight down, in degrees and counterclockwise, a marker's point is drawn on the screen.
     private static float PointedDegrees(NotificationHud marker)
     {

@@ -623,7 +623,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var isHeld = floor is not null;
         foreach (var area in HudKeptClear.InSight)
         {
-            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+            if (!IsOtherInSight(area))
                 continue;
             var overlay = area.ScreenRect.Grow(ScreenMarginPixels);
             if (area.ScreenRect.Overlaps(bounds))
@@ -909,7 +909,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var placed = bounds;
         foreach (var area in HudKeptClear.InSight)
         {
-            if (area == null || !area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+            if (!IsOtherInSight(area))
                 continue;
             var overlay = area.ScreenRect;
             if (placed.Overlaps(overlay))
@@ -919,6 +919,13 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (shift != Vector2.Zero)
             Transform.Position += new Vector3(shift, 0);
     }
+
+    // Whether an overlay to keep in sight is shown and is not a part of this one, as a marker that a hint points at.
+    private bool IsOtherInSight(RectTransform area) =>
+        area != null
+        && area.SceneObject.ActiveInHierarchy
+        && CanvasGroup.OpacityOf(area) > 0
+        && !area.Transform.IsChildOf(Transform);
 
     private static readonly List<Rect> ControlsList = [];
     private static readonly List<float> AcrossList = [];

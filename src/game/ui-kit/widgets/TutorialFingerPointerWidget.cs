@@ -5,7 +5,9 @@ namespace LittleGables.Game.UiKit;
 /// <summary>
 /// A small finger that a hint attaches to an icon; it goes away with the icon. Its tip rests on the icon's middle, or
 /// as little higher on it as keeps the hand, as it bobs, off the words of the card or button the icon belongs to: a
-/// hand hanging from the middle of a catalogue card's picture hid the name under it.
+/// hand hanging from the middle of a catalogue card's picture hid the name under it. What it points at is kept in
+/// sight: the markers of pieces step off it, as the meal over her head that a hint asks for was lost under the brooms
+/// of the room she stood in.
 /// </summary>
 public sealed class TutorialFingerPointerWidget : Behaviour
 {
@@ -30,7 +32,10 @@ public sealed class TutorialFingerPointerWidget : Behaviour
     /// <summary>Centres the finger on <paramref name="parent"/>, unscaled and unturned.</summary>
     public void Setup(Transform parent)
     {
+        ReleasePointed();
         _parent = parent;
+        if (parent is RectTransform pointed)
+            HudKeptClear.AddInSight(pointed);
         _rectTransform = Transform as RectTransform;
         Transform.SetParent(parent, keepWorldPlacement: false);
         if (_rectTransform is not null)
@@ -57,6 +62,14 @@ public sealed class TutorialFingerPointerWidget : Behaviour
     protected override void OnLateUpdate() => KeepOffWords();
 
     protected override void OnDisable() => DestroyWithoutParent();
+
+    protected override void OnDestroy() => ReleasePointed();
+
+    private void ReleasePointed()
+    {
+        if (_parent is RectTransform pointed)
+            HudKeptClear.RemoveInSight(pointed);
+    }
 
     private void DestroyWithoutParent()
     {
