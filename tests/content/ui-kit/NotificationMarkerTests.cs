@@ -123,6 +123,53 @@ public sealed class NotificationMarkerTests : EngineTest
             Assert.InRange(marker.ImageContainer.ScreenRect.Center.X - spot.ScreenRect.Center.X, -1, 1); // away from the edges it stays over its piece
     }
 
+    // A locked room's unlock button under a head-up button slides off it, and a marker where it comes to rest keeps off it,
+    // whether the marker came to the screen before the label or after it: laid out before the label had moved, it
+    // kept off where the label stood and was left under it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_marker_keeps_off_a_locked_label_that_a_head_up_button_moved(bool isMarkerFirst)
+    {
+        GameContent.Install();
+        var canvas = Showroom.Canvas();
+        var controller = EngineObject.Instantiate(HUDRegistry.Instance.HudController);
+        controller.Configurate(new WrHudSettingsBinder(), HUDRegistry.Instance);
+        Observable.EveryUpdate(Reactive.LateUpdate).Subscribe(_ => controller.Tick()).AddTo(controller);
+        var button = Spot(canvas, 0.5f, 0.5f);
+        button.SizeDelta = new Vector2(240);
+        HudKeptClear.Add(button);
+        var labelSpot = Spot(canvas, 0.5f, 0.5f);
+        LockedZoneHud Label()
+        {
+            // Its unlock button, which shows wherever the label stands.
+            var label = controller.GetHudWidget<LockedZoneHud>();
+            label.Setup(labelSpot.ToTarget());
+            label.PrepareForAnimateAvailable();
+            (label.IsHiddenOffFloor, label._objectLocked.Alpha) = (false, 0);
+            label._containerLocked.SetActive(false);
+            label._containerUnlock.SetActive(true);
+            return label;
+        }
+        var first = Label();
+        Host.RunFor(1);
+        var rest = ((RectTransform)first._containerUnlock.Transform).ScreenRect;
+        Assert.False(rest.Overlaps(button.ScreenRect), $"the label at {rest} lies on the button");
+        controller.BackToPool(first, skipAnimation: true);
+        var markerSpot = Ui.Node("spot").Size(8).Rect;
+        markerSpot.SetParent(canvas.Transform, keepWorldPlacement: false);
+        markerSpot.Transform.Position = new Vector3(rest.Center, 0);
+
+        var (marker, label) = isMarkerFirst ? (controller.GetHudWidget<NotificationHud>(), Label()) : (null, Label());
+        marker ??= controller.GetHudWidget<NotificationHud>();
+        marker.Setup(markerSpot.ToTarget());
+        Host.RunFor(1);
+
+        var whole = marker._keptApart.Select(part => part.ScreenRect).Aggregate((a, b) => a.Union(b));
+        var shown = ((RectTransform)label._containerUnlock.Transform).ScreenRect;
+        Assert.False(whole.Overlaps(shown), $"the marker {whole} lies on the label at {shown}");
+    }
+
     // The red badge on a marker's corner is part of the marker: a tap on it presses the marker, rather than going past it
     // to the piece behind, as it did with the badge drawn beside the bubble that took the presses.
     [Theory]

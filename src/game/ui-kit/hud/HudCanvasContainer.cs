@@ -132,14 +132,27 @@ public abstract class HudCanvasContainer : Behaviour
             item.TakeHeldSpread();
         SpreadMarkers();
         var glide = MarkerGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
+        // What the markers keep in sight, as a locked room's label, finds its own place first, off the head-up
+        // controls: laid out after a marker, it could slide onto the marker that had just kept off where it stood.
         foreach (var item in _activeWidgets)
         {
-            item.GlideFromHeld(glide);
-            item.KeepClear();
-            item.NoteSpread();
-            item.NoteLaidOut();
+            if (item.IsKeptInSight())
+                LayOut(item, glide);
+        }
+        foreach (var item in _activeWidgets)
+        {
+            if (!item.IsKeptInSight())
+                LayOut(item, glide);
         }
         LayOutFigures();
+    }
+
+    private static void LayOut(HudItem item, float glide)
+    {
+        item.GlideFromHeld(glide);
+        item.KeepClear();
+        item.NoteSpread();
+        item.NoteLaidOut();
     }
 
     // On a small screen a room can be narrower than its markers side by side, as on a phone, where the whole house is

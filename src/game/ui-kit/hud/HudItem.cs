@@ -920,6 +920,17 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
             Transform.Position += new Vector3(shift, 0);
     }
 
+    /// <summary>Whether a part of this overlay is one that the markers of pieces keep off, as a locked room's label.</summary>
+    internal bool IsKeptInSight()
+    {
+        foreach (var area in HudKeptClear.InSight)
+        {
+            if (area != null && area.Transform.IsChildOf(Transform))
+                return true;
+        }
+        return false;
+    }
+
     // Whether an overlay to keep in sight is shown and is not a part of this one, as a marker that a hint points at.
     private bool IsOtherInSight(RectTransform area) =>
         area != null
