@@ -98,19 +98,19 @@ public sealed class SpeedUpPlaythrough
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
         var held = inventory.GetItem(InventoryItemId.CurrencyGems);
         inventory.AddItem(InventoryItemId.CurrencyGems, purse - held, Source.Cheats, forceSave: true, null);
-        process.SpeedUpProcess(process.TimeLeft - config.SpeedUpFreeLimit - 1.2f);
+        process.SpeedUpProcess(process.TimeLeft - config.SpeedUpFreeLimit - 2.2f);
 
         new InteractionTryStartEvent(member, null, doze).Launch();
         var window = game.Window<SpeedUpWindow>();
         var button = price == "gems" ? window.CurrencyPriceWidget._button : window.AdsPriceWidget._button;
-        // The window came by itself: the price takes a press a moment after it stands whole.
-        game.Until(() => EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center), limitSeconds: 1);
+        // The window came by itself: the price takes a press once it has stood whole for the time it takes to read.
+        game.Until(() => EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center), limitSeconds: 1.8);
         Assert.True(button.SceneObject.ActiveInHierarchy);
         var gems = inventory.GetItem(InventoryItemId.CurrencyGems);
         Assert.True(window.CurrencyPriceWidget.Amount > 0, "a price was shown under the finger");
         var skips = 0;
         using var counter = new EventObserver<TimeSpedUpEvent>(_ => skips++);
-        game.Hold(button.RectTransform.ScreenRect.Center, seconds: 1.5);
+        game.Hold(button.RectTransform.ScreenRect.Center, seconds: 2.5);
 
         Assert.True(process.IsCanceled && process.IsSucceeded, "finished by the press, with no advert to watch");
         Assert.Equal(1, skips);
