@@ -36,15 +36,19 @@ internal sealed class HelpContent : IFeatureContent
         );
     }
 
-    // The slides as they rest once they have all come in.
+    // The slides as they rest once they have all come in. They tell of the window they are opened from, which stays in
+    // view beneath them.
     internal static SceneObject Slides<T>(string title, params (Sprite Icon, string Text)[] slides)
         where T : HowToSlidesWindow =>
-        Skin.Dialog<T>(window =>
-        {
-            var rows = slides.Select((slide, index) => Slide(slide.Icon, slide.Text, index)).ToList();
-            window._sequence = [.. rows.Select(row => row.Require<HowToWindowElement>())];
-            return Ui.Column([Skin.Title(title), Skin.Close(out window._closeButton), .. rows]).Gap(28);
-        });
+        Skin.Dialog<T>(
+            window =>
+            {
+                var rows = slides.Select((slide, index) => Slide(slide.Icon, slide.Text, index)).ToList();
+                window._sequence = [.. rows.Select(row => row.Require<HowToWindowElement>())];
+                return Ui.Column([Skin.Title(title), Skin.Close(out window._closeButton), .. rows]).Gap(28);
+            },
+            isAboutWindowBeneath: true
+        );
 
     private static SceneObject Slide(Sprite icon, string text, int index) =>
         Skin.Card(Ui.Row(Skin.IconBubble(out _, icon, 130), Skin.Body(text).Wide()).Gap(28).Wide())

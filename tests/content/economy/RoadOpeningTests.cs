@@ -1,6 +1,8 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Tests;
 
@@ -47,11 +49,7 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
     [InlineData("energy cap")]
     public void A_celebration_over_the_road_hides_its_sheet_and_keeps_its_counters_in_view(string front)
     {
-        var windows = Home.GlobalContext.Get<UIModule>();
-        var road = windows.Show<ExperienceRoadWindow>();
-        Host.RunFor(1.5);
-        var shown = Opacity(road);
-        Assert.True(shown > 0.99f, $"the road shows at {shown}");
+        var (windows, road, shown) = OpenRoad();
 
         Window over =
             front == "star goal"
@@ -73,6 +71,37 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
         Assert.Equal(shown, Opacity(road));
         Assert.True(Opacity(road._buttonOk) > 0.99f, "the road's OK is not back");
         Assert.Equal(Opacity(road), Opacity(counters));
+    }
+
+    // A sheet about the window it opens over leaves that window in view, its buttons too, so that the player reads
+    // about what they still see: the road's help tells of the locks and question marks on the road, and a yes/no
+    // question asks about what the window beneath shows, as quitting the job the job centre shows. Both went out of
+    // sight, but for their counters.
+    [Theory]
+    [InlineData("help")]
+    [InlineData("yes/no question")]
+    public void A_sheet_about_the_road_leaves_the_road_in_view_beneath_it(string front)
+    {
+        var (windows, road, shown) = OpenRoad();
+
+        Window over =
+            front == "help"
+                ? windows.Show<HowToWindow>()
+                : windows.Show<YesNoWindow>(new YesNoWindowArgs("ui_button_yes", "ui_button_no", null));
+        Host.RunFor(1);
+        Assert.True(over.IsShowing());
+        Assert.True(Opacity(road) == shown, $"the road shows at {Opacity(road)} under the {front}, at {shown} before");
+        Assert.True(Opacity(road._buttonOk) == shown, $"the road's OK shows at {Opacity(road._buttonOk)}");
+    }
+
+    private (UIModule Windows, ExperienceRoadWindow Road, float Shown) OpenRoad()
+    {
+        var windows = Home.GlobalContext.Get<UIModule>();
+        var road = windows.Show<ExperienceRoadWindow>();
+        Host.RunFor(1.5);
+        var shown = Opacity(road);
+        Assert.True(shown > 0.99f, $"the road shows at {shown}");
+        return (windows, road, shown);
     }
 
     private static float Opacity(Component part) => Opacity(part.Transform);

@@ -28,10 +28,20 @@ public static partial class Skin
     /// <summary>How far a dialog's coloured rim reaches in from the frame's edges to the sheet it holds.</summary>
     public static readonly Padding FrameRim = new(28, 28, 33, 37);
 
-    /// <summary>A framed sheet in the middle of the dimmed screen, as high as its content.</summary>
-    public static SceneObject Dialog<T>(Func<T, SceneObject> content, float width = ColumnWidth, Tone? tone = null)
+    /// <summary>
+    /// A framed sheet in the middle of the dimmed screen, as high as its content. One that
+    /// <paramref name="isAboutWindowBeneath"/>, as a help sheet about the locks on the star road or the question
+    /// whether to quit the job the job centre shows, leaves the window it opens over in view beneath it, dimmed, rather
+    /// than seen alone: the player reads about what they still see.
+    /// </summary>
+    public static SceneObject Dialog<T>(
+        Func<T, SceneObject> content,
+        float width = ColumnWidth,
+        Tone? tone = null,
+        bool isAboutWindowBeneath = false
+    )
         where T : Component =>
-        Modal<T>(window => Frame(content(window), tone).Width(width).Pin(Alignment.Center, 0, -50));
+        Modal<T>(window => Frame(content(window), tone).Width(width).Pin(Alignment.Center, 0, -50), !isAboutWindowBeneath);
 
     /// <summary>A plain panel in the middle of the dimmed screen, for a short message.</summary>
     public static SceneObject Popup<T>(Func<T, SceneObject> content, float width = 860)
@@ -129,13 +139,15 @@ public static partial class Skin
     // The sheet comes in the middle of the screen and, once up, grows downwards as lines come.
     // A dimmed window is seen alone: one it opens over goes out of sight until it closes, so that the ribbon and the
     // title of a taller sheet beneath do not stand out over its own.
-    private static SceneObject Modal<T>(Func<T, SceneObject> panel)
-        where T : Component =>
-        Overlay<T>(window =>
+    private static SceneObject Modal<T>(Func<T, SceneObject> panel, bool isSeenAlone = true)
+        where T : Component
+    {
+        var modal = Overlay<T>(window =>
                 [Dimmer(), Animated(panel(window)).Add<SheetPlacement>(placement => placement._margin = ScreenMargin)]
             )
-            .AnimatedBy<WindowRegularTweenAnimator>()
-            .Add<CoversWindowsBeneath>();
+            .AnimatedBy<WindowRegularTweenAnimator>();
+        return isSeenAlone ? modal.Add<CoversWindowsBeneath>() : modal;
+    }
 
     // Window animators find the part they scale or fade by this name.
     private static SceneObject Animated(SceneObject panel) => panel.Named("window").Add<CanvasGroup>();

@@ -3,7 +3,7 @@ using LittleGables.Game.Round;
 
 namespace LittleGables.Content.AppShell;
 
-/// <summary>The round's yes/no question.</summary>
+/// <summary>The round's yes/no question, asked over the window it is about, which stays in view beneath it.</summary>
 internal sealed class ZonesContent : IFeatureContent
 {
     public void Declare(ContentCatalog catalog) => catalog.Window<YesNoWindow>(YesNo);
@@ -19,6 +19,7 @@ internal sealed class ZonesContent : IFeatureContent
                         )
                         .Gap(40)
                 )
-                .Gap(36)
+                .Gap(36),
+            isAboutWindowBeneath: true
         );
 }
