@@ -53,6 +53,10 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float RevealBubbleDrop = 80;
     private const float BubbleHeight = 70;
 
+    // The line under the right value's bubble that says how the guess went.
+    private const float VerdictGap = 16;
+    private const float VerdictHeight = 50;
+
     // The player's track stands high in its box, under room for the guess's bubble, so that the lesson's hint over the
     // guess button, which stands a fixed height above the button, falls on the reveal track's room and not on the
     // scale.
@@ -407,12 +411,23 @@ internal sealed class QuestTaskContent : IFeatureContent
     {
         var user = Skin.Slider(out Slider userSlider, Tone.Sky).Width(SliderTrackWidth);
         var auto = Skin.Slider(out Slider autoSlider, Tone.Gold).Width(SliderTrackWidth);
-        var autoRoom = Ui.Box(auto.Pin(Alignment.Top, 0, RevealGap))
+        var verdict = Skin.Strong(out Label verdictLabel)
+            .Align(Alignment.Center)
+            .Named("verdict")
+            .Height(VerdictHeight)
+            .Span(Alignment.Bottom, 0, -SliderFoot);
+        var autoRoom = Ui.Box(auto.Pin(Alignment.Top, 0, RevealGap), verdict)
             .Named("reveal")
             .Add<ComesLater>()
             .Size(
                 SliderTrackWidth,
-                RevealGap + auto.Rect.SizeDelta.Y + RevealBubbleDrop + BubbleHeight / 2 - SliderFoot
+                RevealGap
+                    + auto.Rect.SizeDelta.Y
+                    + RevealBubbleDrop
+                    + BubbleHeight / 2
+                    - SliderFoot
+                    + VerdictGap
+                    + VerdictHeight
             )
             .Hidden();
         var userBubble = Bubble(out Label userLabel, Tone.Sky).Named("bubble-user");
@@ -464,6 +479,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             autoLabel
         );
         (widget._decorationLeft, widget._decorationRight) = (left.Transform, right.Transform);
+        widget._labelVerdict = verdictLabel;
         // An end of the scale gives way as soon as the guess's bubble would reach it, not only once the guess is
         // within a tenth of it: the bubble is wider than that tenth, and lay over the end's mark.
         var reach = (ScaleEndWidth + BubbleWidth / 2 - (AnswerWidth - SliderTrackWidth) / 2) / SliderTrackWidth * 100;

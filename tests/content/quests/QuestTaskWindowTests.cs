@@ -252,13 +252,14 @@ public sealed class QuestTaskWindowTests : EngineTest
     }
 
     [Theory]
-    [InlineData(95, SliderQuestionResult.ExactHit, "UIQuestSliderPerfectMatch")]
-    [InlineData(100, SliderQuestionResult.InRange, "UIQuestSliderInRange")] // the band is clipped at 100
-    [InlineData(84, SliderQuestionResult.Miss, "UIQuestSliderMiss")]
+    [InlineData(95, SliderQuestionResult.ExactHit, "UIQuestSliderPerfectMatch", "Spot on!")]
+    [InlineData(100, SliderQuestionResult.InRange, "UIQuestSliderInRange", "Close enough!")] // the band is clipped at 100
+    [InlineData(84, SliderQuestionResult.Miss, "UIQuestSliderMiss", "Way off!")]
     public void A_slider_guess_is_judged_revealed_and_counted_on_ok(
         int guess,
         SliderQuestionResult result,
-        string sound
+        string sound,
+        string verdict
     )
     {
         var panel = Show("slider")._sliderQuestion;
@@ -267,11 +268,15 @@ public sealed class QuestTaskWindowTests : EngineTest
         panel.SubmitButton.Click();
         Assert.False(panel.SubmitButton.SceneObject.ActiveSelf);
         Assert.True(panel.OkButton.SceneObject.ActiveSelf);
+        Host.RunFor(0.5);
+        Assert.False(VerdictShown(panel));
 
         Host.RunFor(3);
         Assert.False(panel.IsAnimating);
         Assert.Equal(["UIQuestSliderTick", sound], _sounds);
         Assert.Equal("95%", panel.Slider._labelBubbleAuto.Text);
+        Assert.True(VerdictShown(panel));
+        Assert.Equal(verdict, panel.Slider._labelVerdict!.Text);
         Assert.Empty(_sliders);
 
         panel.OkButton.Click();
@@ -297,6 +302,8 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.False(panel.IsAnimating);
         Assert.Equal("95%", panel.Slider._labelBubbleAuto.Text);
         Assert.Equal(["UIQuestSliderTick", "UIQuestSliderMiss"], _sounds);
+        Assert.True(VerdictShown(panel));
+        Assert.Equal("Way off!", panel.Slider._labelVerdict!.Text);
 
         _home.Ui.GetWindow<QuestTaskWindow>()._buttonCloseBackground.Click();
         Assert.Single(_sliders);
@@ -630,6 +637,21 @@ public sealed class QuestTaskWindowTests : EngineTest
         TakeErrors(); // texts and pictures of the test's own quests are missing
         _sounds.Clear();
         return window;
+    }
+
+    // The verdict is read on the card: shown, on its sheet, and clear of the right value's bubble and of OK.
+    private bool VerdictShown(QuestSliderQuestionContainer panel)
+    {
+        if (panel.Slider._labelVerdict is not { SceneObject.ActiveInHierarchy: true } verdict)
+            return false;
+        Host.Step();
+        var sheet = ((RectTransform)_home.Ui.GetWindow<QuestTaskWindow>().Transform.Find("window")!).ScreenRect;
+        var said = verdict.RectTransform.ScreenRect;
+        var answer = ((RectTransform)panel.Slider._containerBubbleAuto).ScreenRect;
+        Assert.True(sheet.Union(said) == sheet, $"the verdict at {said} leaves the sheet {sheet}");
+        Assert.False(said.Overlaps(answer), $"the verdict at {said} lies on the answer at {answer}");
+        Assert.False(said.Overlaps(panel.OkButton.RectTransform.ScreenRect), $"the verdict at {said} lies on OK");
+        return true;
     }
 
     private static QuestTriviaQuestionAnswer Slot(QuestTriviaQuestionContainer trivia, int index) =>

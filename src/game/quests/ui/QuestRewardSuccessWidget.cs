@@ -43,15 +43,28 @@ public sealed class QuestRewardSuccessWidget : Behaviour
     }
 
     private (string Key, Gradient Gradient)? Describe(QuestResultType resultType) =>
+        TitleKey(resultType) is not { } key ? null
+        : resultType switch
+        {
+            QuestResultType.SliderExactHit => (key, _gradientPerfect),
+            QuestResultType.Success or QuestResultType.SliderInRange or QuestResultType.TriviaCorrect => (
+                key,
+                _gradientSuccess
+            ),
+            _ => (key, _gradientUnsuccess),
+        };
+
+    /// <summary>The words that say how an answer turned out, or none for an outcome without any.</summary>
+    public static string? TitleKey(QuestResultType resultType) =>
         resultType switch
         {
-            QuestResultType.Success => ("[ui_quest_reward_success_title_lucky]", _gradientSuccess),
-            QuestResultType.Failure => ("[ui_quest_reward_success_title_unlucky]", _gradientUnsuccess),
-            QuestResultType.SliderExactHit => ("[ui_quest_reward_success_title_perfect_match]", _gradientPerfect),
-            QuestResultType.SliderInRange => ("[ui_quest_reward_success_title_in_range]", _gradientSuccess),
-            QuestResultType.SliderMiss => ("[ui_quest_reward_success_title_missed]", _gradientUnsuccess),
-            QuestResultType.TriviaCorrect => ("[ui_quest_reward_success_title_trivia_correct]", _gradientSuccess),
-            QuestResultType.TriviaIncorrect => ("[ui_quest_reward_success_title_trivia_wrong]", _gradientUnsuccess),
+            QuestResultType.Success => "[ui_quest_reward_success_title_lucky]",
+            QuestResultType.Failure => "[ui_quest_reward_success_title_unlucky]",
+            QuestResultType.SliderExactHit => "[ui_quest_reward_success_title_perfect_match]",
+            QuestResultType.SliderInRange => "[ui_quest_reward_success_title_in_range]",
+            QuestResultType.SliderMiss => "[ui_quest_reward_success_title_missed]",
+            QuestResultType.TriviaCorrect => "[ui_quest_reward_success_title_trivia_correct]",
+            QuestResultType.TriviaIncorrect => "[ui_quest_reward_success_title_trivia_wrong]",
             _ => null,
         };
 

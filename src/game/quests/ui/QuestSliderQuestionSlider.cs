@@ -60,6 +60,13 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     [Authored]
     internal Label _labelBubbleAuto = null!;
 
+    /// <summary>
+    /// The words for how the guess went, under the right value once it is revealed: the two bars alone left the player
+    /// to work out whether 97% against 96% had won anything until a window after OK said so.
+    /// </summary>
+    [Authored]
+    internal Label? _labelVerdict;
+
     [Authored]
     internal Transform _decorationLeft = null!;
 
@@ -122,6 +129,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _sliderAuto.SetValueWithoutNotify(0);
         _sliderAuto.Interactable = false;
         ShowReveal(false);
+        ShowVerdict(null);
         _userValue = defaultValue;
         _containerBubbleUser.SetScale(1);
         _containerPointerUser.SetScale(1);
@@ -174,6 +182,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         await AwaitOrKill(_revealTween, token);
         new AudioStopEvent(AudioType.UIQuestSliderTick).Launch();
         PlayResultSound(result);
+        ShowVerdict(result);
         _containerBubbleAuto.KillTweens();
         await AwaitOrKill(
             ScaleTo(_containerBubbleAuto, _scaleBubbleAuthFinal, BounceDuration, Ease.OutBack, BounceOvershoot),
@@ -191,6 +200,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         StopTweens();
         new AudioStopEvent(AudioType.UIQuestSliderTick).Launch();
         PlayResultSound(result);
+        ShowVerdict(result);
         _containerBubbleUser.SetScale(0);
         _containerPointerUser.SetScale(0);
         _containerPointerDecorationUser.SetScale(0);
@@ -221,6 +231,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
         _containerPointerDecorationUser.SetScale(0);
         _containerBubbleAuto.SetScale(0);
         ShowReveal(false);
+        ShowVerdict(null);
         _containerThresholdArea.SetScale(1);
         _decorationLeft.SetScale(1);
         _decorationRight.SetScale(1);
@@ -238,6 +249,18 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     {
         _containerSliderAuto?.SetActive(isShown);
         _sliderAuto.SceneObject.SetActive(isShown);
+    }
+
+    private void ShowVerdict(SliderQuestionResult? result)
+    {
+        if (_labelVerdict is null)
+            return;
+        var key = result is { } judged
+            ? QuestRewardSuccessWidget.TitleKey(SliderQuestionTool.ToQuestResultType(judged))
+            : null;
+        _labelVerdict.SceneObject.SetActive(key is not null);
+        if (key is not null)
+            TranslatableText.Keep(_labelVerdict, key);
     }
 
     public void PlayFx()
