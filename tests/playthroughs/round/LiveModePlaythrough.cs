@@ -207,6 +207,30 @@ public sealed class LiveModePlaythrough
         );
     }
 
+    // The refill line counts every second with a text it fills again each time; taken from the table once, it kept
+    // counting in the language the house was entered in after every other label had turned.
+    [Fact]
+    public void The_energy_refill_line_turns_to_the_new_language_as_soon_as_it_is_chosen()
+    {
+        using var game = new Play(GameStart.Open);
+        var round = Enter(game);
+        game.Wait(1.5);
+        round.GetGlobal<InventoryModule>().AddItem(InventoryItemId.CurrencyEnergy, -5, Source.Interaction, true, null);
+        game.Wait(0.5);
+        var hud = Scenes.FindComponents<LiveModeInterface>().Single(window => window.IsShowing());
+        var energy = Assert.Single(hud._questTaskRegularWidget._currencyContainerWidget!._widgets);
+        Assert.True(energy._containerTimer!.ActiveInHierarchy, "no refill line below the cap");
+        var localization = round.GetGlobal<LocalizationModule>();
+
+        foreach (var (language, words) in new[] { (Language.Turkish, " içinde +1"), (Language.English, "+1 in ") })
+        {
+            var switching = localization.SwitchLanguage(language);
+            game.Until(() => switching.IsCompleted, description: "the language");
+            game.Step();
+            Assert.Contains(words, energy._labelTimer!.Text);
+        }
+    }
+
     [Fact]
     public void A_locked_room_label_brought_under_the_energy_counter_slides_clear_of_it()
     {

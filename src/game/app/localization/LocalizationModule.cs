@@ -24,6 +24,9 @@ public sealed partial class LocalizationModule : IClientContextModule
     /// <summary>What the player last used or chose; <see cref="Language.Unknown"/> until the first start has chosen.</summary>
     public Language Language => SettingsLanguage;
 
+    /// <summary>How many times a table has been made active: a text kept from before a change reads it again.</summary>
+    public int Switches { get; private set; }
+
     public Language SettingsLanguage
     {
         get => (Language)Preferences.GetInt(LanguageKey);
@@ -79,6 +82,7 @@ public sealed partial class LocalizationModule : IClientContextModule
             Log.Error($"localization module :: cannot load config for language = {language}");
         SettingsLanguage = language;
         _lastSwitched = this;
+        Switches++;
         new SwitchLanguageEvent(language).Launch();
     }
 

@@ -1,9 +1,7 @@
-using LittleGables.Game.Configs;
-
 namespace LittleGables.Game.AppShell;
 
 /// <summary>
-/// Writes durations with the active language's unit letters, read again whenever the language has changed: a window
+/// Writes durations with the active language's unit letters, read again after every switch of language: a window
 /// kept from before a change of language writes its times as every other view does.
 /// </summary>
 public sealed class LocalizationTools
@@ -11,7 +9,7 @@ public sealed class LocalizationTools
     private const string TwoUnits = "{0:D2}{1} {2:D2}{3}";
 
     private readonly LocalizationModule _localization;
-    private Language _language;
+    private int _switch;
     private Units _units;
 
     public LocalizationTools(IClientContext context)
@@ -20,15 +18,15 @@ public sealed class LocalizationTools
     internal LocalizationTools(LocalizationModule localization)
     {
         _localization = localization;
-        (_language, _units) = (localization.Language, Read(localization));
+        (_switch, _units) = (localization.Switches, Read(localization));
     }
 
     private Units Letters
     {
         get
         {
-            if (_language != _localization.Language)
-                (_language, _units) = (_localization.Language, Read(_localization));
+            if (_switch != _localization.Switches)
+                (_switch, _units) = (_localization.Switches, Read(_localization));
             return _units;
         }
     }

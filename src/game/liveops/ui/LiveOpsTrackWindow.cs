@@ -64,7 +64,7 @@ public abstract class LiveOpsTrackWindow : Window
     private bool _isClaimSequenceRunning;
     private bool _isCloseOnEndPending;
     private bool _isFillSoundPlaying;
-    private string _timerMask = "";
+    private TranslatedMask? _timerMask;
     private long _drawnProgress = -1;
     private float _drawnNormalized;
     private LocalizationTools? _localizationTools;
@@ -113,7 +113,7 @@ public abstract class LiveOpsTrackWindow : Window
         FetchModules();
         _wasShown = true;
         _localizationTools ??= new LocalizationTools(Context);
-        _timerMask = Context.Translate(TimerMaskKey);
+        _timerMask ??= new TranslatedMask(Context, TimerMaskKey);
         (_drawnNormalized, _drawnProgress, _isCloseOnEndPending) = (0, -1, false);
         _blocker.SetActive(false);
         if (HasActiveRun)
@@ -164,7 +164,7 @@ public abstract class LiveOpsTrackWindow : Window
     {
         if (!HasActiveRun)
             return;
-        _labelTimer.Text = string.Format(_timerMask, _localizationTools!.ConvertToLocalizedString(GetTimeLeft()));
+        _labelTimer.Text = string.Format(_timerMask!.Text, _localizationTools!.ConvertToLocalizedString(GetTimeLeft()));
         if (!_isClaimSequenceRunning)
             DrawProgress(RealFraction);
         foreach (var widget in _milestoneWidgets)

@@ -58,7 +58,8 @@ public sealed class CurrencyWidget : Behaviour
     private LocalizationTools? _localizationTools;
     private int _oldValue = int.MinValue;
     private bool _isPurchasable;
-    private string _timerMask = "{0}";
+    private TranslatedMask? _timerMask;
+    private string? _shownTimerMask;
     private Tween? _pulseTween;
     private long _shownTimerSeconds = -1;
 
@@ -73,7 +74,7 @@ public sealed class CurrencyWidget : Behaviour
         _isPurchasable = false;
         _recuperationSystem =
             itemId == InventoryItemId.CurrencyEnergy ? _inventoryModule.GetRecuperationSystem(itemId) : null;
-        _timerMask = context.GetGlobal<LocalizationModule>().Translate(TimerMaskKey);
+        _timerMask = new TranslatedMask(context, TimerMaskKey);
         Refresh(force: true);
     }
 
@@ -127,17 +128,18 @@ public sealed class CurrencyWidget : Behaviour
         var isBelowCap =
             _inventoryModule.GetItem(_inventoryItemId) < _inventoryModule.GetMax(_inventoryItemId, Source.Undefined);
         _containerTimer.SetActive(isBelowCap && _recuperationSystem is not null);
-        if (!isBelowCap || _recuperationSystem is null || _localizationTools is null)
+        if (!isBelowCap || _recuperationSystem is null || _localizationTools is null || _timerMask is null)
             return;
         var next = _recuperationSystem.GetNextIncrementTime(isOffline: false);
         if (next == DateTime.MaxValue)
             return;
-        // The label changes once a second; rebuilding its text only then keeps the frame free of garbage.
+        // The label changes once a second; rebuilding its text only then, or when the language switches, keeps the frame free of garbage.
         var seconds = (long)Math.Ceiling(Math.Max(0, (next - TimeInfo.Now()).TotalSeconds));
-        if (seconds == _shownTimerSeconds)
+        var mask = _timerMask.Text;
+        if (seconds == _shownTimerSeconds && ReferenceEquals(mask, _shownTimerMask))
             return;
-        _shownTimerSeconds = seconds;
-        _labelTimer.Text = string.Format(_timerMask, _localizationTools.ConvertToString(TimeSpan.FromSeconds(seconds)));
+        (_shownTimerSeconds, _shownTimerMask) = (seconds, mask);
+        _labelTimer.Text = string.Format(mask, _localizationTools.ConvertToString(TimeSpan.FromSeconds(seconds)));
     }
 
     // The welcome can come to be known as done with nothing counted changing, as when a returning player's lessons are

@@ -22,7 +22,7 @@ public sealed class DailyRewardsProgressWidget : Behaviour
     private readonly List<DailyRewardsProgressItemWidget> _items = [];
     private DailyRewardsModule? _module;
     private LocalizationTools? _localizationTools;
-    private string _timerMask = "{0}";
+    private TranslatedMask? _timerMask;
 
     /// <summary>The chests are the direct children of the bar that carry a chest cell, in order.</summary>
     public void Init()
@@ -39,7 +39,7 @@ public sealed class DailyRewardsProgressWidget : Behaviour
     {
         _module = context.GetGlobal<DailyRewardsModule>();
         _localizationTools = new LocalizationTools(context);
-        _timerMask = context.Translate("[ui_daily_rewards_window_timer]");
+        _timerMask = new TranslatedMask(context, "[ui_daily_rewards_window_timer]");
         ReDraw();
     }
 
@@ -53,12 +53,12 @@ public sealed class DailyRewardsProgressWidget : Behaviour
 
     public void ReDrawTimer()
     {
-        if (_module is null || _localizationTools is null)
+        if (_module is null || _localizationTools is null || _timerMask is null)
             return;
         try
         {
             var remaining = _module.CurrentDayEnd - Clock.LocalNow;
-            _labelTimer.Text = string.Format(_timerMask, _localizationTools.ConvertToLocalizedString(remaining));
+            _labelTimer.Text = string.Format(_timerMask.Text, _localizationTools.ConvertToLocalizedString(remaining));
         }
         catch (FormatException exception)
         {

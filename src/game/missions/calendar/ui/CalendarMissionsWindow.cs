@@ -56,7 +56,7 @@ public sealed class CalendarMissionsWindow : Window
     private PauseModule? _pauseModule;
     private TutorialModule? _tutorialModule;
     private CancellationTokenSource? _keysChestCts;
-    private string _timerFormat = "";
+    private TranslatedMask? _timerFormat;
     private float _timerAccumulator;
 
     public CalendarMissionsTabsWidget TabsWidget => _tabsWidget;
@@ -91,7 +91,7 @@ public sealed class CalendarMissionsWindow : Window
         _pauseModule = Context.Application.LocalContext?.Get<PauseModule>();
         _tutorialModule = Context.GetGlobal<TutorialModule>();
         _localizationTools ??= new LocalizationTools(Context);
-        _timerFormat = Context.Translate("[ui_calendar_mission_timer_mask]");
+        _timerFormat ??= new TranslatedMask(Context, "[ui_calendar_mission_timer_mask]");
         _pauseModule?.Pause(this);
 
         _module?.RunFeasibilityGuards();
@@ -166,14 +166,15 @@ public sealed class CalendarMissionsWindow : Window
 
     private void UpdateTimer()
     {
-        if (_module is not { IsCycleActive: true } module || _timerFormat.Length == 0 || _localizationTools is null)
+        var format = _timerFormat?.Text ?? "";
+        if (_module is not { IsCycleActive: true } module || format.Length == 0 || _localizationTools is null)
         {
             _labelTimer.Text = "";
             return;
         }
         var remaining = Math.Max(0, module.CycleEndTimestampSeconds - TimeInfo.LocalTimestampSeconds);
         var text = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(remaining));
-        _labelTimer.Text = _timerFormat.Contains("{0}") ? string.Format(_timerFormat, text) : _timerFormat;
+        _labelTimer.Text = format.Contains("{0}") ? string.Format(format, text) : format;
     }
 
     private void ApplySeasonSkin()

@@ -65,7 +65,7 @@ public sealed class OfferCalendarWindow : Window
     private ShopModule? _shopModule;
     private OfferModule? _offerModule;
     private IGamePause? _pauseModule;
-    private string _timerMask = "";
+    private TranslatedMask? _timerMask;
     private EventObserver<ShopPurchasedEvent>? _observerPurchased;
 
     public ShopConfig? Config => _config;
@@ -123,7 +123,7 @@ public sealed class OfferCalendarWindow : Window
         _pauseModule = Context.Get<IGamePause>();
         _config = offer.Config;
         _calendar = _offerModule?.GetCalendarConfig(offer.Config);
-        _timerMask = Context.Translate(TimerMaskKey);
+        _timerMask ??= new TranslatedMask(Context, TimerMaskKey);
         Context.GetGlobal<GameAnalyticsModule>()?.PromotionAnalyticsHandler.RegisterView(Source.Offer, offer.Config);
         _pauseModule?.Pause(this);
         if (_calendar is not { } calendar)
@@ -193,7 +193,7 @@ public sealed class OfferCalendarWindow : Window
                 ? ""
                 : string.Format(
                     CultureInfo.InvariantCulture,
-                    _timerMask,
+                    _timerMask?.Text ?? "",
                     string.Format(
                         CultureInfo.InvariantCulture,
                         "{0:D2}:{1:D2}:{2:D2}",
