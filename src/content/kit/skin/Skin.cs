@@ -41,7 +41,10 @@ public static partial class Skin
         bool isAboutWindowBeneath = false
     )
         where T : Component =>
-        Modal<T>(window => Frame(content(window), tone).Width(width).Pin(Alignment.Center, 0, -50), !isAboutWindowBeneath);
+        Modal<T>(
+            window => Frame(content(window), tone).Width(width).Pin(Alignment.Center, 0, -50),
+            !isAboutWindowBeneath
+        );
 
     /// <summary>A plain panel in the middle of the dimmed screen, for a short message.</summary>
     public static SceneObject Popup<T>(Func<T, SceneObject> content, float width = 860)

@@ -43,16 +43,17 @@ public sealed class QuestRewardSuccessWidget : Behaviour
     }
 
     private (string Key, Gradient Gradient)? Describe(QuestResultType resultType) =>
-        TitleKey(resultType) is not { } key ? null
-        : resultType switch
-        {
-            QuestResultType.SliderExactHit => (key, _gradientPerfect),
-            QuestResultType.Success or QuestResultType.SliderInRange or QuestResultType.TriviaCorrect => (
-                key,
-                _gradientSuccess
-            ),
-            _ => (key, _gradientUnsuccess),
-        };
+        TitleKey(resultType) is not { } key
+            ? null
+            : resultType switch
+            {
+                QuestResultType.SliderExactHit => (key, _gradientPerfect),
+                QuestResultType.Success or QuestResultType.SliderInRange or QuestResultType.TriviaCorrect => (
+                    key,
+                    _gradientSuccess
+                ),
+                _ => (key, _gradientUnsuccess),
+            };
 
     /// <summary>The words that say how an answer turned out, or none for an outcome without any.</summary>
     public static string? TitleKey(QuestResultType resultType) =>
