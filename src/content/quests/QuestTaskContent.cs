@@ -53,7 +53,7 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float RevealBubbleDrop = 80;
     private const float BubbleHeight = 70;
 
-    // The line under the right value's bubble that says how the guess went.
+    // The line under the reveal track that says how the guess went.
     private const float VerdictGap = 16;
     private const float VerdictHeight = 50;
 

@@ -275,7 +275,7 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.False(panel.IsAnimating);
         Assert.Equal(["UIQuestSliderTick", sound], _sounds);
         Assert.Equal("95%", panel.Slider._labelBubbleAuto.Text);
-        Assert.True(VerdictShown(panel));
+        Assert.True(VerdictShown(panel), "the revealed guess says nothing of how it went");
         Assert.Equal(verdict, panel.Slider._labelVerdict!.Text);
         Assert.Empty(_sliders);
 
@@ -302,7 +302,7 @@ public sealed class QuestTaskWindowTests : EngineTest
         Assert.False(panel.IsAnimating);
         Assert.Equal("95%", panel.Slider._labelBubbleAuto.Text);
         Assert.Equal(["UIQuestSliderTick", "UIQuestSliderMiss"], _sounds);
-        Assert.True(VerdictShown(panel));
+        Assert.True(VerdictShown(panel), "the revealed guess says nothing of how it went");
         Assert.Equal("Way off!", panel.Slider._labelVerdict!.Text);
 
         _home.Ui.GetWindow<QuestTaskWindow>()._buttonCloseBackground.Click();

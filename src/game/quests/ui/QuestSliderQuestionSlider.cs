@@ -60,10 +60,7 @@ public sealed class QuestSliderQuestionSlider : Behaviour
     [Authored]
     internal Label _labelBubbleAuto = null!;
 
-    /// <summary>
-    /// The words for how the guess went, under the right value once it is revealed: the two bars alone left the player
-    /// to work out whether 97% against 96% had won anything until a window after OK said so.
-    /// </summary>
+    /// <summary>The words for how the guess went, shown under the reveal track once the right value is revealed.</summary>
     [Authored]
     internal Label? _labelVerdict;
 
