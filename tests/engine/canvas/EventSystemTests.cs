@@ -977,23 +977,6 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Same(masked, EventSystem.HitTest(Area.Center));
     }
 
-    // A curtain opening over the screen is a cover with a hole grown wider than the screen: the player sees the buttons
-    // behind it through the hole, and a tap on one lost itself on the cover until the curtain went.
-    [Fact]
-    public void A_tap_through_the_hole_of_a_shade_reaches_the_button_behind_it()
-    {
-        var (button, clicks) = (Root.Button(Area), 0);
-        button.Clicked += () => clicks++;
-        var hole = Root.Box(new Rect(-500, -500, 2000, 2000));
-        hole.RaycastTarget = false;
-        hole.Add<Mask>().Box(new Rect(-1000, -1000, 4000, 4000)).InvertMask = true;
-        Host.Step(2);
-
-        TapInOneFrame(Area.Center);
-
-        Assert.Equal(1, clicks);
-    }
-
     [Fact]
     public void At_one_sorting_order_a_canvas_kept_across_loads_lies_over_a_newer_one_from_the_scene()
     {

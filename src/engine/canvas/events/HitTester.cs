@@ -31,7 +31,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
             if (!IsShownWithAncestors(top, pressedSeconds))
                 continue;
             var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds, groups);
-            if (tester.Visit(top, Inherited.Above(top, groups), isMaskedOut: false, isInsideMask: false) is { } hit)
+            if (tester.Visit(top, Inherited.Above(top, groups), isMaskedOut: false) is { } hit)
                 return hit;
         }
         return null;
@@ -51,22 +51,20 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         return true;
     }
 
-    // A graphic drawn inverted shows only outside the mask about it, as the cover around the hole of a curtain: inside
-    // the hole the player sees what lies behind, and his press goes there.
-    private Graphic? Visit(Transform node, Inherited inherited, bool isMaskedOut, bool isInsideMask)
+    private Graphic? Visit(Transform node, Inherited inherited, bool isMaskedOut)
     {
         if (!DrawnFrames.WasShownAt(node.SceneObject.ShownFrame, pressedSeconds))
             return null;
         var rect = node as RectTransform;
         if (rect is not null)
             inherited = inherited.Through(rect, groupsSeconds);
-        if (VisitChildren(node, inherited, isMaskedOut, isInsideMask) is { } hit)
+        if (VisitChildren(node, inherited, isMaskedOut) is { } hit)
             return hit;
 
         if (
             rect?.Graphic is not { RaycastTarget: true } graphic
             || !inherited.CatchesPointer
-            || (graphic.InvertMask ? isInsideMask : isMaskedOut)
+            || (isMaskedOut && !graphic.InvertMask)
         )
             return null;
         if (!rect.TryRayToLocal(ray, out var point) || !graphic.IsHit(point))
@@ -75,20 +73,16 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         return all is null ? graphic : null;
     }
 
-    private Graphic? VisitChildren(Transform node, Inherited inherited, bool isMaskedOut, bool isInsideMask)
+    private Graphic? VisitChildren(Transform node, Inherited inherited, bool isMaskedOut)
     {
         if (node is RectTransform { RectMask: { } clip } clipped && !Covers(clipped, clip.Area))
             return null;
-        if (node is RectTransform { Mask: not null } masked)
-        {
-            isInsideMask = Covers(masked, masked.Rect);
-            isMaskedOut |= !isInsideMask;
-        }
+        isMaskedOut |= node is RectTransform { Mask: not null } masked && !Covers(masked, masked.Rect);
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
             if (
                 Canvases.BelongsToParentLayer(node.GetChild(i))
-                && Visit(node.GetChild(i), inherited, isMaskedOut, isInsideMask) is { } hit
+                && Visit(node.GetChild(i), inherited, isMaskedOut) is { } hit
             )
                 return hit;
         }

@@ -65,8 +65,8 @@ internal sealed class Sight
         Prepare(point);
         foreach (var seen in _seen)
         {
-            var (isShut, isMaskedOut, isInsideMask) = Enclosure(seen.Bound);
-            if (isShut || (seen.Graphic.InvertMask ? isInsideMask : isMaskedOut))
+            var (isShut, isMaskedOut) = Enclosure(seen.Bound);
+            if (isShut || (isMaskedOut && !seen.Graphic.InvertMask))
                 continue;
             if (
                 RectTransform.TryRayToLocal(seen.LocalToWorld, _rays[seen.Eye], out var local)
@@ -115,17 +115,14 @@ internal sealed class Sight
         Array.Clear(_inside, 0, _bounds.Count);
     }
 
-    // Whether a clip about a graphic shuts the pixel out, whether a mask leaves it outside, and whether it lies inside
-    // the nearest mask, where a graphic drawn inverted does not show.
-    private (bool IsShut, bool IsMaskedOut, bool IsInsideMask) Enclosure(int bound)
+    // Whether a clip about a graphic shuts the pixel out, and whether a mask leaves it outside.
+    private (bool IsShut, bool IsMaskedOut) Enclosure(int bound)
     {
-        var (isShut, isMaskedOut, isInsideMask, isNearest) = (false, false, false, true);
+        var (isShut, isMaskedOut) = (false, false);
         for (var i = bound; i >= 0 && !isShut; i = _bounds[i].Outer)
         {
             if (_inside[i] == Inside.Unknown)
                 _inside[i] = _bounds[i].Contains(_rays[_bounds[i].Eye]) ? Inside.Yes : Inside.No;
-            if (_bounds[i].IsMask && isNearest)
-                (isInsideMask, isNearest) = (_inside[i] == Inside.Yes, false);
             if (_inside[i] == Inside.Yes)
                 continue;
             if (_bounds[i].IsMask)
@@ -133,7 +130,7 @@ internal sealed class Sight
             else
                 isShut = true;
         }
-        return (isShut, isMaskedOut, isInsideMask);
+        return (isShut, isMaskedOut);
     }
 
     private readonly record struct Seen(Graphic Graphic, Matrix4x4 LocalToWorld, int Eye, int Bound);
