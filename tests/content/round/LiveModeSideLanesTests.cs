@@ -551,6 +551,45 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // The phone's row cuts a time to its button's width, which its text shrinks to fit; on a wide screen the same buttons
+    // stand in a column, where a time has no neighbour beside it, and cut there too "04m 17s" read in type smaller than
+    // the names under it.
+    [Fact]
+    public void A_time_left_reads_at_its_full_size_unless_a_row_keeps_it_to_its_button()
+    {
+        var hud = QuietHouse();
+        foreach (var locked in hud.GetComponentsInChildren<TutorialLockedButtonWidget>(includeInactive: true))
+            locked.SetupState(false);
+        var times = new[]
+        {
+            (hud._jobWidget._objectTimer, hud._jobWidget._labelTimer),
+            (hud._partyButtonWidget._objectTimer, hud._partyButtonWidget._labelTimer),
+        };
+        foreach (var (timer, label) in times)
+        {
+            label.Text = "23h 59m";
+            timer.SetActive(true);
+        }
+        Host.Step(3);
+
+        foreach (var (timer, label) in times)
+        {
+            var plate = (RectTransform)timer.Transform;
+            var button = (RectTransform)plate.Parent!;
+            Assert.False(label.Overflows, $"the time of {button.Path} does not fit its plate {plate.ScreenRect}");
+            if (button.Parent == hud._featuresRow)
+                Assert.True(
+                    MathF.Abs(plate.ScreenRect.Width - button.ScreenRect.Width) < 0.5f,
+                    $"the time of {button.Path} in the row is {plate.ScreenRect.Width} wide, its button {button.ScreenRect.Width}"
+                );
+            else
+                Assert.True(
+                    label.ShownFontSize >= label.FontSize - 0.01f,
+                    $"the time of {button.Path} beside nothing is shown at {label.ShownFontSize} of {label.FontSize}"
+                );
+        }
+    }
+
     // Two faces in one row rather than one above the other in a column, where they keep apart by the column's own rules.
     private static bool IsSideBySide(Rect face, Rect other) =>
         MathF.Abs(face.Center.Y - other.Center.Y) < face.Height / 2;

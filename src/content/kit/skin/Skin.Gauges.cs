@@ -135,16 +135,23 @@ public static partial class Skin
     /// without the stopwatch, so that it is little wider than a name: a row of buttons keeps it apart from its
     /// neighbours as it keeps their names, and it stays off the badges and locks over their tops, where it lay on them
     /// on a button's top edge and two of a row stood one above the other. Given a <paramref name="width"/>, as its
-    /// button's, the pill keeps it and a longer time shrinks to fit, so that the time takes no more room in a row than
-    /// its button, however long it reads.
+    /// button's, the pill keeps it while the button stands in a row that keeps the room of its name and its time, and a
+    /// longer time shrinks to fit, so that the time takes no more room there than its button, however long it reads;
+    /// elsewhere the pill is as wide as its time.
     /// </summary>
-    public static SceneObject FootTimer(out Label time, SceneObject? name, float? width = null) =>
-        (width is { } wide ? FixedStatus(Tone.Sky, wide, TimerHeight) : Status(Tone.Sky, null, "", TimerHeight))
+    public static SceneObject FootTimer(out Label time, SceneObject? name, float? width = null)
+    {
+        var timer = (width is { } wide ? FixedStatus(Tone.Sky, wide, TimerHeight) : Status(Tone.Sky, null, "", TimerHeight))
             .Named(TimerName)
-            .Bind(out time)
+            .Bind(out Label label)
             .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - FootTimerDrop)
             .Add<KeptOnScreen>(kept => kept._margin = ScreenMargin)
             .Add<InNamesPlace>(place => place._name = name);
+        if (width is not null)
+            timer.Add<TimeFitsItsRow>(fit => (fit._time, fit._ends) = (label, FixedStatusEnd));
+        time = label;
+        return timer;
+    }
 
     /// <summary>A pale plate that states something, such as "Owned", where a button might have been.</summary>
     public static SceneObject Status(Tone tone, Sprite? icon, string text, float height = (int)ButtonSize.Small) =>
