@@ -141,7 +141,9 @@ public static partial class Skin
     /// </summary>
     public static SceneObject FootTimer(out Label time, SceneObject? name, float? width = null)
     {
-        var timer = (width is { } wide ? FixedStatus(Tone.Sky, wide, TimerHeight) : Status(Tone.Sky, null, "", TimerHeight))
+        var timer = (
+            width is { } wide ? FixedStatus(Tone.Sky, wide, TimerHeight) : Status(Tone.Sky, null, "", TimerHeight)
+        )
             .Named(TimerName)
             .Bind(out Label label)
             .CenterOn(Alignment.Bottom, 0, TimerHeight / 2 - FootTimerDrop)
