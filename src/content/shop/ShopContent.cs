@@ -55,10 +55,6 @@ internal sealed class ShopContent : IFeatureContent
         catalog.Window<EnergyPurchasePopup>(EnergyPopup);
     }
 
-    // The gift calendar's tile on its first day, waiting to be claimed, as the shop's offers carousel shows it.
-    // The shelves with the shipped rows: the daily gift, an advert and packs for coins or gems. No offer is running and
-    // the tickets are left out, so their blocks hide, as the game hides a block that lists nothing.
-    // Out of energy, with a refill for gems and an advert for a little.
     // How far in from the sheet's right edge the cross on its corner stands, its size, and the air the counters keep
     // from it.
     private const float CloseInset = 44;

@@ -4,9 +4,7 @@ namespace LittleGables.Game.UiKit;
 
 /// <summary>
 /// Draws a row pinned by its right end smaller while it is longer than the room its parent leaves it up to the left
-/// edge, so that its first button and what hangs past it stay on the screen: a row of buttons whose names and times
-/// stand apart grows as times come, and on a phone the job's time pushed the missions' name off the screen's edge,
-/// from where it was moved back onto the map's button.
+/// edge, so that its first button and what hangs past it stay on the screen.
 /// </summary>
 public sealed class ShrinksToRoom : Behaviour
 {
