@@ -59,8 +59,11 @@ public sealed class RoadGoalOverRoadTests : EconomyHomeTest
                 : windows.Show<EnergyCapWindow>(new EnergyCapWindowArgs(new EnergyCapStep(10, 80, 90)));
         Host.RunFor(1);
         Assert.True(over.IsShowing());
-        Assert.Equal(0, Opacity(road));
-        Assert.Equal(0, Opacity(road._buttonOk));
+        Assert.True(Opacity(road) == 0, $"the road shows at {Opacity(road)} under the {front}");
+        Assert.True(
+            Opacity(road._buttonOk) == 0,
+            $"the road's OK shows at {Opacity(road._buttonOk)} under the {front}"
+        );
         var counters = road._currencyContainerWidget;
         Assert.True(counters.IsShown, "the road's counters are the ones drawn");
         Assert.True(Opacity(counters) > 0.99f, $"the road's counters show at {Opacity(counters)}");

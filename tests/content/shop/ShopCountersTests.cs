@@ -86,7 +86,10 @@ public abstract class ShopCountersTests(int width, int height)
                 pill.Overlaps(cross),
                 $"the pill of {counter._labelCount.Text} at {pill} lies under the cross {cross}"
             );
-            Assert.Equal(screen, screen.Union(pill));
+            Assert.True(
+                screen.Union(pill) == screen,
+                $"the pill of {counter._labelCount.Text} at {pill} runs off the screen {screen}"
+            );
         }
     }
 
