@@ -1,6 +1,7 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Customization;
 
@@ -74,12 +75,17 @@ public static class CustomizationCatalogue
             IconSettingsShowHead = garment.Slot is OutfitType.HairFront or OutfitType.Face or OutfitType.Hat,
             IconSettingsShowKidHead = garment.Physique.IsKid,
         };
-        item.IconFactory = () => Icon(garment, item);
+        item.IconFactory = () => Icon(garment, item, studio => garment.BuildPiece(studio));
         if (garment.IsHair)
-        {
-            item.PaleIcon = new CustomizationItemAsset { Name = id };
-            item.PaleIcon.IconFactory = () => Icon(garment, item, FigureTints.PaleHairMaterial());
-        }
+            item.IconsByHairColour = Colouring.Hairs.ToDictionary(
+                hair => hair.Id,
+                ItemAsset (hair) =>
+                    new CustomizationItemAsset
+                    {
+                        Name = id,
+                        IconFactory = () => Icon(garment, item, studio => garment.BuildOnHead(hair, studio)),
+                    }
+            );
         return item;
     }
 
@@ -100,10 +106,12 @@ public static class CustomizationCatalogue
     private const float IconHAngle = 18;
     private const float IconVAngle = 8;
 
-    /// <summary>The garment alone, orbited by the item camera round the middle of its bounds.</summary>
-    private static Sprite Icon(Garment garment, CustomizationItemAsset item, Material? material = null) =>
+    /// <summary>
+    /// What <paramref name="build"/> makes of the garment, orbited by the item camera round the middle of its bounds.
+    /// </summary>
+    private static Sprite Icon(Garment garment, CustomizationItemAsset item, Func<Transform, SceneObject> build) =>
         ModelIcons.Of(
-            studio => garment.BuildPiece(studio, material),
+            build,
             (camera, subject) =>
             {
                 var aim = camera.SceneObject.AddComponent<CustomizationRendererCamera>(renderer =>
@@ -131,6 +139,9 @@ public static class CustomizationCatalogue
     /// <summary>Of the distance at which the ball round the hair would just fit the view.</summary>
     private const float HairIconCloseness = 0.9f;
 
+    /// <summary>A beard hangs below the face that it is drawn on, which a view from above would hide it behind.</summary>
+    private const float BeardIconVAngle = IconVAngle;
+
     /// <summary>
     /// A hat is seen from higher still, so that a brim or a crown of flowers shows as the ring it is rather than a
     /// strip seen edge on.
@@ -141,7 +152,8 @@ public static class CustomizationCatalogue
     private const float HatIconCloseness = 0.75f;
 
     private static CustomizationItemAsset? Framing(Garment garment, Camera camera, Bounds bounds) =>
-        garment.IsHair ? Framing(camera, bounds, HairIconVAngle, HairIconCloseness)
+        garment.Slot == OutfitType.LowerFace ? Framing(camera, bounds, BeardIconVAngle, HairIconCloseness)
+        : garment.IsHair ? Framing(camera, bounds, HairIconVAngle, HairIconCloseness)
         : garment.Slot == OutfitType.Hat ? Framing(camera, bounds, HatIconVAngle, HatIconCloseness)
         : null;
 

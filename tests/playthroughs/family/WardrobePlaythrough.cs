@@ -91,27 +91,58 @@ public sealed class WardrobePlaythrough
         game.Shot("wardrobe/4-back-home");
     }
 
-    /// <summary>The average of a thumbnail's solid pixels as the list shows them, tint and all.</summary>
     private static Vector2 PlaceOf(ClosetItemWidget item) => ((RectTransform)item.Transform).ScreenRect.Center;
 
-    private static Color Seen(ClosetItemWidget item) => Seen(item._iconLoader._iconImage!);
+    private static readonly Color Pink = Color.Hex(0xF89EBEu);
+    private static readonly Color Blue = Color.Hex(0x629CDEu);
 
-    private static Color Seen(Image image)
+    /// <summary>The picture an image shows, which must be shown as it was drawn.</summary>
+    private static Texture Shown(Image image)
     {
-        var texture = image.Sprite!.Texture;
-        var (sum, count) = (Vector3.Zero, 0);
-        for (var y = 0; y < texture.Height; y++)
+        Assert.Equal(Color.White, image.Color);
+        return image.Sprite!.Texture;
+    }
+
+    /// <summary>
+    /// Two pictures of one style in two hair colours agree where the head is, which keeps the skin's own colour, and
+    /// differ where the hair is, which takes each colour.
+    /// </summary>
+    private static void AssertOnlyTheHairTakesItsColour(
+        string what,
+        (Texture Picture, Color Hair) a,
+        (Texture Picture, Color Hair) b
+    )
+    {
+        var (kept, changedA, changedB) = (new List<Vector3>(), new List<Vector3>(), new List<Vector3>());
+        for (var y = 0; y < a.Picture.Height; y++)
         {
-            for (var x = 0; x < texture.Width; x++)
+            for (var x = 0; x < a.Picture.Width; x++)
             {
-                var pixel = (Color)texture.GetPixel(x, y);
-                if (pixel.A < 0.9f)
+                var (pa, pb) = ((Color)a.Picture.GetPixel(x, y), (Color)b.Picture.GetPixel(x, y));
+                if (pa.A < 0.9f || pb.A < 0.9f)
                     continue;
-                (sum, count) = (sum + new Vector3(pixel.R, pixel.G, pixel.B), count + 1);
+                var (va, vb) = (new Vector3(pa.R, pa.G, pa.B), new Vector3(pb.R, pb.G, pb.B));
+                if (Vector3.Distance(va, vb) < 0.02f)
+                {
+                    kept.Add(va);
+                    continue;
+                }
+                changedA.Add(va);
+                changedB.Add(vb);
             }
         }
-        var mean = sum / Math.Max(1, count);
-        return new Color(mean.X * image.Color.R, mean.Y * image.Color.G, mean.Z * image.Color.B);
+        var solid = kept.Count + changedA.Count;
+        Assert.True(kept.Count > solid / 10, $"{what}: {kept.Count} of {solid} pixels stay as they were: no bare head");
+        Assert.True(changedA.Count > solid / 10, $"{what}: {changedA.Count} of {solid} pixels take the hair colour");
+        Assert.Equal(ChannelOrder(Colouring.Skins[0].Main), ChannelOrder(Mean(kept)));
+        Assert.Equal(ChannelOrder(a.Hair), ChannelOrder(Mean(changedA)));
+        Assert.Equal(ChannelOrder(b.Hair), ChannelOrder(Mean(changedB)));
+    }
+
+    private static Color Mean(List<Vector3> pixels)
+    {
+        var mean = pixels.Aggregate(Vector3.Zero, (sum, pixel) => sum + pixel) / Math.Max(1, pixels.Count);
+        return new Color(mean.X, mean.Y, mean.Z);
     }
 
     private static int[] ChannelOrder(Color color) =>
@@ -222,14 +253,19 @@ public sealed class WardrobePlaythrough
         Assert.InRange(after, -2, 2);
     }
 
+    /// <summary>
+    /// A style's picture shows the hair in the colour picked, on a head that keeps its own skin: one pale picture
+    /// multiplied by the hair colour tinted everything in it, and every style read as the same brown lump.
+    /// </summary>
     [Fact]
-    public void The_hair_pictures_take_the_hair_colour_picked()
+    public void The_hair_pictures_show_the_colour_picked_on_an_untinted_head()
     {
-        using var game = new Play(GameStart.Open);
+        using var game = new Play(GameStart.Open, draws: true);
         var (_, window) = OpenCloset(game);
         var closet = window.ClosetWidget;
+        var pictures = new Dictionary<string, Dictionary<string, Texture>>();
 
-        foreach (var (colour, sheen) in new[] { ("hair_pink", 0xF89EBEu), ("hair_blue", 0x629CDEu) })
+        foreach (var colour in new[] { "hair_pink", "hair_blue" })
         {
             game.Tap(
                 closet.GroupScroll.Items.First(group => group.IsColor && group.ColorType == CustomizationColorType.Hair)
@@ -238,28 +274,31 @@ public sealed class WardrobePlaythrough
             game.Tap<CustomizationWindow>(_ => closet.GetWidgetWithId(colour));
             game.Wait(0.3);
             game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+            Assert.Equal(colour, window.CharacterDescription!.Colors[CustomizationColorType.Hair]);
             var hairGroup = closet.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!;
             game.Until(() => PropIconLoader.Of(hairGroup._imageIcon).IsShown);
-            Assert.Equal(ChannelOrder(Color.Hex(sheen)), ChannelOrder(Seen(hairGroup._imageIcon)));
+            pictures[colour] = new() { ["the hair group"] = Shown(hairGroup._imageIcon) };
+
             game.Tap(hairGroup);
             var styles = closet
                 .ItemsScroll.Items.Where(item => item.SceneObject.ActiveSelf && item.Id.Length > 0)
                 .ToList();
+            Assert.NotEmpty(styles);
             game.Until(() => styles.TrueForAll(item => item._iconLoader.IsShown));
             game.Shot($"wardrobe/hair-thumbnails-{colour}");
-
-            Assert.Equal(colour, window.CharacterDescription!.Colors[CustomizationColorType.Hair]);
-            Assert.NotEmpty(styles);
             foreach (var style in styles)
-                Assert.Equal(ChannelOrder(Color.Hex(sheen)), ChannelOrder(Seen(style)));
+                pictures[colour][style.Id] = Shown(style._iconLoader._iconImage!);
             game.Tap<CustomizationWindow>(_ => closet._buttonBack);
         }
+
+        foreach (var (name, pink) in pictures["hair_pink"])
+            AssertOnlyTheHairTakesItsColour(name, (pink, Pink), (pictures["hair_blue"][name], Blue));
     }
 
     [Fact]
     public void The_beards_group_shows_the_beard_worn_in_the_hair_colour()
     {
-        using var game = new Play(GameStart.Open);
+        using var game = new Play(GameStart.Open, draws: true);
         var round = Home.Reopen(game);
         var customization = round.Get<CustomizationModule>();
         var (kind, body) = (CharacterType.Character, CustomizationBodyType.Male);
@@ -276,7 +315,13 @@ public sealed class WardrobePlaythrough
         var beards = window.ClosetWidget.GroupScroll.GetCategoryWidget(CustomizationCategoryType.AccessoriesBeard)!;
         game.Until(() => PropIconLoader.Of(beards._imageIcon).IsShown, 10, "the picture of the beard worn");
         game.Shot("wardrobe/beards-group");
-        Assert.Equal(ChannelOrder(Color.Hex(0x629CDEu)), ChannelOrder(Seen(beards._imageIcon)));
+        var pink = CustomizationRegistry.Instance.GetItemAsset("beard_full_m")!.IconFor("hair_pink").GetIconAsync();
+        game.Until(() => pink.IsCompleted, 10, "the beard's picture in pink");
+        AssertOnlyTheHairTakesItsColour(
+            "the beards group",
+            (Shown(beards._imageIcon), Blue),
+            (pink.Result!.Texture, Pink)
+        );
     }
 
     [Fact]
@@ -293,10 +338,10 @@ public sealed class WardrobePlaythrough
         var shop = window.PremiumWidget;
         game.Tap(shop.GroupScroll.GetCategoryWidget(CustomizationCategoryType.Hairstyle)!);
         game.Wait(0.3);
-        game.Tap<CustomizationWindow>(_ =>
-            shop.ItemsScroll.Items.First(item => item.SceneObject.ActiveSelf && item.Id.Length > 0)
-        );
+        var style = shop.ItemsScroll.Items.First(item => item.SceneObject.ActiveSelf && item.Id.Length > 0);
+        game.Tap<CustomizationWindow>(_ => style);
         game.Wait(0.3);
+        game.Until(() => style._iconLoader.IsShown);
 
         game.Tap<CustomizationWindow>(_ => window.ButtonPurchase);
         var purchase = game.Window<CustomizationPurchaseWindow>();
@@ -305,7 +350,8 @@ public sealed class WardrobePlaythrough
         game.Until(() => icon.IsShown);
         game.Shot("wardrobe/hair-for-sale");
 
-        Assert.Equal(Color.Hex(0x629CDEu), purchase._icon.Color); // the pale picture, multiplied by blue's sheen
+        Assert.Same(style._iconLoader._iconImage!.Sprite, purchase._icon.Sprite); // the card's picture, drawn in blue
+        Assert.Equal(Color.White, purchase._icon.Color);
     }
 
     // A dress tried on takes the place of her top and her trousers, which come back when she leaves it unbought.

@@ -35,15 +35,6 @@ public static class FigureTints
 
     public static Material HairMaterial() => Colouring.Hairs[0].ApplyTo(Named("Hair"));
 
-    /// <summary>
-    /// Hair in pale greys, for a picture to be multiplied by a hair colour's sheen: the main tone stands to the sheen
-    /// about as it does in the hair colours.
-    /// </summary>
-    public static Material PaleHairMaterial() =>
-        Named("Hair").Tint(Hair, new Color(PaleMain, PaleMain, PaleMain)).Tint(HairSheen, Color.White);
-
-    private const float PaleMain = 0.86f;
-
     /// <summary>Sets the colour that one of these paints shows.</summary>
     public static Material Tint(this Material material, Paint paint, Color color) =>
         material.SetColor(paint.Tint!, color);

@@ -27,10 +27,16 @@ public sealed class CustomizationItemAsset : ItemAsset
     public Vector3 IconSettingsOffsetHead;
 
     /// <summary>
-    /// For hair and beards: the picture drawn pale, which a list multiplies by the sheen of the wearer's hair colour.
-    /// Without it the item shows its own picture as it is.
+    /// For hair and beards: the picture in each hair colour, by the colour's id, so that a list shows a style as its
+    /// wearer would wear it. Without it, or for a colour it lacks, the item shows its own picture.
     /// </summary>
-    public CustomizationItemAsset? PaleIcon;
+    public IReadOnlyDictionary<string, ItemAsset>? IconsByHairColour;
+
+    /// <summary>The picture to show for a wearer of the given hair colour, or of none known.</summary>
+    public ItemAsset IconFor(string? hairColourId) =>
+        hairColourId is not null && IconsByHairColour?.GetValueOrDefault(hairColourId) is { } coloured
+            ? coloured
+            : this;
 
     public string GetLocalizationKey() => "[" + GetId() + "]";
 }

@@ -73,13 +73,6 @@ public sealed class PropIconLoader : Behaviour, IPropPicture
 
     public void Setup(ItemAsset asset) => _ = Load(asset);
 
-    /// <summary>Multiplies the picture by a colour; white shows it as it is.</summary>
-    public void Tint(Color color)
-    {
-        if (_iconImage is not null)
-            _iconImage.Color = color;
-    }
-
     public void SetIconSync(Sprite? picture)
     {
         Clear();

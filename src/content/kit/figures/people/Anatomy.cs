@@ -35,6 +35,17 @@ internal static class Anatomy
                 )
         );
 
+    /// <summary>The head alone, without the neck and hands, for a picture of what is worn on it.</summary>
+    public static Mesh Head(Physique physique) =>
+        FigureMeshes.Get(
+            $"{physique}/head",
+            () =>
+                Bones.Rig.Bake(
+                    Face.Head(Face.Skull, physique, open: 0, frown: 0).Skinned(Bones.Rig.Rigid(Bones.Head)),
+                    Face.BodyObject
+                )
+        );
+
     public static Mesh Eyes(Physique physique) =>
         FigureMeshes.Get($"{physique}/eyes", () => Face.EyeOf(physique).Bake(Face.Skull, Bones.Rig));
 

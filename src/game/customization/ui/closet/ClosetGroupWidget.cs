@@ -104,7 +104,7 @@ public sealed class ClosetGroupWidget : Behaviour
             return;
         if (WornHair() is { } hair)
         {
-            HairThumbnails.Show(PropIconLoader.Of(_imageIcon), hair.Item, hair.Sheen);
+            HairThumbnails.Show(PropIconLoader.Of(_imageIcon), hair.Item, hair.Colour);
             return;
         }
         _imageIcon.Sprite = CustomizationRegistry.Instance.GetCategoryIcon(_categoryType, bodyType);
@@ -115,16 +115,18 @@ public sealed class ClosetGroupWidget : Behaviour
     /// The hair or beard the character wears, in its own colour, for the hair and beard groups: a drawn head of hair
     /// or beard in one colour would tell a blonde that her hair is brown, or a man with a black beard that it is brown.
     /// </summary>
-    private (CustomizationItemAsset Item, Color Sheen)? WornHair()
+    private (CustomizationItemAsset Item, string Colour)? WornHair()
     {
         if (
             _categoryType is not (CustomizationCategoryType.Hairstyle or CustomizationCategoryType.AccessoriesBeard)
             || _scroll?.Widget?.CharacterDescription is not { } who
         )
             return null;
-        if (!who.Items.TryGetValue(_categoryType, out var id) || HairThumbnails.SheenOf(who) is not { } sheen)
+        if (!who.Items.TryGetValue(_categoryType, out var id) || HairThumbnails.HairColourOf(who) is not { } colour)
             return null;
-        return CustomizationRegistry.Instance.GetItemAsset(id) is { PaleIcon: not null } item ? (item, sheen) : null;
+        return CustomizationRegistry.Instance.GetItemAsset(id) is { IconsByHairColour: not null } item
+            ? (item, colour)
+            : null;
     }
 
     private CustomizationBodyType BodyType => _scroll?.Widget?.BodyType ?? CustomizationBodyType.Male;

@@ -27,8 +27,8 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
 
     private CharacterDescription? Description => Widget?.CharacterDescription;
 
-    /// <summary>The sheen of the hair colour on show, which pale pictures of hair are multiplied by.</summary>
-    internal Color? HairSheen => HairThumbnails.SheenOf(Description);
+    /// <summary>The hair colour on show, in which pictures of hair are drawn.</summary>
+    internal string? HairColour => HairThumbnails.HairColourOf(Description);
 
     public void SetupColor(CustomizationColorType colorType)
     {

@@ -6,24 +6,11 @@ namespace LittleGables.Game.Customization;
 /// <summary>Pictures of hair shown in the colour of the hair they would be worn with.</summary>
 public static class HairThumbnails
 {
-    /// <summary>The sheen of a character's hair colour, which pale pictures of hair are multiplied by.</summary>
-    public static Color? SheenOf(CharacterDescription? description) =>
-        description is not null
-        && description.Colors.GetValueOrDefault(CustomizationColorType.Hair) is { } id
-        && CustomizationRegistry
-            .Instance.GetColorAsset(description.CharacterType, description.BodyType, CustomizationColorType.Hair, id)
-            ?.HairColorSet
-            is { } colors
-            ? colors.Color02
-            : null;
+    /// <summary>The id of a character's hair colour, or null when it has none.</summary>
+    public static string? HairColourOf(CharacterDescription? description) =>
+        description?.Colors.GetValueOrDefault(CustomizationColorType.Hair);
 
-    /// <summary>
-    /// Shows an item's picture, in the hair colour's sheen where it has a pale one and a sheen is known.
-    /// </summary>
-    public static void Show(PropIconLoader loader, CustomizationItemAsset item, Color? hairSheen)
-    {
-        var sheen = item.PaleIcon is not null ? hairSheen : null;
-        loader.Setup(sheen is null ? item : item.PaleIcon!);
-        loader.Tint(sheen ?? Color.White);
-    }
+    /// <summary>Shows an item's picture, drawn in the given hair colour where it has one in that colour.</summary>
+    public static void Show(PropIconLoader loader, CustomizationItemAsset item, string? hairColourId) =>
+        loader.Setup(item.IconFor(hairColourId));
 }
