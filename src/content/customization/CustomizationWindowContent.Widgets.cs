@@ -267,10 +267,10 @@ internal sealed partial class CustomizationWindowContent
             .Wide()
             .Height(70);
 
-        var card = Skin.Card(picture, Skin.Caption(out Label title).Lines(2).Wide(), footer)
+        var card = Skin.Card(picture, Skin.Caption(out Label title).FontSize(ItemNameSize).Lines(2).Wide(), footer)
             .Named("item")
             .Gap(6)
-            .Pad(new Padding(8, 8, 10, 12))
+            .Pad(new Padding(Skin.CardSideMargin, Skin.CardSideMargin, 10, 12))
             .Size(CellWidth, ItemCellHeight)
             .Pressable(out Button button)
             .With(selectedRing, selectedTick);

@@ -18,6 +18,10 @@ internal sealed partial class CustomizationWindowContent : IFeatureContent
 
     // Small enough that the longest group name of every language fits its card, so that a row of names shares one size.
     private const float GroupNameSize = 30;
+
+    // Small enough that the longest word of an item's name in every language fits inside the kit's side margins.
+    private const float ItemNameSize = 30;
+
     private const float CellGap = 16;
 
     // Room for a name on two lines between the picture and the price; the picture takes what the rest leaves.

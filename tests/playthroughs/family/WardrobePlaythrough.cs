@@ -354,6 +354,48 @@ public sealed class WardrobePlaythrough
         Assert.Equal(Color.White, purchase._icon.Color);
     }
 
+    /// <summary>
+    /// Every item's name in the closet keeps the kit's room at its card's sides, in every list: "Pleated Skirt" ran
+    /// from border to border while the names beside it stood clear.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1440, 900)]
+    [InlineData("de", 540, 960)]
+    [InlineData("tr", 1440, 900)]
+    public void Every_closet_card_keeps_its_name_clear_of_its_sides(string language, int width, int height)
+    {
+        using var game = new Play(GameStart.Open, language: language, screenSize: new Vector2Int(width, height));
+        var (_, window) = OpenCloset(game);
+        var closet = window.ClosetWidget;
+        var faults = new List<string>();
+        void Check(Component card, Label name)
+        {
+            if (!card.SceneObject.ActiveSelf || name.Text.Length == 0)
+                return;
+            var rect = ((RectTransform)card.Transform).ScreenRect;
+            var margin = Skin.CardSideMargin * rect.Width / ((RectTransform)card.Transform).Rect.Width;
+            var text = name.ShownTextBounds;
+            if (text.XMin < rect.XMin + margin - 0.5f || text.XMax > rect.XMax - margin + 0.5f)
+                faults.Add($"\"{name.Text}\" at {text} in its card at {rect}, less than {margin:0.0} from a side");
+        }
+
+        foreach (var group in closet.GroupScroll.Items.Where(group => group.SceneObject.ActiveSelf).ToList())
+        {
+            closet.GroupScroll.ScrollTo(group);
+            game.Step();
+            game.Tap(group);
+            game.Wait(0.3);
+            Canvas.UpdateAll();
+            foreach (var item in closet.ItemsScroll.Items)
+                Check(item, item._labelTitle);
+            if (!group.IsColor && group.CategoryType == CustomizationCategoryType.Bottom)
+                game.Shot($"wardrobe/names-{language}-{width}x{height}");
+            game.Tap<CustomizationWindow>(_ => closet._buttonBack);
+            game.Wait(0.3);
+        }
+        Assert.Empty(faults);
+    }
+
     // A dress tried on takes the place of her top and her trousers, which come back when she leaves it unbought.
     [Theory]
     [InlineData(CustomizationCategoryType.Shoes, "shoes_bridal_w")]

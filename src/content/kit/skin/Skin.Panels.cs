@@ -12,9 +12,19 @@ public static partial class Skin
     public static SceneObject Well(params SceneObject[] children) =>
         Face("well", SkinArt.Well()).AsColumn().Pad(18, 24).Wide().With(children);
 
+    /// <summary>
+    /// The room a card keeps between its border and its children at the sides, so that a name that fills its line
+    /// still stands as clear of the border as the shorter names beside it.
+    /// </summary>
+    public const float CardSideMargin = 14;
+
     /// <summary>A small board for one item, with its children in a column.</summary>
     public static SceneObject Card(params SceneObject[] children) =>
-        Surface("card", SkinArt.Card()).AsColumn(Alignment.Top).Pad(new Padding(14, 14, 14, 24)).Gap(10).With(children);
+        Surface("card", SkinArt.Card())
+            .AsColumn(Alignment.Top)
+            .Pad(new Padding(CardSideMargin, CardSideMargin, 14, 24))
+            .Gap(10)
+            .With(children);
 
     /// <summary>A card as wide as its parent with its children in a row: one line of a list.</summary>
     public static SceneObject ListRow(params SceneObject[] children) =>
