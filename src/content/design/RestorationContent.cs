@@ -18,6 +18,7 @@ internal sealed class RestorationContent : IFeatureContent
     private const float BarHeight = 40;
     private const float MarkSize = 66;
     private const float RewardSize = 104;
+    private const float RewardPictureSize = 80;
     private const float RewardGap = 18;
     private const float TitleWidth = 900;
 
@@ -105,9 +106,11 @@ internal sealed class RestorationContent : IFeatureContent
             track.With(Mark(stage, icon(), marks).Pin(Alignment.Left, x, 0));
         }
         var target = Ui.Node("target_particles").Size(RewardSize);
+        // What the room pays at its end is a picture on the panel, as the stage marks are: the panel's tap only
+        // turns the view to the room, so drawn as a ball of its own the gift read as a button that opened nothing.
         var reward = Ui.Box(
-                Skin.Ball(Tone.Gold, Icons.Gift, RewardSize).Named("reward_common").Bind(out SceneObject common),
-                Skin.Ball(Tone.Rare, Icons.KeyHouse, RewardSize).Named("reward_key").Bind(out SceneObject key),
+                Ui.Icon(Icons.Gift, RewardPictureSize).Named("reward_common").Bind(out SceneObject common),
+                Ui.Icon(Icons.KeyHouse, RewardPictureSize).Named("reward_key").Bind(out SceneObject key),
                 target.Pin(Alignment.Center)
             )
             .Size(RewardSize);
