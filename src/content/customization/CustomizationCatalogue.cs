@@ -1,7 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
-using LittleGables.Game.Props;
 
 namespace LittleGables.Content.Customization;
 
@@ -77,17 +76,21 @@ public static class CustomizationCatalogue
         };
         item.IconFactory = () => Icon(garment, item, studio => garment.BuildPiece(studio));
         if (garment.IsHair)
-            item.IconsByHairColour = Colouring.Hairs.ToDictionary(
-                hair => hair.Id,
-                ItemAsset (hair) =>
-                    new CustomizationItemAsset
+            item.ColouredIcon = look =>
+                Colouring.Hairs.FirstOrDefault(hair => hair.Id == look.Hair) is { } hair
+                    ? new CustomizationItemAsset
                     {
                         Name = id,
-                        IconFactory = () => Icon(garment, item, studio => garment.BuildOnHead(hair, studio)),
+                        IconFactory = () =>
+                            Icon(garment, item, studio => garment.BuildOnHead(hair, SkinOf(look), studio)),
                     }
-            );
+                    : null;
         return item;
     }
+
+    /// <summary>The wearer's skin, or the first for a wearer without one.</summary>
+    private static Colouring SkinOf(HairLook look) =>
+        Colouring.Skins.FirstOrDefault(skin => skin.Id == look.Skin) ?? Colouring.Skins[0];
 
     /// <summary>The garment as a piece to put on: its root says what it is and what it covers.</summary>
     public static SceneObject Piece(Garment garment)

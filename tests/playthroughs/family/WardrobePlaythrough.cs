@@ -104,11 +104,12 @@ public sealed class WardrobePlaythrough
     }
 
     /// <summary>
-    /// Two pictures of one style in two hair colours agree where the head is, which keeps the skin's own colour, and
+    /// Two pictures of one style in two hair colours agree where the head is, which keeps the wearer's skin, and
     /// differ where the hair is, which takes each colour.
     /// </summary>
     private static void AssertOnlyTheHairTakesItsColour(
         string what,
+        Colouring skin,
         (Texture Picture, Color Hair) a,
         (Texture Picture, Color Hair) b
     )
@@ -134,10 +135,19 @@ public sealed class WardrobePlaythrough
         var solid = kept.Count + changedA.Count;
         Assert.True(kept.Count > solid / 10, $"{what}: {kept.Count} of {solid} pixels stay as they were: no bare head");
         Assert.True(changedA.Count > solid / 10, $"{what}: {changedA.Count} of {solid} pixels take the hair colour");
-        Assert.Equal(ChannelOrder(Colouring.Skins[0].Main), ChannelOrder(Mean(kept)));
+        Assert.Equal(ChannelOrder(skin.Main), ChannelOrder(Mean(kept)));
+        // Shading and the eyes darken the head's mean, so it is held only against the skin at the far end of the range.
+        var unlike = new[] { Colouring.Skins[0], Colouring.Skins[^1] }.MaxBy(other => Distance(other.Main, skin.Main))!;
+        Assert.True(
+            Distance(Mean(kept), skin.Main) < Distance(Mean(kept), unlike.Main),
+            $"{what}: the head, {Mean(kept)}, is nearer to {unlike.Id} than to the wearer's {skin.Id}"
+        );
         Assert.Equal(ChannelOrder(a.Hair), ChannelOrder(Mean(changedA)));
         Assert.Equal(ChannelOrder(b.Hair), ChannelOrder(Mean(changedB)));
     }
+
+    private static float Distance(Color a, Color b) =>
+        Vector3.Distance(new Vector3(a.R, a.G, a.B), new Vector3(b.R, b.G, b.B));
 
     private static Color Mean(List<Vector3> pixels)
     {
@@ -291,12 +301,14 @@ public sealed class WardrobePlaythrough
             game.Tap<CustomizationWindow>(_ => closet._buttonBack);
         }
 
+        var skin = Colouring.Find(window.CharacterDescription!.Colors[CustomizationColorType.Body]);
         foreach (var (name, pink) in pictures["hair_pink"])
-            AssertOnlyTheHairTakesItsColour(name, (pink, Pink), (pictures["hair_blue"][name], Blue));
+            AssertOnlyTheHairTakesItsColour(name, skin, (pink, Pink), (pictures["hair_blue"][name], Blue));
     }
 
+    /// <summary>A dark-skinned man's beard is drawn on a dark face: every picture's head had the first, palest skin.</summary>
     [Fact]
-    public void The_beards_group_shows_the_beard_worn_in_the_hair_colour()
+    public void The_beards_group_shows_the_beard_worn_in_the_hair_colour_on_the_wearers_skin()
     {
         using var game = new Play(GameStart.Open, draws: true);
         var round = Home.Reopen(game);
@@ -307,6 +319,7 @@ public sealed class WardrobePlaythrough
         (description.CharacterType, description.BodyType) = (kind, body);
         description.Items[CustomizationCategoryType.AccessoriesBeard] = "beard_full_m";
         description.Colors[CustomizationColorType.Hair] = "hair_blue";
+        description.Colors[CustomizationColorType.Body] = "skin_cocoa";
         var man = round.Get<CharacterModule>().CreateNewFamilyCharacter(description)!;
         customization.EnableCustomization(man, CustomizationModeType.Closet, Source.Interaction);
         var window = game.Window<CustomizationWindow>();
@@ -315,10 +328,14 @@ public sealed class WardrobePlaythrough
         var beards = window.ClosetWidget.GroupScroll.GetCategoryWidget(CustomizationCategoryType.AccessoriesBeard)!;
         game.Until(() => PropIconLoader.Of(beards._imageIcon).IsShown, 10, "the picture of the beard worn");
         game.Shot("wardrobe/beards-group");
-        var pink = CustomizationRegistry.Instance.GetItemAsset("beard_full_m")!.IconFor("hair_pink").GetIconAsync();
+        var pink = CustomizationRegistry
+            .Instance.GetItemAsset("beard_full_m")!
+            .IconFor(new HairLook("hair_pink", "skin_cocoa"))
+            .GetIconAsync();
         game.Until(() => pink.IsCompleted, 10, "the beard's picture in pink");
         AssertOnlyTheHairTakesItsColour(
             "the beards group",
+            Colouring.Find("skin_cocoa"),
             (Shown(beards._imageIcon), Blue),
             (pink.Result!.Texture, Pink)
         );

@@ -27,16 +27,28 @@ public sealed class CustomizationItemAsset : ItemAsset
     public Vector3 IconSettingsOffsetHead;
 
     /// <summary>
-    /// For hair and beards: the picture in each hair colour, by the colour's id, so that a list shows a style as its
-    /// wearer would wear it. Without it, or for a colour it lacks, the item shows its own picture.
+    /// For hair and beards: makes the picture of the style in a hair colour on a head of a skin, by the colours' ids,
+    /// so that a list shows a style as its wearer would wear it; null for colours it does not know. Without it the item
+    /// shows its own picture.
     /// </summary>
-    public IReadOnlyDictionary<string, ItemAsset>? IconsByHairColour;
+    public Func<HairLook, ItemAsset?>? ColouredIcon;
 
-    /// <summary>The picture to show for a wearer of the given hair colour, or of none known.</summary>
-    public ItemAsset IconFor(string? hairColourId) =>
-        hairColourId is not null && IconsByHairColour?.GetValueOrDefault(hairColourId) is { } coloured
-            ? coloured
-            : this;
+    // Each look's picture is made once, when a card first shows it: six skins by eight hair colours is too many to
+    // draw for every style at the start.
+    private readonly Dictionary<HairLook, ItemAsset?> _colouredIcons = [];
+
+    /// <summary>The picture to show for a wearer of the given look, or of none known.</summary>
+    public ItemAsset IconFor(HairLook? look)
+    {
+        if (look is not { } wearer || ColouredIcon is null)
+            return this;
+        if (!_colouredIcons.TryGetValue(wearer, out var coloured))
+            _colouredIcons[wearer] = coloured = ColouredIcon(wearer);
+        return coloured ?? this;
+    }
 
     public string GetLocalizationKey() => "[" + GetId() + "]";
 }
+
+/// <summary>The hair colour and the skin that pictures of hair are drawn with, by the colours' ids.</summary>
+public readonly record struct HairLook(string Hair, string? Skin);

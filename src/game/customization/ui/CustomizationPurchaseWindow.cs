@@ -9,8 +9,8 @@ using LittleGables.Services;
 
 namespace LittleGables.Game.Customization;
 
-/// <summary>What the purchase window offers, and for hair the sheen of the colour it would be worn in.</summary>
-public sealed record CustomizationPurchaseWindowArgs(string Id, string? HairColour = null) : IWindowArgs;
+/// <summary>What the purchase window offers, and for hair the colour and skin it would be worn with.</summary>
+public sealed record CustomizationPurchaseWindowArgs(string Id, HairLook? HairLook = null) : IWindowArgs;
 
 /// <summary>
 /// Buys one premium item: for its currency price, or by watching its adverts, or with gems for the adverts still to
@@ -93,7 +93,7 @@ public sealed class CustomizationPurchaseWindow : Window
         _asset = CustomizationRegistry.Instance.GetItemAsset(_id);
         TranslatableText.KeepOrClear(_name, _asset?.GetLocalizationKey());
         if (_asset is not null)
-            HairThumbnails.Show(PropIconLoader.Of(_icon), _asset, arguments.HairColour);
+            HairThumbnails.Show(PropIconLoader.Of(_icon), _asset, arguments.HairLook);
 
         _isFree = false;
         _isAds = _config?.IsAds ?? false;

@@ -104,7 +104,7 @@ public sealed class ClosetGroupWidget : Behaviour
             return;
         if (WornHair() is { } hair)
         {
-            HairThumbnails.Show(PropIconLoader.Of(_imageIcon), hair.Item, hair.Colour);
+            HairThumbnails.Show(PropIconLoader.Of(_imageIcon), hair.Item, hair.Look);
             return;
         }
         _imageIcon.Sprite = CustomizationRegistry.Instance.GetCategoryIcon(_categoryType, bodyType);
@@ -115,18 +115,16 @@ public sealed class ClosetGroupWidget : Behaviour
     /// The hair or beard the character wears, in its own colour, for the hair and beard groups: a drawn head of hair
     /// or beard in one colour would tell a blonde that her hair is brown, or a man with a black beard that it is brown.
     /// </summary>
-    private (CustomizationItemAsset Item, string Colour)? WornHair()
+    private (CustomizationItemAsset Item, HairLook Look)? WornHair()
     {
         if (
             _categoryType is not (CustomizationCategoryType.Hairstyle or CustomizationCategoryType.AccessoriesBeard)
             || _scroll?.Widget?.CharacterDescription is not { } who
         )
             return null;
-        if (!who.Items.TryGetValue(_categoryType, out var id) || HairThumbnails.HairColourOf(who) is not { } colour)
+        if (!who.Items.TryGetValue(_categoryType, out var id) || HairThumbnails.LookOf(who) is not { } look)
             return null;
-        return CustomizationRegistry.Instance.GetItemAsset(id) is { IconsByHairColour: not null } item
-            ? (item, colour)
-            : null;
+        return CustomizationRegistry.Instance.GetItemAsset(id) is { ColouredIcon: not null } item ? (item, look) : null;
     }
 
     private CustomizationBodyType BodyType => _scroll?.Widget?.BodyType ?? CustomizationBodyType.Male;

@@ -27,8 +27,8 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
 
     private CharacterDescription? Description => Widget?.CharacterDescription;
 
-    /// <summary>The hair colour on show, in which pictures of hair are drawn.</summary>
-    internal string? HairColour => HairThumbnails.HairColourOf(Description);
+    /// <summary>The hair colour and skin on show, in which pictures of hair are drawn.</summary>
+    internal HairLook? HairLook => HairThumbnails.LookOf(Description);
 
     public void SetupColor(CustomizationColorType colorType)
     {

@@ -133,7 +133,7 @@ public sealed class ClosetItemWidget : Behaviour
         TranslatableText.Keep(_labelTitle, itemAsset.GetLocalizationKey());
         _imageColor.SceneObject.SetActive(false);
         _iconLoader.SceneObject.SetActive(true);
-        HairThumbnails.Show(_iconLoader, itemAsset, scroll.HairColour);
+        HairThumbnails.Show(_iconLoader, itemAsset, scroll.HairLook);
         _imageEmpty.SetActive(false);
         _customizationConfig = _customizationStorage?.GetConfig(_id);
         _notification.SetActive(_inventoryModule?.UnreadSystem.HasUnreadCustomization(_id) ?? false);

@@ -6,11 +6,13 @@ namespace LittleGables.Game.Customization;
 /// <summary>Pictures of hair shown in the colour of the hair they would be worn with.</summary>
 public static class HairThumbnails
 {
-    /// <summary>The id of a character's hair colour, or null when it has none.</summary>
-    public static string? HairColourOf(CharacterDescription? description) =>
-        description?.Colors.GetValueOrDefault(CustomizationColorType.Hair);
+    /// <summary>A character's hair colour and skin, or null when it has no hair colour.</summary>
+    public static HairLook? LookOf(CharacterDescription? description) =>
+        description?.Colors.GetValueOrDefault(CustomizationColorType.Hair) is { } hair
+            ? new HairLook(hair, description.Colors.GetValueOrDefault(CustomizationColorType.Body))
+            : null;
 
-    /// <summary>Shows an item's picture, drawn in the given hair colour where it has one in that colour.</summary>
-    public static void Show(PropIconLoader loader, CustomizationItemAsset item, string? hairColourId) =>
-        loader.Setup(item.IconFor(hairColourId));
+    /// <summary>Shows an item's picture, drawn in the given look where it has pictures of looks.</summary>
+    public static void Show(PropIconLoader loader, CustomizationItemAsset item, HairLook? look) =>
+        loader.Setup(item.IconFor(look));
 }

@@ -252,7 +252,7 @@ public sealed partial class CustomizationWindow
     {
         if (_premiumWidget.SelectedItemId is { Length: > 0 } id)
             UIModule.Show<CustomizationPurchaseWindow>(
-                new CustomizationPurchaseWindowArgs(id, HairThumbnails.HairColourOf(_characterDescription))
+                new CustomizationPurchaseWindowArgs(id, HairThumbnails.LookOf(_characterDescription))
             );
     }
 }
