@@ -192,6 +192,8 @@ public sealed partial class PropsModule : IClientContextModule
     /// <summary>A pending prop that design mode selects at once.</summary>
     public PropBehaviour? CreateAsPending(string propId, PropBehaviour? reference, DesignModeStateType stateType)
     {
+        // Read first: a restoration step the new piece settles forgets the spot as the piece comes in.
+        var isSpotAskedFor = _designModeModule is { IsHasPreferredPosition: true };
         var prop = Create(propId, true, reference);
         if (prop.IsNull())
             return null;
@@ -200,11 +202,56 @@ public sealed partial class PropsModule : IClientContextModule
             prop.SnapToNearestValid();
         else if (prop.Layer == PropLayer.Paint && _cameraModule?.Camera is { } camera)
             prop.TryHangInSight(new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z));
+        if (reference.IsNull() && isSpotAskedFor)
+            MoveOffATakenSpot(prop);
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();
         _designModeModule?.PropSelectionAttempt(prop, false);
         return prop;
+    }
+
+    // A new piece comes in where a marker or a room's list asked for it; when another piece already stands there, it
+    // comes in on the nearest spot of the same room where it fits, so that it is never first seen red on top of what
+    // was put first. One with no spot asked for stands under the middle of the screen, where the player looks.
+    private void MoveOffATakenSpot(PropBehaviour prop)
+    {
+        var placement = prop.CombinedTemporaryCoordinates;
+        if (
+            prop.ValidatePlace()
+            || !IsTakenByAPiecePut(placement, prop.Layer, prop)
+            || _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor) is not { } room
+            || FindFreeSpotInRoom(prop, room, placement.Coordinates) is not { } free
+        )
+            return;
+        prop.PlaceTemporarilySilent(free);
+        prop.SnapToNearestValid();
+    }
+
+    /// <summary>
+    /// Whether a piece the player put, one of the catalogue's, stands on any cell of the placement where a piece of the
+    /// layer could not stand with it. The worn pieces a house comes with do not count: a room's steps ask for their
+    /// replacements on their very spots.
+    /// </summary>
+    public bool IsTakenByAPiecePut(CombinedCoordinates placement, PropLayer layer, PropBehaviour? except)
+    {
+        if (_markupModule is not { } markup)
+            return false;
+        var cells = placement.GetOccupiedCells();
+        foreach (var other in _props)
+        {
+            if (
+                other == except
+                || other.IsPending
+                || !other.PropConfig.IsInCatalog
+                || other.Description.FloorIndex != placement.Floor
+                || !markup.IsInterceptLayer(other.Layer, layer)
+            )
+                continue;
+            if (other.CombinedTemporaryCoordinates.GetOccupiedCells().Exists(cells.Contains))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the piece, as it is turned or otherwise, fits somewhere in the room; it is left where it is.</summary>

@@ -17,7 +17,7 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the
-    /// sticker is in, even where that spot already holds the piece bought before it.
+    /// sticker is in; where the piece put down before it holds that spot, on the nearest free spot of that room.
     /// </summary>
     [Fact]
     public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
@@ -33,6 +33,7 @@ public sealed class NewPieceSpotPlaythrough
         var rows = Round.GetConfigStorage<PropConfigStorage>().Data.Values;
         var rooms = Round.Get<RoomsModule>();
         var faults = new List<string>();
+        var taken = new HashSet<Vector2Int>();
         foreach (var sticker in furnish.NotificationTargets.ToList())
         {
             sticker.OnNotificationPressed();
@@ -44,7 +45,9 @@ public sealed class NewPieceSpotPlaythrough
                 var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
                 var stood = piece.CombinedTemporaryCoordinates;
-                if ((stood.Coordinates, stood.Rotation) != (asked, turn))
+                var isMovedOffATakenSpot =
+                    taken.Contains(asked) && piece.ValidatePlace() && !stood.GetOccupiedCells().Exists(taken.Contains);
+                if ((stood.Coordinates, stood.Rotation) != (asked, turn) && !isMovedOffATakenSpot)
                     faults.Add($"{row.PropId}, asked for at {asked} facing {turn}, first stands at {stood}");
                 if (
                     room is not null
@@ -54,7 +57,10 @@ public sealed class NewPieceSpotPlaythrough
                         $"{row.PropId}, asked for in the {room.RoomId}, stands outside it at {piece.CombinedTemporaryCoordinates}"
                     );
                 if (piece.ValidatePlace())
+                {
                     piece.ApplyPosition(false);
+                    taken.UnionWith(piece.CombinedTemporaryCoordinates.GetOccupiedCells());
+                }
                 else
                     Round.Get<PropsModule>().Remove(piece);
                 design.ResetSelectedProp();
@@ -299,10 +305,10 @@ public sealed class NewPieceSpotPlaythrough
 
     /// <summary>
     /// A towel rail and a fern asked for by the bathroom's door stand there as asked and fit; a bath asked for over the
-    /// fern stands there too, and is refused there.
+    /// fern comes in beside it, on the nearest spot of the bathroom where it fits.
     /// </summary>
     [Fact]
-    public void A_piece_stands_where_it_is_asked_for_and_is_refused_over_another()
+    public void A_piece_stands_where_it_is_asked_for_and_beside_another_that_holds_that_spot()
     {
         using var game = Bathroom();
         var design = Round.Get<DesignModeModule>();
@@ -324,15 +330,20 @@ public sealed class NewPieceSpotPlaythrough
             );
             game.Until(() => design.IsEnabled.CurrentValue);
             var piece = Ask(game, id);
+            if (id == "bath_clawfoot")
+            {
+                var bath = piece.CombinedTemporaryCoordinates;
+                Assert.True(piece.ValidatePlace(), $"the bath asked for over the fern comes in red at {bath}");
+                Assert.DoesNotContain(new Vector2Int(x, y), bath.GetOccupiedCells());
+                Assert.True(
+                    piece.IsInRoom(Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(new Vector2Int(x, y), 0)!)
+                );
+                continue;
+            }
             Assert.Equal(
                 (new Vector2Int(x, y), rotation),
                 (piece.CombinedTemporaryCoordinates.Coordinates, piece.CombinedTemporaryCoordinates.Rotation)
             );
-            if (id == "bath_clawfoot")
-            {
-                Assert.False(piece.ValidatePlace(), "the bath over the fern fits");
-                continue;
-            }
             Assert.True(piece.ValidatePlace(), $"{id} at {piece.CombinedTemporaryCoordinates}");
             Assert.True(piece.ApplyPosition(false), id);
             design.ResetSelectedProp();

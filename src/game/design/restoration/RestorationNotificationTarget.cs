@@ -64,15 +64,53 @@ public sealed class RestorationNotificationTarget : Behaviour
     {
         var isNewStep = Step != step || PropType != propType;
         (Step, PropType, _propIds, _restorationRoomBehaviour) = (step, propType, step.PropIds, room);
-        Transform.LocalPosition = GridTools.ConvertToWorldPosition(new Vector2Int(step.X, step.Y));
-        Transform.LocalRotation = Quaternion.Euler(0, step.Rotation.ToAngle(), 0);
+        (_coordinates, _rotation) = FreeSpotFor(step, room.ReferenceRoom);
+        Transform.LocalPosition = GridTools.ConvertToWorldPosition(_coordinates);
+        Transform.LocalRotation = Quaternion.Euler(0, _rotation.ToAngle(), 0);
         if (_context?.Get<HUDModule>()?.HudController is { } controller && _hudReference is null)
             _hudReference = new HudItemReference<NotificationHud>(controller);
-        (_coordinates, _rotation) = (new Vector2Int(step.X, step.Y), step.Rotation);
         _hudTarget.Transform.LocalPosition = _defaultTargetPosition + new Vector3(0, step.Altitude, 0);
         Show();
         if (isNewStep)
             PreparePictures();
+    }
+
+    /// <summary>
+    /// The step's cell and turn, within its room; when a piece the player put first stands there, the nearest spot of
+    /// the room where the step's piece would fit, so that the marker points at free floor and its piece comes in there.
+    /// A worn piece on the step's cell keeps the marker on it, as the step asks for its replacement there.
+    /// </summary>
+    private (Vector2Int Cell, Rotation Rotation) FreeSpotFor(BuildingRestorationStepConfig step, RoomBehaviour? room)
+    {
+        var cell = new Vector2Int(step.X, step.Y);
+        if (room.IsNull() || _context?.Get<MarkupModule>() is not { } markup || StepPiece() is not { } piece)
+            return (cell, step.Rotation);
+        var origin = room.GetAACoordinates();
+        var start = new CombinedCoordinates(origin + cell, step.Rotation, piece.Size, room.Description.FloorIndex);
+        if (_context.Get<PropsModule>() is not { } props || !props.IsTakenByAPiecePut(start, piece.Layer, null))
+            return (cell, step.Rotation);
+        // The search walks out from the step's cell over the grid; a room is passed well within four times its floor.
+        var found = GridTools.FindNearest(start, _context.GridSize, Fits, 4 * room.GetFloorCellCount());
+        return found is { } free ? (free.Coordinates - origin, free.Rotation) : (cell, step.Rotation);
+
+        bool Fits(CombinedCoordinates placement) =>
+            placement.GetOccupiedCells().TrueForAll(room.IsCoordinateInside)
+            && markup.IsValidPosition(placement, piece.Layer);
+    }
+
+    // The footprint of the piece the step asks for: its first piece, or the first of its kind.
+    private RepresentationInfo? StepPiece()
+    {
+        if (PropsRegistry.Instance is not { } registry || _context?.GetPropConfigStorage() is not { } rows)
+            return null;
+        var asked =
+            _propIds.Count > 0
+                ? rows.GetPropConfigsByPropIds(_propIds)
+                : rows.GetPropConfigsByPropType(PropType, withChildTypes: true);
+        foreach (var row in asked)
+            if (registry.FindAsset(row.PropId) is PropItemAsset asset)
+                return asset.RepresentationInfo;
+        return null;
     }
 
     /// <summary>

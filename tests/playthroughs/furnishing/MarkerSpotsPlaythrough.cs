@@ -1,0 +1,146 @@
+using LittleGables.Content;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
+using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+
+namespace LittleGables.Playthroughs;
+
+/// <summary>The markers of a room's missing pieces, and where a piece bought from one first comes in.</summary>
+public sealed class MarkerSpotsPlaythrough
+{
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+    private static DesignModeModule Design => Round.Get<DesignModeModule>();
+
+    private static PropsManagementControlWidget Controls =>
+        Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+
+    /// <summary>
+    /// The shower, bought first, is put down where the sink's marker stands: the marker moves off it to floor where a
+    /// sink fits, and the sink bought from it comes in there, fitting, on none of the shower's cells.
+    /// </summary>
+    [Fact]
+    public void A_marker_whose_spot_a_piece_took_moves_to_free_floor_and_its_piece_comes_in_there()
+    {
+        using var game = ShowerOnTheSinksSpot(out var furnish, out var showerCells, out _);
+        var (bathroom, origin) = (Bathroom, Bathroom.GetAACoordinates());
+        game.Until(() => Marker(furnish, PropType.Sink)?.Hud is not null, 5, "the sink's marker shows again");
+        game.Wait(1);
+        game.Shot("marker-spots/sink-marker-off-the-shower");
+        var marker = Marker(furnish, PropType.Sink)!;
+        var markedCell = origin + marker.Coordinates;
+        Assert.True(bathroom.IsCoordinateInside(markedCell), $"the sink's marker left the bathroom for {markedCell}");
+        Assert.DoesNotContain(markedCell, showerCells);
+        var (_, drawnOver) = GridTools.ConvertWorldPositionToCoordinates(
+            marker.Transform.Position,
+            true,
+            Round.GridSize
+        );
+        Assert.Equal(markedCell, drawnOver);
+
+        var sink = Buy(game, furnish, PropType.Sink);
+        game.Shot("marker-spots/sink-from-its-marker");
+        AssertComesInFree(sink, showerCells);
+        Assert.Contains(markedCell, sink.CombinedTemporaryCoordinates.GetOccupiedCells());
+    }
+
+    /// <summary>
+    /// A sink asked for on the very cell where the shower was put comes in on the nearest free floor of the bathroom.
+    /// </summary>
+    [Fact]
+    public void A_piece_asked_for_on_a_taken_spot_comes_in_on_the_nearest_free_one_of_its_room()
+    {
+        using var game = ShowerOnTheSinksSpot(out _, out var showerCells, out var sinkSpot);
+        var row = Round.GetConfigStorage<PropConfigStorage>().Data["sink_pedestal"];
+        Design.OpenPropsMenuByPropsType(row.PropType, sinkSpot, Rotation.Left, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        Design.PropSelectionAttempt(row);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new sink");
+        game.Wait(1);
+        var sink = Design.SelectedProp!;
+        AssertComesInFree(sink, showerCells);
+        var at = sink.CombinedTemporaryCoordinates.Coordinates;
+        Assert.True(
+            Math.Abs(at.X - sinkSpot.X) + Math.Abs(at.Y - sinkSpot.Y) <= 2,
+            $"the sink comes in at {at}, far from {sinkSpot} where it was asked for"
+        );
+    }
+
+    private static RoomBehaviour Bathroom => Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+
+    // The bathroom to furnish, with a shower bought from its marker and put down over the sink's marker.
+    private static Play ShowerOnTheSinksSpot(
+        out RestorationFurnishStage furnish,
+        out List<Vector2Int> showerCells,
+        out Vector2Int sinkSpot
+    )
+    {
+        var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(1440, 900)
+        );
+        Home.GiveCoinsToSpare();
+        var stage = furnish = Assert.IsType<RestorationFurnishStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() => Marker(stage, PropType.Shower)?.Hud is not null && Marker(stage, PropType.Sink) is not null);
+        var spot = sinkSpot = Bathroom.GetAACoordinates() + Marker(stage, PropType.Sink)!.Coordinates;
+
+        var shower = Buy(game, stage, PropType.Shower);
+        bool CoversTheSinkSpot() =>
+            shower.ValidatePlace() && shower.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(spot);
+        var nearest = Bathroom
+            .GetOccupiedCells()
+            .OrderBy(cell => Math.Abs(cell.X - spot.X) + Math.Abs(cell.Y - spot.Y));
+        foreach (var cell in nearest)
+        {
+            game.DragPiece(shower, cell);
+            if (CoversTheSinkSpot())
+                break;
+        }
+        Assert.True(
+            CoversTheSinkSpot(),
+            $"the shower fits nowhere over the sink's marker at {spot}: it stands at {shower.CombinedTemporaryCoordinates}"
+        );
+        game.Tap(Controls._buttonOk);
+        game.Until(() => !Design.IsEnabled.CurrentValue, 5, "the tick puts the shower down");
+        showerCells = shower.CombinedTemporaryCoordinates.GetOccupiedCells();
+        return game;
+    }
+
+    private static void AssertComesInFree(PropBehaviour piece, List<Vector2Int> taken)
+    {
+        var placement = piece.CombinedTemporaryCoordinates;
+        Assert.True(piece.ValidatePlace(), $"the {piece.Description.PropId} comes in red at {placement}");
+        Assert.True(
+            piece.IsInRoom(Bathroom),
+            $"the {piece.Description.PropId} comes in outside the bathroom at {placement}"
+        );
+        Assert.Empty(placement.GetOccupiedCells().Intersect(taken));
+    }
+
+    private static RestorationNotificationTarget? Marker(RestorationFurnishStage furnish, PropType kind) =>
+        furnish.NotificationTargets.FirstOrDefault(sticker => sticker.IsWanted && sticker.PropType == kind);
+
+    // Taps the kind's marker and the cheapest card of that kind in the catalogue it opens; gives the new piece.
+    private static PropBehaviour Buy(Play game, RestorationFurnishStage furnish, PropType kind)
+    {
+        game.Tap(Marker(furnish, kind)!.Hud!.Button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, $"the {kind} marker opens the catalogue");
+        game.Wait(0.5);
+        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
+        var card = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
+            .Where(list => list.SceneObject.ActiveInHierarchy)
+            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
+            .Where(item => item.Face == "purchase" && item.Config.PropType == kind)
+            .MinBy(item => item.Config.PriceCount)!;
+        game.Tap(card.Button!);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, $"the card makes a new {kind}");
+        game.Wait(1);
+        return Design.SelectedProp!;
+    }
+}
