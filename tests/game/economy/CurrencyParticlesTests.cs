@@ -97,42 +97,31 @@ public sealed class CurrencyParticlesTests : EconomyTest
         Assert.Equal(10, Game.Inventory.GetItem(InventoryItemId.CurrencyStars));
     }
 
-    // A window's own row shows the coins and the energy it holds hidden while icons fly to them; the energy stands
-    // further out past the screen's left edge, so the row is drawn smaller for each. Whichever goes first, the one that
-    // stays is drawn as small as it needs, no smaller and no larger, and the row is at its own size once both have gone.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_row_showing_two_hidden_counters_is_drawn_at_its_size_after_both_go_in_either_order(
-        bool coinsStayLonger
-    )
+    // A window's row of counters keeps the ones it shows, where they stand, while icons fly to items it holds hidden:
+    // the energy a star goal paid over the star road, or the free energy taken in the shop, came into the row and slid
+    // the gems and coins aside, so the window's counters changed under the player's eyes.
+    [Fact]
+    public void A_window_row_keeps_its_counters_in_place_while_icons_fly_to_items_it_does_not_show()
     {
         Build();
         _coinsCounter.SceneObject.SetActive(false);
         var row = CountersRow();
+        var gems = (RectTransform)row.Find(nameof(InventoryItemId.CurrencyGems))!;
         var (coins, energy) = (
             RowCounter(row, InventoryItemId.CurrencyCoins, 1),
             RowCounter(row, InventoryItemId.CurrencyEnergy, 1.3f)
         );
+        var (gemsAt, held) = (gems.ScreenRect, Game.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
 
         _widget.AddCurrency(InventoryItemId.CurrencyCoins, 10, null, Source.Shop, null, null, false);
-        Host.RunFor(0.3);
         _widget.AddCurrency(InventoryItemId.CurrencyEnergy, 10, null, Source.Shop, null, null, false);
-        Host.RunFor(0.7);
-        if (coinsStayLonger)
-            _widget.AddCurrency(InventoryItemId.CurrencyCoins, 10, null, Source.Shop, null, null, false);
-        Assert.True(coins.ActiveSelf && energy.ActiveSelf);
-        Assert.InRange(row.LocalScale.X, 0.1f, 0.99f);
-
-        Host.RunFor(coinsStayLonger ? 2.0 : 1.7);
-        var staying = coinsStayLonger ? coins : energy;
-        Assert.Equal((true, false), (staying.ActiveSelf, (coinsStayLonger ? energy : coins).ActiveSelf));
-        var drawn = Drawn(row);
-        Assert.Equal(Screen.Width - drawn.XMax, drawn.XMin, 1);
-
-        Host.RunFor(2);
-        Assert.False(coins.ActiveSelf || energy.ActiveSelf);
-        Assert.Equal(Vector3.One, row.LocalScale);
+        for (var step = 0; step < 12; step++)
+        {
+            Host.RunFor(0.25);
+            Assert.False(coins.ActiveSelf || energy.ActiveSelf, "a hidden counter came into the window's row");
+            Assert.Equal((Vector3.One, gemsAt), (row.LocalScale, gems.ScreenRect));
+        }
+        Assert.Equal(held + 10, Game.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
     }
 
     [Theory]
@@ -176,13 +165,12 @@ public sealed class CurrencyParticlesTests : EconomyTest
     }
 
     // A row of counters on a window of its own at the screen's right edge, showing the gems, with a stand-in for the
-    // gems on the flying layer, through which the layer finds the row.
+    // gems on the flying layer.
     private RectTransform CountersRow()
     {
         var window = Node("window", _widget.Transform.Parent!);
         window.AddComponent<CountersWindow>();
         var row = (RectTransform)Node("row", window.Transform).Transform;
-        row.SceneObject.AddComponent<Row>();
         (row.Pivot, row.Position) = (new Vector2(1, 0.5f), new Vector3(Screen.Width - 40, 800, 0));
         row.SetSize(new Vector2(200, 100));
         RowCounter(row, InventoryItemId.CurrencyGems, 0).SetActive(true);
@@ -207,29 +195,9 @@ public sealed class CurrencyParticlesTests : EconomyTest
         return node;
     }
 
-    // The row with every counter shown in it.
-    private static Rect Drawn(RectTransform row)
-    {
-        var drawn = row.ScreenRect;
-        foreach (var part in row.SceneObject.GetComponentsInChildren<RectTransform>())
-        {
-            if (part.SceneObject.ActiveInHierarchy)
-                drawn = drawn.Union(part.ScreenRect);
-        }
-        return drawn;
-    }
-
     private sealed class CountersWindow : Window
     {
         protected override void OnShow(IWindowArgs? args) { }
-    }
-
-    private sealed class Row : Behaviour, ICounterRow
-    {
-        public CurrencyParticleTargetWidget? HiddenCounter(InventoryItemId item) =>
-            Transform
-                .Children.Select(child => child.GetComponent<CurrencyParticleTargetWidget>())
-                .FirstOrDefault(counter => counter?.InventoryItemId == item && !counter.SceneObject.ActiveSelf);
     }
 
     private static RectTransform Spot(SceneObject parent, int index)

@@ -201,10 +201,6 @@ public sealed class FlightsUnderWindowsPlaythrough
                 $"the {name} landed on a counter drawn at {drawn}, across the side of the road's sheet at {onRoad}"
             );
         }
-        // Over the road, whose own row holds an energy counter that it does not show, the energy lands in that row,
-        // beside the others: a stand-in at the hidden head-up counter's place lay over the pictures under the row.
-        if (road is not null && item == InventoryItemId.CurrencyEnergy)
-            Assert.Same(road._currencyContainerWidget, landedOn.GetComponentInParent<CurrencyContainerWidget>());
         var landed = landedOn._labelCount.Text;
         game.Wait(1);
         Assert.Equal((Read(item, held), Read(item, held + amount)), (readInAir[landedOn], landed));
@@ -221,29 +217,19 @@ public sealed class FlightsUnderWindowsPlaythrough
         Assert.Empty(standing);
         if (road is not null)
         {
-            // The energy that came into the road's row stays there, whole on the screen, as long as the road, where
-            // the player may spend it: it went a moment after it had landed. It goes with the road.
+            // The road's row keeps the counters it showed from the start: the energy a goal paid came into it and slid
+            // the gems and coins aside.
             var row = road._currencyContainerWidget;
-            bool ShowsEnergy() =>
-                row._widgets.Any(counter =>
-                    counter.SceneObject.ActiveSelf && counter.InventoryItemId == InventoryItemId.CurrencyEnergy
-                );
-            game.Wait(3);
-            Assert.True(road.IsShowing(), "the star road closed by itself");
-            if (item == InventoryItemId.CurrencyEnergy)
-                Assert.True(ShowsEnergy(), "the energy that landed in the road's row left it while the road was open");
-            var whole = ((RectTransform)row.Transform)
-                .GetComponentsInChildren<RectTransform>()
-                .Where(part => part.SceneObject.ActiveInHierarchy)
-                .Aggregate(((RectTransform)row.Transform).ScreenRect, (union, part) => union.Union(part.ScreenRect));
-            Assert.True(screen.Union(whole) == screen, $"the road's counters at {whole} leave the screen");
-            road.HideWindow();
-            game.Until(
-                () => !road.IsShowing() && !ShowsEnergy(),
-                limitSeconds: 5,
-                description: "the road's energy gone"
+            var shown = row
+                ._widgets.Where(counter => counter.SceneObject.ActiveSelf)
+                .Select(counter => counter.InventoryItemId);
+            Assert.Equal(
+                [InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins, InventoryItemId.CurrencyStars],
+                shown
             );
             Assert.Equal(Vector3.One, row.Transform.LocalScale);
+            road.HideWindow();
+            game.Until(() => !road.IsShowing(), limitSeconds: 5, description: "the road gone");
         }
         var lying = ShownFlights();
         Assert.True(lying.Count == 0, $"{string.Join(", ", lying.Select(f => f.Path))} still drawn after landing");

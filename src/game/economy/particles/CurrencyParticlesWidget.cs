@@ -48,17 +48,6 @@ public sealed class CurrencyParticlesWidget : Window
     // The stand-ins on show, each with the time since an icon last flew to it.
     private readonly Dictionary<CurrencyParticleTargetWidget, float> _standing = [];
 
-    // The counters that a window's own row holds without showing them, shown in that row while icons fly to them: each
-    // with its row and the time since an icon last flew to it.
-    private readonly List<ShownInRow> _shownInRows = [];
-
-    // The scale of each row that shows such counters, as it was before the first of them came: one that came while
-    // another was shown found the row already drawn smaller, and the row is drawn at its own size again only as the
-    // last of them goes.
-    private readonly Dictionary<RectTransform, Vector3> _rowScales = [];
-
-    private readonly record struct ShownInRow(CurrencyParticleTargetWidget Target, RectTransform Row, float Idle);
-
     private Pool<CurrencyParticleItemWidget>? _pool;
     private Pool<StarsParticleItemWidget>? _poolStars;
     private readonly List<CurrencyParticleItemWidget> _activesPositives = [];
@@ -305,8 +294,6 @@ public sealed class CurrencyParticlesWidget : Window
             if (anchors[i].IsInView)
                 return anchors[i];
         }
-        if (ShowInOwnRow(item) is { } own)
-            return own;
         var hidden = anchors.Count > 0 ? (RectTransform)anchors[^1].Transform : null;
         if (Context is null || _standIns.Find(standIn => standIn.InventoryItemId == item) is not { } standIn)
             return anchors.Count > 0 ? anchors[^1] : _defaultTarget;
@@ -318,39 +305,6 @@ public sealed class CurrencyParticlesWidget : Window
         if (hidden is not null)
             return StandIn(standIn, hidden, below: false);
         return FirstCounterInView() is { } first ? StandIn(standIn, first, below: true) : _defaultTarget;
-    }
-
-    // A window open over the head-up shows its own row of counters, which may hold one of the item that it does not
-    // show, as the star road's holds the energy's: that counter comes into its place in the row, which lays it beside
-    // the others and, where the screen is too narrow for them all, draws the row smaller while it is there. A stand-in
-    // at the hidden head-up counter's place lay over what the window showed under its row, as the road's pictures.
-    private CurrencyParticleTargetWidget? ShowInOwnRow(InventoryItemId item)
-    {
-        if (
-            FirstCounterInView()?.SceneObject.GetComponentInParent<ICounterRow>() is not { } counters
-            || counters is not Component { Transform: RectTransform row }
-            || row.SceneObject.GetComponentInParent<Window>() is not { } window
-            || window.ItemType == WindowItemType.Widget
-            || counters.HiddenCounter(item) is not { } target
-        )
-            return null;
-        _rowScales.TryAdd(row, row.LocalScale);
-        _shownInRows.Add(new ShownInRow(target, row, 0));
-        target.SetActive(true);
-        Layout.RebuildNow(row);
-        FitOnScreen(row);
-        return target;
-    }
-
-    // Draws a row that reaches past the screen's left edge, or nearer it than the row stands from the right one,
-    // smaller about its right end until it fits.
-    private static void FitOnScreen(RectTransform row)
-    {
-        var shown = Drawn(row);
-        var margin = MathF.Max(0, Screen.Width - shown.XMax);
-        var room = Screen.Width - 2 * margin;
-        if (shown.Width > room && room > 0)
-            row.LocalScale *= room / shown.Width;
     }
 
     // The counter in view furthest to the left, the head of the row the player sees.
@@ -456,7 +410,6 @@ public sealed class CurrencyParticlesWidget : Window
 
     protected override void OnUpdate()
     {
-        LetRowsGo();
         if (_standing.Count == 0)
             return;
         foreach (var standIn in _standIns)
@@ -472,53 +425,6 @@ public sealed class CurrencyParticlesWidget : Window
             _standing.Remove(standIn);
             standIn.SetActive(false);
         }
-    }
-
-    // A counter shown in its window's row stays as long as the window, which the player may still be spending from, as
-    // the star road's energy after a level's gift: it went a moment after the last icon had landed. Once the window
-    // has gone, or in a row without one, it goes a moment after the last icon, and the row is drawn at its own size
-    // again, or as much smaller as the others it did not show still need while they stay.
-    private void LetRowsGo()
-    {
-        for (var i = _shownInRows.Count - 1; i >= 0; i--)
-        {
-            var shown = _shownInRows[i];
-            var idle = IsAwaited(shown.Target) || IsWindowShowing(shown.Row) ? 0 : shown.Idle + Time.UnscaledDeltaTime;
-            if (idle < StandInHoldSeconds && shown.Row.NotNull())
-            {
-                _shownInRows[i] = shown with { Idle = idle };
-                continue;
-            }
-            _shownInRows.RemoveAt(i);
-            var isLast = !IsRowShowingAny(shown.Row);
-            if (!_rowScales.TryGetValue(shown.Row, out var scale))
-                continue;
-            if (isLast)
-                _rowScales.Remove(shown.Row);
-            if (!shown.Row.NotNull())
-                continue;
-            shown.Target.SetActive(false);
-            shown.Row.LocalScale = scale;
-            // The counters that stay may need less room than the row gave them all.
-            if (!isLast)
-            {
-                Layout.RebuildNow(shown.Row);
-                FitOnScreen(shown.Row);
-            }
-        }
-    }
-
-    private static bool IsWindowShowing(RectTransform row) =>
-        row.NotNull() && row.SceneObject.GetComponentInParent<Window>() is { } window && window.IsShowing();
-
-    private bool IsRowShowingAny(RectTransform row)
-    {
-        foreach (var shown in _shownInRows)
-        {
-            if (ReferenceEquals(shown.Row, row))
-                return true;
-        }
-        return false;
     }
 
     private bool IsAwaited(CurrencyParticleTargetWidget target)

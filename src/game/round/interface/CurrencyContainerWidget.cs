@@ -1,5 +1,4 @@
 using LittleGables.Engine.UI;
-using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Round;
@@ -12,7 +11,7 @@ namespace LittleGables.Game.Round;
 /// of one window, as the house's counters and the energy beside its quest, show together; a window waiting out of
 /// sight counts for none.
 /// </summary>
-public sealed class CurrencyContainerWidget : Behaviour, ICounterRow
+public sealed class CurrencyContainerWidget : Behaviour
 {
     private static readonly List<CurrencyContainerWidget> RowsEnabled = [];
 
@@ -53,11 +52,6 @@ public sealed class CurrencyContainerWidget : Behaviour, ICounterRow
         _accountStarsWidget.Setup(context);
         _accountStarsWidget.SetActive(inventoryItemIds.Contains(InventoryItemId.CurrencyStars));
     }
-
-    public CurrencyParticleTargetWidget? HiddenCounter(InventoryItemId item) =>
-        _widgets
-            .Find(widget => widget.InventoryItemId == item && !widget.SceneObject.ActiveSelf)
-            ?.GetComponent<CurrencyParticleTargetWidget>();
 
     /// <summary>
     /// Shows the counters of the items named and hides the others. The named counters take the places among the row's
