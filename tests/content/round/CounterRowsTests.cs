@@ -82,6 +82,46 @@ public abstract class CounterRowsTests(int width, int height)
         }
     }
 
+    // The map's tag under a house and the house's card count the stars the house is worth, and the row above them the
+    // player's own: the family home read 2 on its tag under a row reading 0, both beside the same star.
+    [Theory]
+    [InlineData(typeof(MapWindow))]
+    [InlineData(typeof(LocationPurchaseWindow))]
+    public void A_house_s_stars_wear_another_sign_than_the_player_s_stars_above_them(Type screen)
+    {
+        var rows = Open(screen);
+        var window = rows[0].GetComponentInParent<Window>()!;
+        var playerStars = rows.SelectMany(row => row._widgets)
+            .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyStars)
+            .Select(SignBeside)
+            .Distinct()
+            .ToList();
+        var houseStars = window
+            .GetComponentsInChildren<MapWindowItem>(includeInactive: true)
+            .Select(item => item._labelStars)
+            .Concat(
+                window
+                    .GetComponentsInChildren<LocationPurchaseWindow>(includeInactive: true)
+                    .Select(card => card._labelStars)
+            )
+            .Select(SignBeside)
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(playerStars);
+        Assert.NotEmpty(houseStars);
+        Assert.Empty(houseStars.Intersect(playerStars));
+    }
+
+    // The picture drawn at the head of a count: the icon of its pill, or the one that leads the row it ends.
+    private static Sprite? SignBeside(Component count)
+    {
+        var holder = count is CurrencyWidget pill ? pill.Transform : count.Transform.Parent!;
+        return holder
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .First(image => image.Sprite?.Name.StartsWith("icon_") == true)
+            .Sprite;
+    }
+
     private List<CurrencyContainerWidget> Open(Type screen)
     {
         var hud = LiveModeScreen.Open(Host);

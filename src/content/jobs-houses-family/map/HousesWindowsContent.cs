@@ -104,7 +104,7 @@ internal static class HousesWindowsContent
                             Fact(Icons.Family, out window._labelSizeFamily),
                             Fact(Icons.Pets, out window._labelSizePets),
                             Fact(Icons.Furnish, out window._labelPropsCount),
-                            Fact(Icons.Star, out window._labelStars)
+                            Fact(Icons.HouseStars, out window._labelStars)
                         )
                         .Gap(36),
                     propsHeading,

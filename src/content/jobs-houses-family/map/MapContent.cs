@@ -250,7 +250,7 @@ internal sealed class MapContent : IFeatureContent
             .Size(PlateSize + 30)
             .Pin(Alignment.Center)
             .Bind(out SceneObject containerSelected);
-        var stars = Ui.Row(Ui.Icon(Icons.Star, 44), Skin.Outlined(out var starsLabel, 36))
+        var stars = Ui.Row(Ui.Icon(Icons.HouseStars, 52), Skin.Outlined(out var starsLabel, 36))
             .Gap(2)
             .CenterOn(Alignment.Bottom, 0, 22)
             .Bind(out SceneObject containerStars);

@@ -9,6 +9,9 @@ public static partial class Icons
     public static Sprite Gem => Named("gem");
     public static Sprite Star => Named("star");
     public static Sprite StarEmpty => Named("star-empty");
+
+    /// <summary>The stars a house is worth, told apart from the player's own stars, which the plain star counts.</summary>
+    public static Sprite HouseStars => Named("house-star");
     public static Sprite Experience => Named("experience");
     public static Sprite Key => Named("key");
     public static Sprite KeyEpic => Named("key-epic");
