@@ -185,10 +185,13 @@ internal sealed class HudContent : IFeatureContent
         var badge = Skin.Badge("!", -6).Set<Image>(image => image.RaycastTarget = true).Add(out Button badgeButton);
         item._badgeButton = badgeButton;
         // A marker is tapped whole, its badge with it: at the screen's edge, under the head-up rows and buttons, over
-        // another marker or a locked room's label, it slides clear. A character's mood and bar step aside from it, or
-        // stay over her, drawn under it.
+        // another marker or a locked room's label, it slides clear. A character's mood and bar step aside from it, or,
+        // with no room near, stay over her, drawn under it, and show through it while they lie there, so that how far
+        // she has got still reads.
         item._keptApart = [bubble.Rect, badge.Rect];
         (item._keptOnScreen, item._keptBelowTop) = ([bubble.Rect, badge.Rect], Skin.HeadUpTopBand);
+        item._showsFiguresThrough = [bubble.Rect, badge.Rect];
+        item._seeThrough = content.AddComponent<CanvasGroup>();
         content.With(bubble, badge);
         Pop(root, content);
         return root;

@@ -411,6 +411,55 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Assert.True((locked.ScreenRect.Center - before.Center).Length() < 1, "the label moved");
     }
 
+    // She works in a small room full of markers, with no room near for her mood and bar to step into: the markers lying
+    // on them let them show through, so that the player still reads how far she has got, and are whole again once she
+    // has gone. Over the bathroom's floor and wallpaper markers, and the broom of the mud she cleaned, her face and her
+    // bar were hidden.
+    [Fact]
+    public void Markers_that_her_mood_and_bar_cannot_step_off_let_them_show_through()
+    {
+        var (canvas, controller) = Hud();
+        var markers = new List<NotificationHud>();
+        // Rows of them over her head, one above the other, each spread as wide as her reach and more.
+        for (var row = 0; row < 4; row++)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var spot = Spot(canvas, 0.5f, 0.5f, 0);
+                spot.AnchoredPosition += new Vector2(0, 60 * row / canvas.ScaleFactor);
+                var marker = controller.GetHudWidget<NotificationHud>();
+                marker.Setup(spot.ToTarget());
+                markers.Add(marker);
+            }
+        }
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var (bar, mood) = Overlays(controller, she);
+        Host.RunFor(1);
+
+        var hers = Shown(bar, mood);
+        var onHer = markers.FindAll(marker => Bubble(marker).ScreenRect.Overlaps(hers));
+        Assert.True(onHer.Count > 0, $"her overlays at {hers} stepped off every marker");
+        foreach (var marker in markers)
+        {
+            var opacity = CanvasGroup.OpacityOf(marker._icon.RectTransform);
+            if (onHer.Contains(marker))
+                Assert.True(
+                    opacity <= 0.5f,
+                    $"a marker at {marker._icon.RectTransform.ScreenRect} hides her overlays at {hers}"
+                );
+            else
+                Assert.Equal(1, opacity, 0.01f);
+        }
+
+        she.SceneObject.SetActive(false);
+        bar.SceneObject.SetActive(false);
+        mood.SceneObject.SetActive(false);
+        Host.RunFor(0.5);
+        Assert.All(markers, marker => Assert.Equal(1, CanvasGroup.OpacityOf(marker._icon.RectTransform), 0.01f));
+    }
+
+    private static RectTransform Bubble(NotificationHud marker) => (RectTransform)marker._imageHudButton.Transform;
+
     private static (Canvas, HudController) Hud()
     {
         GameContent.Install();

@@ -1,4 +1,5 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Tutorials;
 
@@ -18,7 +19,8 @@ public static class TutorialReach
     {
         if (target.IsNull() || !target.SceneObject.ActiveInHierarchy)
             return false;
-        if (CanvasGroup.OpacityOf(target) < ShownOpacity)
+        // A marker that her mood and bar show through is as much there as one drawn whole.
+        if (HudItem.OpacityBeyondSeeingThrough(target) < ShownOpacity)
             return false;
         if (!IsMiddleOnScreen(target))
             return false;

@@ -50,9 +50,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal List<RectTransform> _followsFigure = [];
 
     /// <summary>
-    /// The parts of a label over the house, a locked room's, that a character's mood and activity's bar show through
-    /// while they lie on them: the label marks a whole room and holds its place as she walks under it, to be read and
-    /// tapped where it was, while hers stay over her and in sight.
+    /// The parts of an overlay that holds its place over the house, a locked room's label or a piece's marker, that a
+    /// character's mood and activity's bar show through while they lie on them: the overlay stays to be read and tapped
+    /// where it was as she walks or works under it, while hers stay over her and in sight.
     /// </summary>
     [Authored]
     internal List<RectTransform> _showsFiguresThrough = [];
@@ -249,7 +249,22 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     }
 
     /// <summary>
-    /// Fades the label while the overlays of a character lie on it, and back once they have gone; it stays where it
+    /// How opaque a part is drawn, leaving out an overlay's fading while a character's mood and bar show through it:
+    /// the overlay is there all the same, to be read and tapped, as a lesson that points at it must know.
+    /// </summary>
+    public static float OpacityBeyondSeeingThrough(RectTransform part)
+    {
+        var opacity = CanvasGroup.OpacityOf(part);
+        if (
+            part.GetComponentInParent<HudItem>() is { _seeThrough: { Alpha: > 0 and < 1 } group }
+            && part.IsChildOf(group.Transform)
+        )
+            opacity /= group.Alpha;
+        return opacity;
+    }
+
+    /// <summary>
+    /// Fades the overlay while the overlays of a character lie on it, and back once they have gone; it stays where it
     /// stands.
     /// </summary>
     internal void ShowFiguresThrough(List<Rect> figureOverlays)
