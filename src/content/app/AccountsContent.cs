@@ -182,6 +182,7 @@ internal sealed class AccountsContent : IFeatureContent
         Skin.Dialog<AuthSkipWindow>(window =>
             Ui.Column(
                     Skin.Title("[ui_auth_skip_window_title]"),
+                    Skin.Close(out window._close),
                     Skin.Body("[ui_auth_skip_window_description]"),
                     LoginButton(out window._facebook, Tone.Sky, Icons.Person),
                     LoginButton(out window._google, Tone.Go, Icons.Play),

@@ -107,5 +107,38 @@ public sealed class BootWindowTests : EngineTest
         Assert.True(window._stateLoading.ActiveSelf && !window._stateAuth.ActiveSelf);
     }
 
+    [Fact]
+    public void The_guest_question_has_a_way_back_to_the_sign_in_choice_that_stores_nothing()
+    {
+        var window = Show(ProgramSettings.Development);
+        window.ShowStateAuth();
+        var windows = window.Context.GetGlobal<UIModule>();
+        var asked = Translated(window._buttonAuthGuest);
+        Host.RunFor(1);
+
+        Host.Tap(window._buttonAuthGuest);
+        Host.RunFor(0.6);
+        var question = windows.GetWindow<AuthSkipWindow>();
+        Assert.Equal(asked, Translated(question._guest));
+        var frame = ((RectTransform)question.Transform.Find("window")!).ScreenRect;
+        var cross = ((RectTransform)question._close.Transform).ScreenRect;
+        Assert.True(cross.Overlaps(frame), $"the question's way back at {cross} is off its frame {frame}");
+
+        Host.RunFor(1);
+        Host.Tap(cross.Center);
+        Host.RunFor(0.6);
+        Assert.False(windows.IsWindowOpened<AuthSkipWindow>(), "the cross left the guest question open");
+        Assert.True(
+            window._stateAuth.ActiveSelf,
+            "going back from the guest question left the title without its choice"
+        );
+        Assert.False(
+            window.Context.GetGlobal<AuthenticationModule>().IsFirstLoginPassed,
+            "going back from the guest question stored the player as a guest"
+        );
+    }
+
+    private static string Translated(Button button) => button.GetComponentInChildren<Label>()!.Text;
+
     private LoadingGameWindow Show(string environment) => BootScreen.Show(Host, environment);
 }

@@ -207,7 +207,8 @@ public sealed class LoadingGameWindow : Window
     private void OnConsole() => Context.GetGlobal<UIModule>().Show<LogConsoleWindow>();
 
     // The guest question offers the sign-in buttons once more, so this window's own set steps aside rather than show
-    // through the dimmer as a second copy. Every answer to the question switches this window to its loading state.
+    // through the dimmer as a second copy. Every answer to the question switches this window to its loading state;
+    // going back from it brings the choice back.
     private void OnGuest()
     {
         _stateAuth.SetActive(false);

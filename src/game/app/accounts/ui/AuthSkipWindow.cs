@@ -18,9 +18,16 @@ public sealed class AuthSkipWindow : Window
     [Authored]
     internal Button _guest = null!;
 
+    [Authored]
+    internal Button _close = null!;
+
     private AuthenticationModule _authenticationModule = null!;
 
-    protected override void OnSetup(IClientContext context) => _guest.Clicked += OnGuest;
+    protected override void OnSetup(IClientContext context)
+    {
+        _guest.Clicked += OnGuest;
+        _close.Clicked += OnBack;
+    }
 
     protected override void OnShow(IWindowArgs? args)
     {
@@ -45,11 +52,16 @@ public sealed class AuthSkipWindow : Window
             Close();
     }
 
-    private void Close()
+    // Back to the title's own choice, which stepped aside while the question was asked; nothing is stored.
+    private void OnBack() => Leave(title => title.ShowStateAuth());
+
+    private void Close() => Leave(title => title.ShowStateLoading());
+
+    private void Leave(Action<LoadingGameWindow> title)
     {
         DirectlyHide();
         var ui = Context.GetGlobal<UIModule>();
         if (ui.IsWindowOpened<LoadingGameWindow>())
-            ui.GetWindow<LoadingGameWindow>().ShowStateLoading();
+            title(ui.GetWindow<LoadingGameWindow>());
     }
 }
