@@ -182,8 +182,19 @@ public sealed unsafe class GameWindow : IDisposable
         var display = SDL_GetPrimaryDisplay();
         if (!SDL_GetDisplayUsableBounds(display, &usable))
             return DefaultSize;
-        var room = MostOfMonitor * MathF.Min(usable.w / (float)DefaultSize.X, usable.h / (float)DefaultSize.Y);
-        var scale = MathF.Min(MathF.Max(1, SDL_GetDisplayContentScale(display)), room);
+        return SizeFor(new Vector2Int(usable.w, usable.h), SDL_GetDisplayContentScale(display));
+    }
+
+    /// <summary>
+    /// The default size at the display's scale where the usable area holds it, so that a screen of that size is
+    /// filled; otherwise most of the usable area, leaving the desktop in sight round a window that is smaller than
+    /// the game would be.
+    /// </summary>
+    internal static Vector2Int SizeFor(Vector2Int usable, float contentScale)
+    {
+        var wanted = MathF.Max(1, contentScale);
+        var fits = MathF.Min(usable.X / (float)DefaultSize.X, usable.Y / (float)DefaultSize.Y);
+        var scale = wanted <= fits ? wanted : MostOfMonitor * fits;
         return new Vector2Int((int)(DefaultSize.X * scale), (int)(DefaultSize.Y * scale));
     }
 
