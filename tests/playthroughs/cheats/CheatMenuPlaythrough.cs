@@ -208,6 +208,47 @@ public sealed class CheatMenuPlaythrough
         game.Until(() => overlay.IsShowingButtons, 5);
     }
 
+    // The creator is no window of the stack, and its panel, down the screen's right side in the landscape layout, is
+    // no control: the buttons stood on its edge, over its tabs' row and its title, on the body page and the closet's.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_overlay_buttons_stand_over_no_panel_of_the_character_creator(int width, int height)
+    {
+        using var game = Developer.Enter(new Vector2Int(width, height));
+        game.Wait(1);
+        var overlay = game.Window<CheatOverlayWidget>();
+        _ = Developer.Round.Get<CustomizationModule>().CreateSecondCharacter(fromCustomizationWindow: true);
+        var creator = game.Window<CustomizationWindow>();
+        game.Wait(1);
+        Assert.Empty(Panels(overlay, creator));
+
+        game.Tap(creator._tabCloset.Transform);
+        game.Wait(1);
+        Assert.Empty(Panels(overlay, creator));
+    }
+
+    // What of a window the overlay's buttons, where they are drawn, lie over on the screen: the window's parts short of
+    // the screen's width, for the creator turns the figure by a drag anywhere on the screen.
+    private static List<string> Panels(CheatOverlayWidget overlay, Window window)
+    {
+        var hits = new List<Graphic>();
+        var found = new List<string>();
+        foreach (var button in overlay.GetComponentsInChildren<Button>())
+        {
+            if (!button.SceneObject.ActiveInHierarchy)
+                continue;
+            EventSystem.HitTestAll(Box(button).Center, hits);
+            foreach (
+                var hit in hits.Where(hit =>
+                    hit.GetComponentInParent<Window>() == window && Box(hit).Width < Screen.Width
+                )
+            )
+                found.Add($"{button.SceneObject.Name} over {hit.SceneObject.Name} at {Box(hit)}");
+        }
+        return found;
+    }
+
     // The player's own controls fixed on the screen that lie under one of the overlay's buttons, or over the frame
     // counter. Marks that follow the house, such as a locked zone's stars, pass under every place on the screen as
     // the view moves.

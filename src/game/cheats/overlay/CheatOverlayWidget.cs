@@ -115,9 +115,9 @@ public sealed class CheatOverlayWidget : Window
     private bool LooksOverControl() =>
         LiesOverControl(_button) || (_isDevelopment && _buttonLang is not null && LiesOverControl(_buttonLang));
 
-    // Whether what a press beside the overlay would find under the button is a control the button hides: one that does
-    // not reach far past it on every side, as a backdrop that closes its window or a lesson's shade does, and that
-    // stands still on the screen rather than following the house as a mark does.
+    // Whether what a press beside the overlay would find under the button is a control or a panel the button hides:
+    // one that does not reach far past it on every side, as a backdrop that closes its window or a lesson's shade
+    // does, and that stands still on the screen rather than following the house as a mark does.
     private bool LiesOverControl(Button button)
     {
         var box = ((RectTransform)button.Transform).ScreenRect;
@@ -128,11 +128,8 @@ public sealed class CheatOverlayWidget : Window
             {
                 if (ReferenceEquals(hit.GetComponentInParent<CheatOverlayWidget>(), this))
                     continue;
-                if (
-                    hit.GetComponentInParent<Selectable>() is { } control
-                    && control.GetComponentInParent<HudItem>() is null
-                    && !Reaches((RectTransform)control.Transform, box)
-                )
+                var covered = hit.GetComponentInParent<Selectable>() is { } control ? control.Transform : hit.Transform;
+                if (covered.GetComponentInParent<HudItem>() is null && !Reaches((RectTransform)covered, box))
                     return true;
                 break;
             }
@@ -140,10 +137,13 @@ public sealed class CheatOverlayWidget : Window
         return false;
     }
 
-    // Far enough that a press a button's width away from it still finds the control.
+    // Far enough that a press a button's width away from it, as far as the screen goes, still finds the control.
     private static bool Reaches(RectTransform control, Rect box)
     {
-        var (around, beyond) = (control.ScreenRect, box.Grow(box.Width));
+        var (around, beyond) = (
+            control.ScreenRect,
+            box.Grow(box.Width).Intersect(new Rect(0, 0, Screen.Width, Screen.Height))
+        );
         return around.XMin <= beyond.XMin
             && around.YMin <= beyond.YMin
             && around.XMax >= beyond.XMax
