@@ -160,6 +160,14 @@ public static class Input
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - _lastTouchedSeconds > seconds;
 
     /// <summary>
+    /// Whether a press came before the player had left the screen alone for <paramref name="readSeconds"/> since
+    /// something came before his eyes: counted from the later of its coming and his last lift before the press, so
+    /// that a tap of a rhythm begun before it came is no answer to it.
+    /// </summary>
+    public static bool IsUnreadAt(double pressedSeconds, double shownSeconds, double readSeconds) =>
+        pressedSeconds - Math.Max(shownSeconds, LastLiftBefore(pressedSeconds)) < readSeconds;
+
+    /// <summary>
     /// When the player last lifted a finger from a tap or a hold before a moment, in <see cref="Clock.RealSeconds"/>:
     /// long ago when he has lifted none since the start, and that very moment when so many have lifted since that the
     /// one before is no longer known. The end of a drag, as of a list scrolled to read it, is no such lift: the player

@@ -409,8 +409,7 @@ public sealed class EventSystem : Behaviour
     private static bool IsUnread(SceneObject aim, double pressedSeconds) =>
         !double.IsNegativeInfinity(_aimArrivedSeconds)
         && DeliberateControl.Marks(aim)
-        && pressedSeconds - Math.Max(_aimArrivedSeconds, Input.LastLiftBefore(pressedSeconds))
-            < DeliberateControl.ReadingSeconds;
+        && Input.IsUnreadAt(pressedSeconds, _aimArrivedSeconds, DeliberateControl.ReadingSeconds);
 
     private static bool HasInterfaceJustLeft(Vector2 position, double pressedSeconds) =>
         Current is not null

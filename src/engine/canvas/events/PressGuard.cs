@@ -136,15 +136,14 @@ public sealed class PressGuard : Behaviour
         return null;
     }
 
-    // Timed from the later of the frame that showed the object whole and the player's last lift before the press. A
-    // frame not yet drawn has not been seen at all.
+    // Timed from the frame that showed the object whole. A frame not yet drawn has not been seen at all.
     private bool IsHoldingDeliberateAt(double pressedSeconds)
     {
         if (double.IsNegativeInfinity(_readSeconds))
             return false;
         var drawn = DrawnFrames.SecondsOf(_readFrame);
         var seen = double.IsNegativeInfinity(drawn) ? _readAskedSeconds : drawn;
-        return pressedSeconds - Math.Max(seen, Input.LastLiftBefore(pressedSeconds)) < _readSeconds;
+        return Input.IsUnreadAt(pressedSeconds, seen, _readSeconds);
     }
 
     private bool IsHoldingAt(double pressedSeconds) =>
