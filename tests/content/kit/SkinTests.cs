@@ -239,6 +239,22 @@ public sealed class SkinTests : EngineTest
     private static IEnumerable<Graphic> Drawn(Transform portrait) =>
         portrait.SceneObject.GetComponentsInChildren<Graphic>().Where(graphic => graphic.IsActiveAndEnabled);
 
+    // Two shades settling one list's rows each frame would fight over the row they cover at the foot.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_list_shaded_at_both_ends_has_one_shade_for_both_in_either_order(bool isTopFirst)
+    {
+        var scroll = Skin.Scroll(Ui.Column());
+        if (isTopFirst)
+            scroll.ShadedAbove(SkinColors.Panel).ShadedBelow(SkinColors.Panel);
+        else
+            scroll.ShadedBelow(SkinColors.Panel).ShadedAbove(SkinColors.Panel);
+
+        var shade = Assert.Single(scroll.GetComponents<ScrollShade>());
+        Assert.True(shade.Shade is not null && shade.ShadeAbove is not null, "one end of the list is left unshaded");
+    }
+
     private Sample Show(Func<SceneObject> build)
     {
         var window = new Template<Sample>(build).Instantiate(_canvas.Transform);

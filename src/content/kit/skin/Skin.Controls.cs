@@ -101,14 +101,7 @@ public static partial class Skin
             .Add(out Button next);
         var shade = Ui.Picture(SkinArt.FadeDown()).Named("shade below").Colored(background).Height(height).With(more);
         scroll.With(cover.Span(Alignment.Bottom).Hidden(), shade.Span(Alignment.Bottom).Hidden());
-        scroll.AddComponent<ScrollShade>(added =>
-            (added.View, added.Shade, added.Cover, added.MoreBelow) = (
-                scroll.Require<ScrollView>(),
-                shade,
-                cover.Rect,
-                next
-            )
-        );
+        Shades(scroll, shades => (shades.Shade, shades.Cover, shades.MoreBelow) = (shade, cover.Rect, next));
         return scroll;
     }
 
@@ -121,13 +114,21 @@ public static partial class Skin
     {
         var shade = Ui.Picture(SkinArt.FadeUp()).Named("shade above").Colored(background).Height(height);
         scroll.With(shade.Span(Alignment.Top).Hidden());
+        Shades(scroll, shades => shades.ShadeAbove = shade);
+        return scroll;
+    }
+
+    // One ScrollShade settles a list's rows for both its ends, in whichever order they are shaded.
+    private static void Shades(SceneObject scroll, Action<ScrollShade> set)
+    {
         if (scroll.GetComponent<ScrollShade>() is { } shades)
-            shades.ShadeAbove = shade;
+            set(shades);
         else
             scroll.AddComponent<ScrollShade>(added =>
-                (added.View, added.ShadeAbove) = (scroll.Require<ScrollView>(), shade)
-            );
-        return scroll;
+            {
+                added.View = scroll.Require<ScrollView>();
+                set(added);
+            });
     }
 
     private const float ShadeHeight = 90;
