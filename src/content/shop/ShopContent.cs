@@ -55,10 +55,7 @@ internal sealed class ShopContent : IFeatureContent
         catalog.Window<EnergyPurchasePopup>(EnergyPopup);
     }
 
-    // How far in from the sheet's right edge the cross on its corner stands, its size, and the air the counters keep
-    // from it.
-    private const float CloseInset = 44;
-    private const float CloseSize = 112;
+    // The air the counters keep from the cross on the sheet's corner.
     private const float CountersAir = 16;
 
     private static SceneObject Window() =>
@@ -95,14 +92,16 @@ internal sealed class ShopContent : IFeatureContent
                     .Pad(SheetPadding)
                     .Wide()
                     .Tall();
-                sheet.With(Skin.Close(out window._closeButton).CenterOn(Alignment.TopRight, CloseInset, -16));
+                sheet.With(
+                    Skin.Close(out window._closeButton).CenterOn(Alignment.TopRight, Skin.CloseInset, -Skin.CloseRise)
+                );
                 // The counters keep off the cross and the screen's edge, drawn smaller where three leave no room.
                 var counters = CurrencyBar
                     .Build(out window._currencyContainerWidget)
                     .Add<ShrinksBetween>(fit =>
                         (fit._leftRoom, fit._rightRoom) = (
                             CurrencyBar.IconOverhang,
-                            CloseInset + CloseSize / 2 + CountersAir
+                            Skin.CloseInset + Skin.CloseSize / 2 + CountersAir
                         )
                     );
                 return Ui.Column(counters, sheet, templates).Gap(24);

@@ -194,11 +194,11 @@ public static partial class Skin
     /// <summary>The red cross on a dialog's corner. It goes anywhere in the dialog's column.</summary>
     public static SceneObject Close<T>(out T button)
         where T : Button =>
-        RoundButton(out button, Tone.Alert, Icons.Close, 112)
+        RoundButton(out button, Tone.Alert, Icons.Close, CloseSize)
             .Named(CloseName)
             .Cross()
             .Set<Image>(face => face.RaycastPadding = -16)
-            .CenterOn(Alignment.TopRight, 44 - DialogPadding.Right, -16 - DialogPadding.Top);
+            .CenterOn(Alignment.TopRight, CloseInset - DialogPadding.Right, -CloseRise - DialogPadding.Top);
 
     /// <summary>A cross that closes its window by itself.</summary>
     public static SceneObject Close() => Close(out CloseButton _).Set<CloseButton>(cross => cross._isAnimate = true);

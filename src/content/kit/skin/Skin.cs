@@ -22,6 +22,15 @@ public static partial class Skin
 
     private const string CloseName = "close";
 
+    /// <summary>How wide the red cross on a dialog's corner is.</summary>
+    public const float CloseSize = 112;
+
+    /// <summary>How far in from its frame's right edge, and up from its top edge, the cross's middle stands.</summary>
+    public const float CloseInset = 44;
+
+    /// <inheritdoc cref="CloseInset"/>
+    public const float CloseRise = 16;
+
     /// <summary>The room around the content of a dialog; a full-width one leaves it 900 units.</summary>
     public static readonly Padding DialogPadding = new(50, 50, 56, 68);
 
