@@ -165,7 +165,7 @@ public abstract class HeadUpCountersTests(int width, int height)
 
         // The figures with their own rims stand on the star, inside its outline or on its rim: "1010" laid across the
         // star reached past it on both sides, into the bar on the right.
-        var star = Box(label.Transform.Parent!);
+        var star = label.Transform.Parent!.GetComponent<Image>()!;
         var rim = label.Outline is { } outline ? outline.Width * label.ShownFontSize * Scale(label) : 0;
         var text = Lettering(label).Grow(rim);
         Assert.False(label.Overflows, $"{stars} does not fit its star");
@@ -182,12 +182,7 @@ public abstract class HeadUpCountersTests(int width, int height)
             }
         )
         {
-            // In the star's own drawing, 68 across from -2 and 68 down from -1.
-            var drawn = new Vector2(
-                -2 + (corner.X - star.XMin) / star.Width * 68,
-                -1 + (star.YMax - corner.Y) / star.Height * 68
-            );
-            Assert.True(IsOnTheStar(drawn), $"{stars} at {text} reaches past its star {star} at {corner}");
+            Assert.True(IsOnTheStar(star, corner), $"{stars} at {text} reaches past its star {Box(star)} at {corner}");
         }
         Assert.True(
             label.ShownFontSize >= share * label.FontSize,
@@ -198,36 +193,22 @@ public abstract class HeadUpCountersTests(int width, int height)
     // How far up a line of figures their foot stands, over the room a line keeps for the descent.
     private const float FootShare = 0.3f;
 
-    // The star's outline in its picture, and the half width of its dark rim drawn along it.
-    private static readonly Vector2[] Outline =
-    [
-        new(32, 8),
-        new(41.1f, 21.5f),
-        new(56.7f, 26),
-        new(46.7f, 38.8f),
-        new(47.3f, 55),
-        new(32, 49.5f),
-        new(16.7f, 55),
-        new(17.3f, 38.8f),
-        new(7.3f, 26),
-        new(22.9f, 21.5f),
-    ];
-    private const float RimHalfWidth = 5;
-
-    // Inside the star's outline or on its rim.
-    private static bool IsOnTheStar(Vector2 point)
+    // Where the star's own picture is inked under a point of the screen: inside its outline or on its rim.
+    private static bool IsOnTheStar(Image star, Vector2 point)
     {
-        var (inside, nearest) = (false, float.MaxValue);
-        for (int i = 0, j = Outline.Length - 1; i < Outline.Length; j = i++)
-        {
-            var (a, b) = (Outline[i], Outline[j]);
-            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + (point.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X))
-                inside = !inside;
-            var along = Math.Clamp(Vector2.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1);
-            nearest = MathF.Min(nearest, Vector2.Distance(point, a + (b - a) * along));
-        }
-        return inside || nearest <= RimHalfWidth;
+        var box = Box(star);
+        var (across, up) = ((point.X - box.XMin) / box.Width, (point.Y - box.YMin) / box.Height);
+        if (across is < 0 or >= 1 || up is < 0 or >= 1)
+            return false;
+        var picture = star.Sprite!.Texture;
+        var pixel = picture.PremultipliedPixels[
+            (int)(up * picture.Height) * picture.Width + (int)(across * picture.Width)
+        ];
+        return pixel.A >= InkAlpha;
     }
+
+    // Half covered, where the rim's edge runs.
+    private const byte InkAlpha = 128;
 
     // How many screen pixels a unit of the label's own space takes.
     private static float Scale(Label label) => Box(label).Width / label.RectTransform.Rect.Width;
