@@ -171,13 +171,9 @@ internal sealed class HudContent : IFeatureContent
     {
         var root = Item<NotificationHud>(out var item);
         var content = Content(root, 18);
-        // The round face turns on its own behind the upright icon, so that its point can aim out at a piece off the
-        // screen while the marker is kept on it.
-        var face = Skin.Face("face", SkinArt.RoundBubble(PictureBubbleSize)).Fill();
-        item._pointsToSpot = face.Rect;
-        var bubble = Ui.Box(face, Ui.Icon(out item._icon, PictureBubbleSize * 0.72f).Pin(Alignment.Center))
+        // Its point aims out at a piece off the screen while the marker is kept on it.
+        var bubble = Skin.IconBubble(out item._icon, out item._pointsToSpot, null, PictureBubbleSize)
             .Named("notification")
-            .Size(PictureBubbleSize)
             .Pressable(out item._imageHudButton);
         bubble.Add<UIPulseElement>(out var pulse);
         item._pulseElement = pulse;

@@ -46,9 +46,26 @@ public static partial class Skin
 
     /// <summary>A round bubble around an icon, to float over a head or a prop.</summary>
     public static SceneObject IconBubble(out Image icon, Sprite? sprite = null, float size = 128) =>
-        Face("bubble", SkinArt.RoundBubble(size))
-            .Size(size)
-            .With(Ui.Icon(out icon, size * 0.72f, sprite).Pin(Alignment.Center));
+        Face("bubble", SkinArt.RoundBubble(size)).Size(size).With(BubbleIcon(out icon, sprite, size));
+
+    /// <summary>
+    /// A round bubble whose face turns on its own behind the upright icon, so that its point can aim anywhere, as a
+    /// marker's at a piece off the screen.
+    /// </summary>
+    public static SceneObject IconBubble(
+        out Image icon,
+        out RectTransform face,
+        Sprite? sprite = null,
+        float size = 128
+    )
+    {
+        var round = Face("face", SkinArt.RoundBubble(size)).Fill();
+        face = round.Rect;
+        return Ui.Box(round, BubbleIcon(out icon, sprite, size)).Named("bubble").Size(size);
+    }
+
+    private static SceneObject BubbleIcon(out Image icon, Sprite? sprite, float size) =>
+        Ui.Icon(out icon, size * 0.72f, sprite).Pin(Alignment.Center);
 
     /// <summary>A dark strip for a passing message, with its children in a row.</summary>
     public static SceneObject Toast(params SceneObject[] children) =>
