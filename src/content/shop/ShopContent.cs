@@ -83,11 +83,11 @@ internal sealed class ShopContent : IFeatureContent
                 window._content = (RectTransform)content.Transform;
                 // The shelves run in a framed sheet under its ribbon, with the cross on its corner; on a wide screen
                 // the sheet is wider and its shelves hold more packs side by side. They fade out as they scroll up
-                // under the ribbon.
+                // under the ribbon, into the sheet's paper and not over its rim, which the list reaches into.
                 var shelvesView = Skin.Scroll(out window._scroll, content)
                     .Wide()
                     .Tall()
-                    .ShadedAbove(SkinColors.FramedSheet, ShadeAboveHeight);
+                    .ShadedAbove(SkinColors.FramedSheet, ShadeAboveHeight, Skin.FrameRim.Left - SheetPadding.Left);
                 var sheet = Skin.Frame(Ui.Column(Skin.Title("[ui_shop_title]"), shelvesView).Gap(24).Tall(), Tone.Sky)
                     .Pad(SheetPadding)
                     .Wide()

@@ -122,7 +122,22 @@ public abstract class ShopSheetLayoutTests(int width, int height, float widestCo
         var ribbon = shop.GetComponentsInChildren<Image>()
             .Single(image => image.SceneObject.Name == KitPartNames.Ribbon);
         Assert.True(shade.ActiveInHierarchy, "nothing fades the shelves gone up past the edge");
-        Assert.Equal((view.XMin, view.XMax, view.YMax), (faded.XMin, faded.XMax, faded.YMax));
+        // Across the paper of the sheet, and not over its coloured rim, where the list reaches a little way in.
+        var frame = (RectTransform)shop.Transform.FindDescendant("frame")!;
+        var scale = frame.ScreenRect.Width / frame.Rect.Width;
+        var (paperLeft, paperRight) = (
+            frame.ScreenRect.XMin + Skin.FrameRim.Left * scale,
+            frame.ScreenRect.XMax - Skin.FrameRim.Right * scale
+        );
+        Assert.True(
+            faded.XMin >= paperLeft - 0.5f && faded.XMax <= paperRight + 0.5f,
+            $"the fade {faded} lies over the sheet's rim beside its paper from {paperLeft} to {paperRight}"
+        );
+        Assert.True(
+            faded.XMin <= paperLeft + 0.5f && faded.XMax >= paperRight - 0.5f,
+            $"the fade {faded} leaves the paper from {paperLeft} to {paperRight} unfaded at its sides"
+        );
+        Assert.Equal(view.YMax, faded.YMax);
         Assert.True(faded.YMax <= ribbon.RectTransform.ScreenRect.YMin, $"the fade {faded} reaches under the ribbon");
         Assert.Equal(SkinColors.FramedSheet, shade.Require<Image>().Color);
     }

@@ -110,10 +110,16 @@ public static partial class Skin
     /// some of its content has gone up past the edge: a heading cut there reads as one that scrolls out of sight, not as
     /// one half hidden under the title above the list.
     /// </summary>
-    public static SceneObject ShadedAbove(this SceneObject scroll, Color background, float height = ShadeHeight)
+    /// <param name="margin">How far in from the list's sides the fade keeps, where the list reaches past the colour.</param>
+    public static SceneObject ShadedAbove(
+        this SceneObject scroll,
+        Color background,
+        float height = ShadeHeight,
+        float margin = 0
+    )
     {
         var shade = Ui.Picture(SkinArt.FadeUp()).Named("shade above").Colored(background).Height(height);
-        scroll.With(shade.Span(Alignment.Top).Hidden());
+        scroll.With(shade.Span(Alignment.Top, margin).Hidden());
         Shades(scroll, shades => shades.ShadeAbove = shade);
         return scroll;
     }
