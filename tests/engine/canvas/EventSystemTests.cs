@@ -292,7 +292,12 @@ public sealed class EventSystemTests : CanvasTest
         for (var tap = 0; tap < taps; tap++)
         {
             RunFor(rhythmSeconds - 2 * frameSeconds);
-            Assert.Equal(takenInRhythm > tap, EventSystem.TakesPressAt(Area.Center));
+            Assert.True(
+                EventSystem.TakesPressAt(Area.Center) == takenInRhythm > tap,
+                takenInRhythm > tap
+                    ? $"tap {tap + 1} of the rhythm did not reach the {control} that {how}"
+                    : $"tap {tap + 1} of the rhythm reached the {control} that {how} before the player stopped"
+            );
             TapInOneFrame(Area.Center, frameSeconds);
         }
         var paidInRhythm = taken;

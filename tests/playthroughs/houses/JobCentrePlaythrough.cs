@@ -109,7 +109,10 @@ public sealed class JobCentrePlaythrough
             game.Step(3, frameSeconds);
         }
         game.Shot($"jobs/settled-{frameSeconds:0.00}-{taps}");
-        Assert.Equal(JobTaskState.Default, under.Handler!.State);
+        Assert.True(
+            under.Handler!.State == JobTaskState.Default,
+            $"a quick tap started the shift that sorted under the pointer: it is {under.Handler.State}"
+        );
         Assert.Equal(energy, Energy);
 
         // The same tap, once the card has stood there a moment, starts it.
