@@ -73,6 +73,8 @@ internal sealed class CheatContent : IFeatureContent
                             )
                             .Named("developer")
                             .Gap(OverlayGap)
+                            // As large with its buttons stepped aside: the buttons look where they would stand.
+                            .Size(OverlayButton, OverlayBottom - OverlayTop)
                             .Pin(Alignment.TopRight, Skin.ScreenMargin, OverlayTop),
                     ]
                 )

@@ -209,7 +209,8 @@ public sealed class CheatMenuPlaythrough
     }
 
     // The creator is no window of the stack, and its panel, down the screen's right side in the landscape layout, is
-    // no control: the buttons stood on its edge, over its tabs' row and its title, on the body page and the closet's.
+    // no control: the buttons stood on its edge, over its tabs' row and its title, on the body page and the closet's;
+    // and once stepped aside they came back every other look.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
@@ -221,11 +222,21 @@ public sealed class CheatMenuPlaythrough
         _ = Developer.Round.Get<CustomizationModule>().CreateSecondCharacter(fromCustomizationWindow: true);
         var creator = game.Window<CustomizationWindow>();
         game.Wait(1);
-        Assert.Empty(Panels(overlay, creator));
+        AssertStayOffPanels(game, overlay, creator);
 
         game.Tap(creator._tabCloset.Transform);
         game.Wait(1);
-        Assert.Empty(Panels(overlay, creator));
+        AssertStayOffPanels(game, overlay, creator);
+    }
+
+    // Looked at a while, for buttons that stepped aside came back at once where they had stood and stepped aside again.
+    private static void AssertStayOffPanels(Play game, CheatOverlayWidget overlay, Window window)
+    {
+        for (var look = 0; look < 10; look++)
+        {
+            Assert.Empty(Panels(overlay, window));
+            game.Wait(0.1);
+        }
     }
 
     // What of a window the overlay's buttons, where they are drawn, lie over on the screen: the window's parts short of

@@ -126,7 +126,11 @@ public sealed class CheatOverlayWidget : Window
             EventSystem.HitTestAll(box.PointAt(fraction), _hits);
             foreach (var hit in _hits)
             {
-                if (ReferenceEquals(hit.GetComponentInParent<CheatOverlayWidget>(), this))
+                // The menu they open is no cover: they step aside for it by themselves, and it may still be going.
+                if (
+                    ReferenceEquals(hit.GetComponentInParent<CheatOverlayWidget>(), this)
+                    || hit.GetComponentInParent<CheatWindow>() is not null
+                )
                     continue;
                 var covered = hit.GetComponentInParent<Selectable>() is { } control ? control.Transform : hit.Transform;
                 if (covered.GetComponentInParent<HudItem>() is null && !Reaches((RectTransform)covered, box))
