@@ -43,12 +43,7 @@ internal sealed class EnergyCapContent : IFeatureContent
                     Skin.Body("[ui_energy_cap_description]")
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedDescription),
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260),
-                            Skin.Button(out window._closeButton, Tone.Go, "[ui_energy_cap_ok]", size: ButtonSize.Large)
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
+                    RewardsContent.CollectButton(out window._closeButton, out window._closeInfo, "[ui_energy_cap_ok]")
                 )
                 .Gap(36);
         });

@@ -150,17 +150,11 @@ internal sealed partial class LevelsContent : IFeatureContent
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.ScaleIn)
                         .Bind(out window._animatedRewardsDescription),
                     RewardsContent.RewardRow(out window._container, LevelRewardRows),
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260),
-                            Skin.Button(
-                                    out window._closeButton,
-                                    Tone.Go,
-                                    "[ui_experience_level_collect]",
-                                    size: ButtonSize.Large
-                                )
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
+                    RewardsContent.CollectButton(
+                        out window._closeButton,
+                        out window._closeInfo,
+                        "[ui_experience_level_collect]"
+                    )
                 )
                 .Gap(28);
         });

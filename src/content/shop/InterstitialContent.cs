@@ -87,29 +87,13 @@ internal sealed class InterstitialContent : IFeatureContent
             return Ui.Column(
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Skin.Outlined(out window._labelTitle, 84),
-                    Ui.Column(Skin.Outlined("[ui_interstitial_rewards_description]", 46))
-                        .Add<CanvasGroup>()
-                        .Add<WidgetAnimated>(animated =>
-                            (animated._type, animated._duration, animated._autoHide) = (
-                                WidgetAnimated.Type.FadeIn,
-                                0.25f,
-                                false
-                            )
-                        )
-                        .Bind(out window._animatedRewardsDescription),
+                    RewardsContent.FadingIn(
+                        out window._animatedRewardsDescription,
+                        Skin.Outlined("[ui_interstitial_rewards_description]", 46)
+                    ),
                     RewardsContent.RewardRow(out window._container),
                     bonus,
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
-                            Skin.Button(
-                                    out window._closeButton,
-                                    Tone.Go,
-                                    "[ui_rewards_collect]",
-                                    size: ButtonSize.Large
-                                )
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
+                    RewardsContent.CollectButton(out window._closeButton, out window._closeInfo, glowsAtOnce: false)
                 )
                 .Gap(36);
         });

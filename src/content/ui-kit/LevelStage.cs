@@ -55,12 +55,7 @@ internal static class LevelStage
                         .Add<CanvasGroup>()
                         .Add<WidgetAnimated>(animated => animated._type = WidgetAnimated.Type.FadeIn)
                         .Bind(out window._animatedRewardsDescription),
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
-                            Skin.Button(out window._closeButton, Tone.Go, closeText, size: ButtonSize.Large)
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
+                    RewardsContent.CollectButton(out window._closeButton, out window._closeInfo, closeText, false)
                 )
                 .Gap(36);
             window._transformShield = shield;

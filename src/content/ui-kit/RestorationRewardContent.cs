@@ -32,29 +32,13 @@ internal sealed class RestorationRewardContent : IFeatureContent
                             Skin.Heading(out window._labelTitleBigBottom).FontSize(60)
                         )
                         .Gap(8),
-                    Ui.Column(Skin.Body("[ui_building_restoration_reward_description]"))
-                        .Add<CanvasGroup>()
-                        .Add<WidgetAnimated>(animated =>
-                            (animated._type, animated._duration, animated._autoHide) = (
-                                WidgetAnimated.Type.FadeIn,
-                                0.25f,
-                                false
-                            )
-                        )
-                        .Bind(out window._animatedRewardsDescription),
+                    RewardsContent.FadingIn(
+                        out window._animatedRewardsDescription,
+                        Skin.Body("[ui_building_restoration_reward_description]")
+                    ),
                     RewardsContent.RewardRow(out window._container),
                     doubleReward,
-                    Ui.Box(
-                            RewardsContent.Glow(out window._closeInfo, 620, 260).Hidden(),
-                            Skin.Button(
-                                    out window._closeButton,
-                                    Tone.Go,
-                                    "[ui_rewards_collect]",
-                                    size: ButtonSize.Large
-                                )
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
+                    RewardsContent.CollectButton(out window._closeButton, out window._closeInfo, glowsAtOnce: false)
                 )
                 .Gap(28);
         });

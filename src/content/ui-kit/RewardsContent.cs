@@ -51,29 +51,9 @@ internal sealed class RewardsContent : IFeatureContent
             Ui.Column(
                     Sparkles.Confetti("confetti", 900).Bind(out window._particlesConfetti).Pin(Alignment.Top, 0, -200),
                     Skin.Title(out window._labelTitle).Bind(out window._ribbon),
-                    Ui.Column(Skin.Heading(out window._labelDescription))
-                        .Add<CanvasGroup>()
-                        .Add<WidgetAnimated>(animated =>
-                        {
-                            (animated._type, animated._duration, animated._autoHide) = (
-                                WidgetAnimated.Type.FadeIn,
-                                0.25f,
-                                false
-                            );
-                        })
-                        .Bind(out window._animatedRewardsDescription),
+                    FadingIn(out window._animatedRewardsDescription, Skin.Heading(out window._labelDescription)),
                     RewardRow(out window._container),
-                    Ui.Box(
-                            Glow(out window._closeInfo, 620, 260),
-                            Skin.Button(
-                                    out window._closeButton,
-                                    Tone.Go,
-                                    "[ui_rewards_collect]",
-                                    size: ButtonSize.Large
-                                )
-                                .Pin(Alignment.Center)
-                        )
-                        .Size(620, 200)
+                    CollectButton(out window._closeButton, out window._closeInfo)
                 )
                 .Gap(36)
         );
@@ -97,6 +77,34 @@ internal sealed class RewardsContent : IFeatureContent
             .Height(rows * RewardCell + (rows - 1) * Ui.Gap);
 
     /// <summary>A soft halo that swells and ebbs behind what comes after it.</summary>
+    /// <summary>
+    /// The big green button that closes a reward's window, in a glow that comes when it may be pressed, or from the
+    /// start.
+    /// </summary>
+    internal static SceneObject CollectButton(
+        out Button button,
+        out UIGlowElement glow,
+        string text = "[ui_rewards_collect]",
+        bool glowsAtOnce = true
+    )
+    {
+        var light = Glow(out glow, 620, 260);
+        return Ui.Box(
+                glowsAtOnce ? light : light.Hidden(),
+                Skin.Button(out button, Tone.Go, text, size: ButtonSize.Large).Pin(Alignment.Center)
+            )
+            .Size(620, 200);
+    }
+
+    /// <summary>A line under a reward's title that fades in, at its full size, once the rewards are shown.</summary>
+    internal static SceneObject FadingIn(out WidgetAnimated animated, SceneObject line) =>
+        Ui.Column(line)
+            .Add<CanvasGroup>()
+            .Add<WidgetAnimated>(fade =>
+                (fade._type, fade._duration, fade._autoHide) = (WidgetAnimated.Type.FadeIn, 0.25f, false)
+            )
+            .Bind(out animated);
+
     internal static SceneObject Glow(out UIGlowElement glow, float width, float height) =>
         Ui.Picture(SkinArt.Glow())
             .Named("glow")
