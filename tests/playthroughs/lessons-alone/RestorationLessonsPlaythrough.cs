@@ -478,7 +478,8 @@ public sealed class RestorationLessonsPlaythrough
                 .ToList()
                 .ForEach(props.Remove);
         var bath = PickBath(new TutorialRestoreBathBathScenario(Round), out var run, out var cancel);
-        Assert.False(bath.IsPositionValid);
+        // Its marker's spot taken, the bath comes in on the one spot left where there is one.
+        Assert.Equal(isOneSpotLeft, bath.IsPositionValid);
         if (isOneSpotLeft)
         {
             Assert.True(props.HasFreeSpotInRoom(bath, bathroom), "no spot left for the bath");
