@@ -1,4 +1,5 @@
 using LittleGables.Content;
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
@@ -20,6 +21,29 @@ public sealed class BootPlaythrough
     {
         Assert.True(Collector.HoldOff(256L << 20));
         GameStart.Open();
+    }
+
+    // Once the curtain starts to open, what shows through its hole is the house, and a tap there is the player's: the
+    // catch area the curtain laid over the whole screen took it until the curtain had gone.
+    [Fact]
+    public void A_tap_in_the_hole_of_the_opening_curtain_does_not_land_on_the_curtain()
+    {
+        using var game = Home.Enter();
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var curtain = round.GetGlobal<UIModule>().GetWindow<LoadingRoundWindow>();
+        var hole = curtain._backgroundCutout;
+        var covering = round.ShowByLoadWindow(() => Task.CompletedTask);
+        game.Until(() => hole.SizeDelta.X == 0, description: "the curtain shut");
+        var middle = new Vector2(Screen.Size.X, Screen.Size.Y) / 2;
+
+        game.Until(() => hole.SizeDelta.X > 600, description: "the hole grown past the middle");
+
+        var hit = EventSystem.HitTest(middle);
+        Assert.True(
+            hit?.SceneObject.GetComponentInParent<LoadingRoundWindow>() is null,
+            $"a tap in the hole lands on the curtain's {hit?.Transform.Path}"
+        );
+        game.Until(() => covering.IsCompleted, description: "the curtain gone");
     }
 
     // A start holds off collecting, as the desktop's does, until the house is shown; a hold left to run out kept
