@@ -982,6 +982,46 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Same(masked, EventSystem.HitTest(Area.Center));
     }
 
+    // A curtain opening over the screen is a cover with a hole grown wider than the screen: the player sees the buttons
+    // behind it through the hole, and a tap on one lost itself on the cover until the curtain went.
+    [Fact]
+    public void A_tap_through_the_hole_of_a_shade_reaches_the_button_behind_it()
+    {
+        var (button, clicks) = (Root.Button(Area), 0);
+        button.Clicked += () => clicks++;
+        var hole = Root.Box(new Rect(-500, -500, 2000, 2000));
+        hole.RaycastTarget = false;
+        hole.Add<Mask>().Box(new Rect(-1000, -1000, 4000, 4000)).InvertMask = true;
+        Host.Step(2);
+
+        TapInOneFrame(Area.Center);
+
+        Assert.Equal(1, clicks);
+    }
+
+    // A shade is drawn inside every mask about it but its nearest: moved out of a scrolled list with its hole, it is not
+    // on the screen, and a tap there goes to what the player sees behind the list.
+    [Fact]
+    public void A_shade_with_a_hole_catches_the_pointer_only_inside_the_masks_about_its_hole()
+    {
+        var (behind, clicks) = (Root.Button(new Rect(-500, -500, 2000, 2000)), 0);
+        behind.Clicked += () => clicks++;
+        var list = Root.Box(new Rect(0, 0, 600, 400));
+        var hole = list.Add<Mask>().Box(Area);
+        (list.RaycastTarget, hole.RaycastTarget) = (false, false);
+        var shade = hole.Add<Mask>().Box(new Rect(-500, -500, 2000, 2000));
+        shade.InvertMask = true;
+        Host.Step(2);
+
+        Assert.Same(shade, EventSystem.HitTest(new Vector2(450, 300)));
+        TapInOneFrame(new Vector2(450, 300));
+        Assert.Equal(0, clicks);
+        TapInOneFrame(new Vector2(900, 700));
+        Assert.Equal(1, clicks);
+        TapInOneFrame(Area.Center);
+        Assert.Equal(2, clicks);
+    }
+
     [Fact]
     public void At_one_sorting_order_a_canvas_kept_across_loads_lies_over_a_newer_one_from_the_scene()
     {

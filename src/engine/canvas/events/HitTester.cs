@@ -31,7 +31,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
             if (!IsShownWithAncestors(top, pressedSeconds))
                 continue;
             var tester = new HitTester(Canvas.RayThrough(screenPoint, layers[i].Camera), all, pressedSeconds, groups);
-            if (tester.Visit(top, Inherited.Above(top, groups), isMaskedOut: false) is { } hit)
+            if (tester.Visit(top, Inherited.Above(top, groups), default) is { } hit)
                 return hit;
         }
         return null;
@@ -51,20 +51,20 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         return true;
     }
 
-    private Graphic? Visit(Transform node, Inherited inherited, bool isMaskedOut)
+    private Graphic? Visit(Transform node, Inherited inherited, Masking masking)
     {
         if (!DrawnFrames.WasShownAt(node.SceneObject.ShownFrame, pressedSeconds))
             return null;
         var rect = node as RectTransform;
         if (rect is not null)
             inherited = inherited.Through(rect, groupsSeconds);
-        if (VisitChildren(node, inherited, isMaskedOut) is { } hit)
+        if (VisitChildren(node, inherited, masking) is { } hit)
             return hit;
 
         if (
             rect?.Graphic is not { RaycastTarget: true } graphic
             || !inherited.CatchesPointer
-            || (isMaskedOut && !graphic.InvertMask)
+            || masking.Hides(graphic)
         )
             return null;
         if (!rect.TryRayToLocal(ray, out var point) || !graphic.IsHit(point))
@@ -73,16 +73,17 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         return all is null ? graphic : null;
     }
 
-    private Graphic? VisitChildren(Transform node, Inherited inherited, bool isMaskedOut)
+    private Graphic? VisitChildren(Transform node, Inherited inherited, Masking masking)
     {
         if (node is RectTransform { RectMask: { } clip } clipped && !Covers(clipped, clip.Area))
             return null;
-        isMaskedOut |= node is RectTransform { Mask: not null } masked && !Covers(masked, masked.Rect);
+        if (node is RectTransform { Mask: not null } masked)
+            masking = masking.Within(Covers(masked, masked.Rect));
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
             if (
                 Canvases.BelongsToParentLayer(node.GetChild(i))
-                && Visit(node.GetChild(i), inherited, isMaskedOut) is { } hit
+                && Visit(node.GetChild(i), inherited, masking) is { } hit
             )
                 return hit;
         }

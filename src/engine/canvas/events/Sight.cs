@@ -65,8 +65,8 @@ internal sealed class Sight
         Prepare(point);
         foreach (var seen in _seen)
         {
-            var (isShut, isMaskedOut) = Enclosure(seen.Bound);
-            if (isShut || (isMaskedOut && !seen.Graphic.InvertMask))
+            var (isShut, masking) = Enclosure(seen.Bound);
+            if (isShut || masking.Hides(seen.Graphic))
                 continue;
             if (
                 RectTransform.TryRayToLocal(seen.LocalToWorld, _rays[seen.Eye], out var local)
@@ -115,22 +115,24 @@ internal sealed class Sight
         Array.Clear(_inside, 0, _bounds.Count);
     }
 
-    // Whether a clip about a graphic shuts the pixel out, and whether a mask leaves it outside.
-    private (bool IsShut, bool IsMaskedOut) Enclosure(int bound)
+    // Whether a clip about a graphic shuts the pixel out, and where the pixel lies among the masks about it, walked
+    // from the nearest outwards.
+    private (bool IsShut, Masking Masking) Enclosure(int bound)
     {
-        var (isShut, isMaskedOut) = (false, false);
+        var (isShut, isOutside, isOutsideOuter, isInsideNearest, isNearest) = (false, false, false, false, true);
         for (var i = bound; i >= 0 && !isShut; i = _bounds[i].Outer)
         {
             if (_inside[i] == Inside.Unknown)
                 _inside[i] = _bounds[i].Contains(_rays[_bounds[i].Eye]) ? Inside.Yes : Inside.No;
-            if (_inside[i] == Inside.Yes)
-                continue;
-            if (_bounds[i].IsMask)
-                isMaskedOut = true;
-            else
-                isShut = true;
+            var isInside = _inside[i] == Inside.Yes;
+            if (!_bounds[i].IsMask)
+                isShut = !isInside;
+            else if (isNearest)
+                (isInsideNearest, isOutside, isNearest) = (isInside, !isInside, false);
+            else if (!isInside)
+                (isOutside, isOutsideOuter) = (true, true);
         }
-        return (isShut, isMaskedOut);
+        return (isShut, new Masking(isOutside, isOutsideOuter, isInsideNearest));
     }
 
     private readonly record struct Seen(Graphic Graphic, Matrix4x4 LocalToWorld, int Eye, int Bound);
