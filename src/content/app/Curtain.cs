@@ -29,6 +29,7 @@ internal static class Curtain
                         .Pin(Alignment.Center)
                         .Bind(out curtain._imageCutout)
                         .Bind(out curtain._backgroundCutout)
+                        .Set<Image>(hole => hole.RaycastTarget = false)
                         .Add<Mask>(mask => mask.ShowMaskGraphic = false)
                         .With(
                             Cover(Tone.Teal.Bottom).Bind(out curtain._backgroundScreenSpace),

@@ -11,8 +11,11 @@ namespace LittleGables.Playthroughs;
 
 public sealed class QuestTimeRewardsPlaythrough
 {
-    // The arbiter looks once a second and skips a second after each look that finds a quest busy.
-    private const double PresentedWithinSeconds = 3;
+    // The tap that answers the quest is the player's own, and nothing comes by itself until he has been still for the
+    // time a press of his may still be at work; then the arbiter looks within a second, and a finished stage's
+    // celebration turns the view to the room for half a second before its window opens. Where the arbiter's second
+    // falls against the tap moves the window by up to a second.
+    private const double PresentedWithinSeconds = Window.BusySeconds + 1 + 0.5 + 0.5;
 
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 

@@ -39,6 +39,7 @@ public sealed class LoadingRoundWindow : Window
     internal RectTransform _loading = null!;
 
     private Vector2 _originCutoutSize;
+    private Graphic? _cover;
     private CancellationTokenSource? _cts;
     private bool _isCoveredUntilOpen;
 
@@ -60,6 +61,7 @@ public sealed class LoadingRoundWindow : Window
     {
         base.OnCreate();
         _originCutoutSize = _backgroundCutout.SizeDelta;
+        _cover = GetComponent<Graphic>();
     }
 
     protected override void OnShow(IWindowArgs? args)
@@ -67,6 +69,7 @@ public sealed class LoadingRoundWindow : Window
         Restart();
         _loading.LocalScale = Vector3.Zero;
         _backgroundCutout.SizeDelta = OpenSize;
+        CatchPressesEverywhere(true);
     }
 
     protected override void OnLateUpdate()
@@ -97,6 +100,7 @@ public sealed class LoadingRoundWindow : Window
 
     private async Task Close(CancellationToken cancellation)
     {
+        CatchPressesEverywhere(true);
         Graphics.SetMoving(this, true);
         _loading.LocalScale = Vector3.Zero;
         _backgroundCutout.SizeDelta = OpenSize;
@@ -129,6 +133,9 @@ public sealed class LoadingRoundWindow : Window
         // has loaded, is spared drawing the whole world for the first time, which the next frame does on its own.
         Graphics.Cover(this);
         _isCoveredUntilOpen = true;
+        // What shows through the opening hole is the new place, and a tap there is the player's: only the cover
+        // around the hole still keeps presses off what lies under it.
+        CatchPressesEverywhere(false);
         _backgroundCutout
             .TweenSizeDelta(OpenSize, _animationDuration)
             .WithEase(Ease.InQuad)
@@ -138,6 +145,12 @@ public sealed class LoadingRoundWindow : Window
         _loading.TweenScale(0, IndicatorSeconds).WithEase(Ease.InSine).Unscaled().AsTask(cancellation).Forget();
         await Wait.Seconds(_animationDuration, TimeKind.Unscaled, cancellation);
         Graphics.SetMoving(this, false);
+    }
+
+    private void CatchPressesEverywhere(bool isCatching)
+    {
+        if (_cover is not null)
+            _cover.RaycastTarget = isCatching;
     }
 
     private CancellationToken Restart()
