@@ -61,11 +61,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         if (VisitChildren(node, inherited, masking) is { } hit)
             return hit;
 
-        if (
-            rect?.Graphic is not { RaycastTarget: true } graphic
-            || !inherited.CatchesPointer
-            || masking.Hides(graphic)
-        )
+        if (rect?.Graphic is not { RaycastTarget: true } graphic || !inherited.CatchesPointer || masking.Hides(graphic))
             return null;
         if (!rect.TryRayToLocal(ray, out var point) || !graphic.IsHit(point))
             return null;
