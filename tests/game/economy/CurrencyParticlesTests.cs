@@ -1,6 +1,7 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Tests;
 
@@ -164,13 +165,14 @@ public sealed class CurrencyParticlesTests : EconomyTest
         return counter;
     }
 
-    // A row of counters on a window of its own at the screen's right edge, showing the gems, with a stand-in for the
-    // gems on the flying layer.
+    // A window's own row of counters at the screen's right edge, showing the gems, with a stand-in for the gems on the
+    // flying layer.
     private RectTransform CountersRow()
     {
         var window = Node("window", _widget.Transform.Parent!);
         window.AddComponent<CountersWindow>();
         var row = (RectTransform)Node("row", window.Transform).Transform;
+        row.SceneObject.AddComponent<CurrencyContainerWidget>();
         (row.Pivot, row.Position) = (new Vector2(1, 0.5f), new Vector3(Screen.Width - 40, 800, 0));
         row.SetSize(new Vector2(200, 100));
         RowCounter(row, InventoryItemId.CurrencyGems, 0).SetActive(true);
@@ -192,6 +194,9 @@ public sealed class CurrencyParticlesTests : EconomyTest
         place.AnchoredPosition = new Vector2(-Screen.Width * reach - 100, -50);
         place.SetSize(new Vector2(100, 100));
         node.AddComponent<CurrencyParticleTargetWidget>()._inventoryItem = item;
+        var counter = node.AddComponent<CurrencyWidget>();
+        (counter._inventoryItemId, counter._labelCount) = (item, Node("count", node.Transform).AddComponent<Label>());
+        row.GetComponent<CurrencyContainerWidget>()!._widgets.Add(counter);
         return node;
     }
 
