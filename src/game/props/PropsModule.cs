@@ -213,13 +213,14 @@ public sealed partial class PropsModule : IClientContextModule
 
     // A new piece comes in where a marker or a room's list asked for it; when another piece already stands there, it
     // comes in on the nearest spot of the same room where it fits, so that it is never first seen red on top of what
-    // was put first. One with no spot asked for stands under the middle of the screen, where the player looks.
+    // stands there, be it a piece put first or the worn one it is to replace. One with no spot asked for stands under
+    // the middle of the screen, where the player looks.
     private void MoveOffATakenSpot(PropBehaviour prop)
     {
         var placement = prop.CombinedTemporaryCoordinates;
         if (
             prop.ValidatePlace()
-            || !IsTakenByAPiecePut(placement, prop.Layer, prop)
+            || !IsTakenByAPiece(placement, prop.Layer, prop, countsWornPieces: true)
             || _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor) is not { } room
             || FindFreeSpotInRoom(prop, room, placement.Coordinates) is not { } free
         )
@@ -233,7 +234,15 @@ public sealed partial class PropsModule : IClientContextModule
     /// layer could not stand with it. The worn pieces a house comes with do not count: a room's steps ask for their
     /// replacements on their very spots.
     /// </summary>
-    public bool IsTakenByAPiecePut(CombinedCoordinates placement, PropLayer layer, PropBehaviour? except)
+    public bool IsTakenByAPiecePut(CombinedCoordinates placement, PropLayer layer, PropBehaviour? except) =>
+        IsTakenByAPiece(placement, layer, except, countsWornPieces: false);
+
+    private bool IsTakenByAPiece(
+        CombinedCoordinates placement,
+        PropLayer layer,
+        PropBehaviour? except,
+        bool countsWornPieces
+    )
     {
         if (_markupModule is not { } markup)
             return false;
@@ -243,7 +252,7 @@ public sealed partial class PropsModule : IClientContextModule
             if (
                 other == except
                 || other.IsPending
-                || !other.PropConfig.IsInCatalog
+                || !(countsWornPieces || other.PropConfig.IsInCatalog)
                 || other.Description.FloorIndex != placement.Floor
                 || !markup.IsInterceptLayer(other.Layer, layer)
             )

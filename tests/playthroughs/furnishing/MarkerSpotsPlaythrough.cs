@@ -26,7 +26,7 @@ public sealed class MarkerSpotsPlaythrough
     public void A_marker_whose_spot_a_piece_took_moves_to_free_floor_and_its_piece_comes_in_there()
     {
         using var game = ShowerOnTheSinksSpot(out var furnish, out var showerCells, out _);
-        var (bathroom, origin) = (Bathroom, Bathroom.GetAACoordinates());
+        var (bathroom, origin) = (Room, Room.GetAACoordinates());
         game.Until(() => Marker(furnish, PropType.Sink)?.Hud is not null, 5, "the sink's marker shows again");
         game.Wait(1);
         game.Shot("marker-spots/sink-marker-off-the-shower");
@@ -69,7 +69,38 @@ public sealed class MarkerSpotsPlaythrough
         );
     }
 
-    private static RoomBehaviour Bathroom => Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
+    /// <summary>
+    /// The old bed still stands on the bed's marker, as it does until the player sells it: the bed bought from the
+    /// marker comes in beside it, fitting, on none of the old bed's cells.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_bed_bought_from_its_marker_comes_in_beside_the_old_bed(int width, int height)
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            saved =>
+            {
+                Home.Restored("bathroom")(saved);
+                Home.Restored("bedroom", RestorationStageType.Renovation)(saved);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        Home.GiveCoinsToSpare();
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Until(() => Marker(furnish, PropType.Bed)?.Hud is not null, 5, "the bed's marker shows");
+        var oldBed = Round.Get<PropsModule>().Props.Single(prop => prop.Description.PropId == "worn_bed");
+        var oldBedCells = oldBed.CombinedTemporaryCoordinates.GetOccupiedCells();
+
+        var bed = Buy(game, furnish, PropType.Bed);
+        game.Shot($"marker-spots/bed-beside-the-old-bed-{width}x{height}");
+        AssertComesInFree(bed, oldBedCells);
+    }
+
+    private static RoomBehaviour Room => Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
 
     // The bathroom to furnish, with a shower bought from its marker and put down over the sink's marker.
     private static Play ShowerOnTheSinksSpot(
@@ -88,12 +119,12 @@ public sealed class MarkerSpotsPlaythrough
             Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
         );
         game.Until(() => Marker(stage, PropType.Shower)?.Hud is not null && Marker(stage, PropType.Sink) is not null);
-        var spot = sinkSpot = Bathroom.GetAACoordinates() + Marker(stage, PropType.Sink)!.Coordinates;
+        var spot = sinkSpot = Room.GetAACoordinates() + Marker(stage, PropType.Sink)!.Coordinates;
 
         var shower = Buy(game, stage, PropType.Shower);
         bool CoversTheSinkSpot() =>
             shower.ValidatePlace() && shower.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(spot);
-        var nearest = Bathroom
+        var nearest = Room
             .GetOccupiedCells()
             .OrderBy(cell => Math.Abs(cell.X - spot.X) + Math.Abs(cell.Y - spot.Y));
         foreach (var cell in nearest)
@@ -117,8 +148,8 @@ public sealed class MarkerSpotsPlaythrough
         var placement = piece.CombinedTemporaryCoordinates;
         Assert.True(piece.ValidatePlace(), $"the {piece.Description.PropId} comes in red at {placement}");
         Assert.True(
-            piece.IsInRoom(Bathroom),
-            $"the {piece.Description.PropId} comes in outside the bathroom at {placement}"
+            piece.IsInRoom(Room),
+            $"the {piece.Description.PropId} comes in outside the {Room.RoomId} at {placement}"
         );
         Assert.Empty(placement.GetOccupiedCells().Intersect(taken));
     }
