@@ -124,9 +124,7 @@ public sealed class MarkerSpotsPlaythrough
         var shower = Buy(game, stage, PropType.Shower);
         bool CoversTheSinkSpot() =>
             shower.ValidatePlace() && shower.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(spot);
-        var nearest = Room
-            .GetOccupiedCells()
-            .OrderBy(cell => Math.Abs(cell.X - spot.X) + Math.Abs(cell.Y - spot.Y));
+        var nearest = Room.GetOccupiedCells().OrderBy(cell => Math.Abs(cell.X - spot.X) + Math.Abs(cell.Y - spot.Y));
         foreach (var cell in nearest)
         {
             game.DragPiece(shower, cell);
