@@ -197,7 +197,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             .Gap(8)
             .Named("side");
         var card = Skin.ListRow(texts, side).Gap(20).Width(AnswerWidth).Named("answer");
-        var node = card.Pressable(out Button button).Add(out widget);
+        var node = card.Pressable(out Button button).Add<DeliberateControl>().Add(out widget);
         (widget._button, widget._prices, widget._requirements) = (button, slots, requirement);
         (widget._adsPriceWidget, widget._noPropMarker, widget._needsPropMarker) = (adPrice, noProp, needsProp);
         (widget._labelAnswer, widget._labelAnswerChance, widget._containerChance) = (plain, withChance, chance);
@@ -226,7 +226,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             )
             .Size(430, 470)
             .Named("answer-special");
-        var node = card.Pressable(out Button button).Add(out widget);
+        var node = card.Pressable(out Button button).Add<DeliberateControl>().Add(out widget);
         (widget._button, widget._prices, widget._requirements) = (button, slots, requirement);
         (widget._adsPriceWidget, widget._noPropMarker, widget._needsPropMarker) = (adPrice, noProp, needsProp);
         (widget._image, widget._labelAnswer, widget._containerPrice, widget._containerAds) = (

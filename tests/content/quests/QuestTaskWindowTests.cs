@@ -623,6 +623,46 @@ public sealed class QuestTaskWindowTests : EngineTest
         string name
     ) => Assert.Equal(name, QuestTaskAnswerSpecialWidget.PictureName(pattern, body));
 
+    // A player in a hurry taps Tasks and goes on tapping where the answers come, at his rhythm, each press and release
+    // in one frame: an answer that costs something came under his still finger and waits until he has stopped to read
+    // it, as every price does; one that costs nothing takes his tap once the window stands. Before, a tap 0.3 s in chose
+    // the first answer and paid its energy unread.
+    [Theory]
+    [InlineData("paid", false)]
+    [InlineData("two", true)]
+    public void An_answer_that_costs_something_takes_no_tap_of_a_rhythm_it_came_under(string taskId, bool isFree)
+    {
+        const double RhythmSeconds = 0.3;
+        var window = Show(taskId);
+        Host.RunFor(1);
+        var at = ((RectTransform)window.Answers[0].Transform).ScreenRect.Center;
+        _home.Ui.DirectlyHide(window);
+        Host.MoveTo(at);
+        Host.RunFor(1);
+        var energy = _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy);
+
+        Show(taskId);
+        var takes = new List<bool>();
+        for (var tap = 0; tap < 5 && window.IsShowing(); tap++)
+        {
+            Host.RunFor(RhythmSeconds);
+            takes.Add(EventSystem.TakesPressAt(at));
+            MouseFingers.MoveTo(at);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            Host.Step(2);
+        }
+        TakeErrors();
+
+        Assert.Equal(isFree, takes.Contains(true));
+        if (isFree)
+            return;
+        Assert.True(window.IsShowing(), "the quest went before its answers were read");
+        Assert.Equal(energy, _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
+        Host.RunFor(DeliberateControl.ReadingSeconds + 0.2);
+        Assert.True(EventSystem.TakesPressAt(at), "the answer takes a tap once the player has stopped to read it");
+    }
+
     [Fact]
     public void The_boost_offer_names_its_amount_and_item_for_the_advertisement() =>
         Assert.Equal(

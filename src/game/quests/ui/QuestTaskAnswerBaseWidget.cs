@@ -176,6 +176,9 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
             if (shown != count)
                 slot.SetupDiscount(item, Math.Abs(count));
         }
+        // An answer that costs something is a price: one that came under a still finger waits to be read.
+        if (_button.GetComponent<DeliberateControl>() is { } deliberate)
+            deliberate.Enabled = prices.Count > 0;
     }
 
     private void OnButtonClick()
