@@ -70,6 +70,9 @@ public sealed class FirstRunPlaythrough
         var chosen = window.CharacterDescription!.Clone();
 
         game.Tap<CustomizationWindow>("create");
+        // The question asks about the name she was given, which is shown nowhere else before the story names her.
+        Assert.Contains("Ivy", game.Window<YesNoWindow>()._labelQuestion.Text);
+        game.Shot("first-run/6-move-in");
         game.Tap<YesNoWindow>("yes");
         // Once the dressing room has gone behind the curtain, the curtain opens on the house's own view.
         game.Until(() => !game.Shows<CustomizationWindow>());

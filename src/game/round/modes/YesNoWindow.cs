@@ -5,7 +5,11 @@ using LittleGables.Game.Interactions;
 namespace LittleGables.Game.Round;
 
 /// <summary>What a yes/no window asks, and whom it tells the answer.</summary>
-public sealed record YesNoWindowArgs(string TitleKey, string QuestionKey, Action<bool>? Callback) : IWindowArgs;
+public sealed record YesNoWindowArgs(string TitleKey, string QuestionKey, Action<bool>? Callback) : IWindowArgs
+{
+    /// <summary>What the question's placeholders stand for, as the name it asks about.</summary>
+    public object?[] QuestionArguments { get; init; } = [];
+}
 
 /// <summary>The round's simple question with a yes and a no.</summary>
 [Window(WindowItemType.Widget)]
@@ -59,7 +63,7 @@ public sealed class YesNoWindow : Window
         if (args is not YesNoWindowArgs question)
             return;
         _callback = question.Callback;
-        TranslatableText.Keep(_labelQuestion, question.QuestionKey);
+        TranslatableText.Keep(_labelQuestion, question.QuestionKey, question.QuestionArguments);
         TranslatableText.Keep(_labelTitle, question.TitleKey);
     }
 

@@ -226,15 +226,21 @@ public sealed partial class CustomizationWindow
                 "ui_yes_no_create_new_character_question"
             );
 
-        AskYesNo(
-            titleKey,
-            questionKey,
-            isYes =>
+        // The player who rolled a name asks to move in under it, so the question says whom it asks about.
+        UIModule.Show<YesNoWindow>(
+            new YesNoWindowArgs(
+                titleKey,
+                questionKey,
+                isYes =>
+                {
+                    if (!isYes)
+                        return;
+                    ConfirmCurrentPosition();
+                    Close(true, _confirmedSaveIndices).Forget();
+                }
+            )
             {
-                if (!isYes)
-                    return;
-                ConfirmCurrentPosition();
-                Close(true, _confirmedSaveIndices).Forget();
+                QuestionArguments = [_characterDescription?.CharacterName ?? ""],
             }
         );
     }
