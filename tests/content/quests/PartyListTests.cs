@@ -84,15 +84,16 @@ public sealed class PartyListTests : EngineTest
         TakeErrors();
     }
 
-    // In a late game with few stars no party ever came, and the empty list said only to come back soon.
+    // In a late game with few stars no party ever came, and the empty list said only to come back soon; then it named
+    // the stars the next asks for but not how far off the player was.
     [Fact]
-    public void With_no_party_running_the_list_says_at_how_many_stars_the_next_comes()
+    public void With_no_party_running_the_list_says_at_how_many_stars_the_next_comes_and_how_many_the_player_has()
     {
         var list = _global.Get<UIModule>().Show<PartySelectWindow>();
         Host.RunFor(0.1);
 
         Assert.True(list._objectNoItems.ActiveSelf);
-        Assert.Equal("No party yet: the next one comes when you have 55 stars.", list._labelNoItems.Text);
+        Assert.Equal("No party yet: the next one comes at 55 stars. You have 0/55.", list._labelNoItems.Text);
     }
 
     // One party left its card over a hollow half as high again, as if more were to come; of the game's three parties,

@@ -83,7 +83,8 @@ public sealed class PartySelectWindow : Window
         _groupUpdater.ReDraw();
     }
 
-    // No party runs, so none counts down: the next comes when the player has the stars that the nearest one asks for.
+    // No party runs, so none counts down: the next comes when the player has the stars that the nearest one asks for,
+    // and the player sees how far off that is.
     private void SayWhenTheNextPartyComes(IReadOnlyList<PartyHandler> handlers)
     {
         var stars = Context.GetGlobal<ExperienceLevelModule>()?.Stars ?? 0;
@@ -94,7 +95,12 @@ public sealed class PartySelectWindow : Window
                 next = needed;
         }
         if (next is { } at)
-            TranslatableText.Keep(_labelNoItems, NextAtStarsKey, at.ToString(CultureInfo.InvariantCulture));
+            TranslatableText.Keep(
+                _labelNoItems,
+                NextAtStarsKey,
+                at.ToString(CultureInfo.InvariantCulture),
+                stars.ToString(CultureInfo.InvariantCulture)
+            );
         else
             TranslatableText.Keep(_labelNoItems, NoItemsKey);
     }
