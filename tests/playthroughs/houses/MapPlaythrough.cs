@@ -98,6 +98,13 @@ public sealed class MapPlaythrough
         Assert.False(location.ButtonMove.SceneObject.ActiveSelf);
         game.Until(() => location.CurrentState == Window.State.Shown);
         game.Shot("map/4-neighbour");
+        // The neighbour's card hides the map, and the map's counters with it: the home's stand in their place, one row
+        // at a time, where the map's stood alone over the home's title bar.
+        Assert.False(map._currencyContainerWidget.IsShown, "the map's counters stay over the home");
+        Assert.True(
+            game.Window<LiveModeInterface>()._currencyContainerWidget.IsShown,
+            "the home's counters are hidden"
+        );
         game.Tap(location.ButtonGuest);
         AwaitHouse(game, RoundId.GuestHouse01);
         var guestHud = game.Window<GuestModeInterface>();

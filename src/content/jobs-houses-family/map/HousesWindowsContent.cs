@@ -7,7 +7,6 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.JobsHousesFamily;
 
@@ -59,7 +58,6 @@ internal static class HousesWindowsContent
             .Named("currencies")
             .Gap(CurrencyBar.IconOverhang + 16)
             .Pin(Alignment.Top, 0, Skin.ScreenMargin + MapContent.CurrenciesTop)
-            .Add<ShownWhileCovered>()
             .InOneSize(widgets);
         row.Add(out container);
         container._widgets = widgets;

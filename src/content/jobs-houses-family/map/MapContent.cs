@@ -5,7 +5,6 @@ using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.JobsHousesFamily;
 
@@ -180,7 +179,6 @@ internal sealed class MapContent : IFeatureContent
             )
             .Named("currencies")
             .Gap(CurrencyBar.IconOverhang + 16)
-            .Add<ShownWhileCovered>()
             .InOneSize(widgets)
             .Add(out CurrencyContainerWidget container);
         container._widgets = widgets;

@@ -1,5 +1,6 @@
 using LittleGables.Engine.UI;
 using LittleGables.Game.Profile;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
@@ -32,6 +33,9 @@ public sealed class CurrencyContainerWidget : Behaviour
 
     // The window the row belongs to, found as it is enabled; none for a row outside any window.
     private Window? _window;
+
+    // Whether the row stays in view while its window is covered by another, as it stands in the head-up row's place.
+    private bool _isKeptInView;
 
     /// <summary>The stars bar, where the screen has one; it shows with the stars.</summary>
     [Authored]
@@ -97,6 +101,7 @@ public sealed class CurrencyContainerWidget : Behaviour
         RowsEnabled.Remove(this);
         RowsEnabled.Add(this);
         _window = SceneObject.GetComponentInParent<Window>();
+        _isKeptInView = SceneObject.GetComponentInParent<ShownWhileCovered>() is not null;
         ShowTopmostOnly();
     }
 
@@ -129,8 +134,11 @@ public sealed class CurrencyContainerWidget : Behaviour
             row.SetShown(row == topmost || (row._window is not null && row._window == topmost?._window), topmost);
     }
 
-    // A window that stepped back for a press waits out of sight, its rows with it: they cover none beneath.
-    private bool IsInSight => _window is null || !_window.IsSteppedBack;
+    // A window that stepped back for a press waits out of sight, its rows with it: they cover none beneath. So does a
+    // window that another keeps out of sight in front of it, but for the rows it shows in the head-up row's place: the
+    // town map's, left topmost while a house's card hid the map, stood alone over the home, whose own row it hid.
+    private bool IsInSight =>
+        _window is null || (!_window.IsSteppedBack && (_isKeptInView || !CoversWindowsBeneath.IsCovered(_window)));
 
     // The stars bar goes with the row where the row drawn over it reaches over the bar: left there while the shop's row
     // stood in the row's place, the star level peeked out from under the shop's gems on a phone, where that row runs

@@ -16,7 +16,13 @@ public sealed class CoversWindowsBeneath : Behaviour
     // The name of the dimmer that a window spreads over what lies beneath it.
     private const string DimmerName = "background";
 
+    // The windows kept out of sight by one in front, once for each such front window.
+    private static readonly List<Window> CoveredWindows = [];
+
+    static CoversWindowsBeneath() => Statics.OnReset(CoveredWindows.Clear);
+
     private readonly List<(CanvasGroup Group, float Alpha)> _covered = [];
+    private readonly List<Window> _coveredWindows = [];
     private readonly List<(CanvasGroup Group, bool IgnoredParents)> _kept = [];
     private Window? _window;
 
@@ -32,6 +38,12 @@ public sealed class CoversWindowsBeneath : Behaviour
         Window.SteppedBackChanged -= FollowStepBack;
         Uncover();
     }
+
+    /// <summary>
+    /// Whether a window is out of sight beneath another: of its parts only those marked <see cref="ShownWhileCovered"/>
+    /// are in view.
+    /// </summary>
+    public static bool IsCovered(Window window) => CoveredWindows.Contains(window);
 
     private void FollowStepBack()
     {
@@ -55,6 +67,8 @@ public sealed class CoversWindowsBeneath : Behaviour
                 continue;
             _covered.Add((group, group.Alpha));
             group.Alpha = 0;
+            _coveredWindows.Add(beneath);
+            CoveredWindows.Add(beneath);
             KeepInView(beneath.SceneObject);
         }
     }
@@ -89,5 +103,8 @@ public sealed class CoversWindowsBeneath : Behaviour
                 group.Alpha = alpha;
         }
         _covered.Clear();
+        foreach (var window in _coveredWindows)
+            CoveredWindows.Remove(window);
+        _coveredWindows.Clear();
     }
 }
