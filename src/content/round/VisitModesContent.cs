@@ -53,11 +53,7 @@ internal sealed class VisitModesContent : IFeatureContent
             var rent = Ui.Row(Ui.Icon(Icons.House, 60), Ui.Icon(Icons.Coin, 52))
                 .Named("rent")
                 .Bind(out hud._containerRent);
-            var guest = Skin.Strong(out hud._labelHouseName)
-                .FontSize(34)
-                .Width(300)
-                .Named("guest")
-                .Bind(out hud._containerGuest);
+            var guest = HouseName(out hud._labelHouseName).Named("guest").Bind(out hud._containerGuest);
             return InteractionMenuContent.AboveTheRest([
                 InteractionMenuContent.Menu(out hud._interactionWidget),
                 TopLeft(
@@ -157,7 +153,7 @@ internal sealed class VisitModesContent : IFeatureContent
                     Skin.Surface("house-name", SkinArt.Panel(36))
                         .AsRow()
                         .Pad(new Padding(24, 24, 10, 10))
-                        .With(Skin.Strong(out hud._labelHouseName).FontSize(34).Width(300))
+                        .With(HouseName(out hud._labelHouseName))
                 ),
                 TopRight(out hud._currencyContainerWidget, stars, out hud._buttonSettings),
                 .. Lanes(
@@ -267,6 +263,17 @@ internal sealed class VisitModesContent : IFeatureContent
             .Size(560, 210)
             .With(LiveModeContent.Family(out family).Fill())
             .Pin(Alignment.BottomLeft, Skin.ScreenMargin, Skin.ScreenMargin);
+
+    // The house's name, or whose it is, under the day: a longer one, as a visit's in Spanish, goes on to a second line
+    // in the size of the day's own lettering rather than shrinking to a third of it on one.
+    private static SceneObject HouseName(out Label label) =>
+        Skin.Strong(out label)
+            .FontSize(HouseNameSize)
+            .Set<Label>(name => (name.MinFontSize, name.Wraps) = (null, true))
+            .Width(HouseNameWidth);
+
+    private const float HouseNameSize = 34;
+    private const float HouseNameWidth = 300;
 
     private static SceneObject HousePlate(params SceneObject[] states) =>
         Skin.Surface("house-name", SkinArt.Panel(36)).AsRow().Pad(new Padding(24, 24, 10, 10)).Gap(10).With(states);
