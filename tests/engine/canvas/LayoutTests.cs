@@ -242,13 +242,15 @@ public sealed class LayoutTests : CanvasTest
                 .Select(line => string.Join(' ', line.Select(cell => cell.ScreenRect.XMin)))
         );
 
-    // A centred row of three cards over a panel: the first card goes at a tap, and the player taps the same spot again
-    // at once, then leaves the screen alone.
+    // A centred row of three cards over a panel: the first card goes at a tap, and the player taps the same spot again,
+    // at once or after leaving the screen alone.
     [Theory]
-    [InlineData("leaves a vacancy", true, "panel")]
-    [InlineData("is destroyed", false, "second card")]
-    public void A_card_taken_from_a_row_leaves_its_place_empty_for_a_second_tap_then_the_row_closes_up(
+    [InlineData("is marked taken", 0.4, true, "panel")]
+    [InlineData("is marked taken", 3, true, "panel")]
+    [InlineData("is destroyed", 0.4, false, "second card")]
+    public void A_card_taken_from_a_row_keeps_its_place_so_no_neighbour_slides_under_the_finger(
         string taken,
+        double pauseSeconds,
         bool isNextCardStill,
         string secondTapReaches
     )
@@ -271,14 +273,14 @@ public sealed class LayoutTests : CanvasTest
         var (spot, next) = (new Vector2(430, 50), ((RectTransform)cards[1].Transform).ScreenRect);
 
         Host.Tap(spot);
-        Host.RunFor(Vacancy.HoldSeconds / 2);
+        Host.RunFor(pauseSeconds);
         Host.Tap(spot);
+        Host.Step();
 
         Assert.Equal(isNextCardStill, ((RectTransform)cards[1].Transform).ScreenRect == next);
         Assert.Equal([secondTapReaches], reached);
-        Host.RunFor(Vacancy.HoldSeconds + 0.2);
-        AssertAt(new Rect(395, 0, 100, 100), cards[1]);
-        AssertAt(new Rect(505, 0, 100, 100), cards[2]);
+        if (taken == "is marked taken")
+            Assert.Equal(Vacancy.TakenAlpha, CanvasGroup.OpacityOf((RectTransform)cards[0].Transform), 3);
     }
 
     // Three cards of a four-column catalogue, centred on a wide panel; one goes and the row closes up over it.

@@ -486,29 +486,13 @@ public sealed class WardrobePlaythrough
         Assert.True(storage.IsCustomizationPurchased(Slippers));
         Assert.Equal(gems - 10, inventory.GetItem(InventoryItemId.CurrencyGems));
         Assert.False(window.ButtonPurchase.SceneObject.ActiveSelf, "a bought item is not offered again");
-        // The bought card leaves its cell empty for a moment, so that the cards after it stay where the player's
-        // finger expects them; then the list closes up over it, leaving no hole.
-        game.Step(2);
+        // The bought card stays in its cell, faded as taken, for as long as the list is on show, so that the cards
+        // after it stay where the player's finger expects them.
+        game.Wait(2);
         Assert.Equal(places, others.Select(PlaceOf));
         var bought = shop.GetWidgetWithId(Slippers)!;
-        var boughtPlace = PlaceOf(bought);
-        Assert.NotEqual(bought, EventSystem.HitTest(boughtPlace)?.GetComponentInParent<ClosetItemWidget>());
-        Assert.Equal(0, CanvasGroup.OpacityOf((RectTransform)bought.Transform));
-        game.Wait(Vacancy.HoldSeconds + 0.5);
-        Assert.False(bought.SceneObject.ActiveSelf, "the shop no longer lists it");
-        var top = places.Append(boughtPlace).Max(place => place.Y);
-        var firstRow = places.Append(boughtPlace).Count(place => MathF.Abs(place.Y - top) < 1);
-        var shown = others.Select(PlaceOf).Where(place => MathF.Abs(place.Y - top) < 1).Select(place => place.X);
-        Assert.Equal(Math.Min(firstRow, others.Count), shown.Count());
-        Assert.True(shown.Order().Zip(shown.Order().Skip(1), (a, b) => MathF.Round(b - a)).Distinct().Count() <= 1);
-        Assert.NotEqual(places, others.Select(PlaceOf));
-        // It closes up toward the left, where the row started, rather than centring the shorter row anew: the cards
-        // before the bought one stay where they stood.
-        bool IsBefore(Vector2 place) =>
-            place.Y > boughtPlace.Y + 1 || (MathF.Abs(place.Y - boughtPlace.Y) < 1 && place.X < boughtPlace.X);
-        var rowStart = places.Append(boughtPlace).Where(place => MathF.Abs(place.Y - top) < 1).Min(place => place.X);
-        Assert.Equal(rowStart, shown.Min());
-        Assert.Equal(places.Where(IsBefore), others.Select(PlaceOf).Where((_, i) => IsBefore(places[i])));
+        Assert.NotEqual(bought, EventSystem.HitTest(PlaceOf(bought))?.GetComponentInParent<ClosetItemWidget>());
+        Assert.Equal(Vacancy.TakenAlpha, CanvasGroup.OpacityOf((RectTransform)bought.Transform), 3);
         game.Shot("wardrobe/8-bought");
 
         game.Tap<CustomizationWindow>("close");

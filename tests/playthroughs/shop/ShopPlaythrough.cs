@@ -56,16 +56,21 @@ public sealed class ShopPlaythrough
         var nextPack = (RectTransform)energyShelf.Items[1].Transform;
         var nextPackPlace = nextPack.ScreenRect;
         game.Tap(((ShopCommonItemWidget)energyShelf.Items[0])._button);
-        game.Wait(Vacancy.HoldSeconds / 2);
+        game.Wait(0.4);
         Assert.DoesNotContain(energyShelf.Items, item => item.Config!.ShopItemId == "energy_daily_gift");
-        // The gift leaves its place empty for a moment: the next pack does not slide under the finger at once.
+        // The gift stays in its place, faded as taken, for as long as the shop stays open: the next pack never slides
+        // under the finger that took it, and a second tap there takes nothing.
+        game.Wait(2);
         Assert.Equal(nextPackPlace, nextPack.ScreenRect);
-        // Left alone, the shelf closes up: its packs stand side by side at one pitch, with no hole where the gift was.
+        var taken = energyShelf.GetComponentsInChildren<Vacancy>().Single();
+        Assert.Equal(Vacancy.TakenAlpha, CanvasGroup.OpacityOf((RectTransform)taken.Transform), 3);
+        game.Shot("shop/3b-energy-gift-taken");
+        Inventory.AddItem(InventoryItemId.CurrencyGems, 100, Source.Shop, true, null);
+        var energyBefore = Count(InventoryItemId.CurrencyEnergy);
+        game.TapScreen(((RectTransform)taken.Transform).ScreenRect.Center);
         game.Wait(1);
-        Assert.NotEqual(nextPackPlace, nextPack.ScreenRect);
-        var lefts = energyShelf.Items.Select(item => ((RectTransform)item.Transform).ScreenRect.XMin).Order().ToList();
-        Assert.Single(lefts.Zip(lefts.Skip(1), (a, b) => MathF.Round(b - a)).Distinct());
-        Assert.Equal(energyShelf.Items.Count, energyShelf.Count());
+        Assert.Equal((energyBefore, 100), (Count(InventoryItemId.CurrencyEnergy), Count(InventoryItemId.CurrencyGems)));
+        Assert.Equal(energyShelf.Items.Count + 1, energyShelf.Count());
 
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());

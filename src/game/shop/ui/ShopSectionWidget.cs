@@ -25,8 +25,7 @@ public abstract class ShopSectionWidget : Behaviour
 
     protected readonly List<ShopItemWidget> _items = [];
 
-    // Tiles whose rows went while the block was on show: empty places for a moment, then hidden until the window opens
-    // again.
+    // Tiles whose rows went while the block was on show, kept in their places as taken until the window opens again.
     private readonly List<SceneObject> _vacancies = [];
     private bool _isLaidOut;
     protected IClientContext? _context;
@@ -53,7 +52,7 @@ public abstract class ShopSectionWidget : Behaviour
 
     public abstract void ReDraw();
 
-    /// <summary>The tiles, with the places of those just taken that the block still keeps.</summary>
+    /// <summary>The tiles, with those taken while the block was on show.</summary>
     public virtual int Count() => _items.Count + _vacancies.Count(Vacancy.IsHeld);
 
     private void CloseUp()
@@ -88,8 +87,8 @@ public abstract class ShopSectionWidget : Behaviour
 
     /// <summary>
     /// Matches the tiles to the rows: new rows get a tile, gone rows lose theirs, and the order follows. A row that
-    /// goes while the block is on show, as a gift just taken, leaves its place empty for a moment rather than pull the
-    /// next tile under the finger that took it, and the block then closes up.
+    /// goes while the block is on show, as a gift just taken, stays in its place as taken rather than pull the next tile
+    /// under the finger that took it; the block closes up when the window opens again.
     /// </summary>
     protected void SetupItems(List<ShopConfig> rows, ItemCreationDelegate create)
     {

@@ -88,7 +88,7 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
         _emptyNote?.SetActive(!HasShownEntry());
     }
 
-    // A card just bought keeps its place empty for a moment; it is gone all the same.
+    // A card just bought keeps its place, faded as taken; it is gone from the shop all the same.
     private bool HasShownEntry()
     {
         foreach (var item in Items)

@@ -178,8 +178,8 @@ public sealed class ClosetItemWidget : Behaviour
         }
         if (isBought)
         {
-            // Bought in view, the card keeps its place for a moment, so that the cards after it do not slide under the
-            // finger that bought it; then the list closes up.
+            // Bought in view, the card stays in its place, faded as taken, so that the cards after it do not slide
+            // under the finger that bought it; the list closes up when it is laid out anew.
             if (_isOffered && SceneObject.ActiveSelf)
                 Vacancy.Leave(SceneObject);
             else
