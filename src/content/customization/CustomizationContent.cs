@@ -55,6 +55,10 @@ internal sealed class CustomizationContent : IFeatureContent
                 .Gap(30)
         );
         var window = root.Require<CustomizationPurchaseWindow>();
+        window._buttonPurchase.SceneObject.GreyWhileShort(
+            window._inventoryPriceWidget,
+            window._inventoryPriceWidget._labelPrice
+        );
         window._buttonCloseBackground = root.Transform.Find("background")!.SceneObject.AddComponent<ExtendedButton>();
         return root;
     }

@@ -251,6 +251,7 @@ internal sealed partial class CustomizationWindowContent
                 Skin.Face("purchase", SkinArt.Button(Tone.Go, 70))
                     .Fill()
                     .With(price.Pin(Alignment.Center))
+                    .GreyWhileShort(priceWidget, amount)
                     .Bind(out SceneObject purchase),
                 Skin.AdPrice(out AdsPriceWidget ads, ButtonSize.Small)
                     .Fill()

@@ -76,7 +76,8 @@ internal sealed partial class DesignContent
         });
         var purchase = Skin.Face("purchase", SkinArt.Button(Tone.Go, 66))
             .Fill()
-            .With(price.Pin(Alignment.Center, 0, 3));
+            .With(price.Pin(Alignment.Center, 0, 3))
+            .GreyWhileShort(priceWidget, amount);
         var ads = Skin.AdPrice(out AdsPriceWidget adsWidget, ButtonSize.Small).Fill().Named("ads");
         var locked = Skin.Face("locked", SkinArt.Well())
             .Fill()

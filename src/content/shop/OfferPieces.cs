@@ -91,6 +91,7 @@ internal static class OfferPieces
         if (caption is not null)
             root = Ui.Column(Skin.Strong(caption), root).Named("captioned purchase").Gap(22);
         purchase = root.AddComponent<OfferPurchaseButton>();
+        face.GreyWhileShort(purchase, price);
         (purchase._button, purchase._labelPrice, purchase._imageCurrency) = (button, price, currency);
         (purchase._labelPriceOld, purchase._bonusBadgeWidget) = (oldPrice, bonus);
         price.Text = "0";

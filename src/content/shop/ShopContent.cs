@@ -226,11 +226,7 @@ internal sealed class ShopContent : IFeatureContent
             .Hidden();
         var priceWidget = row.AddComponent<InventoryPriceWidget>();
         (priceWidget._labelPrice, priceWidget._imageCurrency) = (price, currency);
-        priced.AddComponent<GreyWhileShort>(grey =>
-        {
-            (grey._price, grey._face) = (priceWidget, priced.Require<Image>());
-            (grey._plainOutline, grey._shortOutline) = (price.Outline?.Color ?? Color.Clear, SkinColors.ShortOutline);
-        });
+        priced.GreyWhileShort(priceWidget, price);
         price.Text = "0";
         foreach (var face in new[] { free, advert, priced })
         {

@@ -8,7 +8,8 @@ public static partial class Skin
     /// <summary>
     /// A button that pays in one currency: its small icon and the amount, or the word "Free" in the free state. The
     /// widget reddens the amount while the player cannot pay it. Where it comes before the player by itself, as in a
-    /// window his last tap opened under his pointer, it takes a tap only once he has stopped to read it.
+    /// window his last tap opened under his pointer, it takes a tap only once he has stopped to read it. Its face greys
+    /// while the player cannot pay it.
     /// </summary>
     public static SceneObject CurrencyPrice(
         out CurrencyPriceWidget price,
@@ -34,6 +35,22 @@ public static partial class Skin
         (price._priceContainer, price._freeContainer) = (priced, free);
         price._notEnoughColor = SkinColors.ShortText;
         label.Text = "0";
-        return node;
+        return node.GreyWhileShort(price, label);
+    }
+
+    /// <summary>
+    /// Greys the face of a price button while the player cannot pay its price, and pales the figure's outline so that
+    /// the short colour still reads on the grey.
+    /// </summary>
+    /// <param name="price">The price widget, an <see cref="IShortPrice"/>.</param>
+    public static SceneObject GreyWhileShort<TPrice>(this SceneObject face, TPrice price, Label figure)
+        where TPrice : Behaviour, IShortPrice
+    {
+        face.AddComponent<GreyWhileShort>(grey =>
+        {
+            (grey._price, grey._face) = (price, face.Require<Image>());
+            (grey._plainOutline, grey._shortOutline) = (figure.Outline?.Color ?? Color.Clear, SkinColors.ShortOutline);
+        });
+        return face;
     }
 }

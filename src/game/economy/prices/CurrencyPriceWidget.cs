@@ -8,7 +8,7 @@ namespace LittleGables.Game.Economy;
 /// A price button in one currency, with the currency's small icon. The amount reddens while it cannot be paid; a tap
 /// spends it and reports the purchase, or sends the player to earn or buy more. It can also be free.
 /// </summary>
-public sealed class CurrencyPriceWidget : Behaviour
+public sealed class CurrencyPriceWidget : Behaviour, IShortPrice
 {
     [Authored]
     internal Button _button = null!;
@@ -61,6 +61,11 @@ public sealed class CurrencyPriceWidget : Behaviour
     public bool IsEnough { get; private set; }
 
     public bool IsFree => _isFree;
+
+    bool IShortPrice.IsShort => _inventoryModule is not null && !(IsEnough || _isFree);
+
+    Label IShortPrice.Figure => _label;
+
     public int Amount => _amount;
 
     /// <param name="amount">Shown and charged as at least 1.</param>

@@ -5,12 +5,14 @@ namespace LittleGables.Game.Economy;
 /// <summary>
 /// Greys the face of a button whose price the player cannot pay, so that among buttons of one colour it reads at a
 /// glance: the figure alone, in the short colour over the button's own, hardly stands out. The figure's outline, in the
-/// button's colour, is greyed with it, to a pale one that the short colour reads against on the grey face.
+/// button's colour, is greyed with it, to a pale one that the short colour reads against on the grey face. A price
+/// that is hidden, as on a button that is free for now, leaves the face as it is.
 /// </summary>
 public sealed class GreyWhileShort : Behaviour
 {
+    /// <summary>The price widget, an <see cref="IShortPrice"/>.</summary>
     [Authored]
-    internal InventoryPriceWidget _price = null!;
+    internal Behaviour _price = null!;
 
     [Authored]
     internal Image _face = null!;
@@ -23,14 +25,19 @@ public sealed class GreyWhileShort : Behaviour
     [Authored]
     internal Color _shortOutline;
 
-    protected override void OnCreate() => _price.Refreshed += Grey;
+    /// <summary>Whether the face is greyed now.</summary>
+    public bool IsGreyed { get; private set; }
 
-    protected override void OnDestroy() => _price.Refreshed -= Grey;
-
-    private void Grey()
+    protected override void OnLateUpdate()
     {
-        _face.Material = _price.IsEnough ? null : UIElementsRegistry.Instance?.MaterialGrayscale;
-        if (_price._labelPrice.Outline is { } outline)
-            _price._labelPrice.Outline = outline with { Color = _price.IsEnough ? _plainOutline : _shortOutline };
+        if (_price is not IShortPrice price)
+            return;
+        var isShort = price.IsShort && _price.SceneObject.ActiveInHierarchy;
+        if (isShort == IsGreyed)
+            return;
+        IsGreyed = isShort;
+        _face.Material = isShort ? UIElementsRegistry.Instance?.MaterialGrayscale : null;
+        if (price.Figure.Outline is { } outline)
+            price.Figure.Outline = outline with { Color = isShort ? _shortOutline : _plainOutline };
     }
 }

@@ -10,7 +10,7 @@ namespace LittleGables.Game.Economy;
 /// What something costs in any item, global or one character's own, red while the player cannot pay it. It can show
 /// the full price beside a discounted one, and be greyed out. It never opens anything.
 /// </summary>
-public class InventoryPriceWidget : Behaviour
+public class InventoryPriceWidget : Behaviour, IShortPrice
 {
     private const string FreeKey = "[ui_price_free]";
 
@@ -75,6 +75,10 @@ public class InventoryPriceWidget : Behaviour
 
     /// <summary>Raised after every check against what the player holds, with <see cref="IsEnough"/> up to date.</summary>
     public event Action? Refreshed;
+
+    bool IShortPrice.IsShort => _context is not null && !_isDisabled && !(IsEnough || _isIgnoreEnough);
+
+    Label IShortPrice.Figure => _labelPrice;
 
     public InventoryItemId InventoryItemId { get; private set; }
     public int Count { get; private set; }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Profile;
 
 namespace LittleGables.Game.Shop;
 
 /// <summary>The button that buys an offer: its price, the former price beside a bonus, and the bonus badge.</summary>
-public sealed class OfferPurchaseButton : Behaviour
+public sealed class OfferPurchaseButton : Behaviour, IShortPrice
 {
     [Authored]
     internal Button _button = null!;
@@ -28,14 +29,27 @@ public sealed class OfferPurchaseButton : Behaviour
     private IClientContext? _context;
     private ShopConfig? _config;
     private ShopModule? _shopModule;
+    private InventoryModule? _inventoryModule;
 
     public bool IsSetup { get; private set; }
 
     public ShopConfig? Config => _config;
 
+    /// <summary>Whether the offer is paid in something the player holds too little of.</summary>
+    public bool IsShort =>
+        _config is { } row
+        && !row.IsAds
+        && !row.IsFree()
+        && row.PriceType != InventoryItemId.Undefined
+        && _inventoryModule is { } inventory
+        && inventory.GetItem(row.PriceType) < row.Price;
+
+    Label IShortPrice.Figure => _labelPrice;
+
     public void Setup(IClientContext context, ShopConfig row)
     {
         (_context, _config, _shopModule) = (context, row, context.GetGlobal<ShopModule>());
+        _inventoryModule = context.GetGlobal<InventoryModule>();
         IsSetup = true;
         ReDraw();
     }
