@@ -14,7 +14,7 @@ public static class MouseFingers
 {
     private const int PointerFinger = 0;
     private const float StartRadiusPixels = 120;
-    private const float SpreadPerNotch = 0.4f;
+    private const float SpreadPerNotch = 0.25f;
     private const float SpreadSeconds = 0.06f;
     private const float FinishedSpread = 0.0005f;
     private const float TwistDegreesPerPixel = 0.3f;

@@ -42,7 +42,7 @@ public sealed class RealInputTests
         );
 
         Assert.True(twist > 30, $"The key turned the view by {twist} degrees.");
-        Assert.Equal(MathF.Exp(4 * 0.4f), pinch, 2);
+        Assert.Equal(MathF.Exp(4 * 0.25f), pinch, 2);
     }
 
     // A window hidden and shown again with nobody to give the keyboard back, as on a display without a window manager,
@@ -70,7 +70,7 @@ public sealed class RealInputTests
         });
 
         Assert.Equal(2 * step, scrolled, 1);
-        Assert.Equal(MathF.Exp(3 * 0.4f), pinch, 2);
+        Assert.Equal(MathF.Exp(3 * 0.25f), pinch, 2);
         Assert.True(twist > 30, $"The key turned the view by {twist} degrees.");
     }
 

@@ -60,8 +60,8 @@ public sealed class MouseFingersTests : EngineTest
     }
 
     [Theory]
-    [InlineData(2, 2.22f)]
-    [InlineData(-2, 0.45f)]
+    [InlineData(2, 1.65f)]
+    [InlineData(-2, 0.61f)]
     public void The_wheel_pinches_without_panning_or_twisting(float notches, float scale)
     {
         MouseFingers.MoveTo(new Vector2(400, 300));

@@ -1465,7 +1465,7 @@ public sealed class DesignModePlaythrough
     /// </summary>
     [Theory]
     [InlineData(540, 960, 0)]
-    [InlineData(1440, 900, 4)]
+    [InlineData(1440, 900, 6)]
     public void The_controls_stand_by_where_the_piece_stands_not_by_the_way_it_came(int width, int height, int notches)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
@@ -2087,7 +2087,7 @@ public sealed class DesignModePlaythrough
     [InlineData(540, 960, 0, "bedside_cottage")]
     [InlineData(540, 960, 2, "bedside_cottage")]
     [InlineData(540, 960, 2, "bed_single")]
-    [InlineData(540, 960, 3.6f, "bedside_cottage")] // well in, short of the nearest
+    [InlineData(540, 960, 5.8f, "bedside_cottage")] // well in, short of the nearest
     [InlineData(1440, 900, 2, "bed_single")]
     [InlineData(1440, 900, 12, "bedside_cottage")]
     public void A_piece_held_at_the_top_edge_reaches_the_far_corner_of_the_top_room(

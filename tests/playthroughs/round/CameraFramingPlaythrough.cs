@@ -656,7 +656,7 @@ public sealed class CameraFramingPlaythrough
     [InlineData(1440, 900, new[] { 1f, 1f, 1f, -1f, -1f, -1f })]
     [InlineData(1440, 900, new[] { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f })]
     [InlineData(540, 960, new[] { 1f, 1f, 1f })]
-    [InlineData(540, 960, new[] { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f })]
+    [InlineData(540, 960, new[] { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f })]
     public void The_camera_lesson_keeps_the_players_view_and_the_toilet_s_lesson_brings_its_room_into_it(
         int width,
         int height,

@@ -60,8 +60,9 @@ public sealed class CameraPlaythrough
         game.Shot("house/turned");
     }
 
-    // A room off the view's middle is pointed at from the house's opening view: a few notches bring the camera in to
-    // under half its distance, with the room still under the pointer.
+    // A room off the view's middle is pointed at from the house's opening view: three notches, one at a time, bring it
+    // nearer by steps that leave the camera well short of the nearest zoom; six bring it in by a good deal more, the room
+    // still under the pointer.
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1440, 900)]
@@ -75,11 +76,24 @@ public sealed class CameraPlaythrough
         var pointer = PixelOf(rig, bathroom);
         var distance = rig.Camera.Transform.LocalPosition.Length();
 
-        game.Wheel(pointer, 6);
+        for (var notch = 0; notch < 3; notch++)
+        {
+            game.Wheel(pointer, 1);
+            game.Wait(0.4);
+        }
+        game.Wait(1);
+
+        var third = rig.Camera.Transform.LocalPosition.Length();
+        Assert.True(
+            third < distance && third > distance * 0.55f,
+            $"three notches left the camera at {third} metres, from {distance}"
+        );
+
+        game.Wheel(pointer, 3);
         game.Wait(1.5);
 
         var nearer = rig.Camera.Transform.LocalPosition.Length();
-        Assert.True(nearer < distance / 2, $"six notches brought the camera from {distance} to {nearer} metres");
+        Assert.True(nearer < distance * 0.75f, $"six notches brought the camera from {distance} to {nearer} metres");
         var seen = PixelOf(rig, bathroom);
         Assert.True(
             Vector2.Distance(pointer, seen) < Screen.Height * 0.03f,

@@ -17,10 +17,10 @@ public sealed class TappedPieceViewPlaythrough
     /// piece near the screen's edge. A piece that the menu's panel comes over is brought out above it.
     /// </summary>
     [Theory]
-    [InlineData(540, 960, 3, 0f, 0f, false)] // zoomed in, as a phone player looks at a room
+    [InlineData(540, 960, 5, 0f, 0f, false)] // zoomed in, as a phone player looks at a room
     [InlineData(1440, 900, 0, 0.1f, 0f, false)] // panned aside
     [InlineData(1440, 900, 0, -0.1f, 0f, false)]
-    [InlineData(540, 960, 4, 0f, -0.2f, true)] // drawn near, the lowest chair led to where the panel comes
+    [InlineData(540, 960, 6, 0f, -0.2f, true)] // drawn near, the lowest chair led to where the panel comes
     public void A_tapped_piece_in_sight_stays_put_and_one_under_the_menu_comes_out(
         int width,
         int height,
