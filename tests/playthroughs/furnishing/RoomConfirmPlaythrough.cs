@@ -283,10 +283,56 @@ public sealed class RoomConfirmPlaythrough
         }
     }
 
+    /// <summary>
+    /// A floor or a wallpaper tried on the bathroom, which brings the view in on the room, gives the player's view back
+    /// as the choice ends, bought with the tick or cancelled with the cross: the view stayed close on the room.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "floor_oak", false)]
+    [InlineData(540, 960, "floor_oak", false)]
+    [InlineData(1440, 900, "wall_meadow", true)]
+    [InlineData(540, 960, "wall_meadow", true)]
+    public void The_view_comes_back_as_a_room_s_material_is_bought_or_cancelled(
+        int width,
+        int height,
+        string material,
+        bool isBought
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        FrameTheHouse(game);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var (position, yaw, scale) = (rig.Transform.Position, rig.Transform.EulerAngles.Y, rig.Scale);
+        var rooms = OpenAndPick(game, material);
+        var widget = rooms.RoomWidgets.Single(widget => widget.RoomBehaviour.RoomId == "bathroom");
+        rooms.ChooseRoom(widget);
+        game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, "the bathroom is chosen");
+        game.Wait(1);
+
+        game.Tap(isBought ? widget._buttonOk : widget._buttonCancel!);
+        game.Until(() => !Design.IsEnabled.CurrentValue, 3, "the choice ends");
+        game.Wait(2);
+
+        var ended = isBought ? "bought" : "cancelled";
+        var (nowAt, nowYaw) = (rig.Transform.Position, rig.Transform.EulerAngles.Y);
+        Assert.True(
+            MathF.Abs(rig.Scale - scale) < 0.01f
+                && Vector3.Distance(nowAt, position) < 0.1f
+                && MathF.Abs(Maths.DeltaAngle(yaw, nowYaw)) < 1,
+            $"{material} {ended}: the view stands at {nowAt}, turned {nowYaw}, zoom {rig.Scale}; "
+                + $"the player had it at {position}, turned {yaw}, zoom {scale}"
+        );
+    }
+
     // Opens the catalogue on a material and picks it, the house framed whole, and waits for a room to be chosen.
     private static RoomsManagementControlWidget ChooseRoomFor(Play game, string material)
     {
         FrameTheHouse(game);
+        return OpenAndPick(game, material);
+    }
+
+    private static RoomsManagementControlWidget OpenAndPick(Play game, string material)
+    {
         var row = Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!;
         var isFloor = material.StartsWith("floor", StringComparison.Ordinal);
         Design.OpenMaterialMenuForRoom(isFloor ? PropType.Floor : PropType.Wall, null, Source.Props, null);

@@ -390,8 +390,11 @@ public sealed class RoomManagementWidget : Behaviour
     // seen must grow to hold the face with room round it, the room standing whole in what the panels leave free.
     private void BringRoomNearer(Rect room, Rect seen, Rect face)
     {
+        // A choice that has ended, bought or cancelled, gives the view back to design mode's close in the same frame
+        // in which its widgets are laid out one last time: asked in on the room then, the view stayed close on it.
         if (
-            _cameraModule?.CameraBehaviour is not { } camera
+            !_roomsManagementControl.IsActive
+            || _cameraModule?.CameraBehaviour is not { } camera
             || _nearedFace is { } asked && face.Width <= asked.X + 1 && face.Height <= asked.Y + 1
         )
             return;
