@@ -160,10 +160,9 @@ internal sealed class VisitModesContent : IFeatureContent
                     hud._buttonSettings,
                     Camera(out hud._buttonCamera),
                     LiveModeContent.FloorSwitch(out hud._floorWidget),
-                    home: null,
+                    HomeButton(out hud._buttonHome, out _),
                     MapContent.Button(out hud._mapButtonWidget, LiveModeContent.SideButton)
                 ),
-                Bottom(HomeButton(out hud._buttonHome, out _)),
             ]
         );
 
@@ -197,19 +196,19 @@ internal sealed class VisitModesContent : IFeatureContent
 
     // The features' buttons, then the view's and the way home, up the right side over the house's own buttons, and a
     // row at the foot left of the floor switch that takes the features' and the way home on a tall screen, the camera
-    // going up beside the settings, with a row over it for the offers when they are more than it has room for. The
-    // guest and party modes end the column with the way home, as their bottom row has no room for it beside the family
-    // on a phone.
+    // going up beside the settings, with a row over it for the offers when they are more than it has room for. Every
+    // house away from home ends the column with the way home, where a visit's bottom row has no room for it beside the
+    // family on a phone, so that the way home stands in one place on a visit, at a party and on a look round.
     private static SceneObject[] Lanes(
         Button settings,
         SceneObject camera,
         SceneObject floor,
-        SceneObject? home,
+        SceneObject home,
         params SceneObject[] features
     )
     {
-        SceneObject[] moving = home is null ? features : [.. features, home];
-        var right = Ui.Column(home is null ? [.. features, camera, floor] : [.. features, camera, floor, home])
+        SceneObject[] moving = [.. features, home];
+        var right = Ui.Column([.. features, camera, floor, home])
             .Named("right")
             .Gap(22)
             .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
