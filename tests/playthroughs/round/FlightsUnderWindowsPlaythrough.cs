@@ -175,30 +175,29 @@ public sealed class FlightsUnderWindowsPlaythrough
             $"the {name} ended their flight at {aim} (last seen in the air at {lastInAir}), on no counter drawn there: "
                 + string.Join(", ", Counters(item).Select(counter => $"{counter.Transform.Path} at {Reach(counter)}"))
         );
-        // Read whole, on the screen and off the road's title, where a stand-in under the first counter in view lay over
-        // the ribbon's left end on a phone.
+        // Read whole, on the screen.
         var counter = ((RectTransform)landedOn!.Transform).ScreenRect;
         var screen = new Rect(Vector2.Zero, Screen.Size);
         Assert.True(screen.Union(counter) == screen, $"the {name} landed on a counter at {counter}, off the screen");
-        if (road is not null && Targets.Find(road, "ribbon") is RectTransform ribbon)
-            Assert.False(
-                counter.Overlaps(ribbon.ScreenRect),
-                $"the {name} landed on a counter at {counter}, over the road's title at {ribbon.ScreenRect}"
-            );
-        // A counter standing in over the road lies off its sheet or wholly on it, clear of the frame, which is narrower
-        // than half the counter's height: the energy beside the quests, its icon out past its left end, lay across the
-        // frame on a phone.
+        // A counter standing in over the road covers nothing the road shows under its title and row, its icon out past
+        // its left end with it: at the hidden head-up counter's place on a phone, it lay over the arrow and the first
+        // pieces of the road's head, and beside the quests it lay across the sheet's frame.
         var drawn = landedOn
             .GetComponentsInChildren<RectTransform>()
             .Where(part => part.SceneObject.ActiveInHierarchy)
             .Aggregate(counter, (union, part) => union.Union(part.ScreenRect));
         var isStandIn = landedOn.GetComponentInParent<CurrencyParticlesWidget>() is not null;
-        if (sheet?.ScreenRect is { } onRoad && isStandIn)
+        if (sheet?.ScreenRect is { } onRoad && Targets.Find(road!, "ribbon") is RectTransform ribbon)
         {
-            var inner = onRoad.Grow(-counter.Height / 2);
-            Assert.True(
-                !drawn.Overlaps(onRoad) || inner.Union(drawn) == inner,
-                $"the {name} landed on a counter drawn at {drawn}, across the side of the road's sheet at {onRoad}"
+            var title = ribbon.ScreenRect;
+            var content = onRoad with { Height = title.YMin - onRoad.YMin };
+            Assert.False(
+                isStandIn && drawn.Overlaps(content),
+                $"the {name} landed on a counter drawn at {drawn}, over what the road shows at {content}"
+            );
+            Assert.False(
+                !isStandIn && counter.Overlaps(title),
+                $"the {name} landed on a counter at {counter}, over the road's title at {title}"
             );
         }
         var landed = landedOn._labelCount.Text;

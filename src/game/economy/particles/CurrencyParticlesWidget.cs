@@ -283,8 +283,9 @@ public sealed class CurrencyParticlesWidget : Window
     /// window's row of counters that stands over its row. With none in view, the icon would end its flight where
     /// nothing is drawn, and the player would see nothing count it: as the head-up energy under the star road's row,
     /// which shows none, or before the quests that it stands beside have come. A stand-in then shows over every window,
-    /// at the hidden counter's place or, where the item has none yet, under the first counter in view; it counts the
-    /// icons as they land, and goes a moment after the last. Without any counter, the default target.
+    /// at the hidden counter's place or, where the item has none yet, under the first counter in view, or on the title
+    /// of a window whose sheet that place lies on; it counts the icons as they land, and goes a moment after the last.
+    /// Without any counter, the default target.
     /// </summary>
     internal CurrencyParticleTargetWidget TargetOf(InventoryItemId item)
     {
@@ -339,10 +340,11 @@ public sealed class CurrencyParticlesWidget : Window
         return standIn;
     }
 
-    // Moves the stand-in, as little as it takes, off the title of a window open under it, wholly onto its sheet where
-    // it lay across the sheet's edge, and inside the screen: on a phone, under the first counter in view or where the
-    // hidden one stood, it lay over the star road's ribbon, and then half over the road's frame, half over the house,
-    // and a counter near the screen's edge could leave it partly off the screen.
+    // Moves the stand-in off what a window open under it shows: onto the middle of the window's title, where it covers
+    // the title's words for the moment the icons land and none of the sheet under the window's row, which keeps its
+    // counters in place; wholly onto the sheet of a window without a title, where it lay across the sheet's edge; and
+    // inside the screen. On a phone the hidden head-up counter's place, or the place under the first counter in view,
+    // lies on the star road's or the shop's sheet, over the pictures and the packs at its head.
     private void KeepClear(RectTransform place)
     {
         var shown = Drawn(place);
@@ -353,31 +355,22 @@ public sealed class CurrencyParticlesWidget : Window
             if (window == this || !window.IsShowing())
                 continue;
             if (
+                window.Transform.FindDescendant(KitPartNames.Panel)
+                is not RectTransform { SceneObject.ActiveInHierarchy: true } panel
+            )
+                continue;
+            var at = shown with { X = shown.X + shift.X, Y = shown.Y + shift.Y };
+            if (!at.Overlaps(panel.ScreenRect))
+                continue;
+            if (
                 window.Transform.FindDescendant(KitPartNames.Ribbon) is RectTransform
                 {
                     SceneObject.ActiveInHierarchy: true
                 } title
             )
-            {
-                var ribbon = title.ScreenRect;
-                if ((shown with { Y = shown.Y + shift.Y }).Overlaps(ribbon))
-                    shift.Y = ribbon.YMin - gap - shown.YMax;
-            }
-            if (
-                window.Transform.FindDescendant(KitPartNames.Panel) is RectTransform
-                {
-                    SceneObject.ActiveInHierarchy: true
-                } panel
-            )
-                shift.X += OntoSheet(
-                    shown with
-                    {
-                        X = shown.X + shift.X,
-                        Y = shown.Y + shift.Y,
-                    },
-                    panel.ScreenRect,
-                    gap
-                );
+                shift += title.ScreenRect.Center - at.Center;
+            else
+                shift.X += OntoSheet(at, panel.ScreenRect, gap);
         }
         var moved = shown with { X = shown.X + shift.X, Y = shown.Y + shift.Y };
         shift.X += moved.XMin < gap ? gap - moved.XMin : MathF.Min(0, Screen.Width - gap - moved.XMax);
