@@ -104,11 +104,6 @@ public sealed class CharacterTouchTool
 
         if (layer == LayersConfig.PropSelectable.Id && _interactiveObjectFilter.TryInvoke(hitObject))
         {
-            if (FindUserUnder(ray, hitObject) is { } user)
-            {
-                InvokeHitCallback(user);
-                return;
-            }
             var receivers = CollectReceivers(hitObject);
             if (receivers.Count > 0)
                 InvokeHitCallback(receivers.Find(receiver => receiver is CharacterBehaviour) ?? receivers[0]);
@@ -122,31 +117,6 @@ public sealed class CharacterTouchTool
         }
         Callback?.Invoke(hit.Point);
     }
-
-    // Someone sitting in a piece, lying on it or standing in it is tapped through it: the piece is hit first where it
-    // wraps round her, as an armchair round its sitter, and the player tapping the person meant her, not the seat.
-    // Only the piece's own users count; someone the ray meets behind it is hidden by it.
-    private CharacterBehaviour? FindUserUnder(Ray ray, SceneObject piece)
-    {
-        if (piece.GetComponentInParent<InteractiveBehaviour>() is not { InteractionCharacters.Count: > 0 } interactive)
-            return null;
-        var hits = UserHits;
-        var count = Physics.RaycastAll(ray, hits, MaxDistance, LayerMask.Of(LayersConfig.CharacterSelectable.Id));
-        for (var i = 0; i < count; i++)
-        {
-            var body = hits[i].Collider.SceneObject;
-            if (
-                body.GetComponentInParent<CharacterBehaviour>() is { } character
-                && interactive.InteractionCharacters.Contains(character)
-                && _characterFilter.TryInvoke(body)
-            )
-                return character;
-        }
-        return null;
-    }
-
-    // Characters met along one tap's ray: a house holds a handful at most.
-    private static readonly RaycastHit[] UserHits = new RaycastHit[8];
 
     // The receivers of the hit object and its parents, nearest first, then of its children; those carried by a
     // character that does not stand for the prop (the robot vacuum on its dock) are left out.

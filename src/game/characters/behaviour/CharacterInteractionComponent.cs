@@ -116,11 +116,8 @@ public partial class CharacterInteractionComponent : IDisposable
     /// <summary>Whether a saved interaction of this character is resumed after a reload.</summary>
     public virtual bool CanRestoreInteraction => !_character.IsNpc;
 
-    /// <summary>
-    /// Whether other characters may tap this one while it is busy: a pet, and a neighbour, whose own doings give way to
-    /// the player's visit as a tap stops them (a host at her table or by her door offered nothing).
-    /// </summary>
-    public virtual bool IsTappableWhileBusy => _character.Description.CharacterType.IsPet() || _character.IsNpc;
+    /// <summary>Whether other characters may tap this one while it is busy.</summary>
+    public virtual bool IsTappableWhileBusy => _character.Description.CharacterType.IsPet();
 
     /// <summary>What a character shows when it wanted this one as a partner and found it busy.</summary>
     public virtual string TargetBusyMessageKey =>
