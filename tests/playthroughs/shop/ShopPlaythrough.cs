@@ -64,6 +64,10 @@ public sealed class ShopPlaythrough
         Assert.Equal(nextPackPlace, nextPack.ScreenRect);
         var taken = energyShelf.GetComponentsInChildren<Vacancy>().Single();
         Assert.Equal(Vacancy.TakenAlpha, CanvasGroup.OpacityOf((RectTransform)taken.Transform), 3);
+        Assert.False(
+            taken.GetComponent<ShopCommonItemWidget>()!._objectNotification!.ActiveInHierarchy,
+            "the taken gift no longer bears the mark that asks for a tap"
+        );
         game.Shot("shop/3b-energy-gift-taken");
         Inventory.AddItem(InventoryItemId.CurrencyGems, 100, Source.Shop, true, null);
         var energyBefore = Count(InventoryItemId.CurrencyEnergy);

@@ -33,6 +33,9 @@ public abstract class ShopItemWidget : Behaviour
     public abstract void ReDraw();
 
     public virtual bool IsAvailable() => true;
+
+    /// <summary>Keeps the tile in its place as taken: faded, answering no press, and inviting none.</summary>
+    public virtual void MarkTaken() => Vacancy.Leave(SceneObject);
 }
 
 /// <summary>
@@ -114,6 +117,13 @@ public sealed class ShopCommonItemWidget : ShopItemWidget
             _containerAds?.SetActive(true);
         else
             _containerPriceInventory?.SetActive(true);
+    }
+
+    // The "take me" mark of a free row would go on inviting a tap that the taken tile no longer answers.
+    public override void MarkTaken()
+    {
+        _objectNotification?.SetActive(false);
+        base.MarkTaken();
     }
 
     protected override void OnCreate() => _button.Clicked += OnPress;

@@ -119,7 +119,7 @@ public abstract class ShopSectionWidget : Behaviour
             {
                 if (keepsPlaces)
                 {
-                    Vacancy.Leave(_items[i].SceneObject);
+                    _items[i].MarkTaken();
                     _vacancies.Add(_items[i].SceneObject);
                 }
                 else
