@@ -116,6 +116,7 @@ internal sealed class QuestsContent : IFeatureContent
             .Named("answer");
         var label = button.GetComponentInChildren<Label>()!;
         button.With(price);
+        button.Add<DeliberateControl>();
         var answer = button.AddComponent<OccasionAnswerButton>();
         (answer._labelText, answer._button, answer._priceWidget, answer._containerPrice) = (
             label,

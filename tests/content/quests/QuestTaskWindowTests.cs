@@ -623,25 +623,38 @@ public sealed class QuestTaskWindowTests : EngineTest
         string name
     ) => Assert.Equal(name, QuestTaskAnswerSpecialWidget.PictureName(pattern, body));
 
-    // A player in a hurry taps Tasks and goes on tapping where the answers come, at his rhythm, each press and release
-    // in one frame: an answer that costs something came under his still finger and waits until he has stopped to read
-    // it, as every price does; one that costs nothing takes his tap once the window stands. Before, a tap 0.3 s in chose
-    // the first answer and paid its energy unread.
+    // A player in a hurry taps Tasks, or is tapping when a call comes, and goes on tapping where the answers come, at
+    // his rhythm, each press and release in one frame: an answer that costs something came under his still finger and
+    // waits until he has stopped to read it, as every price does; one that costs nothing takes his tap once the window
+    // stands. Before, a tap 0.3 s in chose the first answer and paid its energy unread.
     [Theory]
-    [InlineData("paid", false)]
-    [InlineData("two", true)]
-    public void An_answer_that_costs_something_takes_no_tap_of_a_rhythm_it_came_under(string taskId, bool isFree)
+    [InlineData("quest", false)]
+    [InlineData("quest", true)]
+    [InlineData("call", false)]
+    [InlineData("call", true)]
+    public void An_answer_that_costs_something_takes_no_tap_of_a_rhythm_it_came_under(string asker, bool isFree)
     {
         const double RhythmSeconds = 0.3;
-        var window = Show(taskId);
+        var call = Call(isFree ? 0 : 5);
+        (Window Window, Component Answer) Ask()
+        {
+            if (asker == "quest")
+            {
+                var quest = Show(isFree ? "two" : "paid");
+                return (quest, quest.Answers[0]);
+            }
+            var occasion = _home.Ui.Show<OccasionWindow>(new OccasionWindowArgs(call, false));
+            return (occasion, occasion._visual.Answers[0]);
+        }
+        var (window, answer) = Ask();
         Host.RunFor(1);
-        var at = ((RectTransform)window.Answers[0].Transform).ScreenRect.Center;
+        var at = ((RectTransform)answer.Transform).ScreenRect.Center;
         _home.Ui.DirectlyHide(window);
         Host.MoveTo(at);
         Host.RunFor(1);
         var energy = _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy);
 
-        Show(taskId);
+        Ask();
         var takes = new List<bool>();
         for (var tap = 0; tap < 5 && window.IsShowing(); tap++)
         {
@@ -654,14 +667,37 @@ public sealed class QuestTaskWindowTests : EngineTest
         }
         TakeErrors();
 
-        Assert.Equal(isFree, takes.Contains(true));
+        Assert.True(
+            takes.Contains(true) == isFree,
+            isFree ? "the free answer never took a tap" : "the paid answer took a tap of the rhythm"
+        );
         if (isFree)
             return;
-        Assert.True(window.IsShowing(), "the quest went before its answers were read");
+        Assert.True(window.IsShowing(), "the window went before its answers were read");
         Assert.Equal(energy, _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
         Host.RunFor(DeliberateControl.ReadingSeconds + 0.2);
         Assert.True(EventSystem.TakesPressAt(at), "the answer takes a tap once the player has stopped to read it");
     }
+
+    private static OccasionConfig Call(int price) =>
+        new([
+            new OccasionStepConfig
+            {
+                OccasionId = "occasion_phone_pizza",
+                StepType = OccasionStepType.MessagePhone,
+                Description = ["intro"],
+                AnswersText = ["yes", "no"],
+                AnswersResult = [1, 1],
+                AnswersPriceItem = [InventoryItemId.CurrencyEnergy],
+                AnswersPriceCount = [price],
+            },
+            new OccasionStepConfig
+            {
+                OccasionId = "occasion_phone_pizza",
+                StepId = 1,
+                StepType = OccasionStepType.Result,
+            },
+        ]);
 
     [Fact]
     public void The_boost_offer_names_its_amount_and_item_for_the_advertisement() =>

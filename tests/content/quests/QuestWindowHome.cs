@@ -72,6 +72,7 @@ internal sealed class QuestWindowHome
         private readonly HistoryModule _history = new();
         private readonly GradingModule _grading = new();
         private readonly QuestModule _quests = new();
+        private readonly OccasionModule _occasions = new();
         private readonly CustomizationStorageModule _customization = new();
         private readonly StoryLineReports _reports = new();
     }

@@ -58,6 +58,9 @@ public sealed class OccasionAnswerButton : Behaviour
         );
         _hasPrice = answer.PriceCount > 0;
         _containerPrice.SetActive(_hasPrice);
+        // A paid answer of the next step comes up where the player tapped the last one, and waits to be read.
+        if (_button.GetComponent<DeliberateControl>() is { } deliberate)
+            deliberate.Enabled = _hasPrice;
         RefreshPrice();
     }
 
