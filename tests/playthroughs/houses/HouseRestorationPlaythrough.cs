@@ -437,7 +437,7 @@ public sealed class HouseRestorationPlaythrough
             var free = cells
                 .Where(cell =>
                     markup.IsValidPosition(here with { Coordinates = cell }, prop.Layer)
-                    && KeepsWaysOpen(markup, prop, here with { Coordinates = cell })
+                    && FitsAsTheGameJudges(markup, prop, here with { Coordinates = cell })
                 )
                 .Cast<Vector2Int?>()
                 .FirstOrDefault();
@@ -455,14 +455,15 @@ public sealed class HouseRestorationPlaythrough
         Assert.Fail($"{prop.Description.PropId} finds no place in {room?.RoomId ?? "the garden"}");
     }
 
-    // Whether the prop stood there would leave every door and use spot within reach, as the game checks once it does.
-    private static bool KeepsWaysOpen(MarkupModule markup, PropBehaviour prop, CombinedCoordinates placement)
+    // Whether the prop stood there would be shown as fitting: every rule the game checks once it stands there, the
+    // ways left open, its use spots reached and the rugs left in sight among them, not only the cells being free.
+    private static bool FitsAsTheGameJudges(MarkupModule markup, PropBehaviour prop, CombinedCoordinates placement)
     {
         var stood = prop.CombinedTemporaryCoordinates;
         prop.PlaceTemporarilySilent(placement);
-        var open = markup.KeepsWaysOpen(prop);
+        var fits = markup.IsValid(prop) && markup.IsOnGridBounds(prop);
         prop.PlaceTemporarilySilent(stood);
-        return open;
+        return fits;
     }
 
     // Drags the view until the point stands in the open middle of the screen, clear of the head-up buttons.
