@@ -121,6 +121,20 @@ internal static class Home
         RestorationStageType bathroomUpTo = RestorationStageType.Decoration
     ) => Enter(GameStart.Open, Restored("bathroom", bathroomUpTo), screenSize: screenSize);
 
+    /// <summary>
+    /// As <see cref="EnterRestored"/>, in a home whose bathroom is restored and whose bedroom is restored up to the stage.
+    /// </summary>
+    public static Play EnterAtBedroom(Vector2Int screenSize, RestorationStageType bedroomUpTo) =>
+        Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                Restored("bathroom")(restoration);
+                Restored("bedroom", bedroomUpTo)(restoration);
+            },
+            screenSize: screenSize
+        );
+
     /// <summary>As <see cref="EnterRestored"/>, with coins to spare for furnishing the bathroom.</summary>
     public static Play EnterToFurnish(
         Vector2Int screenSize,

@@ -78,15 +78,7 @@ public sealed class MarkerSpotsPlaythrough
     [InlineData(1440, 900)]
     public void A_bed_bought_from_its_marker_comes_in_beside_the_old_bed(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            saved =>
-            {
-                Home.Restored("bathroom")(saved);
-                Home.Restored("bedroom", RestorationStageType.Renovation)(saved);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterAtBedroom(new Vector2Int(width, height), RestorationStageType.Renovation);
         Home.GiveCoinsToSpare();
         var furnish = Assert.IsType<RestorationFurnishStage>(
             Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage

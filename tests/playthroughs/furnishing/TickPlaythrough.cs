@@ -1,4 +1,3 @@
-using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -95,15 +94,7 @@ public sealed class TickPlaythrough
     // A new game whose bedroom's new bed stands where it fits, its tick showing.
     private static Play PlaceBedUpToTheTick(int width, int height, out RectTransform tick)
     {
-        var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                Home.Restored("bathroom")(restoration);
-                Home.Restored("bedroom", RestorationStageType.Renovation)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
+        var game = Home.EnterAtBedroom(new Vector2Int(width, height), RestorationStageType.Renovation);
         Home.GiveCoinsToSpare();
         game.Until(() => Round.Get<PropsModule>().IsInit);
         game.Wait(1);

@@ -610,15 +610,7 @@ public sealed class RestorationMarkersPlaythrough
     [InlineData(540, 960)]
     public void A_room_s_markers_point_past_the_low_walls_before_it_at_its_own_floor(int width, int height)
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                Home.Restored("bathroom")(restoration);
-                Home.Restored("bedroom", RestorationStageType.Cleaning)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = Home.EnterAtBedroom(new Vector2Int(width, height), RestorationStageType.Cleaning);
         game.Until(() => Markers().Count == 2, limitSeconds: 10);
         var room = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
         Assert.Equal("bedroom", room.RoomId);
