@@ -10,6 +10,9 @@ public static class ScrollViewFocusFunctions
     // Less than a pixel: an item that only touches the edge is not cut by it.
     private const float EdgeTolerance = 0.5f;
 
+    private static bool IsCut(float low, float high, float edge) =>
+        low < edge - EdgeTolerance && high > edge + EdgeTolerance;
+
     extension(ScrollView view)
     {
         public Vector2 CalculateFocusedScrollPosition(RectTransform item)
@@ -98,6 +101,98 @@ public static class ScrollViewFocusFunctions
                         return false;
                 }
                 return true;
+            }
+        }
+
+        /// <summary>
+        /// Slides the content across the least that lets both side edges of the view pass between the items rather
+        /// than through them, as the layout stands, with <paramref name="margin"/> beside every item seen whole. Where
+        /// no place clears every item in sight, the edges are kept off <paramref name="marks"/> first, the parts of
+        /// the items that are read, as their names and numbers, and then off as many items as they can be. Parts that
+        /// are not shown count for nothing. The content still covers the view and <paramref name="keep"/>, when given,
+        /// stays wholly in it.
+        /// </summary>
+        public void ClearSideEdges(
+            IReadOnlyList<RectTransform> items,
+            IReadOnlyList<RectTransform> marks,
+            RectTransform? keep,
+            float margin
+        )
+        {
+            if (!view.Horizontal || view.Content.Parent is not RectTransform parent)
+                return;
+            var (frame, content) = (parent.Rect, view.Content.BoundsIn(parent));
+            var (lowest, highest) = (frame.XMax - content.XMax, frame.XMin - content.XMin);
+            if (lowest > highest)
+                return;
+            var kept = keep?.BoundsIn(parent);
+            var (best, bestCost) = (0f, Cost(0));
+            if (bestCost == 0)
+                return;
+            ConsiderEdgesOf(items);
+            ConsiderEdgesOf(marks);
+            Consider(lowest);
+            Consider(highest);
+            view.Content.AnchoredPosition += new Vector2(best, 0);
+
+            void ConsiderEdgesOf(IReadOnlyList<RectTransform> parts)
+            {
+                foreach (var part in parts)
+                {
+                    if (InSight(part) is not { } bounds)
+                        continue;
+                    // The part shows whole just inside one edge, or goes just past it.
+                    Consider(frame.XMin + margin - bounds.XMin);
+                    Consider(frame.XMax - margin - bounds.XMax);
+                    Consider(frame.XMin - bounds.XMax);
+                    Consider(frame.XMax - bounds.XMin);
+                }
+            }
+
+            void Consider(float shift)
+            {
+                var cost = Cost(shift);
+                if (cost < bestCost || (cost == bestCost && MathF.Abs(shift) < MathF.Abs(best)))
+                    (best, bestCost) = (shift, cost);
+            }
+
+            // The marks cut, weighed above any number of items cut, with the content slid across by the shift; more
+            // than any when the content would no longer cover the view or the kept item would leave it.
+            long Cost(float shift)
+            {
+                if (shift < lowest - EdgeTolerance || shift > highest + EdgeTolerance)
+                    return long.MaxValue;
+                if (
+                    kept is { } rect
+                    && (
+                        rect.XMax + shift > frame.XMax + EdgeTolerance || rect.XMin + shift < frame.XMin - EdgeTolerance
+                    )
+                )
+                    return long.MaxValue;
+                return CutsOf(marks, shift) * ((long)items.Count + 1) + CutsOf(items, shift);
+            }
+
+            int CutsOf(IReadOnlyList<RectTransform> parts, float shift)
+            {
+                var cuts = 0;
+                foreach (var part in parts)
+                {
+                    if (InSight(part) is not { } bounds)
+                        continue;
+                    var (left, right) = (bounds.XMin + shift, bounds.XMax + shift);
+                    if (IsCut(left, right, frame.XMin) || IsCut(left, right, frame.XMax))
+                        cuts++;
+                }
+                return cuts;
+            }
+
+            // Where a shown part lies, when it lies within the view's height.
+            Rect? InSight(RectTransform part)
+            {
+                if (!part.SceneObject.ActiveInHierarchy)
+                    return null;
+                var bounds = part.BoundsIn(parent);
+                return bounds.YMax <= frame.YMin || bounds.YMin >= frame.YMax ? null : bounds;
             }
         }
 

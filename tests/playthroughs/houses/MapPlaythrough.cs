@@ -337,11 +337,13 @@ public sealed class MapPlaythrough
         game.Wait(0.5);
         AssertNoSpotUnderTheBar(map, "as the map opens");
         AssertFirstRowWhole(map, "as the map opens");
+        AssertSidesClear(map, "as the map opens");
         game.Shot($"map/open-{width}x{height}");
         // Taller, a phone's window shows more of the town below its foot, and the town slides down under the bar's edge.
         game.Host.Resize(new Vector2Int(width, height + 240));
         game.Wait(0.5);
         AssertFirstRowWhole(map, "in a taller window");
+        AssertSidesClear(map, "in a taller window");
         game.Shot($"map/taller-{width}x{height + 240}");
         Round.Get<UIModule>().DirectlyHide<MapWindow>();
         map = OpenMap(game);
@@ -375,12 +377,7 @@ public sealed class MapPlaythrough
     private static void AssertFirstRowWhole(MapWindow map, string when)
     {
         var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
-        var plots = map
-            .Items.Select(item => (item.RoundId.ToString(), (RectTransform)item.Transform))
-            .Concat(
-                map.GetComponentsInChildren<MapWindowFakeItem>().Select(plot => ("plot", (RectTransform)plot.Transform))
-            );
-        foreach (var (name, plot) in plots)
+        foreach (var (name, plot) in Plots(map))
         {
             var rect = plot.ScreenRect;
             if (rect.XMax <= view.XMin || rect.XMin >= view.XMax)
@@ -391,6 +388,38 @@ public sealed class MapPlaythrough
             );
         }
     }
+
+    // Every house's plate and stars in sight down the view lie wholly between its sides or wholly past one: a phone's
+    // view opened with the house at its right edge cut through its plate and its number of stars. The plots round
+    // them stand staggered from row to row, and a view narrower than three of them side by side cannot clear them all.
+    private static void AssertSidesClear(MapWindow map, string when)
+    {
+        var view = ((RectTransform)map._scrollView.Transform).ScreenRect;
+        foreach (var item in map.Items)
+        {
+            var coloring = item._coloring;
+            var parts = new[] { coloring._containerRegular, coloring._containerSelected, coloring._containerStars };
+            foreach (var part in parts.Where(part => part.ActiveInHierarchy))
+            {
+                var rect = ((RectTransform)part.Transform).ScreenRect;
+                if (rect.YMax <= view.YMin || rect.YMin >= view.YMax)
+                    continue;
+                foreach (var (edge, side) in new[] { (view.XMin, "left"), (view.XMax, "right") })
+                    Assert.False(
+                        rect.XMin < edge - 1 && rect.XMax > edge + 1,
+                        $"{when}, the {side} edge of the town's view at {edge} cuts {item.RoundId}'s {part.Name} "
+                            + $"from {rect.XMin} to {rect.XMax}"
+                    );
+            }
+        }
+    }
+
+    private static IEnumerable<(string Name, RectTransform Plot)> Plots(MapWindow map) =>
+        map
+            .Items.Select(item => (item.RoundId.ToString(), (RectTransform)item.Transform))
+            .Concat(
+                map.GetComponentsInChildren<MapWindowFakeItem>().Select(plot => ("plot", (RectTransform)plot.Transform))
+            );
 
     // What the screen shows of each spot, cut by the town's view, lies clear of everything on the title bar.
     private static void AssertNoSpotUnderTheBar(MapWindow map, string when)

@@ -15,6 +15,10 @@ public sealed class MapWindow : Window
     // The town's space between the title bar and the first row of houses in sight.
     private const float FirstRowMarginUnits = 24;
 
+    // The town's space between a side of the view and a house seen whole beside it: a phone's view, narrower than
+    // three houses side by side, cut one at its edge through its stars.
+    private const float SideMarginUnits = 16;
+
     private static readonly InventoryItemId[] Currencies =
     [
         InventoryItemId.CurrencyGems,
@@ -50,6 +54,9 @@ public sealed class MapWindow : Window
     private readonly List<MapWindowFakeItem> _fakeItems = [];
     private readonly List<MapWindowItemPin> _pins = [];
     private readonly List<RectTransform> _plots = [];
+
+    // What a spot shows on its plot and the player reads: its plate, the ring of the home, its stars.
+    private readonly List<RectTransform> _marks = [];
     private IGamePause? _pauseModule;
     private CancellationTokenSource? _showing;
     private bool _isViewResized;
@@ -77,9 +84,17 @@ public sealed class MapWindow : Window
         );
         _pins.AddRange(_itemsContainer.SceneObject.GetComponentsInChildren<MapWindowItemPin>(includeInactive: true));
         foreach (var item in _items)
+        {
             _plots.Add((RectTransform)item.Transform);
+            AddMarks(item.Button);
+            if (item._coloring._containerStars.Transform is RectTransform stars)
+                _marks.Add(stars);
+        }
         foreach (var fake in _fakeItems)
+        {
             _plots.Add((RectTransform)fake.Transform);
+            AddMarks(fake._button);
+        }
         _buttonClose.Clicked += DirectlyHide;
     }
 
@@ -126,17 +141,28 @@ public sealed class MapWindow : Window
         base.OnDisable();
     }
 
+    private void AddMarks(MapWidgetItemButton spot)
+    {
+        foreach (var target in spot._targets)
+        {
+            if (target is RectTransform mark)
+                _marks.Add(mark);
+        }
+    }
+
     private void CenterOn(MapWindowItem item)
     {
         Layout.RebuildNow((RectTransform)Transform);
         _scrollView.Enabled = false;
         _scrollView.StopMovement();
         _scrollView.FocusOnItem((RectTransform)item.Transform);
+        _scrollView.ClearSideEdges(_plots, _marks, (RectTransform)item.Transform, SideMarginUnits);
         _scrollView.ClearTopEdge(_plots, (RectTransform)item.Transform, FirstRowMarginUnits);
         _scrollView.Enabled = true;
     }
 
-    // A window made taller or shorter lets the town slide under the title bar's edge, which may then cut a row.
+    // A window made taller or shorter, or narrower or wider, lets the town slide under the title bar's edge or a side,
+    // which may then cut a house.
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
@@ -144,6 +170,7 @@ public sealed class MapWindow : Window
             return;
         _isViewResized = false;
         Layout.RebuildNow((RectTransform)Transform);
+        _scrollView.ClearSideEdges(_plots, _marks, null, SideMarginUnits);
         _scrollView.ClearTopEdge(_plots, null, FirstRowMarginUnits);
         UpdatePins(isInstant: true);
     }
