@@ -296,7 +296,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
                         Fact(Icons.Family, out window._labelSizeFamily),
                         Fact(Icons.Pets, out window._labelSizePets),
                         Fact(Icons.Furnish, out window._labelProps),
-                        Fact(Icons.Star, out window._labelStarsInfo)
+                        Skin.HouseStarCount(out window._labelStarsInfo, TextStyle.Strong.Size)
                     )
                     .Gap(26);
                 var bonus = Skin.Tag("[ui_offer_bonus_props]", Tone.Teal, 56).Bind(out window._containerBonusProps);
@@ -308,7 +308,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
                     ButtonSize.Small
                 );
                 var buy = OfferPieces.Purchase(out window._buttonPurchase, Tone.Gold);
-                var starsOnButton = Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Strong(out window._labelStarsButton)).Gap(6);
+                var starsOnButton = Skin.HouseStarCount(out window._labelStarsButton, TextStyle.Strong.Size);
                 var discount = Ui.Node("discount").Size(1).Bind(out window._containerPurchaseButtonDiscount);
                 return Ui.Column(
                         Skin.Title(out window._labelTitle, Tone.Gold),

@@ -112,6 +112,62 @@ public abstract class CounterRowsTests(int width, int height)
         Assert.Empty(houseStars.Intersect(playerStars));
     }
 
+    // Every count of a house's stars, on the map's tags, a house's card, its rent's steps and the offer of a house to
+    // buy, wears the one house-star sign, drawn large enough for its star to read: the offer counted a house's stars
+    // beside the player's plain star, and the map's sign stood a phone's small type high.
+    [Fact]
+    public void Every_count_of_a_house_s_stars_wears_the_one_house_star_sign_drawn_large_enough_to_read()
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var counts = new List<(string Where, Label Count)>();
+        foreach (
+            var screen in new[]
+            {
+                typeof(MapWindow),
+                typeof(LocationPurchaseWindow),
+                typeof(OfferPremiumHouseWindow),
+                typeof(RentOutWindow),
+            }
+        )
+        {
+            var window = EngineObject.Instantiate(Template(screen), hud.Transform.Parent!);
+            Host.Step(3);
+            Count<MapWindowItem>(window, "map", item => item._labelStars);
+            Count<LocationPurchaseWindow>(window, "house card", card => card._labelStars);
+            Count<OfferPremiumHouseWindow>(window, "offer's facts", offer => offer._labelStarsInfo);
+            Count<OfferPremiumHouseWindow>(window, "offer's button", offer => offer._labelStarsButton);
+            Count<RentOutRateWidget>(window, "rent", rates => rates._labelStars);
+            Count<RentOutRateItemWidget>(window, "rent step", step => step._labelStars);
+        }
+
+        Assert.Equal(
+            ["house card", "map", "offer's button", "offer's facts", "rent", "rent step"],
+            counts.Select(count => count.Where).Distinct().Order()
+        );
+        var signs = counts.Select(count => (count.Where, Sign: SignImageBeside(count.Count))).ToList();
+        Assert.Single(signs.Select(sign => sign.Sign.Sprite).Distinct());
+        Assert.Equal("icon_house-star", signs[0].Sign.Sprite!.Name);
+        foreach (var (where, sign) in signs.Where(sign => sign.Where == "map"))
+            Assert.True(
+                Box(sign).Height >= SmallestSignPixels,
+                $"the house-star sign on the {where} is drawn {Box(sign).Height} pixels high"
+            );
+
+        void Count<T>(SceneObject window, string where, Func<T, Label> count)
+            where T : Component =>
+            counts.AddRange(
+                window.GetComponentsInChildren<T>(includeInactive: true).Select(part => (where, count(part)))
+            );
+    }
+
+    // The least height at which the star on the house of the sign reads as a star on a screen.
+    private const float SmallestSignPixels = 32;
+
+    private static Image SignImageBeside(Component count) =>
+        count
+            .Transform.Parent!.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .First(image => image.Sprite?.Name.StartsWith("icon_") == true);
+
     // The picture drawn at the head of a count: the icon of its pill, or the one that leads the row it ends.
     private static Sprite? SignBeside(Component count)
     {

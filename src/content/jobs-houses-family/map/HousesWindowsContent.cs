@@ -73,7 +73,9 @@ internal static class HousesWindowsContent
     }
 
     private static SceneObject Fact(Sprite icon, out Label value) =>
-        Ui.Row(Ui.Icon(icon, 64), Skin.Strong(out value).FontSize(40)).Gap(8);
+        Ui.Row(Ui.Icon(icon, 64), Skin.Strong(out value).FontSize(FactLettering)).Gap(8);
+
+    private const float FactLettering = 40;
 
     internal static SceneObject Purchase()
     {
@@ -102,7 +104,7 @@ internal static class HousesWindowsContent
                             Fact(Icons.Family, out window._labelSizeFamily),
                             Fact(Icons.Pets, out window._labelSizePets),
                             Fact(Icons.Furnish, out window._labelPropsCount),
-                            Fact(Icons.HouseStars, out window._labelStars)
+                            Skin.HouseStarCount(out window._labelStars, FactLettering)
                         )
                         .Gap(36),
                     propsHeading,
@@ -325,8 +327,7 @@ internal static class HousesWindowsContent
         return column;
     }
 
-    private static SceneObject StarLabel(out Label label) =>
-        Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Strong(out label).FontSize(34)).Gap(2);
+    private static SceneObject StarLabel(out Label label) => Skin.HouseStarCount(out label, 34);
 
     private static SceneObject RateItem(List<RentOutRateItemWidget> items)
     {

@@ -21,6 +21,9 @@ internal sealed class MapContent : IFeatureContent
     private const float SpotSize = 240;
     private const float TopBarHeight = 300;
 
+    // The lettering of a house's stars under its plate, which a phone draws at half size.
+    private const float HouseStarsLettering = 44;
+
     // Where the town begins below the top of the screen: under the title, the counters and the cross.
     private const float TownTop = Skin.ScreenMargin + TopBarHeight;
 
@@ -248,8 +251,7 @@ internal sealed class MapContent : IFeatureContent
             .Size(PlateSize + 30)
             .Pin(Alignment.Center)
             .Bind(out SceneObject containerSelected);
-        var stars = Ui.Row(Ui.Icon(Icons.HouseStars, 52), Skin.Outlined(out var starsLabel, 36))
-            .Gap(2)
+        var stars = Skin.HouseStarCount(out var starsLabel, HouseStarsLettering, isOutlined: true)
             .CenterOn(Alignment.Bottom, 0, 22)
             .Bind(out SceneObject containerStars);
         var forSale = Ui.Icon(Icons.Sell, 64).CenterOn(Alignment.TopLeft, 44, 44).Bind(out SceneObject decoration);

@@ -251,6 +251,21 @@ public static partial class Skin
             .With(Face("current", SkinArt.Round(Tone.Gold, 36, hasRim: false)).Fill(-3).Bind(out current));
 
     /// <summary>
+    /// The stars a house is worth, beside the house-star sign that tells them from the player's own stars wherever a
+    /// house's card, tag or offer counts them. The sign, a star on a house, is drawn larger than a plain star beside
+    /// lettering of the same size, so that its star reads as one. Outlined lettering stands on pictures, as the map's.
+    /// </summary>
+    public static SceneObject HouseStarCount(out Label count, float lettering, bool isOutlined = false) =>
+        Ui.Row(
+                Ui.Icon(Icons.HouseStars, lettering * HouseSignPerLettering),
+                isOutlined ? Outlined(out count, lettering) : Strong(out count).FontSize(lettering)
+            )
+            .Named("house-stars")
+            .Gap(lettering * 0.1f);
+
+    private const float HouseSignPerLettering = 1.7f;
+
+    /// <summary>
     /// A number on a big star: the player's level or stars. Up to three figures keep the star's full size; more make
     /// them smaller, so that they stay on the star, across the roots of its side points.
     /// </summary>
