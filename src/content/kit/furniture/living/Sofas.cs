@@ -27,13 +27,13 @@ internal sealed class Sofas : IFurniture
             .Add(
                 Cushion(0.44f, 0.44f, 0.2f),
                 cloth == Mustard ? Teal : Mustard,
-                at: (-0.92f, 0.66f, 0.02f),
+                at: (-0.92f, 0.66f, 0.08f),
                 turn: (24, -32, 6)
             )
             .Add(
                 Cushion(0.42f, 0.42f, 0.2f),
                 White.With(Patterns.Gingham, 0.5f),
-                at: (0.94f, 0.66f, 0.02f),
+                at: (0.94f, 0.66f, 0.08f),
                 turn: (24, 34, -5)
             );
 
@@ -42,8 +42,9 @@ internal sealed class Sofas : IFurniture
             .Add(Drape(1.7f, 0.15f, folds: 12, foldDepth: 0.015f), cloth.Lighter(0.4f), at: (0, 0.2f, -0.43f))
             .Add(Extrusion(Outline.Heart(0.36f), 0.13f, 0.045f), Cream, at: (0, 0.62f, 0.02f), turn: (20, 0, 0));
 
+    // Its cushion stands in front of the back, and the sitter leans on it.
     private static Model Wing(Paint cloth) =>
-        RolledArm(1, 0.56f, cloth, backHeight: 0.92f)
+        RolledArm(1, 0.56f, cloth, backHeight: 0.92f, hips: -0.17f)
             .Pair(Box(0.13f, 0.48f, 0.32f, 0.065f), cloth, at: (0.35f, 0.58f, 0.22f), turn: (8, -12, 0))
             .Add(
                 Cushion(0.42f, 0.32f, 0.15f),
@@ -52,7 +53,11 @@ internal sealed class Sofas : IFurniture
                 turn: (22, 0, 0)
             );
 
-    private static Model RolledArm(int seats, float seatWidth, Paint cloth, float backHeight)
+    /// <summary>
+    /// A sofa or armchair with rolled arms and one back cushion over each seat; the sitter's hips come
+    /// <paramref name="hips"/> metres behind the middle of its depth, so that the small of the back meets the cushion.
+    /// </summary>
+    private static Model RolledArm(int seats, float seatWidth, Paint cloth, float backHeight, float hips = 0.01f)
     {
         var width = seats * seatWidth;
         var back = new Model()
@@ -61,7 +66,7 @@ internal sealed class Sofas : IFurniture
         var seat = new Model()
             .Add(Box(seatWidth - 0.01f, 0.18f, 0.72f, 0.085f), cloth.Lighter(), at: (0, 0.28f, -0.08f))
             .Add(back, at: (0, 0.42f, 0.18f), turn: (11, 0, 0))
-            .Seat(z: -0.17f);
+            .Seat(z: hips);
         return new Model()
             .Legs(width + 0.1f, 0.62f, 0.16f, Walnut, 0.05f)
             .Add(Box(width + 0.24f, 0.19f, 0.84f, 0.06f), cloth.Darker(), at: (0, 0.12f, 0))
@@ -78,7 +83,7 @@ internal sealed class Sofas : IFurniture
             .Add(Box(SeatWidth - 0.03f, 0.17f, 0.68f, 0.07f), cloth, at: (0, 0.29f, -0.06f))
             .Add(Box(SeatWidth - 0.03f, 0.5f, 0.17f, 0.08f), cloth.Lighter(), at: (0, 0.42f, 0.2f), turn: (14, 0, 0))
             .Row(3, Ball(0.02f, sides: 6), cloth.Darker(), step: (0.18f, 0, 0), at: (0, 0.73f, 0.185f))
-            .Seat(z: -0.15f);
+            .Seat(z: 0.06f);
         var arm = new Model()
             .Add(Taper(0.028f, 0.04f, (0, 0.03f, -0.38f), (0, 0.6f, -0.3f)), Oak)
             .Add(Taper(0.028f, 0.04f, (0, 0.03f, 0.42f), (0, 0.6f, 0.3f)), Oak)
@@ -131,7 +136,8 @@ internal sealed class Sofas : IFurniture
                     );
                 }
             )
-            .Row(seats, new Model().Seat(z: -0.17f), step: (SeatWidth, 0, 0))
+            // The flutes curve in round a single seat, and so stand nearer its middle.
+            .Row(seats, new Model().Seat(z: seats == 1 ? -0.08f : 0.07f), step: (SeatWidth, 0, 0))
             .Add(Ball(0.17f, 0.17f, 0.08f), Cream, at: (seats == 1 ? 0 : 0.38f, 0.61f, 0.1f), turn: (20, 0, 0));
     }
 
@@ -154,7 +160,7 @@ internal sealed class Sofas : IFurniture
                 at: (0, 0.72f, 0.23f),
                 turn: (13, 0, 0)
             )
-            .Seat(z: -0.08f);
+            .Seat(z: 0.04f);
     }
 
     private static Model Pouf(Paint cloth) =>

@@ -152,7 +152,7 @@ internal sealed class Themes : IFurniture
                 scale: (1, 1, 1.25f)
             )
             .Pair(Tube(0.035f, (0.38f, 0.66f, 0.28f), (0.4f, 0.62f, -0.05f), (0.33f, 0.38f, -0.16f)), Oak)
-            .Seat(z: -0.08f);
+            .Seat(z: 0.15f);
 
     private static Model Hammock(Paint cloth) =>
         new Model()
