@@ -6,8 +6,6 @@ namespace LittleGables.Engine.Sdl;
 /// <summary>Draws the canvases over whatever the bound target holds; nothing in the world hides them.</summary>
 internal sealed unsafe class CanvasPass
 {
-    private const float MaskCutoff = 0.5f;
-
     private readonly CanvasDrawList _list = new();
     private readonly Gpu _gpu;
     private readonly GL _gl;
@@ -108,7 +106,7 @@ internal sealed unsafe class CanvasPass
                 : state.Space!.Transform.LocalToWorld * camera.ViewProjection
         );
         var paints = state.Action == DrawAction.Paint;
-        _gl.Uniform1(_maskCutoff, paints ? 0 : MaskCutoff);
+        _gl.Uniform1(_maskCutoff, paints ? 0 : Mask.OpaqueAlpha);
         _gl.ColorMask(paints, paints, paints, paints);
         _gl.StencilFunc(StencilFunction.Equal, state.Stencil, byte.MaxValue);
         _gl.StencilOp(

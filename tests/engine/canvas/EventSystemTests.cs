@@ -6,6 +6,9 @@ public sealed class EventSystemTests : CanvasTest
 {
     private static readonly Rect Area = new(100, 100, 200, 100);
 
+    private const string Disc =
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 64 64'><circle cx='32' cy='32' r='32' fill='#fff'/></svg>";
+
     [Fact]
     public void A_finger_enters_presses_and_clicks_the_nearest_handler_and_nothing_hovers()
     {
@@ -997,6 +1000,65 @@ public sealed class EventSystemTests : CanvasTest
         TapInOneFrame(Area.Center);
 
         Assert.Equal(1, clicks);
+    }
+
+    // The curtain's hole is round: in the corners of its square the cover is drawn, and a tap there stays on it.
+    [Theory]
+    [InlineData(0.5, 0.5, true)] // the middle
+    [InlineData(0.5, 0.04, true)] // inside its foot
+    [InlineData(0.08, 0.08, false)] // a corner of its square, outside the round
+    [InlineData(0.92, 0.9, false)]
+    public void A_round_hole_lets_taps_through_only_within_its_round(float x, float y, bool isThrough)
+    {
+        var (behind, clicks) = (Root.Box(new Rect(-500, -500, 2000, 2000)), 0);
+        behind.Add<Button>().Clicked += () => clicks++;
+        var point = CurtainWithARoundHole(x, y);
+        Host.Step(2);
+
+        Assert.True(
+            (EventSystem.HitTest(point) == behind) == isThrough,
+            $"the hit test at ({x}, {y}) of the hole finds {(EventSystem.HitTest(point) == behind ? "the button behind" : "the cover")}"
+        );
+        TapInOneFrame(point);
+        Assert.True(
+            (clicks == 1) == isThrough,
+            $"a tap at ({x}, {y}) of the hole clicked the button behind {clicks} times"
+        );
+    }
+
+    // The same curtain gone in the frame after the press, over the house on slow frames: the press was aimed at what
+    // the player saw, the house through the round or the cover about it.
+    [Theory]
+    [InlineData(0.5, 0.5, true)]
+    [InlineData(0.08, 0.08, false)]
+    public void A_press_on_a_round_hole_that_went_since_goes_by_its_round(float x, float y, bool isThrough)
+    {
+        var point = CurtainWithARoundHole(x, y, out var curtain);
+        Host.Step(3, 0.25);
+        curtain.SceneObject.SetActive(false);
+        Host.Step(1, 0.25);
+
+        MouseFingers.MoveTo(point);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, 0.1);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, 0.1);
+        Host.Step(2, 0.25);
+
+        Assert.True(
+            Input.Touches[0].BeganOverInterface != isThrough,
+            $"a press at ({x}, {y}) of the hole went to the {(Input.Touches[0].BeganOverInterface ? "cover" : "house")}"
+        );
+    }
+
+    // A cover over the whole screen with a round hole in it, and the point at a fraction of the hole's square.
+    private Vector2 CurtainWithARoundHole(float x, float y) => CurtainWithARoundHole(x, y, out _);
+
+    private Vector2 CurtainWithARoundHole(float x, float y, out Image hole)
+    {
+        var area = new Rect(200, 100, 400, 400);
+        hole = Root.Box(area);
+        (hole.Sprite, hole.RaycastTarget) = (Sprite.FromSvg(Disc), false);
+        hole.Add<Mask>().Box(new Rect(-1000, -1000, 4000, 4000)).InvertMask = true;
+        return area.Min + new Vector2(x, y) * area.Size;
     }
 
     // A shade is drawn inside every mask about it but its nearest: moved out of a scrolled list with its hole, it is not

@@ -74,7 +74,7 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
         if (node is RectTransform { RectMask: { } clip } clipped && !Covers(clipped, clip.Area))
             return null;
         if (node is RectTransform { Mask: not null } masked)
-            masking = masking.Within(Covers(masked, masked.Rect));
+            masking = masking.Within(IsMaskedIn(masked));
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
             if (
@@ -88,4 +88,8 @@ internal readonly struct HitTester(Ray ray, List<Graphic>? all, double pressedSe
 
     private bool Covers(RectTransform rect, Rect area) =>
         rect.TryRayToLocal(ray, out var point) && area.Contains(point);
+
+    private bool IsMaskedIn(RectTransform masked) =>
+        masked.TryRayToLocal(ray, out var point)
+        && (masked.Graphic is { } shape ? shape.Masks(point) : masked.Rect.Contains(point));
 }

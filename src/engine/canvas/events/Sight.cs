@@ -86,9 +86,9 @@ internal sealed class Sight
             inherited = inherited.Through(rect);
         var inner = bound;
         if (rect is { RectMask: { } clip })
-            inner = AddBound(new Bound(rect.LocalToWorld, clip.Area, IsMask: false, eye, inner));
+            inner = AddBound(new Bound(rect.LocalToWorld, clip.Area, IsMask: false, Shape: null, eye, inner));
         if (rect is { Mask: not null })
-            inner = AddBound(new Bound(rect.LocalToWorld, rect.Rect, IsMask: true, eye, inner));
+            inner = AddBound(new Bound(rect.LocalToWorld, rect.Rect, IsMask: true, rect.Graphic, eye, inner));
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
             if (Canvases.BelongsToParentLayer(node.GetChild(i)))
@@ -137,11 +137,20 @@ internal sealed class Sight
 
     private readonly record struct Seen(Graphic Graphic, Matrix4x4 LocalToWorld, int Eye, int Bound);
 
-    // A clip or a mask, where it stood, inside the next one out.
-    private readonly record struct Bound(Matrix4x4 LocalToWorld, Rect Area, bool IsMask, int Eye, int Outer)
+    // A clip or a mask, where it stood, inside the next one out; a mask judged by the shape of its graphic.
+    private readonly record struct Bound(
+        Matrix4x4 LocalToWorld,
+        Rect Area,
+        bool IsMask,
+        Graphic? Shape,
+        int Eye,
+        int Outer
+    )
     {
         public bool Contains(in Ray ray) =>
-            RectTransform.TryRayToLocal(LocalToWorld, ray, out var local) && Area.Contains(local);
+            RectTransform.TryRayToLocal(LocalToWorld, ray, out var local)
+            && Area.Contains(local)
+            && (Shape?.Masks(local) ?? true);
     }
 
     // How a pixel met a canvas in that frame: straight on for an overlay, or from where its camera stood then, along

@@ -90,6 +90,12 @@ public abstract class Graphic : CanvasBehaviour
     /// <summary>Whether the pointer hits the graphic at a point of its own space.</summary>
     public virtual bool IsHit(Vector2 point) => RaycastPadding.Shrink(RectTransform.Rect).Contains(point);
 
+    /// <summary>
+    /// Whether a point of its own space lies in the shape the graphic gives as a <see cref="Mask"/>, where what lies
+    /// under the mask is drawn.
+    /// </summary>
+    public virtual bool Masks(Vector2 point) => RectTransform.Rect.Contains(point);
+
     internal CanvasMesh MeshAt(float pixelScale)
     {
         if (!_meshDirty && _meshPixelScale == pixelScale && _meshAtlasGeneration == CanvasAtlas.Generation)

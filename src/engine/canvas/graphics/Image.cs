@@ -113,6 +113,15 @@ public partial class Image : Graphic, ILayoutElement
             mesh.AddQuad(area, UseSprite(mesh, area.Size * scale).Uv, Color);
     }
 
+    // A picture drawn whole masks by its opaque part, as a disc does by its round.
+    public override bool Masks(Vector2 point)
+    {
+        if (Sprite is null || Type is not ImageType.Simple)
+            return base.Masks(point);
+        var area = DrawnArea(PixelScale);
+        return area.Contains(point) && Sprite.AlphaAt((point - area.Min) / area.Size) >= Mask.OpaqueAlpha;
+    }
+
     private Rect DrawnArea(float scale)
     {
         var area = Overhang.Grow(RectTransform.Rect);

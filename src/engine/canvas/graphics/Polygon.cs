@@ -23,6 +23,8 @@ public sealed class Polygon : Graphic
         SetMeshDirty();
     }
 
+    public override bool Masks(Vector2 point) => _count < 3 ? base.Masks(point) : IsHit(point);
+
     public override bool IsHit(Vector2 point)
     {
         if (_count < 3)

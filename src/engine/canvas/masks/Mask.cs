@@ -4,6 +4,9 @@ namespace LittleGables.Engine.UI;
 /// <remarks>Costs extra draws; a <see cref="RectMask"/> costs none.</remarks>
 public sealed class Mask : CanvasBehaviour
 {
+    /// <summary>How opaque a picture's pixel must be to lie inside the shape it gives as a mask.</summary>
+    public const float OpaqueAlpha = 0.5f;
+
     /// <summary>Whether the shape itself is drawn.</summary>
     [Authored]
     public bool ShowMaskGraphic { get; set; } = true;

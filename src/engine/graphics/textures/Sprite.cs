@@ -45,6 +45,13 @@ public sealed class Sprite : EngineObject
     public static Sprite FromSvg(string document, Vector4 border = default) =>
         new(Drawing.FromSvg(document)) { Border = border };
 
+    /// <summary>How opaque the sprite is at a point given as a fraction of its size, from the bottom left.</summary>
+    public float AlphaAt(Vector2 fraction)
+    {
+        var pixel = Rect.Min + fraction * Rect.Size;
+        return Texture.GetPixel((int)MathF.Floor(pixel.X), (int)MathF.Floor(pixel.Y)).A / 255f;
+    }
+
     /// <summary>A vector sprite rasterised at the size it is drawn; any other sprite's own texture.</summary>
     public Texture TextureAt(int width, int height)
     {
