@@ -39,7 +39,9 @@ public sealed class LoadingRoundWindow : Window
     internal RectTransform _loading = null!;
 
     private Vector2 _originCutoutSize;
-    private Graphic? _cover;
+
+    // The area over the whole screen that keeps every press off what lies beneath while the curtain is shut.
+    private Graphic? _screenCatch;
     private CancellationTokenSource? _cts;
     private bool _isCoveredUntilOpen;
 
@@ -61,7 +63,7 @@ public sealed class LoadingRoundWindow : Window
     {
         base.OnCreate();
         _originCutoutSize = _backgroundCutout.SizeDelta;
-        _cover = GetComponent<Graphic>();
+        _screenCatch = GetComponent<Graphic>();
     }
 
     protected override void OnShow(IWindowArgs? args)
@@ -133,8 +135,8 @@ public sealed class LoadingRoundWindow : Window
         // has loaded, is spared drawing the whole world for the first time, which the next frame does on its own.
         Graphics.Cover(this);
         _isCoveredUntilOpen = true;
-        // What shows through the opening hole is the new place, and a tap there is the player's: only the cover
-        // around the hole still keeps presses off what lies under it.
+        // What shows through the opening hole is the new place, and a tap there is the player's: from now on only the
+        // patterned cover drawn around the hole keeps presses off what lies under it.
         CatchPressesEverywhere(false);
         _backgroundCutout
             .TweenSizeDelta(OpenSize, _animationDuration)
@@ -149,8 +151,8 @@ public sealed class LoadingRoundWindow : Window
 
     private void CatchPressesEverywhere(bool isCatching)
     {
-        if (_cover is not null)
-            _cover.RaycastTarget = isCatching;
+        if (_screenCatch is not null)
+            _screenCatch.RaycastTarget = isCatching;
     }
 
     private CancellationToken Restart()
