@@ -267,23 +267,42 @@ public sealed partial class PropsModule : IClientContextModule
     public bool HasFreeSpotInRoom(PropBehaviour prop, RoomBehaviour room) =>
         FindFreeSpotInRoom(prop, room, prop.CombinedTemporaryCoordinates.Coordinates) is not null;
 
-    // The room's cells in the order of their walking distance from the start, each as the piece stands and turned
-    // once; the piece is shown back where it stood before the search.
     private CombinedCoordinates? FindFreeSpotInRoom(PropBehaviour prop, RoomBehaviour room, Vector2Int start)
     {
-        if (_markupModule is not { } markup || prop.CombinedTemporaryCoordinates.Floor != room.Description.FloorIndex)
+        if (prop.CombinedTemporaryCoordinates.Floor != room.Description.FloorIndex)
             return null;
         var before = prop.CombinedTemporaryCoordinates;
-        var gridSize = (_context as RoundContext)?.GridSize ?? RoundSettingsAsset.DefaultSize;
-        var found = GridTools.FindNearest(before with { Coordinates = start }, gridSize, Fits);
+        var found = FindFreeSpotInRoom(before with { Coordinates = start }, prop.Layer, room, prop);
         prop.PlaceTemporarilySilent(before);
         return found;
+    }
+
+    /// <summary>
+    /// The nearest placement of a footprint inside the room where a piece of the layer may stand, over the cells in the
+    /// order of their walking distance from the start, each as the footprint stands and turned once. The piece, when
+    /// one is given, is tried on each and also judged by the rules of its own, and left on the last one tried.
+    /// </summary>
+    public CombinedCoordinates? FindFreeSpotInRoom(
+        CombinedCoordinates start,
+        PropLayer layer,
+        RoomBehaviour room,
+        PropBehaviour? prop = null
+    )
+    {
+        if (_markupModule is not { } markup)
+            return null;
+        var gridSize = (_context as RoundContext)?.GridSize ?? RoundSettingsAsset.DefaultSize;
+        // From inside the room, the walk passes every cell of it well within four times its floor.
+        var mostCells = room.IsCoordinateInside(start.Coordinates) ? 4 * room.GetFloorCellCount() : int.MaxValue;
+        return GridTools.FindNearest(start, gridSize, Fits, mostCells);
 
         bool Fits(CombinedCoordinates placement)
         {
             if (!placement.GetOccupiedCells().TrueForAll(room.IsCoordinateInside))
                 return false;
-            if (!markup.IsValid(placement, prop.Layer, prop, false))
+            if (prop is null)
+                return markup.IsValidPosition(placement, layer);
+            if (!markup.IsValid(placement, layer, prop, false))
                 return false;
             prop.PlaceTemporarilySilent(placement);
             return markup.IsValid(prop) && markup.IsOnGridBounds(prop);

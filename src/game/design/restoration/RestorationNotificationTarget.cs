@@ -83,19 +83,15 @@ public sealed class RestorationNotificationTarget : Behaviour
     private (Vector2Int Cell, Rotation Rotation) FreeSpotFor(BuildingRestorationStepConfig step, RoomBehaviour? room)
     {
         var cell = new Vector2Int(step.X, step.Y);
-        if (room.IsNull() || _context?.Get<MarkupModule>() is not { } markup || StepPiece() is not { } piece)
+        if (room.IsNull() || _context?.Get<PropsModule>() is not { } props || StepPiece() is not { } piece)
             return (cell, step.Rotation);
         var origin = room.GetAACoordinates();
         var start = new CombinedCoordinates(origin + cell, step.Rotation, piece.Size, room.Description.FloorIndex);
-        if (_context.Get<PropsModule>() is not { } props || !props.IsTakenByAPiecePut(start, piece.Layer, null))
+        if (!props.IsTakenByAPiecePut(start, piece.Layer, null))
             return (cell, step.Rotation);
-        // The search walks out from the step's cell over the grid; a room is passed well within four times its floor.
-        var found = GridTools.FindNearest(start, _context.GridSize, Fits, 4 * room.GetFloorCellCount());
-        return found is { } free ? (free.Coordinates - origin, free.Rotation) : (cell, step.Rotation);
-
-        bool Fits(CombinedCoordinates placement) =>
-            placement.GetOccupiedCells().TrueForAll(room.IsCoordinateInside)
-            && markup.IsValidPosition(placement, piece.Layer);
+        return props.FindFreeSpotInRoom(start, piece.Layer, room) is { } free
+            ? (free.Coordinates - origin, free.Rotation)
+            : (cell, step.Rotation);
     }
 
     // The footprint of the piece the step asks for: its first piece, or the first of its kind.
