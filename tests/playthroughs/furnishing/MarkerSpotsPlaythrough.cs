@@ -33,7 +33,10 @@ public sealed class MarkerSpotsPlaythrough
         var marker = Marker(furnish, PropType.Sink)!;
         var markedCell = origin + marker.Coordinates;
         Assert.True(bathroom.IsCoordinateInside(markedCell), $"the sink's marker left the bathroom for {markedCell}");
-        Assert.DoesNotContain(markedCell, showerCells);
+        Assert.False(
+            showerCells.Contains(markedCell),
+            $"the sink's marker stands on the shower at {markedCell}, where the sink bought from it would come in red"
+        );
         var (_, drawnOver) = GridTools.ConvertWorldPositionToCoordinates(
             marker.Transform.Position,
             true,

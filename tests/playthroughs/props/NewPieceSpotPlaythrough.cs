@@ -15,12 +15,15 @@ public sealed class NewPieceSpotPlaythrough
 {
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
+    // How far from a taken spot the nearest free floor of a bathroom may lie, in cells walked along the grid.
+    private const int MostCellsBeside = 2;
+
     /// <summary>
     /// Each piece the bathroom's stickers offer first stands on its sticker's own spot and turn, in the room the
-    /// sticker is in; where the piece put down before it holds that spot, on the nearest free spot of that room.
+    /// sticker is in; where the piece put down before it holds that spot, on free floor of that room beside it.
     /// </summary>
     [Fact]
-    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot()
+    public void Every_piece_a_bathroom_sticker_offers_first_stands_on_the_sticker_spot_or_on_free_floor_beside_it()
     {
         using var game = Bathroom();
         var furnish = Assert.IsType<RestorationFurnishStage>(
@@ -45,10 +48,16 @@ public sealed class NewPieceSpotPlaythrough
                 var room = rooms.GetRoomByCoordinateInRoom(asked, 0);
                 var piece = Ask(game, row.PropId);
                 var stood = piece.CombinedTemporaryCoordinates;
+                var cellsAway = Math.Abs(stood.Coordinates.X - asked.X) + Math.Abs(stood.Coordinates.Y - asked.Y);
                 var isMovedOffATakenSpot =
-                    taken.Contains(asked) && piece.ValidatePlace() && !stood.GetOccupiedCells().Exists(taken.Contains);
+                    taken.Contains(asked)
+                    && piece.ValidatePlace()
+                    && !stood.GetOccupiedCells().Exists(taken.Contains)
+                    && cellsAway <= MostCellsBeside;
                 if ((stood.Coordinates, stood.Rotation) != (asked, turn) && !isMovedOffATakenSpot)
-                    faults.Add($"{row.PropId}, asked for at {asked} facing {turn}, first stands at {stood}");
+                    faults.Add(
+                        $"{row.PropId}, asked for at {asked} facing {turn}{(taken.Contains(asked) ? ", a spot taken" : "")}, first stands at {stood}, {cellsAway} cells away"
+                    );
                 if (
                     room is not null
                     && !piece.CombinedTemporaryCoordinates.GetOccupiedCells().All(room.IsCoordinateInside)
