@@ -188,7 +188,9 @@ internal sealed class LiveModeContent : IFeatureContent
                         RightColumnFoot
                     )
                     // Its first name, which may hang past its button, stays off the screen's edge.
-                    .Add<ShrinksToRoom>(fit => fit._leftRoom = Skin.ScreenMargin + Skin.HudNameOverhangUnits)
+                    .Add<ShrinksBetween>(fit =>
+                        (fit._leftRoom, fit._keepsRightEnd) = (Skin.ScreenMargin + Skin.HudNameOverhangUnits, true)
+                    )
                     .Bind(out hud._featuresRow),
                 Ui.Node("character")
                     .Size(FamilyWidth, AvatarSize + 20)

@@ -223,7 +223,7 @@ internal sealed class VisitModesContent : IFeatureContent
                 (apart._nameObject, apart._air, apart._timeObject) = (Skin.HudNameName, NameAir, Skin.TimerName)
             )
             .Pin(Alignment.BottomRight, rowRight, LiveModeContent.RightColumnFoot)
-            .Add<ShrinksToRoom>(fit => fit._leftRoom = Skin.ScreenMargin + OfferReach);
+            .Add<ShrinksBetween>(fit => (fit._leftRoom, fit._keepsRightEnd) = (Skin.ScreenMargin + OfferReach, true));
         var over = Ui.Row()
             .Named("offers over")
             .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.BottomRight)
@@ -232,7 +232,7 @@ internal sealed class VisitModesContent : IFeatureContent
                 Skin.ScreenMargin + LiveModeContent.ViewButton + OfferReach + NameAir,
                 LiveModeContent.RightColumnFoot + OverRowRise
             )
-            .Add<ShrinksToRoom>(fit => fit._leftRoom = Skin.ScreenMargin + OfferReach);
+            .Add<ShrinksBetween>(fit => (fit._leftRoom, fit._keepsRightEnd) = (Skin.ScreenMargin + OfferReach, true));
         row.Add<TallScreenRow>(fit =>
         {
             (fit._column, fit._row, fit._buttons, fit._viewButton, fit._beside) = (

@@ -6,7 +6,9 @@ namespace LittleGables.Game.UiKit;
 /// Draws a row that its parent lays out smaller while it is longer than the room kept between the parent's sides, and
 /// slides its drawing into that room, as near its own place as the room allows: the shop's counters, centred over its
 /// sheet, grew under the cross on the sheet's corner as the energy's counter came in beside the gems and the coins.
-/// The row keeps its place in the layout; only its drawing is scaled, about a pivot chosen to land it in the room.
+/// The row keeps its place in the layout; only its drawing is scaled, about a pivot chosen to land it in the room. A
+/// row pinned by its right end, as a head-up row of buttons whose names hang past them, may keep that end where it is
+/// and shrink towards it alone.
 /// </summary>
 public sealed class ShrinksBetween : Behaviour
 {
@@ -18,6 +20,10 @@ public sealed class ShrinksBetween : Behaviour
     [Authored]
     internal float _rightRoom;
 
+    /// <summary>Whether the room ends at the row's own right end, where the layout put it, in place of the parent's.</summary>
+    [Authored]
+    internal bool _keepsRightEnd;
+
     protected override void OnLateUpdate()
     {
         if (Transform is not RectTransform row || row.Parent is not RectTransform space || row.Rect.Width <= 0)
@@ -26,7 +32,7 @@ public sealed class ShrinksBetween : Behaviour
         // Where the layout put the row, undrawn by the scale about its pivot.
         var bounds = row.BoundsIn(space);
         var left = bounds.XMin - pivot * width * (1 - scale);
-        var (low, high) = (space.Rect.XMin + _leftRoom, space.Rect.XMax - _rightRoom);
+        var (low, high) = (space.Rect.XMin + _leftRoom, _keepsRightEnd ? left + width : space.Rect.XMax - _rightRoom);
         // A parent not laid out yet leaves no room to judge by.
         if (high <= low)
             return;
