@@ -59,19 +59,25 @@ public sealed class MouseFingersTests : EngineTest
             Assert.Equal(1, frames);
     }
 
-    [Theory]
-    [InlineData(2, 1.65f)]
-    [InlineData(-2, 0.61f)]
-    public void The_wheel_pinches_without_panning_or_twisting(float notches, float scale)
+    // Each notch pinches by the same step, out as far as in, and the view neither pans nor twists with it.
+    [Fact]
+    public void The_wheel_pinches_a_step_a_notch_without_panning_or_twisting()
+    {
+        var (one, two, twoBack) = (PinchOf(1), PinchOf(2), PinchOf(-2));
+
+        Assert.True(one > 1, $"a notch forward pinches by {one}, which does not bring the view in");
+        Assert.Equal(one * one, two, 2);
+        Assert.Equal(1, two * twoBack, 2);
+    }
+
+    private float PinchOf(float notches)
     {
         MouseFingers.MoveTo(new Vector2(400, 300));
         MouseFingers.TurnWheel(new Vector2(0, notches));
-
         var gestures = EachFrame(40, () => Gesture.OnWorld);
-
-        Assert.Equal(scale, gestures.Aggregate(1f, (total, gesture) => total * gesture.PinchScale), 2);
         Assert.All(gestures, gesture => Assert.True(gesture.Pan.Length() + MathF.Abs(gesture.TwistDegrees) < 0.01f));
         Assert.Empty(Input.Touches);
+        return gestures.Aggregate(1f, (total, gesture) => total * gesture.PinchScale);
     }
 
     [Fact]
