@@ -31,7 +31,14 @@ public sealed class QuestTaskWindowTests : EngineTest
         {task_id: "faces", answer_action: "interaction_stub", choice_image: "three"},
         {task_id: "paid", category_id: "daily", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-5]},
         {task_id: "paid", answer_action: "interaction_stub", answer_price_item: ["currency_coins"], answer_price_count: [-40]},
-        {task_id: "paid", answer_action: "interaction_stub", answer_price_item: ["currency_gems"], answer_price_count: [-2]}
+        {task_id: "paid", answer_action: "interaction_stub", answer_price_item: ["currency_gems"], answer_price_count: [-2]},
+        {task_id: "cheap", category_id: "daily", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-1]},
+        {task_id: "cheap", answer_action: "interaction_stub", answer_price_item: ["currency_energy"], answer_price_count: [-1]}
+        """;
+
+    // A boost that halves energy prices, bringing one of a single energy to nothing.
+    private const string Boosts = """
+        {data: {energy_discount_50: {buff_id: "energy_discount_50", type: "energy_discount", effect_value: 0.5, duration: 1800, icon_id: "energy_discount", is_increase: false}}}
         """;
 
     private readonly QuestWindowHome _home = new();
@@ -47,7 +54,7 @@ public sealed class QuestTaskWindowTests : EngineTest
     {
         GameContent.Install();
         EventSystem.Create();
-        Host.Run(_home.Start(Rows));
+        Host.Run(_home.Start(Rows, Boosts));
         _home.Inventory.AddItem(InventoryItemId.CurrencyEnergy, 50, Source.Cheats, forceSave: false, null);
         TakeErrors();
         _secondary = DispatchProxy.Create<ISecondaryAnalytics, SecondaryCalls>() as SecondaryCalls ?? throw new();
@@ -626,21 +633,41 @@ public sealed class QuestTaskWindowTests : EngineTest
     // A player in a hurry taps Tasks, or is tapping when a call comes, and goes on tapping where the answers come, at
     // his rhythm, each press and release in one frame: an answer that costs something came under his still finger and
     // waits until he has stopped to read it, as every price does; one that costs nothing takes his tap once the window
-    // stands. Before, a tap 0.3 s in chose the first answer and paid its energy unread.
+    // stands, as does one whose only price an energy discount brings to nothing. Before, a tap 0.3 s in chose the
+    // first answer and paid its energy unread.
     [Theory]
-    [InlineData("quest", false)]
-    [InlineData("quest", true)]
-    [InlineData("call", false)]
-    [InlineData("call", true)]
-    public void An_answer_that_costs_something_takes_no_tap_of_a_rhythm_it_came_under(string asker, bool isFree)
+    [InlineData("quest", "paid")]
+    [InlineData("quest", "free")]
+    [InlineData("quest", "discounted to nothing")]
+    [InlineData("call", "paid")]
+    [InlineData("call", "free")]
+    [InlineData("call", "discounted to nothing")]
+    public void An_answer_that_costs_something_takes_no_tap_of_a_rhythm_it_came_under(string asker, string price)
     {
         const double RhythmSeconds = 0.3;
-        var call = Call(isFree ? 0 : 5);
+        var isFree = price != "paid";
+        if (price == "discounted to nothing")
+            Assert.True(_home.GlobalContext.GetGlobal<BuffsModule>().ClaimBuff("energy_discount_50", Source.Cheats));
+        var call = Call(
+            price switch
+            {
+                "paid" => 5,
+                "free" => 0,
+                _ => 1,
+            }
+        );
         (Window Window, Component Answer) Ask()
         {
             if (asker == "quest")
             {
-                var quest = Show(isFree ? "two" : "paid");
+                var quest = Show(
+                    price switch
+                    {
+                        "paid" => "paid",
+                        "free" => "two",
+                        _ => "cheap",
+                    }
+                );
                 return (quest, quest.Answers[0]);
             }
             var occasion = _home.Ui.Show<OccasionWindow>(new OccasionWindowArgs(call, false));
@@ -669,7 +696,7 @@ public sealed class QuestTaskWindowTests : EngineTest
 
         Assert.True(
             takes.Contains(true) == isFree,
-            isFree ? "the free answer never took a tap" : "the paid answer took a tap of the rhythm"
+            isFree ? $"the answer {price} never took a tap" : "the paid answer took a tap of the rhythm"
         );
         if (isFree)
             return;

@@ -20,6 +20,7 @@ internal sealed class QuestWindowHome
         "config_rewards",
         "config_interaction",
         "config_quest_tasks",
+        "config_buffs",
     ];
 
     public QuestWindowHome() => GlobalContext = new Context(new LoneContextOwner());
@@ -34,10 +35,12 @@ internal sealed class QuestWindowHome
     public QuestTaskConfig Quest(string taskId) => GlobalContext.GetQuestTaskConfigStorage().GetQuestWithId(taskId)!;
 
     /// <param name="quests">The rows of the quest table, as JSON objects.</param>
-    public async Task Start(string quests)
+    /// <param name="buffs">The boosts' table, as a JSON document; none for the shipped table.</param>
+    public async Task Start(string quests, string? buffs = null)
     {
-        var table = ConfigPath.DescribeAll().Single(description => description.Identifier == "config_quest_tasks");
-        Resources.Register(table.LocalStoragePath, () => $"{{data: {{any: [{quests}]}}}}");
+        Replace("config_quest_tasks", $"{{data: {{any: [{quests}]}}}}");
+        if (buffs is not null)
+            Replace("config_buffs", buffs);
         await GlobalContext.Load();
         var configs = GlobalContext.Get<ConfigModule>();
         foreach (var description in ConfigPath.DescribeAll())
@@ -53,6 +56,12 @@ internal sealed class QuestWindowHome
         configs.GetConfigStorage<QuestTaskConfigStorage>()?.Initialize(GlobalContext);
         profile.EnableSave();
         new ConfigLoadedEvent().Launch();
+    }
+
+    private static void Replace(string identifier, string document)
+    {
+        var table = ConfigPath.DescribeAll().Single(description => description.Identifier == identifier);
+        Resources.Register(table.LocalStoragePath, () => document);
     }
 
     private sealed class Context(IApplication application) : ClientContext(application)

@@ -58,17 +58,19 @@ public sealed class OccasionAnswerButton : Behaviour
         );
         _hasPrice = answer.PriceCount > 0;
         _containerPrice.SetActive(_hasPrice);
-        // A paid answer of the next step comes up where the player tapped the last one, and waits to be read.
-        if (_button.GetComponent<DeliberateControl>() is { } deliberate)
-            deliberate.Enabled = _hasPrice;
         RefreshPrice();
     }
 
     private void RefreshPrice()
     {
+        var shown =
+            _context is null || !_hasPrice ? 0 : DiscountedCount(_context, _answer.PriceItem, _answer.PriceCount);
+        // A paid answer of the next step comes up where the player tapped the last one, and waits to be read; one that
+        // the discount makes free is taken as any free answer.
+        if (_button.GetComponent<DeliberateControl>() is { } deliberate)
+            deliberate.Enabled = shown != 0;
         if (_context is null || !_hasPrice)
             return;
-        var shown = DiscountedCount(_context, _answer.PriceItem, _answer.PriceCount);
         _priceWidget.Setup(_context, _answer.PriceItem, shown, null);
         if (shown != _answer.PriceCount)
             _priceWidget.SetupDiscount(_answer.PriceItem, _answer.PriceCount);

@@ -164,6 +164,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         var character = _context.Get<CharacterModule>()?.GetCharacterForQuest(_taskConfig);
         var buffs = _context.GetGlobal<BuffsModule>();
         var prices = _answer.Prices;
+        var isPaid = false;
         for (var i = 0; i < _prices.Count; i++)
         {
             var slot = _prices[i];
@@ -172,13 +173,15 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
                 continue;
             var (item, count) = (prices[i].ItemId, prices[i].Count);
             var shown = buffs?.GetEnergyDiscountedCount(item, count) ?? count;
+            isPaid |= shown != 0 && item != InventoryItemId.Undefined;
             slot.Setup(_context, item, shown, item.IsPersonal() ? character?.CharacterData : null);
             if (shown != count)
                 slot.SetupDiscount(item, Math.Abs(count));
         }
-        // An answer that costs something is a price: one that came under a still finger waits to be read.
+        // An answer that costs something after the discount is a price: one that came under a still finger waits to
+        // be read.
         if (_button.GetComponent<DeliberateControl>() is { } deliberate)
-            deliberate.Enabled = prices.Count > 0;
+            deliberate.Enabled = isPaid;
     }
 
     private void OnButtonClick()
