@@ -227,21 +227,17 @@ public sealed partial class CustomizationWindow
             );
 
         // The player who rolled a name asks to move in under it, so the question says whom it asks about.
-        UIModule.Show<YesNoWindow>(
-            new YesNoWindowArgs(
-                titleKey,
-                questionKey,
-                isYes =>
-                {
-                    if (!isYes)
-                        return;
-                    ConfirmCurrentPosition();
-                    Close(true, _confirmedSaveIndices).Forget();
-                }
-            )
+        AskYesNo(
+            titleKey,
+            questionKey,
+            isYes =>
             {
-                QuestionArguments = [_characterDescription?.CharacterName ?? ""],
-            }
+                if (!isYes)
+                    return;
+                ConfirmCurrentPosition();
+                Close(true, _confirmedSaveIndices).Forget();
+            },
+            _characterDescription?.CharacterName ?? ""
         );
     }
 
@@ -324,6 +320,14 @@ public sealed partial class CustomizationWindow
         callback?.Invoke(result, confirmed);
     }
 
-    private void AskYesNo(string titleKey, string questionKey, Action<bool> answer) =>
-        UIModule.Show<YesNoWindow>(new YesNoWindowArgs(titleKey, questionKey, answer));
+    /// <param name="questionArguments">What the question's placeholders stand for.</param>
+    private void AskYesNo(
+        string titleKey,
+        string questionKey,
+        Action<bool> answer,
+        params object?[] questionArguments
+    ) =>
+        UIModule.Show<YesNoWindow>(
+            new YesNoWindowArgs(titleKey, questionKey, answer) { QuestionArguments = questionArguments }
+        );
 }
