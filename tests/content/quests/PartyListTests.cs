@@ -86,14 +86,21 @@ public sealed class PartyListTests : EngineTest
 
     // In a late game with few stars no party ever came, and the empty list said only to come back soon; then it named
     // the stars the next asks for but not how far off the player was.
-    [Fact]
-    public void With_no_party_running_the_list_says_at_how_many_stars_the_next_comes_and_how_many_the_player_has()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void With_no_party_running_the_list_says_at_how_many_stars_the_next_comes_and_how_many_the_player_has(
+        int stars
+    )
     {
+        _global.Get<InventoryModule>().AddItem(InventoryItemId.CurrencyStars, stars, Source.Cheats, false, null);
+        // Counted as the game's level check counts them between presentations.
+        _global.Get<ExperienceLevelModule>().UpdateStarsCount();
         var list = _global.Get<UIModule>().Show<PartySelectWindow>();
         Host.RunFor(0.1);
 
         Assert.True(list._objectNoItems.ActiveSelf);
-        Assert.Equal("No party yet: the next one comes at 55 stars. You have 0/55.", list._labelNoItems.Text);
+        Assert.Equal($"No party yet: the next one comes at 55 stars. You have {stars}/55.", list._labelNoItems.Text);
     }
 
     // One party left its card over a hollow half as high again, as if more were to come; of the game's three parties,
