@@ -20,6 +20,7 @@ public sealed unsafe class GameWindow : IDisposable
     private SDL_GLContextState* _context;
     private GlDevice _device = null!;
     private int _swapInterval;
+    private bool _isSizedForMonitor;
 
     private GameWindow() { }
 
@@ -60,6 +61,7 @@ public sealed unsafe class GameWindow : IDisposable
             var chosen = size ?? SizeForMonitor();
             sizeChosen?.Invoke(chosen);
             window.Create(title, chosen);
+            window._isSizedForMonitor = size is null;
             besideWork?.GetAwaiter().GetResult();
             return window;
         }
@@ -76,7 +78,43 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Whether its frames are drawn by the processor, for which drawing is dear.</summary>
     internal bool HasSoftwareRenderer => _device.SmoothsEdges;
 
-    public void Show() => SDL_ShowWindow(Handle);
+    public void Show()
+    {
+        SDL_ShowWindow(Handle);
+        if (_isSizedForMonitor)
+            FitFrameInUsableArea();
+    }
+
+    // The desktop frames the window only as it shows, with a title bar and borders round the size it was opened at: a
+    // window that filled the usable area would have its title bar under a panel or past the screen's edge, where the
+    // player cannot take hold of it. It is sized again for what the frame leaves, and put inside the usable area.
+    private void FitFrameInUsableArea()
+    {
+        int top,
+            left,
+            bottom,
+            right,
+            width,
+            height;
+        SDL_Rect usable;
+        var display = SDL_GetDisplayForWindow(Handle);
+        if (
+            !SDL_GetWindowBordersSize(Handle, &top, &left, &bottom, &right)
+            || !SDL_GetDisplayUsableBounds(display, &usable)
+            || !SDL_GetWindowSize(Handle, &width, &height)
+        )
+            return;
+        var frame = new Vector2Int(left + right, top + bottom);
+        var size = SizeFor(new Vector2Int(usable.w, usable.h), SDL_GetDisplayContentScale(display), frame);
+        if (width <= size.X && height <= size.Y)
+            return;
+        SDL_SetWindowSize(Handle, size.X, size.Y);
+        SDL_SetWindowPosition(
+            Handle,
+            usable.x + left + (usable.w - frame.X - size.X) / 2,
+            usable.y + top + (usable.h - frame.Y - size.Y) / 2
+        );
+    }
 
     /// <summary>
     /// Whether the window was taken away from under the program, its connection to the display cut or the window
@@ -188,12 +226,14 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>
     /// The default size at the display's scale where the usable area holds it, so that a screen of that size is
     /// filled; otherwise most of the usable area, leaving the desktop in sight round a window that is smaller than
-    /// the game would be.
+    /// the game would be. The frame the desktop draws round the window, its title bar and borders, takes its room
+    /// first.
     /// </summary>
-    internal static Vector2Int SizeFor(Vector2Int usable, float contentScale)
+    internal static Vector2Int SizeFor(Vector2Int usable, float contentScale, Vector2Int frame = default)
     {
         var wanted = MathF.Max(1, contentScale);
-        var fits = MathF.Min(usable.X / (float)DefaultSize.X, usable.Y / (float)DefaultSize.Y);
+        var room = usable - frame;
+        var fits = MathF.Min(room.X / (float)DefaultSize.X, room.Y / (float)DefaultSize.Y);
         var scale = wanted <= fits ? wanted : MostOfMonitor * fits;
         return new Vector2Int((int)(DefaultSize.X * scale), (int)(DefaultSize.Y * scale));
     }
