@@ -289,8 +289,10 @@ public sealed class RoomConfirmPlaythrough
     /// </summary>
     [Theory]
     [InlineData(1440, 900, "floor_oak", false)]
+    [InlineData(1440, 900, "floor_oak", true)]
     [InlineData(540, 960, "floor_oak", false)]
     [InlineData(1440, 900, "wall_meadow", true)]
+    [InlineData(1440, 900, "wall_meadow", false)]
     [InlineData(540, 960, "wall_meadow", true)]
     public void The_view_comes_back_as_a_room_s_material_is_bought_or_cancelled(
         int width,
