@@ -14,20 +14,22 @@ public sealed class TappedPieceViewPlaythrough
     /// <summary>
     /// A piece in plain sight stays where the player saw it as its menu opens, on a view zoomed in or panned aside:
     /// flown to, the view was pulled back into the house's bounds on the way and swung the house away, leaving the
-    /// piece near the screen's edge. A piece that the menu's panel comes over is brought out above it.
+    /// piece near the screen's edge. A piece that the menu's panel comes over, at its foot or only at its back and arms,
+    /// is brought out beside it.
     /// </summary>
     [Theory]
-    [InlineData(540, 960, 5, 0f, 0f, false)] // zoomed in, as a phone player looks at a room
-    [InlineData(1440, 900, 0, 0.1f, 0f, false)] // panned aside
-    [InlineData(1440, 900, 0, -0.1f, 0f, false)]
-    [InlineData(540, 960, 6, 0f, -0.2f, true)] // drawn near, the lowest chair led to where the panel comes
+    [InlineData(540, 960, 5, 0f, 0f, Covered.Nothing)] // zoomed in, as a phone player looks at a room
+    [InlineData(1440, 900, 0, 0.1f, 0f, Covered.Nothing)] // panned aside
+    [InlineData(1440, 900, 0, -0.1f, 0f, Covered.Nothing)]
+    [InlineData(540, 960, 6, 0f, -0.2f, Covered.Foot)] // drawn near, the lowest chair led to where the panel comes
+    [InlineData(1440, 900, 3, 0.2f, -0.02f, Covered.Body)] // the sofa's foot just above the panel, its front under it
     public void A_tapped_piece_in_sight_stays_put_and_one_under_the_menu_comes_out(
         int width,
         int height,
         int notches,
         float panAcross,
         float panUp,
-        bool isUnderPanel
+        Covered covered
     )
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
@@ -46,12 +48,13 @@ public sealed class TappedPieceViewPlaythrough
             game.Wait(1.5);
         }
         var props = Round.Get<PropsModule>().Props;
-        var piece = isUnderPanel
-            ? props
-                .Where(prop => prop.PropConfig.PropId == "worn_chair")
-                .MinBy(prop => Targets.PixelOf(prop.Transform.Position).Y)!
-            : props.First(prop => prop.PropConfig.PropId == "worn_sofa");
-        var seen = Targets.PixelOf(piece.Transform.Position);
+        var piece =
+            covered == Covered.Foot
+                ? props
+                    .Where(prop => prop.PropConfig.PropId == "worn_chair")
+                    .MinBy(prop => Targets.PixelOf(prop.Transform.Position).Y)!
+                : props.First(prop => prop.PropConfig.PropId == "worn_sofa");
+        var (seen, drawn) = (Targets.PixelOf(piece.Transform.Position), Targets.DrawnOnScreen(piece));
         Assert.Null(Targets.OffScreen(seen));
 
         game.TapWorld(piece.Transform.Position + new Vector3(0, 0.3f, 0));
@@ -59,20 +62,25 @@ public sealed class TappedPieceViewPlaythrough
         game.Wait(1.5);
         var menu = ShownMenu()!;
         var panel = menu._panel.ScreenRect;
-        var shown = Targets.PixelOf(piece.Transform.Position);
+        var (shown, drawnNow) = (Targets.PixelOf(piece.Transform.Position), Targets.DrawnOnScreen(piece));
         game.Shot($"tapped-piece/{width}x{height}-{notches}-{panAcross}-{panUp}");
 
-        Assert.Equal(isUnderPanel, panel.Contains(seen));
-        if (isUnderPanel)
-            Assert.True(
-                shown.Y > panel.YMax,
-                $"the piece at {shown} is left under the menu, whose top is {panel.YMax}"
-            );
+        Assert.Equal(covered == Covered.Foot, panel.Contains(seen));
+        Assert.Equal(covered != Covered.Nothing, panel.Overlaps(drawn));
+        if (covered != Covered.Nothing)
+            Assert.False(panel.Overlaps(drawnNow), $"the piece drawn at {drawnNow} is left under the menu at {panel}");
         else
             Assert.True(
                 Vector2.Distance(shown, seen) < 2,
                 $"the piece went from {seen} to {shown} as its menu opened, over a panel at {panel}"
             );
+    }
+
+    public enum Covered
+    {
+        Nothing,
+        Foot,
+        Body,
     }
 
     private static InteractionWidget? ShownMenu() =>

@@ -150,6 +150,7 @@ public sealed partial class CameraBehaviour : Behaviour
     // Each room's own ground: a house that is not a plain oblong, as one shaped like an L, leaves corners of its plan
     // bare, and design mode fills the view with the rooms, not with the lawn in those corners.
     private readonly List<Rect> _roomPlans = [];
+    private readonly List<Renderer> _drawnParts = [];
     private bool _isFramingPending;
 
     // Whether a turn of the player's is under way, and whether the house's framing goes round with it: it does for a
@@ -680,19 +681,48 @@ public sealed partial class CameraBehaviour : Behaviour
 
     /// <summary>
     /// Flies to an object as <see cref="FocusByTime(SceneObject, float)"/> only where its ground lies off the clear
-    /// part of the view or under a part of the screen, in pixels, that a panel about to come takes: one in sight
-    /// beside it leaves the view where the player has it.
+    /// part of the view or where what it draws comes under a part of the screen, in pixels, that a panel about to come
+    /// takes: one in sight beside it leaves the view where the player has it.
     /// </summary>
     public void Reveal(SceneObject target, float duration, Rect covered)
     {
         if (_camera is null)
             return;
         var ground = target.Transform.Position.ToXOZ();
-        Vector3 pixel;
+        Rect drawn;
         using (new OwnView(this))
-            pixel = _camera.WorldToScreenPoint(ground);
-        if (!IsInClearView(ground) || covered.Contains(pixel.AsVector2()))
+            drawn = DrawnOnScreen(target) ?? new Rect(_camera.WorldToScreenPoint(ground).AsVector2(), Vector2.Zero);
+        // A sofa whose foot stands just beside the panel may have its back and arm under it.
+        if (!IsInClearView(ground) || covered.Overlaps(drawn))
             FocusByTime(target, duration);
+    }
+
+    // The screen rectangle, in pixels, of the box round what the object draws; none before its model has come.
+    private Rect? DrawnOnScreen(SceneObject target)
+    {
+        _drawnParts.Clear();
+        target.GetComponentsInChildren(results: _drawnParts);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var part in _drawnParts)
+        {
+            var box = part.Bounds;
+            if (!part.IsActiveAndEnabled || box.Size == Vector3.Zero)
+                continue;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = _camera.WorldToScreenPoint(
+                    new Vector3(
+                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                    )
+                );
+                if (point.Z > 0)
+                    (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
+            }
+        }
+        _drawnParts.Clear();
+        return max.X < min.X ? null : Rect.FromMinMax(min, max);
     }
 
     /// <summary>Ends when the flight ends, whether it arrived or a drag or a newer move stopped it.</summary>
