@@ -1532,33 +1532,15 @@ public sealed class PropsManagementControlWidget : Behaviour
     private Rect? DrawnOnScreen(PropBehaviour prop, Camera camera)
     {
         CollectRenderers(prop);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Rect? drawn = null;
         foreach (var renderer in _targetRenderers)
         {
-            if (renderer == null || !renderer.IsActiveAndEnabled)
+            if (renderer == null || !renderer.IsActiveAndEnabled || renderer.Bounds.Size == Vector3.Zero)
                 continue;
-            var box = renderer.Bounds;
-            if (box.Size == Vector3.Zero)
-                continue;
-            var (low, high) = (box.Min, box.Max);
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = camera.WorldToScreenPoint(
-                    new Vector3(
-                        (corner & 1) == 0 ? low.X : high.X,
-                        (corner & 2) == 0 ? low.Y : high.Y,
-                        (corner & 4) == 0 ? low.Z : high.Z
-                    )
-                );
-                if (point.Z <= 0)
-                    continue;
-                (min, max) = (
-                    Vector2.Min(min, new Vector2(point.X, point.Y)),
-                    Vector2.Max(max, new Vector2(point.X, point.Y))
-                );
-            }
+            if (camera.ScreenRectOf(renderer.Bounds) is { } box)
+                drawn = drawn?.Union(box) ?? box;
         }
-        return max.X < min.X ? null : Rect.FromMinMax(min, max);
+        return drawn;
     }
 
     private void CollectRenderers(PropBehaviour prop)
@@ -1606,26 +1588,13 @@ public sealed class PropsManagementControlWidget : Behaviour
             return null;
         _modelRenderers.Clear();
         model.SceneObject.GetComponentsInChildren(true, _modelRenderers);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Rect? whole = null;
         foreach (var renderer in _modelRenderers)
         {
-            var box = renderer.Bounds;
-            if (box.Size == Vector3.Zero)
-                continue;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = camera.WorldToScreenPoint(
-                    new Vector3(
-                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                    )
-                );
-                if (point.Z > 0)
-                    (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
-            }
+            if (renderer.Bounds.Size != Vector3.Zero && camera.ScreenRectOf(renderer.Bounds) is { } box)
+                whole = whole?.Union(box) ?? box;
         }
-        return max.X < min.X ? null : Rect.FromMinMax(min, max);
+        return whole;
     }
 
     // The controls stand round their piece as laid out, or with the upper ones turned side for side, as the colours

@@ -702,27 +702,18 @@ public sealed partial class CameraBehaviour : Behaviour
     {
         _drawnParts.Clear();
         target.GetComponentsInChildren(results: _drawnParts);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Rect? drawn = null;
         foreach (var part in _drawnParts)
         {
-            var box = part.Bounds;
-            if (!part.IsActiveAndEnabled || box.Size == Vector3.Zero)
-                continue;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = _camera.WorldToScreenPoint(
-                    new Vector3(
-                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                    )
-                );
-                if (point.Z > 0)
-                    (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
-            }
+            if (
+                part.IsActiveAndEnabled
+                && part.Bounds.Size != Vector3.Zero
+                && _camera.ScreenRectOf(part.Bounds) is { } box
+            )
+                drawn = drawn?.Union(box) ?? box;
         }
         _drawnParts.Clear();
-        return max.X < min.X ? null : Rect.FromMinMax(min, max);
+        return drawn;
     }
 
     /// <summary>Ends when the flight ends, whether it arrived or a drag or a newer move stopped it.</summary>
