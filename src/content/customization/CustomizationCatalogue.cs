@@ -82,7 +82,11 @@ public static class CustomizationCatalogue
                     {
                         Name = id,
                         IconFactory = () =>
-                            Icon(garment, item, studio => garment.BuildOnHead(hair, SkinOf(look), studio)),
+                            Icon(
+                                garment,
+                                item,
+                                studio => garment.BuildOnHead(hair, SkinOf(look), EyesOf(look), studio)
+                            ),
                     }
                     : null;
         return item;
@@ -91,6 +95,10 @@ public static class CustomizationCatalogue
     /// <summary>The wearer's skin, or the first for a wearer without one.</summary>
     private static Colouring SkinOf(HairLook look) =>
         Colouring.Skins.FirstOrDefault(skin => skin.Id == look.Skin) ?? Colouring.Skins[0];
+
+    /// <summary>The wearer's eye colour, or the first for a wearer without one.</summary>
+    private static Colouring EyesOf(HairLook look) =>
+        Colouring.Eyes.FirstOrDefault(eyes => eyes.Id == look.Eyes) ?? Colouring.Eyes[0];
 
     /// <summary>The garment as a piece to put on: its root says what it is and what it covers.</summary>
     public static SceneObject Piece(Garment garment)
@@ -124,12 +132,24 @@ public static class CustomizationCatalogue
                         IconVAngle
                     )
                 );
-                var bounds = Bounds.Around([.. Stage.PointsOf(subject)]);
+                var bounds = Bounds.Around([.. FramedPointsOf(garment, subject)]);
                 var middle = new SceneObject("icon target", subject.Transform.Parent).Transform;
                 middle.Position = bounds.Center;
                 aim.Aim(middle, bounds, Framing(garment, camera, bounds) ?? item);
             }
         );
+
+    /// <summary>
+    /// The points the picture is framed round: a beard's own, as the head it is drawn on would fill the card and leave a
+    /// moustache a few pixels under its nose; the whole subject for anything else.
+    /// </summary>
+    private static IEnumerable<Vector3> FramedPointsOf(Garment garment, SceneObject subject) =>
+        garment.Slot == OutfitType.LowerFace
+            ? subject
+                .GetComponentsInChildren<SkinnedMeshRenderer>()
+                .Where(renderer => renderer.Mesh == garment.Mesh)
+                .SelectMany(renderer => renderer.WorldVertices())
+            : Stage.PointsOf(subject);
 
     /// <summary>
     /// Hair is seen from higher and more to the side than clothes, which shows its crown and its fall rather than the
@@ -145,6 +165,10 @@ public static class CustomizationCatalogue
     /// <summary>A beard hangs below the face that it is drawn on, which a view from above would hide it behind.</summary>
     private const float BeardIconVAngle = IconVAngle;
 
+    /// <summary>Of the distance at which the ball round the beard alone would just fit the view: the lips and the nose
+    /// round it show what it is.</summary>
+    private const float BeardIconCloseness = 1.4f;
+
     /// <summary>
     /// A hat is seen from higher still, so that a brim or a crown of flowers shows as the ring it is rather than a
     /// strip seen edge on.
@@ -155,7 +179,7 @@ public static class CustomizationCatalogue
     private const float HatIconCloseness = 0.75f;
 
     private static CustomizationItemAsset? Framing(Garment garment, Camera camera, Bounds bounds) =>
-        garment.Slot == OutfitType.LowerFace ? Framing(camera, bounds, BeardIconVAngle, HairIconCloseness)
+        garment.Slot == OutfitType.LowerFace ? Framing(camera, bounds, BeardIconVAngle, BeardIconCloseness)
         : garment.IsHair ? Framing(camera, bounds, HairIconVAngle, HairIconCloseness)
         : garment.Slot == OutfitType.Hat ? Framing(camera, bounds, HatIconVAngle, HatIconCloseness)
         : null;

@@ -114,24 +114,7 @@ public sealed class WardrobePlaythrough
         (Texture Picture, Color Hair) b
     )
     {
-        var (kept, changedA, changedB) = (new List<Vector3>(), new List<Vector3>(), new List<Vector3>());
-        for (var y = 0; y < a.Picture.Height; y++)
-        {
-            for (var x = 0; x < a.Picture.Width; x++)
-            {
-                var (pa, pb) = ((Color)a.Picture.GetPixel(x, y), (Color)b.Picture.GetPixel(x, y));
-                if (pa.A < 0.9f || pb.A < 0.9f)
-                    continue;
-                var (va, vb) = (new Vector3(pa.R, pa.G, pa.B), new Vector3(pb.R, pb.G, pb.B));
-                if (Vector3.Distance(va, vb) < 0.02f)
-                {
-                    kept.Add(va);
-                    continue;
-                }
-                changedA.Add(va);
-                changedB.Add(vb);
-            }
-        }
+        var (kept, changedA, changedB) = Differences(a.Picture, b.Picture);
         var solid = kept.Count + changedA.Count;
         Assert.True(kept.Count > solid / 10, $"{what}: {kept.Count} of {solid} pixels stay as they were: no bare head");
         Assert.True(changedA.Count > solid / 10, $"{what}: {changedA.Count} of {solid} pixels take the hair colour");
@@ -339,6 +322,83 @@ public sealed class WardrobePlaythrough
             (Shown(beards._imageIcon), Blue),
             (pink.Result!.Texture, Pink)
         );
+    }
+
+    /// <summary>
+    /// A picture of hair or a beard shows what the wearer will get: her own eyes, which were always the first brown,
+    /// and a moustache as large as its card allows, which was a few pixels under the nose of a head that filled it.
+    /// </summary>
+    [Theory]
+    [InlineData("hair_bob_w", "eyes_green", "eyes_blue")]
+    [InlineData("hair_long_w", "eyes_violet", "eyes_hazel")]
+    [InlineData("beard_full_m", "eyes_grey", "eyes_green")]
+    [InlineData("beard_moustache_m", "eyes_blue", "eyes_brown")]
+    public void A_hair_picture_has_the_wearers_eyes_and_a_beard_fills_its_card(string id, string eyesA, string eyesB)
+    {
+        using var game = new Play(GameStart.Open, draws: true);
+        Home.Reopen(game);
+        var item = CustomizationRegistry.Instance.GetItemAsset(id)!;
+        Texture Picture(string hair, string eyes)
+        {
+            var icon = item.IconFor(new HairLook(hair, "skin_tan", eyes)).GetIconAsync();
+            game.Until(() => icon.IsCompleted, 10, $"the picture of {id} in {hair} with {eyes}");
+            return icon.Result!.Texture;
+        }
+
+        var (a, b) = (Picture("hair_black", eyesA), Picture("hair_black", eyesB));
+        var (_, eyesOfA, eyesOfB) = Differences(a, b);
+        if (id.StartsWith("hair_", StringComparison.Ordinal))
+        {
+            Assert.True(eyesOfA.Count > 0, $"{id}: the eyes are the same in {eyesA} and in {eyesB}");
+            foreach (var (eyes, other, pixels) in new[] { (eyesA, eyesB, eyesOfA), (eyesB, eyesA, eyesOfB) })
+                Assert.True(
+                    Distance(Mean(pixels), Iris(eyes)) < Distance(Mean(pixels), Iris(other)),
+                    $"{id}: eyes of {eyes} show as {Mean(pixels)}, nearer to {other}"
+                );
+            return;
+        }
+
+        var (_, beard, _) = Differences(a, Picture("hair_pink", eyesA));
+        var card = a.Width * a.Height;
+        Assert.True(
+            beard.Count > card / 25,
+            $"{id}: {beard.Count} of the card's {card} pixels are the beard, too few to see the style"
+        );
+    }
+
+    /// <summary>An eye colour's iris, from its rim to the light in it.</summary>
+    private static Color Iris(string id)
+    {
+        var eyes = Colouring.Find(id);
+        return new Color(
+            (eyes.Main.R + eyes.Second.R) / 2,
+            (eyes.Main.G + eyes.Second.G) / 2,
+            (eyes.Main.B + eyes.Second.B) / 2
+        );
+    }
+
+    /// <summary>Of the pixels two pictures both draw solidly, those that agree and those that differ, in each.</summary>
+    private static (List<Vector3> Kept, List<Vector3> InA, List<Vector3> InB) Differences(Texture a, Texture b)
+    {
+        var (kept, inA, inB) = (new List<Vector3>(), new List<Vector3>(), new List<Vector3>());
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (pa, pb) = ((Color)a.GetPixel(x, y), (Color)b.GetPixel(x, y));
+                if (pa.A < 0.9f || pb.A < 0.9f)
+                    continue;
+                var (va, vb) = (new Vector3(pa.R, pa.G, pa.B), new Vector3(pb.R, pb.G, pb.B));
+                if (Vector3.Distance(va, vb) < 0.02f)
+                {
+                    kept.Add(va);
+                    continue;
+                }
+                inA.Add(va);
+                inB.Add(vb);
+            }
+        }
+        return (kept, inA, inB);
     }
 
     [Fact]

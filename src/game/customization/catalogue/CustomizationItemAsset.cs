@@ -27,14 +27,14 @@ public sealed class CustomizationItemAsset : ItemAsset
     public Vector3 IconSettingsOffsetHead;
 
     /// <summary>
-    /// For hair and beards: makes the picture of the style in a hair colour on a head of a skin, by the colours' ids,
+    /// For hair and beards: makes the picture of the style in a hair colour on a head of a skin and eyes, by the colours' ids,
     /// so that a list shows a style as its wearer would wear it; null for colours it does not know. Without it the item
     /// shows its own picture.
     /// </summary>
     public Func<HairLook, ItemAsset?>? ColouredIcon;
 
-    // Each look's picture is made once, when a card first shows it: six skins by eight hair colours is too many to
-    // draw for every style at the start.
+    // Each look's picture is made once, when a card first shows it: every skin, hair and eye colour together is too
+    // many to draw for every style at the start.
     private readonly Dictionary<HairLook, ItemAsset?> _colouredIcons = [];
 
     /// <summary>The picture to show for a wearer of the given look, or of none known.</summary>
@@ -50,5 +50,5 @@ public sealed class CustomizationItemAsset : ItemAsset
     public string GetLocalizationKey() => "[" + GetId() + "]";
 }
 
-/// <summary>The hair colour and the skin that pictures of hair are drawn with, by the colours' ids.</summary>
-public readonly record struct HairLook(string Hair, string? Skin);
+/// <summary>The hair colour, the skin and the eye colour that pictures of hair are drawn with, by the colours' ids.</summary>
+public readonly record struct HairLook(string Hair, string? Skin, string? Eyes = null);

@@ -64,18 +64,19 @@ public sealed class Garment
     }
 
     /// <summary>
-    /// Hair or a beard in one hair colour, on a bare head of one skin, as a card shows it: the head is drawn in its own
-    /// material, so that nothing but the hair takes the hair colour.
+    /// Hair or a beard in one hair colour, on a bare head of one skin with eyes of one colour, as a card shows it: the
+    /// head is drawn in its own material, so that nothing but the hair takes the hair colour.
     /// </summary>
-    public SceneObject BuildOnHead(Colouring hair, Colouring skin, Transform? parent = null)
+    public SceneObject BuildOnHead(Colouring hair, Colouring skin, Colouring eyes, Transform? parent = null)
     {
         var piece = new SceneObject(Id, parent);
         var armature = Bones.Rig.Build(piece.Transform);
         Bones.Rig.Bind(Mesh, hair.ApplyTo(FigureTints.HairMaterial()), armature, piece.Transform);
         var face = skin.ApplyTo(FigureTints.BodyMaterial()).Tint(FigureTints.Brows, hair.Main);
         Bones.Rig.Bind(Anatomy.Head(Physique), face, armature, piece.Transform);
-        Bones.Rig.Bind(Anatomy.Eyes(Physique), FigureTints.EyeMaterial(), armature, piece.Transform).Shadows =
-            ShadowMode.Off;
+        Bones
+            .Rig.Bind(Anatomy.Eyes(Physique), eyes.ApplyTo(FigureTints.EyeMaterial()), armature, piece.Transform)
+            .Shadows = ShadowMode.Off;
         return piece;
     }
 }
