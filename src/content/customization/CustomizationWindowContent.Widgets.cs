@@ -258,6 +258,7 @@ internal sealed partial class CustomizationWindowContent
                     .Named("ads")
                     .Bind(out SceneObject adsNode),
                 Skin.Tag("[ui_price_free]", Tone.Go, 70).Fill().Named("free").Bind(out SceneObject free),
+                Skin.Tag("[ui_offer_owned]", Tone.Go, 70).Fill().Named("owned").Hidden().Bind(out SceneObject owned),
                 Ui.Row(Ui.Icon(Icons.Lock, 50), Ui.Icon(Icons.Star, 44), Skin.Strong(out Label level))
                     .Gap(6)
                     .Named("locked")
@@ -290,6 +291,7 @@ internal sealed partial class CustomizationWindowContent
             ads,
             level
         );
+        widget._containerOwned = owned;
         return card;
     }
 

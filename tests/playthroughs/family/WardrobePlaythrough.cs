@@ -553,6 +553,14 @@ public sealed class WardrobePlaythrough
         var bought = shop.GetWidgetWithId(Slippers)!;
         Assert.NotEqual(bought, EventSystem.HitTest(PlaceOf(bought))?.GetComponentInParent<ClosetItemWidget>());
         Assert.Equal(Vacancy.TakenAlpha, CanvasGroup.OpacityOf((RectTransform)bought.Transform), 3);
+        // It says it is owned: with its price kept, it read as an item greyed for want of gems.
+        Assert.False(bought._containerPurchase.ActiveInHierarchy, "the bought card still wears its price");
+        Assert.False(bought._containerAds.ActiveInHierarchy, "the bought card still wears its advert price");
+        Assert.True(bought._containerOwned.ActiveInHierarchy, "the bought card does not say it is owned");
+        Assert.Equal(
+            round.GetGlobal<LocalizationModule>().Translate("[ui_offer_owned]"),
+            bought._containerOwned.GetComponentInChildren<Label>()!.Text
+        );
         game.Shot("wardrobe/8-bought");
 
         game.Tap<CustomizationWindow>("close");
@@ -698,6 +706,8 @@ public sealed class WardrobePlaythrough
         var panel = list.Scroll.ViewRect.ScreenRect;
         var words = note.GetComponent<Label>()!.ShownTextBounds;
         Assert.True(panel.Union(words) == panel, $"the note {words} runs out of its panel {panel}");
+        // With no card left that could slide under the finger, the hat goes at once: the note stood over it.
+        Assert.False(list.GetWidgetWithId(Hat)!.SceneObject.ActiveInHierarchy, "the bought hat stays under the note");
 
         game.Tap<CustomizationWindow>(_ => window.PremiumWidget._buttonBack);
         game.Wait(0.3);

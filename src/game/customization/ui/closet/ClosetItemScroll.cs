@@ -85,7 +85,10 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
             item.ReDraw();
         }
         Align();
-        _emptyNote?.SetActive(!HasShownEntry());
+        var isEmptied = !HasShownEntry();
+        if (isEmptied)
+            LetTakenCardsGo();
+        _emptyNote?.SetActive(isEmptied);
     }
 
     // A card just bought keeps its place, faded as taken; it is gone from the shop all the same.
@@ -97,6 +100,17 @@ public sealed class ClosetItemScroll : CustomizationScroll<ClosetItemWidget>
                 return true;
         }
         return false;
+    }
+
+    // With nothing left in the list that could slide under the finger, a taken card has no place to keep, and the
+    // note that says the list is empty takes the middle of the panel that it stood in.
+    private void LetTakenCardsGo()
+    {
+        foreach (var item in Items)
+        {
+            if (Vacancy.IsHeld(item.SceneObject))
+                item.SceneObject.SetActive(false);
+        }
     }
 
     public void OnItemSelect(ClosetItemWidget widget)

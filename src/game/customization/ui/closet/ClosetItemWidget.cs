@@ -43,6 +43,10 @@ public sealed class ClosetItemWidget : Behaviour
     [Authored]
     internal SceneObject _containerLocked = null!;
 
+    /// <summary>Said on a card bought in view, which stays in its place until the list is laid out anew.</summary>
+    [Authored]
+    internal SceneObject _containerOwned = null!;
+
     [Authored]
     internal SceneObject _notification = null!;
 
@@ -179,9 +183,15 @@ public sealed class ClosetItemWidget : Behaviour
         if (isBought)
         {
             // Bought in view, the card stays in its place, faded as taken, so that the cards after it do not slide
-            // under the finger that bought it; the list closes up when it is laid out anew.
+            // under the finger that bought it; the list closes up when it is laid out anew. It says it is owned
+            // rather than keep a price that a greyed card would show for an item the player cannot pay for.
             if (_isOffered && SceneObject.ActiveSelf)
+            {
+                _containerPurchase.SetActive(false);
+                _containerAds.SetActive(false);
+                _containerOwned.SetActive(true);
                 Vacancy.Leave(SceneObject);
+            }
             else
                 SceneObject.SetActive(false);
             return;
@@ -231,6 +241,7 @@ public sealed class ClosetItemWidget : Behaviour
         _containerAds.SetActive(false);
         _containerFree.SetActive(false);
         _containerLocked.SetActive(false);
+        _containerOwned.SetActive(false);
         (_isColor, _isPremium, _isAds, _isLocked, _isPurchasable) = (false, false, false, false, false);
         _isOffered = false;
         Vacancy.Refill(SceneObject);
