@@ -37,6 +37,7 @@ public sealed class CalendarWeekPlaythrough
         game.Wait(1.5);
         Assert.Equal(2, Calendar.CurrentDayId);
         Assert.True(Calendar.HasAnyUnvisitedUnlockedDay);
+        AssertTheTabsNameTheirDaysOfTheWeek(game);
 
         // Away past the week's end: the button pays what was left unclaimed, then opens the next week.
         game.Restart(after: TimeSpan.FromDays(7));
@@ -75,5 +76,27 @@ public sealed class CalendarWeekPlaythrough
         Assert.False(game.Shows<RewardsWindow>());
         Assert.Equal(2, Calendar.CurrentWeekId);
         Assert.All(left.Items.Keys, item => Assert.Equal(after[item], Inventory.GetItem(item)));
+    }
+
+    /// <summary>
+    /// Each tab names the day of the week its day falls on, today's the one the clock shows: the week runs by the
+    /// calendar, and a bare "Day 2" stood beside the home's "Day 1", which counts the family's days.
+    /// </summary>
+    private static void AssertTheTabsNameTheirDaysOfTheWeek(Play game)
+    {
+        var window = CalendarMissionsWindowPlaythrough.Open(game);
+        game.Shot("calendar-week-day-2");
+        var localization = Application.Instance!.GlobalContext.Get<LocalizationModule>();
+        var today = (int)TimeInfo.Now().DayOfWeek;
+        foreach (var tab in window.TabsWidget.Tabs.Where(tab => tab.SceneObject.ActiveSelf))
+        {
+            var weekday = (today + tab.DayId - Calendar.CurrentDayId + 7 * Calendar.CurrentWeekDayCount) % 7;
+            var shown = tab
+                ._labelsWeekday.Where(label => label.SceneObject.ActiveInHierarchy)
+                .Select(label => label.Text);
+            Assert.Equal([localization.Translate($"[ui_calendar_mission_weekday_{weekday}]")], shown);
+        }
+        game.Tap(window.ButtonClose);
+        game.Until(() => !game.Shows<CalendarMissionsWindow>());
     }
 }

@@ -46,12 +46,14 @@ internal static class CalendarMissionsWidgets
                     Tone.Gold,
                     out tab._imageSelectedInner,
                     out tab._labelDaySelected,
+                    out var selectedWeekday,
                     TextStyle.On(Tone.Gold, 54)
                 );
                 var unlocked = TabFace(
                     Tone.Quiet,
                     out tab._imageUnlocked,
                     out tab._labelDayUnlocked,
+                    out var unlockedWeekday,
                     TextStyle.Strong with
                     {
                         Size = 54,
@@ -61,6 +63,7 @@ internal static class CalendarMissionsWidgets
                     Tone.Muted,
                     out tab._imageLocked,
                     out tab._labelDayLocked,
+                    out var lockedWeekday,
                     TextStyle.Strong with
                     {
                         Size = 50,
@@ -68,6 +71,7 @@ internal static class CalendarMissionsWidgets
                     }
                 );
                 tab._labelsLocked = [tab._labelDayLocked];
+                tab._labelsWeekday = [selectedWeekday, unlockedWeekday, lockedWeekday];
                 var check = Ui.Icon(Icons.Done, 48).Named("check").CenterOn(Alignment.BottomRight, 10, 10);
                 var lockIcon = Ui.Icon(Icons.Lock, 44).Named("lock").CenterOn(Alignment.BottomRight, 10, 10);
                 var red = Dot(Tone.Alert).Named("new");
@@ -81,12 +85,10 @@ internal static class CalendarMissionsWidgets
             }
         );
 
-    private static SceneObject TabFace(Tone tone, out Image inner, out Label day, TextStyle style)
+    private static SceneObject TabFace(Tone tone, out Image inner, out Label day, out Label weekday, TextStyle style)
     {
         var face = Skin.Face("face", SkinArt.Button(tone, TabHeight)).Fill().Bind(out inner);
-        var caption = Ui.Text("[ui_calendar_mission_day]", TextStyle.On(tone, 26))
-            .Span(Alignment.Top, 6, 12)
-            .Height(30);
+        var caption = Ui.Text(out weekday, TextStyle.On(tone, 26)).Span(Alignment.Top, 6, 12).Height(30);
         var number = Ui.Text(out day, style).Span(Alignment.Bottom, 6, 14).Height(62);
         return Ui.Box(face, caption, number)
             .Named(

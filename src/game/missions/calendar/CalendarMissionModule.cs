@@ -76,6 +76,13 @@ public sealed partial class CalendarMissionModule : IClientContextModule, IMissi
         }
     }
 
+    /// <summary>
+    /// The day of the week on the local calendar that a day of the running week falls on, so that its tab can say
+    /// which day it is beside the family's own count of days; null while no week runs.
+    /// </summary>
+    public DayOfWeek? WeekdayOf(int dayId) =>
+        IsCycleActive && _startDayIndex >= 0 ? DateTime.UnixEpoch.AddDays(_startDayIndex + dayId - 1).DayOfWeek : null;
+
     /// <summary>Unix seconds of the local midnight that ends the week; 0 while no week runs.</summary>
     public long CycleEndTimestampSeconds
     {

@@ -29,6 +29,10 @@ public sealed class CalendarMissionsTabItem : Behaviour
     [Authored]
     internal Label _labelDayLocked = null!;
 
+    /// <summary>The captions over the number, one on each face, naming the day of the week the tab's day falls on.</summary>
+    [Authored]
+    internal List<Label> _labelsWeekday = [];
+
     [Authored]
     internal List<EngineObject?> _objectsChecked = [];
 
@@ -66,13 +70,15 @@ public sealed class CalendarMissionsTabItem : Behaviour
     public bool IsRedDotShown => AnyShown(_objectsNotificationRed);
     public bool IsGreenDotShown => AnyShown(_objectsNotificationGreen);
 
-    public void Setup(CalendarMissionsTabsWidget tabsWidget, int dayId)
+    public void Setup(CalendarMissionsTabsWidget tabsWidget, int dayId, string weekday)
     {
         (_tabsWidget, _dayId) = (tabsWidget, dayId);
         var text = string.Format("{0}", dayId);
         _labelDaySelected.Text = text;
         _labelDayUnlocked.Text = text;
         _labelDayLocked.Text = text;
+        foreach (var caption in _labelsWeekday)
+            caption.Text = weekday;
     }
 
     public CalendarMissionsTabPalette CapturePalette() =>

@@ -1,4 +1,6 @@
+using System.Globalization;
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
 
 namespace LittleGables.Game.Missions;
 
@@ -64,7 +66,7 @@ public sealed class CalendarMissionsTabsWidget : Behaviour
             }
             var day = i + 1;
             tab.SceneObject.SetActive(true);
-            tab.Setup(this, day);
+            tab.Setup(this, day, Weekday(day));
             tab.SetState(
                 day == _selectedDayId,
                 _module.IsDayUnlocked(day),
@@ -75,6 +77,16 @@ public sealed class CalendarMissionsTabsWidget : Behaviour
         }
         _groupUpdater.ReDraw();
     }
+
+    /// <summary>A day of the week's short name, by its number from Sunday, 0.</summary>
+    private const string WeekdayText = "[ui_calendar_mission_weekday_{0}]";
+
+    // The week's days are days of the calendar, and not the family's days that the home counts: the tab names the day
+    // of the week, where a bare "Day 2" stood beside the home's "Day 1".
+    private string Weekday(int day) =>
+        _module?.WeekdayOf(day) is { } weekday && _context is not null
+            ? _context.Translate(string.Format(CultureInfo.InvariantCulture, WeekdayText, (int)weekday))
+            : "";
 
     public void SetPalette(CalendarMissionsTabPalette? palette)
     {

@@ -52,7 +52,7 @@ internal sealed class CalendarMissionsExhibits : IExhibits
                 day == 1 ? template : SceneObject.Instantiate(template, tabs._container)
             ).Require<CalendarMissionsTabItem>();
             tab.SceneObject.SetActive(true);
-            tab.Setup(tabs, day);
+            tab.Setup(tabs, day, ((DayOfWeek)(day % 7)).ToString()[..3]);
             if (palette is not null)
                 tab.ApplyPalette(palette);
             var unlocked = day <= SampleToday;
