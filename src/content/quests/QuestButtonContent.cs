@@ -17,6 +17,8 @@ internal static class QuestButtonContent
     private const float TimerWidth = 210;
     private const float TimerHeight = 60;
     private const float SpeedUpSize = 80;
+    private const float CaptionSize = 26;
+    private const float TimeSize = 30;
     private const float SpeedUpGap = 10;
 
     // The energy that the quests' answers cost stands beside the button's face, its time to the next point below it.
@@ -107,14 +109,21 @@ internal static class QuestButtonContent
         var bar = Skin.Bar(out var fill, Tone.Teal, TimerHeight).Named("time").Fill();
         bar.Add<Slider>(out var slider);
         (slider.Fill, slider.Interactable, slider.Transition) = (fill.RectTransform, false, Transition.None);
-        var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, 34)).Fill(new Padding(6, 6, 0, 2));
+        // The time left says what it runs to, over it: a bare time beside an advert's button read as the advert's.
+        var next = Ui.Text("[ui_live_interface_tasks_next]", TextStyle.On(Tone.Teal, CaptionSize))
+            .Named("next")
+            .Span(Alignment.Top, 8, 1)
+            .Height(CaptionSize);
+        var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, TimeSize))
+            .Span(Alignment.Bottom, 6, 1)
+            .Height(TimeSize + 2);
         var withSpeedUp = Ui.Node("with speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Left).Hidden();
         var withoutSpeedUp = Ui.Node("without speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Center);
         // The speed-up hangs past the bar's end, so the time left keeps the bar's whole width.
         var speedUp = SpeedUpButton(out var speedUpWidget)
             .CenterOn(Alignment.Right, -SpeedUpSize / 2 - SpeedUpGap, 0)
             .Hidden();
-        var loading = Ui.Box(withSpeedUp, withoutSpeedUp, bar.With(time), speedUp)
+        var loading = Ui.Box(withSpeedUp, withoutSpeedUp, bar.With(next, time), speedUp)
             .Named("loading")
             .Size(TimerWidth, TimerHeight)
             .Pin(Alignment.Bottom)

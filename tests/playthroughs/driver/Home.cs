@@ -35,10 +35,11 @@ internal static class Home
         Action<RestorationData>? saved = null,
         IEnumerable<string>? expected = null,
         Vector2Int? screenSize = null,
-        bool followsLessons = false
+        bool followsLessons = false,
+        string language = "en"
     )
     {
-        var game = new Play(boot, followsLessons: followsLessons, screenSize: screenSize);
+        var game = new Play(boot, language: language, followsLessons: followsLessons, screenSize: screenSize);
         foreach (var fragment in expected ?? [])
             game.ExpectError(fragment);
         game.ExpectError("failed to sign in or restore auth session");
@@ -113,7 +114,7 @@ internal static class Home
         };
 
     /// <summary>
-    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?, bool)"/>, at the screen
+    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?, bool, string)"/>, at the screen
     /// size, in a home whose bathroom is restored up to the stage.
     /// </summary>
     public static Play EnterRestored(

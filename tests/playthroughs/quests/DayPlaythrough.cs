@@ -168,14 +168,7 @@ public sealed class DayPlaythrough
     public void A_tap_on_the_tasks_button_with_no_quest_waiting_says_when_the_next_comes()
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
-        var button = Scenes
-            .FindComponents<LiveModeInterface>()
-            .Single(window => window.IsShowing())
-            ._questTaskRegularWidget;
-        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the morning quest");
-        Quests.SetCompleted(Quests.CurrentQuestConfig);
-        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading, limitSeconds: 5);
-        game.Wait(1);
+        var button = RunToTheNextQuest(game);
 
         game.Tap(button._buttons[0]);
         game.Wait(0.5);
@@ -186,6 +179,59 @@ public sealed class DayPlaythrough
             .ToList();
         Assert.Contains($"Next task in {button._labelTimer.Text}", said);
         Assert.False(game.Shows<QuestTaskWindow>(), "a quest window opened with no quest waiting");
+    }
+
+    // The tasks button once the morning quest is done, its clock running to the next.
+    private static QuestTaskRegularWidget RunToTheNextQuest(Play game)
+    {
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the morning quest");
+        Quests.SetCompleted(Quests.CurrentQuestConfig);
+        game.Until(() => button.CurrentState == QuestTaskWidgetState.Loading, limitSeconds: 5);
+        game.Wait(1);
+        return button;
+    }
+
+    /// <summary>
+    /// The time left to the next task says what it counts down to, inside its pill beside the advert's button: a bare
+    /// "01dk 56sn" read as the advert's own time.
+    /// </summary>
+    [Theory]
+    [InlineData("en", 1440, 900)]
+    [InlineData("de", 540, 960)]
+    [InlineData("tr", 540, 960)]
+    [InlineData("fr", 1440, 900)]
+    public void The_time_to_the_next_task_says_in_its_pill_that_it_runs_to_the_next_task(
+        string language,
+        int width,
+        int height
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom"),
+            screenSize: new Vector2Int(width, height),
+            language: language
+        );
+        var button = RunToTheNextQuest(game);
+        Canvas.UpdateAll();
+        game.Shot($"day/next-task-{language}-{width}x{height}");
+
+        var pill = ((RectTransform)button._slider.Transform).ScreenRect;
+        var shown = button
+            ._containerLoading.GetComponentsInChildren<Label>()
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
+            .ToList();
+        var words = Round.GetGlobal<LocalizationModule>().Translate("[ui_live_interface_tasks_next]");
+        Assert.Contains(words, shown.Select(label => label.Text));
+        foreach (var label in shown)
+        {
+            var text = label.ShownTextBounds;
+            Assert.True(pill.Union(text) == pill, $"\"{label.Text}\" at {text} runs out of its pill {pill}");
+        }
     }
 
     // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, the answer
