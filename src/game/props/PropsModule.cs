@@ -21,6 +21,9 @@ public sealed partial class PropsModule : IClientContextModule
     private readonly List<PropBehaviour> _interactableProps = [];
     private readonly Dictionary<PropType, List<PropBehaviour>> _cacheTypes = [];
     private readonly Dictionary<int, StairsBehaviour> _stairs = [];
+
+    // A new piece asked for on a spot, judged again once its model is in: the spot asked for and where it came in.
+    private (PropBehaviour Prop, CombinedCoordinates Asked, CombinedCoordinates CameIn)? _awaitingModel;
     private readonly ChargePropHandler _chargeHandler = new();
     private readonly AutoPlacePropsHandler _autoPlaceHandler = new();
     private IClientContext _context = null!;
@@ -71,6 +74,7 @@ public sealed partial class PropsModule : IClientContextModule
         context.AddDisposable(new EventObserver<StairsUnregisterEvent>(OnStairsUnregister));
         context.AddDisposable(new EventObserver<PropStateChangedEvent>(e => SaveChanged(e.Behaviour)));
         context.AddDisposable(new EventObserver<UpdatePropChargeEvent>(e => SaveChanged(e.Behaviour)));
+        context.AddDisposable(new EventObserver<PropAppearEvent>(e => MoveOffATakenSpotAsDrawn(e.Behaviour)));
         _chargeHandler.Setup(context);
         _autoPlaceHandler.Setup(context);
     }
@@ -203,7 +207,12 @@ public sealed partial class PropsModule : IClientContextModule
         else if (prop.Layer == PropLayer.Paint && _cameraModule?.Camera is { } camera)
             prop.TryHangInSight(new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z));
         if (reference.IsNull() && isSpotAskedFor)
-            MoveOffATakenSpot(prop);
+        {
+            var asked = prop.CombinedTemporaryCoordinates;
+            MoveOffATakenSpot(prop, asked);
+            if (!prop.IsPropInit)
+                _awaitingModel = (prop, asked, prop.CombinedTemporaryCoordinates);
+        }
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();
@@ -215,18 +224,29 @@ public sealed partial class PropsModule : IClientContextModule
     // comes in on the nearest spot of the same room where it fits, so that it is never first seen red on top of what
     // stands there, be it a piece put first or the worn one it is to replace. One with no spot asked for stands under
     // the middle of the screen, where the player looks.
-    private void MoveOffATakenSpot(PropBehaviour prop)
+    private void MoveOffATakenSpot(PropBehaviour prop, CombinedCoordinates asked)
     {
-        var placement = prop.CombinedTemporaryCoordinates;
         if (
             prop.ValidatePlace()
-            || !IsTakenByAPiece(placement, prop.Layer, prop, countsWornPieces: true)
-            || _roomsModule?.GetRoomByCoordinateInRoom(placement.Coordinates, placement.Floor) is not { } room
-            || FindFreeSpotInRoom(prop, room, placement.Coordinates) is not { } free
+            || !IsTakenByAPiece(asked, prop.Layer, prop, countsWornPieces: true)
+            || _roomsModule?.GetRoomByCoordinateInRoom(asked.Coordinates, asked.Floor) is not { } room
+            || FindFreeSpotInRoom(prop, room, asked.Coordinates) is not { } free
         )
             return;
         prop.PlaceTemporarilySilent(free);
         prop.SnapToNearestValid();
+    }
+
+    // Where a piece fits hangs on its use spots too, which come with its model: a piece whose model was not in yet was
+    // moved by its cells alone, as a bath off the toilet's spot to where nobody could reach its side, and showed red.
+    // It is judged again as its model comes in, before it is first drawn, unless the player has led it meanwhile.
+    private void MoveOffATakenSpotAsDrawn(PropBehaviour prop)
+    {
+        if (_awaitingModel is not var (awaited, asked, cameIn) || awaited != prop)
+            return;
+        _awaitingModel = null;
+        if (prop.IsPending && prop.CombinedTemporaryCoordinates == cameIn)
+            MoveOffATakenSpot(prop, asked);
     }
 
     /// <summary>

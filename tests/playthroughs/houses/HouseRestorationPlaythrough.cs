@@ -342,6 +342,7 @@ public sealed class HouseRestorationPlaythrough
         game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the picked item waits to be placed");
         var prop = Design.SelectedProp!;
         game.Wait(0.8);
+        AssertFitsWhereverBroughtIn(prop, room, sticker);
         Place(game, prop, room);
         game.Wait(0.8);
         // A prop placed low on the screen can have its controls under the catalogue: the view is brought to it first.
@@ -414,6 +415,28 @@ public sealed class HouseRestorationPlaythrough
             game.Wait(0.6);
         }
         Assert.Fail("the catalogue list does not scroll to the item");
+    }
+
+    // The piece comes in on its step's own spot, red or not as the room stands; one the game brings in elsewhere, off
+    // a spot a piece put first holds, comes in where it fits.
+    private static void AssertFitsWhereverBroughtIn(
+        PropBehaviour prop,
+        RoomBehaviour? room,
+        RestorationNotificationTarget sticker
+    )
+    {
+        if (room is null || sticker.Step is not { } step)
+            return;
+        var stood = prop.CombinedTemporaryCoordinates;
+        if (
+            (stood.Coordinates, stood.Rotation)
+            == (room.GetAACoordinates() + new Vector2Int(step.X, step.Y), step.Rotation)
+        )
+            return;
+        Assert.True(
+            prop.IsPositionValid,
+            $"{prop.Description.PropId}, brought in off its step's spot, comes in red at {stood}"
+        );
     }
 
     // Where the step's sticker stands if it fits there, else the nearest cell of the room where it does, turned if

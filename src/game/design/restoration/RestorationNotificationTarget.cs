@@ -206,11 +206,17 @@ public sealed class RestorationNotificationTarget : Behaviour
                 );
             return;
         }
+        // The piece is asked for on the step's own spot: where a piece put first holds it, the new piece finds the
+        // nearest spot where it fits with its use spots reached, which the marker's free floor, found by the cells
+        // alone, may not be.
         var origin = room?.GetAACoordinates() ?? Vector2Int.Zero;
+        var (cell, rotation) = Step is { } step
+            ? (new Vector2Int(step.X, step.Y), step.Rotation)
+            : (_coordinates, _rotation);
         _designModeModule.OpenPropsMenuByPropsType(
             PropType,
-            new Vector2Int(origin.X + _coordinates.X, origin.Y + _coordinates.Y),
-            _rotation,
+            origin + cell,
+            rotation,
             Source.BuildingRestoration,
             _propIds
         );
