@@ -2258,7 +2258,14 @@ public sealed class DesignModePlaythrough
         game.Until(() => palette.IsShown && palette.Count > 1, 3, "the shower's colours show");
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var view = rig.Transform.Position;
-        var parts = new Component[] { Controls._buttonOk, Controls._buttonCancel, Controls._buttonRotate, palette };
+        var parts = new Component[]
+        {
+            Controls._buttonOk,
+            Controls._buttonCancel,
+            Controls._buttonRotate,
+            palette,
+            Controls._decorationMoveArrow!.Transform,
+        };
         var before = parts.Select(OnScreen).ToArray();
         var swatch = palette
             .GetComponentsInChildren<DesignPaletteWidgetItem>()
@@ -2413,6 +2420,7 @@ public sealed class DesignModePlaythrough
             Controls._buttonRotate,
             Controls._buttonPaint,
             palette,
+            Controls._decorationMoveArrow!.Transform,
         };
         var (piece, controls) = (Targets.PixelOf(shower.Transform.Position), parts.Select(OnScreen).ToArray());
         var swatch = palette

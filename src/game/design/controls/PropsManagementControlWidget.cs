@@ -2413,6 +2413,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             return false;
         var coordinates = old.CombinedTemporaryCoordinates;
         var stateType = old.DesignModeStateType;
+        var isBadgeSideKept = _badgeSideOf == old;
         using (_navigationModule?.NavigationSurfaceBehaviour?.NavMeshRebuildLock())
         using (_buildingModule?.ReloadLock())
         using (_designModeModule?.SwapInPlace())
@@ -2430,6 +2431,9 @@ public sealed class PropsManagementControlWidget : Behaviour
                 _isSwapping = false;
             }
         }
+        // To the finger it is the same piece in another colour: its move badge stays on the side it stood on.
+        if (isBadgeSideKept)
+            _badgeSideOf = _behaviour;
         return true;
     }
 
