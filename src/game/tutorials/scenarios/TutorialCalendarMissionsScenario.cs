@@ -14,7 +14,13 @@ public sealed class TutorialCalendarMissionsScenario(RoundContext context) : Tut
 
     private readonly CalendarMissionModule? _calendarMissionModule = context.GetGlobal<CalendarMissionModule>();
 
-    public override void Complete() => _tutorialData.SetCalendarMissionCompleted();
+    // The lesson ends with the calendar open, so its week runs from then on; a lesson skipped before its stars starts
+    // the week too, or the button it opens would show a calendar that had counted nothing meanwhile.
+    public override void Complete()
+    {
+        _tutorialData.SetCalendarMissionCompleted();
+        _calendarMissionModule?.EnsureCycleStarted();
+    }
 
     public override bool IsCompleted() => _tutorialData.IsCalendarMissionCompleted;
 
