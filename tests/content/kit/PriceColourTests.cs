@@ -127,8 +127,9 @@ public sealed class PriceColourTests : EngineTest
         }
     }
 
-    // The ratio of the lighter colour's relative luminance to the darker's, each lifted by the screen's flare.
-    private static double Contrast(Color a, Color b)
+    // The ratio of the lighter colour's relative luminance to the darker's, each lifted by the screen's flare. A face
+    // greyed to the same luminance gives the same ratio.
+    internal static double Contrast(Color a, Color b)
     {
         var (la, lb) = (Luminance(a), Luminance(b));
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);

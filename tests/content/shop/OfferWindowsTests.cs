@@ -151,6 +151,36 @@ public sealed class OfferWindowsTests : OfferHomeTest
         );
     }
 
+    // With 35 gems the two sets at 25 can be bought and both at 40 cannot: that button greyed, and its figure stayed
+    // white, all but gone on the grey.
+    [Fact]
+    public void An_offer_price_the_player_cannot_pay_greys_its_button_and_its_figure_still_reads()
+    {
+        GiveGems(35 - Gems);
+        var window = Show<OfferJapaneseOutfitWindow>(Args("offer_japanese_outfit_both_sets"));
+        Host.RunFor(0.5);
+
+        foreach (
+            var (purchase, isShort) in new[] { (window._buttonPurchaseSet1, false), (window._buttonPurchaseFull, true) }
+        )
+        {
+            var face = purchase.SceneObject.GetComponentInChildren<GreyWhileShort>()!;
+            var figure = purchase._labelPrice.Color;
+            Assert.Equal(isShort, face.IsGreyed);
+            Assert.Equal(isShort, figure != face._plainText);
+            foreach (var shade in new[] { Tone.Rose.Top, Tone.Rose.Bottom, Tone.Go.Top, Tone.Go.Bottom })
+                Assert.True(
+                    !isShort || PriceColourTests.Contrast(figure, shade) > 3,
+                    $"the short price {purchase._labelPrice.Text} in {figure} on a greyed {shade} has a contrast of {PriceColourTests.Contrast(figure, shade):0.00}"
+                );
+        }
+
+        GiveGems(10);
+        Host.RunFor(1.5);
+        var full = window._buttonPurchaseFull.SceneObject.GetComponentInChildren<GreyWhileShort>()!;
+        Assert.Equal((false, full._plainText), (full.IsGreyed, window._buttonPurchaseFull._labelPrice.Color));
+    }
+
     [Fact]
     public void An_outfit_offer_with_one_set_owned_sells_the_other_alone_and_marks_the_first_owned()
     {

@@ -39,8 +39,8 @@ public static partial class Skin
     }
 
     /// <summary>
-    /// Greys the face of a price button while the player cannot pay its price, and pales the figure's outline so that
-    /// the short colour still reads on the grey.
+    /// Greys the face of a price button while the player cannot pay its price, gives the figure the short colour and
+    /// pales its outline, so that the figure still reads on the grey.
     /// </summary>
     /// <param name="price">The price widget, an <see cref="IShortPrice"/>.</param>
     public static SceneObject GreyWhileShort<TPrice>(this SceneObject face, TPrice price, Label figure)
@@ -50,6 +50,7 @@ public static partial class Skin
         {
             (grey._price, grey._face) = (price, face.Require<Image>());
             (grey._plainOutline, grey._shortOutline) = (figure.Outline?.Color ?? Color.Clear, SkinColors.ShortOutline);
+            (grey._plainText, grey._shortText) = (figure.Color, SkinColors.ShortText);
         });
         return face;
     }

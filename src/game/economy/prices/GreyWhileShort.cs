@@ -4,9 +4,10 @@ namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// Greys the face of a button whose price the player cannot pay, so that among buttons of one colour it reads at a
-/// glance: the figure alone, in the short colour over the button's own, hardly stands out. The figure's outline, in the
-/// button's colour, is greyed with it, to a pale one that the short colour reads against on the grey face. A price
-/// that is hidden, as on a button that is free for now, leaves the face as it is.
+/// glance: the figure alone, in the short colour over the button's own, hardly stands out. The figure takes the short
+/// colour with the grey, whether or not its price widget reddens it, since a white figure all but vanishes on the grey
+/// face; its outline, in the button's colour, pales to one that the short colour reads against. A price that is hidden,
+/// as on a button that is free for now, leaves the face as it is.
 /// </summary>
 public sealed class GreyWhileShort : Behaviour
 {
@@ -25,6 +26,17 @@ public sealed class GreyWhileShort : Behaviour
     [Authored]
     internal Color _shortOutline;
 
+    /// <summary>The figure's colour while the price cannot be paid.</summary>
+    [Authored]
+    internal Color _shortText;
+
+    /// <summary>
+    /// The figure's colour while it can, given back once the price can be paid again unless the price widget has
+    /// coloured the figure itself meanwhile.
+    /// </summary>
+    [Authored]
+    internal Color _plainText;
+
     /// <summary>Whether the face is greyed now.</summary>
     public bool IsGreyed { get; private set; }
 
@@ -37,6 +49,10 @@ public sealed class GreyWhileShort : Behaviour
             return;
         IsGreyed = isShort;
         _face.Material = isShort ? UIElementsRegistry.Instance?.MaterialGrayscale : null;
+        if (isShort)
+            price.Figure.Color = _shortText;
+        else if (price.Figure.Color == _shortText)
+            price.Figure.Color = _plainText;
         if (price.Figure.Outline is { } outline)
             price.Figure.Outline = outline with { Color = isShort ? _shortOutline : _plainOutline };
     }
