@@ -173,12 +173,11 @@ public sealed class DayPlaythrough
         game.Tap(button._buttons[0]);
         game.Wait(0.5);
         game.Shot("day/tasks-with-none-waiting");
-        var said = game.Window<MessageNotificationWidget>()
-            .Items.Where(item => item.SceneObject.ActiveInHierarchy)
-            .Select(item => item.Text)
-            .ToList();
-        Assert.Contains($"Next task in {button._labelTimer.Text}", said);
+        Assert.Contains($"Next task in {button._labelTimer.Text}", Said(game));
         Assert.False(game.Shows<QuestTaskWindow>(), "a quest window opened with no quest waiting");
+        // The toast stays a while as the timer runs on beside it: it said the time of the tap three seconds on.
+        game.Wait(2);
+        Assert.Contains($"Next task in {button._labelTimer.Text}", Said(game));
     }
 
     // The tasks button once the morning quest is done, its clock running to the next.
@@ -233,6 +232,14 @@ public sealed class DayPlaythrough
             Assert.True(pill.Union(text) == pill, $"\"{label.Text}\" at {text} runs out of its pill {pill}");
         }
     }
+
+    /// <summary>The texts of the toasts on show.</summary>
+    internal static List<string> Said(Play game) =>
+        [
+            .. game.Window<MessageNotificationWidget>()
+                .Items.Where(item => item.SceneObject.ActiveInHierarchy)
+                .Select(item => item.Text),
+        ];
 
     // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, the answer
     // drawn over the plate itself, and nothing pointed at the plate that held her: the player had to guess. A broom's

@@ -235,19 +235,13 @@ public sealed class PartyPlaythrough
         game.Until(() => widget.CurrentState == QuestTaskWidgetState.Loading, limitSeconds: 10);
         game.Wait(1);
 
-        var before = widget._labelTimer.Text;
         game.Tap(widget._buttons[0]);
         game.Wait(0.5);
         game.Shot("party/tasks-between-two-tasks");
-        var said = game.Window<MessageNotificationWidget>()
-            .Items.Where(item => item.SceneObject.ActiveInHierarchy)
-            .Select(item => item.Text)
-            .ToList();
-        // The timer may tick once between the tap and the look.
-        Assert.Contains(
-            said,
-            text => text == $"Next task in {before}" || text == $"Next task in {widget._labelTimer.Text}"
-        );
+        Assert.Contains($"Next task in {widget._labelTimer.Text}", DayPlaythrough.Said(game));
+        // The toast stays a while as the timer runs on beside it: it said the time of the tap three seconds on.
+        game.Wait(2);
+        Assert.Contains($"Next task in {widget._labelTimer.Text}", DayPlaythrough.Said(game));
     }
 
     // With the party's guest to come next, a tap on the party's task lets her leave what she took up on her own and

@@ -207,7 +207,7 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget, IHudTime
     // The time left is written only when its whole seconds change, so the label is not rebuilt every frame.
     private void ShowTimer(float secondsLeft)
     {
-        var seconds = (int)secondsLeft;
+        var seconds = MessageNotificationItem.WholeSeconds(secondsLeft);
         if (seconds == _timerSeconds)
             return;
         _timerSeconds = seconds;
@@ -219,10 +219,11 @@ public sealed class QuestTaskPartyWidget : Behaviour, IQuestTaskWidget, IHudTime
     {
         if (_context?.GetGlobal<LocalizationModule>() is not { } texts || _partyHandler is null)
             return;
-        var left = TimeSpan.FromSeconds(Math.Max(0, (int)_partyHandler.CooldownTimer));
-        MessageNotificationWidget.ShowTextOn(
+        var party = _partyHandler;
+        MessageNotificationWidget.ShowTimeLeftOn(
             _context,
-            texts.Translate(QuestTaskRegularWidget.NextQuestText, _localizationTools.ConvertToLocalizedString(left))
+            () => party.CooldownTimer,
+            QuestTaskRegularWidget.SayNextIn(texts, _localizationTools)
         );
     }
 

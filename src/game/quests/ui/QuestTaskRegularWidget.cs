@@ -241,7 +241,7 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
     // The time left is written only when its whole seconds change, so the label is not rebuilt every frame.
     private void ShowTimer(float secondsLeft)
     {
-        var seconds = (int)secondsLeft;
+        var seconds = MessageNotificationItem.WholeSeconds(secondsLeft);
         if (seconds == _timerSeconds)
             return;
         _timerSeconds = seconds;
@@ -272,16 +272,21 @@ public sealed partial class QuestTaskRegularWidget : Behaviour, IQuestTaskWidget
 
     // The view may already show the one at work, so the tap also hears from it that it is busy.
     // While the clock runs to the next quest there is nothing to open: the tap says when the next comes, where it once
-    // did nothing at all and looked dead.
+    // did nothing at all and looked dead, and goes on saying it as the button's timer runs.
     private void SayWhenNext()
     {
         if (_context is null || _context.GetGlobal<LocalizationModule>() is not { } texts)
             return;
-        var info = _dailyRoutineModule.GetDailyRoutineTimeLeftInfo();
-        var left = float.IsFinite(info.TimeLeft) && info.TimeLeft > 0 ? (int)info.TimeLeft : 0;
-        var when = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(left));
-        MessageNotificationWidget.ShowTextOn(_context, texts.Translate(NextQuestText, when));
+        MessageNotificationWidget.ShowTimeLeftOn(
+            _context,
+            () => _dailyRoutineModule.GetDailyRoutineTimeLeftInfo().TimeLeft,
+            SayNextIn(texts, _localizationTools)
+        );
     }
+
+    /// <summary>The words of the toast that says when the next task comes, for whole seconds left.</summary>
+    internal static Func<int, string> SayNextIn(LocalizationModule texts, LocalizationTools tools) =>
+        seconds => texts.Translate(NextQuestText, tools.ConvertToLocalizedString(TimeSpan.FromSeconds(seconds)));
 
     private static void SayBusy(CharacterBehaviour? character)
     {

@@ -29,6 +29,12 @@ public sealed class MessageNotificationItem : Behaviour
     // Where the toast rests once it has slid in; none while it slides in, fades or is off.
     private Transform? _rest;
 
+    // A toast that tells the time left to something reads it off the clock as it runs, in whole seconds, so that it
+    // says what the clock beside it says for as long as it is shown.
+    private Func<float>? _secondsLeft;
+    private Func<int, string>? _sayLeft;
+    private int _saidSeconds;
+
     internal string Text => _labelText.Text;
 
     /// <summary>Whether the toast is on its way out, fading or withdrawn.</summary>
@@ -62,12 +68,39 @@ public sealed class MessageNotificationItem : Behaviour
         Animate(a, b, time, _cts!.Token).Forget();
     }
 
+    /// <summary>
+    /// Keeps the shown text to the time left on a clock: <paramref name="say"/> writes it for whole seconds, the ones
+    /// <paramref name="secondsLeft"/> reads now.
+    /// </summary>
+    internal void Follow(Func<float> secondsLeft, Func<int, string> say)
+    {
+        (_secondsLeft, _sayLeft, _saidSeconds) = (secondsLeft, say, -1);
+        SayTimeLeft();
+    }
+
+    private void SayTimeLeft()
+    {
+        if (_secondsLeft is null || _sayLeft is null)
+            return;
+        var seconds = WholeSeconds(_secondsLeft());
+        if (seconds == _saidSeconds)
+            return;
+        _saidSeconds = seconds;
+        _labelText.Text = _sayLeft(seconds);
+        _layoutGroup.ReDraw();
+    }
+
+    /// <summary>The whole seconds a clock shows for the time left on it: none once it has run out.</summary>
+    public static int WholeSeconds(float secondsLeft) =>
+        float.IsFinite(secondsLeft) && secondsLeft > 0 ? (int)secondsLeft : 0;
+
     /// <summary>Stops the toast and leaves it invisible.</summary>
     public void Reset() => Reset(keepLook: false);
 
     private void Reset(bool keepLook)
     {
         _rest = null;
+        (_secondsLeft, _sayLeft) = (null, null);
         IsFading = keepLook;
         _cts?.Cancel();
         _cts = new CancellationTokenSource();
@@ -108,6 +141,7 @@ public sealed class MessageNotificationItem : Behaviour
     // A toast at rest goes after its resting point when that is moved off what came under it, as a piece led on.
     protected override void OnLateUpdate()
     {
+        SayTimeLeft();
         if (_rest is null || Transform.Position == _rest.Position)
             return;
         var share = 1 - MathF.Exp(-FollowRate * Time.UnscaledDeltaTime);

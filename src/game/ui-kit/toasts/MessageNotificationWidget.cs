@@ -62,6 +62,19 @@ public sealed class MessageNotificationWidget : Window
         ui.GetWindow<MessageNotificationWidget>().ShowText(text);
     }
 
+    /// <summary>
+    /// Shows as a toast the time left on a clock, in the words <paramref name="say"/> gives for whole seconds, kept to
+    /// the clock while the toast is shown.
+    /// </summary>
+    public static void ShowTimeLeftOn(IClientContext context, Func<float> secondsLeft, Func<int, string> say)
+    {
+        var ui = context.Get<UIModule>();
+        if (!ui.IsWindowOpened<MessageNotificationWidget>())
+            ui.Show<MessageNotificationWidget>();
+        var toasts = ui.GetWindow<MessageNotificationWidget>();
+        toasts.ShowText(say(MessageNotificationItem.WholeSeconds(secondsLeft())))?.Follow(secondsLeft, say);
+    }
+
     /// <summary>Takes back the toast of a key while it is shown, as what it says holds no longer.</summary>
     public static void WithdrawOn(IClientContext context, string key)
     {
@@ -81,10 +94,10 @@ public sealed class MessageNotificationWidget : Window
                 item.Withdraw();
     }
 
-    private void ShowText(string text)
+    private MessageNotificationItem? ShowText(string text)
     {
         if (!_isSetup)
-            return;
+            return null;
         _counter++;
         var item = _items[_counter % PoolSize];
         // Every toast rests in the same place, so a new one takes the place of the one shown: two at once lay their
@@ -96,6 +109,7 @@ public sealed class MessageNotificationWidget : Window
         Place(item, text);
         _workPlacedBy = WorkNow();
         item.Show(text, _anchorPositionA, _anchorPositionB, Duration);
+        return item;
     }
 
     /// <summary>
