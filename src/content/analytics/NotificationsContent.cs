@@ -10,7 +10,9 @@ internal sealed class NotificationsContent : IFeatureContent
 
     public void Declare(ContentCatalog catalog) => catalog.Window<NotificationPermissionWindow>(PermissionQuestion);
 
-    // No close button and no dimmer to tap: the player leaves it only by answering.
+    // No close button and no dimmer to tap: the player leaves it only by answering. It asks about the job just started
+    // and leaves the job centre in sight beneath it: hidden, the centre looked closed behind a question over the house,
+    // and its coming back after the answer looked like a window opening by itself, in the way of the next tap.
     private static SceneObject PermissionQuestion() =>
         Skin.Dialog<NotificationPermissionWindow>(
             window =>
@@ -27,6 +29,7 @@ internal sealed class NotificationsContent : IFeatureContent
                             .Gap(32)
                     )
                     .Gap(28),
-            width: 900
+            width: 900,
+            isAboutWindowBeneath: true
         );
 }

@@ -6,6 +6,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -119,6 +120,27 @@ public sealed class JobCentrePlaythrough
         game.Wait(1);
         game.Hold(place, seconds: 0);
         game.Until(() => under.Handler.State == JobTaskState.Pending, 2, "the shift to start");
+    }
+
+    // The question came over the house with the job centre out of sight beneath it, and "Not now" brought the centre
+    // back, as if it opened by itself, in the way of the next tap: the centre stays in sight, under the question.
+    [Fact]
+    public void The_reminders_question_after_a_job_start_leaves_the_job_centre_in_sight_beneath_it()
+    {
+        using var game = Home.Enter();
+        var card = game.FirstFreeJobTask();
+        var centre = game.Window<JobWindow>();
+        Assert.True(Play.WillAskAboutReminders(card.Handler!), "the task is long enough to ask about reminders");
+        game.Tap(card.ButtonStart);
+        game.Until(() => game.Shows<NotificationPermissionWindow>(), 5, "the question");
+        game.Wait(0.5);
+        game.Shot("jobs/reminders-question-over-the-centre");
+
+        Assert.False(CoversWindowsBeneath.IsCovered(centre), "the job centre went out of sight under the question");
+        Assert.Equal(1, centre.GetComponent<CanvasGroup>()!.Alpha);
+        game.AnswerReminderQuestion(isWelcome: false);
+        game.Wait(0.5);
+        Assert.True(centre.IsShowing(), "the job centre stays open after the answer");
     }
 
     /// <summary>
