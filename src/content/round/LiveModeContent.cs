@@ -159,10 +159,13 @@ internal sealed class LiveModeContent : IFeatureContent
                         Skin.RoundButton(out hud._buttonCamera, Tone.Sky, Icons.Camera, ViewButton).Named("camera"),
                         FloorSwitch(out hud._floorWidget),
                     ])
-                    // A locked button's stars sit on its top right corner, clear of the label of the button above.
+                    // A locked button's stars sit on its top right corner, clear of the name of the button above:
+                    // the column keeps its buttons apart by what they draw, the stars that rise over one and the name
+                    // that hangs under the other, where the gap alone left "★35" touching "Carte".
                     .Named("right")
                     .Gap(46)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
+                    .Add<DrawnApart>(apart => apart._air = LockAir)
                     .Pin(Alignment.BottomRight, Skin.ScreenMargin, RightColumnFoot)
                     .Bind(out hud._rightColumn),
                 Ui.Row()

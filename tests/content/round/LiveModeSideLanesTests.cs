@@ -188,10 +188,13 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // The room a name's outlined letters need round its box to read whole beside a lock's stars, in pixels.
+    private const float NameAirPixels = 3;
+
     // A gift day's time hangs under the gift's button and a lock's stars stand on its button's top edge: neither may
-    // cover the other, nor another button.
+    // cover the other, nor another button, nor the name under the button above, where "★35" stood on "Carte".
     [Fact]
-    public void The_stars_on_each_locked_button_stand_clear_of_the_gifts_time_and_of_every_other_button()
+    public void The_stars_on_each_locked_button_stand_clear_of_the_gifts_time_and_of_every_other_button_and_name()
     {
         var hud = Build();
         hud._dailyRewardsWidget._labelTimer.Text = "23h 59m";
@@ -205,6 +208,13 @@ public abstract class LiveModeSideLanesTests(int width, int height)
                 (Part: (RectTransform)button.Transform, Face: ((RectTransform)button.Transform).ScreenRect)
             )
             .Append((Part: timer, Face: Whole(timer)))
+            .Concat(
+                hud.GetComponentsInChildren<Label>()
+                    .Where(label => label.SceneObject.Name == Skin.HudNameName && label.Text.Length > 0)
+                    .Select(label =>
+                        (Part: label.RectTransform, Face: label.RectTransform.ScreenRect.Grow(NameAirPixels))
+                    )
+            )
             .Where(other => other.Part.SceneObject.ActiveInHierarchy)
             .ToList();
 
