@@ -112,9 +112,10 @@ public abstract class CounterRowsTests(int width, int height)
         Assert.Empty(houseStars.Intersect(playerStars));
     }
 
-    // Every count of a house's stars, on the map's tags, a house's card, its rent's steps and the offer of a house to
-    // buy, wears the one house-star sign, drawn large enough for its star to read: the offer counted a house's stars
-    // beside the player's plain star, and the map's sign stood a phone's small type high.
+    // Every count of a house's stars, on the map's tags, a house's card, its rent's steps, the rent it has earned and
+    // the offer of a house to buy, wears the one house-star sign, drawn large enough for its star to read: the offer
+    // and the rent earned counted a house's stars beside the player's plain star, and the map's sign stood a phone's
+    // small type high.
     [Fact]
     public void Every_count_of_a_house_s_stars_wears_the_one_house_star_sign_drawn_large_enough_to_read()
     {
@@ -127,10 +128,14 @@ public abstract class CounterRowsTests(int width, int height)
                 typeof(LocationPurchaseWindow),
                 typeof(OfferPremiumHouseWindow),
                 typeof(RentOutWindow),
+                typeof(RentOutEarningWindow),
             }
         )
         {
             var window = EngineObject.Instantiate(Template(screen), hud.Transform.Parent!);
+            // The rent earned lists a row for each house let out, and there is none here: it is given one.
+            foreach (var earned in window.GetComponentsInChildren<RentOutEarningWindow>(includeInactive: true))
+                earned._itemsPool.GetNext();
             Host.Step(3);
             Count<MapWindowItem>(window, "map", item => item._labelStars);
             Count<LocationPurchaseWindow>(window, "house card", card => card._labelStars);
@@ -138,15 +143,24 @@ public abstract class CounterRowsTests(int width, int height)
             Count<OfferPremiumHouseWindow>(window, "offer's button", offer => offer._labelStarsButton);
             Count<RentOutRateWidget>(window, "rent", rates => rates._labelStars);
             Count<RentOutRateItemWidget>(window, "rent step", step => step._labelStars);
+            Count<RentOutEarningItem>(window, "rent earned", earned => earned._starsWidget._starsCount);
         }
 
         Assert.Equal(
-            ["house card", "map", "offer's button", "offer's facts", "rent", "rent step"],
+            ["house card", "map", "offer's button", "offer's facts", "rent", "rent earned", "rent step"],
             counts.Select(count => count.Where).Distinct().Order()
         );
         var signs = counts.Select(count => (count.Where, Sign: SignImageBeside(count.Count))).ToList();
-        Assert.Single(signs.Select(sign => sign.Sign.Sprite).Distinct());
-        Assert.Equal("icon_house-star", signs[0].Sign.Sprite!.Name);
+        Assert.Equal(
+            "",
+            string.Join(
+                ", ",
+                signs
+                    .Where(sign => sign.Sign.Sprite?.Name != "icon_house-star")
+                    .Select(sign => $"the {sign.Where} wears {sign.Sign.Sprite?.Name}")
+                    .Distinct()
+            )
+        );
         foreach (var (where, sign) in signs.Where(sign => sign.Where == "map"))
             Assert.True(
                 Box(sign).Height >= SmallestSignPixels,

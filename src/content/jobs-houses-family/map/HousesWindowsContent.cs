@@ -388,9 +388,7 @@ internal static class HousesWindowsContent
             {
                 var bar = Skin.Bar(out item._fill, out item._labelProgress, Tone.Gold, 52);
                 item._buffSlider = BoostLook(bar, item._fill);
-                var stars = Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Strong(out var starsLabel).FontSize(32))
-                    .Gap(2)
-                    .Add(out item._starsWidget);
+                var stars = Skin.HouseStarCount(out var starsLabel, 32).Add(out item._starsWidget);
                 item._starsWidget._starsCount = starsLabel;
                 return Skin.ListRow(
                         Ui.Icon(out item._imageHouse, 110, Icons.House),
