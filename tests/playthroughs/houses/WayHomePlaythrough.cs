@@ -1,9 +1,11 @@
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -40,6 +42,24 @@ public sealed class WayHomePlaythrough
         );
         Assert.False(walls.Overlaps(visit), $"on a look round the walls button at {walls} takes the way home's place");
     }
+
+    [Fact]
+    public void On_a_first_visit_the_hand_points_home_only_once_the_guest_has_lingered()
+    {
+        using var game = Home.Enter();
+        Assert.False(Global.Get<ProfileModule>().Tutorial.IsFTUEGuestReturnHelperCompleted);
+        Global.Get<RoundSwitchingModule>().LoadGuest(RoundId.GuestHouse01);
+        Arrive(game, RoundId.GuestHouse01);
+        var home = game.Window<GuestModeInterface>()._homeButtonWidget;
+        // The hand was up from the first second, telling a guest who had just come in to leave.
+        Assert.False(home._tutorialHand.ActiveInHierarchy, "the hand points home as the guest arrives");
+
+        game.SkipTime(TimeSpan.FromSeconds(Global.GetCommonConfig().Tutorial.FTUEGuestReturnHelperAfterSeconds));
+        game.Wait(0.5);
+        Assert.True(home._tutorialHand.ActiveInHierarchy, "a guest who lingers is not shown the way home");
+    }
+
+    private static IClientContext Global => Application.Instance!.GlobalContext;
 
     private static void Arrive(Play game, RoundId house)
     {
