@@ -64,6 +64,7 @@ public sealed class MapPlaythrough
         Assert.Equal($"{Property.GetStarsFor(RoundId.LivingHouse02)}", purchase._labelStars.Text);
         game.Until(() => purchase.CurrentState == Window.State.Shown);
         game.Shot("map/2-for-sale");
+        AssertInViewUnder(map, "the card of a house for sale", purchase._currencyContainerWidget);
         game.Tap(purchase.ButtonBuy.Button);
         game.Window<HowToKeyBuildingWindow>();
         Assert.False(Property.IsPurchased(RoundId.LivingHouse02));
@@ -98,13 +99,7 @@ public sealed class MapPlaythrough
         Assert.False(location.ButtonMove.SceneObject.ActiveSelf);
         game.Until(() => location.CurrentState == Window.State.Shown);
         game.Shot("map/4-neighbour");
-        // The neighbour's card hides the map, and the map's counters with it: the home's stand in their place, one row
-        // at a time, where the map's stood alone over the home's title bar.
-        Assert.False(map._currencyContainerWidget.IsShown, "the map's counters stay over the home");
-        Assert.True(
-            game.Window<LiveModeInterface>()._currencyContainerWidget.IsShown,
-            "the home's counters are hidden"
-        );
+        AssertInViewUnder(map, "the neighbour's card");
         game.Tap(location.ButtonGuest);
         AwaitHouse(game, RoundId.GuestHouse01);
         var guestHud = game.Window<GuestModeInterface>();
@@ -155,6 +150,8 @@ public sealed class MapPlaythrough
         var rent = game.Window<RentOutWindow>();
         Assert.True(rent.ButtonRentOut.SceneObject.ActiveSelf);
         Assert.False(rent.ButtonCollect.SceneObject.ActiveSelf);
+        game.Until(() => rent.CurrentState == Window.State.Shown);
+        AssertInViewUnder(map, "the rent card");
 
         // A house short of the first step's stars finds no tenants, and its button says how many it needs, as the buy
         // button does, with no key that reads as a key missing; furnished up to them, it does.
@@ -673,6 +670,20 @@ public sealed class MapPlaythrough
         game.Tap(buy.Button);
         game.Until(() => !game.Shows<LocationPurchaseWindow>());
         Assert.True(Property.IsPurchased(RoundId.LivingHouse02));
+    }
+
+    // A house's card lies over the map it was opened from, the map in view beneath it: the card put the map out of
+    // sight, so that it stood over the player's own house on the way to a visit or a look round. One row of counters
+    // shows, the card's own where it has them, in the place of the map's.
+    private static void AssertInViewUnder(MapWindow map, string card, CurrencyContainerWidget? cardCounters = null)
+    {
+        Assert.False(CoversWindowsBeneath.IsCovered(map), $"{card} hides the map");
+        Assert.True(map.GetComponent<CanvasGroup>()!.Alpha > 0, $"the map is out of sight under {card}");
+        Assert.True((cardCounters ?? map._currencyContainerWidget).IsShown, $"no counters show over {card}");
+        Assert.False(
+            cardCounters?.IsShown == true && map._currencyContainerWidget.IsShown,
+            $"two rows of counters over {card}"
+        );
     }
 
     private static MapWindow OpenMap(Play game)

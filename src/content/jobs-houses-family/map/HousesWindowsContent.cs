@@ -64,6 +64,10 @@ internal static class HousesWindowsContent
         return row;
     }
 
+    // A house's card is read over the town map it was opened from, the map dimmed in view beneath it.
+    private static SceneObject HouseCard<T>(Func<T, SceneObject> content)
+        where T : Component => Skin.Dialog(content, isAboutWindowBeneath: true);
+
     private static SceneObject WithBackgroundButton<T>(SceneObject root, Action<T, Button> assign)
         where T : Component
     {
@@ -79,7 +83,7 @@ internal static class HousesWindowsContent
 
     internal static SceneObject Purchase()
     {
-        var root = Skin.Dialog<LocationPurchaseWindow>(window =>
+        var root = HouseCard<LocationPurchaseWindow>(window =>
         {
             var propsContent = Ui.Row().Gap(14).Named("props");
             window._propScroll = propsContent.AddComponent<LocationPropScroll>();
@@ -191,7 +195,7 @@ internal static class HousesWindowsContent
 
     internal static SceneObject Location() =>
         WithBackgroundButton<LocationWindow>(
-            Skin.Dialog<LocationWindow>(window =>
+            HouseCard<LocationWindow>(window =>
             {
                 var male = Ui.Node("male").Fill(new Padding(16, 16)).Add<RawImage>().Hidden();
                 var female = Ui.Node("female").Fill(new Padding(16, 16)).Add<RawImage>().Hidden();
@@ -229,7 +233,7 @@ internal static class HousesWindowsContent
 
     internal static SceneObject RentOut() =>
         WithBackgroundButton<RentOutWindow>(
-            Skin.Dialog<RentOutWindow>(window =>
+            HouseCard<RentOutWindow>(window =>
             {
                 var income = Skin.Bar(out var fill, out window._labelIncome, Tone.Gold, 64).Named("income");
                 window._sliderIncome = fill;
