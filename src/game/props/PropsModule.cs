@@ -312,9 +312,9 @@ public sealed partial class PropsModule : IClientContextModule
         if (_markupModule is not { } markup)
             return null;
         var gridSize = (_context as RoundContext)?.GridSize ?? RoundSettingsAsset.DefaultSize;
-        // From inside the room, the walk passes every cell of it well within four times its floor.
-        var mostCells = room.IsCoordinateInside(start.Coordinates) ? 4 * room.GetFloorCellCount() : int.MaxValue;
-        return GridTools.FindNearest(start, gridSize, Fits, mostCells);
+        // The walk is not held to the room: it crosses the grid about it to reach the room's far end, and the grid is
+        // small enough to walk whole when the room has no spot left.
+        return GridTools.FindNearest(start, gridSize, Fits);
 
         bool Fits(CombinedCoordinates placement)
         {

@@ -73,6 +73,43 @@ public sealed class MarkerSpotsPlaythrough
     }
 
     /// <summary>
+    /// The search for free floor reaches every cell of the room, however far from where the piece was asked for: with
+    /// all of a room closed but one corner, the search from the opposite corner finds that one. It gave up after
+    /// four times the room's cells, counting those it walked outside the room, so that a piece asked for at one end of
+    /// a room taken up to the other came in red on what stood there while the far end lay free.
+    /// </summary>
+    [Fact]
+    public void The_free_floor_search_reaches_the_far_corner_of_every_room()
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(1440, 900)
+        );
+        var (props, zones) = (Round.Get<PropsModule>(), Round.Get<LockedZonesModule>());
+        var faults = new List<string>();
+        foreach (var room in Round.Get<RoomsModule>().Rooms.Where(room => !room.IsInLockedZone()))
+        {
+            var cells = room.GetOccupiedCells();
+            var (min, max) = (room.GetAACoordinates(), cells.Aggregate(room.GetAACoordinates(), Vector2Int.Max));
+            var (third, fourth) = (new Vector2Int(min.X, max.Y), new Vector2Int(max.X, min.Y));
+            foreach (var (from, free) in new[] { (min, max), (max, min), (third, fourth), (fourth, third) })
+            {
+                var start = new CombinedCoordinates(from, Rotation.Up, Vector2Int.One, room.Description.FloorIndex);
+                using var closed = zones.AddTilesLock([.. cells.Where(cell => cell != free)]);
+                // A ceiling piece, which no door or way in the room keeps off a cell.
+                var found = props.FindFreeSpotInRoom(start, PropLayer.Ceil, room)?.Coordinates;
+                if (found != free)
+                    faults.Add(
+                        $"the {room.RoomId}, {cells.Count} cells, asked for at {from}, free at {free}: {found?.ToString() ?? "none"}"
+                    );
+            }
+        }
+
+        Assert.True(faults.Count == 0, "a room's one free corner was not found:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// The old bed still stands on the bed's marker, as it does until the player sells it: the bed bought from the
     /// marker comes in beside it, fitting, on none of the old bed's cells.
     /// </summary>
