@@ -220,15 +220,16 @@ public sealed partial class PropsModule : IClientContextModule
         return prop;
     }
 
-    // A new piece comes in where a marker or a room's list asked for it; when another piece already stands there, it
-    // comes in on the nearest spot of the same room where it fits, so that it is never first seen red on top of what
-    // stands there, be it a piece put first or the worn one it is to replace. One with no spot asked for stands under
-    // the middle of the screen, where the player looks.
+    // A new piece comes in where a marker or a room's list asked for it; where it does not fit there, it comes in on
+    // the nearest spot of the same room where it fits, so that it is never first seen red in the way of what stands
+    // there, be it a piece put first or the worn one it is to replace. Another piece's cells are not all that can be in
+    // the way: a bath asked for beside a basin that faces its spot stands where the basin is used from, and a mat
+    // asked for where a bath was put would lie under it. One with no spot asked for stands under the middle of the
+    // screen, where the player looks.
     private void MoveOffATakenSpot(PropBehaviour prop, CombinedCoordinates asked)
     {
         if (
             prop.ValidatePlace()
-            || !IsTakenByAPiece(asked, prop.Layer, prop, countsWornPieces: true)
             || _roomsModule?.GetRoomByCoordinateInRoom(asked.Coordinates, asked.Floor) is not { } room
             || FindFreeSpotInRoom(prop, room, asked.Coordinates) is not { } free
         )

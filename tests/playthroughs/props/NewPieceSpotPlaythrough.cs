@@ -360,6 +360,52 @@ public sealed class NewPieceSpotPlaythrough
     }
 
     /// <summary>
+    /// A piece asked for by its sticker on a spot where no piece stands that it could not stand with, but where it would
+    /// be in another's way, comes in on the nearest spot of the bathroom where it fits rather than red: the bath beside a basin that faces
+    /// its spot would stand where the basin is used from, and the mat under a bath put over its spot would be out of
+    /// sight.
+    /// </summary>
+    [Theory]
+    [InlineData("sink_vanity", 4, 9, Rotation.Up, "bath_clawfoot", 4, 10, Rotation.Down)]
+    [InlineData("sink_vanity", 6, 9, Rotation.Up, "bath_clawfoot", 4, 10, Rotation.Down)]
+    [InlineData("bath_clawfoot", 4, 11, Rotation.Down, "bath_mat_striped", 5, 11, Rotation.Down)]
+    public void A_piece_asked_for_in_the_way_of_a_piece_put_first_comes_in_where_it_fits(
+        string putId,
+        int putX,
+        int putY,
+        Rotation putTurn,
+        string askedId,
+        int askedX,
+        int askedY,
+        Rotation askedTurn
+    )
+    {
+        using var game = Bathroom();
+        var put = Ask(game, putId);
+        put.PlaceTemporarily(new Vector2Int(putX, putY));
+        while (put.CombinedTemporaryCoordinates.Rotation != putTurn)
+            put.RotateTemporary();
+        Assert.True(put.ApplyPosition(false), $"{putId} at {put.CombinedTemporaryCoordinates}");
+        var design = Round.Get<DesignModeModule>();
+        design.ResetSelectedProp();
+        var asked = new Vector2Int(askedX, askedY);
+
+        design.OpenPropsMenuByPropsType(
+            Round.GetConfigStorage<PropConfigStorage>().GetConfig(askedId)!.PropType,
+            asked,
+            askedTurn,
+            Source.BuildingRestoration,
+            null
+        );
+        game.Until(() => design.IsEnabled.CurrentValue);
+        var piece = Ask(game, askedId);
+
+        var stood = piece.CombinedTemporaryCoordinates;
+        Assert.True(piece.ValidatePlace(), $"{askedId} asked for at {asked} comes in red at {stood}");
+        Assert.True(piece.IsInRoom(Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(asked, 0)!), $"{stood}");
+    }
+
+    /// <summary>
     /// Asked for with no spot, as the robot's station is, a piece first stands on the cell under the middle of the
     /// screen, facing down, even over a piece already standing there: it shows that it does not fit, with
     /// the tick muted and saying so when tapped, and fits once the player drags it free.
@@ -523,6 +569,10 @@ public sealed class NewPieceSpotPlaythrough
         );
         game.Until(() => design.IsEnabled.CurrentValue);
         var piece = Ask(game, id);
+        // Asked for where it does not fit, it comes in where it does: the player leads it back there.
+        piece.PlaceTemporarily(new Vector2Int(x, y));
+        while (piece.CombinedTemporaryCoordinates.Rotation != rotation)
+            piece.RotateTemporary();
         game.Wait(0.3);
 
         Assert.Equal(fits, piece.IsPositionValid);
