@@ -134,7 +134,9 @@ public sealed class StarRoadPlaythrough
 
     /// <summary>
     /// A piece the road shows as new to buy shows its picture, or the loading spinner while the picture is made, and
-    /// never an empty tile: the tiles had no spinner, and while the road moved on their pictures did not come.
+    /// never an empty tile: the tiles had no spinner, and while the road moved on their pictures did not come. A run
+    /// that draws makes the pictures ahead while the home loads, or reads them back from an earlier run, so that they
+    /// may all be there at once; a run without a window makes them only as the tiles ask, two a frame.
     /// </summary>
     [Fact]
     public void The_road_s_new_pieces_show_a_spinner_until_their_pictures_come()
@@ -145,20 +147,25 @@ public sealed class StarRoadPlaythrough
             Scenes.FindComponents<ExperienceLockedItem>().Where(tile => tile.SceneObject.ActiveInHierarchy).ToList();
         game.Until(() => Tiles().Count > 0, 5, "the road's new pieces");
         var (empty, loading) = (new HashSet<string>(), 0);
-        for (var frame = 0; frame < 30 && Tiles().Exists(tile => !tile._iconLoader.IsShown); frame++)
-        {
-            foreach (var tile in Tiles().Where(tile => !tile._iconLoader.IsShown))
+        game.Until(
+            () =>
             {
-                loading++;
-                if (tile._iconLoader._loader is not { ActiveInHierarchy: true })
-                    empty.Add(tile.Transform.Path);
-            }
-            game.Step();
-        }
+                var waiting = Tiles().Where(tile => !tile._iconLoader.IsShown).ToList();
+                loading += waiting.Count;
+                empty.UnionWith(
+                    waiting
+                        .Where(tile => tile._iconLoader._loader is not { ActiveInHierarchy: true })
+                        .Select(tile => tile.Transform.Path)
+                );
+                return waiting.Count == 0;
+            },
+            10,
+            "every tile of the road to show its picture"
+        );
 
-        Assert.True(loading > 0, "every picture was there at once");
         Assert.Empty(empty);
-        Assert.All(Tiles(), tile => Assert.True(tile._iconLoader.IsShown, $"{tile.Transform.Path} has no picture"));
+        if (!Graphics.CanDraw)
+            Assert.True(loading > 0, "every picture was there at once, in a run that makes them only when asked");
     }
 
     /// <summary>
