@@ -132,24 +132,12 @@ public static class CustomizationCatalogue
                         IconVAngle
                     )
                 );
-                var bounds = Bounds.Around([.. FramedPointsOf(garment, subject)]);
+                var bounds = Bounds.Around([.. Stage.PointsOf(subject)]);
                 var middle = new SceneObject("icon target", subject.Transform.Parent).Transform;
                 middle.Position = bounds.Center;
                 aim.Aim(middle, bounds, Framing(garment, camera, bounds) ?? item);
             }
         );
-
-    /// <summary>
-    /// The points the picture is framed round: a beard's own, as the head it is drawn on would fill the card and leave a
-    /// moustache a few pixels under its nose; the whole subject for anything else.
-    /// </summary>
-    private static IEnumerable<Vector3> FramedPointsOf(Garment garment, SceneObject subject) =>
-        garment.Slot == OutfitType.LowerFace
-            ? subject
-                .GetComponentsInChildren<SkinnedMeshRenderer>()
-                .Where(renderer => renderer.Mesh == garment.Mesh)
-                .SelectMany(renderer => renderer.WorldVertices())
-            : Stage.PointsOf(subject);
 
     /// <summary>
     /// Hair is seen from higher and more to the side than clothes, which shows its crown and its fall rather than the
@@ -165,10 +153,6 @@ public static class CustomizationCatalogue
     /// <summary>A beard hangs below the face that it is drawn on, which a view from above would hide it behind.</summary>
     private const float BeardIconVAngle = IconVAngle;
 
-    /// <summary>Of the distance at which the ball round the beard alone would just fit the view: the lips and the nose
-    /// round it show what it is.</summary>
-    private const float BeardIconCloseness = 1.4f;
-
     /// <summary>
     /// A hat is seen from higher still, so that a brim or a crown of flowers shows as the ring it is rather than a
     /// strip seen edge on.
@@ -179,7 +163,7 @@ public static class CustomizationCatalogue
     private const float HatIconCloseness = 0.75f;
 
     private static CustomizationItemAsset? Framing(Garment garment, Camera camera, Bounds bounds) =>
-        garment.Slot == OutfitType.LowerFace ? Framing(camera, bounds, BeardIconVAngle, BeardIconCloseness)
+        garment.Slot == OutfitType.LowerFace ? Framing(camera, bounds, BeardIconVAngle, HairIconCloseness)
         : garment.IsHair ? Framing(camera, bounds, HairIconVAngle, HairIconCloseness)
         : garment.Slot == OutfitType.Hat ? Framing(camera, bounds, HatIconVAngle, HatIconCloseness)
         : null;

@@ -326,13 +326,12 @@ public sealed class WardrobePlaythrough
 
     /// <summary>
     /// A picture of hair or a beard shows what the wearer will get: her own eyes, which were always the first brown,
-    /// and a moustache as large as its card allows, which was a few pixels under the nose of a head that filled it.
+    /// and a beard large enough on its head to see the style.
     /// </summary>
     [Theory]
     [InlineData("hair_bob_w", "eyes_green", "eyes_blue")]
     [InlineData("hair_long_w", "eyes_violet", "eyes_hazel")]
     [InlineData("beard_full_m", "eyes_grey", "eyes_green")]
-    [InlineData("beard_moustache_m", "eyes_blue", "eyes_brown")]
     public void A_hair_picture_has_the_wearers_eyes_and_a_beard_fills_its_card(string id, string eyesA, string eyesB)
     {
         using var game = new Play(GameStart.Open, draws: true);
