@@ -362,12 +362,14 @@ public sealed class NewPieceSpotPlaythrough
     /// <summary>
     /// A piece asked for by its sticker on a spot where no piece stands that it could not stand with, but where it would
     /// be in another's way, comes in on the nearest spot of the bathroom where it fits rather than red: the bath beside a basin that faces
-    /// its spot would stand where the basin is used from, and the mat under a bath put over its spot would be out of
-    /// sight.
+    /// its spot would stand where the basin is used from, the bath turned to get in from the basin's own cell could not
+    /// be got into, which shows only once the bath's model is in, and the mat under a bath put over its spot would be
+    /// out of sight.
     /// </summary>
     [Theory]
     [InlineData("sink_vanity", 4, 9, Rotation.Up, "bath_clawfoot", 4, 10, Rotation.Down)]
     [InlineData("sink_vanity", 6, 9, Rotation.Up, "bath_clawfoot", 4, 10, Rotation.Down)]
+    [InlineData("sink_vanity", 7, 10, Rotation.Left, "bath_clawfoot", 7, 11, Rotation.Left)]
     [InlineData("bath_clawfoot", 4, 11, Rotation.Down, "bath_mat_striped", 5, 11, Rotation.Down)]
     public void A_piece_asked_for_in_the_way_of_a_piece_put_first_comes_in_where_it_fits(
         string putId,
