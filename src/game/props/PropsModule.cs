@@ -255,15 +255,7 @@ public sealed partial class PropsModule : IClientContextModule
     /// layer could not stand with it. The worn pieces a house comes with do not count: a room's steps ask for their
     /// replacements on their very spots.
     /// </summary>
-    public bool IsTakenByAPiecePut(CombinedCoordinates placement, PropLayer layer, PropBehaviour? except) =>
-        IsTakenByAPiece(placement, layer, except, countsWornPieces: false);
-
-    private bool IsTakenByAPiece(
-        CombinedCoordinates placement,
-        PropLayer layer,
-        PropBehaviour? except,
-        bool countsWornPieces
-    )
+    public bool IsTakenByAPiecePut(CombinedCoordinates placement, PropLayer layer, PropBehaviour? except)
     {
         if (_markupModule is not { } markup)
             return false;
@@ -273,7 +265,7 @@ public sealed partial class PropsModule : IClientContextModule
             if (
                 other == except
                 || other.IsPending
-                || !(countsWornPieces || other.PropConfig.IsInCatalog)
+                || !other.PropConfig.IsInCatalog
                 || other.Description.FloorIndex != placement.Floor
                 || !markup.IsInterceptLayer(other.Layer, layer)
             )
