@@ -94,10 +94,7 @@ public static class ScrollViewFocusFunctions
                     var bounds = item.BoundsIn(parent);
                     if (bounds.XMax <= frame.XMin || bounds.XMin >= frame.XMax)
                         continue;
-                    if (
-                        bounds.YMin + shift < frame.YMax - EdgeTolerance
-                        && bounds.YMax + shift > frame.YMax + EdgeTolerance
-                    )
+                    if (IsCut(bounds.YMin + shift, bounds.YMax + shift, frame.YMax))
                         return false;
                 }
                 return true;
