@@ -95,6 +95,16 @@ public abstract class Window : BaseWindow
         Input.IsIdleFor(_isLastPressAnswering ? AnswerSeconds : BusySeconds) || Input.IsRoamingFor(RoamingSeconds);
 
     /// <summary>
+    /// Whether the player, at rest or not, is only tapping away: no finger has been on the screen for the arrival
+    /// guard's moment, and none of his presses has opened or closed anything for <see cref="BusySeconds"/>, as taps on
+    /// the lawn or on a button that waits. What has long been due may come then rather than wait for as long as he
+    /// taps. One whose press opened or closed a window, as a catalogue's confirm, is at work on something of his own:
+    /// a window that came before his next tap would take it.
+    /// </summary>
+    public static bool IsPlayerTappingAway =>
+        Input.AreHandsOffFor(EventSystem.ArrivalGuardSeconds) && EventSystem.IsUnansweredFor(BusySeconds);
+
+    /// <summary>
     /// Counts the player's latest press as answering what the game presented, as the tap that a lesson points at and
     /// passes on to the control beneath its shade: what follows may come as soon as he is still, as after a press on a
     /// window that came by itself.

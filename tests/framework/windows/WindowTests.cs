@@ -342,6 +342,53 @@ public sealed class WindowTests : EngineTest
         Assert.True(page.IsShowing(), "the page never came once the player was at rest");
     }
 
+    // The player taps on in a rhythm, never at rest, each press and lift in one frame: on a button that opens nothing,
+    // or on one that opens a page and then on the page's button that closes it. What has long been due may come between
+    // taps at nothing; between taps that open and close windows it would take the next, and it waits until he stops.
+    [Theory]
+    [InlineData("a button that opens nothing", 1.0 / 60, true)]
+    [InlineData("a button that opens nothing", 0.25, true)]
+    [InlineData("a page's opener and its close", 1.0 / 60, false)]
+    [InlineData("a page's opener and its close", 0.25, false)]
+    public void A_player_tapping_away_at_nothing_makes_way_for_what_is_due_and_one_opening_windows_does_not(
+        string tapped,
+        double frameSeconds,
+        bool isWayMade
+    )
+    {
+        const double RhythmSeconds = 1.2;
+        const int RhythmTaps = 5;
+        OfferPageWithButton(new Rect(600, 300, 200, 100));
+        _ui.Preload<Page>();
+        var page = _ui.GetWindow<Page>();
+        var close = page.GetComponentInChildren<Button>(includeInactive: true)!;
+        close.Clicked += () => _ui.DirectlyHide<Page>();
+        var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
+        if (tapped != "a button that opens nothing")
+            opener.Clicked += () => _ui.Show<Page>();
+        Host.RunFor(2);
+
+        for (var tap = 0; tap < RhythmTaps; tap++)
+        {
+            MouseFingers.MoveTo((page.IsShowing() ? close : opener).RectTransform.ScreenRect.Center);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            var isWayMadeBetween = false;
+            for (var seconds = 0.0; seconds < RhythmSeconds; seconds += frameSeconds)
+            {
+                Host.Step(1, frameSeconds);
+                Assert.False(Window.IsPlayerAtRest, $"the player tapping away was at rest after tap {tap + 1}");
+                isWayMadeBetween |= Window.IsPlayerTappingAway;
+            }
+            Assert.True(
+                isWayMadeBetween == isWayMade,
+                $"after tap {tap + 1} on {tapped} the way was {(isWayMadeBetween ? "" : "not ")}made"
+            );
+        }
+        Host.RunFor(Window.BusySeconds - RhythmSeconds + 2 * frameSeconds);
+        Assert.True(Window.IsPlayerTappingAway && Window.IsPlayerAtRest, "the player who stopped was kept waiting");
+    }
+
     // A page with a price on it comes by itself, or in answer to the player's tap; he taps the price in a quick rhythm
     // from just after the page stands whole, pressing and lifting between two frames, then holds one press a moment,
     // and then taps it once more after leaving the screen alone for a second. Each payment leaves the page open.

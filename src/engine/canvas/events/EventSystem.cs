@@ -48,6 +48,9 @@ public sealed class EventSystem : Behaviour
     private static int _requests;
     private static int _answeredUpTo;
 
+    // When a request last had its answer, in Clock.RealSeconds.
+    private static double _answeredSeconds = double.NegativeInfinity;
+
     // The frame on the screen now, and the one before it: a press made while a frame was being worked out was aimed at
     // the one shown meanwhile.
     private static Sight _drawn = new();
@@ -90,7 +93,8 @@ public sealed class EventSystem : Behaviour
                 null,
                 false
             );
-            (_aimArrivedSeconds, _interfaceLeftSeconds, _wheelTurnedSeconds, _lookedSeconds) = (
+            (_aimArrivedSeconds, _interfaceLeftSeconds, _wheelTurnedSeconds, _lookedSeconds, _answeredSeconds) = (
+                double.NegativeInfinity,
                 double.NegativeInfinity,
                 double.NegativeInfinity,
                 double.NegativeInfinity,
@@ -122,7 +126,16 @@ public sealed class EventSystem : Behaviour
             return;
         request.Answer();
         _answeredUpTo = Math.Max(_answeredUpTo, request.Number);
+        _answeredSeconds = Clock.RealSeconds;
     }
+
+    /// <summary>
+    /// Whether no press, tap or Escape of the player's has had its answer for longer than so many seconds: whatever he
+    /// has pressed since, as the lawn or a button that waits, opened and closed nothing. One whose press opened or
+    /// closed a window, as a catalogue's confirm that closes it, is at work on something of his own, and his next press
+    /// is on its way.
+    /// </summary>
+    public static bool IsUnansweredFor(double seconds) => Clock.RealSeconds - _answeredSeconds > seconds;
 
     /// <summary>
     /// Runs work that comes by itself though a press's work sets it off, as a lesson that a window closed for the press
