@@ -260,6 +260,79 @@ public sealed class QuestsPlaythrough
         game.Until(() => ui.IsWindowOpened<QuestRewardWindow>(), 10);
     }
 
+    // An activity ends as the player renews the bedroom's wall and floor, tapping a marker, a card and the room's
+    // confirm in his own rhythm, each press and lift in one frame. Long due by the time the confirm closed the
+    // catalogue, the result came a moment after that tap, and the next, on the floor's marker, landed on it: the floor
+    // stayed worn. It waits now until the player has done and is at rest, and then comes within seconds.
+    [Theory]
+    [InlineData(1440, 900, 1.0)]
+    [InlineData(1440, 900, 1.5)]
+    [InlineData(540, 960, 1.2)]
+    public void A_result_due_while_the_player_renews_a_room_comes_between_none_of_his_taps(
+        int width,
+        int height,
+        double rhythmSeconds
+    )
+    {
+        using var game = Home.EnterAtBedroom(new Vector2Int(width, height), RestorationStageType.Cleaning);
+        Home.GiveCoinsToSpare();
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Until(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var quests = Round.GetGlobal<QuestModule>();
+        game.Until(() => quests.CurrentQuestConfig is not null);
+        var ui = Round.Get<UIModule>();
+        var stage = Assert.IsType<RestorationRenovationStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        game.Wait(2);
+        (string Name, Func<Component?> Target)[] taps =
+        [
+            ("the wall's marker", () => stage.TargetWall?.Hud?.ImageContainer),
+            ("a wallpaper", () => FirstCard(PropType.Wall)),
+            ("the wall's confirm", () => RoomConfirm(ui)),
+            ("the floor's marker", () => stage.TargetFloor?.Hud?.ImageContainer),
+            ("a floor", () => FirstCard(PropType.Floor)),
+            ("the floor's confirm", () => RoomConfirm(ui)),
+        ];
+        bool ResultShows() => ui.IsWindowSpawned<QuestRewardWindow>() && ui.GetWindow<QuestRewardWindow>().IsShowing();
+        var character = Round.Get<CharacterModule>().ActiveCharacter?.CharacterData;
+        var quest = quests.CurrentQuestConfig!;
+        new CharacterInteractionCompletedEvent(true, character, null, "", quest.TaskId, 0, new()).Launch();
+
+        foreach (var (name, target) in taps)
+        {
+            var aim = target();
+            Assert.True(aim is not null && aim.SceneObject.ActiveInHierarchy, $"no {name} to tap");
+            MouseFingers.MoveTo(((RectTransform)aim.Transform).ScreenRect.Center);
+            MouseFingers.SetButton(MouseButton.Left, isDown: true);
+            MouseFingers.SetButton(MouseButton.Left, isDown: false);
+            for (var seconds = 0.0; seconds < rhythmSeconds; seconds += HeadlessHost.FrameSeconds)
+            {
+                game.Step();
+                Assert.False(ResultShows(), $"the result came {seconds:0.00} s after the tap on {name}");
+            }
+        }
+        Assert.Null(stage.TargetWall);
+        Assert.Null(stage.TargetFloor);
+
+        game.Until(ResultShows, limitSeconds: Window.BusySeconds + 1, description: "the result for a player at rest");
+        game.Shot($"quests/result-after-a-room-renewed-{width}x{height}");
+    }
+
+    // The first card of the kind in the catalogue.
+    private static PropItemWidget? FirstCard(PropType type) =>
+        Scenes
+            .FindComponents<PropItemWidget>()
+            .FirstOrDefault(card => card.SceneObject.ActiveInHierarchy && card.Config.PropType == type);
+
+    // The confirm of the room whose new wall or floor is shown on it.
+    private static Component? RoomConfirm(UIModule ui) =>
+        ui.IsWindowSpawned<DesignManagementInterface>()
+            ? ui.GetWindow<DesignManagementInterface>()
+                .RoomsControl.RoomWidgets.FirstOrDefault(room => room.IsConfirming)
+                ?._buttonOk.Button
+            : null;
+
     [Fact]
     public void A_visitor_says_hello_waits_for_the_skip_and_leaves_on_the_answer()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LittleGables.Engine.UI;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
@@ -21,7 +20,9 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
 
     // Presses that open nothing, as on the quest's own button while its result is on the way, hold it back no longer,
     // though a finger still on the screen, as one panning the view, holds it back until it lifts, and one that has just
-    // lifted or come down a moment longer: the next tap of a player tapping away is on its way.
+    // lifted or come down a moment longer: the next tap of a player tapping away is on its way. A press that opened or
+    // closed something, as the confirm of a wallpaper that closes the catalogue, still holds it back until the player
+    // is at rest: he is on his way to the next marker, and a result that came now would take that tap.
     private const float MostRestWaitSeconds = 2;
 
     private bool _isHandlingResult;
@@ -156,11 +157,7 @@ public sealed class QuestHandlingModule : FlowHandlingBaseModule
                 && !IsCelebrating()
                 && (
                     IsPlayerFree()
-                    || (
-                        Time.UnscaledNow - due > MostRestWaitSeconds
-                        && IsInHouse()
-                        && Input.AreHandsOffFor(EventSystem.ArrivalGuardSeconds)
-                    )
+                    || (Time.UnscaledNow - due > MostRestWaitSeconds && IsInHouse() && Window.IsPlayerTappingAway)
                 ),
             cancellation
         );
