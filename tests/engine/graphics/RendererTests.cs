@@ -87,4 +87,38 @@ public sealed class RendererTests : EngineTest
         Assert.True(mesh.Triangles.IsEmpty);
         Assert.Equal(default, mesh.Bounds);
     }
+
+    // A long low piece and a tall narrow one, seen from above and aside as a house is: turned off the world's axes,
+    // the box the axes draw round either reaches well past what it draws on the screen.
+    [Theory]
+    [InlineData(2f, 0.4f, 0.5f, 0f)]
+    [InlineData(2f, 0.4f, 0.5f, 45f)]
+    [InlineData(2f, 0.4f, 0.5f, 120f)]
+    [InlineData(0.4f, 2.2f, 0.4f, 30f)]
+    public void A_renderers_screen_rectangle_is_round_what_it_draws_however_it_is_turned(
+        float width,
+        float height,
+        float depth,
+        float turn
+    )
+    {
+        var camera = new SceneObject().AddComponent<Camera>(added => added.FieldOfView = 40);
+        camera.Transform.SetPositionAndRotation(new Vector3(-6, 8, -6), Quaternion.Euler(45, 45, 0));
+        var renderer = new SceneObject().AddComponent<MeshRenderer>(added => added.Mesh = Primitives.Cube);
+        renderer.Transform.LocalScale = new Vector3(width, height, depth);
+        renderer.Transform.SetPositionAndRotation(new Vector3(0.5f, 0, 0.3f), Quaternion.Euler(0, turn, 0));
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in renderer.WorldVertices())
+        {
+            var pixel = camera.WorldToScreenPoint(vertex).AsVector2();
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        var rect = Assert.NotNull(renderer.ScreenRectOn(camera));
+
+        Assert.True(
+            Vector2.Distance(min, rect.Min) < 0.01f && Vector2.Distance(max, rect.Max) < 0.01f,
+            $"the rectangle runs {rect.Min}..{rect.Max}, what is drawn {min}..{max}"
+        );
+    }
 }

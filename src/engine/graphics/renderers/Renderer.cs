@@ -86,6 +86,13 @@ public abstract class Renderer : Behaviour
     public virtual Bounds Bounds =>
         DrawnMesh is { } mesh ? mesh.Bounds.Transformed(DrawnMatrix) : new Bounds(Transform.Position, Vector3.Zero);
 
+    /// <summary>
+    /// The screen rectangle, in pixels, round the box of what is drawn as it stands turned in the world; none where
+    /// none of it lies in front of the camera.
+    /// </summary>
+    public virtual Rect? ScreenRectOn(Camera camera) =>
+        DrawnMesh is { } mesh ? camera.ScreenRectOf(mesh.Bounds, DrawnMatrix) : camera.ScreenRectOf(Bounds);
+
     /// <summary>Whether the renderer is in the view of any enabled camera.</summary>
     public bool IsVisible
     {

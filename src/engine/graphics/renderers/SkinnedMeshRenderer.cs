@@ -39,6 +39,20 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    public override Rect? ScreenRectOn(Camera camera)
+    {
+        if (DrawnMesh is not { IsSkinned: true } mesh)
+            return base.ScreenRectOn(camera);
+        Rect? all = null;
+        var boxes = mesh.BoneBounds;
+        for (var bone = 0; bone < boxes.Length; bone++)
+        {
+            if (boxes[bone] is { } box && camera.ScreenRectOf(box, SkinMatrix(mesh, bone)) is { } rect)
+                all = all?.Union(rect) ?? rect;
+        }
+        return all ?? base.ScreenRectOn(camera);
+    }
+
     /// <summary>
     /// The box in the world round the part of the mesh that the bone called <paramref name="boneName"/> moves, such as
     /// a figure's head; null when no bone of that name moves any of it.

@@ -136,18 +136,24 @@ public sealed class Camera : Behaviour
     /// The screen rectangle, in pixels, round where the corners of a world box come that lie in front of the camera;
     /// none where no corner does.
     /// </summary>
-    public Rect? ScreenRectOf(Bounds box)
+    public Rect? ScreenRectOf(Bounds box) => ScreenRectOf(box, Matrix4x4.Identity);
+
+    /// <summary>
+    /// The screen rectangle, in pixels, round where the corners of a box in its own space come, carried into the world
+    /// by the matrix, that lie in front of the camera; none where no corner does. A turned box is measured as it
+    /// stands, not by the larger box the world's axes draw round it.
+    /// </summary>
+    public Rect? ScreenRectOf(Bounds box, in Matrix4x4 toWorld)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = WorldToScreenPoint(
-                new Vector3(
-                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                )
+            var local = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z
             );
+            var point = WorldToScreenPoint(Vector3.Transform(local, toWorld));
             if (point.Z > 0)
                 (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
         }

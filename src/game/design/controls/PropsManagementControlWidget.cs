@@ -1537,7 +1537,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         {
             if (renderer == null || !renderer.IsActiveAndEnabled || renderer.Bounds.Size == Vector3.Zero)
                 continue;
-            if (camera.ScreenRectOf(renderer.Bounds) is { } box)
+            if (renderer.ScreenRectOn(camera) is { } box)
                 drawn = drawn?.Union(box) ?? box;
         }
         return drawn;
@@ -1591,7 +1591,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         Rect? whole = null;
         foreach (var renderer in _modelRenderers)
         {
-            if (renderer.Bounds.Size != Vector3.Zero && camera.ScreenRectOf(renderer.Bounds) is { } box)
+            if (renderer.Bounds.Size != Vector3.Zero && renderer.ScreenRectOn(camera) is { } box)
                 whole = whole?.Union(box) ?? box;
         }
         return whole;

@@ -705,11 +705,7 @@ public sealed partial class CameraBehaviour : Behaviour
         Rect? drawn = null;
         foreach (var part in _drawnParts)
         {
-            if (
-                part.IsActiveAndEnabled
-                && part.Bounds.Size != Vector3.Zero
-                && _camera.ScreenRectOf(part.Bounds) is { } box
-            )
+            if (part.IsActiveAndEnabled && part.Bounds.Size != Vector3.Zero && part.ScreenRectOn(_camera) is { } box)
                 drawn = drawn?.Union(box) ?? box;
         }
         _drawnParts.Clear();
