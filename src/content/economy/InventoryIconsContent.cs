@@ -70,6 +70,11 @@ internal sealed class InventoryIconsContent : IFeatureContent
         registry._jobIcons[ProfessionId.Detective] = Icons.JobDetective;
         registry._jobIcons[ProfessionId.Stripper] = Icons.JobStripper;
         registry._hideLabelWhenSingle.AddRange([KeyBuilding, KeyCommon, KeyEpic, CalendarMissionKey]);
+        // Four kinds of key look much alike and each is used in a different place, so a reward names its kind.
+        registry._captions[KeyBuilding] = "[ui_item_key_building_name]";
+        registry._captions[KeyCommon] = "[ui_item_key_common_name]";
+        registry._captions[KeyEpic] = "[ui_item_key_epic_name]";
+        registry._captions[CalendarMissionKey] = "[ui_item_calendar_mission_key_name]";
         // What a prop's charge shows in its menu's bar and its wish bubble: the bowl's food, the plant's water and
         // the robot's battery.
         foreach (var charge in (string[])["hunger", "plant", "battery"])

@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Content.Quests;
+using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Props;
@@ -21,6 +22,10 @@ internal sealed partial class LevelsContent
     private const float TileWidth = 140;
     private const float TileHeight = 168;
     private const float RewardSize = 136;
+
+    // The name a key shows beneath its slot is read on a small board, so it is drawn larger against the slot than in
+    // a reward window, and the row leaves room for it.
+    private const float CaptionShare = 0.2f;
     private const int RewardSlots = 4;
 
     // Between a story row's board and the row's foot, and its head: the road opens with the player's row low in view,
@@ -93,6 +98,7 @@ internal sealed partial class LevelsContent
                     ])
                     .Named("rewards")
                     .Gap(14)
+                    .Pad(new Padding(0, 0, 0, RewardSize * CaptionShare * 1.4f))
                     .Add(out cell._rewardsContainer)
             )
             .Gap(18)
@@ -110,7 +116,11 @@ internal sealed partial class LevelsContent
 
     private static SceneObject RewardSlot() =>
         Ui.Widget<InventoryItemWidget>(widget =>
-            Ui.Box(Skin.Slot(out widget._image, out widget._label, RewardSize).Pin(Alignment.Center)).Size(RewardSize)
+            Ui.Box(
+                    Skin.Slot(out widget._image, out widget._label, RewardSize).Pin(Alignment.Center),
+                    RewardsContent.ItemCaption(out widget._caption, RewardSize, CaptionShare)
+                )
+                .Size(RewardSize)
         );
 
     private static SceneObject EnergyCapSlot() =>

@@ -14,6 +14,9 @@ internal sealed class RewardsContent : IFeatureContent
     // Four cells and the gaps between them fit within a dialog's content.
     private const float RewardCell = SlotSize + 10;
 
+    // Between two rows of rewards there is room for the name that a key shows beneath its slot.
+    private const float RowGap = Ui.Gap + 20;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<RewardsWindow>(Window);
@@ -61,7 +64,7 @@ internal sealed class RewardsContent : IFeatureContent
     /// <summary>Where a reward window puts its widgets: rows of four, centred, a short last row too.</summary>
     internal static SceneObject RewardRow(out Transform container) =>
         Ui.Grid(4, (RewardCell, RewardCell))
-            .Set<GridLayout>(grid => grid.AlignsLastLine = true)
+            .Set<GridLayout>(grid => (grid.AlignsLastLine, grid.Spacing) = (true, new Vector2(Ui.Gap, RowGap)))
             .Named("rewards")
             .Width(4 * RewardCell + 3 * Ui.Gap)
             .Bind(out container);
@@ -74,7 +77,7 @@ internal sealed class RewardsContent : IFeatureContent
     internal static SceneObject RewardRow(out Transform container, int rows) =>
         RewardRow(out container)
             .Set<GridLayout>(grid => grid.ChildAlignment = Alignment.Center)
-            .Height(rows * RewardCell + (rows - 1) * Ui.Gap);
+            .Height(rows * RewardCell + (rows - 1) * RowGap);
 
     /// <summary>A soft halo that swells and ebbs behind what comes after it.</summary>
     /// <summary>
@@ -128,10 +131,19 @@ internal sealed class RewardsContent : IFeatureContent
         Ui.Widget<InventoryItemWidget>(widget =>
             Ui.Box(
                     Halo().Bind(out widget._vfxContainer),
-                    Skin.Slot(out widget._image, out widget._label, SlotSize).Pin(Alignment.Center)
+                    Skin.Slot(out widget._image, out widget._label, SlotSize).Pin(Alignment.Center),
+                    ItemCaption(out widget._caption, SlotSize)
                 )
                 .Size(SlotSize)
         );
+
+    /// <summary>An item's name on one line beneath its slot, a little wider than the slot.</summary>
+    internal static SceneObject ItemCaption(out Label caption, float slotSize, float fontShare = 0.15f) =>
+        Ui.Text(out caption, TextStyle.Strong with { Size = slotSize * fontShare, Color = SkinColors.SoftText })
+            .Named("caption")
+            .Width(slotSize * 1.15f)
+            .CenterOn(Alignment.Bottom, 0, -slotSize * fontShare * 0.8f)
+            .Hidden();
 
     private static SceneObject PropWidget() =>
         Ui.Widget<PropRewardWidget>(widget =>
@@ -152,6 +164,7 @@ internal sealed class RewardsContent : IFeatureContent
         {
             widget._propPlaceholder = Icons.Gift;
             var root = Skin.Slot(out widget._icon, out widget._label, SlotSize)
+                .With(ItemCaption(out widget._caption, SlotSize))
                 .Pin(Alignment.Center)
                 .Add<CanvasGroup>()
                 .Bind(out widget._canvasGroup);

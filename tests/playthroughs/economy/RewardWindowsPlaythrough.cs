@@ -186,6 +186,78 @@ public sealed class RewardWindowsPlaythrough
         );
     }
 
+    /// <summary>
+    /// A key in a reward names its kind beneath its picture, in a star goal's window and as it flies out of a chest.
+    /// The four kinds look much alike and each is counted in a place of its own, and a star goal's bare key with its
+    /// "1" left the player looking for it among the weekly missions' keys and in a house's price.
+    /// </summary>
+    [Theory]
+    [InlineData("star goal", 1440, 900)]
+    [InlineData("star goal", 540, 960)]
+    [InlineData("chest", 1440, 900)]
+    [InlineData("chest", 540, 960)]
+    public void A_reward_s_keys_name_their_kind_beneath_their_pictures(string kind, int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var windows = Application.Instance!.LocalContext.Get<UIModule>();
+        var names = new Dictionary<InventoryItemId, string>
+        {
+            [InventoryItemId.KeyCommon] = "Common key",
+            [InventoryItemId.KeyEpic] = "Epic key",
+            [InventoryItemId.KeyBuilding] = "Building key",
+            [InventoryItemId.CalendarMissionKey] = "Mission key",
+        };
+        Window window;
+        List<(InventoryItemId Item, Label Caption, RectTransform Slot)> rewards;
+        if (kind == "chest")
+        {
+            // Coins, gems, a common key and a boost.
+            var chest = windows.Show<RewardWindowChest>(new ChestRewardWindowArgs("chest_key_common", Source.DailyRewards));
+            game.Wait(1);
+            game.Tap<RewardWindowChest>("open");
+            game.Until(() => chest.IsClosable, limitSeconds: 10);
+            (window, rewards) = (chest, [.. chest.Items.Select(item => (item.InventoryItemId, item._caption!, (RectTransform)item.Transform))]);
+        }
+        else
+        {
+            windows.Show<ExperienceRoadWindow>();
+            game.Wait(1);
+            var goal = windows.Show<ExperienceLevelWindow>(
+                new ExperienceLevelWindowArgs(5, names.Keys.ToDictionary(item => item, _ => 1))
+            );
+            game.Until(() => goal.RewardItems.Count == names.Count && goal.IsClosable, limitSeconds: 10);
+            (window, rewards) = (goal, [.. goal.RewardItems.Select(item => (item.InventoryItemId, item._caption!, (RectTransform)item.Transform))]);
+        }
+        game.Wait(0.5);
+        game.Shot($"rewards/keys-{kind}-{width}x{height}");
+
+        Assert.Contains(rewards, reward => names.ContainsKey(reward.Item));
+        var sheet = ((RectTransform)Targets.Find(window, "window")!).ScreenRect;
+        var shown = new List<(InventoryItemId Item, Rect Words)>();
+        foreach (var (item, caption, slot) in rewards)
+        {
+            if (!names.TryGetValue(item, out var name))
+            {
+                Assert.False(caption.SceneObject.ActiveInHierarchy, $"the {item} shows a name, \"{caption.Text}\"");
+                continue;
+            }
+            var words = caption.ShownTextBounds;
+            Assert.True(IsDrawn((RectTransform)caption.Transform), $"the {item} shows no name");
+            Assert.Equal(name, caption.Text);
+            Assert.False(caption.Overflows, $"the {item}'s name \"{caption.Text}\" overflows");
+            // Beneath the picture, inside the window, and clear of every other name and picture.
+            Assert.True(
+                words.YMax <= slot.ScreenRect.Y + 2 && sheet.Contains(words.Min) && sheet.Contains(words.Max),
+                $"the {item}'s name at {words} under its slot at {slot.ScreenRect} in a window at {sheet}"
+            );
+            foreach (var other in rewards.Where(other => other.Slot != slot))
+                Assert.False(words.Overlaps(other.Slot.ScreenRect), $"the {item}'s name runs into the {other.Item}");
+            foreach (var (before, beforeWords) in shown)
+                Assert.False(words.Overlaps(beforeWords), $"the {item}'s name runs into the {before}'s");
+            shown.Add((item, words));
+        }
+    }
+
     private static (RewardsWindowBase Window, RectTransform Words, RectTransform[] Title) ShowRewards(
         UIModule windows,
         Play game,

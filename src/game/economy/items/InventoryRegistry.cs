@@ -41,6 +41,12 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     [Authored]
     internal Dictionary<ProfessionId, Sprite> _jobIcons = [];
 
+    /// <summary>
+    /// Names of the items whose pictures alone do not tell them apart, such as the kinds of key, as localisation keys.
+    /// </summary>
+    [Authored]
+    internal Dictionary<InventoryItemId, string> _captions = [];
+
     /// <summary>Items whose count label is hidden when there is only one.</summary>
     [Authored]
     internal List<InventoryItemId> _hideLabelWhenSingle = [];
@@ -148,6 +154,9 @@ public sealed class InventoryRegistry : AssetSettings<InventoryRegistry>
     public Sprite? GetHistoryIcon(HistoryId historyId) => _historyIcons.GetValueOrDefault(historyId);
 
     public Sprite? GetJobIcon(ProfessionId professionId) => _jobIcons.GetValueOrDefault(professionId);
+
+    /// <summary>The localisation key of the name a reward shows beneath the item's picture; none for most items.</summary>
+    public string? GetItemCaptionKey(InventoryItemId itemId) => _captions.GetValueOrDefault(itemId);
 
     public bool IsLabelHiddenWhenSingle(InventoryItemId itemId) => _hideLabelWhenSingle.Contains(itemId);
 

@@ -18,6 +18,10 @@ public sealed class InventoryItemWidget : Behaviour
     [Authored]
     internal SceneObject? _vfxContainer;
 
+    /// <summary>The item's name beneath its picture, for items that have one.</summary>
+    [Authored]
+    internal Label? _caption;
+
     public InventoryItemId InventoryItemId { get; private set; }
     public int Count { get; private set; }
 
@@ -28,6 +32,7 @@ public sealed class InventoryItemWidget : Behaviour
         _image.Sprite = InventoryRegistry.Instance.GetItemIcon(id);
         _label.Text = RewardTexts.Count(id, count, _isConvertCounts);
         _label.SceneObject.SetActive(count != 0);
+        RewardTexts.Caption(_caption, id);
     }
 
     public InventoryItemWidget WithGlow()

@@ -23,6 +23,10 @@ public sealed class RewardWindowChestItem : Behaviour
     [Authored]
     internal SceneObject? _vfxContainer;
 
+    /// <summary>The item's name beneath its picture, for items that have one.</summary>
+    [Authored]
+    internal Label? _caption;
+
     [Authored]
     internal Transform _root = null!;
 
@@ -51,6 +55,7 @@ public sealed class RewardWindowChestItem : Behaviour
         PropPictures.Of(_icon).SetIconSync(null);
         (InventoryItemId, Count, PropId, BuffId) = (InventoryItemId.Undefined, 0, "", "");
         _vfxContainer?.SetActive(false);
+        _caption?.SceneObject.SetActive(false);
     }
 
     public void SetupAsInventory(InventoryItemId id, int count)
@@ -60,6 +65,7 @@ public sealed class RewardWindowChestItem : Behaviour
         PropPictures.Of(_icon).SetIconSync(InventoryRegistry.Instance.GetItemIcon(id));
         _label.Text = RewardTexts.Count(id, count, _isConvertCounts);
         _label.SceneObject.SetActive(count != 0);
+        RewardTexts.Caption(_caption, id);
     }
 
     public void SetupAsProps(string propId)
