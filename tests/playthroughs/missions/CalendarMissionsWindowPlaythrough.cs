@@ -1,3 +1,4 @@
+using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
@@ -241,6 +242,47 @@ public sealed class CalendarMissionsWindowPlaythrough
     }
 
     /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>
+    /// <summary>
+    /// A task's row shows every reward the task pays, its key among them, so the key the bar below fills with is seen
+    /// before it comes: the rows had room for two rewards, and the key each task pays after its points and coins was
+    /// never shown anywhere but in the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_task_s_row_shows_every_reward_it_pays_its_key_among_them(int width, int height)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Until(() => IsCalendarLoaded);
+        var window = Open(game);
+        game.Until(() => !window.HasBusyItems && Calendar.IsDayRevealShown(1));
+        game.Wait(1);
+        game.Shot($"calendar-rewards-{width}x{height}");
+
+        var icons = InventoryRegistry.Instance;
+        var rows = window.ScrollWidget.ShownItems.ToList();
+        Assert.NotEmpty(rows);
+        var keys = 0;
+        foreach (var row in rows)
+        {
+            CalendarMissionTaskKey.TryParse(row.TaskKey, out var week, out var day, out var index);
+            var pays = Application.Instance!.GlobalContext.GetCalendarMissionTaskConfigStorage()
+                .GetTasks(week, day)[index]
+                .RewardItems;
+            var shown = row._rewards.Where(slot => slot.SceneObject.ActiveInHierarchy).ToList();
+            Assert.True(
+                shown.Select(slot => slot._imageIcon.Sprite).SequenceEqual(pays.Select(icons.GetItemIcon)),
+                $"the row of {row.TaskKey} shows {shown.Count} of its rewards {string.Join(", ", pays)}"
+            );
+            Assert.False(
+                row._labelDescription.Overflows,
+                $"the row of {row.TaskKey} cuts \"{row._labelDescription.Text}\""
+            );
+            keys += pays.Count(item => item == InventoryItemId.CalendarMissionKey);
+        }
+        Assert.True(keys > 0, "no task of the day pays a key");
+    }
+
     internal static CalendarMissionsWindow Open(Play game, bool settle = true)
     {
         var hud = (LiveModeInterface)

@@ -15,7 +15,8 @@ internal static class CalendarMissionsWidgets
 {
     public const float RowHeight = 164;
     public const int KeySlots = 3;
-    public const int RewardSlotsPerRow = 2;
+    // A task may pay points, coins and a key; a row has room for all three, so a key is seen before it fills the bar.
+    public const int RewardSlotsPerRow = 3;
     public const int MilestoneMarkers = 4;
     private const float TabWidth = 116;
     private const float TabHeight = 116;
@@ -157,7 +158,7 @@ internal static class CalendarMissionsWidgets
                     locked
                 );
                 var rewards = Ui.Box(
-                        available.Pin(Alignment.Center),
+                        available.Pin(Alignment.Right),
                         claimed.Pin(Alignment.Center),
                         locked.Pin(Alignment.Center)
                     )
