@@ -29,8 +29,7 @@ internal sealed class HelpContent : IFeatureContent
         catalog.Window<HowToKeyBuildingWindow>(() =>
             Slides<HowToKeyBuildingWindow>(
                 "[ui_how_to_key_title]",
-                (Icons.Tasks, "[ui_how_to_key_tasks]"),
-                (Icons.Chest, "[ui_how_to_key_chests]"),
+                (Icons.Hammer, "[ui_how_to_key_restore]"),
                 (Icons.KeyHouse, "[ui_how_to_key_buy]")
             )
         );

@@ -66,8 +66,13 @@ public sealed class MapPlaythrough
         game.Shot("map/2-for-sale");
         AssertInViewUnder(map, "the card of a house for sale", purchase._currencyContainerWidget);
         game.Tap(purchase.ButtonBuy.Button);
-        game.Window<HowToKeyBuildingWindow>();
+        var help = game.Window<HowToKeyBuildingWindow>();
         Assert.False(Property.IsPurchased(RoundId.LivingHouse02));
+        // The help sends the player where a building key is paid, the last stage of a house's restoration, and not to
+        // the tasks, daily rewards and chests, which pay keys of other kinds.
+        var said = help.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains("Restore every room of a house to earn a building key", said);
+        Assert.DoesNotContain(said, text => text.Contains("task") || text.Contains("daily") || text.Contains("chest"));
         game.Wait(1);
         game.Shot("map/2b-no-key");
         game.Tap<HowToKeyBuildingWindow>(window => window._closeButton);
