@@ -212,11 +212,16 @@ public sealed class RewardWindowsPlaythrough
         if (kind == "chest")
         {
             // Coins, gems, a common key and a boost.
-            var chest = windows.Show<RewardWindowChest>(new ChestRewardWindowArgs("chest_key_common", Source.DailyRewards));
+            var chest = windows.Show<RewardWindowChest>(
+                new ChestRewardWindowArgs("chest_key_common", Source.DailyRewards)
+            );
             game.Wait(1);
             game.Tap<RewardWindowChest>("open");
             game.Until(() => chest.IsClosable, limitSeconds: 10);
-            (window, rewards) = (chest, [.. chest.Items.Select(item => (item.InventoryItemId, item._caption!, (RectTransform)item.Transform))]);
+            (window, rewards) = (
+                chest,
+                [.. chest.Items.Select(item => (item.InventoryItemId, item._caption!, (RectTransform)item.Transform))]
+            );
         }
         else
         {
@@ -226,7 +231,14 @@ public sealed class RewardWindowsPlaythrough
                 new ExperienceLevelWindowArgs(5, names.Keys.ToDictionary(item => item, _ => 1))
             );
             game.Until(() => goal.RewardItems.Count == names.Count && goal.IsClosable, limitSeconds: 10);
-            (window, rewards) = (goal, [.. goal.RewardItems.Select(item => (item.InventoryItemId, item._caption!, (RectTransform)item.Transform))]);
+            (window, rewards) = (
+                goal,
+                [
+                    .. goal.RewardItems.Select(item =>
+                        (item.InventoryItemId, item._caption!, (RectTransform)item.Transform)
+                    ),
+                ]
+            );
         }
         game.Wait(0.5);
         game.Shot($"rewards/keys-{kind}-{width}x{height}");

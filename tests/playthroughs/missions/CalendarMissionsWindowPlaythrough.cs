@@ -266,7 +266,8 @@ public sealed class CalendarMissionsWindowPlaythrough
         foreach (var row in rows)
         {
             CalendarMissionTaskKey.TryParse(row.TaskKey, out var week, out var day, out var index);
-            var pays = Application.Instance!.GlobalContext.GetCalendarMissionTaskConfigStorage()
+            var pays = Application
+                .Instance!.GlobalContext.GetCalendarMissionTaskConfigStorage()
                 .GetTasks(week, day)[index]
                 .RewardItems;
             var shown = row._rewards.Where(slot => slot.SceneObject.ActiveInHierarchy).ToList();

@@ -15,6 +15,7 @@ internal static class CalendarMissionsWidgets
 {
     public const float RowHeight = 164;
     public const int KeySlots = 3;
+
     // A task may pay points, coins and a key; a row has room for all three, so a key is seen before it fills the bar.
     public const int RewardSlotsPerRow = 3;
     public const int MilestoneMarkers = 4;
