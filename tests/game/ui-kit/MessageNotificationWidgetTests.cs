@@ -83,6 +83,32 @@ public sealed class MessageNotificationWidgetTests : EngineTest
         );
     }
 
+    // "Next task in 0s" stood on the screen after the task had come, until the toast's three seconds were up.
+    [Theory]
+    [InlineData(0f)] // the clock stops at nought as the task comes
+    [InlineData(119.7f)] // the clock starts over for the task after it
+    public void A_toast_that_counts_down_says_the_clock_s_last_second_and_goes_when_it_runs_out(float after)
+    {
+        var left = 1.5f;
+        MessageNotificationWidget.ShowTimeLeftOn(_place, () => left, seconds => $"in {seconds}s");
+        var widget = Ui.GetWindow<MessageNotificationWidget>();
+        var toast = widget.Items[1];
+        Assert.Equal("in 1s", toast.Text);
+
+        Host.RunFor(0.5);
+        left = 0.4f;
+        Host.Step();
+        Assert.Equal(["in 0s"], DrawnTexts(widget));
+        Assert.False(toast.IsFading);
+
+        left = after;
+        Host.Step();
+        Assert.True(toast.IsFading);
+        Host.RunFor(0.35);
+        Assert.Empty(DrawnTexts(widget));
+        Assert.False(toast.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_key_without_a_text_is_shown_as_the_language_table_returns_it()
     {

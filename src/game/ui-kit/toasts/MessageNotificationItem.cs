@@ -82,7 +82,15 @@ public sealed class MessageNotificationItem : Behaviour
     {
         if (_secondsLeft is null || _sayLeft is null)
             return;
-        var seconds = WholeSeconds(_secondsLeft());
+        var left = _secondsLeft();
+        var seconds = WholeSeconds(left);
+        // A clock that has run out, or starts over for the next one, says that what it counted down to has come: the
+        // toast goes then, rather than stand at 0s or count down again.
+        if (!(left > 0) || (_saidSeconds >= 0 && seconds > _saidSeconds))
+        {
+            Withdraw();
+            return;
+        }
         if (seconds == _saidSeconds)
             return;
         _saidSeconds = seconds;
