@@ -193,6 +193,45 @@ public abstract class HeadUpCountersTests(int width, int height)
     // How far up a line of figures their foot stands, over the room a line keeps for the descent.
     private const float FootShare = 0.3f;
 
+    // A window that counts the stars among its own counters, as the star road does, stands its count in the place of
+    // the house's star level: on a wide screen, where its row leaves the level clear, both stood, two star counts at
+    // the two top corners. With the window gone the level comes back.
+    [Fact]
+    public void A_window_that_counts_the_stars_leaves_one_star_count_on_the_screen()
+    {
+        var hud = LiveModeScreen.Open(Host);
+        var road = EngineObject.Instantiate(
+            UIElementsRegistry.Instance.Get<ExperienceRoadWindow>()!,
+            hud.Transform.Parent!
+        );
+        road._currencyContainerWidget.ShowOnly([
+            InventoryItemId.CurrencyGems,
+            InventoryItemId.CurrencyCoins,
+            InventoryItemId.CurrencyStars,
+        ]);
+        Host.Step(3);
+        Assert.Equal(["the road's counter"], DrawnStarCounts(hud));
+
+        road.SceneObject.SetActive(false);
+        Host.Step(2);
+        Assert.Equal(["the house's star level"], DrawnStarCounts(hud));
+    }
+
+    private static List<string> DrawnStarCounts(LiveModeInterface hud)
+    {
+        var counts = Scenes
+            .FindComponents<CurrencyWidget>()
+            .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyStars && IsDrawn(counter.Transform))
+            .Select(counter => counter.GetComponentInParent<Window>() == hud ? "the house's counter" : "the road's counter")
+            .ToList();
+        if (IsDrawn(hud._currencyContainerWidget._accountStarsWidget!.Transform))
+            counts.Add("the house's star level");
+        return counts;
+    }
+
+    private static bool IsDrawn(Transform node) =>
+        node.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf((RectTransform)node) > 0;
+
     // Where the star's own picture is inked under a point of the screen: inside its outline or on its rim.
     private static bool IsOnTheStar(Image star, Vector2 point)
     {

@@ -18,6 +18,7 @@ public abstract class ShopCountersTests(int width, int height)
         var hud = LiveModeScreen.Open(Host);
         var star = hud._currencyContainerWidget._accountStarsWidget!;
         var shop = EngineObject.Instantiate(UIElementsRegistry.Instance.Get<ShopWindow>()!, hud.Transform.Parent!);
+        shop._currencyContainerWidget.ShowOnly([InventoryItemId.CurrencyGems, InventoryItemId.CurrencyCoins]);
         Host.Step(3);
 
         var row = shop._currencyContainerWidget;

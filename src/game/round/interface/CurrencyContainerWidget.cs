@@ -142,12 +142,30 @@ public sealed class CurrencyContainerWidget : Behaviour
 
     // The stars bar goes with the row where the row drawn over it reaches over the bar: left there while the shop's row
     // stood in the row's place, the star level peeked out from under the shop's gems on a phone, where that row runs
-    // out to the screen's left side. Beside a row that leaves it clear, as on a wide screen, it stays.
+    // out to the screen's left side. Beside a row that leaves it clear, as on a wide screen, it stays, unless that row
+    // counts the stars itself: the star road's row showed a second star count across the screen from the bar's.
     private void SetShown(bool shown, CurrencyContainerWidget? cover = null)
     {
         Fade(this, ref _group, shown);
         if (_accountStarsWidget is not null)
-            Fade(_accountStarsWidget, ref _starsGroup, shown || cover is null || !cover.Covers(_accountStarsWidget));
+            Fade(
+                _accountStarsWidget,
+                ref _starsGroup,
+                shown || cover is null || !(cover.CountsStars || cover.Covers(_accountStarsWidget))
+            );
+    }
+
+    private bool CountsStars
+    {
+        get
+        {
+            foreach (var counter in _widgets)
+            {
+                if (counter.InventoryItemId == InventoryItemId.CurrencyStars && counter.SceneObject.ActiveInHierarchy)
+                    return true;
+            }
+            return _accountStarsWidget is not null && _accountStarsWidget.SceneObject.ActiveInHierarchy;
+        }
     }
 
     // Whether a counter of the row, with the icon that overhangs its pill, lies over a part of the screen.
