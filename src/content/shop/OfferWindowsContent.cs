@@ -308,7 +308,9 @@ internal sealed class OfferWindowsContent : IFeatureContent
                     ButtonSize.Small
                 );
                 var buy = OfferPieces.Purchase(out window._buttonPurchase, Tone.Gold);
-                var starsOnButton = Skin.HouseStarCount(out window._labelStarsButton, TextStyle.Strong.Size);
+                // Buying the house adds its stars to the player's own, so the count under the button wears the
+                // player's star, where the facts above count the house's beside the house-star sign.
+                var starsOnButton = Ui.Row(Ui.Icon(Icons.Star, 40), Skin.Strong(out window._labelStarsButton)).Gap(6);
                 var discount = Ui.Node("discount").Size(1).Bind(out window._containerPurchaseButtonDiscount);
                 return Ui.Column(
                         Skin.Title(out window._labelTitle, Tone.Gold),

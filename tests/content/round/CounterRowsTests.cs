@@ -113,14 +113,16 @@ public abstract class CounterRowsTests(int width, int height)
     }
 
     // Every count of a house's stars, on the map's tags, a house's card, its rent's steps, the rent it has earned and
-    // the offer of a house to buy, wears the one house-star sign, drawn large enough for its star to read: the offer
-    // and the rent earned counted a house's stars beside the player's plain star, and the map's sign stood a phone's
-    // small type high.
+    // the facts of the offer of a house to buy, wears the one house-star sign, drawn large enough for its star to
+    // read: the offer's facts and the rent earned counted a house's stars beside the player's plain star, and the
+    // map's sign stood a phone's small type high. Under the offer's buy button stand the stars that buying adds to
+    // the player's own, beside the player's star.
     [Fact]
     public void Every_count_of_a_house_s_stars_wears_the_one_house_star_sign_drawn_large_enough_to_read()
     {
         var hud = LiveModeScreen.Open(Host);
         var counts = new List<(string Where, Label Count)>();
+        var gains = new List<string?>();
         foreach (
             var screen in new[]
             {
@@ -140,16 +142,21 @@ public abstract class CounterRowsTests(int width, int height)
             Count<MapWindowItem>(window, "map", item => item._labelStars);
             Count<LocationPurchaseWindow>(window, "house card", card => card._labelStars);
             Count<OfferPremiumHouseWindow>(window, "offer's facts", offer => offer._labelStarsInfo);
-            Count<OfferPremiumHouseWindow>(window, "offer's button", offer => offer._labelStarsButton);
+            gains.AddRange(
+                window
+                    .GetComponentsInChildren<OfferPremiumHouseWindow>(includeInactive: true)
+                    .Select(offer => SignImageBeside(offer._labelStarsButton).Sprite?.Name)
+            );
             Count<RentOutRateWidget>(window, "rent", rates => rates._labelStars);
             Count<RentOutRateItemWidget>(window, "rent step", step => step._labelStars);
             Count<RentOutEarningItem>(window, "rent earned", earned => earned._starsWidget._starsCount);
         }
 
         Assert.Equal(
-            ["house card", "map", "offer's button", "offer's facts", "rent", "rent earned", "rent step"],
+            ["house card", "map", "offer's facts", "rent", "rent earned", "rent step"],
             counts.Select(count => count.Where).Distinct().Order()
         );
+        Assert.Equal(["icon_star"], gains);
         var signs = counts.Select(count => (count.Where, Sign: SignImageBeside(count.Count))).ToList();
         Assert.Equal(
             "",

@@ -140,7 +140,7 @@ public sealed class OfferPremiumHouseWindow : Window
             _labelSizePets.Text = house.SizePets.ToString(CultureInfo.InvariantCulture);
             _labelProps.Text = _propertyModule.GetPropsCount(_roundId).ToString(CultureInfo.InvariantCulture);
             var stars = _propertyModule.GetStarsFor(_roundId).ToString(CultureInfo.InvariantCulture);
-            (_labelStarsInfo.Text, _labelStarsButton.Text) = (stars, stars);
+            (_labelStarsInfo.Text, _labelStarsButton.Text) = (stars, "+" + stars);
             _containerBonusProps.SetActive(house.HasPropsUnlockBonus);
             _scroll?.Setup(
                 Context,
