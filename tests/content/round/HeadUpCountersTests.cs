@@ -222,7 +222,9 @@ public abstract class HeadUpCountersTests(int width, int height)
         var counts = Scenes
             .FindComponents<CurrencyWidget>()
             .Where(counter => counter.InventoryItemId == InventoryItemId.CurrencyStars && IsDrawn(counter.Transform))
-            .Select(counter => counter.GetComponentInParent<Window>() == hud ? "the house's counter" : "the road's counter")
+            .Select(counter =>
+                counter.GetComponentInParent<Window>() == hud ? "the house's counter" : "the road's counter"
+            )
             .ToList();
         if (IsDrawn(hud._currencyContainerWidget._accountStarsWidget!.Transform))
             counts.Add("the house's star level");
