@@ -29,6 +29,35 @@ public record struct Rect(float X, float Y, float Width, float Height)
         return FromMinMax(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
     }
 
+    /// <summary>
+    /// Whether the rectangle and a convex outline, its corners in order round it, share any point: neither lies wholly
+    /// beyond one of the other's edges.
+    /// </summary>
+    public readonly bool Meets(ReadOnlySpan<Vector2> outline)
+    {
+        if (outline.Length < 3)
+            return false;
+        Span<Vector2> box = [Min, new(XMax, YMin), Max, new(XMin, YMax)];
+        return !Separates(outline, box) && !Separates(box, outline);
+
+        static bool Separates(ReadOnlySpan<Vector2> edges, ReadOnlySpan<Vector2> other)
+        {
+            var turn = Cross(edges[1] - edges[0], edges[2] - edges[1]) >= 0 ? 1 : -1;
+            for (var i = 0; i < edges.Length; i++)
+            {
+                var (from, to) = (edges[i], edges[(i + 1) % edges.Length]);
+                var isBeyond = true;
+                foreach (var point in other)
+                    isBeyond &= Cross(to - from, point - from) * turn < 0;
+                if (isBeyond)
+                    return true;
+            }
+            return false;
+        }
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+
     public readonly Rect Union(Rect other) => FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
     /// <summary>Moves every edge outwards.</summary>

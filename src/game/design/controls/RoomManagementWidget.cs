@@ -559,7 +559,7 @@ public sealed class RoomManagementWidget : Behaviour
                 corners[i] = camera.WorldToScreenPoint(new Vector3(plan[i].X, min.Y, plan[i].Z)).XY;
                 corners[i + 4] = camera.WorldToScreenPoint(new Vector3(plan[i].X, wallTop, plan[i].Z)).XY;
             }
-            if (Meets(rect, outline[..Hull(corners, outline)]))
+            if (rect.Meets(outline[..Hull(corners, outline)]))
                 return true;
         }
         return false;
@@ -585,30 +585,6 @@ public sealed class RoomManagementWidget : Behaviour
             count--;
         }
         return count;
-    }
-
-    // Whether a rectangle and a convex outline share any point: neither lies wholly beyond one of the other's edges.
-    private static bool Meets(Rect rect, ReadOnlySpan<Vector2> outline)
-    {
-        if (outline.Length < 3)
-            return false;
-        Span<Vector2> box = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
-        return !Separates(outline, box) && !Separates(box, outline);
-
-        static bool Separates(ReadOnlySpan<Vector2> edges, ReadOnlySpan<Vector2> other)
-        {
-            var turn = Cross(edges[1] - edges[0], edges[2] - edges[1]) >= 0 ? 1 : -1;
-            for (var i = 0; i < edges.Length; i++)
-            {
-                var (from, to) = (edges[i], edges[(i + 1) % edges.Length]);
-                var isBeyond = true;
-                foreach (var point in other)
-                    isBeyond &= Cross(to - from, point - from) * turn < 0;
-                if (isBeyond)
-                    return true;
-            }
-            return false;
-        }
     }
 
     // The face the player taps to buy: the price's button, or the advert's where it stands instead.
