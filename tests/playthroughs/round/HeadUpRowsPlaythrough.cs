@@ -316,6 +316,58 @@ public sealed class HeadUpRowsPlaythrough
         }
     }
 
+    // Early on, before the feature buttons come along a phone's foot, the rows leave the house most of the screen, and
+    // the controls beside them, as the floor switch at the lower right and the gift at the left, stand over the garden
+    // only while the house is seen from its default side: turned a quarter about, the house framed between the rows
+    // ran a corner of its floor and the piece standing there under the floor switch. Framed at every turn, nothing of
+    // the house a player taps lies under a control.
+    [Fact]
+    public void On_a_phone_the_house_framed_at_each_turn_lies_clear_of_every_head_up_control()
+    {
+        using var game = Home.EnterRestored(new Vector2Int(540, 960));
+        var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
+        hud._offersRow.SceneObject.SetActive(false);
+        hud._featuresRow.SceneObject.SetActive(false);
+        game.Tap<LiveModeInterface>(hud => hud._buttonCamera);
+        game.Wait(2);
+        var rooms = Round.Get<RoomsModule>().Rooms.Select(room => room.GetExactlyAABB()).ToList();
+        var pieces = Scenes
+            .FindComponents<InteractiveBehaviour>()
+            .Where(piece => piece.SceneObject.ActiveInHierarchy)
+            .Where(piece =>
+                rooms.Exists(room =>
+                    piece.Transform.Position.X >= room.Min.X
+                    && piece.Transform.Position.X <= room.Max.X
+                    && piece.Transform.Position.Z >= room.Min.Z
+                    && piece.Transform.Position.Z <= room.Max.Z
+                )
+            )
+            .ToList();
+        Assert.NotEmpty(pieces);
+        for (var turn = 0; turn < 6; turn++)
+        {
+            var yaw = Round.Get<CameraModule>().CameraBehaviour!.Transform.EulerAngles.Y;
+            game.Shot($"head-up-rows/540x960-framed-at-{yaw:F0}-degrees");
+            var floor = DrawnFloor();
+            foreach (var (control, name) in Rows(besideToo: true))
+            {
+                Assert.False(Overlaps(floor, control), $"at {yaw:F0} degrees the floor lies under {name} at {control}");
+                foreach (var piece in pieces)
+                {
+                    var drawn = Targets.DrawnOnScreen(piece.SceneObject);
+                    Assert.False(
+                        drawn.Overlaps(control),
+                        $"at {yaw:F0} degrees {piece.SceneObject.Name} at {drawn} lies under {name} at {control}"
+                    );
+                }
+            }
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(0.35);
+            Keyboard.ReportKey(Key.E, isDown: false);
+            game.Wait(2);
+        }
+    }
+
     // Each change in turn leaves every corner of the drawn floor where it was.
     private static void AssertStaysPut(Play game, params (Action Change, string What)[] changes)
     {
@@ -405,8 +457,8 @@ public sealed class HeadUpRowsPlaythrough
     }
 
     // The shown buttons and counters of the head-up layer's rows that stand over the middle half of the screen's width,
-    // where the house stands: those nearer the sides lie over the garden beside it.
-    private static List<(Rect Control, string Name)> Rows()
+    // where the house stands, and with those beside them, nearer the sides, too.
+    private static List<(Rect Control, string Name)> Rows(bool besideToo = false)
     {
         var layer = Scenes.FindComponents<LiveModeInterface>().Find(hud => hud.SceneObject.ActiveInHierarchy);
         if (layer is null)
@@ -419,7 +471,9 @@ public sealed class HeadUpRowsPlaythrough
             .Where(part => part.SceneObject.ActiveInHierarchy && part.Transform is RectTransform)
             .Select(part => ((RectTransform)part.Transform, part.SceneObject.Name))
             .Where(part => CanvasGroup.OpacityOf(part.Item1) > 0 && part.Item1.ScreenRect.Width > 0)
-            .Where(part => part.Item1.ScreenRect.Center.X > left && part.Item1.ScreenRect.Center.X < right)
+            .Where(part =>
+                besideToo || (part.Item1.ScreenRect.Center.X > left && part.Item1.ScreenRect.Center.X < right)
+            )
             .Where(part => !part.Item1.IsChildOf(layer._interactionWidget.Transform))
             // A panel that slides below the controls, as the story's, floats over the house.
             .Where(part => part.Item1.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)

@@ -248,6 +248,10 @@ public sealed partial class CameraBehaviour : Behaviour
     // Rows that move by less than this share of the view's height leave the framing as it is.
     private const float RowsChangeShare = 0.005f;
 
+    // The steps of zoom by which the framing draws back off the controls beside the rows, and the most it takes.
+    private const float ClearingScaleStep = 0.02f;
+    private const int ClearingSteps = 25;
+
     // The most of the view's height that the rows at either edge are taken to hold, so that the house keeps room.
     private const float MostRowsShare = 0.4f;
 
@@ -298,6 +302,13 @@ public sealed partial class CameraBehaviour : Behaviour
         get => _headUpRows;
         set => _headUpRows = (Math.Clamp(value.Top, 0, MostRowsShare), Math.Clamp(value.Bottom, 0, MostRowsShare));
     }
+
+    /// <summary>
+    /// The places, as shares of the view, of the head-up controls that stand beside the rows, nearer the view's sides,
+    /// as the layer over the house tells them. The house's floor is framed clear of them too: a corner of it that a turn
+    /// brings under one, as under the floor switch at a phone's lower right, hid the piece standing there.
+    /// </summary>
+    public List<Rect> ControlsBesideRows { get; } = [];
 
     /// <summary>Held under the camera keys of <see cref="GameLocks"/> by whoever must keep the view still.</summary>
     public LockMutex Lock { get; set; } = new();
@@ -1148,12 +1159,55 @@ public sealed partial class CameraBehaviour : Behaviour
         }
         Pivot.Position = centre;
         UpdateCameraPosition();
+        centre = DrawnBackClearOfControls(centre);
         var (ground, seen) = (new Vector2(centre.X, centre.Z), SeenHalves());
         _framedGround = Rect.FromMinMax(ground - seen, ground + seen);
         var framedScale = _currentScale;
         (Pivot.Position, Pivot.Rotation, _currentScale, _cameraTiltCurrent) = (position, rotation, scale, currentTilt);
         UpdateCameraPosition();
         return (centre, framedScale);
+    }
+
+    // The framing between the rows, drawn back step by step, still centred between them, until the floor lies clear
+    // of every control beside the rows, or as far as the farthest zoom allows.
+    private Vector3 DrawnBackClearOfControls(Vector3 centre)
+    {
+        for (var step = 0; step < ClearingSteps && _currentScale < 1 && IsFloorUnderControls(); step++)
+        {
+            _currentScale = Maths.Clamp01(_currentScale + ClearingScaleStep);
+            UpdateCameraPosition();
+            var (min, max) = ProjectHouse();
+            var (lower, upper) = BetweenRows(0);
+            centre += GroundShift((min + max) / 2 - new Vector2(0.5f, (lower + upper) / 2));
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+        }
+        return centre;
+    }
+
+    // Whether the house's floor, as the view shows it now, reaches under a control beside the rows.
+    private bool IsFloorUnderControls()
+    {
+        if (_housePlan is not { } house || ControlsBesideRows.Count == 0)
+            return false;
+        Span<Vector2> floor = stackalloc Vector2[4];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            // Round the plan in order: its near left, near right, far right and far left corners.
+            var world = new Vector3(
+                corner is 0 or 3 ? house.XMin : house.XMax,
+                _altitudeOffsetSmooth,
+                corner < 2 ? house.YMin : house.YMax
+            );
+            var point = _camera.WorldToViewportPoint(world);
+            floor[corner] = new Vector2(point.X, point.Y);
+        }
+        foreach (var control in ControlsBesideRows)
+        {
+            if (control.Meets(floor))
+                return true;
+        }
+        return false;
     }
 
     // The band of the view's height the house box is framed in: above the rows along the foot, or the panel over the

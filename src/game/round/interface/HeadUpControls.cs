@@ -158,6 +158,29 @@ public sealed class HeadUpControls
         return (top / height, bottom / height);
     }
 
+    /// <summary>
+    /// Fills <paramref name="beside"/> with the places, as shares of the screen, of the shown controls that stand beside
+    /// the rows, nearer the sides, as the floor switch at a phone's lower right: a house framed between the rows may
+    /// still reach under one of them with a corner, where a turn of the view brings it.
+    /// </summary>
+    public void Beside(List<Rect> beside)
+    {
+        beside.Clear();
+        var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+        if (width <= 0 || height <= 0)
+            return;
+        var (left, right) = (width * (1 - RowsWidthShare) / 2, width * (1 + RowsWidthShare) / 2);
+        foreach (var area in _rows)
+        {
+            if (!area.SceneObject.ActiveInHierarchy || CanvasGroup.OpacityOf(area) <= 0)
+                continue;
+            var control = area.ScreenRect;
+            if (control.Width <= 0 || control.Height <= 0 || (control.Center.X >= left && control.Center.X <= right))
+                continue;
+            beside.Add(new Rect(control.X / width, control.Y / height, control.Width / width, control.Height / height));
+        }
+    }
+
     private void Add(Transform? part)
     {
         if (part is RectTransform rect && !_kept.Contains(rect))

@@ -296,7 +296,10 @@ public sealed class LiveModeInterface : Window, ILiveModeInterface
         if (_interactionWidget.IsFadingHeadUp)
             return;
         if ((Context as IClientContext)?.Get<CameraModule>()?.CameraBehaviour is { } camera && camera.NotNull())
+        {
             camera.HeadUpRows = _keptClear.Rows();
+            _keptClear.Beside(camera.ControlsBesideRows);
+        }
     }
 
     /// <summary>
