@@ -22,27 +22,6 @@ internal static class FloorOnScreen
         ];
     }
 
-    /// <summary>
-    /// Whether a rectangle and a convex four-sided shape, its corners in order round it, share any point: neither lies
-    /// wholly on the far side of one of the other's edges.
-    /// </summary>
-    public static bool Overlaps(Vector2[] shape, Rect rect)
-    {
-        Vector2[] box = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
-        return !Separates(shape, box) && !Separates(box, shape);
-
-        static bool Separates(Vector2[] edges, Vector2[] other)
-        {
-            var turn = Cross(edges[1] - edges[0], edges[2] - edges[1]) >= 0 ? 1 : -1;
-            for (var i = 0; i < edges.Length; i++)
-            {
-                var (from, to) = (edges[i], edges[(i + 1) % edges.Length]);
-                if (other.All(point => Cross(to - from, point - from) * turn < 0))
-                    return true;
-            }
-            return false;
-        }
-
-        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-    }
+    /// <summary>Whether a rectangle and a convex four-sided shape, its corners in order round it, share any point.</summary>
+    public static bool Overlaps(Vector2[] shape, Rect rect) => rect.Meets(shape);
 }
