@@ -1,10 +1,12 @@
 using LittleGables.Content;
 using LittleGables.Engine.Navigation;
+using LittleGables.Engine.Particles;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
+using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -354,6 +356,40 @@ public sealed class HousePlaythrough
             Keyboard.ReportKey(Key.E, isDown: false);
         }
         Assert.True(shownBadges > 0, "no badge was shown");
+    }
+
+    [Fact]
+    public void A_boarded_doorway_opened_with_stars_goes_with_a_chime_and_a_puff_of_sparks()
+    {
+        using var game = new Play(GameStart.Open);
+        Enter(game);
+        var zones = ((RoundContext)Application.Instance!.LocalContext!).Get<LockedZonesModule>();
+        var needed = zones.GetUnlockingStars(LockedZoneId.Cabinet);
+        Application
+            .Instance.GlobalContext.Get<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyStars, needed, Source.Cheats, true, null);
+        // Come back to the house with the stars, so that its badge offers the unlock.
+        var round = Enter(game);
+        zones = round.Get<LockedZonesModule>();
+        var zone = zones.GetLockedZone(LockedZoneId.Cabinet)!;
+        Assert.True(zone.IsUnlockAvailable);
+        var boards = Assert.Single(zone.Decorations);
+        var badge = Scenes
+            .FindComponents<LockedZoneHud>()
+            .Single(hud => ReferenceEquals(zone.HudBehaviour?.HudTarget, hud.Target));
+        var sounds = new List<AudioEvent>();
+        using var heard = new EventObserver<AudioEvent>(sounds.Add);
+
+        game.Tap(badge.UnlockButton);
+        game.Until(
+            () => boards.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Exists(puff => puff.IsPlaying),
+            limitSeconds: 10
+        );
+        game.Shot("house/doorway-opening");
+        game.Until(() => boards.GetComponentsInChildren<MeshRenderer>().Count == 0, limitSeconds: 5);
+
+        Assert.False(zone.IsLocked);
+        Assert.Contains(sounds, sound => sound.AudioType == AudioType.UISeasonsUnlock);
     }
 
     private const float CutWalls = 1;

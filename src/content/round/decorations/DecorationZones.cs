@@ -1,5 +1,6 @@
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Navigation;
+using LittleGables.Engine.Particles;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using static LittleGables.Content.Kit.Paint;
@@ -17,6 +18,24 @@ internal static class DecorationZones
     private const float BadgeHeight = 0;
     private const float BadgeDepth = 1.5f;
     private const float BoardsOffset = 0.14f;
+    private const float BurstHeight = 1.1f;
+
+    private static readonly ParticleSettings BoardsBurst = new()
+    {
+        Duration = 0.9f,
+        Bursts = [new Burst(40)],
+        MaxParticles = 56,
+        Shape = EmitterShape.Sphere,
+        LifeSeconds = (0.6f, 1.1f),
+        Speed = (1.2f, 2.8f),
+        Size = (0.2f, 0.38f),
+        SpinDegreesPerSecond = (-120, 120),
+        Colors = [Color.Hex(0xFFD45C), Color.Hex(0xFFF3C2), Color.Hex(0xFFFFFF)],
+        Drag = 2.5f,
+        Acceleration = new Vector3(0, 0.8f, 0),
+        SizeOverLife = Curve.Linear((0, 1), (1, 0.2f)),
+        InWorldSpace = true,
+    };
 
     /// <summary>A zone: its cells, and the wall lines that its boards stand on, as (x, z) from and to.</summary>
     internal sealed record Zone(LockedZoneId Id, RectInt Cells, (Vector2 From, Vector2 To)[] Barriers);
@@ -102,8 +121,27 @@ internal static class DecorationZones
                 : new Vector2(0, -MathF.Sign(zoneCentre.Y - middle.Y) * BoardsOffset);
         container.Transform.Position = new Vector3(middle.X, 0, middle.Y);
         built.Transform.LocalRotation = Quaternion.Euler(0, alongZ ? 90 : 0, 0);
-        var animation = decoration.AddComponent<LockedZoneFenceAnimation>(fence => fence._container = container);
+        LockedZoneDecorationAnimation animation = isFence
+            ? decoration.AddComponent<LockedZoneFenceAnimation>(fence => fence._container = container)
+            : decoration.AddComponent<LockedZoneDoorAnimation>(door =>
+                (door._container, door._particleSystem) = (container, OpeningPuff(decoration, middle))
+            );
         decoration.AddComponent<LockedZoneDecorationBehaviour>(behaviour => behaviour._animation = animation);
+    }
+
+    // Boarded doorways are the way into a room, so they go with a chime and a puff the player cannot miss.
+    private static ParticleEffect OpeningPuff(SceneObject decoration, Vector2 at)
+    {
+        var holder = new SceneObject("burst", decoration.Transform);
+        holder.Transform.Position = new Vector3(at.X, BurstHeight, at.Y);
+        holder.AddComponent<ParticleRenderer>();
+        var effect = holder.AddComponent<ParticleEffect>(effect =>
+        {
+            (effect.Settings, effect.PlayOnEnable, effect.UseUnscaledTime) = (BoardsBurst, false, true);
+            effect.ShapeScale = new Vector3(0.5f, 0.8f, 0.5f);
+        });
+        holder.SetActive(false);
+        return effect;
     }
 
     private static Model Boards(float width) =>
