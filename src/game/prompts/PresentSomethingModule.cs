@@ -219,12 +219,15 @@ public sealed class PresentSomethingModule
         || CheckAndPresentOutOfCash()
         || TryPresentInterstitial();
 
+    // A need or skill that rose a level is told with the rest of what was earned: left for the end of a lesson that
+    // leaves the player the house for minutes, it came long after the level had shown in the results.
     private bool PresentCelebration() =>
         (_buildingRestorationModule?.TryPresentRewards() ?? false)
         || (
             _timerContinuous.Elapsed.TotalSeconds > ExperienceDelayTime
             && _experienceModule.HandlePendingRewards(force: false)
-        );
+        )
+        || TryPresentStatNewLevel();
 
     /// <summary>
     /// Brings the props that the reward journal promised into the house. They leave the journal one by one as they are

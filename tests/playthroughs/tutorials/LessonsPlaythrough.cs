@@ -546,15 +546,8 @@ public sealed class LessonsPlaythrough
         game.Tap(reward._closeButton);
         game.Until(() => !game.Shows<RestorationRewardWindow>());
         Assert.True(profile.IsRewarded(Round.RoundId, room.RoomConfig.RoomId, stage));
-        // The star level follows while the lesson runs, before its next quest or during that quest's activity.
-        game.Until(() => game.Shows<ExperienceRoadWindow>() || game.Shows<QuestTaskWindow>(), limitSeconds: 10);
-        if (!game.Shows<ExperienceRoadWindow>())
-        {
-            var quest = game.Window<QuestTaskWindow>();
-            game.Until(() => quest.Answers.Count > 0);
-            game.Tap(quest.Answers.First(answer => answer.IsEnough)._button);
-        }
-        game.Until(() => game.Shows<ExperienceRoadWindow>(), limitSeconds: 60, description: "the star road");
+        // The star level follows while the lesson runs.
+        ComesBeforeOrDuringTheNextQuest<ExperienceRoadWindow>(game, limitSeconds: 60);
         Assert.True(lessons.IsScenarioHandling);
     }
 
@@ -564,11 +557,7 @@ public sealed class LessonsPlaythrough
     public void The_star_bar_opens_the_star_road_while_the_first_quests_lesson_leaves_the_house_to_the_player()
     {
         using var game = Enter();
-        CloseChapterCard(game);
-        var lessons = Round.Get<RoundTutorialModule>();
-        Lessons.SetPresentQuestCompleted();
-        Assert.True(lessons.StartDebugScenario(new TutorialPresentQuestScenario(Round)));
-        Assert.True(lessons.IsHouseLeftToPlayer, "the lesson keeps the house from the player at its quests");
+        var lessons = StartAtTheFirstQuests(game);
         var hud = (LiveModeInterface)Round.Get<LiveModeModule>().Interface!;
 
         game.Tap(hud._currencyContainerWidget._accountStarsWidget!._button);
@@ -576,6 +565,32 @@ public sealed class LessonsPlaythrough
         game.Until(() => game.Shows<ExperienceRoadWindow>(), limitSeconds: 5, description: "the star road");
         Assert.True(lessons.IsScenarioHandling, "the quest lesson runs on behind the road");
         Assert.False(game.Shows<QuestTaskWindow>());
+    }
+
+    // The first quests' lesson leaves the player the house for minutes, and what he earns meanwhile is told as he
+    // earns it: a need that rose a level, as from a task or a bath, waited for the lesson's end, and "has improved"
+    // came minutes after the level had shown in the results, once a stage's reward had come and gone.
+    [Fact]
+    public void A_level_reached_while_the_first_quests_lesson_leaves_the_house_to_the_player_is_told_at_once()
+    {
+        using var game = Enter();
+        var lessons = StartAtTheFirstQuests(game);
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        var inventory = Round.GetGlobal<InventoryModule>();
+        const InventoryItemId happiness = InventoryItemId.CharacteristicHappiness;
+        // A point had before, as from a bath, so that the level she holds is known.
+        inventory.AddItem(hero, happiness, 1, Source.Interaction, forceSave: false);
+        var count = inventory.GetItem(hero, happiness);
+        var level = inventory.ConvertCountToLevel(happiness, count).Level;
+        var gain = 1;
+        while (inventory.ConvertCountToLevel(happiness, count + gain).Level == level)
+            gain++;
+
+        inventory.AddItem(hero, happiness, gain, Source.Interaction, forceSave: false);
+
+        ComesBeforeOrDuringTheNextQuest<StatLevelWindow>(game, limitSeconds: 10);
+        Assert.True(lessons.IsScenarioHandling, "the quest lesson runs on behind 'has improved'");
+        game.Shot("tutorials/has-improved-during-the-first-quests");
     }
 
     // "Collect" on a stage's reward, the star road and its star goal that follow, and the lesson that the road's OK
@@ -1139,6 +1154,32 @@ public sealed class LessonsPlaythrough
         var fix = menu.Buttons.First(button => button.SceneObject.ActiveInHierarchy).Button;
         game.Tap(fix);
         game.Until(() => !toilet.StateBehaviour.IsBroken && Lessons.IsFixToiletCompleted, limitSeconds: 90);
+    }
+
+    // The quest lesson, its widget presented, at its quests, where it leaves the player the house.
+    private static RoundTutorialModule StartAtTheFirstQuests(Play game)
+    {
+        CloseChapterCard(game);
+        var lessons = Round.Get<RoundTutorialModule>();
+        Lessons.SetPresentQuestCompleted();
+        Assert.True(lessons.StartDebugScenario(new TutorialPresentQuestScenario(Round)));
+        Assert.True(lessons.IsHouseLeftToPlayer, "the lesson keeps the house from the player at its quests");
+        return lessons;
+    }
+
+    // What the lesson lets come while it runs shows before its next quest, or, once that is answered, during the
+    // quest's activity.
+    private static void ComesBeforeOrDuringTheNextQuest<T>(Play game, double limitSeconds)
+        where T : Window
+    {
+        game.Until(() => game.Shows<T>() || game.Shows<QuestTaskWindow>(), limitSeconds: 10);
+        if (!game.Shows<T>())
+        {
+            var quest = game.Window<QuestTaskWindow>();
+            game.Until(() => quest.Answers.Count > 0);
+            game.Tap(quest.Answers.First(answer => answer.IsEnough)._button);
+        }
+        game.Until(() => game.Shows<T>(), limitSeconds, description: typeof(T).Name);
     }
 
     private static void CloseChapterCard(Play game)
