@@ -303,6 +303,35 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(design.IsCancelDisabled);
     }
 
+    // The player has a piece's menu open, as the old stove's, when the lesson for the next piece comes, as the stage's
+    // reward hands it the screen. The lesson held the screen as it turned the view to the marker, so that the tap on
+    // the menu's close did nothing, and then shaded the screen over the menu, which stayed there, greyed, under the
+    // lesson's hint. The lesson closes it as it takes the screen.
+    [Fact]
+    public void A_piece_s_menu_open_as_the_shower_lesson_comes_closes_rather_than_stay_under_its_shade()
+    {
+        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        Round.GetCommonConfig().Tutorial.RestoreBathShowerTutorialSkipStars = 1000;
+        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() =>
+            furnish.NotificationTargets.Any(sticker => sticker.PropType == PropType.Shower && sticker.Hud)
+        );
+        var piece = Round.Get<PropsModule>().Props.First(prop => prop.InteractiveBehaviour is not null);
+        piece.InteractiveBehaviour!.ShowInteractionHud();
+        var menu = Round.Get<LiveModeModule>().Interface!.InteractionWidget!;
+        game.Until(() => menu.IsOpen, limitSeconds: 5, description: "the piece's menu");
+        game.Wait(1);
+
+        using var cancel = new CancellationTokenSource();
+        new TutorialRestoreBathShowerScenario(Round).Start(cancel.Token).Forget();
+        // The view turns to the marker, and the lesson's hint points at it.
+        game.Wait(2.5);
+
+        Assert.False(menu.IsOpen, "the piece's menu stayed open under the lesson's shade");
+        game.Shot("lessons/shower-lesson-over-a-piece-s-menu");
+        cancel.Cancel();
+    }
+
     // A player who picks nothing in the shower lesson's catalogue is let go after half a minute: the catalogue closes
     // back to the house and the lesson ends, rather than holding the player in a catalogue whose way out is hidden.
     [Fact]

@@ -262,7 +262,9 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
         CancellationToken ct
     )
     {
-        SetBlocker(true);
+        // A piece's menu the player has open, as one a tap opened as the stage's reward went, is closed as the lesson
+        // takes the screen: its close took no tap under the hold, and it stayed greyed under the lesson's shade.
+        HoldAndClosePanel();
         // The stickers hide under the roof: a view the player left on the roof comes back down to the floor first.
         if (_context.Get<BuildingModule>() is { IsRoofVisible: true } building)
             building.ShowFloor(building.FloorIndex);
