@@ -20,33 +20,42 @@ public sealed class PlacedPieceControlsPlaythrough
     /// The old bed taken up to be moved, with a new quilted bed bought beside it, has its sell tag, its price, its store
     /// button and its tick over itself or over no piece, never over the new bed or another piece, where selling or
     /// storing read as that piece's, on a phone and a desktop: laid out round its foot at their own reach, they stood
-    /// over the middle of the bed beside it.
+    /// over the middle of the bed beside it. A new quilted bed being placed beside the old one has its turn and copy
+    /// buttons and its colours over no other piece either, where a tap the player means for that piece lands on them.
     /// </summary>
     [Theory]
-    [InlineData(1440, 900, 12, 11)]
-    [InlineData(1440, 900, 12, 12)]
-    [InlineData(540, 960, 12, 11)]
-    [InlineData(540, 960, 12, 12)]
-    public void A_placed_piece_s_controls_stand_over_no_other_piece(int width, int height, int x, int z)
+    [InlineData(1440, 900, 12, 11, false)]
+    [InlineData(1440, 900, 12, 12, false)]
+    [InlineData(540, 960, 12, 11, false)]
+    [InlineData(540, 960, 12, 12, false)]
+    [InlineData(1440, 900, 12, 11, true)]
+    [InlineData(1440, 900, 12, 12, true)]
+    [InlineData(540, 960, 12, 11, true)]
+    [InlineData(540, 960, 12, 12, true)]
+    public void A_piece_s_controls_stand_over_no_other_piece(int width, int height, int x, int z, bool isNew)
     {
         using var game = Opened(width, height);
         var props = Round.Get<PropsModule>();
         var old = props.Props.First(prop => prop.Description.PropId == "worn_bed");
-        var quilted = props.Create("bed_quilted", new Vector2Int(x, z), old.Description.Rotation, false, 0)!;
-        game.Until(() => quilted.IsPropInit);
-        game.Wait(0.5);
-        Assert.True(Design.PropSelectionAttempt(old, false));
-        game.Wait(2);
-        game.Shot($"furnishing/placed-bed-controls-{width}x{height}-{x}-{z}");
+        var selected = isNew ? NewBedBeside(game, old, new Vector2Int(x, z)) : OldBedTakenUp(game, old, x, z);
+        game.Shot($"furnishing/{(isNew ? "new" : "placed")}-bed-controls-{width}x{height}-{x}-{z}");
         var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
-        Transform[] shown =
-        [
-            .. new Component[] { controls._buttonSell, controls._buttonInventory, controls._buttonOk }
-                .Where(part => part.SceneObject.ActiveInHierarchy)
-                .Select(part => part.Transform),
-            controls._containerSell.Transform,
-        ];
-        Assert.Contains(controls._buttonSell.Transform, shown);
+        Transform[] parts = isNew
+            ?
+            [
+                controls._buttonRotate.Transform,
+                controls._buttonDuplicate.Transform,
+                controls._paletteWidget!.Transform,
+            ]
+            :
+            [
+                controls._buttonSell.Transform,
+                controls._buttonInventory.Transform,
+                controls._buttonOk.Transform,
+                controls._containerSell.Transform,
+            ];
+        var shown = parts.Where(part => part.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Contains(parts[0], shown);
         var camera = Round.Get<CameraModule>().Camera!;
         foreach (var part in shown)
         {
@@ -56,10 +65,38 @@ public sealed class PlacedPieceControlsPlaythrough
                 ? SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject)
                 : null;
             Assert.True(
-                under is null || under == old,
-                $"the old bed's {part.SceneObject.Name} at {middle} stands over the {under?.Description.PropId}"
+                under is null || under == selected,
+                $"the {selected.Description.PropId}'s {part.SceneObject.Name} at {middle} stands over the "
+                    + $"{under?.Description.PropId}"
             );
         }
+    }
+
+    // The old bed taken up to be moved, with a new quilted bed put at the cell beside it.
+    private static PropBehaviour OldBedTakenUp(Play game, PropBehaviour old, int x, int z)
+    {
+        var quilted = Round
+            .Get<PropsModule>()
+            .Create("bed_quilted", new Vector2Int(x, z), old.Description.Rotation, false, 0)!;
+        game.Until(() => quilted.IsPropInit);
+        game.Wait(0.5);
+        Assert.True(Design.PropSelectionAttempt(old, false));
+        game.Wait(2);
+        return old;
+    }
+
+    // A new quilted bed from the catalogue, led by its handle to the cell beside the old bed.
+    private static PropBehaviour NewBedBeside(Play game, PropBehaviour old, Vector2Int cell)
+    {
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        var bed = Round.Get<PropsModule>().CreateAsPending("bed_quilted", null, DesignModeStateType.Catalog)!;
+        game.Until(() => bed.IsPropInit);
+        game.DragPiece(bed, cell);
+        Assert.Equal(cell, bed.CombinedTemporaryCoordinates.Coordinates);
+        Assert.NotEqual(old, bed);
+        game.Wait(1);
+        return bed;
     }
 
     /// <summary>

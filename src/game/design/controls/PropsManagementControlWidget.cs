@@ -252,8 +252,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     // How far the turn button is raised to stand clear of what its piece draws, in the controls' own units, or
     // whether it stands beside the piece instead.
     private float _upperLift;
-    private readonly Vector2[] _laidOutPushes = new Vector2[9];
-    private readonly Vector2[] _turnedPushes = new Vector2[9];
+    private readonly Vector2[] _laidOutPushes = new Vector2[Groups];
+    private readonly Vector2[] _turnedPushes = new Vector2[Groups];
     private bool _isTurnAside;
     private bool _isFacingAway;
     private bool _isEdgeOn;
@@ -968,13 +968,13 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         var scale = _root.Transform.WorldScale.X is > 0 and var s ? s : 1;
         var free = LayoutArea();
-        Span<float> needs = stackalloc float[9];
-        Span<float> rooms = stackalloc float[9];
+        Span<float> needs = stackalloc float[Groups];
+        Span<float> rooms = stackalloc float[Groups];
         rooms.Fill(float.MaxValue);
         foreach (var part in _keptOnScreen)
         {
-            var group = Group(part.LocalPosition);
-            var across = group / 3 - 1;
+            var group = SideGroup(part.LocalPosition);
+            var across = Across(group);
             if (across == 0 || !part.SceneObject.ActiveInHierarchy)
                 continue;
             var rect = new Rect(part.ScreenRect.Center - part.SizeDelta * scale / 2, part.SizeDelta * scale);
@@ -986,9 +986,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         foreach (var part in _keptOnScreen)
         {
-            var group = Group(part.LocalPosition);
+            var group = SideGroup(part.LocalPosition);
             if (needs[group] > 0 && needs[group] <= rooms[group])
-                part.LocalPosition += new Vector3((group / 3 - 1) * needs[group] / scale, 0, 0);
+                part.LocalPosition += new Vector3(Across(group) * needs[group] / scale, 0, 0);
         }
     }
 
@@ -1062,11 +1062,11 @@ public sealed class PropsManagementControlWidget : Behaviour
             if (!part.SceneObject.ActiveInHierarchy)
                 continue;
             var rect = RestingRect(part);
-            var group = Group(part.LocalPosition);
+            var group = SideGroup(part.LocalPosition);
             for (var j = i + 1; j < _keptOnScreen.Length; j++)
             {
                 var next = _keptOnScreen[j];
-                if (!next.SceneObject.ActiveInHierarchy || Group(next.LocalPosition) == group)
+                if (!next.SceneObject.ActiveInHierarchy || SideGroup(next.LocalPosition) == group)
                     continue;
                 if (RestingRect(next) is var nextRect && nextRect.Overlaps(rect))
                     (other, over) = (next, nextRect);
@@ -1109,13 +1109,13 @@ public sealed class PropsManagementControlWidget : Behaviour
             new(0, over.YMax + gap - rect.YMin),
         ];
         ways.Sort(static (a, b) => a.LengthSquared().CompareTo(b.LengthSquared()));
-        var group = Group(part.LocalPosition);
+        var group = SideGroup(part.LocalPosition);
         foreach (var way in ways)
         {
             if (!IsGroupClearMoved(group, way, heads, low, high))
                 continue;
             foreach (var member in _keptOnScreen)
-                if (member.SceneObject.ActiveInHierarchy && Group(member.LocalPosition) == group)
+                if (member.SceneObject.ActiveInHierarchy && SideGroup(member.LocalPosition) == group)
                     member.LocalPosition += new Vector3(way / scale, 0);
             return true;
         }
@@ -1128,7 +1128,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         foreach (var part in _keptOnScreen)
         {
-            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+            if (!part.SceneObject.ActiveInHierarchy || SideGroup(part.LocalPosition) != group)
                 continue;
             var moved = Moved(RestingRect(part), by);
             if (moved.XMin < low.X || moved.YMin < low.Y || moved.XMax > high.X || moved.YMax > high.Y)
@@ -1139,7 +1139,7 @@ public sealed class PropsManagementControlWidget : Behaviour
             foreach (var other in _keptOnScreen)
                 if (
                     other.SceneObject.ActiveInHierarchy
-                    && Group(other.LocalPosition) != group
+                    && SideGroup(other.LocalPosition) != group
                     && RestingRect(other).Overlaps(moved)
                 )
                     return false;
@@ -1612,7 +1612,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_turnAnchor is null)
             PushClear(pushes);
         foreach (var part in _keptOnScreen)
-            if (Group(part.LocalPosition) is var group and not CentreGroup)
+            if (Group(part) is var group and not CentreGroup)
                 part.LocalPosition += new Vector3(pushes[group], 0);
     }
 
@@ -1632,11 +1632,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         Span<Vector2> needs = stackalloc Vector2[pushes.Length];
         foreach (var part in _keptOnScreen)
         {
-            var group = Group(part.LocalPosition);
+            var group = SideGroup(part.LocalPosition);
             var rect = part.ScreenRect;
             if (group == CentreGroup || !part.SceneObject.ActiveInHierarchy || !rect.Overlaps(drawn))
                 continue;
-            var (across, up) = (group / 3 - 1, group % 3 - 1);
+            var (across, up) = (Across(group), Up(group));
             var need = new Vector2(
                 across < 0 ? rect.XMax - drawn.XMin
                     : across > 0 ? drawn.XMax - rect.XMin
@@ -1649,22 +1649,34 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         for (var group = 0; group < pushes.Length; group++)
         {
-            var (need, across, up) = (needs[group], group / 3 - 1, group % 3 - 1);
+            var (need, across, up) = (needs[group], Across(group), Up(group));
             if (need == Vector2.Zero)
                 continue;
             pushes[group] =
                 need.X <= need.Y ? new Vector2(across * need.X / scale, 0) : new Vector2(0, up * need.Y / scale);
         }
-        // A piece being placed, or one in hand, keeps its controls off itself, where they would hide it and its handle.
-        if (_behaviour.IsPending || IsPieceHeld)
+        for (var group = 0; group < SideGroups; group++)
+            pushes[group + SideGroups] = pushes[group];
+        // Controls move with a piece in hand as it is led, and settle off the pieces round it once it is let go.
+        if (IsPieceHeld)
             return;
         var cache = pushes == _turnedPushes ? _turnedKeptOff : _laidOutKeptOff;
         if (cache.TryReuse(pushes, camera, _root.Transform.Position, drawn, ShownParts()))
             return;
+        var isOwnKeptClear = _behaviour.IsPending;
         for (var group = 0; group < pushes.Length; group++)
-            if (group != CentreGroup)
-                pushes[group] = KeptOffOtherPieces(group, pushes, drawn, camera, scale);
+            if (group != CentreGroup && (!isOwnKeptClear || !HasKeptSide(group)))
+                pushes[group] = KeptOffOtherPieces(group, pushes, drawn, camera, scale, isOwnKeptClear);
         cache.Keep(pushes);
+    }
+
+    // Whether the group holds the tick, the cross or their prices, which a piece being placed keeps where they stand.
+    private bool HasKeptSide(int group)
+    {
+        foreach (var part in _keptOnScreen)
+            if (part.SceneObject.ActiveInHierarchy && Group(part) == group && IsKeptSide(part))
+                return true;
+        return false;
     }
 
     // Which of the controls show, one bit each.
@@ -1686,8 +1698,8 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     private sealed class KeptOffPushes
     {
-        private readonly Vector2[] _from = new Vector2[9];
-        private readonly Vector2[] _found = new Vector2[9];
+        private readonly Vector2[] _from = new Vector2[Groups];
+        private readonly Vector2[] _found = new Vector2[Groups];
         private (Vector3 Eye, Quaternion Turn, float Field, Vector2 Screen, Vector3 At, Rect Drawn, int Shown) _key;
         private bool _isKept;
 
@@ -1721,23 +1733,36 @@ public sealed class PropsManagementControlWidget : Behaviour
     // A group of controls of a placed piece taken up to be moved that would stand over another piece, where it reads as
     // that one's, as the sell tag of an old bed laid over the new bed beside it, slides the shortest way in towards its
     // own piece's foot, across, up or down or both, to where none of it shows another piece or comes over another
-    // group: over its own piece, if it must be, where it reads as that piece's. Where no such spot is on the way, it
-    // stays as laid out.
-    private Vector2 KeptOffOtherPieces(int group, Vector2[] pushes, Rect drawn, Camera camera, float scale)
+    // group: over its own piece, if it must be, where it reads as that piece's. A piece being placed keeps its own
+    // drawing clear as well, as it must be seen where it goes: beside a new bed led up to the old one, the copy button
+    // stood on the old bed, where a tap meant for that bed bought a second new one. Where no such spot is on the way,
+    // the group stays as laid out.
+    private Vector2 KeptOffOtherPieces(
+        int group,
+        Vector2[] pushes,
+        Rect drawn,
+        Camera camera,
+        float scale,
+        bool isOwnKeptClear
+    )
     {
         var (push, reach, parts) = (pushes[group], Vector2.Zero, 0);
         foreach (var part in _keptOnScreen)
         {
-            if (part.SceneObject.ActiveInHierarchy && Group(part.LocalPosition) == group)
+            if (part.SceneObject.ActiveInHierarchy && Group(part) == group)
                 (reach, parts) = (reach + part.LocalPosition.AsVector2(), parts + 1);
         }
         if (parts == 0 || !IsOverOtherPiece(group, push, camera, scale))
             return push;
         reach = reach / parts + push;
-        // It never slides further from its piece than it was laid out: off to a side, it would stand as near another.
-        var away = Distance(group, push, drawn, scale);
+        // It never slides further from its piece than it was laid out, off to a side, where it would stand as near
+        // another; a piece being placed, which its controls may not cover, lets them go two of their widths further.
+        var away = Distance(group, push, drawn, scale) + (isOwnKeptClear ? 2 * Widest(group) : 0);
         // Along the way to the foot, or across it, up or down, slanting off to either side by half as much.
         var aside = MathF.Max(MathF.Abs(reach.X), MathF.Abs(reach.Y)) / 2;
+        // A piece being placed may not be covered, so its controls may also slide along its sides, as far as they may
+        // go off from it.
+        var along = isOwnKeptClear ? 2 * Widest(group) / scale : 0;
         ReadOnlySpan<Vector2> ways =
         [
             new(0, -reach.Y),
@@ -1747,7 +1772,12 @@ public sealed class PropsManagementControlWidget : Behaviour
             new(-reach.X, -aside),
             new(aside, -reach.Y),
             new(-aside, -reach.Y),
+            new(along, 0),
+            new(-along, 0),
+            new(0, along),
+            new(0, -along),
         ];
+        ways = isOwnKeptClear ? ways : ways[..^4];
         for (var step = 1; step <= PullSteps; step++)
         {
             foreach (var way in ways)
@@ -1755,6 +1785,7 @@ public sealed class PropsManagementControlWidget : Behaviour
                 var slid = push + way * step / PullSteps;
                 if (
                     Distance(group, slid, drawn, scale) <= away
+                    && !(isOwnKeptClear && IsOver(group, slid, drawn, scale))
                     && !IsOverOtherGroup(group, slid, pushes, scale)
                     && !IsOverOtherPiece(group, slid, camera, scale)
                 )
@@ -1772,7 +1803,7 @@ public sealed class PropsManagementControlWidget : Behaviour
     {
         foreach (var part in _keptOnScreen)
         {
-            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+            if (!part.SceneObject.ActiveInHierarchy || Group(part) != group)
                 continue;
             // What the screen shows there first, the floors and walls hiding what stands behind them.
             if (IsOverOtherPiece(Moved(part.ScreenRect, push * scale), camera))
@@ -1787,7 +1818,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         var furthest = 0f;
         foreach (var part in _keptOnScreen)
         {
-            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+            if (!part.SceneObject.ActiveInHierarchy || Group(part) != group)
                 continue;
             var centre = part.ScreenRect.Center + push * scale;
             furthest = MathF.Max(furthest, Vector2.Distance(centre, Vector2.Clamp(centre, drawn.Min, drawn.Max)));
@@ -1795,19 +1826,42 @@ public sealed class PropsManagementControlWidget : Behaviour
         return furthest;
     }
 
+    // The largest width or height, in pixels, of the group's controls.
+    private float Widest(int group)
+    {
+        var widest = 0f;
+        foreach (var part in _keptOnScreen)
+            if (part.SceneObject.ActiveInHierarchy && Group(part) == group)
+                widest = MathF.Max(widest, MathF.Max(part.ScreenRect.Width, part.ScreenRect.Height));
+        return widest;
+    }
+
+    // Whether any control of the group, moved by the push, comes over the rectangle.
+    private bool IsOver(int group, Vector2 push, Rect rect, float scale)
+    {
+        foreach (var part in _keptOnScreen)
+            if (
+                part.SceneObject.ActiveInHierarchy
+                && Group(part) == group
+                && Moved(part.ScreenRect, push * scale).Overlaps(rect)
+            )
+                return true;
+        return false;
+    }
+
     // Whether any control of the group, moved by the push, comes over a control of another group, each with its push.
     private bool IsOverOtherGroup(int group, Vector2 push, Vector2[] pushes, float scale)
     {
         foreach (var part in _keptOnScreen)
         {
-            if (!part.SceneObject.ActiveInHierarchy || Group(part.LocalPosition) != group)
+            if (!part.SceneObject.ActiveInHierarchy || Group(part) != group)
                 continue;
             var moved = Moved(part.ScreenRect, push * scale);
             foreach (var other in _keptOnScreen)
             {
                 if (
                     other.SceneObject.ActiveInHierarchy
-                    && Group(other.LocalPosition) is var otherGroup
+                    && Group(other) is var otherGroup
                     && otherGroup != group
                     && Moved(other.ScreenRect, pushes[otherGroup] * scale).Overlaps(moved)
                 )
@@ -1822,7 +1876,20 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PieceRayMetres = SelectionBase.MaxDistance;
 
     // Which side of the foot a control stands on, across and up, as one of nine groups; the middle one is the foot's own.
-    private static int Group(Vector3 local) => (Side(local.X) + 1) * 3 + Side(local.Y) + 1;
+    private static int SideGroup(Vector3 local) => (Side(local.X) + 1) * 3 + Side(local.Y) + 1;
+
+    // The group a control's push is kept for: its side's, but for the colours column, which is pushed off its piece
+    // with its side and then slides off other pieces on its own. As tall as a whole side of a piece, it took the copy
+    // button beside it wherever it slid, onto the next piece or door, and the other way round.
+    private int Group(Transform part) =>
+        SideGroup(part.LocalPosition) + (part == _paletteWidget?.Transform ? SideGroups : 0);
+
+    private static int Across(int group) => group % SideGroups / 3 - 1;
+
+    private static int Up(int group) => group % 3 - 1;
+
+    private const int SideGroups = 9;
+    private const int Groups = 2 * SideGroups;
 
     private static int Side(float along) => MathF.Abs(along) < 1 ? 0 : MathF.Sign(along);
 
