@@ -1,4 +1,6 @@
 using LittleGables.Engine.UI;
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Customization;
 
 namespace LittleGables.Content.Tests;
@@ -93,6 +95,35 @@ public abstract class ClosetCardLayoutTests(int width, int height)
                 $"{card.Id} leaves {name.YMin - box.YMin} under its name"
             );
         }
+    }
+
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
+    // In Turkish the plate on an owned piece read "Sende..." with the rest of its word cut off.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_plate_on_an_owned_piece_holds_its_word_whole_at_the_plates_lettering(Language language)
+    {
+        // Said in the language of the run once its texts are in, so the language comes first.
+        Exhibit.PrepareRun();
+        Host.Run(LocalizationModule.Standalone!.SwitchLanguage(language));
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "customization/items")).Create();
+        Host.RunFor(0.5);
+        var closet = Assert.Single(Scenes.FindComponents<CustomizationClosetWidget>(), c => c.SceneObject.ActiveSelf);
+        var card = closet
+            ._itemsScroll._root.GetComponentsInChildren<ClosetItemWidget>()
+            .First(card => card.SceneObject.ActiveInHierarchy);
+        foreach (var state in new[] { card._containerPurchase, card._containerAds, card._containerFree })
+            state.SetActive(false);
+        card._containerLocked.SetActive(false);
+        card._containerOwned.SetActive(true);
+        Host.RunFor(0.5);
+
+        var word = card._containerOwned.GetComponentInChildren<Label>()!;
+        Assert.Equal(LocalizationModule.Standalone!.Translate("[ui_offer_owned]"), word.Text);
+        Assert.False(word.Overflows, $"\"{word.Text}\" is cut to fit its plate");
+        Assert.Equal(word.FontSize, word.ShownFontSize);
+        var (plate, box) = (Box(card._containerOwned.Transform), Box(card));
+        Assert.True(box.Union(plate) == box, $"the plate {plate} pokes out of its card {box}");
     }
 
     // The body page reads as one form: its parts stand together in one well under the title, a title's height apart,
