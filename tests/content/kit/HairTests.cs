@@ -274,8 +274,19 @@ public sealed class HairTests : EngineTest
                 255
                 * new Vector3(one.Main.R - other.Main.R, one.Main.G - other.Main.G, one.Main.B - other.Main.B).Length();
             Assert.True(apart >= atAGlance, $"{one.Id} and {other.Id} are only {apart:0} apart.");
+            var lit = 255 * (Lit(one.Main) - Lit(other.Main)).Length();
+            Assert.True(lit >= OnTheHead, $"{one.Id} and {other.Id} are only {lit:0} apart on the head.");
         }
     }
+
+    // The creator's key light brightens hair about 1.4 times, as its screen shows it, and a channel runs full at white:
+    // a red-brown and an orange whose swatches stood apart both ran to the same bright orange on the head, their red
+    // full and only a little green between them. Lit, two colours need more apart than two flat swatches to read as two.
+    private const float CreatorLight = 1.4f;
+    private const float OnTheHead = 55;
+
+    private static Vector3 Lit(Color colour) =>
+        Vector3.Min(new Vector3(colour.R, colour.G, colour.B) * CreatorLight, Vector3.One);
 
     /// <summary>
     /// The cells of a front view that the hair covers, as the orthographic view from far in front draws it.

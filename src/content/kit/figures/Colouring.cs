@@ -28,7 +28,7 @@ public sealed record Colouring(string Id, Color Main, Color Second)
     [
         Hair("brown", 0x5E3B29, 0x74492F),
         Hair("black", 0x2A2527, 0x3E3739),
-        Hair("chestnut", 0xA4472A, 0xBD5A34),
+        Hair("chestnut", 0x8B4226, 0xA04E2C),
         Hair("ginger", 0xD9622E, 0xE8763A),
         Hair("blond", 0xEDBB58, 0xF8CE70),
         Hair("silver", 0xC8C6D2, 0xDEDCE6),
