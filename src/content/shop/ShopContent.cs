@@ -234,8 +234,13 @@ internal sealed class ShopContent : IFeatureContent
             face.Width(TileWidth - 50).Pin(Alignment.Center);
         }
         _ = (freeButton, priceButton);
+        var backIn = Ui.Text(out Label backInLabel, TextStyle.Strong with { Size = 34 })
+            .Named("back in")
+            .Lines(2)
+            .Fill()
+            .Hidden();
 
-        var card = Skin.Card(well, amounts, Ui.Box(free, advert, priced).Named("prices").Wide().Height(96))
+        var card = Skin.Card(well, amounts, Ui.Box(free, advert, priced, backIn).Named("prices").Wide().Height(96))
             .Named("tile")
             .Pressable(out Button button)
             .Add<DeliberateControl>();
@@ -253,7 +258,7 @@ internal sealed class ShopContent : IFeatureContent
                 cross
             );
             (widget._bonusBadge, widget._icon, widget._icons) = (bonus, picture, TileIcons());
-            (widget._adsPriceWidget, widget._priceWidget) = (adsPrice, priceWidget);
+            (widget._adsPriceWidget, widget._priceWidget, widget._labelBackIn) = (adsPrice, priceWidget, backInLabel);
         });
         return card;
     }

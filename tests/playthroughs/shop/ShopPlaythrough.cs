@@ -68,6 +68,24 @@ public sealed class ShopPlaythrough
             taken.GetComponent<ShopCommonItemWidget>()!._objectNotification!.ActiveInHierarchy,
             "the taken gift no longer bears the mark that asks for a tap"
         );
+        // It says when it comes back, in place of its price: at midnight, as its row waits a day.
+        var gift = taken.GetComponent<ShopCommonItemWidget>()!;
+        var wait = Application.Instance!.GlobalContext.Get<ShopModule>().GetSecondsCooldown(gift.Config!);
+        Assert.InRange(wait, 1, 24 * 60 * 60);
+        Assert.False(gift._containerFree!.ActiveInHierarchy, "the taken gift still offers itself free");
+        var backIn = gift._labelBackIn!;
+        Assert.True(backIn.SceneObject.ActiveInHierarchy, "the taken gift does not say when it comes back");
+        var said = Application.Instance!.GlobalContext.Get<LocalizationModule>().Translate("[ui_shop_back_in]");
+        Assert.StartsWith(said[..said.IndexOf("{0}", StringComparison.Ordinal)], backIn.Text, StringComparison.Ordinal);
+        var localization = Application.Instance!.GlobalContext.Get<LocalizationModule>();
+        foreach (var language in ConfigPath.AvailableLanguages.Append(Language.English))
+        {
+            var switching = localization.SwitchLanguage(language);
+            game.Until(() => switching.IsCompleted, description: "the language");
+            game.Wait(0.6);
+            Assert.Matches(@"\d", backIn.Text);
+            Assert.False(backIn.Overflows, $"\"{backIn.Text}\" does not fit its tile in {language}");
+        }
         game.Shot("shop/3b-energy-gift-taken");
         Inventory.AddItem(InventoryItemId.CurrencyGems, 100, Source.Shop, true, null);
         var energyBefore = Count(InventoryItemId.CurrencyEnergy);

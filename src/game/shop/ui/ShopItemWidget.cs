@@ -81,6 +81,10 @@ public sealed class ShopCommonItemWidget : ShopItemWidget
     [Authored]
     internal List<Sprite> _icons = [];
 
+    /// <summary>When a taken row can be had again, in place of its price.</summary>
+    [Authored]
+    internal Label? _labelBackIn;
+
     [Authored]
     internal AdsPriceWidget? _adsPriceWidget;
 
@@ -104,6 +108,7 @@ public sealed class ShopCommonItemWidget : ShopItemWidget
         _containerFree?.SetActive(false);
         _containerPriceInventory?.SetActive(false);
         _objectNotification?.SetActive(false);
+        _labelBackIn?.SceneObject.SetActive(false);
 
         if (row.GetItems(withBonus: false) is [var (_, count), ..])
             ShowAmount(row, count);
@@ -119,12 +124,43 @@ public sealed class ShopCommonItemWidget : ShopItemWidget
             _containerPriceInventory?.SetActive(true);
     }
 
-    // The "take me" mark of a free row would go on inviting a tap that the taken tile no longer answers.
+    // The "take me" mark of a free row would go on inviting a tap that the taken tile no longer answers. A row that
+    // comes back after a wait, as the daily free gems at midnight, says when in place of its price: faded with no word,
+    // the tile read as gone for good.
     public override void MarkTaken()
     {
         _objectNotification?.SetActive(false);
         base.MarkTaken();
+        _isWaiting = ShowBackIn();
     }
+
+    protected override void OnUpdate()
+    {
+        if (_isWaiting && _backInTimer.IsHalfSecond(autoRestart: true))
+            _isWaiting = ShowBackIn();
+    }
+
+    private bool _isWaiting;
+    private readonly RealTimer _backInTimer = RealTimer.StartNew();
+    private LocalizationTools? _localizationTools;
+
+    private bool ShowBackIn()
+    {
+        if (_labelBackIn is null || Config is not { } row || _shopModule is null || _context is null)
+            return false;
+        var seconds = _shopModule.GetSecondsCooldown(row);
+        if (seconds <= 0)
+            return false;
+        foreach (var price in new[] { _containerFree, _containerAds, _containerPriceInventory })
+            price?.SetActive(false);
+        _localizationTools ??= new LocalizationTools(_context);
+        var left = _localizationTools.ConvertToLocalizedString(TimeSpan.FromSeconds(seconds));
+        TranslatableText.Keep(_labelBackIn, BackInKey, left);
+        _labelBackIn.SceneObject.SetActive(true);
+        return true;
+    }
+
+    private const string BackInKey = "[ui_shop_back_in]";
 
     protected override void OnCreate() => _button.Clicked += OnPress;
 
