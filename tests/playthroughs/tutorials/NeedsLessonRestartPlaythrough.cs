@@ -2,10 +2,12 @@ using System.Reflection;
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 using R3;
@@ -150,6 +152,52 @@ public sealed class NeedsLessonRestartPlaythrough
         );
         Assert.Equal(InteractionStatus.Completed, ended);
         Assert.True(Need() > before, "her toilet need filled");
+    }
+
+    // The cleaning lesson readies itself out of sight while she is on the toilet the needs lesson chose. Tasks tapped
+    // then offers to finish the visit, and the free skip ends it and opens the quest the player asked for. The lesson
+    // waits for that quest to close: it pointed at a broom beside the quest's window, greying the window and taking its
+    // taps, with the lesson's bubble under it, until the broom was done.
+    [Fact]
+    public void A_quest_opened_by_skipping_the_lessons_toilet_comes_before_the_next_lesson()
+    {
+        using var game = Enter();
+        // Tasks is in the head-up already, as for a player who has answered a quest before the needs lesson.
+        Lessons.SetPresentQuestCompleted();
+        game.Restart();
+        Home.AwaitHouse(game);
+        new TutorialFixToiletScenario(Round).GetToilet()!.StateBehaviour.RemoveState(PropStateType.Broken);
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        var toiletLesson = Scheduler.Get<TutorialUseToiletScenario>()!;
+        game.FollowFinger(() => toiletLesson.IsCompleted(), limitSeconds: 180, description: "the toilet lesson to end");
+        var toilet = member.InteractionComponent!.CurrentProcess!;
+        toilet.SpeedUpProcess(toilet.TimeLeft - Round.GetCommonConfig().Interaction.SpeedUpFreeLimit / 2);
+        var badge = ((LiveModeInterface)Round.Get<LiveModeModule>().Interface!).QuestTaskRegularWidget;
+        game.Until(() => badge.CurrentState is QuestTaskWidgetState.Available or QuestTaskWidgetState.Read, 30);
+        game.TapScreen(badge.TutorialRect.ScreenRect.Center);
+        var hurry = game.Window<SpeedUpWindow>();
+        game.Until(() => hurry.FreeButton.SceneObject.ActiveSelf, limitSeconds: 2, description: "the free skip");
+
+        game.Tap(hurry.FreeButton);
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 5, description: "the quest the skip was for");
+        var shadedFrames = 0;
+        for (var frame = 0; frame < 240; frame++) // a player reading the question
+        {
+            game.Step();
+            if (Shade() is { IsShading: true })
+                shadedFrames++;
+        }
+        Assert.True(game.Shows<QuestTaskWindow>(), "the quest closed by itself");
+        Assert.True(shadedFrames == 0, $"{Scheduler.RunningName} shaded the quest for {shadedFrames} frames");
+        game.Shot("tutorials/quest-from-a-skip-before-the-cleaning-lesson");
+
+        game.Tap(game.Window<QuestTaskWindow>()._buttonClose);
+        game.Until(
+            () => Scheduler.IsPointing,
+            limitSeconds: 10,
+            description: "the cleaning lesson once the quest closed"
+        );
+        game.Shot("tutorials/cleaning-lesson-after-the-quest");
     }
 
     private static bool IsMealPointedAt(CharacterBehaviour member) =>

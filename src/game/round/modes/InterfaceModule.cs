@@ -248,6 +248,19 @@ public sealed class InterfaceModule : IClientContextModule
     /// </summary>
     public bool IsInterfaceReadyForCelebration() => IsFreeForPresenting() && _roundTutorialModule.IsFreeForCelebration;
 
+    /// <summary>
+    /// Whether a window other than the round's usual ones stands over the house, whoever opened it, as a quest from
+    /// Tasks: a marker beside it is in sight, yet the house behind it is not the player's to tap. Before the module is
+    /// set up with its windows nothing stands there.
+    /// </summary>
+    public bool IsHouseUnderWindow() =>
+        _uiModule?.Manager is not null
+        && _uiGlobalModule?.Manager is not null
+        && (
+            !_uiModule.IsOnlyWindowsOpened(RoundCommonWindows)
+            || !_uiGlobalModule.IsOnlyWindowsOpened(GlobalCommonWindows)
+        );
+
     /// <summary>Whether nothing else is on show, so that a new star level may be presented.</summary>
     public bool IsInterfaceReadyForShowingLevelUp() =>
         _context.IsLiveMode && IsOnlyCommonWindowsShown(RoundLevelUpCommonWindows);

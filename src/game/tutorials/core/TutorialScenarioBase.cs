@@ -82,6 +82,9 @@ public abstract class TutorialScenarioBase
     /// </summary>
     protected bool _isOnlyAwaitingPlayer;
 
+    // Whether the run has shown the player a step, so that what opens from now on is its own course.
+    private bool _hasPointed;
+
     private CharacterBehaviour? _characterWithOwnChoicesHeld;
     private IDisposable? _keptToPlayersChoices;
 
@@ -267,6 +270,7 @@ public abstract class TutorialScenarioBase
     {
         _isHouseLeftToPlayer = false;
         _isOnlyAwaitingPlayer = false;
+        _hasPointed = false;
         _keptToPlayersChoices?.Dispose();
         _keptToPlayersChoices = null;
         ReleaseOwnChoices();
@@ -447,6 +451,7 @@ public abstract class TutorialScenarioBase
         {
             shading.MakeShadedBackground();
             shading.SetTarget(target, toPress, hintKey, TutorialHintPosition.Default, 0);
+            _hasPointed = true;
             shading.SetLongTapCallback(
                 time,
                 () =>
@@ -494,6 +499,7 @@ public abstract class TutorialScenarioBase
             {
                 shading.MakeShadedBackground();
                 shading.SetTarget(target, toPress, hintKey, hintPosition, 0);
+                _hasPointed = true;
                 shading.SetSingleCallback(OnTapped);
             }
             await Wait.Until(() => isTapped, ct);
@@ -521,7 +527,11 @@ public abstract class TutorialScenarioBase
     // button leads away from it; unless that window is what the lesson teaches. A window that came by itself, as the
     // day's gift, is no reason to wait: what comes after it would come in over the lesson before it pointed. A quest's
     // result that came meanwhile is waited out whatever it takes, with the screen left to it: a shade kept from the
-    // step before would grey it, and take the taps on its buttons.
+    // step before would grey it, and take the taps on its buttons. A lesson that has pointed at nothing yet waits the
+    // same way, with a place in the house, for any window over the house, as a quest from Tasks that the player
+    // reached with a skip while the cleaning lesson readied itself: the marker beside the quest's window was in sight,
+    // and the shade greyed the window and took its taps. Once the lesson has pointed, what opens is its own course,
+    // as the catalogue it led to.
     private Task UntilReachable(RectTransform target, CancellationToken ct)
     {
         if (IsFreeToPoint(target) && TutorialReach.IsShownAndUncovered(target))
@@ -545,12 +555,15 @@ public abstract class TutorialScenarioBase
     }
 
     private bool IsFreeToPoint(RectTransform target) =>
-        !IsQuestResultShown
-        && (
-            !IsLeavingPlayersWindows
-            || target.GetComponentInParent<LiveModeInterface>().IsNull()
-            || !Window.IsAnyOpenForPlayer
-        );
+        !IsQuestResultShown && (!IsLeavingPlayersWindows || !IsBehindPlayersWindow(target));
+
+    private bool IsBehindPlayersWindow(RectTransform target) =>
+        (Window.IsAnyOpenForPlayer && target.GetComponentInParent<LiveModeInterface>().NotNull())
+        || (!_hasPointed && IsInHouse(target) && _context.Get<InterfaceModule>()?.IsHouseUnderWindow() == true);
+
+    // A marker over a piece, or the frame a lesson draws over one, rather than a control of a window.
+    private static bool IsInHouse(RectTransform target) =>
+        target.GetComponentInParent<Window>() is not { } window || window is TutorialHighlightingWidget;
 
     private bool IsQuestResultShown => _uiModule?.Manager is not null && _uiModule.IsWindowOpened<QuestRewardWindow>();
 
