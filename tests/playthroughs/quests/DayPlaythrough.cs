@@ -243,9 +243,14 @@ public sealed class DayPlaythrough
 
     // After "Soup!" she stood by her plate while every broom in the bedroom answered that she was busy, the answer
     // drawn over the plate itself, and nothing pointed at the plate that held her: the player had to guess. A broom's
-    // menu opens with the plate still in sight, and the plate gets the finger.
-    [Fact]
-    public void A_cooked_meal_that_holds_its_cook_stays_in_sight_while_a_mess_is_tapped_and_is_pointed_at()
+    // menu opens with the plate still in sight, and the plate gets the finger. A tap on the plate is the meal's, with
+    // the menu still open too: it closed only the menu, and the meal waited for a second tap.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cooked_meal_that_holds_its_cook_stays_in_sight_while_a_mess_is_tapped_and_is_pointed_at(
+        bool isMenuClosedFirst
+    )
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
         game.Wait(1);
@@ -287,13 +292,22 @@ public sealed class DayPlaythrough
             .Single(widget => widget.SceneObject.ActiveInHierarchy && widget.TargetProp is not null);
         Assert.NotNull(FingerOn(WaitingMeal(cook)!));
         Assert.True(game.Says(CharacterActivateFoodReadyIdle.MealFirstText), "the finger on the meal says nothing");
-        game.Tap(menu._buttonClose);
-        game.Wait(0.5);
-        game.Shot("day/finger-on-the-plate");
-        Assert.NotNull(FingerOn(WaitingMeal(cook)!));
-
-        game.Tap(cook.HudBehaviour.MessageHud.GetHudOrDefault()!.ImageHudButton);
+        var plate = cook.HudBehaviour.MessageHud.GetHudOrDefault()!.ImageHudButton;
+        if (isMenuClosedFirst)
+        {
+            game.Tap(menu._buttonClose);
+            game.Wait(0.5);
+            game.Shot("day/finger-on-the-plate");
+            Assert.NotNull(FingerOn(WaitingMeal(cook)!));
+            game.Tap(plate);
+        }
+        else
+        {
+            game.Shot("day/finger-on-the-plate-beside-the-menu");
+            game.Host.Tap(plate.RectTransform.ScreenRect.Center);
+        }
         game.Until(() => !cook.CharacterData!.InteractionData.IsFoodReady, limitSeconds: 2, description: "served");
+        Assert.False(menu.IsOpen, "the menu stayed open over the meal");
         game.Until(
             () => Scenes.FindComponents<TutorialFingerPointerWidget>().All(finger => finger.IsDestroyed),
             limitSeconds: 1,

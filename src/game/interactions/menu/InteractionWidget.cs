@@ -6,6 +6,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Interactions;
 
@@ -19,6 +20,8 @@ public sealed class InteractionWidget : Behaviour
     internal const string RobotTaskTag = "robot_task";
     internal const string FamilyCookingTag = "family_cooking";
     private const float FocusSeconds = 0.5f;
+
+    private static readonly List<Graphic> BackgroundHits = [];
 
     [Authored]
     internal InteractionWidgetAnimator _animator = null!;
@@ -155,6 +158,39 @@ public sealed class InteractionWidget : Behaviour
 
     public void OnButtonClose() => Close(true);
 
+    // A tap beside the menu closes it. One on a bubble in the house that the game points at, as the meal that comes
+    // before what the menu offers, is that bubble's as well: the player did as he was told, and the tap only closed
+    // the menu, the meal waiting for a second.
+    private void OnBackgroundTapped()
+    {
+        var pointed = PointedBubbleAt(Input.PointerPosition);
+        Close(true);
+        pointed?.Click();
+    }
+
+    private Button? PointedBubbleAt(Vector2 screenPoint)
+    {
+        EventSystem.HitTestAll(screenPoint, BackgroundHits);
+        try
+        {
+            foreach (var hit in BackgroundHits)
+            {
+                if (hit.Transform.IsChildOf(Transform) || hit.GetComponentInParent<HudItem>().IsNull())
+                    continue;
+                if (
+                    hit.GetComponentInParent<Button>() is { } button
+                    && button.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>().NotNull()
+                )
+                    return button;
+            }
+            return null;
+        }
+        finally
+        {
+            BackgroundHits.Clear();
+        }
+    }
+
     private void AwaitChoice() =>
         _choiceAwaited = (_characterModule?.ActiveCharacter?.AIBehaviour as CommonAIBehaviour)?.HoldOwnChoices();
 
@@ -188,7 +224,7 @@ public sealed class InteractionWidget : Behaviour
     {
         _buttons.AddRange(_layoutGrid.GetComponentsInChildren<InteractionButtonWidget>(includeInactive: true));
         _buttonClose.Clicked += OnButtonClose;
-        _buttonBackground.Clicked += OnButtonClose;
+        _buttonBackground.Clicked += OnBackgroundTapped;
     }
 
     protected override void OnEnable()
