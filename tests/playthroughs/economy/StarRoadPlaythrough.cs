@@ -390,20 +390,7 @@ public sealed class StarRoadPlaythrough
         const double NextTapSeconds = 1.7;
         using var game = Home.Enter(GameStart.Open);
         var ui = Round.Get<UIModule>();
-        // What the house brings by itself as it opens is answered first.
-        for (var (turns, still) = (0, 0); still < 20; turns++)
-        {
-            Assert.True(turns < 300, "the house never settled");
-            game.Wait(0.3);
-            still++;
-            if (game.Shows<DailyRewardsWindow>())
-                game.Tap<DailyRewardsWindow>("fullScreen");
-            else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
-                game.Tap<RewardsWindow>("close");
-            else
-                continue;
-            still = 0;
-        }
+        AnswerWhatTheHouseBrings(game);
         var shop = ((RectTransform)game.Window<LiveModeInterface>()._shopWidget._button.Transform).ScreenRect.Center;
         var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
         var levels = Round.GetGlobal<ExperienceLevelModule>();
@@ -440,6 +427,44 @@ public sealed class StarRoadPlaythrough
             20,
             "the road to come once the player had left the screen alone"
         );
+    }
+
+    /// <summary>
+    /// A player who leaves the screen alone as his stars land sees the road and then the star goal come by themselves,
+    /// on quick frames and on a busy machine's slow ones: nothing that presents them may wait for a press, a mouse
+    /// movement or a frame that only input brings.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.25)]
+    public void The_star_goal_comes_by_itself_to_a_player_who_touches_nothing(double frameSeconds)
+    {
+        const double LimitSeconds = 20;
+        using var game = Home.Enter(GameStart.Open);
+        var ui = Round.Get<UIModule>();
+        AnswerWhatTheHouseBrings(game);
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(
+                InventoryItemId.CurrencyStars,
+                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
+                0,
+                SavePriority.Priority
+            );
+        var (seconds, roadSeconds) = (0.0, double.NaN);
+        bool IsGoalWhole() =>
+            ui.IsWindowOpened<ExperienceLevelWindow>()
+            && ui.GetWindow<ExperienceLevelWindow>() is { CurrentState: Window.State.Shown, IsSteppedBack: false };
+        while (!IsGoalWhole())
+        {
+            Assert.True(seconds < LimitSeconds, $"no star goal {LimitSeconds} s after the stars, with nothing touched");
+            game.Step(1, frameSeconds);
+            seconds += frameSeconds;
+            if (double.IsNaN(roadSeconds) && ui.IsWindowOpened<ExperienceRoadWindow>())
+                roadSeconds = seconds;
+        }
+        Assert.False(double.IsNaN(roadSeconds), "the star goal came without the road filling to it first");
     }
 
     /// <summary>
@@ -593,5 +618,23 @@ public sealed class StarRoadPlaythrough
             return null;
         game.Tap(close);
         return ((RectTransform)close.Transform).ScreenRect.Center;
+    }
+
+    // What the house brings by itself as it opens is answered first, until it has brought nothing for six seconds.
+    private static void AnswerWhatTheHouseBrings(Play game)
+    {
+        for (var (turns, still) = (0, 0); still < 20; turns++)
+        {
+            Assert.True(turns < 300, "the house never settled");
+            game.Wait(0.3);
+            still++;
+            if (game.Shows<DailyRewardsWindow>())
+                game.Tap<DailyRewardsWindow>("fullScreen");
+            else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+                game.Tap<RewardsWindow>("close");
+            else
+                continue;
+            still = 0;
+        }
     }
 }
