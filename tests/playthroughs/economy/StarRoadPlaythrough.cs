@@ -393,7 +393,6 @@ public sealed class StarRoadPlaythrough
         AnswerWhatTheHouseBrings(game);
         var shop = ((RectTransform)game.Window<LiveModeInterface>()._shopWidget._button.Transform).ScreenRect.Center;
         var lawn = new Vector2(Screen.Size.X / 2f, Screen.Size.Y * 0.2f);
-        var levels = Round.GetGlobal<ExperienceLevelModule>();
         void Tap(Vector2 at)
         {
             MouseFingers.MoveTo(at);
@@ -403,14 +402,7 @@ public sealed class StarRoadPlaythrough
         }
 
         Tap(lawn);
-        Round
-            .GetGlobal<ProfileModule>()
-            .Inventory.AddItem(
-                InventoryItemId.CurrencyStars,
-                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
-                0,
-                SavePriority.Priority
-            );
+        ReachTheNextStarLevel();
         for (var seconds = 2 * frameSeconds; seconds < NextTapSeconds; seconds += frameSeconds)
         {
             game.Step(1, frameSeconds);
@@ -443,15 +435,7 @@ public sealed class StarRoadPlaythrough
         using var game = Home.Enter(GameStart.Open);
         var ui = Round.Get<UIModule>();
         AnswerWhatTheHouseBrings(game);
-        var levels = Round.GetGlobal<ExperienceLevelModule>();
-        Round
-            .GetGlobal<ProfileModule>()
-            .Inventory.AddItem(
-                InventoryItemId.CurrencyStars,
-                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
-                0,
-                SavePriority.Priority
-            );
+        ReachTheNextStarLevel();
         var (seconds, roadSeconds) = (0.0, double.NaN);
         bool IsGoalWhole() =>
             ui.IsWindowOpened<ExperienceLevelWindow>()
@@ -479,15 +463,7 @@ public sealed class StarRoadPlaythrough
     public void A_double_tap_on_Collect_pays_the_star_goal_once(double frameSeconds, int width, int height)
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
-        var levels = Round.GetGlobal<ExperienceLevelModule>();
-        Round
-            .GetGlobal<ProfileModule>()
-            .Inventory.AddItem(
-                InventoryItemId.CurrencyStars,
-                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
-                0,
-                SavePriority.Priority
-            );
+        ReachTheNextStarLevel();
         for (
             var turns = 0;
             !(game.Shows<ExperienceLevelWindow>() && game.Window<ExperienceLevelWindow>().IsClosable);
@@ -636,5 +612,18 @@ public sealed class StarRoadPlaythrough
                 continue;
             still = 0;
         }
+    }
+
+    private static void ReachTheNextStarLevel()
+    {
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(
+                InventoryItemId.CurrencyStars,
+                levels.GetStarsForLevel(levels.StarLevel + 1) - levels.Stars,
+                0,
+                SavePriority.Priority
+            );
     }
 }
