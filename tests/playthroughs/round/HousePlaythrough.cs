@@ -381,12 +381,13 @@ public sealed class HousePlaythrough
         using var heard = new EventObserver<AudioEvent>(sounds.Add);
 
         game.Tap(badge.UnlockButton);
-        game.Until(
-            () => boards.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Exists(puff => puff.IsPlaying),
-            limitSeconds: 10
-        );
+        var puff = Assert.Single(boards.GetComponentsInChildren<ParticleEffect>(includeInactive: true));
+        game.Until(() => puff.IsPlaying, limitSeconds: 10, description: "the puff of sparks");
         game.Shot("house/doorway-opening");
         game.Until(() => boards.GetComponentsInChildren<MeshRenderer>().Count == 0, limitSeconds: 5);
+        // The sparks outlive the boards and die down on their own, rather than all go out as the boards go.
+        Assert.True(puff.IsPlaying, "the sparks went out with the boards, most of them still in the air");
+        game.Until(() => !puff.IsPlaying, limitSeconds: 5, description: "the sparks to die down");
 
         Assert.False(zone.IsLocked);
         Assert.Contains(sounds, sound => sound.AudioType == AudioType.UISeasonsUnlock);

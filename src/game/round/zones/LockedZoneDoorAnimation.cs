@@ -29,7 +29,9 @@ public sealed class LockedZoneDoorAnimation : LockedZoneDecorationAnimation
     {
         _container.Transform.LocalScale = Vector3.Zero;
         _container.SetActive(false);
-        _particleSystem?.SceneObject.SetActive(false);
+        // The sparks outlive the boards: put out with them, they all went in one frame, most of them still in the air.
+        if (_particleSystem is { IsPlaying: false })
+            _particleSystem.SceneObject.SetActive(false);
     }
 
     public override void Show()
