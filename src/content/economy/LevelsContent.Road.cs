@@ -98,7 +98,7 @@ internal sealed partial class LevelsContent
                     ])
                     .Named("rewards")
                     .Gap(14)
-                    .Pad(new Padding(0, 0, 0, RewardSize * CaptionShare * 1.4f))
+                    .Pad(new Padding(0, 0, 0, RewardsContent.CaptionDepth(RewardSize, CaptionShare)))
                     .Add(out cell._rewardsContainer)
             )
             .Gap(18)

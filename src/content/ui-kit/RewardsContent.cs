@@ -14,8 +14,18 @@ internal sealed class RewardsContent : IFeatureContent
     // Four cells and the gaps between them fit within a dialog's content.
     private const float RewardCell = SlotSize + 10;
 
-    // Between two rows of rewards there is room for the name that a key shows beneath its slot.
-    private const float RowGap = Ui.Gap + 20;
+    // The lines an item's name may take beneath its slot, in font sizes, and the space between slot and name.
+    private const float CaptionLines = 2.2f;
+    private const float CaptionRise = 0.25f;
+
+    // How large an item's name is against its slot in a reward window.
+    private const float CaptionShare = 0.15f;
+
+    /// <summary>The room a row of reward cells leaves beneath it for the names that keys show under their slots.</summary>
+    internal static float CaptionRoom => CaptionDepth(SlotSize, CaptionShare) - (RewardCell - SlotSize) / 2;
+
+    // Between two rows of rewards there is room for the names beneath the upper row's slots.
+    private static float RowGap => Ui.Gap + CaptionRoom;
 
     public void Declare(ContentCatalog catalog)
     {
@@ -61,10 +71,14 @@ internal sealed class RewardsContent : IFeatureContent
                 .Gap(36)
         );
 
-    /// <summary>Where a reward window puts its widgets: rows of four, centred, a short last row too.</summary>
+    /// <summary>
+    /// Where a reward window puts its widgets: rows of four, centred, a short last row too, with room beneath the last
+    /// for the names under its slots.
+    /// </summary>
     internal static SceneObject RewardRow(out Transform container) =>
         Ui.Grid(4, (RewardCell, RewardCell))
             .Set<GridLayout>(grid => (grid.AlignsLastLine, grid.Spacing) = (true, new Vector2(Ui.Gap, RowGap)))
+            .Pad(new Padding(0, 0, 0, CaptionRoom))
             .Named("rewards")
             .Width(4 * RewardCell + 3 * Ui.Gap)
             .Bind(out container);
@@ -77,7 +91,7 @@ internal sealed class RewardsContent : IFeatureContent
     internal static SceneObject RewardRow(out Transform container, int rows) =>
         RewardRow(out container)
             .Set<GridLayout>(grid => grid.ChildAlignment = Alignment.Center)
-            .Height(rows * RewardCell + (rows - 1) * RowGap);
+            .Height(rows * RewardCell + (rows - 1) * RowGap + CaptionRoom);
 
     /// <summary>A soft halo that swells and ebbs behind what comes after it.</summary>
     /// <summary>
@@ -137,13 +151,24 @@ internal sealed class RewardsContent : IFeatureContent
                 .Size(SlotSize)
         );
 
-    /// <summary>An item's name on one line beneath its slot, a little wider than the slot.</summary>
-    internal static SceneObject ItemCaption(out Label caption, float slotSize, float fontShare = 0.15f) =>
-        Ui.Text(out caption, TextStyle.Strong with { Size = slotSize * fontShare, Color = SkinColors.SoftText })
+    /// <summary>
+    /// An item's name beneath its slot and no wider, in as many as two lines: a longer name, such as the German or
+    /// Portuguese name of a key, breaks rather than being cut.
+    /// </summary>
+    internal static SceneObject ItemCaption(out Label caption, float slotSize, float fontShare = CaptionShare)
+    {
+        var size = slotSize * fontShare;
+        return Ui.Text(out caption, TextStyle.Strong with { Size = size, Color = SkinColors.SoftText, Wraps = true })
+            .Set<Label>(label => label.Alignment = Alignment.Top)
             .Named("caption")
-            .Width(slotSize * 1.15f)
-            .CenterOn(Alignment.Bottom, 0, -slotSize * fontShare * 0.8f)
+            .Size(slotSize, size * CaptionLines)
+            .CenterOn(Alignment.Bottom, 0, -size * (CaptionRise + CaptionLines / 2))
             .Hidden();
+    }
+
+    /// <summary>How far below its slot an item's name reaches, for a row that leaves room for it.</summary>
+    internal static float CaptionDepth(float slotSize, float fontShare) =>
+        slotSize * fontShare * (CaptionRise + CaptionLines);
 
     private static SceneObject PropWidget() =>
         Ui.Widget<PropRewardWidget>(widget =>

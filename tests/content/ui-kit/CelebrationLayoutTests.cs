@@ -97,12 +97,17 @@ public abstract class CelebrationLayoutTests(int width, int height)
 
         Assert.Equal(4, rewards.Count(reward => reward.SceneObject.ActiveSelf));
         Assert.Equal(withFive, Box(window._closeButton));
-        // The one row stands in the middle of the room kept for two, not over an empty row's band above the button.
+        // The one row stands in the middle of the room kept for two, not over an empty row's band above the button;
+        // the room kept beneath for the names under the slots is not part of it.
         var row = Box(rewards[0]);
-        Assert.True(
-            MathF.Abs(row.Center.Y - Box(window._container).Center.Y) < 1,
-            $"the row {row} stands off the middle of {Box(window._container)}"
-        );
+        var container = (RectTransform)window._container;
+        var names =
+            window._container.SceneObject.GetComponent<GridLayout>()!.Padding.Bottom
+            * container.ScreenRect.Height
+            / container.Rect.Height;
+        var room = container.ScreenRect;
+        var middle = room.Center.Y + names / 2;
+        Assert.True(MathF.Abs(row.Center.Y - middle) < 1, $"the row {row} stands off the middle of {room}");
     }
 
     // The road's counters stand where the head-up display's do, at the top right of the screen, so that one row of

@@ -189,24 +189,40 @@ public sealed class RewardWindowsPlaythrough
     /// <summary>
     /// A key in a reward names its kind beneath its picture, in a star goal's window and as it flies out of a chest.
     /// The four kinds look much alike and each is counted in a place of its own, and a star goal's bare key with its
-    /// "1" left the player looking for it among the weekly missions' keys and in a house's price.
+    /// "1" left the player looking for it among the weekly missions' keys and in a house's price. The German and
+    /// Portuguese names, the longest, were cut short with an ellipsis on one line.
     /// </summary>
     [Theory]
-    [InlineData("star goal", 1440, 900)]
-    [InlineData("star goal", 540, 960)]
-    [InlineData("chest", 1440, 900)]
-    [InlineData("chest", 540, 960)]
-    public void A_reward_s_keys_name_their_kind_beneath_their_pictures(string kind, int width, int height)
+    [InlineData("star goal", 1440, 900, "en")]
+    [InlineData("star goal", 540, 960, "en")]
+    [InlineData("chest", 1440, 900, "en")]
+    [InlineData("chest", 540, 960, "en")]
+    [InlineData("star goal", 540, 960, "de")]
+    [InlineData("star goal", 1440, 900, "de")]
+    [InlineData("chest", 540, 960, "de")]
+    [InlineData("star goal", 540, 960, "pt")]
+    [InlineData("star goal", 540, 960, "fr")]
+    [InlineData("star goal", 540, 960, "es")]
+    [InlineData("star goal", 540, 960, "tr")]
+    public void A_reward_s_keys_name_their_kind_beneath_their_pictures(
+        string kind,
+        int width,
+        int height,
+        string language
+    )
     {
-        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height), language: language);
         var windows = Application.Instance!.LocalContext.Get<UIModule>();
+        var texts = Application.Instance.GlobalContext.Get<LocalizationModule>();
         var names = new Dictionary<InventoryItemId, string>
         {
-            [InventoryItemId.KeyCommon] = "Common key",
-            [InventoryItemId.KeyEpic] = "Epic key",
-            [InventoryItemId.KeyBuilding] = "Building key",
-            [InventoryItemId.CalendarMissionKey] = "Mission key",
+            [InventoryItemId.KeyCommon] = texts.Translate("[ui_item_key_common_name]"),
+            [InventoryItemId.KeyEpic] = texts.Translate("[ui_item_key_epic_name]"),
+            [InventoryItemId.KeyBuilding] = texts.Translate("[ui_item_key_building_name]"),
+            [InventoryItemId.CalendarMissionKey] = texts.Translate("[ui_item_calendar_mission_key_name]"),
         };
+        if (language == "en")
+            Assert.Equal(["Common key", "Epic key", "Building key", "Mission key"], names.Values);
         Window window;
         List<(InventoryItemId Item, Label Caption, RectTransform Slot)> rewards;
         if (kind == "chest")
@@ -241,11 +257,16 @@ public sealed class RewardWindowsPlaythrough
             );
         }
         game.Wait(0.5);
-        game.Shot($"rewards/keys-{kind}-{width}x{height}");
+        game.Shot($"rewards/keys-{kind}-{width}x{height}-{language}");
 
         Assert.Contains(rewards, reward => names.ContainsKey(reward.Item));
         var sheet = ((RectTransform)Targets.Find(window, "window")!).ScreenRect;
         var shown = new List<(InventoryItemId Item, Rect Words)>();
+        var buttons = window
+            .SceneObject.GetComponentsInChildren<Button>()
+            .Where(button => button.SceneObject.ActiveInHierarchy)
+            .Select(button => (RectTransform)button.Transform)
+            .ToList();
         foreach (var (item, caption, slot) in rewards)
         {
             if (!names.TryGetValue(item, out var name))
@@ -264,6 +285,11 @@ public sealed class RewardWindowsPlaythrough
             );
             foreach (var other in rewards.Where(other => other.Slot != slot))
                 Assert.False(words.Overlaps(other.Slot.ScreenRect), $"the {item}'s name runs into the {other.Item}");
+            foreach (var button in buttons)
+                Assert.False(
+                    words.Overlaps(button.ScreenRect),
+                    $"the {item}'s name runs under the {button.SceneObject.Name}"
+                );
             foreach (var (before, beforeWords) in shown)
                 Assert.False(words.Overlaps(beforeWords), $"the {item}'s name runs into the {before}'s");
             shown.Add((item, words));
