@@ -93,6 +93,19 @@ public sealed class ShopPlaythrough
         game.Wait(1);
         Assert.Equal((energyBefore, 100), (Count(InventoryItemId.CurrencyEnergy), Count(InventoryItemId.CurrencyGems)));
         Assert.Equal(energyShelf.Items.Count + 1, energyShelf.Count());
+        // At midnight, with the shop still open, the gift is back in its place to be taken again.
+        TimeInfo.SetServerOffset((wait + 1) * 1000);
+        game.Until(
+            () => energyShelf.Items.Any(item => item.Config!.ShopItemId == "energy_daily_gift"),
+            limitSeconds: 3,
+            description: "the gift back on its shelf at midnight"
+        );
+        TimeInfo.SetServerOffset(0);
+        var back = (ShopCommonItemWidget)
+            energyShelf.Items.Single(item => item.Config!.ShopItemId == "energy_daily_gift");
+        Assert.True(back._containerFree!.ActiveInHierarchy, "the gift back at midnight is not offered free");
+        Assert.Empty(energyShelf.GetComponentsInChildren<Vacancy>());
+        game.Shot("shop/3c-energy-gift-back");
 
         game.Tap<ShopWindow>(window => window._closeButton);
         game.Until(() => !game.Shows<ShopWindow>());

@@ -8,7 +8,7 @@ using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Shop;
 
-/// <summary>Launched after every completed purchase.</summary>
+/// <summary>Launched after every completed purchase, and when a taken row that waited can be had again.</summary>
 public sealed class ShopUpdatedEvent : Event;
 
 /// <summary>Launched right after <see cref="ShopUpdatedEvent"/>, with the row bought.</summary>

@@ -136,8 +136,12 @@ public sealed class ShopCommonItemWidget : ShopItemWidget
 
     protected override void OnUpdate()
     {
-        if (_isWaiting && _backInTimer.IsHalfSecond(autoRestart: true))
-            _isWaiting = ShowBackIn();
+        if (!_isWaiting || !_backInTimer.IsHalfSecond(autoRestart: true))
+            return;
+        _isWaiting = ShowBackIn();
+        // Its wait over, the row is on sale again: the open shop lays it out afresh, offered as before.
+        if (!_isWaiting)
+            new ShopUpdatedEvent().Launch();
     }
 
     private bool _isWaiting;
