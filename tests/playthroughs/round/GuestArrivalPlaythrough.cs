@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Customization;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
@@ -20,17 +21,29 @@ public sealed class GuestArrivalPlaythrough
         Assert.True(flows.IsAnyCutsceneActive);
         Assert.True(flows.CutsceneLock.IsLocked(GameLocks.CutsceneLock));
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        var visitor = Round.Get<CharacterModule>().ActiveCharacter!;
+        var characters = Round.Get<CharacterModule>();
+        var visitor = characters.ActiveCharacter!;
+        var host = characters.GetCharacterBehaviourByPresetId(
+            Round.Get<CustomizationModule>().GetGuestPresetId(Round.RoundId)
+        )!;
         var door = Round.Get<AnchorsModule>().GetPosition(AnchorType.HouseDoorEntering);
         game.Wait(2.5);
         game.Shot("tutorials/guest-arrival");
 
         game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 30, description: "the arrival");
         Assert.True(Vector3.Distance(visitor.Position with { Y = 0 }, door with { Y = 0 }) < 1.5f);
+        // The host waits inside her own door and the visitor on the doorstep, apart, so that the one does not stand
+        // hidden behind the other, nor in the visitor's way up the path.
+        var rooms = Round.Get<RoomsModule>();
+        Assert.False(rooms.IsOutside(Cell(host.Position)), $"the host waits outside, at {host.Position}");
+        Assert.True(rooms.IsOutside(Cell(visitor.Position)), $"the visitor stops inside, at {visitor.Position}");
+        Assert.True(Vector3.Distance(host.Position with { Y = 0 }, visitor.Position with { Y = 0 }) > 0.8f);
         Assert.False(flows.CutsceneLock.IsLocked());
         Assert.False(visitor.NavigationBehaviour!.Lock.IsLocked(GameLocks.InteractionLock));
         game.Wait(0.5);
         Assert.True(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing());
         game.Shot("tutorials/guest-arrived");
     }
+
+    private static Vector2Int Cell(Vector3 position) => new((int)MathF.Floor(position.X), (int)MathF.Floor(position.Z));
 }

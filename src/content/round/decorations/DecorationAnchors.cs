@@ -16,8 +16,10 @@ internal static class DecorationAnchors
     {
         var root = new SceneObject("anchors");
         var door = new Vector3(house.FrontDoor.X + 0.5f, 0, house.FrontDoor.Y + 0.5f);
+        // One coming in waits on the doorstep; one going out, or a host meeting a visitor, stands just inside, so that
+        // the two meet face to face across the doorway instead of one walking up the path through the other.
         Anchor(root, house, AnchorType.HouseDoorEntering, door);
-        Anchor(root, house, AnchorType.HouseDoorLeaving, door - new Vector3(0, 0, 0.6f));
+        Anchor(root, house, AnchorType.HouseDoorLeaving, door + new Vector3(0, 0, 1));
         Anchor(root, house, AnchorType.PetCutsceneEntering, door - new Vector3(0, 0, 2.2f));
         // Near the garden gate, so that a newcomer is seen walking up the path and in at the door.
         Anchor(root, house, AnchorType.LocationStart, door - new Vector3(0, 0, GatePathMetres));
