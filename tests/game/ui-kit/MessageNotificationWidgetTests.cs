@@ -103,7 +103,7 @@ public sealed class MessageNotificationWidgetTests : EngineTest
 
         left = after;
         Host.Step();
-        Assert.True(toast.IsFading);
+        Assert.True(toast.IsFading, $"the toast still says \"{toast.Text}\" once its clock went to {after}s");
         Host.RunFor(0.35);
         Assert.Empty(DrawnTexts(widget));
         Assert.False(toast.SceneObject.ActiveSelf);

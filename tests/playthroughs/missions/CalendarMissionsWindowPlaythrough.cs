@@ -241,7 +241,6 @@ public sealed class CalendarMissionsWindowPlaythrough
         Assert.True(window.ScrollWidget.ShownItems.First().IsClaimable);
     }
 
-    /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>
     /// <summary>
     /// A task's row shows every reward the task pays, its key among them, so the key the bar below fills with is seen
     /// before it comes: the rows had room for two rewards, and the key each task pays after its points and coins was
@@ -284,6 +283,7 @@ public sealed class CalendarMissionsWindowPlaythrough
         Assert.True(keys > 0, "no task of the day pays a key");
     }
 
+    /// <summary>Opens the calendar as a player does, by the missions button of the head-up bar.</summary>
     internal static CalendarMissionsWindow Open(Play game, bool settle = true)
     {
         var hud = (LiveModeInterface)
