@@ -45,9 +45,15 @@ public static class ScrollViewFocusFunctions
         /// Slides the content up or down the least that lets the view's top edge pass between the items rather than
         /// through one, as the layout stands, so that the first row in sight is seen whole, with
         /// <paramref name="margin"/> above it, or not at all. The content still covers the view and
-        /// <paramref name="keep"/>, when given, stays wholly in it; where no such place is found the content stays.
+        /// <paramref name="keep"/>, when given, stays wholly in it, <paramref name="keepInset"/> in from its top and
+        /// its foot; where no such place is found the content stays.
         /// </summary>
-        public void ClearTopEdge(IReadOnlyList<RectTransform> items, RectTransform? keep, float margin)
+        public void ClearTopEdge(
+            IReadOnlyList<RectTransform> items,
+            RectTransform? keep,
+            float margin,
+            float keepInset = 0
+        )
         {
             if (!view.Vertical || view.Content.Parent is not RectTransform parent)
                 return;
@@ -68,6 +74,11 @@ public static class ScrollViewFocusFunctions
                 Consider(frame.YMax - margin - bounds.YMax);
                 Consider(frame.YMax - bounds.YMin);
             }
+            if (kept is { } wanted)
+            {
+                Consider(frame.YMax - keepInset - wanted.YMax);
+                Consider(frame.YMin + keepInset - wanted.YMin);
+            }
             Consider(lowest);
             if (best is { } shift)
                 view.Content.AnchoredPosition += new Vector2(0, shift);
@@ -85,7 +96,8 @@ public static class ScrollViewFocusFunctions
                 if (
                     kept is { } rect
                     && (
-                        rect.YMax + shift > frame.YMax + EdgeTolerance || rect.YMin + shift < frame.YMin - EdgeTolerance
+                        rect.YMax + shift > frame.YMax - keepInset + EdgeTolerance
+                        || rect.YMin + shift < frame.YMin + keepInset - EdgeTolerance
                     )
                 )
                     return false;
@@ -107,13 +119,14 @@ public static class ScrollViewFocusFunctions
         /// no place clears every item in sight, the edges are kept off <paramref name="marks"/> first, the parts of
         /// the items that are read, as their names and numbers, and then off as many items as they can be. Parts that
         /// are not shown count for nothing. The content still covers the view and <paramref name="keep"/>, when given,
-        /// stays wholly in it.
+        /// stays wholly in it, <paramref name="keepInset"/> in from either side, as clear of what stands along them.
         /// </summary>
         public void ClearSideEdges(
             IReadOnlyList<RectTransform> items,
             IReadOnlyList<RectTransform> marks,
             RectTransform? keep,
-            float margin
+            float margin,
+            float keepInset = 0
         )
         {
             if (!view.Horizontal || view.Content.Parent is not RectTransform parent)
@@ -128,6 +141,11 @@ public static class ScrollViewFocusFunctions
                 return;
             ConsiderEdgesOf(items);
             ConsiderEdgesOf(marks);
+            if (kept is { } wanted)
+            {
+                Consider(frame.XMin + keepInset - wanted.XMin);
+                Consider(frame.XMax - keepInset - wanted.XMax);
+            }
             Consider(lowest);
             Consider(highest);
             view.Content.AnchoredPosition += new Vector2(best, 0);
@@ -162,7 +180,8 @@ public static class ScrollViewFocusFunctions
                 if (
                     kept is { } rect
                     && (
-                        rect.XMax + shift > frame.XMax + EdgeTolerance || rect.XMin + shift < frame.XMin - EdgeTolerance
+                        rect.XMax + shift > frame.XMax - keepInset + EdgeTolerance
+                        || rect.XMin + shift < frame.XMin + keepInset - EdgeTolerance
                     )
                 )
                     return long.MaxValue;

@@ -539,6 +539,62 @@ public sealed class TutorialExtrasPlaythrough
         Assert.False(tutorials.CheckTutorials());
     }
 
+    // The map opened on the family's home and the lesson pointed at the neighbour's house wherever that lay: on a
+    // phone her card began at the screen's left edge, under the map's arrow that way.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_neighbours_house_the_map_lesson_points_at_is_whole_in_view_and_clear_of_the_arrows(
+        int width,
+        int height
+    )
+    {
+        var lesson = Lesson.All["guest-visit"];
+        using var game = Enter(lesson, new Vector2Int(width, height));
+        Start(game, lesson);
+        var framed = new List<string>();
+        void Look(TutorialShadingWidget shade)
+        {
+            if (!game.Shows<MapWindow>())
+                return;
+            var map = game.Window<MapWindow>();
+            if (map.GetItem(Settings.GuestVisitTutorialRoundId) is not { Transform: RectTransform card })
+                return;
+            if (!ReferenceEquals(shade.Target, card))
+                return;
+            framed.Add(card.Path);
+            var (house, view) = (card.ScreenRect, map._scrollView.ViewRect.ScreenRect);
+            Assert.True(
+                house.XMin >= view.XMin
+                    && house.XMax <= view.XMax
+                    && house.YMin >= view.YMin
+                    && house.YMax <= view.YMax,
+                $"the neighbour's card {house} is cut by the town's view {view}"
+            );
+            // Each arrow runs along its side of the view: the card keeps out of the band it runs in.
+            var hints = map.SceneObject.GetComponentInChildren<ScrollEdgeHints>()!;
+            (SceneObject? Arrow, Func<Rect, Rect> Band)[] sides =
+            [
+                (hints.Left, mark => Rect.FromMinMax(view.Min, new Vector2(mark.XMax, view.YMax))),
+                (hints.Right, mark => Rect.FromMinMax(new Vector2(mark.XMin, view.YMin), view.Max)),
+                (hints.Down, mark => Rect.FromMinMax(view.Min, new Vector2(view.XMax, mark.YMax))),
+                (hints.Up, mark => Rect.FromMinMax(new Vector2(view.XMin, mark.YMin), view.Max)),
+            ];
+            foreach (var (arrow, band) in sides)
+            {
+                if (
+                    arrow is { ActiveInHierarchy: true, Transform: RectTransform mark }
+                    && band(mark.ScreenRect) is var runs
+                    && runs.Overlaps(house)
+                )
+                    Assert.Fail($"the card {house} reaches into the band {runs} of the arrow {arrow.Name}");
+            }
+        }
+        var covered = FollowFinger(game, $"guest-visit-map-{width}x{height}", lesson, Look);
+        Assert.Empty(covered);
+        Assert.Single(framed);
+    }
+
     // The box stands in the family's home alone: a house visited while its lesson waits has none, and the lesson waits
     // for home rather than retire there.
     [Fact]

@@ -111,6 +111,7 @@ internal sealed class MapContent : IFeatureContent
             // finger had moved, past the house the player was bringing into view.
             (scroll.Movement, scroll.Inertia) = (ScrollMovement.Clamped, false);
             window._scrollView = scroll;
+            window._focusInsetUnits = EdgeHintSize + 2 * EdgeHintMargin;
             var hideLine = Ui.Node("hide-line").Height(4).Span(Alignment.Top, 0, TownTop).Bind(out SceneObject line);
             window._hideLine = line.Rect;
             return

@@ -47,6 +47,13 @@ public sealed class MapWindow : Window
     [Authored]
     internal CurrencyContainerWidget _currencyContainerWidget = null!;
 
+    /// <summary>
+    /// How far the house the map is centred on keeps from each side of the view: clear of the arrows that stand along
+    /// the sides, which lay on the neighbour's house at a phone's edge when her lesson pointed at it.
+    /// </summary>
+    [Authored]
+    internal float _focusInsetUnits;
+
     private readonly EventObserver<RentOutUpdateEvent> _rentObserver = new();
     private readonly EventObserver<MapWindowRefreshEvent> _refreshObserver = new();
     private readonly EventObserver<PropertyPurchasedEvent> _purchaseObserver = new();
@@ -156,8 +163,9 @@ public sealed class MapWindow : Window
         _scrollView.Enabled = false;
         _scrollView.StopMovement();
         _scrollView.FocusOnItem((RectTransform)item.Transform);
-        _scrollView.ClearSideEdges(_plots, _marks, (RectTransform)item.Transform, SideMarginUnits);
-        _scrollView.ClearTopEdge(_plots, (RectTransform)item.Transform, FirstRowMarginUnits);
+        var focus = (RectTransform)item.Transform;
+        _scrollView.ClearSideEdges(_plots, _marks, focus, SideMarginUnits, _focusInsetUnits);
+        _scrollView.ClearTopEdge(_plots, focus, FirstRowMarginUnits, _focusInsetUnits);
         _scrollView.Enabled = true;
     }
 

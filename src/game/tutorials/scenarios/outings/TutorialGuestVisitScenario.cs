@@ -64,6 +64,10 @@ public sealed class TutorialGuestVisitScenario(RoundContext context) : TutorialS
         SetBlocker(true);
         var map = await OutingLessonSteps.WaitForSpawned<MapWindow>(_context, ct);
         SetBlocker(true);
+        // The map opens on the family's home; the lesson brings her house to the middle, whole and clear of the map's
+        // arrows, which a phone's narrow view left at its edge.
+        await Wait.Until(() => map.CurrentState is Window.State.Showing or Window.State.Shown, ct);
+        map.FocusOn(roundId);
         await Wait.Seconds(MapSettleSeconds, TimeKind.Unscaled, ct);
         if (map.GetItem(roundId) is not { } item)
         {
