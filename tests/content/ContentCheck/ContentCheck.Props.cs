@@ -55,6 +55,25 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>
+    /// The catalogue shows one card for each model of a kind of piece, its colours within it, so two models of one kind
+    /// never share a name: in Turkish the towel rail and the towel ladder were both "Havluluk", two cards that told the
+    /// player nothing apart.
+    /// </summary>
+    [Fact]
+    public void Two_models_of_one_kind_of_piece_have_two_names_in_every_language()
+    {
+        var models = LoadTable<PropConfigStorage>().Data.Values.Where(row => row.IsInCatalog).ToList();
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let names = TextsOf(language)
+            from kind in models.GroupBy(row => (row.PropType, Name: names.GetValueOrDefault($"[{row.PropId}]", "")))
+            let groups = kind.Select(row => row.IsGroupProp ? row.GroupId : row.PropId).Distinct().Order().ToList()
+            where kind.Key.Name != "" && groups.Count > 1
+            select $"{language}: {string.Join(" and ", groups)} are both \"{kind.Key.Name}\""
+        );
+    }
+
+    /// <summary>
     /// Each language's words that call a piece old or worn out, as it names the pieces that a room's restoration
     /// replaces ("Cadeira velha", "Alter Stuhl").
     /// </summary>
