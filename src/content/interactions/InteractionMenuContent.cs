@@ -92,8 +92,8 @@ internal static class InteractionMenuContent
 
     /// <summary>
     /// A head-up layer's elements with the menu moved above the others, which fade while it is open, all but the
-    /// layer's currencies, which stay in sight as the player chooses what to do; a full-screen blocker stays on top of
-    /// everything.
+    /// layer's currencies, which stay in sight as the player chooses what to do, and every counter that rewards fly
+    /// to, so that a count rises where the player sees it; a full-screen blocker stays on top of everything.
     /// </summary>
     internal static SceneObject[] AboveTheRest(SceneObject[] elements)
     {
@@ -102,8 +102,27 @@ internal static class InteractionMenuContent
         var others = elements.Where(element => element != menu && !blockers.Contains(element)).ToArray();
         var animator = menu.Require<InteractionWidgetAnimator>();
         foreach (var element in others.Where(element => !HoldsTheCurrencies(element)))
-            animator._groupsToHide.Add(element.GetComponent<CanvasGroup>() ?? element.AddComponent<CanvasGroup>());
+            FadeAllButLandings(element, animator._groupsToHide);
         return [.. others, menu, .. blockers];
+    }
+
+    // An element that holds a counter rewards fly to fades piece by piece around it, as the star level does in the
+    // column it shares with the calendar and the side buttons.
+    private static void FadeAllButLandings(SceneObject element, List<CanvasGroup> faded)
+    {
+        var landings = element.GetComponentsInChildren<CurrencyParticleTargetWidget>(includeInactive: true);
+        if (landings.Count == 0)
+        {
+            faded.Add(element.GetComponent<CanvasGroup>() ?? element.AddComponent<CanvasGroup>());
+            return;
+        }
+        if (
+            element.GetComponent<AccountStarsWidget>() is not null
+            || element.GetComponent<CurrencyParticleTargetWidget>() is not null
+        )
+            return;
+        for (var i = 0; i < element.Transform.ChildCount; i++)
+            FadeAllButLandings(element.Transform.GetChild(i).SceneObject, faded);
     }
 
     // The layer's own counters come with its star level; a widget's counter beside its button fades with that button.

@@ -3,7 +3,9 @@ using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
@@ -86,6 +88,46 @@ public sealed class FlightsUnderWindowsPlaythrough
             .Where(flight => gems.Exists(gem => gem.Parent == flight.Parent && gem.SiblingIndex < flight.SiblingIndex))
             .ToList();
         Assert.True(over.Count == 0, $"{string.Join(", ", over.Select(f => f.Path))} came back over the gems");
+    }
+
+    /// <summary>
+    /// While a piece's menu is open the head-up layer fades around it, but every counter that rewards fly to stays
+    /// drawn: a stage finished meanwhile sent its stars to the corner where the star level had faded out with the
+    /// calendar and the side buttons beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void Every_counter_rewards_fly_to_stays_drawn_while_a_pieces_menu_is_open(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        Home.Reopen(game);
+        game.Wait(1);
+        var sofa = Round.Get<PropsModule>().Props.First(prop => prop.PropConfig.PropId == "worn_sofa");
+        game.TapWorld(sofa.Transform.Position + new Vector3(0, 0.3f, 0));
+        game.Until(
+            () =>
+                Scenes
+                    .FindComponents<InteractionWidget>()
+                    .Exists(menu => menu.SceneObject.ActiveInHierarchy && menu.IsOpen),
+            limitSeconds: 5,
+            description: "the sofa's menu"
+        );
+        game.Wait(1);
+        game.Shot($"flights/menu-open-{width}x{height}");
+
+        var landings = Scenes
+            .FindComponents<CurrencyParticleTargetWidget>()
+            .Where(landing =>
+                landing.SceneObject.ActiveInHierarchy && landing.GetComponentInParent<LiveModeInterface>() is not null
+            )
+            .ToList();
+        Assert.Contains(landings, landing => landing.InventoryItemId == InventoryItemId.CurrencyStars);
+        var unseen = landings.Where(landing => DrawnPixels.Of(Drawing(landing)) == 0).ToList();
+        Assert.True(
+            unseen.Count == 0,
+            $"under the open menu {string.Join(", ", unseen.Select(landing => landing.Transform.Path))} are not drawn"
+        );
     }
 
     /// <summary>
@@ -244,6 +286,12 @@ public sealed class FlightsUnderWindowsPlaythrough
     }
 
     // The counters of the item on screen, of every window.
+    // What shows where rewards land: the counter, or the star that a bare landing spot sits on.
+    private static RectTransform Drawing(CurrencyParticleTargetWidget landing) =>
+        (RectTransform)(
+            landing.GetComponentInChildren<Graphic>() is null ? landing.Transform.Parent! : landing.Transform
+        );
+
     private static List<CurrencyWidget> Counters(InventoryItemId item) =>
         Scenes
             .FindComponents<CurrencyWidget>()
