@@ -140,10 +140,12 @@ internal sealed class HudContent : IFeatureContent
             .Hidden();
         var picture = PictureBubble(out item._imageHudButton, out item._image).Bind(out item._imageContainer).Hidden();
         // What she asks for stands over her mood and her activity's bar, and like them under the markers of pieces,
-        // which are the player's next steps: over a marker, her plate's bubble left only a corner of the bed's.
-        root.AddComponent<Canvas>(canvas =>
+        // which are the player's next steps: over a marker, her plate's bubble left only a corner of the bed's. A
+        // bubble that a hint points at is the next step itself, and comes over them.
+        item._layer = root.AddComponent<Canvas>(canvas =>
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, BesideHerSortingOrder)
         );
+        item._awaitedSortingOrder = SpeechSortingOrder;
         // What she says is read whole, over the markers about her, which a tap there still reaches: drawn under them,
         // "I'm busy" lost its last letters behind the brooms of the room she works in.
         text.Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, SpeechSortingOrder));

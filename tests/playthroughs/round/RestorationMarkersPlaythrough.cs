@@ -334,6 +334,60 @@ public sealed class RestorationMarkersPlaythrough
             Assert.False(Whole(marker).Overlaps(shown), $"a broom at {Whole(marker)} lies on the meal at {shown}");
     }
 
+    // The meal waits over her head where a broom lies on it. The player taps the broom, the hint points at the meal,
+    // and he closes the broom's menu: the meal, the step the game waits for, is drawn over the broom and takes the tap
+    // wherever the two overlap, where the broom lay on it and only the meal's lower rim could be tapped. On a phone
+    // the room is too small on the screen for the broom to step clear of the meal, as it does on a wide screen.
+    [Theory]
+    [InlineData(540, 960)]
+    public void A_meal_a_hint_points_at_is_drawn_over_a_broom_lying_on_it_and_takes_the_tap(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        game.Until(() => MessMarkers().Count > 1, limitSeconds: 10);
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Wait(1);
+        var meal = cook.HudBehaviour!.MessageHud!.GetHudOrDefault()!;
+        // She steps to where the meal over her head comes onto a broom.
+        var feet = cook.Transform.Position;
+        var lift = meal.ImageContainer.ScreenRect.Center - Targets.PixelOf(feet);
+        var broom = MessMarkers()[0];
+        var navigation = cook.NavigationBehaviour!;
+        navigation.WarpToStartPosition(
+            navigation.GetClosestSafeDestinationOnFloor(
+                Play.OnFloor(broom.ImageContainer.ScreenRect.Center - lift, feet.Y),
+                0,
+                1
+            )
+        );
+        game.Wait(1);
+        game.Tap(broom.Button);
+        game.Until(
+            () => meal.ImageContainer.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>() is not null,
+            limitSeconds: 3,
+            description: "the hint's finger on the meal"
+        );
+        game.Wait(1);
+        game.Tap(Scenes.FindComponents<InteractionWidget>().Find(IsOpenMenu)!._buttonClose);
+        game.Until(() => !Scenes.FindComponents<InteractionWidget>().Exists(menu => menu.IsOpen), limitSeconds: 3);
+        game.Wait(1);
+        game.Shot($"markers/meal-under-a-broom-{width}x{height}");
+
+        var shown = meal.ImageContainer.ScreenRect;
+        var over = MessMarkers().Select(Whole).Where(marker => marker.Overlaps(shown)).ToList();
+        Assert.True(over.Count > 0, $"no broom lies on the meal at {shown}, to show which is drawn over the other");
+        foreach (var marker in over)
+        {
+            var both = marker.Intersect(shown).Center;
+            var hit = EventSystem.HitTest(both);
+            Assert.True(
+                hit?.GetComponentInParent<CharacterMessageHud>() == meal,
+                $"at {both}, where a broom at {marker} lies on the meal at {shown}, a tap reaches {hit?.Transform.Path}"
+            );
+        }
+    }
+
     // How far round from straight down, in degrees and counterclockwise, a marker's point is drawn on the screen.
     private static float PointedDegrees(NotificationHud marker)
     {

@@ -25,6 +25,16 @@ public sealed class CharacterMessageHud : HudItem
     [Authored]
     internal Image _image = null!;
 
+    /// <summary>The bubble's own layer, drawn under the markers of pieces unless the game waits for a tap on it.</summary>
+    [Authored]
+    internal Canvas? _layer;
+
+    /// <summary>The layer's order while the game waits for a tap on the bubble: over the markers of pieces.</summary>
+    [Authored]
+    internal int _awaitedSortingOrder;
+
+    private int _restingSortingOrder;
+
     internal LocalizationModule? _localizationModule;
     private readonly HudAutoHide _autoHide = new();
     private Action? _onHudPressAction;
@@ -38,7 +48,18 @@ public sealed class CharacterMessageHud : HudItem
         _autoHide.Cancel();
         _onHudPressAction = null;
         ResetVisual();
+        SetAwaited(false);
         base.Setup(target);
+    }
+
+    /// <summary>
+    /// Lifts the bubble over the markers of pieces while the game waits for the player to tap it, as a hint points at
+    /// it: drawn under a marker that lay on it, it could be tapped only at its rim.
+    /// </summary>
+    public void SetAwaited(bool isAwaited)
+    {
+        if (_layer is not null)
+            _layer.SortingOrder = isAwaited ? _awaitedSortingOrder : _restingSortingOrder;
     }
 
     public CharacterMessageHud SetMessage(string text)
@@ -76,6 +97,7 @@ public sealed class CharacterMessageHud : HudItem
         _localizationModule =
             (Application.Instance?.GlobalContext as IClientContext)?.Get<LocalizationModule>()
             ?? LocalizationModule.Standalone;
+        _restingSortingOrder = _layer?.SortingOrder ?? 0;
         _imageHudButton.Clicked += OnPressed;
     }
 

@@ -75,7 +75,7 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
             character.HudBehaviour?.MessageHud?.GetHudOrDefault() is { } bubble
             && bubble.ImageContainer.SceneObject.ActiveInHierarchy
         )
-            PointAt(bubble.ImageContainer);
+            PointAt(bubble);
     }
 
     protected override void OnEnd()
@@ -123,12 +123,15 @@ public sealed class CharacterActivateFoodReadyIdle : IdleNode
             );
         bubble.SetupAsImage(icon, () => TryStartEatInteraction());
         if (_isAnswered)
-            PointAt(bubble.ImageContainer);
+            PointAt(bubble);
     }
 
-    // One finger on the meal; a lesson's finger already there is left to point alone.
-    private void PointAt(Transform meal)
+    // One finger on the meal, which comes over the markers about it; a lesson's finger already there is left to point
+    // alone.
+    private void PointAt(CharacterMessageHud bubble)
     {
+        bubble.SetAwaited(true);
+        var meal = bubble.ImageContainer;
         var shown = meal.SceneObject.GetComponentInChildren<TutorialFingerPointerWidget>();
         if (shown is { IsDestroyed: false } && shown != _finger)
             return;
