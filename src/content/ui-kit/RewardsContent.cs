@@ -80,8 +80,21 @@ internal sealed class RewardsContent : IFeatureContent
             .Set<GridLayout>(grid => (grid.AlignsLastLine, grid.Spacing) = (true, new Vector2(Ui.Gap, RowGap)))
             .Pad(new Padding(0, 0, 0, CaptionRoom))
             .Named("rewards")
-            .Width(4 * RewardCell + 3 * Ui.Gap)
+            .Width(RowWidth)
+            .Add<RectMask>(mask => mask.Padding = WithinTheSheet)
             .Bind(out container);
+
+    private const float RowWidth = 4 * RewardCell + 3 * Ui.Gap;
+
+    // A card grows in from larger than it rests: at the row's ends it is cut at the inside of the sheet, rather than
+    // standing out over the sheet's rim, and above and below it has the room of half a card.
+    private static Padding WithinTheSheet =>
+        new(
+            -(Skin.ColumnWidth - Skin.DialogPadding.Horizontal - RowWidth) / 2,
+            -(Skin.ColumnWidth - Skin.DialogPadding.Horizontal - RowWidth) / 2,
+            -RewardCell / 2,
+            -RewardCell / 2
+        );
 
     /// <summary>
     /// A <see cref="RewardRow(out Transform)"/> as high as <paramref name="rows"/> rows whatever it holds, for a window

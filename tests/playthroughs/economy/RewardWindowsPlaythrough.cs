@@ -187,6 +187,57 @@ public sealed class RewardWindowsPlaythrough
     }
 
     /// <summary>
+    /// A full row of rewards grows in within the sheet it lies on: a card at the row's end, drawn larger as it comes,
+    /// stood out over the sheet's rim for a moment.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_full_row_of_rewards_grows_in_within_its_sheet(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        Home.Reopen(game);
+        var windows = Application.Instance!.LocalContext.Get<UIModule>();
+        windows.Show<ExperienceRoadWindow>();
+        game.Wait(1);
+        var goal = windows.Show<ExperienceLevelWindow>(
+            new ExperienceLevelWindowArgs(
+                5,
+                new Dictionary<InventoryItemId, int>
+                {
+                    [InventoryItemId.CurrencyCoins] = 330,
+                    [InventoryItemId.CurrencyGems] = 15,
+                    [InventoryItemId.CurrencyEnergy] = 20,
+                    [InventoryItemId.KeyCommon] = 1,
+                }
+            )
+        );
+        var within = (RectTransform)goal._container.Parent!;
+        var growing = 0;
+        for (var frame = 0; frame < 240 && !goal.IsClosable; frame++)
+        {
+            game.Step();
+            foreach (var tile in goal.AnimatedWidgets)
+            {
+                var card = (RectTransform)tile.Transform;
+                if (!card.SceneObject.ActiveInHierarchy || card.LocalScale.X <= 1.05f)
+                    continue;
+                growing++;
+                // The sheet's edge may fall within a pixel: a column of pixels there is its own.
+                var outside = DrawnPixels.Of(card) - DrawnPixels.Of(card, within);
+                var sliver = 2 * (int)card.ScreenRect.Height;
+                if (outside > sliver)
+                    game.Shot($"rewards/growing-past-the-sheet-{width}x{height}");
+                Assert.True(
+                    outside <= sliver,
+                    $"a reward growing in at {card.ScreenRect} draws {outside} pixels past the sheet's inside at {within.ScreenRect}"
+                );
+            }
+        }
+        Assert.True(growing > 3, $"the rewards were seen growing in {growing} times");
+    }
+
+    /// <summary>
     /// A key in a reward names its kind beneath its picture, in a star goal's window and as it flies out of a chest.
     /// The four kinds look much alike and each is counted in a place of its own, and a star goal's bare key with its
     /// "1" left the player looking for it among the weekly missions' keys and in a house's price. The German and
