@@ -988,6 +988,55 @@ public sealed class LessonsPlaythrough
         Assert.False(toilet.StateBehaviour.IsBroken);
     }
 
+    /// <summary>
+    /// Once the broken toilet is tapped in its lesson, its panel comes up from the screen's foot and the view rests with
+    /// the toilet clear of it, on a phone and a wide screen: the player sees the piece the panel mends, not only its
+    /// marker standing over the panel; turned by the house's edge, the view was held short of freeing it.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, 0)]
+    [InlineData(1440, 900, 0.6)] // the bathroom turned to the screen's foot, the toilet at the house's edge
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 0.6)]
+    public void The_toilet_tapped_in_its_lesson_stands_clear_of_its_panel(int width, int height, double turnSeconds)
+    {
+        using var game = new Play(GameStart.Open, followsLessons: true, screenSize: new Vector2Int(width, height))
+        {
+            CreatesOwnCharacter = true,
+        };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
+        game.MoveIn();
+        var lessons = Round.Get<RoundTutorialModule>();
+        game.Until(() => lessons.IsRunning<TutorialFixToiletScenario>(), limitSeconds: 60, description: "the lesson");
+        var toilet = lessons.Get<TutorialFixToiletScenario>()!.GetToilet()!;
+        var menu = Round.Get<UIModule>().GetWindow<LiveModeInterface>().InteractionWidget;
+        // The view is the player's: turned as the view's lesson taught, the bathroom may come to lie low on the screen.
+        game.Wait(3);
+        if (turnSeconds > 0)
+        {
+            Keyboard.ReportKey(Key.E, isDown: true);
+            game.Wait(turnSeconds);
+            Keyboard.ReportKey(Key.E, isDown: false);
+            game.Wait(1.5);
+        }
+        game.FollowFinger(() => menu.IsOpen, limitSeconds: 60, description: "the toilet's panel");
+        game.Wait(2);
+        Canvas.UpdateAll();
+
+        var panel = menu._panel.ScreenRect;
+        var drawn = Targets.DrawnOnScreen(toilet);
+        Assert.True(
+            !drawn.Overlaps(panel) && Targets.OffScreen(drawn.Center) is null,
+            $"the toilet drawn at {drawn} on a screen of {Screen.Size} lies under its panel at {panel}"
+        );
+    }
+
     [Fact]
     public void The_toilet_lesson_waits_out_a_window_that_stops_the_house_while_the_toilet_is_mended()
     {

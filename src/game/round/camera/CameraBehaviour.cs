@@ -693,7 +693,8 @@ public sealed partial class CameraBehaviour : Behaviour
     /// <summary>
     /// Flies to an object as <see cref="FocusByTime(SceneObject, float)"/> only where its ground lies off the clear
     /// part of the view or where what it draws comes under a part of the screen, in pixels, that a panel about to come
-    /// takes: one in sight beside it leaves the view where the player has it.
+    /// takes: one in sight beside it leaves the view where the player has it. One under the panel is flown to where it
+    /// stands clear of it, nearer where the view's bounds would hold it short of that.
     /// </summary>
     public void Reveal(SceneObject target, float duration, Rect covered)
     {
@@ -704,9 +705,52 @@ public sealed partial class CameraBehaviour : Behaviour
         using (new OwnView(this))
             drawn = DrawnOnScreen(target) ?? new Rect(_camera.WorldToScreenPoint(ground).AsVector2(), Vector2.Zero);
         // A sofa whose foot stands just beside the panel may have its back and arm under it.
-        if (!IsInClearView(ground) || covered.Overlaps(drawn))
+        if (IsInClearView(ground) && !covered.Overlaps(drawn))
+            return;
+        if (covered.Width <= 0 || covered.Height <= 0 || NearestClearing(target, covered) is not var (centre, scale))
+        {
             FocusByTime(target, duration);
+            return;
+        }
+        FlyTo(centre, Pivot.Rotation, scale, duration);
+        (_focusTarget, _focusMargin, _isFocusHeld, _keptArea) = (
+            new Vector2(ground.X, ground.Z),
+            Vector2.Zero,
+            false,
+            null
+        );
     }
+
+    // Where the view looks from, and at what zoom, to show the object in the clear view and out from under the part
+    // of the screen a panel takes, within the view's bounds. Flown to as to anything else, with the house kept in
+    // view on the way, a piece by the house's edge, as the broken toilet in a corner of the bathroom after a turn, was
+    // left under the very panel the view turned to it for, only its marker above the panel's edge. The player's zoom
+    // is kept where it frees the piece; a nearer view sees less ground round it and may go further, so it comes in
+    // only as far as frees the piece. None where no zoom frees it.
+    private (Vector3 Centre, float Scale)? NearestClearing(SceneObject target, Rect covered)
+    {
+        using var own = new OwnView(this);
+        var (position, scale) = (Pivot.Position, _currentScale);
+        var ground = target.Transform.Position.ToXOZ();
+        (Vector3, float)? found = null;
+        for (var step = 0; step <= RevealZoomSteps && found is null; step++)
+        {
+            _currentScale = scale * (1 - (float)step / RevealZoomSteps);
+            Pivot.Position = ground;
+            UpdateCameraPosition();
+            ClampToBounds();
+            UpdateCameraPosition();
+            var drawn = DrawnOnScreen(target);
+            if (IsInClearView(ground) && (drawn is not { } box || !covered.Overlaps(box)))
+                found = (Pivot.Position, _currentScale);
+        }
+        (Pivot.Position, _currentScale) = (position, scale);
+        UpdateCameraPosition();
+        return found;
+    }
+
+    // How finely the zoom is tried, from the player's own to the nearest, for a view that frees a piece.
+    private const int RevealZoomSteps = 10;
 
     // The screen rectangle, in pixels, of the box round what the object draws; none before its model has come.
     private Rect? DrawnOnScreen(SceneObject target)
