@@ -315,6 +315,27 @@ public sealed class DesignModePlaythrough
     }
 
     // A small piece of the catalogue, bought with coins.
+    // A new game on a screen of the given size with the house framed whole, as it opens.
+    private static Play EnterFramedWhole(int width, int height)
+    {
+        var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        game.Step();
+        return game;
+    }
+
+    // How wide and how high on the screen the room's floor is drawn.
+    private static Vector2 SizeOnScreen(RoomBehaviour room)
+    {
+        var (low, high) = room.GetExactlyAABB();
+        var corners = new[] { low, high, low with { X = high.X }, low with { Z = high.Z } }.Select(Targets.PixelOf);
+        return new Vector2(
+            corners.Max(corner => corner.X) - corners.Min(corner => corner.X),
+            corners.Max(corner => corner.Y) - corners.Min(corner => corner.Y)
+        );
+    }
+
     private static PropConfig Row(string propId) => Round.GetConfigStorage<PropConfigStorage>().Data[propId];
 
     // A new game on a screen of the given size, the house framed and a new piece of the given kind in hand, the view
@@ -1310,10 +1331,7 @@ public sealed class DesignModePlaythrough
     [InlineData(540, 960)]
     public void A_new_piece_low_on_the_screen_is_seen_above_the_catalogue(int width, int height)
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        game.Step();
+        using var game = EnterFramedWhole(width, height);
         var lowest = Round
             .Get<RoomsModule>()
             .Rooms.SelectMany(room => room.GetRoomCellCoordinates())
@@ -1358,10 +1376,7 @@ public sealed class DesignModePlaythrough
         int side
     )
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        game.Step();
+        using var game = EnterFramedWhole(width, height);
         var cell = Round
             .Get<RoomsModule>()
             .Rooms.Where(room => room.Description.FloorIndex == 0)
@@ -1376,12 +1391,7 @@ public sealed class DesignModePlaythrough
 
         Assert.Equal(cell, piece.CombinedTemporaryCoordinates.Coordinates);
         var room = Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, 0)!;
-        var (low, high) = room.GetExactlyAABB();
-        var corners = new[] { low, high, low with { X = high.X }, low with { Z = high.Z } }.Select(Targets.PixelOf);
-        var roomSize = new Vector2(
-            corners.Max(corner => corner.X) - corners.Min(corner => corner.X),
-            corners.Max(corner => corner.Y) - corners.Min(corner => corner.Y)
-        );
+        var roomSize = SizeOnScreen(room);
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         var drawn = Targets.DrawnOnScreen(piece);
         var at = Targets.PixelOf(piece.Transform.Position);
@@ -1429,10 +1439,7 @@ public sealed class DesignModePlaythrough
         int notches
     )
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
-        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
-        game.Step();
+        using var game = EnterFramedWhole(width, height);
         // The player may have drawn the view out to the whole lot before buying.
         game.Wheel(new Vector2(Screen.Width / 2f, Screen.Height / 2f), notches);
         game.Wait(1);
@@ -1444,12 +1451,7 @@ public sealed class DesignModePlaythrough
         var piece = PickNew(game, propId);
         game.Wait(1.5);
 
-        var (low, high) = room.GetExactlyAABB();
-        var corners = new[] { low, high, low with { X = high.X }, low with { Z = high.Z } }.Select(Targets.PixelOf);
-        var roomSize = new Vector2(
-            corners.Max(corner => corner.X) - corners.Min(corner => corner.X),
-            corners.Max(corner => corner.Y) - corners.Min(corner => corner.Y)
-        );
+        var roomSize = SizeOnScreen(room);
         var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
         var filled = MathF.Max(roomSize.X / Screen.Width, roomSize.Y / (Screen.Height * 0.85f - covered));
         var drawn = Targets.DrawnOnScreen(piece);

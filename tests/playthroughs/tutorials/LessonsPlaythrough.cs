@@ -151,16 +151,7 @@ public sealed class LessonsPlaythrough
         int notches
     )
     {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height))
-        {
-            CreatesOwnCharacter = true,
-        };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = NewPlayer(new Vector2Int(width, height), followsLessons: false);
         game.Window<CustomizationWindow>();
         game.Tap<CustomizationWindow>("next");
         game.Tap<CustomizationWindow>("create");
@@ -953,6 +944,22 @@ public sealed class LessonsPlaythrough
         game.Step();
     }
 
+    // A first start as a new player meets it, at the character creator, with the character still to be made.
+    private static Play NewPlayer(Vector2Int? screenSize, bool followsLessons)
+    {
+        var game = new Play(GameStart.Open, followsLessons: followsLessons, screenSize: screenSize)
+        {
+            CreatesOwnCharacter = true,
+        };
+        game.ExpectError("failed to sign in or restore auth session");
+        game.ExpectError("data is not valid");
+        game.ExpectError("failed to load remote profile");
+        game.ExpectError("character set as main");
+        Preferences.SetInt("is_first_login_passed", 1);
+        game.Restart();
+        return game;
+    }
+
     // A player slow to tap the broken toilet's message: the character went her own way meanwhile, mended the toilet
     // herself, and the lesson's light stayed over the house on a message that was gone, with nothing left to tap. She
     // waits for the player's tap, and mends it then.
@@ -960,13 +967,7 @@ public sealed class LessonsPlaythrough
     public void The_toilet_lesson_leaves_the_mending_to_the_player_however_long_she_takes_to_tap_the_toilet()
     {
         // As a new player meets it: after the view's lesson and the chapter card, with the character left standing.
-        using var game = new Play(GameStart.Open, followsLessons: true) { CreatesOwnCharacter = true };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = NewPlayer(null, followsLessons: true);
         game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
         game.MoveIn();
         var lessons = Round.Get<RoundTutorialModule>();
@@ -1000,16 +1001,7 @@ public sealed class LessonsPlaythrough
     [InlineData(540, 960, 0.6)]
     public void The_toilet_tapped_in_its_lesson_stands_clear_of_its_panel(int width, int height, double turnSeconds)
     {
-        using var game = new Play(GameStart.Open, followsLessons: true, screenSize: new Vector2Int(width, height))
-        {
-            CreatesOwnCharacter = true,
-        };
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        game.ExpectError("character set as main");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
+        using var game = NewPlayer(new Vector2Int(width, height), followsLessons: true);
         game.Until(() => game.Shows<CustomizationWindow>(), limitSeconds: 60);
         game.MoveIn();
         var lessons = Round.Get<RoundTutorialModule>();
