@@ -26,6 +26,10 @@ public sealed class WallPiecesPlaythrough
 
     private const float FillsLowWallShare = 0.7f;
 
+    // The least width the round mirror, 0.7 m across, takes on the screen as it first hangs, in metres across the
+    // view: turned some forty degrees from the eye, or less.
+    private const float FaceOnMetres = 0.5f;
+
     private static RoundContext Enter(Play game)
     {
         game.ExpectError("failed to sign in or restore auth session");
@@ -522,6 +526,38 @@ public sealed class WallPiecesPlaythrough
                 .All(part => part.IsDrawnInFront),
             $"{where} is drawn among the rest, where they may hide it"
         );
+    }
+
+    /// <summary>
+    /// With the view turned, the round mirror picked from the bathroom's sticker first hangs, in both layouts, on a wall
+    /// turned to the eye that the view leaves standing where the bathroom has one, and else on the wall the eye sees
+    /// most squarely, its face drawn about as wide as it is: turned so that the view cut down both the bathroom's walls
+    /// the eye saw, it hung on the one the eye met at a slant and showed as a sliver over the low wall.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, 150f, false)]
+    [InlineData(540, 960, 150f, false)]
+    [InlineData(1440, 900, 60f, true)]
+    [InlineData(540, 960, 240f, true)]
+    public void A_new_mirror_first_hangs_face_on_to_a_turned_view(int width, int height, float yaw, bool isStanding)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        game.Wait(0.5);
+
+        var (_, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
+        game.Wait(1);
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var wall = WallTopAt(walls.WorldVertices(), mirror);
+        var across = DrawnOnScreen(mirror).Size.X / MetreOnScreen(round, mirror);
+        var at = mirror.CombinedTemporaryCoordinates;
+        var where =
+            $"seen from {yaw}°, the mirror at {at.Coordinates} facing {at.Rotation} by a wall {wall} m high, drawn {across} m across";
+        Assert.True(wall > 1 == isStanding, where);
+        Assert.True(isStanding || across >= FaceOnMetres, $"{where}, is seen at a slant");
+        Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
     }
 
     /// <summary>

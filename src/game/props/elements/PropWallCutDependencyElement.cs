@@ -152,7 +152,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     private void Decide(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
     {
         Facing = _cells.Contains(a) ? a - b : b - a;
-        var isCut = IsOnCutWall = IsCut(building, a, b, floor);
+        var isCut = IsOnCutWall = building.IsWallCutBetween(a, b, floor);
         var isPressed = isCut && _pressed is not null && !_wasMoving;
         if (isPressed && _isWholeSeenFromBehind && IsSeenFromBehind(building, Facing.Value))
             isPressed = false;
@@ -177,15 +177,9 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         foreach (var cell in cells)
         foreach (var step in GridTools.NeighbourSteps[..4])
-            if (IsCut(building, cell, cell + step, floor))
+            if (building.IsWallCutBetween(cell, cell + step, floor))
                 return true;
         return false;
-    }
-
-    private static bool IsCut(BuildingBehaviour building, Vector2Int a, Vector2Int b, int floor)
-    {
-        var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
-        return a.X == b.X ? building.IsWallCutX(wall, floor) : building.IsWallCutZ(wall, floor);
     }
 
     // Both are written each time, so that the model is put right by the next event whatever moved it meanwhile.

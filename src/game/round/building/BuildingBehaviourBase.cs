@@ -293,6 +293,13 @@ public abstract class BuildingBehaviourBase : Behaviour
     public bool IsWallCutZ(Vector2Int position, int floor) =>
         _buildingWalls?.CutInfoZ is { } cut && cut.isPartial(position.X, floor, position.Y);
 
+    /// <summary>Whether the wall between two neighbouring cells of a floor is cut down by the view.</summary>
+    public bool IsWallCutBetween(Vector2Int a, Vector2Int b, int floor)
+    {
+        var wall = new Vector2Int(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        return a.X == b.X ? IsWallCutX(wall, floor) : IsWallCutZ(wall, floor);
+    }
+
     /// <summary>Marks both buildings changed; the kit rebuilds their meshes in its own frame.</summary>
     public virtual void Refresh()
     {

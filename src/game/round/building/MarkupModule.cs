@@ -703,22 +703,61 @@ public sealed class MarkupModule : IClientContextModule
 
     /// <summary>
     /// For a piece that hangs on a wall: where it stands when the eye, looking along <paramref name="eye"/> (seen from
-    /// above), sees its face there, or else the fitting placement of its room nearest to where it stands on a wall
-    /// whose face the eye sees and before which nothing stands, turned away from that wall; none when its room has no
-    /// such wall. A piece on a wall the view looks along is a sliver, one on a wall whose face looks away hangs on the
-    /// wall's far side, and one behind a shower's glass or a wardrobe is hidden by it, where it stands as well.
+    /// above), sees its face there on a wall the view leaves standing, or else the fitting placement of its room
+    /// nearest to where it stands on such a wall before which nothing stands, turned away from that wall. Where the
+    /// view cuts down every wall of the room whose face the eye sees, the wall turned most squarely to the eye is
+    /// taken, and after it any wall whose face the eye sees; none when its room has no such wall. A piece on a wall the
+    /// view looks along is a sliver, one on a wall whose face looks away hangs on the wall's far side, one on a wall
+    /// the view cuts down stands over the low wall and is let go of into it, and one behind a shower's glass or a
+    /// wardrobe is hidden by it, where it stands as well.
     /// </summary>
     public CombinedCoordinates? FindWallSpotInSight(PropBehaviour prop, Vector2 eye)
     {
         var start = prop.CombinedTemporaryCoordinates;
-        if (IsFaceInSight(start.Rotation, eye) && !IsStoodBefore(start, prop))
-            return start;
+        var squarest = SquarestFacing(eye);
         var size = _context.GridSize;
-        return FindNearestWallSpot(
-            prop,
-            Math.Max(size.X, size.Y),
-            placement => IsFaceInSight(placement.Rotation, eye) && !IsAnyOtherPieceOn(placement, prop)
-        );
+        foreach (
+            var isSeen in (Func<CombinedCoordinates, bool>[])
+                [
+                    placement => IsFaceInSight(placement.Rotation, eye) && IsOnStandingWall(placement),
+                    placement => placement.Rotation == squarest && IsFaceInSight(placement.Rotation, eye),
+                    placement => IsFaceInSight(placement.Rotation, eye),
+                ]
+        )
+        {
+            if (isSeen(start) && !IsStoodBefore(start, prop))
+                return start;
+            var found = FindNearestWallSpot(
+                prop,
+                Math.Max(size.X, size.Y),
+                placement => isSeen(placement) && !IsAnyOtherPieceOn(placement, prop)
+            );
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    // The facing of the four whose face the eye sees most squarely.
+    private static Rotation SquarestFacing(Vector2 eye) =>
+        MathF.Abs(eye.X) > MathF.Abs(eye.Y)
+            ? eye.X > 0
+                ? Rotation.Left
+                : Rotation.Right
+            : eye.Y > 0
+                ? Rotation.Down
+                : Rotation.Up;
+
+    // Whether the wall at the back of a piece so placed stands in the view, not cut down; a piece with no wall at its
+    // back has none to stand.
+    private bool IsOnStandingWall(CombinedCoordinates placement)
+    {
+        if (
+            _buildingModule?.BuildingBehaviour is not { } building
+            || !TryGetWallBehind(placement.Rotation, placement.GetOccupiedCells(), placement.Floor, out var wall)
+        )
+            return false;
+        return !building.IsWallCutBetween(wall.A, wall.B, placement.Floor);
     }
 
     // A piece standing on the floor over the cells a wall piece hangs in closes it in where it rises over the wall
