@@ -1421,54 +1421,6 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A new piece bought for any room, the house seen whole or drawn out further, comes into sight above the catalogue
-    /// with its room framed near enough that a cell of it is as wide as a finger, or the room as near as it can come:
-    /// seen whole and not lost among its buttons, a sofa stayed a sliver of a house framed whole on a phone, while a
-    /// sink had its room framed near.
-    /// </summary>
-    [Theory]
-    [InlineData(540, 960, "living_room", "sofa_lagoon", 0)]
-    [InlineData(540, 960, "bedroom", "bedside_cottage", 0)]
-    [InlineData(540, 960, "bathroom", "plant_rubber", 0)]
-    [InlineData(1440, 900, "living_room", "sofa_lagoon", -6)]
-    public void A_new_piece_in_any_room_is_seen_with_its_room_framed_near_enough_to_take(
-        int width,
-        int height,
-        string roomId,
-        string propId,
-        int notches
-    )
-    {
-        using var game = EnterFramedWhole(width, height);
-        // The player may have drawn the view out to the whole lot before buying.
-        game.Wheel(new Vector2(Screen.Width / 2f, Screen.Height / 2f), notches);
-        game.Wait(1);
-        var room = Room(roomId);
-        var cell = room.GetRoomCellCoordinates().MinBy(cell => Vector3.Distance(CellCentre(cell), room.GetCenter()));
-        var row = Row(propId);
-        Design.OpenPropsMenuByPropsType(row.PropType, cell, Rotation.Down, Source.Props, null);
-        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
-        var piece = PickNew(game, propId);
-        game.Wait(1.5);
-
-        var roomSize = SizeOnScreen(room);
-        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
-        var filled = MathF.Max(roomSize.X / Screen.Width, roomSize.Y / (Screen.Height * 0.85f - covered));
-        var drawn = Targets.DrawnOnScreen(piece);
-        var at = piece.Transform.Position;
-        var cellWidth =
-            MathF.Abs(Targets.PixelOf(at + new Vector3(Constants.CellSize.X, 0, 0)).X - Targets.PixelOf(at).X)
-            + MathF.Abs(Targets.PixelOf(at + new Vector3(0, 0, Constants.CellSize.Y)).X - Targets.PixelOf(at).X);
-        var tick = ((RectTransform)Controls._buttonOk.Transform).ScreenRect;
-        var where =
-            $"{roomId} spans {roomSize} px, filling {filled:0.00} of the view above the catalogue, and its cells "
-            + $"{cellWidth:0} px across beside a tick of {tick.Size}, on a screen of {Screen.Size}";
-        // A cell as wide as the tick, which is a finger's width, or the room as near as it can come and stay whole.
-        Assert.True(cellWidth >= 0.95f * MathF.Max(tick.Width, tick.Height) || filled > 0.8f, $"{where}: too far");
-        Assert.True(drawn.YMin > covered && Targets.OffScreen(drawn.Center) is null, $"{where}: not in sight");
-    }
-
-    /// <summary>
     /// On a phone the house fills the screen's width; a new sofa at its left or right wall has every control on the
     /// screen, none under the walls and floor buttons nor over the sofa's middle, and its handle still on the sofa.
     /// </summary>

@@ -39,9 +39,6 @@ public sealed class PropsManagementControlWidget : Behaviour
     private const float PanelRestSeconds = 0.3f;
     private const float RoomFillShare = 0.6f;
 
-    // The most of the view above the catalogue a new piece's room is brought in to fill so that it can be taken.
-    private const float MostRoomFillShare = 0.9f;
-
     // A piece drawn smaller each way than this share of its tick is lost among its buttons, and is brought nearer
     // until it is drawn this many times the tick's size.
     private const float LostPieceShare = 1;
@@ -1976,8 +1973,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         _frameAt = null;
         _isFocusOwed = false;
         var growth = GrowthToButtonSize(prop);
-        if (prop.IsPending && RoomOf(prop) is { } placedIn)
-            growth = MathF.Max(growth, GrowthToFingerCells(prop, placedIn));
         if (prop.IsPending && (!IsInClearView(prop) || growth > 1) && RoomOf(prop) is { } room)
         {
             var (min, max) = room.GetExactlyAABB();
@@ -2019,44 +2014,6 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (longer <= 0 || longer >= LostPieceShare * size)
             return 1;
         return size * SmallPieceSpare / longer;
-    }
-
-    // How many times larger a new piece's floor must be drawn for a cell of it to stand as wide as the tick, which is
-    // as wide as a finger: a piece is taken and led cell by cell. As much as that lets its room stand whole in the
-    // view the panels leave; one for a view near enough already. Measured on the cells and not on the piece, a sofa
-    // seen whole in a house framed whole on a phone stayed a sliver of the lot, while a sink, lost among its buttons,
-    // had its room framed near. A picture or a mirror keeps the framing of its room, as for its size.
-    private float GrowthToFingerCells(PropBehaviour prop, RoomBehaviour room)
-    {
-        if (
-            prop.Layer == PropLayer.Paint
-            || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
-            || _buttonOk.Transform is not RectTransform tick
-        )
-            return 1;
-        var (cell, finger) = (
-            CellWidthOnScreen(prop, camera),
-            MathF.Max(tick.ScreenRect.Width, tick.ScreenRect.Height)
-        );
-        if (cell <= 0 || cell >= finger)
-            return 1;
-        var (min, max) = room.GetExactlyAABB();
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var world = new Vector3((corner & 1) == 0 ? min.X : max.X, min.Y, (corner & 2) == 0 ? min.Z : max.Z);
-            var point = camera.WorldToScreenPoint(world);
-            if (point.Z <= 0)
-                return 1;
-            (low, high) = (Vector2.Min(low, point.AsVector2()), Vector2.Max(high, point.AsVector2()));
-        }
-        var drawn = Rect.FromMinMax(low, high);
-        var free = FreeArea(drawn);
-        var height = MathF.Min(free.YMax, Screen.Height * (1 - TopBandShare)) - free.YMin;
-        var filled = height > 0 ? MathF.Max(drawn.Width / free.Width, drawn.Height / height) : 0;
-        if (filled <= 0)
-            return 1;
-        return MathF.Max(1, MathF.Min(finger / cell, MostRoomFillShare / filled));
     }
 
     // Whether the catalogue or a panel along the top covers some of what the piece draws, or some of it lies off the
