@@ -91,7 +91,7 @@ internal sealed class InterstitialContent : IFeatureContent
                         out window._animatedRewardsDescription,
                         Skin.Outlined("[ui_interstitial_rewards_description]", 46)
                     ),
-                    RewardsContent.RewardRow(out window._container),
+                    RewardsContent.RewardRow(out window._container, isOnSheet: false),
                     bonus,
                     RewardsContent.CollectButton(out window._closeButton, out window._closeInfo, glowsAtOnce: false)
                 )

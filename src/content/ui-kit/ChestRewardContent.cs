@@ -59,7 +59,7 @@ internal sealed class ChestRewardContent : IFeatureContent
                             Ui.Box().Fill().Pressable(out window._buttonOpen).Named("open")
                         )
                         .Size(ChestAreaWidth, ChestAreaHeight),
-                    RewardsContent.RewardRow(out var row).Height(220 + RewardsContent.CaptionRoom),
+                    RewardsContent.RewardRow(out var row, isOnSheet: false).Height(220 + RewardsContent.CaptionRoom),
                     Ui.Box(
                             Skin.Button(
                                     out window._closeButton,

@@ -73,16 +73,19 @@ internal sealed class RewardsContent : IFeatureContent
 
     /// <summary>
     /// Where a reward window puts its widgets: rows of four, centred, a short last row too, with room beneath the last
-    /// for the names under its slots.
+    /// for the names under its slots. A row on a framed sheet keeps what grows in within the sheet; one on a bare stage,
+    /// as a chest's, whose rewards fly out of it into the row, cuts nothing.
     /// </summary>
-    internal static SceneObject RewardRow(out Transform container) =>
-        Ui.Grid(4, (RewardCell, RewardCell))
+    internal static SceneObject RewardRow(out Transform container, bool isOnSheet = true)
+    {
+        var row = Ui.Grid(4, (RewardCell, RewardCell))
             .Set<GridLayout>(grid => (grid.AlignsLastLine, grid.Spacing) = (true, new Vector2(Ui.Gap, RowGap)))
             .Pad(new Padding(0, 0, 0, CaptionRoom))
             .Named("rewards")
             .Width(RowWidth)
-            .Add<RectMask>(mask => mask.Padding = WithinTheSheet)
             .Bind(out container);
+        return isOnSheet ? row.Add<RectMask>(mask => mask.Padding = WithinTheSheet) : row;
+    }
 
     private const float RowWidth = 4 * RewardCell + 3 * Ui.Gap;
 
@@ -97,9 +100,10 @@ internal sealed class RewardsContent : IFeatureContent
         );
 
     /// <summary>
-    /// A <see cref="RewardRow(out Transform)"/> as high as <paramref name="rows"/> rows whatever it holds, for a window
-    /// shown many times in a row with more or fewer rewards, so that its button stays under the finger from one to the
-    /// next. Fewer rows stand in the middle of that height, so the room they leave is shared above and below them.
+    /// A <see cref="RewardRow(out Transform, bool)"/> on a sheet as high as <paramref name="rows"/> rows whatever it
+    /// holds, for a window shown many times in a row with more or fewer rewards, so that its button stays under the
+    /// finger from one to the next. Fewer rows stand in the middle of that height, so the room they leave is shared
+    /// above and below them.
     /// </summary>
     internal static SceneObject RewardRow(out Transform container, int rows) =>
         RewardRow(out container)

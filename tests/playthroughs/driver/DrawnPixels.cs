@@ -10,11 +10,12 @@ internal static class DrawnPixels
     /// given, within that sheet: a part drawn under a window, faded out or hidden changes none. A change counts when
     /// the channels together move by more than <paramref name="least"/>; one seen through a deep dimmer moves little.
     /// </summary>
-    public static int Of(RectTransform part, RectTransform? sheet = null, int least = 48)
+    public static int Of(RectTransform part, RectTransform? sheet = null, int least = 48) =>
+        Of(part, sheet is null ? part.ScreenRect : part.ScreenRect.Intersect(sheet.ScreenRect), least);
+
+    /// <summary>How many pixels of the screen within <paramref name="area"/> change as the part is drawn or not.</summary>
+    public static int Of(RectTransform part, Rect area, int least = 48)
     {
-        var area = part.ScreenRect;
-        if (sheet is not null)
-            area = area.Intersect(sheet.ScreenRect);
         var scale = part.LocalScale;
         var drawn = Graphics.CaptureScreen();
         part.LocalScale = Vector3.Zero;

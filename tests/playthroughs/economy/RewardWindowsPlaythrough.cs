@@ -238,6 +238,59 @@ public sealed class RewardWindowsPlaythrough
     }
 
     /// <summary>
+    /// A chest's rewards fly out of it whole into their row, which lies on no sheet: cut where a sheet would end, the
+    /// cards at the row's ends showed straight sides as they swung past their places growing in.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_chests_rewards_fly_out_of_it_whole(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        Home.Reopen(game);
+        var windows = Application.Instance!.LocalContext.Get<UIModule>();
+        var chest = windows.Show<RewardWindowChest>(new ChestRewardWindowArgs("chest_silver", Source.DailyRewards));
+        game.Wait(2);
+        game.Tap<RewardWindowChest>("open");
+        var flying = 0;
+        for (var frame = 0; frame < 600 && !chest.IsClosable; frame++)
+        {
+            game.Step();
+            foreach (var item in chest.Items)
+            {
+                var card = (RectTransform)item._root;
+                if (!card.SceneObject.ActiveInHierarchy || item._canvasGroup.Alpha < 0.6f || card.LocalScale.X < 0.8f)
+                    continue;
+                flying++;
+                foreach (var (side, edge) in Edges(card.ScreenRect))
+                {
+                    var drawn = DrawnPixels.Of(card, edge);
+                    if (drawn * 4 >= (int)(edge.Width * edge.Height))
+                        continue;
+                    game.Shot($"rewards/chest-card-cut-{width}x{height}");
+                    Assert.Fail(
+                        $"a card flying out of the chest at {card.ScreenRect} draws {drawn} pixels of its {side} edge at {edge}"
+                    );
+                }
+            }
+        }
+        Assert.True(flying > 3, $"the chest's rewards were seen flying {flying} times");
+    }
+
+    // The middle half of each side of a card, a twelfth of it deep.
+    private static (string Side, Rect Edge)[] Edges(Rect card)
+    {
+        var (deep, across) = (card.Width / 12, card.Height / 4);
+        return
+        [
+            ("left", new Rect(card.X, card.Y + across, deep, 2 * across)),
+            ("right", new Rect(card.X + card.Width - deep, card.Y + across, deep, 2 * across)),
+            ("bottom", new Rect(card.X + across, card.Y, 2 * across, deep)),
+            ("top", new Rect(card.X + across, card.Y + card.Height - deep, 2 * across, deep)),
+        ];
+    }
+
+    /// <summary>
     /// A key in a reward names its kind beneath its picture, in a star goal's window and as it flies out of a chest.
     /// The four kinds look much alike and each is counted in a place of its own, and a star goal's bare key with its
     /// "1" left the player looking for it among the weekly missions' keys and in a house's price. The German and
