@@ -309,23 +309,39 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Assert.Equal((1, 1), (markerTaps, buttonTaps));
     }
 
-    // Asleep under the panel of the room being restored, her bar and her mood slide below it rather than under it.
-    [Fact]
-    public void Her_overlays_keep_clear_of_the_head_up_controls()
+    // Asleep under the panel of the room being restored, her bar and her mood step up over it where the screen has
+    // room; where it has none, under a panel along the screen's top or at the top edge itself, they stay just over her
+    // head, under the panel or partly off the screen, as the house does: brought down to stay whole and clear of the
+    // panel, her mood covered her face.
+    [Theory]
+    [InlineData(0.5f, 60f)] // room over the panel
+    [InlineData(0.8f, 100f)] // the panel reaches the screen's top
+    [InlineData(0.99f, null)] // at the top edge, no panel
+    public void Her_overlays_step_up_off_the_head_up_controls_and_never_down_onto_her(float y, float? panelLift)
     {
         var (canvas, controller) = Hud();
-        var she = Spot(canvas, 0.5f, 0.8f, 0);
-        var panel = Ui.Node("panel").Size(500, 120).Add<KeptClearArea>(out _).Rect;
-        (panel.AnchorMin, panel.AnchorMax) = (new Vector2(0.5f, 0.8f), new Vector2(0.5f, 0.8f));
-        panel.SetParent(canvas.Transform, keepWorldPlacement: false);
-        panel.AnchoredPosition = new Vector2(0, 100);
+        var she = Spot(canvas, 0.5f, y, 0);
+        RectTransform? panel = null;
+        if (panelLift is { } lift)
+        {
+            panel = Ui.Node("panel").Size(500, 120).Add<KeptClearArea>(out _).Rect;
+            (panel.AnchorMin, panel.AnchorMax) = (new Vector2(0.5f, y), new Vector2(0.5f, y));
+            panel.SetParent(canvas.Transform, keepWorldPlacement: false);
+            panel.AnchoredPosition = new Vector2(0, lift / canvas.ScaleFactor);
+        }
         var (bar, mood) = Overlays(controller, she);
         Host.RunFor(0.5);
-        foreach (var part in Parts(bar, mood))
-            Assert.False(
-                part.ScreenRect.Overlaps(panel.ScreenRect),
-                $"her {part.SceneObject.Name} at {part.ScreenRect} lies under the panel at {panel.ScreenRect}"
-            );
+
+        var (shown, head) = (Shown(bar, mood), she.ScreenRect.Center);
+        Assert.True(
+            shown.YMin >= head.Y + 1 && MathF.Abs(shown.Center.X - head.X) < shown.Width / 2,
+            $"her overlays at {shown} do not stand over her head at {head}"
+        );
+        var hasRoom = panel is not null && panel.ScreenRect.YMax + shown.Height + 16 < Screen.Height;
+        if (hasRoom)
+            Assert.False(shown.Overlaps(panel!.ScreenRect), $"her overlays at {shown} lie under {panel!.ScreenRect}");
+        else
+            Assert.InRange(shown.YMin - head.Y, 2f, 12f);
     }
 
     // Working at the screen's edge, as in the phone's bathroom by the toilet or the shower, her activity's bar and its

@@ -223,11 +223,12 @@ public sealed class CharactersPlaythrough
     }
 
     /// <summary>
-    /// Her mood keeps off the plate of the day along the top as she stands in the garden under it, as it keeps off the
-    /// counters there: drawn over the plate, the face read as one of the head-up's signs.
+    /// Standing in the garden under the plate of the day along the top, with no room over it, she keeps her mood just
+    /// over her head, drawn under the plate as the house is, which stays whole over it: kept clear of the plate, the
+    /// face came down over her own.
     /// </summary>
     [Fact]
-    public void Her_mood_keeps_off_the_plate_of_the_day_as_she_stands_under_it()
+    public void Her_mood_stays_over_her_head_under_the_plate_of_the_day_as_she_stands_under_it()
     {
         using var game = Home.Enter();
         var she = Characters.ActiveCharacter!;
@@ -247,9 +248,29 @@ public sealed class CharactersPlaythrough
 
         feet = camera.WorldToScreenPoint(she.Position).AsVector2();
         Assert.True(Vector2.Distance(feet, aim) < 20, $"she stands at {feet} for {aim}, under the plate at {plate}");
-        var face = mood._image.RectTransform.ScreenRect;
         game.Shot("characters/mood-by-the-day");
-        Assert.False(face.Overlaps(plate), $"her face at {face} lies on the day's plate at {plate}");
+        var faults = new List<string>();
+        CheckMoodOverHer(she, mood, "under the day's plate", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Back to front, as the screen draws them: a part of the plate comes after her face, over it.
+        var face = mood._image.RectTransform.ScreenRect;
+        var shown = new List<ShownGraphic>();
+        ShownGraphics.Collect(shown, except: null);
+        var faceAt = shown.FindIndex(graphic =>
+            (graphic.Bounds.Min - face.Min).Length() < 0.5f && (graphic.Bounds.Max - face.Max).Length() < 0.5f
+        );
+        Assert.True(faceAt >= 0, $"her face at {face} is not drawn");
+        var rim = plate.Grow(1);
+        Assert.True(
+            shown
+                .Skip(faceAt + 1)
+                .Any(graphic =>
+                    graphic.Bounds.Overlaps(face)
+                    && rim.Contains(graphic.Bounds.Min)
+                    && rim.Contains(graphic.Bounds.Max)
+                ),
+            $"her face at {face} is not drawn under the day's plate at {plate}"
+        );
     }
 
     // Her mood stands just over the top of her hair, her bun or her hat at the house's framed view, the nearest zoom and

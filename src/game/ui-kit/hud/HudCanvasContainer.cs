@@ -230,7 +230,7 @@ public abstract class HudCanvasContainer : Behaviour
     // The overlays that follow one character, her mood and her activity's bar, stand as one just over her head, their
     // foot a few pixels over its top at every zoom: the player reads her face first, and at a close view a height over
     // her in the house's metres had them float a hand's breadth above her. The screen's edges and the head-up controls
-    // move them first, as they must hold, by the shortest way that keeps them whole on the screen. Then the markers of
+    // move them first, aside or up, by the shortest way that keeps them whole on the screen. Then the markers of
     // pieces, which stand still for the player to tap as she walks and works by them, have hers step into the room
     // beside or above them: lying on a marker, hers took the taps meant for it. Where no room is near, hers stay over
     // her, drawn under the marker, rather than float over the room behind. They glide to a new place, which the eye
@@ -265,8 +265,13 @@ public abstract class HudCanvasContainer : Behaviour
             }
             var head = lead.Spot;
             var shift = new Vector2(0, head.Y + gap - bounds.YMin);
-            shift += HudItem.OntoScreen(new Rect(bounds.Min + shift, bounds.Size), low, high);
-            shift += StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
+            // Nothing brings them down onto her: by the top of the screen or under a head-up control they stay over
+            // her head, partly off the screen or drawn under the control, where kept whole they covered her face.
+            var onto = HudItem.OntoScreen(new Rect(bounds.Min + shift, bounds.Size), low, high);
+            shift += onto with { Y = MathF.Max(onto.Y, 0) };
+            var offControls = StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
+            if (offControls.Y >= 0)
+                shift += offControls;
             // The step off the markers that keeps them where they stood from her in the last frame.
             var kept = was is { } before ? before - (bounds.Min + shift - head) : (Vector2?)null;
             shift += StepOffMarkers(new Rect(bounds.Min + shift, bounds.Size), kept, low, high);
