@@ -21,9 +21,8 @@ public sealed class RoomConfirmPlaythrough
     /// <summary>
     /// A wall paint or a floor previewed on each room in turn, those at the sides of the screen too, has its buttons whole on the
     /// screen and clear of the walls and floor buttons, and of the crosses on screen (the room's cancel, the room
-    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand beside the room previewed
-    /// over no room, or on its floor, wherever it lies in the house, hiding little of it, and go with it while the view
-    /// turns.
+    /// controls' own and the catalogue's) one shows: the cancel beside the price. They stand on the floor of the room
+    /// previewed, wherever it lies in the house, hiding little of it, and go with it while the view turns.
     /// </summary>
     [Theory]
     [InlineData(1440, 900, "wall_meadow")]
@@ -53,60 +52,10 @@ public sealed class RoomConfirmPlaythrough
     }
 
     /// <summary>
-    /// The slanted view shows a room as its floor, the tops of its walls and, between them at its left and right
-    /// corners, the faces of the walls there, which lie within neither: buttons set on those faces stand on that room,
-    /// where they read as its price, and are not taken for buttons beside another room over no room at all.
-    /// </summary>
-    [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void Buttons_on_a_room_s_side_walls_stand_on_that_room(int width, int height)
-    {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        var rooms = ChooseRoomFor(game, "wall_meadow");
-        var camera = Round.Get<CameraModule>().Camera!;
-        var shown = Shown(rooms);
-        foreach (var when in (string[])["as framed", "after a turn"])
-        {
-            if (when == "after a turn")
-            {
-                Keyboard.ReportKey(Key.E, isDown: true);
-                game.Wait(0.25);
-                Keyboard.ReportKey(Key.E, isDown: false);
-                game.Wait(1.5);
-            }
-            foreach (var widget in shown)
-            {
-                var room = widget.RoomBehaviour;
-                var (floor, top) = (FloorCorners(room), FloorCorners(room, GridTools.WallHeight));
-                var middle = floor.Concat(top).Aggregate((a, b) => a + b) / 8;
-                // Halfway up the edges where two walls meet, a little in towards the room, those outside its floor and
-                // its walls' tops.
-                var faces = floor
-                    .Select((corner, i) => (corner + top[i]) / 2)
-                    .Select(face => face + Vector2.Normalize(middle - face) * 1.5f)
-                    .Where(face => !IsWithin(floor, face) && !IsWithin(top, face))
-                    .ToList();
-                Assert.True(faces.Count > 0, $"{when}, {room.RoomId} shows no wall face beside its floor and tops");
-                foreach (var face in faces)
-                {
-                    var id = $"{when}, {room.RoomId}'s wall face at {face}";
-                    Assert.True(IsUnder(room, face), $"{id} is not taken as the room's");
-                    Assert.True(
-                        widget.IsOverAnyRoom(new Rect(face - Vector2.One, 2 * Vector2.One), camera),
-                        $"{id}: buttons there are taken to stand over no room"
-                    );
-                }
-            }
-        }
-    }
-
-    /// <summary>
     /// A room's preview turned round with the keys, one way twice and then back, has its buttons go with it where they
-    /// stand, beside the room or on its floor: they leave the place they hold at most once in a turn, as where the
-    /// side they stand at turns onto another room, and do not come back until the view rests. Chosen anew in every
-    /// frame, they jumped between the lawn and the floor under the turn, and from spot to spot on the floor, back and
-    /// forth, on a phone, whose house framed whole leaves little room beside and on the rooms.
+    /// stand on its floor: they leave the place they hold at most once in a turn, and do not come back until the view
+    /// rests. Chosen anew in every frame, they jumped from spot to spot on the floor, back and forth, on a phone, whose
+    /// house framed whole leaves little room on the rooms.
     /// </summary>
     [Theory]
     [InlineData(540, 960, "wall_meadow")]
@@ -326,6 +275,45 @@ public sealed class RoomConfirmPlaythrough
         );
     }
 
+    /// <summary>
+    /// A wallpaper or a floor previewed on each room in turn, each from the house as the choice left it, has its tick in
+    /// one place on the screen, which the player learns: beside one room over the lawn, on another's floor, it stood
+    /// at the far right, in the room's middle and at the far left over the pavement.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "wall_meadow")]
+    [InlineData(540, 960, "wall_meadow")]
+    [InlineData(540, 960, "floor_oak")]
+    public void A_room_previewed_has_its_tick_where_every_other_room_s_preview_had_it(
+        int width,
+        int height,
+        string material
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        FrameTheHouse(game);
+        var faces = new List<(string Room, Rect Face)>();
+        foreach (var id in (string[])["bathroom", "bedroom", "living_room"])
+        {
+            var rooms = OpenAndPick(game, material);
+            var widget = rooms.RoomWidgets.Single(widget => widget.RoomBehaviour.RoomId == id);
+            rooms.ChooseRoom(widget);
+            game.Until(() => rooms.PendingRoom == widget.RoomBehaviour, 3, $"{id} is chosen");
+            game.Wait(1.5);
+            Canvas.UpdateAll();
+            faces.Add((id, ((RectTransform)widget._buttonOk.Transform).ScreenRect));
+            game.Tap(widget._buttonCancel!);
+            game.Until(() => !Design.IsEnabled.CurrentValue, 3, "the choice ends");
+            game.Wait(1);
+        }
+        var seen = string.Join(", ", faces.Select(face => $"{face.Room} at {face.Face}"));
+        foreach (var (_, face) in faces)
+            Assert.True(
+                Vector2.Distance(face.Center, faces[0].Face.Center) < face.Height,
+                $"{material} on a screen of {Screen.Size}: the tick stands {seen}"
+            );
+    }
+
     // Opens the catalogue on a material and picks it, the house framed whole, and waits for a room to be chosen.
     private static RoomsManagementControlWidget ChooseRoomFor(Play game, string material)
     {
@@ -375,18 +363,14 @@ public sealed class RoomConfirmPlaythrough
 
     /// <summary>
     /// In the view the first bathroom lessons leave, the floor's and then the walls', the button that buys what the
-    /// bathroom is shown with has its face whole beside the bathroom over the lawn, or on the bathroom's floor as seen
-    /// past the raised walls, where it reads as that room's price, and never over the front wall and the living room in
-    /// front of it. In the wide window the new floor is seen whole, the button beside it; on a phone, whose house
-    /// framed whole shows the bathroom's floor smaller than the face, the view comes in on the room.
+    /// bathroom is shown with has its face on the bathroom's floor as seen past the raised walls, where it reads as
+    /// that room's price, and never over the living room in front of it; the lesson's hand points at it there. On a phone, whose house framed whole shows the bathroom's floor smaller than the face, the
+    /// view comes in on the room.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_bathroom_lessons_previews_have_their_button_beside_the_bathroom_or_on_its_floor(
-        int width,
-        int height
-    )
+    public void The_bathroom_lessons_previews_have_their_button_on_the_bathroom_s_floor(int width, int height)
     {
         using var game = Home.Enter(
             GameStart.Open,
@@ -411,23 +395,12 @@ public sealed class RoomConfirmPlaythrough
             game.Shot($"furnishing/{lesson}-lesson-preview-{width}x{height}");
             var face = ((RectTransform)widget._buttonOk.Transform).ScreenRect;
             Vector2[] points = [face.Center, face.Min, face.Max, new(face.XMin, face.YMax), new(face.XMax, face.YMin)];
-            var rooms = Round.Get<RoomsModule>().Rooms;
-            // In the wide window the lawn lies beside the bathroom, where the buttons hide nothing of the floor being
-            // tried; the walls stand in sight behind them wherever they are.
-            if (width > height && lesson == "floor")
-                Assert.True(
-                    points.All(point => rooms.All(room => !IsUnder(room, point)))
-                        && FloorOnScreen(bathroom).Grow(2 * face.Height).Overlaps(face),
-                    $"in the {lesson} lesson the button's face at {face} lies on a room or away from the bathroom, "
-                        + $"whose floor is seen at {FloorOnScreen(bathroom)}"
-                );
-            else
-                Assert.True(
-                    points.All(point => IsOnFloor(bathroom, point))
-                        || points.All(point => rooms.All(room => !IsUnder(room, point))),
-                    $"in the {lesson} lesson the button's face at {face} lies off the bathroom's floor, seen at "
-                        + $"{FloorOnScreen(bathroom)}"
-                );
+            var others = Round.Get<RoomsModule>().Rooms.Where(room => room != bathroom).ToList();
+            Assert.True(
+                IsOnFloor(bathroom, face.Center) && points.All(point => others.All(room => !IsUnder(room, point))),
+                $"in the {lesson} lesson the button's face at {face} lies off the bathroom's floor, seen at "
+                    + $"{FloorOnScreen(bathroom)}, or on another room"
+            );
             game.FollowFinger(isDone, description: $"the {lesson} lesson to end");
         }
     }
@@ -443,8 +416,7 @@ public sealed class RoomConfirmPlaythrough
                 )
             : null;
 
-    // The buttons stand on the floor of the room they preview, or beside it over no room, not on a neighbour's where
-    // they would read as its price, hiding little of it, and go with it as the view turns a little; never under the
+    // The buttons stand on the floor of the room they preview, not on a neighbour's where they would read as its price, hiding little of it, and go with it as the view turns a little; never under the
     // panels along the top.
     private static void CheckOnTheRoom(Play game, RoomManagementWidget widget, List<RoomManagementWidget> shown)
     {
@@ -484,12 +456,12 @@ public sealed class RoomConfirmPlaythrough
                     $"{id}'s button's face at {face} stands on {under?.RoomBehaviour.RoomId}, {id}'s floor lying at "
                         + $"{floor}"
                 );
-                // A floor too small beside them keeps its back in sight, with the walls behind it; one narrower
-                // than they are is only stood on.
+                // A floor too small beside them keeps the walls behind it in sight, even where the floor seen past
+                // the walls raised round it holds them only at its back; one narrower than they are is only stood on.
                 var hidden = floor.Intersect(buttons);
                 Assert.True(
                     hidden.Width * hidden.Height <= floor.Width * floor.Height / 4
-                        || buttons.YMax <= floor.YMax - floor.Height / 4
+                        || buttons.YMax <= floor.YMax
                         || floor.Width < buttons.Width,
                     $"{id}'s buttons at {buttons} hide {hidden} of the room's floor at {floor}"
                 );

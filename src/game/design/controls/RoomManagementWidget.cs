@@ -85,13 +85,6 @@ public sealed class RoomManagementWidget : Behaviour
     // in a frame after it, so that a player who then draws the view out is left to it.
     private Vector2? _nearedFace;
 
-    // Where the buttons went at the last layout: beside the room, at which of its sides, or on its floor. While the view
-    // turns, zooms or slides they keep to it as long as they can, and choose again once it rests: chosen anew in every
-    // frame, they jumped between the lawn and the floor, and from spot to spot on the floor, under a turn.
-    private int _side = UndecidedSide;
-    private const int UndecidedSide = -2;
-    private const int FloorSide = -1;
-
     // How much larger than the face each way the floor seen is made, and the most of the free view the room is
     // brought in to fill for it.
     private const float FaceRoomShare = 1.8f;
@@ -155,7 +148,7 @@ public sealed class RoomManagementWidget : Behaviour
     {
         _propConfig = null;
         _nearedFace = null;
-        (_side, _step) = (UndecidedSide, NoStep);
+        _step = NoStep;
         _containerAds?.SetActive(false);
         _containerTutorialHelper?.SetActive(false);
         _containerConfirm?.SetActive(false);
@@ -174,10 +167,10 @@ public sealed class RoomManagementWidget : Behaviour
         _starsWidget?.Setup(_rewardStars);
         _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(config, _roomBehaviour.RoomId));
         RefreshDiscountedPrice();
-        _cameraModule?.Reveal(_roomBehaviour.GetCenter(), FocusSeconds);
+        _cameraModule?.CentreInFreeView(_roomBehaviour, fillShare: 0, FocusSeconds);
         _cameraModule?.KeepInFreeView(_roomBehaviour);
         _nearedFace = null;
-        (_side, _step) = (UndecidedSide, NoStep);
+        _step = NoStep;
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();
@@ -370,7 +363,8 @@ public sealed class RoomManagementWidget : Behaviour
         var count = Clip(floor, top, seen);
         var outline = count >= 3 ? seen[..count] : floor;
         if (
-            KeepConfirmInReach(outline, Bounds(floor).Union(Bounds(top)), camera) is var (standing, face)
+            KeepConfirmInReach(outline, camera.WorldToScreenPoint(_roomBehaviour.GetCenter()).XY)
+                is var (standing, face)
             && standing < FacePointsAcross * FacePointsUp
         )
             BringRoomNearer(Bounds(floor).Union(Bounds(top)), Bounds(outline), face);
@@ -385,16 +379,17 @@ public sealed class RoomManagementWidget : Behaviour
     private const int MaxSeenCorners = 8;
 
     // A floor seen smaller than the price button's face, as a small room's of a house framed whole on a phone, past
-    // walls raised round it, cannot hold it: laid on it, the face lay over the front wall and the room in front, and
-    // read as that room's price. The view comes in on the room, once for the preview, as much nearer as the floor
-    // seen must grow to hold the face with room round it, the room standing whole in what the panels leave free.
+    // walls raised round it, cannot hold it by its middle: laid on it, the face lay over the front wall and the room
+    // in front, and read as that room's price, or stood at its back, away from where every other room has it. The view
+    // comes in on the room, once for the preview, as much nearer as the floor seen must grow to hold the face with room
+    // round it, the room standing whole in what the panels leave free.
     private void BringRoomNearer(Rect room, Rect seen, Rect face)
     {
         // A choice that has ended, bought or cancelled, gives the view back to design mode's close in the same frame
         // in which its widgets are laid out one last time: asked in on the room then, the view stayed close on it.
         if (
             !_roomsManagementControl.IsActive
-            || _cameraModule?.CameraBehaviour is not { } camera
+            || _cameraModule?.CameraBehaviour is null
             || _nearedFace is { } asked && face.Width <= asked.X + 1 && face.Height <= asked.Y + 1
         )
             return;
@@ -411,7 +406,7 @@ public sealed class RoomManagementWidget : Behaviour
         var fill = MathF.Min(filled * grown, MostRoomFillShare);
         if (fill <= filled)
             return;
-        camera.FrameArea(plan, _roomBehaviour.GetCenter(), Vector2.Zero, fill, FocusSeconds);
+        _cameraModule.CentreInFreeView(_roomBehaviour, fill, FocusSeconds);
         _cameraModule.KeepInFreeView(_roomBehaviour);
     }
 
@@ -437,17 +432,16 @@ public sealed class RoomManagementWidget : Behaviour
         return new Rect(0, covered, Screen.Width, MathF.Max(top - covered, 0));
     }
 
-    // The buttons stand just beside the room they price where the screen there shows no other room, as the lawn beside
-    // a corner room, so that the whole of what is tried on it is seen. Elsewhere the button's face, which the player
-    // taps, stands on the floor of the room it prices, as much of it as the floor seen holds, and of such spots the one
-    // nearest the floor's front, so that the back walls and most of the floor are seen: beside the room it would lie
-    // on a neighbouring room and read as that room's price. The cancel beside it goes to whichever side lets more of
-    // the face stand on the floor, as for a room at the side of the screen, whose edge would push the face off the
-    // floor. Wherever the buttons stand they are slid whole into the view that the catalogue at its foot and the
-    // panels along its top leave, and out from under the walls and floor buttons. Answers how many of the points
-    // spread over the face could stand on the floor, and the face as it stood before, or none while they are not shown
-    // or not yet laid out.
-    private (int Standing, Rect Face)? KeepConfirmInReach(ReadOnlySpan<Vector2> floor, Rect room, Camera camera)
+    // The button's face, which the player taps, stands on the floor of the room it prices, just in front of the floor's
+    // middle, where the view brought the room for its preview, so that the player finds it in one place for every
+    // room; where the floor seen does not hold it whole there, at the spot nearest the middle that holds the most of
+    // it. Beside the room it would lie on a neighbouring room or on the lawn, at a place of its own for each room. The
+    // cancel beside it goes to whichever side lets more of the face stand on the floor, as for a room at the side of
+    // the screen, whose edge would push the face off the floor. Wherever the buttons stand they are slid whole into
+    // the view that the catalogue at its foot and the panels along its top leave, and out from under the walls and
+    // floor buttons. Answers how many of the points spread over the face could stand on the floor by its middle, and
+    // the face as it stood before, or none while they are not shown or not yet laid out.
+    private (int Standing, Rect Face)? KeepConfirmInReach(ReadOnlySpan<Vector2> floor, Vector2 middle)
     {
         if (_containerConfirm?.Transform is not RectTransform confirm || !confirm.SceneObject.ActiveInHierarchy)
             return null;
@@ -456,25 +450,22 @@ public sealed class RoomManagementWidget : Behaviour
         var column = confirm.ScreenRect;
         var face = FaceOnScreen() ?? column;
         var isMoving = IsViewMoving();
-        var isHeld = _side == FloorSide && isMoving;
-        var (standing, shift, step) = Spot(column, face, free, floor, isHeld);
-        // Beside the room, where the screen there shows no other room, they hide nothing of what is being tried on it.
-        if (!isHeld && Beside(column, room, free, camera) is var (beside, side))
-        {
-            (_side, _step) = (side, NoStep);
-            confirm.Transform.Position += new Vector3(beside, 0);
-            KeepHelperWithButtons(confirm);
-            return (standing, face);
-        }
-        _side = FloorSide;
+        var (standing, shift, step, atMiddle) = Spot(column, face, free, floor, middle, isHeld: isMoving);
         // The cancel and the face trade places about the middle of their row, but not while the view moves.
         if (_containerCancel is { ActiveInHierarchy: true } cancel && !isMoving)
         {
             var traded = new Rect(2 * column.Center.X - face.XMax, face.Y, face.Width, face.Height);
-            var (tradedStanding, tradedShift, tradedStep) = Spot(column, traded, free, floor, isHeld: false);
+            var (tradedStanding, tradedShift, tradedStep, tradedAtMiddle) = Spot(
+                column,
+                traded,
+                free,
+                floor,
+                middle,
+                isHeld: false
+            );
             if (tradedStanding > standing)
             {
-                (standing, shift, step) = (tradedStanding, tradedShift, tradedStep);
+                (standing, shift, step, atMiddle) = (tradedStanding, tradedShift, tradedStep, tradedAtMiddle);
                 var isCancelFirst = cancel.Transform.SiblingIndex == 0;
                 cancel.Transform.SiblingIndex = isCancelFirst ? int.MaxValue : 0;
                 if (cancel.Transform.Parent is RectTransform row)
@@ -485,7 +476,7 @@ public sealed class RoomManagementWidget : Behaviour
         if (shift != Vector2.Zero)
             confirm.Transform.Position += new Vector3(shift, 0);
         KeepHelperWithButtons(confirm);
-        return face.Width > 0 && face.Height > 0 ? (standing, face) : null;
+        return face.Width > 0 && face.Height > 0 ? (atMiddle, face) : null;
     }
 
     // The lesson's hand points at the buttons wherever they went.
@@ -497,95 +488,11 @@ public sealed class RoomManagementWidget : Behaviour
         helper.AnchoredPosition = _helperOffset.Value + confirm.AnchoredPosition;
     }
 
-    // How far the buttons' column moves to stand just beside the room as the screen shows it, walls and all, at its
-    // left or right, in front of it or behind it, whole in the free view and over no room of the floor on show, where
-    // they would read as that room's price; none where no side has such room, as for a room between others or one
-    // that fills the view.
-    private (Vector2 Shift, int Side)? Beside(Rect column, Rect room, Rect free, Camera camera)
-    {
-        var gap = BesideGapShare * column.Height;
-        ReadOnlySpan<Vector2> spots =
-        [
-            new(room.XMin - gap - column.Width / 2, room.Center.Y),
-            new(room.XMax + gap + column.Width / 2, room.Center.Y),
-            new(room.Center.X, room.YMin - gap - column.Height / 2),
-            new(room.Center.X, room.YMax + gap + column.Height / 2),
-        ];
-        // The side they stood at last is tried first, so that they stay there while it has room.
-        for (var tried = -1; tried < spots.Length; tried++)
-        {
-            var side = tried < 0 ? _side : tried;
-            if (side < 0 || tried == _side)
-                continue;
-            var shift = spots[side] - column.Center;
-            var placed = Moved(column, shift);
-            var inView = PropsManagementControlWidget.ShiftOnScreen(placed, free, _sideButtons?.ScreenRect);
-            // Slid into the view by more than the gap, they would no longer stand beside the room but on it.
-            if (inView.Length() > gap)
-                continue;
-            placed = Moved(placed, inView);
-            if (!IsOverAnyRoom(placed, camera))
-                return (shift + inView, side);
-        }
-        return null;
-    }
-
     // Whether the player or a flight is moving the view: turning it, zooming it or sliding it.
     private bool IsViewMoving() =>
         Input.TouchCount > 0
         || _cameraModule?.CameraBehaviour is { } rig
             && (rig.IsFlying || rig.RotationVelocity != 0 || rig.ScaleVelocity != 0);
-
-    // The share of the buttons' height that they stand off the room beside it.
-    private const float BesideGapShare = 0.25f;
-
-    // Whether the rectangle lies on any room of the floor on show, its walls' height and all, as the screen shows it:
-    // within the outline round its floor's and its walls' tops' corners, which takes in the faces of the walls at its
-    // left and right corners, where the slanted view shows neither the floor nor the walls' tops.
-    internal bool IsOverAnyRoom(Rect rect, Camera camera)
-    {
-        Span<Vector2> corners = stackalloc Vector2[8];
-        // The outline's chains may hold more corners while it is found than it ends with.
-        Span<Vector2> outline = stackalloc Vector2[16];
-        foreach (var widget in _roomsManagementControl.RoomWidgets)
-        {
-            if (widget.RoomBehaviour.IsNull() || !widget._rootBounds.SceneObject.ActiveSelf)
-                continue;
-            var (min, max) = widget.RoomBehaviour.GetExactlyAABB();
-            var wallTop = min.Y + GridTools.WallHeight;
-            ReadOnlySpan<(float X, float Z)> plan = [(min.X, min.Z), (max.X, min.Z), (max.X, max.Z), (min.X, max.Z)];
-            for (var i = 0; i < plan.Length; i++)
-            {
-                corners[i] = camera.WorldToScreenPoint(new Vector3(plan[i].X, min.Y, plan[i].Z)).XY;
-                corners[i + 4] = camera.WorldToScreenPoint(new Vector3(plan[i].X, wallTop, plan[i].Z)).XY;
-            }
-            if (rect.Meets(outline[..Hull(corners, outline)]))
-                return true;
-        }
-        return false;
-    }
-
-    // The corners of the smallest convex outline round the points, written in order round it; their count.
-    private static int Hull(Span<Vector2> points, Span<Vector2> hull)
-    {
-        points.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
-        var count = 0;
-        // The lower chain from left to right, then the upper one back, each turning the same way at every corner.
-        for (var pass = 0; pass < 2; pass++)
-        {
-            var start = count;
-            for (var i = 0; i < points.Length; i++)
-            {
-                var point = points[pass == 0 ? i : points.Length - 1 - i];
-                while (count >= start + 2 && Cross(hull[count - 1] - hull[count - 2], point - hull[count - 2]) <= 0)
-                    count--;
-                hull[count++] = point;
-            }
-            // Each chain's last corner is the other's first.
-            count--;
-        }
-        return count;
-    }
 
     // The face the player taps to buy: the price's button, or the advert's where it stands instead.
     private Rect? FaceOnScreen()
@@ -597,55 +504,68 @@ public sealed class RoomManagementWidget : Behaviour
         return null;
     }
 
-    // How much of the face, as it lies within the buttons' column, can stand on the floor seen, and how far the column
-    // then moves: the spot nearest the front of those that hold the most of it, slid into reach, the face's middle on
-    // the floor. Where no spot has the face's middle on the floor, the face is laid on the floor's middle and slid into
-    // reach from there. While the view moves, the spot they stood at is kept as long as the face's middle stays on the
-    // floor there.
-    private (int Standing, Vector2 Shift, int Step) Spot(
+    // How much of the face, as it lies within the buttons' column, can stand on the floor seen, by the floor's middle
+    // and at best, and how far the column then moves: the spot nearest the floor's middle of those that hold the most of it, the nearer the front of two
+    // as near, slid into reach, the face's middle on the floor. Where no spot has the face's middle on the floor, the
+    // face is laid by the floor's middle and slid into reach from there. While the view moves, the spot they stood at
+    // is kept as long as the face's middle stays on the floor there.
+    private (int Standing, Vector2 Shift, int Step, int AtMiddle) Spot(
         Rect column,
         Rect face,
         Rect free,
         ReadOnlySpan<Vector2> floor,
+        Vector2 middle,
         bool isHeld
     )
     {
-        var (low, high, middle) = (floor[0], floor[0], Vector2.Zero);
+        var (low, high) = (floor[0], floor[0]);
         foreach (var corner in floor)
-            (low, high, middle) = (Vector2.Min(low, corner), Vector2.Max(high, corner), middle + corner / floor.Length);
-        var depth = high.Y - low.Y;
-        var (best, shift, chosen) = (0, Vector2.Zero, NoStep);
+            (low, high) = (Vector2.Min(low, corner), Vector2.Max(high, corner));
+        // Just in front of the middle, so that the back of the floor and the walls behind it are seen.
+        var aim = middle - new Vector2(0, face.Height / 2);
+        var stride = FrontStepShare * (high.Y - low.Y);
+        var reach =
+            stride > 0
+                ? (int)MathF.Min(MathF.Ceiling(MathF.Max(high.Y - aim.Y, aim.Y - low.Y) / stride), MostSteps)
+                : 0;
+        var (best, shift, chosen, atMiddle) = (0, Vector2.Zero, NoStep, 0);
         Vector2? kept = null;
-        for (var step = -FrontSteps; step <= FrontSteps; step++)
+        for (var tried = 0; tried <= 2 * reach; tried++)
         {
-            var lift = middle + new Vector2(0, step * FrontStepShare * depth) - face.Center;
+            // Out from the middle, a step to the front before the same step back.
+            var step = tried % 2 == 1 ? -(tried + 1) / 2 : tried / 2;
+            var lift = aim + new Vector2(0, step * stride) - face.Center;
             var at =
                 lift + PropsManagementControlWidget.ShiftOnScreen(Moved(column, lift), free, _sideButtons?.ScreenRect);
             var standing = Standing(Moved(face, at), floor);
+            if (tried == 0)
+                atMiddle = standing;
             if (standing > best)
                 (best, shift, chosen) = (standing, at, step);
             if (isHeld && step == _step && standing > 0)
                 kept = at;
         }
         if (kept is { } held)
-            return (best, held, _step);
+            return (best, held, _step, atMiddle);
         if (best > 0)
-            return (best, shift, chosen);
-        var laid = middle - face.Center;
+            return (best, shift, chosen, atMiddle);
+        var laid = aim - face.Center;
         return (
             0,
             laid + PropsManagementControlWidget.ShiftOnScreen(Moved(column, laid), free, _sideButtons?.ScreenRect),
-            NoStep
+            NoStep,
+            0
         );
     }
 
-    // The spot on the floor the face stood at last, as one of the steps from its front to its back.
+    // The spot on the floor the face stood at last, as one of the steps from its middle to its front or back.
     private int _step = NoStep;
     private const int NoStep = int.MinValue;
 
-    // The spots tried run from the floor's front to its back in steps of a share of its depth on the screen.
-    private const int FrontSteps = 9;
+    // The spots tried run out from the floor's middle to its front and back, as far as the floor seen reaches, in steps
+    // of a share of its depth on the screen: the floor seen past walls raised round it may lie wholly behind the middle.
     private const float FrontStepShare = 0.05f;
+    private const int MostSteps = 40;
 
     // The face is measured at points spread over it, so many across and so many up.
     private const int FacePointsAcross = 5;

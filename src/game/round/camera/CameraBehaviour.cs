@@ -1358,6 +1358,71 @@ public sealed partial class CameraBehaviour : Behaviour
     }
 
     /// <summary>
+    /// Flies the view so that a point, as the middle of a room's floor, stands in the middle of the view between the
+    /// panel over the bottom and the band at the top, whatever the player's view was, so that what comes with the
+    /// room there is found in one place for every room. The player's zoom is kept unless the part of the house round
+    /// the point, its walls and all, must fill more of that view than the given share; the view comes nearer still
+    /// only where its bounds would hold the point off the middle, as for a room in the house's corner.
+    /// </summary>
+    public void CentreInFreeView(Vector3 point, Rect plan, float fillShare, float seconds)
+    {
+        if (_camera is null)
+            return;
+        using var own = new OwnView(this);
+        var (position, scale) = (Pivot.Position, _currentScale);
+        var (bottom, top) = (Maths.Clamp01(CoveredBottomShare), 1 - TopCover());
+        if (top <= bottom)
+            return;
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        var middle = new Vector2(0.5f, (bottom + top) / 2);
+        var centre = new Vector3(point.X, _altitudeOffsetSmooth, point.Z);
+        var framedScale = scale;
+        if (fillShare > 0)
+        {
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            var (min, max) = ProjectBox(plan);
+            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / fillShare;
+            framedScale = MathF.Min(
+                scale,
+                Maths.Clamp01((CameraDistance(limits) * extent - 2 * limits.X) / (limits.Y - limits.X))
+            );
+        }
+        var (bestCentre, bestScale, bestMiss) = (centre, framedScale, float.MaxValue);
+        for (var step = 0; step <= RevealZoomSteps && bestMiss > CentredShare; step++)
+        {
+            _currentScale = framedScale * (1 - (float)step / RevealZoomSteps);
+            for (var i = 0; i < FramingSteps; i++)
+            {
+                Pivot.Position = centre;
+                UpdateCameraPosition();
+                var seen = _camera.WorldToViewportPoint(point);
+                centre += GroundShift(new Vector2(seen.X, seen.Y) - middle);
+            }
+            Pivot.Position = centre;
+            UpdateCameraPosition();
+            ClampToBounds();
+            UpdateCameraPosition();
+            var at = _camera.WorldToViewportPoint(point);
+            var miss = Vector2.Distance(new Vector2(at.X, at.Y), middle);
+            if (miss < bestMiss)
+                (bestCentre, bestScale, bestMiss) = (Pivot.Position, _currentScale, miss);
+        }
+        (Pivot.Position, _currentScale) = (position, scale);
+        UpdateCameraPosition();
+        FlyTo(bestCentre, Pivot.Rotation, bestScale, seconds);
+        (_focusTarget, _focusMargin, _isFocusHeld, _keptArea) = (
+            new Vector2(point.X, point.Z),
+            Vector2.Zero,
+            false,
+            null
+        );
+    }
+
+    // How near the middle of the view, as a share of it, a point centred there must come for the zoom to stay.
+    private const float CentredShare = 0.01f;
+
+    /// <summary>
     /// Flies the view no further than brings a part of the house, as the room a lesson points into, whole between the
     /// panel over the bottom and the band at the top: it draws back only where the part does not fit at the zoom the
     /// player left, and slides only as far as that part needs. A view that shows it already stays as it is. Ends when

@@ -178,6 +178,21 @@ public sealed partial class CameraModule : IClientContextModule
         return Rig.BringIntoView(plan, kept, LessonPieceMargin, seconds);
     }
 
+    /// <summary>
+    /// Brings the middle of the room's floor to the middle of the view the panels leave free; see
+    /// <see cref="CameraBehaviour.CentreInFreeView"/>.
+    /// </summary>
+    public void CentreInFreeView(RoomBehaviour room, float fillShare, float seconds)
+    {
+        var (min, max) = room.GetExactlyAABB();
+        Rig.CentreInFreeView(
+            room.GetCenter(),
+            Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z)),
+            fillShare,
+            seconds
+        );
+    }
+
     /// <summary>Keeps the room whole above the panels; see <see cref="CameraBehaviour.KeepInFreeView"/>.</summary>
     public void KeepInFreeView(RoomBehaviour room)
     {
