@@ -399,8 +399,6 @@ public sealed class RoomManagementWidget : Behaviour
             return;
         var filled = MathF.Max(room.Width / free.Width, room.Height / free.Height);
         var grown = MathF.Max(face.Width / seen.Width, face.Height / seen.Height) * FaceRoomShare;
-        var (min, max) = _roomBehaviour.GetExactlyAABB();
-        var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
         // A room that fills the view already, or a floor large enough that only the screen's edge kept the face off
         // it, is left where the player has it.
         var fill = MathF.Min(filled * grown, MostRoomFillShare);

@@ -1324,11 +1324,9 @@ public sealed partial class CameraBehaviour : Behaviour
         {
             Pivot.Position = centre;
             UpdateCameraPosition();
-            var (min, max) = ProjectBox(plan);
-            centre += GroundShift((min + max) / 2 - middle);
-            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / fillShare;
-            var distance = CameraDistance(limits) * extent;
-            _currentScale = MathF.Min(scale, Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X)));
+            var box = ProjectBox(plan);
+            centre += GroundShift((box.Min + box.Max) / 2 - middle);
+            _currentScale = ScaleFilling(box, fillShare, top - bottom, scale);
         }
         if (growth > 1)
         {
@@ -1373,7 +1371,6 @@ public sealed partial class CameraBehaviour : Behaviour
         var (bottom, top) = (Maths.Clamp01(CoveredBottomShare), 1 - TopCover());
         if (top <= bottom)
             return;
-        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
         var middle = new Vector2(0.5f, (bottom + top) / 2);
         var centre = new Vector3(point.X, _altitudeOffsetSmooth, point.Z);
         var framedScale = scale;
@@ -1381,12 +1378,7 @@ public sealed partial class CameraBehaviour : Behaviour
         {
             Pivot.Position = centre;
             UpdateCameraPosition();
-            var (min, max) = ProjectBox(plan);
-            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (top - bottom)) / fillShare;
-            framedScale = MathF.Min(
-                scale,
-                Maths.Clamp01((CameraDistance(limits) * extent - 2 * limits.X) / (limits.Y - limits.X))
-            );
+            framedScale = ScaleFilling(ProjectBox(plan), fillShare, top - bottom, scale);
         }
         var (bestCentre, bestScale, bestMiss) = (centre, framedScale, float.MaxValue);
         for (var step = 0; step <= RevealZoomSteps && bestMiss > CentredShare; step++)
@@ -1421,6 +1413,18 @@ public sealed partial class CameraBehaviour : Behaviour
 
     // How near the middle of the view, as a share of it, a point centred there must come for the zoom to stay.
     private const float CentredShare = 0.01f;
+
+    // The zoom, no further out than the one given, at which a box seen as it is now, in shares of the view, would fill
+    // the given share of the view's width or of the height the panels leave.
+    private float ScaleFilling((Vector2 Min, Vector2 Max) box, float fillShare, float freeHeight, float farthest)
+    {
+        var limits = _mode == CameraMode.Design ? _altitudeLimitsDesign : _altitudeLimitsRode;
+        var extent = MathF.Max(box.Max.X - box.Min.X, (box.Max.Y - box.Min.Y) / freeHeight) / fillShare;
+        return MathF.Min(
+            farthest,
+            Maths.Clamp01((CameraDistance(limits) * extent - 2 * limits.X) / (limits.Y - limits.X))
+        );
+    }
 
     /// <summary>
     /// Flies the view no further than brings a part of the house, as the room a lesson points into, whole between the
