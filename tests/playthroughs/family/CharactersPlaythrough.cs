@@ -10,6 +10,7 @@ using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -136,6 +137,59 @@ public sealed class CharactersPlaythrough
         game.Shot("characters/tapped");
         Assert.True(navigation.IsTargetInRange(inside, 0.09f));
     }
+
+    // A blue arrow stood on the floor by the bathroom's door for minutes, saying nothing: the tap that set it was taken
+    // while nothing walked her there, and she went about lessons and chores elsewhere. The arrow marks a walk she makes.
+    [Theory]
+    [InlineData("held")] // the tap is taken, but nothing walks her there until the hold ends
+    [InlineData("sent away")] // she sets off, and an activity sends her elsewhere
+    [InlineData("arrives")]
+    public void The_arrow_of_a_tap_on_the_floor_stands_only_while_she_walks_there(string walk)
+    {
+        using var game = Home.Enter();
+        var walker = Member(CharacterType.Character, CustomizationBodyType.Female)!;
+        Characters.SetSelectedCharacter(walker);
+        game.Step(2);
+        var navigation = walker.NavigationBehaviour!;
+        var inside = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) + Vector3.UnitZ;
+        Assert.Equal(0, ShownArrows());
+
+        if (walk == "held")
+        {
+            walker.AIBehaviour!.DisableBehavior();
+            using (navigation.Lock.LockOne(GameLocks.InputAvailableLock))
+                game.TapWorld(inside);
+            game.Wait(1);
+            Assert.False(navigation.IsMoving);
+            Assert.Equal(0, ShownArrows());
+            // Let go, she makes the walk after all.
+            navigation.SetDestination(navigation.DestinationPosition.CurrentValue);
+            game.Step();
+        }
+        else
+        {
+            game.TapWorld(inside);
+            game.Wait(0.3);
+        }
+        Assert.True(navigation.IsMoving, "she walks to the tapped point");
+        Assert.Equal(1, ShownArrows());
+
+        if (walk == "sent away")
+        {
+            navigation.SetDestination(
+                Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) - Vector3.UnitX
+            );
+            game.Step();
+            Assert.Equal(0, ShownArrows());
+            return;
+        }
+        game.Until(() => !navigation.IsMoving, limitSeconds: 30);
+        Assert.True(navigation.IsTargetInRange(inside, 0.09f), $"{walker.Position} for {inside}");
+        Assert.Equal(0, ShownArrows());
+    }
+
+    private static int ShownArrows() =>
+        Scenes.FindComponents<AttentionArrowHud>().Count(arrow => arrow.SceneObject.ActiveInHierarchy);
 
     [Fact]
     public void A_tap_on_the_garden_pond_walks_the_character_to_its_bank_and_never_into_the_water()

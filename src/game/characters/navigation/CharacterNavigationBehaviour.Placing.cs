@@ -235,7 +235,23 @@ public partial class CharacterNavigationBehaviour
             : projection;
         _destinationPosition.Value = destination;
         _onDestinationManualChanged.OnNext(destination);
-        ShowArrow();
+        new AudioEvent(AudioType.UICommonButton, false).Launch();
+    }
+
+    /// <summary>
+    /// The arrow marks a walk to the tapped point that she makes: it comes as her way there is planned, which may be
+    /// some time after the tap, when what held her lets her go, and goes when she is sent anywhere else. A tap she
+    /// does not act on shows none, nor the point she already stands on: an arrow where she is not going tells the
+    /// player nothing.
+    /// </summary>
+    private void FollowTappedWalk(Vector3 destination)
+    {
+        var tapped = _destinationPosition.Value;
+        var isTapped = tapped != Vector3.Zero && Vector3.DistanceSquared(destination, tapped) <= DestinationTolerance;
+        if (!isTapped || _meshAgent is not { HasPath: true } || IsTargetInRange(destination))
+            HideArrow();
+        else if (_arrowDisposable is null)
+            ShowArrow();
     }
 
     private Vector3 ProjectOntoViewedFloor(Vector3 position)
@@ -274,7 +290,6 @@ public partial class CharacterNavigationBehaviour
             if (arrow)
                 arrow.Hide();
         });
-        new AudioEvent(AudioType.UICommonButton, false).Launch();
     }
 
     private void HideArrow()

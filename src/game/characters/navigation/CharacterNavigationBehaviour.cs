@@ -117,6 +117,7 @@ public partial class CharacterNavigationBehaviour : Behaviour
             return;
         if (_meshAgent && _meshAgent!.IsActiveAndEnabled)
             _meshAgent.SetDestination(position);
+        FollowTappedWalk(position);
     }
 
     /// <summary>Like <see cref="SetDestination"/>, but a disabled agent gets the destination once it is enabled again.</summary>
@@ -225,6 +226,7 @@ public partial class CharacterNavigationBehaviour : Behaviour
     {
         if (!_meshAgent || !_meshAgent!.HasPath)
         {
+            HideArrow();
             Animation?.Stop(deltaTime);
             UpdateNavMeshPriority();
             if (_isDebug)
