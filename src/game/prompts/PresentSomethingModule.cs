@@ -31,6 +31,7 @@ public sealed class PresentSomethingModule
     private const float OutOfCashFingerSeconds = 2;
 
     private int _cooldownCounter;
+    private bool _isLevelLanding;
     private bool _isOrvaneOffersStarted;
     private IClientContext _context = null!;
     private OrvaneSDKModule? _orvaneModule;
@@ -132,7 +133,12 @@ public sealed class PresentSomethingModule
     private void OnUpdate(float deltaSeconds)
     {
         FollowPropPresentation();
-        if (_timer.Elapsed.TotalSeconds < 1)
+        // A star level whose stars were in the air at the last look opens its road as the last of them lands: left to
+        // the next look, and to the second skipped after it, the road and its goal came seconds after the counter
+        // showed the new count, under the next tap of a player gone on with the house.
+        if (_isLevelLanding && !_experienceModule.IsAwaitingLanding)
+            (_isLevelLanding, _cooldownCounter) = (false, 0);
+        else if (_timer.Elapsed.TotalSeconds < 1)
             return;
         _timer.Restart();
         if (_cooldownCounter < 1)
@@ -166,7 +172,7 @@ public sealed class PresentSomethingModule
             // A lesson that lets the player furnish and live on for minutes, as the first quests', has what is earned
             // meanwhile presented at once.
             if (_interfaceModule.IsInterfaceReadyForCelebration() && PresentCelebration())
-                SetCooldown();
+                SetCooldownUnlessLanding();
             return;
         }
         if (isQuestBusy)
@@ -174,7 +180,7 @@ public sealed class PresentSomethingModule
             // A quest's activity can run for minutes: what the player has just earned is celebrated meanwhile, while
             // offers, lessons and prompts wait for the activity to end.
             PresentCelebration();
-            SetCooldown();
+            SetCooldownUnlessLanding();
             return;
         }
         if (isParty)
@@ -197,6 +203,14 @@ public sealed class PresentSomethingModule
             return;
         }
         if (PresentNext())
+            SetCooldownUnlessLanding();
+    }
+
+    // A level waiting for its stars to land presented nothing yet: the look it is due at is the frame they land.
+    private void SetCooldownUnlessLanding()
+    {
+        _isLevelLanding = _experienceModule.IsAwaitingLanding;
+        if (!_isLevelLanding)
             SetCooldown();
     }
 

@@ -452,6 +452,53 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
+    /// The road of a star level that a grant's flying stars reach opens as the last of them lands, on quick frames and
+    /// on a busy machine's slow ones, and its goal follows as the road fills to it: the road waited for the
+    /// presentations' next look and the second skipped after it, so that the goal came seconds after the counter
+    /// showed the new count, as the player's next tap, on a marker of the house, came down and was lost under it.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60, 0.0)]
+    [InlineData(1.0 / 60, 0.35)]
+    [InlineData(1.0 / 60, 0.7)]
+    [InlineData(0.25, 0.0)]
+    [InlineData(0.25, 0.5)]
+    public void The_road_opens_as_the_stars_that_reach_its_level_land(double frameSeconds, double lateSeconds)
+    {
+        // The road's fill and unlock before its goal, and the goal's coming in, by the road's own times; a slow frame
+        // adds one to each of their steps.
+        var goalSeconds = 3.6 + 20 * frameSeconds;
+        using var game = Home.Enter(GameStart.Open);
+        var ui = Round.Get<UIModule>();
+        AnswerWhatTheHouseBrings(game);
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var goalStars = levels.GetStarsForLevel(levels.StarLevel + 1);
+        // Set off at another moment between the presentations' looks, a second apart.
+        game.Wait(lateSeconds);
+        Round
+            .GetGlobal<CurrencyModule>()
+            .AddAnimated(InventoryItemId.CurrencyStars, goalStars - levels.Stars, new SourceExtended(Source.Buy));
+        var inventory = Round.GetGlobal<ProfileModule>().Inventory;
+        game.Until(() => inventory.GetItem(InventoryItemId.CurrencyStars) >= goalStars, 10, "the stars to land");
+        var (seconds, roadSeconds) = (0.0, double.NaN);
+        bool IsGoalWhole() =>
+            ui.IsWindowOpened<ExperienceLevelWindow>()
+            && ui.GetWindow<ExperienceLevelWindow>() is { CurrentState: Window.State.Shown, IsSteppedBack: false };
+        while (!IsGoalWhole())
+        {
+            if (double.IsNaN(roadSeconds) && ui.IsWindowOpened<ExperienceRoadWindow>())
+                roadSeconds = seconds;
+            Assert.True(
+                seconds < goalSeconds,
+                $"no star goal {goalSeconds:0.00} s after its stars landed; the road came at {roadSeconds:0.00} s"
+            );
+            game.Step(1, frameSeconds);
+            seconds += frameSeconds;
+        }
+        Assert.True(roadSeconds <= 2 * frameSeconds, $"the road came {roadSeconds:0.00} s after the stars landed");
+    }
+
+    /// <summary>
     /// A quick double tap on the star goal's "Collect" pays its rewards once, on quick frames and on a busy machine's
     /// slow ones, where both taps are read in one frame or the second comes while the first one's work is drawn: the
     /// closing window took the second tap too and paid every reward twice.

@@ -161,6 +161,12 @@ public sealed class ExperienceLevelModule : IClientContextModule
         return true;
     }
 
+    /// <summary>
+    /// Whether queued levels hold their turn only while the stars that reach them fly to their counter: the road is due
+    /// on the frame the last of them lands, not at the presentations' next look a second or two later.
+    /// </summary>
+    public bool IsAwaitingLanding => _pendingNewLevels.Count > 0 && StarsInAir > 0;
+
     /// <summary>The road closed itself for the energy-cap window, and is to be reopened after it.</summary>
     public void MarkRoadInterrupted() => _isRoadResumePending = true;
 
