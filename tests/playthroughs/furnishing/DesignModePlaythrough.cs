@@ -314,7 +314,6 @@ public sealed class DesignModePlaythrough
         Assert.True(IsCutDown(door));
     }
 
-    // A small piece of the catalogue, bought with coins.
     // A new game on a screen of the given size with the house framed whole, as it opens.
     private static Play EnterFramedWhole(int width, int height)
     {
