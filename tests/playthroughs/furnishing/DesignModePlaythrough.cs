@@ -1684,6 +1684,68 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A glass shower put in a corner of the bathroom where it fits, then turned until its front faces a wall, says
+    /// at once that it does not fit there, on a phone and a desktop, once however many red turns follow, and takes the
+    /// word back when a turn brings it to fit again.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_piece_turned_to_where_it_does_not_fit_is_told_so(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var shower = PickNew(game, "shower_glass");
+        var corner = Room("bathroom")
+            .GetRoomCellCoordinates()
+            .First(cell =>
+            {
+                shower.PlaceTemporarily(cell);
+                var fits = shower.ValidatePlace();
+                shower.RotateTemporarilySilent();
+                var turnedFits = shower.ValidatePlace();
+                for (var turn = 0; turn < 3; turn++)
+                    shower.RotateTemporarilySilent();
+                return fits && !turnedFits;
+            });
+        shower.PlaceTemporarily(corner);
+        shower.CommitDrag();
+        game.Wait(1);
+        // Its use spot is judged where the model stands, which follows the cell a frame later.
+        shower.ValidatePlace();
+        game.Wait(3.5);
+        var put = shower.CombinedTemporaryCoordinates;
+        Assert.True(
+            put.Coordinates == corner && shower.IsPositionValid,
+            $"put in {corner}, the shower stands at {put.Coordinates} turned {put.Rotation}, fitting: {shower.IsPositionValid}"
+        );
+        int Told() =>
+            Scenes
+                .FindComponents<MessageNotificationWidget>()
+                .SelectMany(toasts => toasts.Items)
+                .Count(item => item.SceneObject.ActiveInHierarchy && item.Text == "That doesn't fit here");
+        Assert.Equal(0, Told());
+
+        var reds = 0;
+        for (var turn = 0; turn < 4 && (reds == 0 || !shower.IsPositionValid); turn++)
+        {
+            game.Tap(Controls._buttonRotate);
+            game.Wait(0.3);
+            if (shower.IsPositionValid)
+                continue;
+            reds++;
+            Assert.True(
+                Told() == 1,
+                $"turned {shower.CombinedTemporaryCoordinates.Rotation} in {corner}, red, it is told so {Told()} times"
+            );
+        }
+        Assert.True(reds > 0, $"no turn in {corner} left the shower red");
+        Assert.True(shower.IsPositionValid, $"no turn in {corner} brought the shower to fit again");
+        game.Wait(0.5);
+        Assert.Equal(0, Told());
+    }
+
+    /// <summary>
     /// A new glass shower held by its handle and led in small steps to the screen's right edge, up it to the top, along
     /// the top, down the left edge into the catalogue, along it and up the right edge again, on a phone and a desktop,
     /// stays whole in sight at every step and once let go: on the screen, above the catalogue and below the panels

@@ -2739,6 +2739,12 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         _turnAnchor ??= _behaviour.Transform.Position;
         _designModeModule?.RotateSelectedWithChildren();
+        // A turn that leaves the piece where it no longer fits, as a shower in a corner turned to face a wall, says so
+        // there and then, as letting it go there does: shown red, it gave no word why until the tick was tried.
+        if (_behaviour.IsPositionValid)
+            TakeBackMisfit();
+        else
+            TellMisfit();
     }
 
     internal void OnButtonInventory()
