@@ -1420,6 +1420,41 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A new piece drawn large enough to take where it appears, as a sofa bought for the living room once the catalogue
+    /// has come up, with the house framed whole or a little nearer on a phone or drawn out on a wide screen, is seen
+    /// above the catalogue at the zoom the player left: the view turns to a new piece, and comes nearer only for one out
+    /// of sight or lost among its buttons. Its room was brought in until a cell of it stood as wide as the tick.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 3)]
+    [InlineData(1440, 900, -6)]
+    public void A_new_sofa_seen_whole_comes_in_at_the_players_zoom(int width, int height, int notches)
+    {
+        using var game = EnterFramedWhole(width, height);
+        game.Wheel(new Vector2(Screen.Width / 2f, Screen.Height / 2f), notches);
+        game.Wait(1);
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var room = Room("living_room");
+        var cell = room.GetRoomCellCoordinates().MinBy(cell => Vector3.Distance(CellCentre(cell), room.GetCenter()));
+        Design.OpenPropsMenuByPropsType(Row("sofa_lagoon").PropType, cell, Rotation.Down, Source.Props, null);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "design mode opens");
+        game.Wait(1.5);
+        var zoom = rig.Scale;
+        var piece = PickNew(game, "sofa_lagoon");
+        game.Wait(1.5);
+
+        var covered = rig.CoveredBottomShare * Screen.Height;
+        var drawn = Targets.DrawnOnScreen(piece);
+        var where = $"the sofa drawn at {drawn} on a screen of {Screen.Size}";
+        Assert.True(
+            MathF.Abs(rig.Scale - zoom) < 0.01f,
+            $"{where}: the zoom went from {zoom:0.000} to {rig.Scale:0.000}"
+        );
+        Assert.True(drawn.YMin > covered && Targets.OffScreen(drawn.Center) is null, $"{where}: not in sight");
+    }
+
+    /// <summary>
     /// On a phone the house fills the screen's width; a new sofa at its left or right wall has every control on the
     /// screen, none under the walls and floor buttons nor over the sofa's middle, and its handle still on the sofa.
     /// </summary>
