@@ -68,7 +68,15 @@ public sealed class TappedPieceViewPlaythrough
         Assert.Equal(covered == Covered.Foot, panel.Contains(seen));
         Assert.Equal(covered != Covered.Nothing, panel.Overlaps(drawn));
         if (covered != Covered.Nothing)
+        {
             Assert.False(panel.Overlaps(drawnNow), $"the piece drawn at {drawnNow} is left under the menu at {panel}");
+            // Brought out only as far as the panel needs, the house round it stays where the player had it.
+            var needed = panel.YMax - drawn.YMin;
+            Assert.True(
+                shown.Y - seen.Y < needed + 0.08f * Screen.Height,
+                $"the piece went from {seen} to {shown} to clear a panel at {panel}, where {needed:0} px up freed it"
+            );
+        }
         else
             Assert.True(
                 Vector2.Distance(shown, seen) < 2,

@@ -724,9 +724,11 @@ public sealed partial class CameraBehaviour : Behaviour
     // Where the view looks from, and at what zoom, to show the object in the clear view and out from under the part
     // of the screen a panel takes, within the view's bounds. Flown to as to anything else, with the house kept in
     // view on the way, a piece by the house's edge, as the broken toilet in a corner of the bathroom after a turn, was
-    // left under the very panel the view turned to it for, only its marker above the panel's edge. The player's zoom
-    // is kept where it frees the piece; a nearer view sees less ground round it and may go further, so it comes in
-    // only as far as frees the piece. None where no zoom frees it.
+    // left under the very panel the view turned to it for, only its marker above the panel's edge. The view slides
+    // from where the player left it towards the piece only as far as frees it: carried on to the screen's middle, a
+    // chair at the front of the house took the rooms at its back off the top of the screen. The player's zoom is kept
+    // where a slide frees the piece; a nearer view sees less ground round it and may go further, so it comes in only
+    // as far as frees the piece. None where no zoom frees it.
     private (Vector3 Centre, float Scale)? NearestClearing(SceneObject target, Rect covered)
     {
         using var own = new OwnView(this);
@@ -736,13 +738,16 @@ public sealed partial class CameraBehaviour : Behaviour
         for (var step = 0; step <= RevealZoomSteps && found is null; step++)
         {
             _currentScale = scale * (1 - (float)step / RevealZoomSteps);
-            Pivot.Position = ground;
-            UpdateCameraPosition();
-            ClampToBounds();
-            UpdateCameraPosition();
-            var drawn = DrawnOnScreen(target);
-            if (IsInClearView(ground) && (drawn is not { } box || !covered.Overlaps(box)))
-                found = (Pivot.Position, _currentScale);
+            for (var slide = 1; slide <= RevealSlideSteps && found is null; slide++)
+            {
+                Pivot.Position = Vector3.Lerp(position, ground, (float)slide / RevealSlideSteps);
+                UpdateCameraPosition();
+                ClampToBounds();
+                UpdateCameraPosition();
+                var drawn = DrawnOnScreen(target);
+                if (IsInClearView(ground) && (drawn is not { } box || !covered.Overlaps(box)))
+                    found = (Pivot.Position, _currentScale);
+            }
         }
         (Pivot.Position, _currentScale) = (position, scale);
         UpdateCameraPosition();
@@ -751,6 +756,9 @@ public sealed partial class CameraBehaviour : Behaviour
 
     // How finely the zoom is tried, from the player's own to the nearest, for a view that frees a piece.
     private const int RevealZoomSteps = 10;
+
+    // How finely the way from the player's view to the piece is tried for the shortest slide that frees it.
+    private const int RevealSlideSteps = 12;
 
     // The screen rectangle, in pixels, of the box round what the object draws; none before its model has come.
     private Rect? DrawnOnScreen(SceneObject target)
