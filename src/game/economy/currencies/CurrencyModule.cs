@@ -22,6 +22,7 @@ public sealed class CurrencyModule : IClientContextModule
     public const int MaxQueue = 3;
 
     private readonly Dictionary<InventoryItemId, List<CurrencyParticleTargetWidget>> _targetAnchors = [];
+    private readonly Dictionary<InventoryItemId, int> _grantsInAir = [];
     private IClientContext _context = null!;
     private UIModule _globalUI = null!;
     private ProfileModule _profile = null!;
@@ -199,21 +200,26 @@ public sealed class CurrencyModule : IClientContextModule
 
     /// <summary>
     /// Flies an amount that is in the store already from the middle of the screen to its counter, so that the player
-    /// sees where it came from.
+    /// sees where it came from: the counters count it as it lands, as they do a reward's.
     /// </summary>
     public void ShowGranted(InventoryItemId itemId, int amount)
     {
         if (amount < 1 || _currencyParticlesWidget is null || GetTargetAnchor(itemId) is not { } counter)
             return;
+        _grantsInAir[itemId] = GrantedInAir(itemId) + amount;
         _currencyParticlesWidget.AddCurrencyFake(
             itemId,
             amount,
             _currencyParticlesWidget.DefaultOrigin,
             counter.Transform,
-            onAnimateComplete: null
+            onAnimateComplete: null,
+            onEnded: () => _grantsInAir[itemId] = GrantedInAir(itemId) - amount
         );
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
+
+    /// <summary>What <see cref="ShowGranted"/> has in the air of the item: in the store, not yet on its counters.</summary>
+    public int GrantedInAir(InventoryItemId itemId) => _grantsInAir.GetValueOrDefault(itemId);
 
     /// <summary>The grade-points icon of the party under way, or else of the current story line.</summary>
     public Sprite? GetCurrentGradePointsIcon()

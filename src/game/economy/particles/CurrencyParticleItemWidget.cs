@@ -157,6 +157,25 @@ public sealed class CurrencyParticleItemWidget : Behaviour
         int amount,
         Transform startPosition,
         Transform endPosition,
+        Action? onAnimateComplete,
+        Action? onEnded
+    )
+    {
+        try
+        {
+            await FlyCustom(itemId, amount, startPosition, endPosition, onAnimateComplete);
+        }
+        finally
+        {
+            onEnded?.Invoke();
+        }
+    }
+
+    private async Task FlyCustom(
+        InventoryItemId itemId,
+        int amount,
+        Transform startPosition,
+        Transform endPosition,
         Action? onAnimateComplete
     )
     {

@@ -124,19 +124,23 @@ public sealed class CurrencyParticlesWidget : Window
         (amount < 1 ? _activeNegatives : _activesPositives).Add(icon);
     }
 
-    /// <summary>Moves an icon between two places without granting anything.</summary>
+    /// <summary>
+    /// Moves an icon between two places without granting anything; <paramref name="onEnded"/> follows the flight
+    /// whether it landed or was cut short.
+    /// </summary>
     public void AddCurrencyFake(
         InventoryItemId itemId,
         int amount,
         Transform startPosition,
         Transform endPosition,
-        Action? onAnimateComplete
+        Action? onAnimateComplete,
+        Action? onEnded = null
     )
     {
         var icon = CurrencyPool.Create();
         DrawOverOpenWindows(icon);
         icon.Setup(Context, this);
-        icon.AnimateCustom(itemId, amount, startPosition, endPosition, onAnimateComplete).Forget();
+        icon.AnimateCustom(itemId, amount, startPosition, endPosition, onAnimateComplete, onEnded).Forget();
     }
 
     /// <summary>Flies stars to their counter without granting them: the amount is already in the store.</summary>

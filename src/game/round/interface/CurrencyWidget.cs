@@ -54,6 +54,7 @@ public sealed class CurrencyWidget : Behaviour
     private IClientContext? _context;
     private RoundTutorialModule? _tutorialModule;
     private InventoryModule? _inventoryModule;
+    private CurrencyModule? _currencyModule;
     private InventoryRecuperationSystem? _recuperationSystem;
     private LocalizationTools? _localizationTools;
     private int _oldValue = int.MinValue;
@@ -69,6 +70,7 @@ public sealed class CurrencyWidget : Behaviour
     {
         (_inventoryItemId, _context) = (itemId, context);
         _inventoryModule = context.GetGlobal<InventoryModule>();
+        _currencyModule = context.GetGlobal<CurrencyModule>();
         _tutorialModule = context.Get<RoundTutorialModule>();
         _localizationTools = new LocalizationTools(context);
         _isPurchasable = false;
@@ -89,7 +91,7 @@ public sealed class CurrencyWidget : Behaviour
         if (_inventoryModule is null)
             return;
         _containerPlus?.SetActive(IsTappable);
-        var count = _inventoryModule.GetItem(_inventoryItemId);
+        var count = ShownCount();
         if (!force && count == _oldValue)
             return;
         _oldValue = count;
@@ -106,6 +108,10 @@ public sealed class CurrencyWidget : Behaviour
             _slider.Value = (float)count / max;
     }
 
+    // A grant shown flying to the counters is in the store already; the counter rises as it lands.
+    private int ShownCount() =>
+        _inventoryModule!.GetItem(_inventoryItemId) - (_currencyModule?.GrantedInAir(_inventoryItemId) ?? 0);
+
     private bool IsTappable => _isPurchasable && _tutorialModule?.IsWelcomeCompleted == true;
 
     protected override void OnCreate()
@@ -121,6 +127,8 @@ public sealed class CurrencyWidget : Behaviour
     protected override void OnLateUpdate()
     {
         KeepPlusInStep();
+        if (_inventoryModule is not null && ShownCount() != _oldValue)
+            Refresh(force: false);
         if (_inventoryItemId != InventoryItemId.CurrencyEnergy || _inventoryModule is null)
             return;
         if (_labelTimer is null || _containerTimer is null)
