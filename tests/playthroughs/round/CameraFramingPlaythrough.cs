@@ -942,8 +942,9 @@ public sealed class CameraFramingPlaythrough
         design.SetCategoryType(category);
         game.Wait(1.5);
 
-        // Choosing the room brings it whole above the catalogue, where it is not already, and each covering tapped
-        // after it is only painted on: the view stays where the choice left it.
+        // Choosing the room brings it to the middle of the view above the catalogue, whole, so that its tick stands
+        // where every room's does, and each covering tapped after it is only painted on: the view stays where the
+        // choice left it.
         var opened = DrawnHouse(round);
         void AssertStill(string when)
         {
@@ -964,12 +965,9 @@ public sealed class CameraFramingPlaythrough
             && !widget._isLocked
             && rig.IsInClearView(widget.RoomBehaviour.GetCenter())
         );
-        var wasWhole = IsWholeAboveCatalogue(rig, room.RoomBehaviour, out _);
         game.Tap(room._buttonSelect!);
         game.Until(() => rooms.PendingRoom == room.RoomBehaviour, 3, "the room is chosen");
         game.Wait(1);
-        if (wasWhole)
-            AssertStill($"choosing {room.RoomBehaviour.RoomId}");
         Assert.True(
             IsWholeAboveCatalogue(rig, room.RoomBehaviour, out var span),
             $"{room.RoomBehaviour.RoomId}: {span}"

@@ -157,6 +157,9 @@ public sealed class RoomManagementWidget : Behaviour
 
     public void SetStateConfirm(MaterialItemAsset? material, PropConfig config)
     {
+        // The view is brought to the room as it is chosen; another covering tried on it after is only painted on,
+        // with the view and the buttons where the player has them.
+        var isChosenNow = _propConfig is null;
         _itemsCount =
             config.CategoryType == PropCategoryType.Floors
                 ? _roomBehaviour.GetFloorCellCount()
@@ -167,10 +170,12 @@ public sealed class RoomManagementWidget : Behaviour
         _starsWidget?.Setup(_rewardStars);
         _buttonAds?.SetAdditionalInfo(new CurrencyWidgetPropInfo(config, _roomBehaviour.RoomId));
         RefreshDiscountedPrice();
-        _cameraModule?.CentreInFreeView(_roomBehaviour, fillShare: 0, FocusSeconds);
-        _cameraModule?.KeepInFreeView(_roomBehaviour);
-        _nearedFace = null;
-        _step = NoStep;
+        if (isChosenNow)
+        {
+            _cameraModule?.CentreInFreeView(_roomBehaviour, fillShare: 0, FocusSeconds);
+            _cameraModule?.KeepInFreeView(_roomBehaviour);
+            (_nearedFace, _step) = (null, NoStep);
+        }
         _buttonSelect?.SceneObject.SetActive(false);
         // Over the other rooms' veils, which it may reach into.
         Transform.SetAsLastSibling();
