@@ -2739,11 +2739,11 @@ public sealed class PropsManagementControlWidget : Behaviour
             return;
         _turnAnchor ??= _behaviour.Transform.Position;
         _designModeModule?.RotateSelectedWithChildren();
-        // A turn that leaves the piece where it no longer fits, as a shower in a corner turned to face a wall, says so
-        // there and then, as letting it go there does: shown red, it gave no word why until the tick was tried.
+        // A turn that leaves the piece where it no longer fits says so there and then, as letting it go there does;
+        // a word already up for it stays as it is through the next red turn.
         if (_behaviour.IsPositionValid)
             TakeBackMisfit();
-        else
+        else if (!_isMisfitTold)
             TellMisfit();
     }
 
