@@ -119,7 +119,8 @@ public sealed class TutorialExtrasPlaythrough
                     Assert.Null(
                         Round.Get<RoundTutorialModule>().Get<TutorialClosetUseMenuScenario>()!.GetPropForInteraction()
                     );
-                }
+                },
+                Meanwhile: _ => CardsSayOneThing()
             ),
             ["slider"] = new(
                 [typeof(TutorialSliderQuestionScenario)],
@@ -837,6 +838,23 @@ public sealed class TutorialExtrasPlaythrough
     {
         game.Tap(window.Takeable()._button);
         return true;
+    }
+
+    // A closet card's foot says one thing: its price, its adverts, that it is free or that it is owned. Once the free
+    // top was taken, its card read "Free" and "Yours" drawn over each other. Looks only; never acts for the player.
+    private static bool CardsSayOneThing()
+    {
+        foreach (
+            var card in Scenes.FindComponents<ClosetItemWidget>().Where(card => card.SceneObject.ActiveInHierarchy)
+        )
+        {
+            var said = new[] { card._containerPurchase, card._containerAds, card._containerFree, card._containerOwned }
+                .Where(foot => foot.ActiveInHierarchy)
+                .Select(foot => foot.GetComponentInChildren<Label>()?.Text ?? foot.Name)
+                .ToList();
+            Assert.True(said.Count <= 1, $"the card {card.Id} says {string.Join(" and ", said)} at once");
+        }
+        return false;
     }
 
     // The new prop stands where the lesson put it; the player settles it with the tick beside it.

@@ -73,6 +73,9 @@ public sealed class ClosetItemWidget : Behaviour
 
     // Offered in the shop since the list was last laid out: bought now, the card leaves its cell empty instead.
     private bool _isOffered;
+
+    // Offered for nothing by a lesson, until the list is laid out anew.
+    private bool _isGivenFree;
     private CustomizationConfig? _customizationConfig;
     private CustomizationItemAsset? _itemAsset;
     private CustomizationColorAsset? _colorAsset;
@@ -187,9 +190,7 @@ public sealed class ClosetItemWidget : Behaviour
             // rather than keep a price that a greyed card would show for an item the player cannot pay for.
             if (_isOffered && SceneObject.ActiveSelf)
             {
-                _containerPurchase.SetActive(false);
-                _containerAds.SetActive(false);
-                _containerOwned.SetActive(true);
+                ShowFooter(_containerOwned);
                 Vacancy.Leave(SceneObject);
             }
             else
@@ -201,8 +202,19 @@ public sealed class ClosetItemWidget : Behaviour
             return;
         _isAds = _customizationConfig?.IsAds ?? false;
         _isPurchasable = !_isAds;
-        _containerAds.SetActive(_isAds);
-        _containerPurchase.SetActive(_isPurchasable);
+        ShowFooter(
+            _isGivenFree ? _containerFree
+            : _isAds ? _containerAds
+            : _containerPurchase
+        );
+    }
+
+    // The card's foot says one thing at a time: its price, its adverts, that it is free or that it is owned. Set one
+    // by one in several places, the free tag the lessons give stayed under the owned plate once the piece was taken.
+    private void ShowFooter(SceneObject? shown)
+    {
+        foreach (var footer in new[] { _containerPurchase, _containerAds, _containerFree, _containerOwned })
+            footer.SetActive(footer == shown);
     }
 
     public void ReDraw()
@@ -222,9 +234,8 @@ public sealed class ClosetItemWidget : Behaviour
     /// <summary>Shows the entry as something the player may take for nothing.</summary>
     public void SetFree()
     {
-        _containerPurchase.SetActive(false);
-        _containerAds.SetActive(false);
-        _containerFree.SetActive(true);
+        _isGivenFree = true;
+        ShowFooter(_containerFree);
     }
 
     public void Unlock()
@@ -237,13 +248,10 @@ public sealed class ClosetItemWidget : Behaviour
     private void Reset(IClientContext context, ClosetItemScroll scroll)
     {
         (_context, _scroll) = (context, scroll);
-        _containerPurchase.SetActive(false);
-        _containerAds.SetActive(false);
-        _containerFree.SetActive(false);
+        ShowFooter(null);
         _containerLocked.SetActive(false);
-        _containerOwned.SetActive(false);
         (_isColor, _isPremium, _isAds, _isLocked, _isPurchasable) = (false, false, false, false, false);
-        _isOffered = false;
+        (_isOffered, _isGivenFree) = (false, false);
         Vacancy.Refill(SceneObject);
         (_customizationConfig, _itemAsset, _colorAsset) = (null, null, null);
         _adsModule = context.GetGlobal<AdsModule>();
