@@ -173,6 +173,40 @@ public sealed partial class ContentCheck
         );
     }
 
+    // How far apart, in steps of each channel, a swatch may stand from its piece's paint: past it, the coral sink's
+    // swatch read orange, and a soft mint piece's a grass green.
+    private const float SwatchReach = 24;
+
+    [Fact]
+    public void Every_swatch_shows_the_paint_its_piece_wears_and_the_swatches_of_one_piece_differ()
+    {
+        var rows = PropRows;
+        var swatches = (
+            from art in PropArt.All
+            where art.Design is { Paints.Length: > 1 } && rows.ContainsKey(art.Id)
+            let row = new PropConfig { PropId = art.Id, Color = rows[art.Id]["color"]!.ToObject<PropColor>() }
+            select (
+                Art: art,
+                Paint: art.Design!.Paints[art.Variant].Color,
+                Swatch: PropsRegistry.Instance.GetColor(row)
+            )
+        ).ToList();
+        Assert.NotEmpty(swatches);
+        AssertNone(
+            swatches
+                .Where(found => Reach(found.Paint, found.Swatch) > SwatchReach)
+                .Select(found => $"{found.Art.Id}: painted {found.Paint}, its swatch shows {found.Swatch}")
+                .Concat(
+                    from design in swatches.GroupBy(found => found.Art.Design!.Id)
+                    where design.Select(found => found.Swatch).Distinct().Count() < design.Count()
+                    select $"{design.Key}: two of its swatches show one colour"
+                )
+        );
+    }
+
+    private static float Reach(Color a, Color b) =>
+        255 * MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
     [Fact]
     public void No_row_is_typed_as_the_parent_of_the_rug_shapes_and_material_names_are_their_own()
     {

@@ -29,6 +29,10 @@ public sealed class PropsRegistry : AssetSettings<PropsRegistry>
     [Authored]
     internal Dictionary<PropColor, Color> _propColors = [];
 
+    /// <summary>The colour a piece is painted, by its id: what its swatch shows, nearer than its variant's tint.</summary>
+    [Authored]
+    internal Dictionary<string, Color> _propPaints = [];
+
     /// <summary>The cleaning effect that fills a room.</summary>
     [Authored]
     public SceneObject? CleanVfxBehaviour;
@@ -95,7 +99,10 @@ public sealed class PropsRegistry : AssetSettings<PropsRegistry>
 
     public SceneObject? GetPropPrefab() => _prefabProp;
 
-    public Color GetColor(PropConfig row) => _propColors.GetValueOrDefault(row.Color, Color.White);
+    public Color GetColor(PropConfig row) =>
+        _propPaints.TryGetValue(row.PropId, out var paint)
+            ? paint
+            : _propColors.GetValueOrDefault(row.Color, Color.White);
 
     public OrderedDictionary<string, Material> GetMaterialMap(PropCategoryType category)
     {
