@@ -437,6 +437,24 @@ public sealed partial class ContentCheck
                 .Concat(Enum.GetValues<PropCollectionId>().Select(collection => collection.GetLocalizationKey()))
         );
 
+    // The list shown while a piece is placed is headed by its kind's name: the cottage wardrobe's kind and the mirrored
+    // wardrobe's both read "Wardrobes", so that one list seemed to hold different wardrobes from one card to the next.
+    [Fact]
+    public void Every_kind_the_catalogue_lists_has_a_name_of_its_own_in_every_language()
+    {
+        var kinds = PropRows
+            .Values.Where(row => row["is_in_catalog"]?.Value<bool>() == true)
+            .Select(row => row["prop_type"]!.ToObject<PropType>().GetLocalizationKey())
+            .ToHashSet();
+        AssertNone(
+            from language in ConfigPath.AvailableLanguages
+            let texts = TextsOf(language)
+            from name in kinds.Where(texts.ContainsKey).GroupBy(kind => texts[kind])
+            where name.Count() > 1
+            select $"{string.Join(", ", name)} in {language}: all read \"{name.Key}\""
+        );
+    }
+
     private static bool HasDirectPivots(SceneObject template)
     {
         var stairs = template.GetComponentInChildren<StairsBehaviour>(includeInactive: true);
