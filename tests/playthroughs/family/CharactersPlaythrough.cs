@@ -143,6 +143,7 @@ public sealed class CharactersPlaythrough
     [Theory]
     [InlineData("held")] // the tap is taken, but nothing walks her there until the hold ends
     [InlineData("sent away")] // she sets off, and an activity sends her elsewhere
+    [InlineData("tapped again")] // a second tap turns her mid-walk: the arrow goes with her
     [InlineData("arrives")]
     public void The_arrow_of_a_tap_on_the_floor_stands_only_while_she_walks_there(string walk)
     {
@@ -174,6 +175,19 @@ public sealed class CharactersPlaythrough
         Assert.True(navigation.IsMoving, "she walks to the tapped point");
         Assert.Equal(1, ShownArrows());
 
+        if (walk == "tapped again")
+        {
+            game.TapWorld(inside - Vector3.UnitX);
+            game.Wait(0.3);
+            var arrow = Scenes.FindComponents<DestinationArrowObject>().Single();
+            var heading = navigation.DestinationPosition.CurrentValue;
+            Assert.Equal(1, ShownArrows());
+            Assert.True(
+                Vector3.Distance(arrow.Transform.Position, heading) < 0.05f,
+                $"the arrow stands at {arrow.Transform.Position}, she walks to {heading}"
+            );
+            return;
+        }
         if (walk == "sent away")
         {
             navigation.SetDestination(

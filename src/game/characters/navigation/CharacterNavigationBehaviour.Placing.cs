@@ -240,9 +240,9 @@ public partial class CharacterNavigationBehaviour
 
     /// <summary>
     /// The arrow marks a walk to the tapped point that she makes: it comes as her way there is planned, which may be
-    /// some time after the tap, when what held her lets her go, and goes when she is sent anywhere else. A tap she
-    /// does not act on shows none, nor the point she already stands on: an arrow where she is not going tells the
-    /// player nothing.
+    /// some time after the tap, when what held her lets her go, moves to a new tap that turns her mid-walk, and goes
+    /// when she is sent anywhere else. A tap she does not act on shows none, nor the point she already stands on: an
+    /// arrow where she is not going tells the player nothing.
     /// </summary>
     private void FollowTappedWalk(Vector3 destination)
     {
@@ -250,9 +250,14 @@ public partial class CharacterNavigationBehaviour
         var isTapped = tapped != Vector3.Zero && Vector3.DistanceSquared(destination, tapped) <= DestinationTolerance;
         if (!isTapped || _meshAgent is not { HasPath: true } || IsTargetInRange(destination))
             HideArrow();
-        else if (_arrowDisposable is null)
+        else if (_arrowDisposable is null || !IsArrowAt(tapped))
             ShowArrow();
     }
+
+    private bool IsArrowAt(Vector3 point) =>
+        _inputDestination is { } arrow
+        && arrow
+        && Vector3.DistanceSquared(arrow.Transform.Position, point) <= DestinationTolerance;
 
     private Vector3 ProjectOntoViewedFloor(Vector3 position)
     {
