@@ -143,6 +143,7 @@ public sealed class CharactersPlaythrough
     [Theory]
     [InlineData("held")] // the tap is taken, but nothing walks her there until the hold ends
     [InlineData("sent away")] // she sets off, and an activity sends her elsewhere
+    [InlineData("sent to a room")] // the same, by the way the wander through the rooms and the stairs send her
     [InlineData("tapped again")] // a second tap turns her mid-walk: the arrow goes with her
     [InlineData("arrives")]
     public void The_arrow_of_a_tap_on_the_floor_stands_only_while_she_walks_there(string walk)
@@ -188,11 +189,13 @@ public sealed class CharactersPlaythrough
             );
             return;
         }
-        if (walk == "sent away")
+        if (walk is "sent away" or "sent to a room")
         {
-            navigation.SetDestination(
-                Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) - Vector3.UnitX
-            );
+            var elsewhere = Round.Get<AnchorsModule>().GetPosition(AnchorType.LocationInHouse) - Vector3.UnitX;
+            if (walk == "sent away")
+                navigation.SetDestination(elsewhere);
+            else
+                navigation.SetDestinationWhenAgentEnabled(elsewhere);
             game.Step();
             Assert.Equal(0, ShownArrows());
             return;

@@ -127,7 +127,7 @@ public partial class CharacterNavigationBehaviour : Behaviour
             return;
         if (_meshAgent!.IsActiveAndEnabled)
         {
-            _meshAgent.SetDestination(position);
+            HeadFor(position);
             return;
         }
         _awaitableSetDestinationCts?.Cancel();
@@ -384,7 +384,14 @@ public partial class CharacterNavigationBehaviour : Behaviour
             return;
         }
         if (!cancellation.IsCancellationRequested && _meshAgent)
-            _meshAgent!.SetDestination(position);
+            HeadFor(position);
+    }
+
+    /// <summary>Sets an enabled agent off; the arrow of a tap follows, as it does in <see cref="SetDestination"/>.</summary>
+    private void HeadFor(Vector3 position)
+    {
+        _meshAgent!.SetDestination(position);
+        FollowTappedWalk(position);
     }
 
     private void ReleaseAgentLock()
