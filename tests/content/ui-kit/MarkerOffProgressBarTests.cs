@@ -344,36 +344,6 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             Assert.InRange(shown.YMin - head.Y, 2f, 12f);
     }
 
-    // By the top of the screen, under a counter that covers the end of her bar with its speed-up button, her overlays
-    // step aside off it and stay by her head: with no step up there, they stayed under the counter, the button hidden
-    // where a short step aside showed it, and before that they came down onto her face.
-    [Theory]
-    [InlineData(0.35f)]
-    [InlineData(0.5f)]
-    public void By_the_top_her_overlays_step_aside_off_a_counter_over_her_bar(float covered)
-    {
-        var (canvas, controller) = Hud();
-        var she = Spot(canvas, 0.5f, 0.9f, 0);
-        var (bar, mood) = Overlays(controller, she);
-        Host.RunFor(0.5);
-        var (alone, button) = (Shown(bar, mood), bar._speedUpButtonContainer.ScreenRect);
-        var counter = Ui.Node("counter").Add<KeptClearArea>(out _).Rect;
-        (counter.AnchorMin, counter.AnchorMax, counter.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        counter.SetParent(canvas.Transform, keepWorldPlacement: false);
-        var width = alone.Width * covered;
-        counter.SizeDelta = new Vector2(width, Screen.Height - alone.YMin + 4) / canvas.ScaleFactor;
-        counter.AnchoredPosition = new Vector2(alone.XMax - width, alone.YMin - 4) / canvas.ScaleFactor;
-        Host.RunFor(1);
-
-        Assert.True(button.Overlaps(counter.ScreenRect), $"the counter at {counter.ScreenRect} misses her button");
-        var (shown, head) = (Shown(bar, mood), she.ScreenRect.Center);
-        Assert.False(shown.Overlaps(counter.ScreenRect), $"her overlays at {shown} lie under {counter.ScreenRect}");
-        Assert.True(
-            shown.YMin >= head.Y + 1 && MathF.Abs(shown.Center.X - head.X) <= shown.Width,
-            $"her overlays at {shown} do not stand by her head at {head}"
-        );
-    }
-
     // Working at the screen's edge, as in the phone's bathroom by the toilet or the shower, her activity's bar and its
     // button stay whole on the screen, and her mood over them: the bar and the button at its end were once cut in half
     // by the right edge.

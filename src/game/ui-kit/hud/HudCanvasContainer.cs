@@ -230,7 +230,7 @@ public abstract class HudCanvasContainer : Behaviour
     // The overlays that follow one character, her mood and her activity's bar, stand as one just over her head, their
     // foot a few pixels over its top at every zoom: the player reads her face first, and at a close view a height over
     // her in the house's metres had them float a hand's breadth above her. The screen's edges and the head-up controls
-    // move them first, aside or up, never down onto her, by the shortest way. Then the markers of
+    // move them first, aside or up, by the shortest way that keeps them whole on the screen. Then the markers of
     // pieces, which stand still for the player to tap as she walks and works by them, have hers step into the room
     // beside or above them: lying on a marker, hers took the taps meant for it. Where no room is near, hers stay over
     // her, drawn under the marker, rather than float over the room behind. They glide to a new place, which the eye
@@ -265,12 +265,13 @@ public abstract class HudCanvasContainer : Behaviour
             }
             var head = lead.Spot;
             var shift = new Vector2(0, head.Y + gap - bounds.YMin);
-            // Nothing brings them down onto her: by the top of the screen they stay over her head, partly off it, and
-            // under a head-up control that no short step aside or up clears, drawn under it, where kept whole and
-            // clear they covered her face.
+            // Nothing brings them down onto her: by the top of the screen or under a head-up control they stay over
+            // her head, partly off the screen or drawn under the control, where kept whole they covered her face.
             var onto = HudItem.OntoScreen(new Rect(bounds.Min + shift, bounds.Size), low, high);
             shift += onto with { Y = MathF.Max(onto.Y, 0) };
-            shift += StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
+            var offControls = StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
+            if (offControls.Y >= 0)
+                shift += offControls;
             // The step off the markers that keeps them where they stood from her in the last frame.
             var kept = was is { } before ? before - (bounds.Min + shift - head) : (Vector2?)null;
             shift += StepOffMarkers(new Rect(bounds.Min + shift, bounds.Size), kept, low, high);
@@ -422,32 +423,28 @@ public abstract class HudCanvasContainer : Behaviour
     // How many of the screen's pixels one of the interface's takes.
     private float PixelScale() => SceneObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1;
 
-    // The step off the head-up controls they lie on: straight up, which keeps them over her head, unless that is much
-    // further than the shortest way off them aside; none where neither is within reach, and they stay under the
-    // controls. Under a phone's two rows of feature buttons, the shortest way off the buttons as one block took them
-    // across the screen, over the lawn or a room two metres off; down, they covered her face, and a step down refused
-    // by the top edge once left them under a counter that a short step aside cleared.
+    // The step off the head-up controls they lie on: straight up or down, which keeps them over her head, unless that
+    // is much further than the shortest way off them round any side. Under a phone's two rows of feature buttons, the
+    // shortest way off the buttons as one block took them across the screen, over the lawn or a room two metres off.
     private static Vector2 StepOffControls(Rect bounds, Vector2 low, Vector2 high)
     {
-        // Standing partly off the top of the screen, they may step aside there.
-        high.Y = MathF.Max(high.Y, bounds.YMax);
         var any = StepOffAnyWay(bounds, low, high);
-        if (StepUp(bounds, low, high) is { } upright && (any == Vector2.Zero || upright <= UprightReach * any.Length()))
-            return new Vector2(0, upright);
-        return MathF.Abs(any.X) > bounds.Width * AsideReach ? Vector2.Zero : any;
+        if (any == Vector2.Zero)
+            return any;
+        return StepUpOrDown(bounds, low, high) is { } upright && MathF.Abs(upright) <= UprightReach * any.Length()
+            ? new Vector2(0, upright)
+            : any;
     }
 
-    // How much further than the shortest way off the controls her overlays may go straight up instead, and how far
-    // aside they may go, as a share of their own width: further, they would read as someone else's.
+    // How much further than the shortest way off the controls her overlays may go straight up or down instead.
     private const float UprightReach = 2;
-    private const float AsideReach = 1;
 
     private static readonly List<Rect> ShownControls = [];
     private static readonly List<float> UprightSteps = [];
 
     // The least step straight up that takes the bounds off every control and keeps them on the screen, over her head;
-    // none where there is no such step.
-    private static float? StepUp(Rect bounds, Vector2 low, Vector2 high)
+    // where there is none, the least straight down; none where neither is.
+    private static float? StepUpOrDown(Rect bounds, Vector2 low, Vector2 high)
     {
         ShownControls.Clear();
         UprightSteps.Clear();
@@ -460,11 +457,12 @@ public abstract class HudCanvasContainer : Behaviour
                 continue;
             ShownControls.Add(control);
             UprightSteps.Add(control.YMax + ScreenMarginPixels - bounds.YMin);
+            UprightSteps.Add(control.YMin - ScreenMarginPixels - bounds.YMax);
         }
         float? best = null;
         foreach (var step in UprightSteps)
         {
-            if (step < 0 || best is { } sofar && sofar <= step)
+            if (best is { } sofar && (sofar >= 0 ? step < 0 || sofar <= step : step < 0 && sofar >= step))
                 continue;
             var placed = new Rect(bounds.Min + new Vector2(0, step), bounds.Size);
             if (placed.YMin < low.Y - 1 || placed.YMax > high.Y + 1)
@@ -478,8 +476,8 @@ public abstract class HudCanvasContainer : Behaviour
         return best;
     }
 
-    // The step aside or up off the head-up controls they lie on, taken as one block so that they do not step from one
-    // onto its neighbour and back.
+    // The step off the head-up controls they lie on, taken as one block so that they do not step from one onto its
+    // neighbour and back.
     private static Vector2 StepOffAnyWay(Rect bounds, Vector2 low, Vector2 high)
     {
         var placed = bounds;
@@ -499,7 +497,7 @@ public abstract class HudCanvasContainer : Behaviour
             }
             if (!isMet || block is not { } covered)
                 break;
-            var way = HudItem.ShortestWayOut(placed, covered, low, high, mayGoDown: false);
+            var way = HudItem.ShortestWayOut(placed, covered, low, high);
             if (way == Vector2.Zero)
                 break;
             placed = new Rect(placed.Min + way, placed.Size);

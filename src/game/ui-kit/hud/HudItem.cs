@@ -1019,16 +1019,15 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         }
     }
 
-    // The shortest move that takes the bounds off the control while they stay between the low and high corners, down
-    // only where that may; none when every way out leaves the screen.
-    internal static Vector2 ShortestWayOut(Rect bounds, Rect control, Vector2 low, Vector2 high, bool mayGoDown = true)
+    // The shortest move that takes the bounds off the control while they stay between the low and high corners; none
+    // when every way out leaves the screen.
+    internal static Vector2 ShortestWayOut(Rect bounds, Rect control, Vector2 low, Vector2 high)
     {
         var best = Vector2.Zero;
         var bestLength = float.MaxValue;
         Consider(new Vector2(control.XMin - ScreenMarginPixels - bounds.XMax, 0));
         Consider(new Vector2(control.XMax + ScreenMarginPixels - bounds.XMin, 0));
-        if (mayGoDown)
-            Consider(new Vector2(0, control.YMin - ScreenMarginPixels - bounds.YMax));
+        Consider(new Vector2(0, control.YMin - ScreenMarginPixels - bounds.YMax));
         Consider(new Vector2(0, control.YMax + ScreenMarginPixels - bounds.YMin));
         return best;
 
