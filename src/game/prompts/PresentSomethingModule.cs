@@ -15,8 +15,9 @@ namespace LittleGables.Game.Prompts;
 /// <summary>
 /// Decides, once a second, whether the screen is free and which single waiting presentation comes next: granted
 /// props, restoration rewards, offers, live events, daily rewards, the star road, tutorials, downloads, new stat
-/// levels, and the energy and coin prompts. After each presentation it skips a second. While a quest's activity runs
-/// only what the player has earned meanwhile is presented: a finished stage and the star levels it reaches.
+/// levels, and the energy and coin prompts. After each presentation it skips a second. A star level waiting for its
+/// stars to land is looked at again on the frame they land, with no second skipped for it. While a quest's activity
+/// runs only what the player has earned meanwhile is presented: a finished stage and the star levels it reaches.
 /// </summary>
 public sealed class PresentSomethingModule
     : IClientContextModule,

@@ -173,8 +173,8 @@ public sealed partial class ContentCheck
         );
     }
 
-    // How far apart, in steps of each channel, a swatch may stand from its piece's paint: past it, the coral sink's
-    // swatch read orange, and a soft mint piece's a grass green.
+    // How far a swatch may stand from its piece's paint, as the straight distance across red, green and blue in steps
+    // of 1/255: past it, the coral sink's swatch read orange, and a soft mint piece's a grass green.
     private const float SwatchReach = 24;
 
     [Fact]
