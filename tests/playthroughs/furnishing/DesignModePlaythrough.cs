@@ -1719,31 +1719,37 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
-    /// A glass shower put in a corner of the bathroom where it fits, then turned until its front faces a wall, says
-    /// at once that it does not fit there, on a phone and a desktop, once however many red turns follow, and takes the
-    /// word back when a turn brings it to fit again.
+    /// A glass shower put where it fits in the bathroom, then turned twice in quick succession into places where it
+    /// does not, on a phone and a desktop, says at once that it does not fit, clear of the shower and its controls, and
+    /// the second red turn keeps that one word sliding in where it was rather than bringing it in again from its start;
+    /// a turn that brings it to fit again takes the word back.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1440, 900)]
-    public void A_piece_turned_to_where_it_does_not_fit_is_told_so(int width, int height)
+    public void A_piece_turned_to_where_it_does_not_fit_is_told_so_once(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
         var shower = PickNew(game, "shower_glass");
-        var corner = Room("bathroom")
+        bool[] Fits()
+        {
+            var fits = new bool[4];
+            for (var turn = 0; turn < 4; turn++)
+            {
+                fits[turn] = shower.ValidatePlace();
+                shower.RotateTemporarilySilent();
+            }
+            return fits;
+        }
+        var spot = Room("bathroom")
             .GetRoomCellCoordinates()
             .First(cell =>
             {
                 shower.PlaceTemporarily(cell);
-                var fits = shower.ValidatePlace();
-                shower.RotateTemporarilySilent();
-                var turnedFits = shower.ValidatePlace();
-                for (var turn = 0; turn < 3; turn++)
-                    shower.RotateTemporarilySilent();
-                return fits && !turnedFits;
+                return Fits() is [true, false, false, _];
             });
-        shower.PlaceTemporarily(corner);
+        shower.PlaceTemporarily(spot);
         shower.CommitDrag();
         game.Wait(1);
         // Its use spot is judged where the model stands, which follows the cell a frame later.
@@ -1751,33 +1757,55 @@ public sealed class DesignModePlaythrough
         game.Wait(3.5);
         var put = shower.CombinedTemporaryCoordinates;
         Assert.True(
-            put.Coordinates == corner && shower.IsPositionValid,
-            $"put in {corner}, the shower stands at {put.Coordinates} turned {put.Rotation}, fitting: {shower.IsPositionValid}"
+            put.Coordinates == spot && shower.IsPositionValid,
+            $"put in {spot}, the shower stands at {put.Coordinates} turned {put.Rotation}, fitting: {shower.IsPositionValid}"
         );
-        int Told() =>
+        List<MessageNotificationItem> Told() =>
             Scenes
                 .FindComponents<MessageNotificationWidget>()
-                .SelectMany(toasts => toasts.Items)
-                .Count(item => item.SceneObject.ActiveInHierarchy && item.Text == "That doesn't fit here");
-        Assert.Equal(0, Told());
+                .SelectMany(widget => widget.Items)
+                .Where(item => item.SceneObject.ActiveInHierarchy && item.Text == "That doesn't fit here")
+                .ToList();
+        Assert.Empty(Told());
 
-        var reds = 0;
-        for (var turn = 0; turn < 4 && (reds == 0 || !shower.IsPositionValid); turn++)
+        // Frame by frame through both red turns, the second while the word still slides in.
+        var seen = new List<(int Frame, MessageNotificationItem Item, float Y)>();
+        for (var red = 0; red < 2; red++)
         {
             game.Tap(Controls._buttonRotate);
-            game.Wait(0.3);
-            if (shower.IsPositionValid)
-                continue;
-            reds++;
-            Assert.True(
-                Told() == 1,
-                $"turned {shower.CombinedTemporaryCoordinates.Rotation} in {corner}, red, it is told so {Told()} times"
+            Assert.False(
+                shower.IsPositionValid,
+                $"turned {shower.CombinedTemporaryCoordinates.Rotation} in {spot}, fits"
             );
+            for (var frame = 0; frame < 10; frame++)
+            {
+                if (Told() is not [var item])
+                    throw new Xunit.Sdk.XunitException(
+                        $"red turn {red + 1}, frame {frame}: told so {Told().Count} times"
+                    );
+                seen.Add((seen.Count, item, item.Transform.Position.Y));
+                game.Step();
+            }
         }
-        Assert.True(reds > 0, $"no turn in {corner} left the shower red");
-        Assert.True(shower.IsPositionValid, $"no turn in {corner} brought the shower to fit again");
+        var faults = new List<string>();
+        for (var i = 1; i < seen.Count; i++)
+        {
+            var (was, now) = (seen[i - 1], seen[i]);
+            if (now.Item != was.Item)
+                faults.Add(
+                    $"frame {now.Frame}: another toast came in at y {now.Y:0.0}, the one up stood at {was.Y:0.0}"
+                );
+            else if (MathF.Abs(now.Y - seen[^1].Y) > MathF.Abs(was.Y - seen[^1].Y) + 0.5f)
+                faults.Add($"frame {now.Frame}: the toast went back from y {was.Y:0.0} to {now.Y:0.0}");
+        }
+        Assert.Empty(faults);
+        Assert.Equal("", game.WhatTheMessageCovers(shower));
+
+        for (var turn = 2; turn < 4 && !shower.IsPositionValid; turn++)
+            game.Tap(Controls._buttonRotate);
+        Assert.True(shower.IsPositionValid, $"no turn in {spot} brought the shower to fit again");
         game.Wait(0.5);
-        Assert.Equal(0, Told());
+        Assert.Empty(Told());
     }
 
     /// <summary>
