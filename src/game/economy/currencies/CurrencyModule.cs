@@ -50,6 +50,7 @@ public sealed class CurrencyModule : IClientContextModule
     {
         _context.AddDisposable(new EventObserver<ConfigLoadedEvent>(OnConfigLoaded));
         _context.AddDisposable(new EventObserver<LoadingStageStartedEvent>(OnLoadingStageStarted));
+        _context.AddDisposable(new EventObserver<InventoryItemsUpdatedEvent>(OnItemChanged));
         try
         {
             _dynamicSpriteLibrary = new TextDynamicSpriteLibrary();
@@ -192,8 +193,11 @@ public sealed class CurrencyModule : IClientContextModule
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
 
-    /// <summary>Whether earned items are still flying to their counters, not yet in the store.</summary>
-    public bool IsGainInAir => _currencyParticlesWidget is { IsGainInAir: true };
+    /// <summary>
+    /// Whether items are still flying to their counters: earned ones not yet in the store, or a shown grant that the
+    /// counters do not count yet.
+    /// </summary>
+    public bool IsGainInAir => _currencyParticlesWidget is { IsGainInAir: true } || _grantsInAir.Count > 0;
 
     /// <summary>The earned stars still flying to their counter, not yet in the store.</summary>
     public int GrantingStarsInAir => _currencyParticlesWidget?.GrantingStarsInAir ?? 0;
@@ -206,20 +210,37 @@ public sealed class CurrencyModule : IClientContextModule
     {
         if (amount < 1 || _currencyParticlesWidget is null || GetTargetAnchor(itemId) is not { } counter)
             return;
-        _grantsInAir[itemId] = GrantedInAir(itemId) + amount;
+        SetGrantedInAir(itemId, GrantedInAir(itemId) + amount);
         _currencyParticlesWidget.AddCurrencyFake(
             itemId,
             amount,
             _currencyParticlesWidget.DefaultOrigin,
             counter.Transform,
             onAnimateComplete: null,
-            onEnded: () => _grantsInAir[itemId] = GrantedInAir(itemId) - amount
+            onEnded: () => SetGrantedInAir(itemId, GrantedInAir(itemId) - amount)
         );
         new AudioEvent(AudioType.UICommonFlyItem, isLoop: false).Launch();
     }
 
     /// <summary>What <see cref="ShowGranted"/> has in the air of the item: in the store, not yet on its counters.</summary>
     public int GrantedInAir(InventoryItemId itemId) => _grantsInAir.GetValueOrDefault(itemId);
+
+    // A purchase paid while a grant flies is paid out of what is in the air first, as the grant is what pays for it:
+    // held back in full, the counter would read less than the player has until the grant landed.
+    private void OnItemChanged(InventoryItemsUpdatedEvent changed)
+    {
+        if (changed.Count < 0 && GrantedInAir(changed.ItemId) is > 0 and var inAir)
+            SetGrantedInAir(changed.ItemId, inAir + changed.Count);
+    }
+
+    private void SetGrantedInAir(InventoryItemId itemId, int amount)
+    {
+        if (amount > 0)
+            _grantsInAir[itemId] = amount;
+        else
+            _grantsInAir.Remove(itemId);
+        new GrantedInAirChangedEvent(itemId).Launch();
+    }
 
     /// <summary>The grade-points icon of the party under way, or else of the current story line.</summary>
     public Sprite? GetCurrentGradePointsIcon()
@@ -378,4 +399,10 @@ public sealed class CurrencyModule : IClientContextModule
     private void OnTargetEnabled(CurrencyParticleTargetEnabledEvent e) => RegisterTargetAnchor(e.Target);
 
     private void OnTargetDisabled(CurrencyParticleTargetDisabledEvent e) => DeregisterTargetAnchor(e.Target);
+}
+
+/// <summary>What a shown grant has in the air of an item changed: it set off, landed, or paid for a purchase.</summary>
+public sealed class GrantedInAirChangedEvent(InventoryItemId itemId) : Event
+{
+    public InventoryItemId ItemId { get; } = itemId;
 }

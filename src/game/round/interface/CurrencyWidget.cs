@@ -51,6 +51,7 @@ public sealed class CurrencyWidget : Behaviour
     private readonly EventObserver<RoundTutorialCompletedEvent> _observerTutorial = new();
     private readonly EventObserver<EnergyCapChangedEvent> _observerCapChanged = new();
     private readonly EventObserver<EnergyCapWindowClosedEvent> _observerCapWindowClosed = new();
+    private readonly EventObserver<GrantedInAirChangedEvent> _observerGrantedInAir = new();
     private IClientContext? _context;
     private RoundTutorialModule? _tutorialModule;
     private InventoryModule? _inventoryModule;
@@ -120,6 +121,11 @@ public sealed class CurrencyWidget : Behaviour
         _observerTutorial.Subscribe(_ => Refresh(force: false));
         _observerCapChanged.Subscribe(_ => OnCapChanged());
         _observerCapWindowClosed.Subscribe(_ => OnCapWindowClosed());
+        _observerGrantedInAir.Subscribe(changed =>
+        {
+            if (changed.ItemId == _inventoryItemId)
+                Refresh(force: false);
+        });
         if (_button is not null)
             _button.Clicked += OnButton;
     }
@@ -127,8 +133,6 @@ public sealed class CurrencyWidget : Behaviour
     protected override void OnLateUpdate()
     {
         KeepPlusInStep();
-        if (_inventoryModule is not null && ShownCount() != _oldValue)
-            Refresh(force: false);
         if (_inventoryItemId != InventoryItemId.CurrencyEnergy || _inventoryModule is null)
             return;
         if (_labelTimer is null || _containerTimer is null)
@@ -165,6 +169,7 @@ public sealed class CurrencyWidget : Behaviour
         _observerTutorial.Dispose();
         _observerCapChanged.Dispose();
         _observerCapWindowClosed.Dispose();
+        _observerGrantedInAir.Dispose();
         _pulseTween?.Kill();
     }
 
