@@ -107,7 +107,8 @@ internal static class InteractionMenuContent
     }
 
     // An element that holds a counter rewards fly to fades piece by piece around it, as the star level does in the
-    // column it shares with the calendar and the side buttons.
+    // column it shares with the calendar and the side buttons. The pieces are those the template builds: a button put
+    // into such a column at run time does not fade.
     private static void FadeAllButLandings(SceneObject element, List<CanvasGroup> faded)
     {
         var landings = element.GetComponentsInChildren<CurrencyParticleTargetWidget>(includeInactive: true);
@@ -125,7 +126,9 @@ internal static class InteractionMenuContent
             FadeAllButLandings(element.Transform.GetChild(i).SceneObject, faded);
     }
 
-    // The layer's own counters come with its star level; a widget's counter beside its button fades with that button.
+    // The layer's own counters, those that come with its star level, stay whole. A counter that belongs to a button
+    // stays in sight while its button fades, as the energy beside the Tasks button does: the live layer's bar shows
+    // no energy, so that a reward's energy lands there.
     private static bool HoldsTheCurrencies(SceneObject element) =>
         element
             .GetComponentsInChildren<CurrencyContainerWidget>(includeInactive: true)
