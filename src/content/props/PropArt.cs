@@ -17,6 +17,19 @@ public sealed record PropArt(string Id, PropCategoryType Category, PropColor Col
     public int Variant { get; init; }
     public Covering? Covering { get; init; }
 
+    /// <summary>
+    /// The paint the piece wears: its design's paint of its variant; none for a covering or a design with no paints.
+    /// </summary>
+    public Paint? Paint =>
+        Design switch
+        {
+            null or { Paints.Length: 0 } => null,
+            { } design when Variant >= 0 && Variant < design.Paints.Length => design.Paints[Variant],
+            { } design => throw new InvalidOperationException(
+                $"The prop \"{Id}\" wears paint {Variant} of \"{design.Id}\", which has {design.Paints.Length}."
+            ),
+        };
+
     /// <summary>The id shared by the paints of one design; empty when it has only one.</summary>
     public string GroupId => Design is { Paints.Length: > 1 } design ? design.Id : "";
 

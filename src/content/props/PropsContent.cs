@@ -63,10 +63,9 @@ internal sealed class PropsContent : IFeatureContent
 
         foreach (var art in PropArt.All)
         {
-            // A swatch shows the paint the piece wears: the variant's tint could stand far off it, so that the coral
-            // sink's swatch was orange and a player who tapped it saw the sink turn red.
-            if (art.Design is { Paints.Length: > 0 } design)
-                registry._propPaints[art.Id] = design.Paints[art.Variant].Color;
+            // A swatch shows the paint the piece wears, which the tint of its colour's name may stand far from.
+            if (art.Paint is { } paint)
+                registry._propPaints[art.Id] = paint.Color;
             var group = registry._propAssets.GetOrCreate(art.Category);
             group.Assets.Add(art.Covering is { } covering ? MaterialAsset(art, covering) : PropAsset(art));
         }

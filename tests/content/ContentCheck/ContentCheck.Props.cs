@@ -185,11 +185,7 @@ public sealed partial class ContentCheck
             from art in PropArt.All
             where art.Design is { Paints.Length: > 1 } && rows.ContainsKey(art.Id)
             let row = new PropConfig { PropId = art.Id, Color = rows[art.Id]["color"]!.ToObject<PropColor>() }
-            select (
-                Art: art,
-                Paint: art.Design!.Paints[art.Variant].Color,
-                Swatch: PropsRegistry.Instance.GetColor(row)
-            )
+            select (Art: art, Paint: art.Paint!.Color, Swatch: PropsRegistry.Instance.GetColor(row))
         ).ToList();
         Assert.NotEmpty(swatches);
         AssertNone(

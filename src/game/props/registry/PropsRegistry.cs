@@ -29,7 +29,10 @@ public sealed class PropsRegistry : AssetSettings<PropsRegistry>
     [Authored]
     internal Dictionary<PropColor, Color> _propColors = [];
 
-    /// <summary>The colour a piece is painted, by its id: what its swatch shows, nearer than its variant's tint.</summary>
+    /// <summary>
+    /// The colour a piece is painted, by its id: what its swatch shows, where the tint of its colour's name could
+    /// stand far from it.
+    /// </summary>
     [Authored]
     internal Dictionary<string, Color> _propPaints = [];
 
