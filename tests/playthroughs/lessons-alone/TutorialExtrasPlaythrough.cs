@@ -848,8 +848,8 @@ public sealed class TutorialExtrasPlaythrough
             var card in Scenes.FindComponents<ClosetItemWidget>().Where(card => card.SceneObject.ActiveInHierarchy)
         )
         {
-            var said = new[] { card._containerPurchase, card._containerAds, card._containerFree, card._containerOwned }
-                .Where(foot => foot.ActiveInHierarchy)
+            var said = card
+                .Footers.Where(foot => foot.ActiveInHierarchy)
                 .Select(foot => foot.GetComponentInChildren<Label>()?.Text ?? foot.Name)
                 .ToList();
             Assert.True(said.Count <= 1, $"the card {card.Id} says {string.Join(" and ", said)} at once");

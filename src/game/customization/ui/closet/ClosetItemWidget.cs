@@ -76,6 +76,7 @@ public sealed class ClosetItemWidget : Behaviour
 
     // Offered for nothing by a lesson, until the list is laid out anew.
     private bool _isGivenFree;
+    private SceneObject[]? _footers;
     private CustomizationConfig? _customizationConfig;
     private CustomizationItemAsset? _itemAsset;
     private CustomizationColorAsset? _colorAsset;
@@ -209,13 +210,16 @@ public sealed class ClosetItemWidget : Behaviour
         );
     }
 
-    // The card's foot says one thing at a time: its price, its adverts, that it is free or that it is owned. Set one
-    // by one in several places, the free tag the lessons give stayed under the owned plate once the piece was taken.
+    // The card's foot says one thing at a time: its price, its adverts, that it is free or that it is owned. Every
+    // change of it comes through here, so that no two are left up together.
     private void ShowFooter(SceneObject? shown)
     {
-        foreach (var footer in new[] { _containerPurchase, _containerAds, _containerFree, _containerOwned })
+        foreach (var footer in Footers)
             footer.SetActive(footer == shown);
     }
+
+    /// <summary>What the card's foot may say, of which it shows one: its price, its adverts, free or owned.</summary>
+    internal SceneObject[] Footers => _footers ??= [_containerPurchase, _containerAds, _containerFree, _containerOwned];
 
     public void ReDraw()
     {
