@@ -379,6 +379,27 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         );
     }
 
+    // She walks off the screen, at its side or off the top by a corner: her mood and her bar go with her, over her
+    // head, rather than stay pinned by the edge over the garden with nothing of hers under them.
+    [Theory]
+    [InlineData(1324, 828, 1.1f, 0.5f)] // off the right
+    [InlineData(1324, 828, 1.02f, 0.95f)] // by the top, just off the right, where her mood peeked from under the gear
+    [InlineData(540, 960, -0.2f, 0.75f)] // off the left of a phone
+    public void Her_overlays_go_with_her_off_the_screen(int width, int height, float x, float y)
+    {
+        Host.Resize(new Vector2Int(width, height));
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, x, y, 0);
+        var (bar, mood) = Overlays(controller, she);
+        Host.RunFor(0.5);
+
+        var (shown, head) = (Shown(bar, mood), she.ScreenRect.Center);
+        Assert.True(
+            MathF.Abs(shown.Center.X - head.X) < shown.Width / 2 && shown.YMin >= head.Y,
+            $"her overlays at {shown} hang on the screen away from her head at {head}"
+        );
+    }
+
     // She walks under a locked room's label: it holds its place, to be read and tapped where it was, and her mood and
     // her bar, which stay over her, show through it while they pass; it is whole again once she has gone.
     [Fact]

@@ -267,8 +267,13 @@ public abstract class HudCanvasContainer : Behaviour
             var shift = new Vector2(0, head.Y + gap - bounds.YMin);
             // Nothing brings them down onto her: by the top of the screen or under a head-up control they stay over
             // her head, partly off the screen or drawn under the control, where kept whole they covered her face.
-            var onto = HudItem.OntoScreen(new Rect(bounds.Min + shift, bounds.Size), low, high);
-            shift += onto with { Y = MathF.Max(onto.Y, 0) };
+            // Nor are they slid along the edge onto the screen where they stand past its top, or so far off a side
+            // that over her head they would show nothing: they go with her, as the house does, rather than hang by the
+            // edge or under a control over nothing of hers.
+            var over = new Rect(bounds.Min + shift, bounds.Size);
+            var onto = HudItem.OntoScreen(over, low, high);
+            if (onto.Y >= 0 && IsOnScreen(over))
+                shift += onto;
             var offControls = StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
             if (offControls.Y >= 0)
                 shift += offControls;
@@ -322,6 +327,8 @@ public abstract class HudCanvasContainer : Behaviour
 
     private static readonly List<float> FigureAcross = [];
     private static readonly List<float> FigureUp = [];
+
+    private static bool IsOnScreen(Rect bounds) => bounds.Overlaps(new Rect(Vector2.Zero, Screen.Size));
 
     // The least step aside or up that takes her overlays off every marker, onto no head-up control and whole on the
     // screen, within her reach; the step they took in the last frame while it still serves, so that they do not trade
