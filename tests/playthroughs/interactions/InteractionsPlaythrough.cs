@@ -265,27 +265,11 @@ public sealed class InteractionsPlaythrough
         float across
     )
     {
-        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
-        game.Wait(1);
-        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
-        hero.AIBehaviour?.DisableBehavior();
-        var armchair = Round
-            .Get<PropsModule>()
-            .Props.First(prop => prop.Description.PropId.EndsWith("armchair", StringComparison.Ordinal));
         // The armchair just in from a side, where the view counts as clear a tenth of the screen's width in.
-        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var (game, hero, armchair) = AtHomeLookingAtTheArmchair(width, height, metres: 10, across, up: null);
+        using var played = game;
         var camera = Camera.Main!;
-        var right = Vector3.Normalize(rig.Transform.Right with { Y = 0 });
         var seat = armchair.Transform.Position;
-        rig.StandBack(10);
-        var look = Round.Get<CameraModule>();
-        for (var step = 0; step < 6; step++)
-        {
-            var perMetre = camera.WorldToScreenPoint(seat + right).X - camera.WorldToScreenPoint(seat).X;
-            var off = Screen.Width * across - camera.WorldToScreenPoint(seat).X;
-            look.FocusByTime(rig.Transform.Position - right * (off / perMetre), 0.05f);
-            game.Step(10);
-        }
         Assert.InRange(camera.WorldToScreenPoint(seat).X / Screen.Width, across - 0.04f, across + 0.04f);
 
         var sit = Round.GetInteractionConfigStorage().GetConfig("sit")!;
@@ -298,11 +282,88 @@ public sealed class InteractionsPlaythrough
         game.Wait(1.5);
         game.Shot($"interactions/sitting-by-the-side-{width}x{height}");
 
-        var process = hero.InteractionComponent!.CurrentProcess!;
-        var bar = Assert.IsType<InteractionProgressHud>(process.ProgressHud)._slider!.RectTransform.ScreenRect;
+        AssertSeenClearOfControls(hero);
+    }
+
+    // The player opens the armchair's menu and picks "Sit down" where she, the armchair and, once she is seated, her
+    // mood and her bar stand in sight, a little above the phone's bottom row of buttons, or in from a wide screen's
+    // column: the view stays where the menu left it, so that a marker the player aims at next is still under the
+    // finger. It glided up by itself as she sat down a little above the phone's row, and the tap that followed landed
+    // on what lay below.
+    [Theory]
+    [InlineData(540, 960, 10f, 0.5f, 0.4f)] // over the phone's bottom row
+    [InlineData(540, 960, 6f, 0.5f, 0.42f)] // seen close
+    [InlineData(1440, 900, 8f, 0.18f, 0.5f)] // in from the wide screen's left column
+    public void An_activity_asked_for_in_sight_leaves_the_view_where_the_player_left_it(
+        int width,
+        int height,
+        float metres,
+        float across,
+        float up
+    )
+    {
+        var (game, hero, armchair) = AtHomeLookingAtTheArmchair(width, height, metres, across, up);
+        using var played = game;
+        var camera = Camera.Main!;
+        var seat = armchair.Transform.Position;
+        game.Wait(1);
+
+        // The view the menu opens on is the one the player then has.
+        game.TapWorld(seat + new Vector3(0, 0.4f, 0));
+        game.Wait(1.5);
+        var menu = Scenes.FindComponents<InteractionWidget>().Single(widget => widget.SceneObject.ActiveInHierarchy);
+        var sit = menu.Buttons.First(button => button.SceneObject.ActiveSelf && button.Config?.InteractionId == "sit");
+        var before = camera.WorldToScreenPoint(seat).AsVector2();
+        game.Tap(sit.Button);
+        game.Until(() => hero.InteractionComponent!.CurrentProcess?.ProgressHud is not null, limitSeconds: 20);
+        game.Until(() => hero.NavigationBehaviour is { IsMoving: false }, limitSeconds: 20, description: "her seat");
+        game.Wait(3);
+        game.Shot($"interactions/sitting-in-sight-{width}x{height}-{metres}-{across}-{up}");
+
+        var seen = AssertSeenClearOfControls(hero);
+        Assert.True(
+            seen.XMin >= 0 && seen.YMin >= 0 && seen.XMax <= Screen.Width && seen.YMax <= Screen.Height,
+            $"she, her mood and her bar at {seen} are not all on the screen"
+        );
+        var after = camera.WorldToScreenPoint(seat).AsVector2();
+        Assert.True(
+            Vector2.Distance(before, after) < 2,
+            $"the view moved by itself: the armchair stood at {before} and now at {after}, she and her bar at {seen}"
+        );
+    }
+
+    // Her home on a screen of that size, with her own choices held, seen from so far back that the living room's
+    // armchair stands at those shares of the screen's width and, where given, its height.
+    private static (Play Game, CharacterBehaviour Hero, PropBehaviour Armchair) AtHomeLookingAtTheArmchair(
+        int width,
+        int height,
+        float metres,
+        float across,
+        float? up
+    )
+    {
+        var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
+        game.Wait(1);
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!;
+        hero.AIBehaviour?.DisableBehavior();
+        var armchair = Round
+            .Get<PropsModule>()
+            .Props.First(prop => prop.Description.PropId.EndsWith("armchair", StringComparison.Ordinal));
+        Round.Get<CameraModule>().CameraBehaviour!.StandBack(metres);
+        LookSoThatStands(game, armchair.Transform.Position, across, up);
+        return (game, hero, armchair);
+    }
+
+    // Where she, her mood and her activity's bar with its hurry-up button stand on the screen, each clear of every
+    // shown head-up control.
+    private static Rect AssertSeenClearOfControls(CharacterBehaviour hero)
+    {
+        var hud = Assert.IsType<InteractionProgressHud>(hero.InteractionComponent!.CurrentProcess!.ProgressHud);
         var mood = Scenes.FindComponents<CharacterStateHud>().Single(hud => hud.SceneObject.ActiveInHierarchy);
-        var seen = bar.Union(mood._image.RectTransform.ScreenRect);
-        var body = camera.WorldToScreenPoint(hero.Position).AsVector2();
+        var seen = hud._slider!.RectTransform.ScreenRect.Union(mood._image.RectTransform.ScreenRect);
+        if (hud._speedUpButtonContainer.SceneObject.ActiveInHierarchy)
+            seen = seen.Union(hud._speedUpButtonContainer.ScreenRect);
+        var body = Camera.Main!.WorldToScreenPoint(hero.Position).AsVector2();
         seen = seen.Union(new Rect(body - new Vector2(1), new Vector2(2)));
         foreach (var control in HudKeptClear.Areas)
         {
@@ -310,8 +371,42 @@ public sealed class InteractionsPlaythrough
                 continue;
             Assert.False(
                 seen.Overlaps(control.ScreenRect),
-                $"she, her mood and her bar at {seen} stand by {control.Transform.Path} at {control.ScreenRect}"
+                $"she, her mood and her bar at {seen} lie under {control.Transform.Path} at {control.ScreenRect}"
             );
         }
+        return seen;
+    }
+
+    // Moves the view until the point stands at the shares of the screen's width and, where given, its height.
+    private static void LookSoThatStands(Play game, Vector3 point, float across, float? up)
+    {
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        var camera = Camera.Main!;
+        for (var step = 0; step < 8; step++)
+        {
+            var right = Vector3.Normalize(rig.Transform.Right with { Y = 0 });
+            var ahead = Vector3.Normalize(rig.Transform.Forward with { Y = 0 });
+            var here = camera.WorldToScreenPoint(point).AsVector2();
+            var alongRight = camera.WorldToScreenPoint(point + right).AsVector2() - here;
+            var alongAhead = camera.WorldToScreenPoint(point + ahead).AsVector2() - here;
+            var off = new Vector2(Screen.Width * across - here.X, up is { } share ? Screen.Height * share - here.Y : 0);
+            var (metresRight, metresAhead) = up is null
+                ? (off.X / alongRight.X, 0f)
+                : Solve(alongRight, alongAhead, off);
+            Round
+                .Get<CameraModule>()
+                .FocusByTime(rig.Transform.Position - right * metresRight - ahead * metresAhead, 0.05f);
+            game.Step(10);
+        }
+    }
+
+    // How far along each of two screen steps a screen move takes.
+    private static (float, float) Solve(Vector2 first, Vector2 second, Vector2 move)
+    {
+        var determinant = first.X * second.Y - first.Y * second.X;
+        return (
+            (move.X * second.Y - move.Y * second.X) / determinant,
+            (first.X * move.Y - first.Y * move.X) / determinant
+        );
     }
 }

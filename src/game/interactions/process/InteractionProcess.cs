@@ -330,9 +330,9 @@ public abstract partial class InteractionProcess : IDisposable
     protected virtual async Task Process()
     {
         // What the player asked for, from a piece's menu or a quest's answer, is seen done: once she is at it, the view
-        // turns to her where she, her mood and her bar with its hurry-up would not stand well inside the screen, clear of
-        // the head-up's buttons, as the first repair by the camera button or the party's dance at a jukebox under a
-        // phone's column. What she takes up by herself, as the toilet she mends as it breaks, leaves the view where the
+        // turns to her where she, her mood or her bar with its hurry-up would lie off the screen or under the head-up's
+        // buttons, as the first repair under a phone's camera button or the party's dance at a jukebox under a phone's
+        // column. What she takes up by herself, as the toilet she mends as it breaks, leaves the view where the
         // player has it: it slid after her while nobody touched the screen.
         if (!IsRestoreProcess && IsPlayerChoice && Owner.NotNull())
             _cameraModule?.RevealActivity(Owner.SceneObject, new ActivityOnScreen(Owner).Seen, CameraFocusSeconds);

@@ -7,9 +7,10 @@ namespace LittleGables.Game.Round;
 // Turning the view to a character at an activity the player asked for.
 public sealed partial class CameraBehaviour
 {
-    // A view that has to turn puts them this much further in than the least, so that they do not stand on the edge of
-    // the clear part, where she moving as she works would take them out again.
-    private const float ActivityTurnSlack = 1.25f;
+    // How far in from the screen's edges and off the head-up's controls a view that has to turn brings them, in the
+    // head-up layer's units: enough that she moving as she works does not take them straight back under, and the
+    // hurry-up button does not touch a control it could be pressed for. A view where they are all in sight stays.
+    private const float ActivityClearUnits = 24;
 
     // The few steps that take them off one control and onto another before the view gives up and centres on her.
     private const int ActivityClearSteps = 6;
@@ -29,10 +30,11 @@ public sealed partial class CameraBehaviour
     /// <summary>
     /// Turns the view to a character at her activity, by as little as it takes, where what <paramref name="seen"/>
     /// gives of her on the screen, she, the mood over her head and her activity's bar with its hurry-up button, would
-    /// not all stand well inside the screen and clear of the head-up's controls, while she settles to it: she mended the
-    /// toilet with her hurry-up beside the camera button at the screen's edge, her feet far enough from it that a room
-    /// counted round them left it out. Where they stand clear the view stays as the player left it, and a finger on the
-    /// view lets her go. None from <paramref name="seen"/> has the view fly to her.
+    /// not all stand inside the screen and clear of the head-up's controls, while she settles to it: zoomed out on a
+    /// phone she mended the toilet with her hurry-up under the camera button at the edge. Where they are all in sight
+    /// the view stays as the player left it, however near a control they stand, since a view gliding by itself
+    /// carries the markers from under a finger on its way to them; a finger on the view lets her go. None from
+    /// <paramref name="seen"/> has the view fly to her.
     /// </summary>
     public void RevealActivity(SceneObject figure, Func<Camera, Rect?> seen, float duration) =>
         (_activity, _activityLook) = ((figure, seen, Time.UnscaledNow + ActivityWatchSeconds, duration), null);
@@ -62,11 +64,11 @@ public sealed partial class CameraBehaviour
             FocusByTime(figure, seconds);
             return;
         }
-        var clear = HudKeptClear.FigureKeptInUnits * HeadUpPixelsPerUnit();
-        if (ShiftClear(seen, clear) == Vector2.Zero)
+        if (ShiftClear(seen, 0) == Vector2.Zero)
             return;
         _activity = null;
-        if (PanFor(figure.Transform.Position, ShiftClear(seen, clear * ActivityTurnSlack)) is { } pivot)
+        var clear = ActivityClearUnits * HeadUpPixelsPerUnit();
+        if (PanFor(figure.Transform.Position, ShiftClear(seen, clear)) is { } pivot)
             StartPan(pivot, seconds);
         else
             FocusByTime(figure, seconds);

@@ -345,8 +345,8 @@ public abstract class HudCanvasContainer : Behaviour
                 ShownControls.Add(area.ScreenRect);
         }
         var (across, up) = (bounds.Width * FigureReachAcross, bounds.Height * FigureReachUp);
-        // As far in as the view of an activity keeps them, unless they already stood nearer: a step up off the bedroom's
-        // markers into that band turned the view under the finger.
+        // Well in from the screen's edges and off the controls, unless they already stood nearer: a step off the
+        // markers does not end with her hurry-up by a button, where it could be pressed for it.
         var keptIn = MathF.Min(KeptIn(bounds), HudKeptClear.FigureKeptInUnits * PixelScale());
         if (kept is { } held && IsClearAt(held))
             return held;

@@ -19,9 +19,9 @@ public static class HudKeptClear
     private static readonly List<(object Owner, Rect Place)> HeldPlacesList = [];
 
     /// <summary>
-    /// How far she, her mood and her activity's bar stay in from the screen's edges and off the head-up's controls, in
-    /// the head-up layer's units, as the view of an activity turns to keep them: a little more than one of its buttons
-    /// is wide, so that the hurry-up button is not read as one of them, nor pressed for one.
+    /// How far in from the screen's edges and off the head-up's controls her mood and her activity's bar may step to
+    /// get off the markers of pieces, in the head-up layer's units: a little more than one of its buttons is wide, so
+    /// that the hurry-up button is not read as one of them, nor pressed for one.
     /// </summary>
     public const float FigureKeptInUnits = 160;
 
