@@ -252,7 +252,7 @@ public sealed class SpeedUpPlaythrough
         Assert.NotSame(process, member.InteractionComponent.CurrentProcess);
     }
 
-    // The window speaks of serving the meal as under way; turned down, the serving begins, and its time runs, rather
+    // The window offers to finish the meal that waits; turned down, the serving begins, and its time runs, rather
     // than the cook standing for good by a meal that waits at "00m 10s". So whether the window came for a quest or for
     // another activity the player chose for her in a menu.
     [Theory]
@@ -328,13 +328,29 @@ public sealed class SpeedUpPlaythrough
 
         var window = game.Window<SpeedUpWindow>();
         game.Wait(0.5);
-        Assert.Contains(member.Description.CharacterName, window.Description.Text, StringComparison.Ordinal);
+        // She stands by her meal, serving nothing: the window offers the waiting meal, and never calls her busy.
+        Assert.Null(member.InteractionComponent!.CurrentProcess);
+        var texts = Application.Instance!.GlobalContext.Get<LocalizationModule>()!;
+        var busy = texts.Translate("[ui_interaction_speed_up_description]");
+        var said = window.Description.Text;
+        Assert.DoesNotContain(busy[(busy.IndexOf('}') + 1)..busy.LastIndexOf('{')], said, StringComparison.Ordinal);
+        Assert.Equal(
+            string.Format(
+                texts.Translate(InteractionFoodReadySpeedUpWindowState.DescriptionText),
+                member.Description.Name
+            ),
+            said
+        );
         game.Shot("interactions/choice-while-the-meal-waits");
         game.Tap(window.FreeButton.SceneObject.ActiveSelf ? window.FreeButton : window.CurrencyPriceWidget._button);
         game.Until(
-            () => member.InteractionComponent!.CurrentProcess?.Target?.PropBehaviour == marked,
+            () =>
+            {
+                Assert.IsNotType<PlaceFamilyMealInteractionProcess>(member.InteractionComponent.CurrentProcess);
+                return member.InteractionComponent.CurrentProcess?.Target?.PropBehaviour == marked;
+            },
             limitSeconds: 10,
-            description: "the chosen cleaning"
+            description: "the chosen cleaning, with no serving before it"
         );
         Assert.False(member.CharacterData.InteractionData.IsFoodReady);
     }
