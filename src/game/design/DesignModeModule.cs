@@ -55,6 +55,9 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     private DesignLiveModeSelectionTool? _liveModeSelectionTool;
     private readonly PropDragSmoothing _dragSmoothing = new();
 
+    // The cell the finger last led the selected piece to, where it may have been held short of it.
+    private Vector2Int? _ledTo;
+
     // How far, over the ground, the finger leads the held piece past the cell it is held in at the edge of the view.
     private Vector3 _heldShort;
     private PropBehaviour? _selectedProp;
@@ -846,6 +849,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         if (_selectedProp.IsNull())
             return;
         var target = _selectedProp.PendingDragCoordinates + delta;
+        _ledTo = target;
         var current = _selectedProp.CombinedTemporaryCoordinates;
         if (target == current.Coordinates)
             return;
@@ -898,7 +902,28 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     private void OnGridCellDragCommit()
     {
         _dragSmoothing.Settle();
+        TakeToWhereLetGo();
         _selectedProp?.CommitDrag();
+    }
+
+    // A piece held a little short of the finger, so that its controls kept room above it, goes on to the cell the
+    // finger lets go over where they stand clear of it there as well.
+    private void TakeToWhereLetGo()
+    {
+        var led = _ledTo;
+        _ledTo = null;
+        if (led is not { } to || _selectedProp.IsNull() || GetInterfaceOrNull()?.PropsControl is not { } controls)
+            return;
+        var prop = _selectedProp;
+        var current = prop.CombinedTemporaryCoordinates;
+        if (controls.Target != prop || controls.LetGoCell(prop, current.Coordinates, to, Fits) is not { } cell)
+            return;
+        MoveChildrenSilently(cell);
+        prop.PlaceTemporarily(cell);
+        if (prop.Layer == PropLayer.Paint)
+            prop.TryHangOnNearestWall(HungPieceReachCells);
+
+        bool Fits(Vector2Int at) => GridTools.IsCoordinatesFit(current with { Coordinates = at }, GridSize);
     }
 
     /// <summary>On a centred base, a raised item dropped onto a taken cell sends the item there to the first free cell.</summary>

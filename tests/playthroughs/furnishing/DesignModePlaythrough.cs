@@ -787,6 +787,74 @@ public sealed class DesignModePlaythrough
         Assert.True(moved < 0.01f, $"the view slid {moved} m while the piece was dragged");
     }
 
+    /// <summary>
+    /// A new nightstand led by its handle up the room, quickly or slowly, on a phone and a desktop, and let go just below
+    /// the room's panel, where it is seen whole but its upper controls find no room above it, stands on the cell under
+    /// the finger, seen whole, with its turn button off it and every control clear of the panels: held back so that its
+    /// controls could stand above it, it stopped a cell short of the finger.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 3, 0.3f)]
+    [InlineData(540, 960, 30, 0.3f)]
+    [InlineData(1440, 900, 3, 0)]
+    [InlineData(1440, 900, 30, 0)]
+    [InlineData(1440, 900, 30, 0.2f)]
+    public void A_piece_led_up_to_just_below_the_room_s_panel_reaches_the_finger(
+        int width,
+        int height,
+        int frames,
+        float acrossShare
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var piece = PickNew(game, "bedside_cottage");
+        game.Until(() => piece.IsPropInit, 3, "the piece's model");
+        game.Wait(1.5);
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        // The foot of the room's panel, over the screen's middle, not the back button or the counters at its sides.
+        var panel = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+            .Where(area => area.ScreenRect.XMax > Screen.Width * 0.2f && area.ScreenRect.XMin < Screen.Width * 0.8f)
+            .Select(area => area.ScreenRect.YMin)
+            .DefaultIfEmpty(Screen.Height)
+            .Min();
+        var here = piece.CombinedTemporaryCoordinates.Coordinates;
+        var foot = Targets.PixelOf(piece.Transform.Position);
+        var tall = Targets.DrawnOnScreen(piece).YMax - foot.Y;
+        // The finger lifts up the screen from the foot, and across it by a share of its width, over the highest cell
+        // where the piece's top stands a little below the panel.
+        var (lift, aimed) = (foot, here);
+        for (var y = panel - tall - 4; y > foot.Y; y -= 4)
+        {
+            lift = new Vector2(foot.X + Screen.Width * acrossShare, y);
+            (_, aimed) = GridTools.ConvertWorldPositionToCoordinates(
+                Play.OnFloor(lift, piece.Transform.Position.Y),
+                true,
+                Round.GridSize
+            );
+            var shift = GridTools.ConvertToWorldPosition(aimed) - GridTools.ConvertToWorldPosition(here);
+            if (Targets.PixelOf(piece.Transform.Position + shift).Y + tall < panel - 4)
+                break;
+        }
+        Assert.True(aimed != here, $"no cell up the screen from {here} shows the piece below the panel at {panel}");
+        var from = Controls._drag.ScreenRect.Center;
+
+        game.Host.Press(from);
+        game.Host.MoveTo(from + (lift - foot), frames);
+        game.Host.Release();
+        game.Wait(1.5);
+        var faults = new List<string>();
+        CheckInSight(piece, covered, "let go below the room's panel", faults);
+
+        Assert.True(
+            piece.CombinedTemporaryCoordinates.Coordinates == aimed,
+            $"the piece stands on {piece.CombinedTemporaryCoordinates.Coordinates}, the finger let go over {aimed}, "
+                + $"{lift.Y - foot.Y} px up the screen from its foot, on a screen of {Screen.Size}"
+        );
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // A press held a tenth of a second, eleven moves over eight tenths and the lift, each read at the start of the
     // frame after the one it came during, the buttons stamped with when they went, as the window reads them.
     private static void StampedDrag(Play game, Vector2 from, Vector2 to, double frameSeconds)

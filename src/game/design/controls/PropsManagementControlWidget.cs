@@ -213,6 +213,13 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A finger held the piece at the last layout.
     private bool _wasHeld;
+
+    // The controls are laid out round a piece in hand as they would settle once it is let go.
+    private bool _isLaidOutAsLetGo;
+
+    // The cell the finger last led the piece in hand to, short of which it was held for room above it for its upper
+    // controls.
+    private Vector2Int? _ledShortOf;
     private bool _isMisfitTold;
     private BuildingRestorationModule? _restorationModule;
     private Vector3 _rotateButtonPosition;
@@ -449,7 +456,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         // A piece that only takes another's place, as a colour does, stands where that one stood, and what was said of
         // it, as the room it has to go in, holds for it too.
         if (prop != _behaviour && !_isSwapping)
-            (_isSideTurned, _isOutsideStepRoom) = (false, false);
+            (_isSideTurned, _isOutsideStepRoom, _ledShortOf) = (false, false, null);
         // The same buttons now buy, turn or store another piece, as a copy laid beside the one just bought: a quick
         // second tap meant for the tick or the copy button of the first is not taken by the copy's, come in its place.
         if (prop.NotNull() && prop != _behaviour)
@@ -925,14 +932,30 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_cameraModule?.Camera is not { IsActiveAndEnabled: true } camera)
             return;
         var screen = camera.WorldToScreenPoint(prop.Transform.Position) with { Z = 0 };
+        // The turn button's place follows the row, and is laid out anew every frame.
+        _rotateLaidOut = _buttonRotate.Transform.LocalPosition;
+        LayOutControls(prop, camera, screen);
+        _drag.Transform.Position = screen;
+        _pieceOnScreen = DrawnOnScreen(prop, camera);
+        _workOnScreen = WorkOnScreen(_pieceOnScreen);
+        PlaceMoveBadge(prop, camera, screen);
+        PlaceLessonHand(prop, camera);
+        CoverPiece(prop, camera);
+    }
+
+    // What the piece draws and its controls, as they stand on the screen.
+    private Rect? WorkOnScreen(Rect? piece) =>
+        piece is { } drawn && ShownBounds() is { } around ? drawn.Union(around) : ShownBounds();
+
+    // The controls laid out round the piece whose foot stands at this point of the screen, and measured from it.
+    private void LayOutControls(PropBehaviour prop, Camera camera, Vector3 screen)
+    {
         _root.Transform.Position = _turnAnchor is { } anchor
             ? camera.WorldToScreenPoint(anchor) with
             {
                 Z = 0,
             }
             : screen;
-        // The turn button's place follows the row, and is laid out anew every frame.
-        _rotateLaidOut = _buttonRotate.Transform.LocalPosition;
         // While the piece turns its buttons hold their places, so that the next tap finds the turn button again.
         var laidAt = _root.Transform.Position;
         if (_turnAnchor is null)
@@ -949,18 +972,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         KeepSlidOffPiece(prop, camera);
         KeepApart();
-        _drag.Transform.Position = screen;
         // Measured from the piece's foot, which a turn anchor may leave beside where the controls are laid out.
         var fromFoot = (laidAt - screen).AsVector2();
         foreach (var parts in (ReadOnlySpan<List<Rect>>)[_laidOutFromFoot, _turnedFromFoot])
             for (var i = 0; i < parts.Count; i++)
                 parts[i] = new Rect(parts[i].Min + fromFoot, parts[i].Size);
-        _pieceOnScreen = DrawnOnScreen(prop, camera);
-        _workOnScreen =
-            _pieceOnScreen is { } drawn && ShownBounds() is { } around ? drawn.Union(around) : ShownBounds();
-        PlaceMoveBadge(prop, camera, screen);
-        PlaceLessonHand(prop, camera);
-        CoverPiece(prop, camera);
     }
 
     // Slid in to lie whole on the screen, down from under the panels along the top or aside from the walls and floors
@@ -1665,7 +1681,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         for (var group = 0; group < SideGroups; group++)
             pushes[group + SideGroups] = pushes[group];
         // Controls move with a piece in hand as it is led, and settle off the pieces round it once it is let go.
-        if (IsPieceHeld)
+        if (IsPieceHeld && !_isLaidOutAsLetGo)
             return;
         var cache = pushes == _turnedPushes ? _turnedKeptOff : _laidOutKeptOff;
         if (cache.TryReuse(pushes, camera, _root.Transform.Position, drawn, ShownParts()))
@@ -2066,8 +2082,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         var onCell = prop.WorldPosition - prop.Transform.Position;
         var reachAbove = ControlsReachAbove();
         var allowed = HiddenPixels(camera, prop, vertices, reachAbove, onCell) + HiddenTolerancePixels;
+        _ledShortOf = null;
         if (fits(to) && HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(to - from)) <= allowed)
             return edge = to;
+        if (fits(to) && PieceHiddenPixels(camera, vertices, onCell + Along(to - from), out _) <= HiddenTolerancePixels)
+            _ledShortOf = to;
         // The cells on the way there only, each no further along either way of the grid than the finger leads: a
         // search that reached a few cells round them for one in sight took the piece a cell aside or back, against the
         // finger, or over a wall beside it into the next room. Nor past the finger up or down the screen or across it,
@@ -2108,10 +2127,100 @@ public sealed class PropsManagementControlWidget : Behaviour
         bool IsPast(float at, float stands, float leads) =>
             leads > stands ? at > leads + slack : leads < stands && at < leads - slack;
 
-        static Vector3 Along(Vector2Int cells) =>
-            new(cells.X * Constants.CellSize.X, 0, cells.Y * Constants.CellSize.Y);
-
         static int DistanceSquared(Vector2Int a, Vector2Int b) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y);
+    }
+
+    /// <summary>
+    /// The cell a piece in hand goes to as the finger lets go of it over the cell it last led it to, from where it
+    /// stands: that cell, where the piece would be seen whole but was held short of it so that its upper controls kept
+    /// room above it below the panels along the top, if the finger lifts below them, the piece fits there and the
+    /// controls laid out round it there stand clear of it all the same; none otherwise. Held back for them, a nightstand let go of just below the room's panel stopped a
+    /// cell short of the finger. The controls are left laid out round the cell it goes to.
+    /// </summary>
+    public Vector2Int? LetGoCell(PropBehaviour prop, Vector2Int stands, Vector2Int to, Func<Vector2Int, bool> fits)
+    {
+        var heldShortOf = _ledShortOf;
+        _ledShortOf = null;
+        if (
+            heldShortOf != to
+            || prop != _behaviour
+            || !IsFingerInFreeView()
+            || !fits(to)
+            || _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
+            || DrawnVertices(prop) is not [_, ..] vertices
+        )
+            return null;
+        var onCell = prop.WorldPosition - prop.Transform.Position;
+        if (!TryLayOutClearAt(prop, camera, vertices, onCell + Along(to - stands)))
+            return null;
+        // Taken there by the finger, the piece keeps the side its move badge stood on.
+        _badgeCell = to;
+        return to;
+    }
+
+    private static Vector3 Along(Vector2Int cells) =>
+        new(cells.X * Constants.CellSize.X, 0, cells.Y * Constants.CellSize.Y);
+
+    private bool IsFingerInFreeView() => Input.TouchCount == 1 && !IsPastFreeView(Input.GetTouch(0).Position);
+
+    // Lays the controls out round the piece moved by the offset, as they settle once it is let go, and leaves them so
+    // where the piece is seen whole there and they stand whole on the free part of the screen, off it, the head-up's
+    // buttons and one another; lays them out again where it stands otherwise. Whether they were left so.
+    private bool TryLayOutClearAt(PropBehaviour prop, Camera camera, List<Vector3> vertices, Vector3 offset)
+    {
+        if (PieceHiddenPixels(camera, vertices, offset, out _) > HiddenTolerancePixels)
+            return false;
+        var (stands, sideWidth, isSideTurned) = (prop.Transform.Position, _sideWidth, _isSideTurned);
+        prop.Transform.Position = stands + offset;
+        _isLaidOutAsLetGo = true;
+        LayOutControls(prop, camera, camera.WorldToScreenPoint(prop.Transform.Position) with { Z = 0 });
+        _isLaidOutAsLetGo = false;
+        var isClear = IsLaidOutClear(prop, camera);
+        // What a word on where it was let go stands clear of, before the next layout.
+        if (isClear)
+        {
+            _pieceOnScreen = DrawnOnScreen(prop, camera);
+            _workOnScreen = WorkOnScreen(_pieceOnScreen);
+        }
+        prop.Transform.Position = stands;
+        if (isClear)
+            return true;
+        (_sideWidth, _isSideTurned) = (sideWidth, isSideTurned);
+        LayOutControls(prop, camera, camera.WorldToScreenPoint(stands) with { Z = 0 });
+        return false;
+    }
+
+    // Whether the controls as laid out stand whole on the free part of the screen, a margin in from its edges, off
+    // what the piece draws, off the head-up's buttons and off one another, the turn button off the piece's whole model.
+    private bool IsLaidOutClear(PropBehaviour prop, Camera camera)
+    {
+        if (DrawnOnScreen(prop, camera) is not { } drawn || IsTurnButtonOver(prop, camera))
+            return false;
+        var free = LayoutArea();
+        var (low, high) = (
+            free.Min + new Vector2(ScreenMarginPixels - 1),
+            free.Max - new Vector2(ScreenMarginPixels - 1)
+        );
+        Span<Rect> heads = stackalloc Rect[MostHeadUpButtons];
+        heads = heads[..HeadUpButtons(heads)];
+        var inner = drawn.Grow(-1);
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy)
+                continue;
+            var rect = RestingRect(part);
+            if (rect.XMin < low.X || rect.YMin < low.Y || rect.XMax > high.X || rect.YMax > high.Y)
+                return false;
+            if (rect.Overlaps(inner))
+                return false;
+            foreach (var head in heads)
+                if (head.Overlaps(rect))
+                    return false;
+            foreach (var other in _keptOnScreen)
+                if (other != part && other.SceneObject.ActiveInHierarchy && RestingRect(other).Overlaps(rect))
+                    return false;
+        }
+        return true;
     }
 
     // The points of the piece's model in the world, as it stands: the corners of its boxes reach past what it draws,
@@ -2138,10 +2247,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         return reach;
     }
 
-    // How many pixels of what the piece draws, moved by the offset, lie off the screen, under the catalogue, under a
-    // panel along the top or under the walls and floor buttons, added up over its sides; how far the controls laid
-    // out above it would reach up past the lowest panel along the top, from under which they would be slid down onto
-    // it; and how much of it the controls slid in beside it at another edge would lie over.
+    // How many pixels of what the piece draws, moved by the offset, lie out of sight; how far the controls laid out
+    // above it would reach up past the lowest panel along the top, from under which they would be slid down onto it;
+    // and how much of it the controls slid in beside it at another edge would lie over.
     private float HiddenPixels(
         Camera camera,
         PropBehaviour prop,
@@ -2150,7 +2258,21 @@ public sealed class PropsManagementControlWidget : Behaviour
         Vector3 offset
     )
     {
+        var hidden = PieceHiddenPixels(camera, vertices, offset, out var drawn);
+        if (hidden == float.MaxValue)
+            return hidden;
+        var foot = camera.WorldToScreenPoint(prop.Transform.Position + offset).AsVector2();
+        return hidden
+            + MathF.Max(0, foot.Y + reachAbove - (LayoutArea().YMax - ScreenMarginPixels))
+            + ControlsOverPiece(foot, drawn);
+    }
+
+    // How many pixels of what the piece draws, moved by the offset, lie off the screen, under the catalogue, under a
+    // panel along the top or under the walls and floor buttons, added up over its sides; and where it draws.
+    private float PieceHiddenPixels(Camera camera, List<Vector3> vertices, Vector3 offset, out Rect drawn)
+    {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        drawn = default;
         foreach (var vertex in vertices)
         {
             var point = camera.WorldToScreenPoint(vertex + offset);
@@ -2158,7 +2280,7 @@ public sealed class PropsManagementControlWidget : Behaviour
                 return float.MaxValue;
             (min, max) = (Vector2.Min(min, point.AsVector2()), Vector2.Max(max, point.AsVector2()));
         }
-        var drawn = Rect.FromMinMax(min, max);
+        drawn = Rect.FromMinMax(min, max);
         var free = FreeArea(drawn);
         var hidden =
             MathF.Max(0, free.XMin - drawn.XMin)
@@ -2170,10 +2292,7 @@ public sealed class PropsManagementControlWidget : Behaviour
                 MathF.Min(drawn.XMax, side.XMax) - MathF.Max(drawn.XMin, side.XMin),
                 MathF.Min(drawn.YMax, side.YMax) - MathF.Max(drawn.YMin, side.YMin)
             );
-        var foot = camera.WorldToScreenPoint(prop.Transform.Position + offset).AsVector2();
-        return hidden
-            + MathF.Max(0, foot.Y + reachAbove - (LayoutArea().YMax - ScreenMarginPixels))
-            + ControlsOverPiece(foot, drawn);
+        return hidden;
     }
 
     // How many pixels the controls laid out round a piece whose foot stands at this point of the screen would lie over
