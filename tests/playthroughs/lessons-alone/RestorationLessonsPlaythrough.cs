@@ -740,7 +740,7 @@ public sealed class RestorationLessonsPlaythrough
         int height
     )
     {
-        using var lesson = BedLesson.Start(width, height, nearScale: 0.1f);
+        using var lesson = BedLesson.Start(width, height, nearMetres: 22.4f);
         var (game, bed, shade) = (lesson.Game, lesson.Bed, lesson.Shade);
         var pressed = lesson.Seen();
         var (held, farthest) = lesson.HoldUntilTakenUp();
@@ -765,15 +765,15 @@ public sealed class RestorationLessonsPlaythrough
     // panel, which covered its head and the lesson's highlight round it.
     [Theory]
     [InlineData(1440, 900, null)]
-    [InlineData(1440, 900, 0.3f)]
+    [InlineData(1440, 900, 35.2f)]
     [InlineData(540, 960, null)]
-    [InlineData(540, 960, 0.5f)]
-    public void The_bed_lesson_shows_the_old_bed_clear_of_the_head_up(int width, int height, float? scaleBefore)
+    [InlineData(540, 960, 48f)]
+    public void The_bed_lesson_shows_the_old_bed_clear_of_the_head_up(int width, int height, float? metresBefore)
     {
-        using var lesson = BedLesson.Start(width, height, scaleBefore: scaleBefore);
+        using var lesson = BedLesson.Start(width, height, metresBefore: metresBefore);
         var (game, bed, shade) = (lesson.Game, lesson.Bed, lesson.Shade);
         game.Wait(1);
-        game.Shot($"tutorials/bed-lesson-{width}-{scaleBefore}");
+        game.Shot($"tutorials/bed-lesson-{width}-{metresBefore}");
         var seen = lesson.Drawn().Union(shade._maskRectTransform.ScreenRect);
         Assert.True(
             seen.XMin >= 0 && seen.YMin >= 0 && seen.XMax <= Screen.Width && seen.YMax <= Screen.Height,
@@ -806,7 +806,7 @@ public sealed class RestorationLessonsPlaythrough
         public PropBehaviour Bed { get; private set; } = null!;
         public TutorialShadingWidget Shade { get; private set; } = null!;
 
-        public static BedLesson Start(int width, int height, float? nearScale = null, float? scaleBefore = null)
+        public static BedLesson Start(int width, int height, float? nearMetres = null, float? metresBefore = null)
         {
             var lesson = new BedLesson(
                 Home.Enter(
@@ -822,10 +822,10 @@ public sealed class RestorationLessonsPlaythrough
             var game = lesson.Game;
             game.Wait(1);
             lesson.Rig = Round.Get<CameraModule>().CameraBehaviour!;
-            if (scaleBefore is { } before)
+            if (metresBefore is { } before)
             {
                 // Zoomed in by the player in the lessons before, about where the view stands.
-                lesson.Rig._currentScale = before;
+                lesson.Rig.StandBack(before);
                 lesson.Rig.FocusImmediately(lesson.Rig.Transform.Position);
                 game.Wait(0.5);
             }
@@ -835,10 +835,10 @@ public sealed class RestorationLessonsPlaythrough
             var oldBed = Round.GetCommonConfig().Tutorial.BedSellBuyTutorialSellPropItemId;
             lesson.Bed = Round.Get<PropsModule>().Props.Single(prop => prop.PropConfig.PropId == oldBed);
             game.FollowFinger(() => Shade() is { IsAwaitingLongTap: true }, limitSeconds: 20);
-            if (nearScale is { } scale)
+            if (nearMetres is { } near)
             {
                 // Zoomed in about where the view stands, the bed at the back of the house lies under the top panels.
-                lesson.Rig._currentScale = scale;
+                lesson.Rig.StandBack(near);
                 lesson.Rig.FocusImmediately(lesson.Rig.Transform.Position);
             }
             game.Wait(0.4);

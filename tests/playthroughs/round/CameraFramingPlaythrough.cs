@@ -326,7 +326,7 @@ public sealed class CameraFramingPlaythrough
             AssertFramed(round, $"{house} on entry", within: 0.08f, fills: 0.75f);
             // Framed within the rig's authored zoom limits, whatever the window's shape: they are not moved to fit it.
             var rig = round.Get<CameraModule>().CameraBehaviour!;
-            var authored = new Vector2Int(8, 72);
+            var authored = new Vector2Int(8, 100);
             Assert.Equal(
                 (authored, authored, authored),
                 (rig.AltitudeLimits, rig._altitudeLimitsRode, rig._altitudeLimitsDesign)

@@ -8,14 +8,15 @@ namespace LittleGables.Content.AppShell;
 /// <summary>The round's camera: a pivot on the ground, the game's narrow lens behind it, and a cutscene camera.</summary>
 internal static class CameraRig
 {
-    // With the narrow lens the camera stands from 16 to 80 units back: a single room at the near end, and the house
-    // with its garden and the street at the far end.
-    private static readonly Vector2Int AltitudeLimits = new(8, 72);
+    // With the narrow lens the camera stands from 16 to 108 units back: a single room at the near end, and at the far
+    // end the house with its garden and the street, or on a phone the whole cottage in the band that a story's strip
+    // and the two rows of buttons along the foot leave it late in the game.
+    private static readonly Vector2Int AltitudeLimits = new(8, 100);
 
     // A wide window shows a whole cottage with its garden from 38 units; a tall one stands 64 back, where the cottage
     // just fills its width and its rooms are large enough to tap.
-    private const float WideDefaultScale = 0.35f;
-    private const float TallDefaultScale = 0.75f;
+    private const float WideDefaultScale = 0.24f;
+    private const float TallDefaultScale = 0.52f;
     private const float DefaultYaw = 17;
 
     public static CameraBehaviour Build(Transform parent, Color background)
