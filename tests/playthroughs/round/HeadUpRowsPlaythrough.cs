@@ -63,6 +63,9 @@ public sealed class HeadUpRowsPlaythrough
         return game;
     }
 
+    // The stars that open every button bring a story too, whose strip and star track hang under the counters, over
+    // the middle of the screen. Framed under the counters alone, a phone showed the back rooms under the strip; framed
+    // below it, the house came down over the offers' row, the view already drawn back as far as it went.
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1440, 900)]
@@ -77,6 +80,10 @@ public sealed class HeadUpRowsPlaythrough
         foreach (var when in new[] { "on entry with every button up", "after the window was turned about" })
         {
             game.Shot($"head-up-rows/{width}x{height}-{when.Replace(' ', '-')}");
+            Assert.True(
+                game.Window<LiveModeInterface>()._gradeInfoWidget._container.ActiveInHierarchy,
+                $"{when}: no story's strip is shown"
+            );
             var floor = DrawnFloor();
             foreach (var (control, name) in Rows())
                 Assert.False(Overlaps(floor, control), $"{when}: the floor lies under {name} at {control}");
@@ -475,9 +482,21 @@ public sealed class HeadUpRowsPlaythrough
                 besideToo || (part.Item1.ScreenRect.Center.X > left && part.Item1.ScreenRect.Center.X < right)
             )
             .Where(part => !part.Item1.IsChildOf(layer._interactionWidget.Transform))
-            // A panel that slides below the controls, as the story's, floats over the house.
+            // A panel that slides below the controls, as the story's, counts with its face, the strip and its star
+            // track, rather than with its buttons.
             .Where(part => part.Item1.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)
-            .Select(part => (part.Item1.ScreenRect, part.Name))
+            .Concat(
+                layer
+                    .GetComponentsInChildren<SlidesBelowControls>()
+                    .Where(panel => panel._isKeptClearOf)
+                    .SelectMany(panel => panel._parts)
+                    .Where(part => part.SceneObject.ActiveInHierarchy && part.ScreenRect.Width > 0)
+                    .Select(part => (part, $"the {part.SceneObject.Name} of a panel under the counters"))
+                    .Where(part =>
+                        besideToo || (part.part.ScreenRect.Center.X > left && part.part.ScreenRect.Center.X < right)
+                    )
+            )
+            .Select(part => (part.Item1.ScreenRect, part.Item2))
             .ToList();
     }
 

@@ -978,10 +978,11 @@ public sealed partial class CameraBehaviour : Behaviour
     // Later the rows come and go as the player plays, a time beside a button as an activity runs and ends, a button
     // that a lesson lets out, and the view stays where the player aims: only the player, a lesson or a new shape of
     // the window moves it. A whole row that comes over the floor of a house seen whole, as the offers' or the feature
-    // buttons' row along a phone's foot as the lessons open them, is the exception: left there, it covered the rooms'
-    // front and their markers, so the view glides to the house framed between the rows as they now stand, once no
-    // finger is down and no lesson holds the view, unless the player has panned or zoomed it since it was framed, as
-    // under the finger that was down when the row came: that view is the player's aim, and stays.
+    // buttons' row along a phone's foot as the lessons open them, or a story's strip under the counters as the story
+    // starts, is the exception: left there, it covered the rooms' front or back and their markers, so the view glides
+    // to the house framed between the rows as they now stand, once no finger is down and no lesson holds the view,
+    // unless the player has panned or zoomed it since it was framed, as under the finger that was down when the row
+    // came: that view is the player's aim, and stays.
     private void FollowRows()
     {
         var (was, now) = (_framedRows, _headUpRows);
@@ -1020,17 +1021,22 @@ public sealed partial class CameraBehaviour : Behaviour
 
     private bool IsFilmSteering => _virtualCameraBrain is { IsSteering: true };
 
-    // Whether the rows along the foot have grown by a whole row over the floor of the house as the view shows it, whole
-    // and clear of them before: a button's bounce does not count, nor the rows along the top, which the walls rise
-    // under and where a time that comes beside Tasks as an activity runs leaves the view where the player aims.
+    // Whether the rows along the foot, or those along the top, have grown by a whole row over the floor of the house as
+    // the view shows it, whole and clear of them before, as a story's strip that comes under the counters: a button's
+    // bounce does not count, nor a row that grows beside the floor only, as the walls rise under the top row and a
+    // time that comes beside Tasks as an activity runs leaves the view where the player aims.
     private bool IsRowComingOverFloor((float Top, float Bottom) was, (float Top, float Bottom) now)
     {
         if (_mode != CameraMode.Rode || IsWorkInHand || _housePlan is not { } house)
             return false;
-        if (now.Bottom - was.Bottom < RowComingShare)
+        var (isFootGrown, isTopGrown) = (
+            now.Bottom - was.Bottom >= RowComingShare,
+            now.Top - was.Top >= RowComingShare
+        );
+        if (!isFootGrown && !isTopGrown)
             return false;
         using var own = new OwnView(this);
-        var low = float.MaxValue;
+        var (low, high) = (float.MaxValue, float.MinValue);
         for (var corner = 0; corner < 4; corner++)
         {
             var world = new Vector3(
@@ -1041,9 +1047,10 @@ public sealed partial class CameraBehaviour : Behaviour
             var point = _camera.WorldToViewportPoint(world);
             if (point.Z <= 0 || point.X < 0 || point.X > 1 || point.Y < 0 || point.Y > 1)
                 return false;
-            low = MathF.Min(low, point.Y);
+            (low, high) = (MathF.Min(low, point.Y), MathF.Max(high, point.Y));
         }
-        return low < now.Bottom && low >= was.Bottom;
+        return (isFootGrown && low < now.Bottom && low >= was.Bottom)
+            || (isTopGrown && high > 1 - now.Top && high <= 1 - was.Top);
     }
 
     // The least that the rows grow by to count as a row come over the house: more than a button's bounce.

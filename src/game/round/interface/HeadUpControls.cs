@@ -16,8 +16,9 @@ public sealed class HeadUpControls
     // The times among them, which come and go as what they count down runs and ends.
     private readonly List<RectTransform> _times = [];
 
-    // Those of them that stand in the rows along the top and the foot: a panel that slides below the controls, as the
-    // story's, floats over the house instead.
+    // Those of them that stand in the rows along the top and the foot. A panel that slides below the controls, as the
+    // story's, counts with its face rather than its buttons: the strip and its star track hang below the counters, and
+    // a house framed under the counters alone had its back rooms under the strip.
     private readonly List<RectTransform> _rows = [];
 
     // The share of the screen's width, about its middle, in which a control's middle stands for it to count in the rows
@@ -56,6 +57,16 @@ public sealed class HeadUpControls
                 HudKeptClear.Add(area);
             if (area.SceneObject.GetComponentInParent<SlidesBelowControls>() is null)
                 _rows.Add(area);
+        }
+        foreach (var panel in layer.GetComponentsInChildren<SlidesBelowControls>(includeInactive: true))
+        {
+            if (!panel._isKeptClearOf)
+                continue;
+            foreach (var part in panel._parts)
+            {
+                if (!_rows.Contains(part))
+                    _rows.Add(part);
+            }
         }
     }
 
