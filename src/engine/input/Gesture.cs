@@ -4,12 +4,16 @@ namespace LittleGables.Engine;
 /// <param name="FingerCount">Includes fingers lifted in this frame.</param>
 /// <param name="PinchScale">The fingers' spread now over their spread before; above 1 when they move apart.</param>
 /// <param name="TwistDegrees">Positive anticlockwise.</param>
+/// <param name="IsMouse">
+/// The fingers are those that the mouse and keys put down, so that a pinch among them is a turn of the wheel.
+/// </param>
 public readonly record struct Gesture(
     int FingerCount,
     Vector2 Center,
     Vector2 PreviousCenter,
     float PinchScale,
-    float TwistDegrees
+    float TwistDegrees,
+    bool IsMouse
 )
 {
     /// <summary>Of the fingers that did not begin over the interface.</summary>
@@ -40,9 +44,10 @@ public readonly record struct Gesture(
             previousCenter += finger.PreviousPosition / fingers.Length;
         }
 
-        var (spread, previousSpread, twist) = (0f, 0f, 0f);
+        var (spread, previousSpread, twist, isMouse) = (0f, 0f, 0f, fingers.Length > 0);
         foreach (var finger in fingers)
         {
+            isMouse &= finger.IsSynthetic;
             var (arm, previousArm) = (finger.Position - center, finger.PreviousPosition - previousCenter);
             spread += arm.Length();
             previousSpread += previousArm.Length();
@@ -53,7 +58,8 @@ public readonly record struct Gesture(
             center,
             previousCenter,
             previousSpread > 0 ? spread / previousSpread : 1,
-            twist
+            twist,
+            isMouse
         );
     }
 }

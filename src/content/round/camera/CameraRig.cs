@@ -13,6 +13,12 @@ internal static class CameraRig
     // and the two rows of buttons along the foot leave it late in the game.
     private static readonly Vector2Int AltitudeLimits = new(8, 100);
 
+    // The wheel's pace is tuned to a camera standing 16 to 80 units back and kept as the reach grows: a notch moves the
+    // camera the same metres however far back it may stand, while a pinch, which follows the fingers, sweeps it all.
+    private static readonly Vector2Int WheelPaceLimits = new(8, 72);
+    private static readonly float WheelScaleShare =
+        (float)(WheelPaceLimits.Y - WheelPaceLimits.X) / (AltitudeLimits.Y - AltitudeLimits.X);
+
     // A wide window shows a whole cottage with its garden from 38 units; a tall one stands 64 back, where the cottage
     // just fills its width and its rooms are large enough to tap.
     private const float WideDefaultScale = 0.24f;
@@ -37,6 +43,7 @@ internal static class CameraRig
             rig._altitudeLimitsRode = rig._altitudeLimitsDesign = AltitudeLimits;
             rig._defaultCameraScale = Screen.Width >= Screen.Height ? WideDefaultScale : TallDefaultScale;
             rig._defaultCameraRotation = DefaultYaw;
+            rig._wheelScaleShare = WheelScaleShare;
         });
     }
 }

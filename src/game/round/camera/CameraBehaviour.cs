@@ -99,6 +99,11 @@ public sealed partial class CameraBehaviour : Behaviour
     [Authored]
     internal float _scaleSensitivity = 1;
 
+    // The share of a pinch's step in the zoom that a notch of the wheel takes, so that the rig can keep a notch moving
+    // the camera by the metres it is tuned for, whatever the reach between the distance limits.
+    [Authored]
+    internal float _wheelScaleShare = 1;
+
     [Authored]
     internal float _scaleInertiaDamping = 0.9f;
 
@@ -2104,10 +2109,8 @@ public sealed partial class CameraBehaviour : Behaviour
         {
             var old = _currentScale;
             _zoomCentre = gesture.Center;
-            ZoomAbout(
-                _zoomCentre,
-                Maths.Clamp01(old + 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity)
-            );
+            var step = 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity;
+            ZoomAbout(_zoomCentre, Maths.Clamp01(old + step * (gesture.IsMouse ? _wheelScaleShare : 1)));
             if (_currentScale != old)
             {
                 LetGoOfAim();
