@@ -165,6 +165,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         _selectionTool.OnGridCellSelectionAttempt += OnGridCellSelectionAttempt;
         _selectionTool.OnGridCellDragAttempt += OnGridCellDragAttempt;
         _selectionTool.OnGridCellDragCommit += OnGridCellDragCommit;
+        _selectionTool.OnGridCellDragStart += OnGridCellDragStart;
         _liveModeSelectionTool = new DesignLiveModeSelectionTool(_context);
         _context.AddDisposable(new EventObserver<FloorChangedEvent>(OnFloorChanged));
         // Its copy is made while the curtain closes, and it comes in at once: the house's load goes on in this frame.
@@ -898,6 +899,10 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
             return new Vector3(x * Constants.CellSize.X, 0, y * Constants.CellSize.Y);
         }
     }
+
+    // A piece may have been moved since the last drag without one, as a new wall piece is hung where the eye sees it:
+    // the drag is measured from where it stands, not from where it was first put.
+    private void OnGridCellDragStart() => _selectedProp?.CommitDrag();
 
     private void OnGridCellDragCommit()
     {

@@ -622,6 +622,82 @@ public sealed class WallPiecesPlaythrough
         );
     }
 
+    /// <summary>
+    /// The round mirror led a cell or two along the wall it hangs on, the finger let go of just over that wall's top,
+    /// stays on that wall under the finger, from every side the view turns to, on a phone and a desktop. A new mirror
+    /// first hangs where the eye sees it, away from the spot its sticker asked for; the drag was measured from that spot
+    /// and threw the mirror onto a wall across the bathroom.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, null)]
+    [InlineData(1440, 900, 17f)]
+    [InlineData(540, 960, 107f)]
+    [InlineData(1440, 900, 197f)]
+    [InlineData(540, 960, 197f)]
+    [InlineData(540, 960, 287f)]
+    public void A_mirror_led_along_its_wall_past_the_wall_s_top_stays_on_that_wall_under_the_finger(
+        int width,
+        int height,
+        float? yaw
+    )
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        if (yaw is { } turn)
+        {
+            round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, turn, 0);
+            game.Wait(0.5);
+        }
+        var (_, mirror) = PickFromTheMirrorSticker(game, "mirror_round");
+        game.Wait(1);
+        var markup = round.Get<MarkupModule>();
+        var start = mirror.CombinedTemporaryCoordinates;
+        Assert.True(markup.TryGetWallBehind(start.Rotation, start.GetOccupiedCells(), start.Floor, out var wall));
+        var across = wall.B - wall.A;
+        var along = new Vector2Int(-across.Y, across.X);
+        var target = new[] { 1, -1, 2, -2 }
+            .Select(cells => wall.A + along * cells)
+            .First(cell =>
+                markup.TryGetWallBehind(start.Rotation, [cell], start.Floor, out var behind)
+                && behind.B - behind.A == across
+                && round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, start.Floor)?.RoomId == "bathroom"
+            );
+
+        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var foot =
+            (
+                GridTools.ConvertToWorldPosition(target, start.Floor)
+                + GridTools.ConvertToWorldPosition(target + across, start.Floor)
+            ) / 2;
+        var top = foot;
+        foreach (var vertex in walls.WorldVertices())
+        {
+            if (MathF.Abs(vertex.X - foot.X) < 0.8f && MathF.Abs(vertex.Z - foot.Z) < 0.8f)
+                top.Y = MathF.Max(top.Y, vertex.Y);
+        }
+        var (footPixel, topPixel) = (Targets.PixelOf(foot), Targets.PixelOf(top));
+        var letGo = topPixel + Vector2.Normalize(topPixel - footPixel) * PastWallTopPixels;
+        var handle = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._drag;
+        game.Host.Press(handle.ScreenRect.Center);
+        game.Host.MoveTo(letGo, 24);
+        game.Wait(0.2);
+        game.Host.Release();
+        game.Wait(0.6);
+
+        var end = mirror.CombinedTemporaryCoordinates;
+        var moved = end.Coordinates - target;
+        var where =
+            $"seen from {yaw}°, the mirror led from {start.Coordinates} facing {start.Rotation} towards {target}, let go of at {letGo} over the wall's top at {topPixel}, is at {end.Coordinates} facing {end.Rotation}";
+        Assert.True(end.Rotation == start.Rotation, where);
+        Assert.True(moved.X * across.X + moved.Y * across.Y == 0, $"{where}, off its wall");
+        Assert.True(Math.Abs(moved.X * along.X + moved.Y * along.Y) <= 1, $"{where}, away from the finger");
+        Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
+    }
+
+    // How far past the top of a wall, up the screen, the finger is let go of.
+    private const float PastWallTopPixels = 10f;
+
     private const string StepRoomTold = "To finish its step, place it in the room: Bathroom";
 
     /// <summary>

@@ -33,6 +33,9 @@ public sealed class DesignSelectionTool : SelectionBase
 
     /// <summary>The drag moved this many cells from where it began.</summary>
     public event Action<Vector2Int>? OnGridCellDragAttempt;
+
+    /// <summary>A drag began on the prop controls' drag area: it leads the piece from where it stands now.</summary>
+    public event Action? OnGridCellDragStart;
     public event Action? OnGridCellDragCommit;
 
     public DesignModeType ModeType => _modeType;
@@ -77,6 +80,8 @@ public sealed class DesignSelectionTool : SelectionBase
             {
                 _isDragTouching = InputDragUIComponent.Is;
                 _initialWorldPosition = DetectWorldPosition(touch.Position);
+                if (_isDragTouching)
+                    OnGridCellDragStart?.Invoke();
             }
             _isTouching = true;
         }
