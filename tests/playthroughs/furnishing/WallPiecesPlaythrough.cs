@@ -631,6 +631,7 @@ public sealed class WallPiecesPlaythrough
     [Theory]
     [InlineData(1440, 900, null)]
     [InlineData(1440, 900, 17f)]
+    [InlineData(540, 960, 17f)]
     [InlineData(540, 960, 107f)]
     [InlineData(1440, 900, 197f)]
     [InlineData(540, 960, 197f)]
