@@ -605,6 +605,11 @@ public sealed class NewPieceSpotPlaythrough
         // The arrow lies past the cell's edge, where the piece's user stands, and not under the piece.
         var marked = new Vector2Int(markedX, markedY);
         Assert.Equal([(marked, side, fits, side.GetNextCellByRotationDirection(marked))], arrows);
+        // It is drawn over the piece and the wall, which hid it where the piece faced the wall.
+        var drawn = markers
+            .SelectMany(marker => Arrows(marker).Where(arrow => arrow.Part!.ActiveSelf))
+            .Select(arrow => arrow.Part!.GetComponent<MeshRenderer>()!.SharedMaterial!);
+        Assert.All(drawn, material => Assert.False(material.DepthTest, $"{material.Name} is hidden behind the piece"));
     }
 
     private static (SceneObject? Part, Rotation Side, bool IsGreen)[] Arrows(GridCellBehaviour marker) =>

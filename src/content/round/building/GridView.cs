@@ -107,7 +107,7 @@ internal static class GridView
     {
         var template = new SceneObject("grid_cell", parent);
         template.SetActive(false);
-        SceneObject Part(string name, Mesh mesh, Color color, Vector3 at, float turn = 0)
+        SceneObject Part(string name, Mesh mesh, Color color, Vector3 at, float turn = 0, bool isOverAll = false)
         {
             var part = new SceneObject(name, template.Transform);
             part.Transform.LocalPosition = at + new Vector3(0, Lift, 0);
@@ -115,7 +115,7 @@ internal static class GridView
             part.AddComponent<MeshRenderer>(renderer =>
                 (renderer.Mesh, renderer.SharedMaterial, renderer.Shadows, renderer.ReceivesShadows) = (
                     mesh,
-                    Flat(color),
+                    isOverAll ? OverAll(color) : Flat(color),
                     ShadowMode.Off,
                     false
                 )
@@ -126,15 +126,16 @@ internal static class GridView
         var square = Square(0.9f);
         var arrow = Arrow(0.26f);
         var pointer = Arrow(0.4f);
-        // The side a piece is used from is marked on the ground where its user stands, just past the cell's edge, so
-        // that the piece's own model does not hide it.
+        // The side a piece is used from is marked on the ground where its user stands, just past the cell's edge, and
+        // drawn over everything: turned to face a wall, or away from the eye, the piece and the wall would hide it, and
+        // a red piece seemed to face the room.
         const float reach = 0.64f;
         SceneObject[] Arrows(Color color, string tone) =>
             [
-                Part($"arrow_up_{tone}", arrow, color, new Vector3(0, 0, reach), 0),
-                Part($"arrow_down_{tone}", arrow, color, new Vector3(0, 0, -reach), 180),
-                Part($"arrow_left_{tone}", arrow, color, new Vector3(-reach, 0, 0), 90),
-                Part($"arrow_right_{tone}", arrow, color, new Vector3(reach, 0, 0), -90),
+                Part($"arrow_up_{tone}", arrow, color, new Vector3(0, 0, reach), 0, true),
+                Part($"arrow_down_{tone}", arrow, color, new Vector3(0, 0, -reach), 180, true),
+                Part($"arrow_left_{tone}", arrow, color, new Vector3(-reach, 0, 0), 90, true),
+                Part($"arrow_right_{tone}", arrow, color, new Vector3(reach, 0, 0), -90, true),
             ];
         var green = Part("cell_green", square, Valid, Vector3.Zero);
         var red = Part("cell_red", square, Invalid, Vector3.Zero);
@@ -171,6 +172,16 @@ internal static class GridView
             IsLit = false,
             IsTwoSided = true,
         };
+
+    // Drawn after the house's see-through parts, over whatever stands before it.
+    private static Material OverAll(Color color)
+    {
+        var material = Flat(color);
+        (material.DepthTest, material.Order) = (false, OverAllOrder);
+        return material;
+    }
+
+    private const int OverAllOrder = 100;
 
     /// <summary>A square of the given side in the xy plane, centred, facing -z, with uv from 0 to 1.</summary>
     private static Mesh Square(float side)
