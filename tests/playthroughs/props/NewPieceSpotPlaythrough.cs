@@ -608,8 +608,15 @@ public sealed class NewPieceSpotPlaythrough
         // It is drawn over the piece and the wall, which hid it where the piece faced the wall.
         var drawn = markers
             .SelectMany(marker => Arrows(marker).Where(arrow => arrow.Part!.ActiveSelf))
-            .Select(arrow => arrow.Part!.GetComponent<MeshRenderer>()!.SharedMaterial!);
-        Assert.All(drawn, material => Assert.False(material.DepthTest, $"{material.Name} is hidden behind the piece"));
+            .Select(arrow => arrow.Part!.GetComponent<MeshRenderer>()!);
+        Assert.All(
+            drawn,
+            arrow =>
+                Assert.True(
+                    arrow.IsDrawnInFront && !arrow.SharedMaterial!.DepthTest,
+                    $"{arrow.SceneObject.Name} is hidden behind the piece"
+                )
+        );
     }
 
     private static (SceneObject? Part, Rotation Side, bool IsGreen)[] Arrows(GridCellBehaviour marker) =>

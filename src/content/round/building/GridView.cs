@@ -113,13 +113,16 @@ internal static class GridView
             part.Transform.LocalPosition = at + new Vector3(0, Lift, 0);
             part.Transform.LocalRotation = Quaternion.Euler(90, 0, turn);
             part.AddComponent<MeshRenderer>(renderer =>
+            {
                 (renderer.Mesh, renderer.SharedMaterial, renderer.Shadows, renderer.ReceivesShadows) = (
                     mesh,
                     isOverAll ? OverAll(color) : Flat(color),
                     ShadowMode.Off,
                     false
-                )
-            );
+                );
+                // After the piece in hand too, which is itself drawn over the rest.
+                renderer.IsDrawnInFront = isOverAll;
+            });
             part.SetActive(false);
             return part;
         }
@@ -173,7 +176,7 @@ internal static class GridView
             IsTwoSided = true,
         };
 
-    // Drawn after the house's see-through parts, over whatever stands before it.
+    // Drawn after the see-through parts, over whatever stands before it.
     private static Material OverAll(Color color)
     {
         var material = Flat(color);

@@ -41,6 +41,7 @@ public abstract class Renderer : Behaviour
     /// Drawn after the rest of the scene and over whatever stands between it and the eye, while its own nearer parts
     /// still hide its farther ones: for a thing the player must see whole, as a piece being moved.
     /// </summary>
+    [Authored]
     public bool IsDrawnInFront { get; set; }
 
     /// <summary>
