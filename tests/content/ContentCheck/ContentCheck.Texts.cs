@@ -203,8 +203,10 @@ public sealed partial class ContentCheck
         );
     }
 
+    // The star road's card shows a story's name and its windows and strip its title: they are one text, or the story
+    // the road promised seems to start as another.
     [Fact]
-    public void A_story_title_in_the_words_of_its_name_is_spelled_as_its_name()
+    public void A_story_has_one_name_on_the_star_road_and_in_its_windows()
     {
         var stories = Enum.GetValues<HistoryId>().Where(id => id != HistoryId.None).ToList();
         AssertNone(
@@ -213,7 +215,7 @@ public sealed partial class ContentCheck
             from story in stories
             let name = texts.GetValueOrDefault($"[{story.GetMemberDescription()}]", "")
             let title = texts.GetValueOrDefault($"[{story.GetMemberDescription()}_title]", "")
-            where name != title && string.Equals(name, title, StringComparison.OrdinalIgnoreCase)
+            where name != title
             select $"{story} in {language}: titled \"{title}\" but named \"{name}\""
         );
     }
