@@ -505,4 +505,38 @@ public sealed class QuestsPlaythrough
         game.Tap(button._buttons[0]);
         game.Until(() => ui.IsWindowOpened<QuestTaskWindow>(), 10, "the quest window");
     }
+
+    // Paid for a meeting in town, she walked to the door and out; a tap on a marker meanwhile turned the view to the
+    // door and said her busy answer in a bubble over her, out of sight, and a second tap nothing at all.
+    [Fact]
+    public void A_marker_tapped_while_she_is_out_in_town_is_answered_in_sight_and_the_outing_ends_with_its_result()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Until(Round.Get<InterfaceModule>().IsInterfaceReadyForShowing);
+        var quest = Application
+            .Instance!.GlobalContext.GetQuestTaskConfigStorage()
+            .GetQuestWithId("quest_noon_friend")!;
+        Round.Get<UIModule>().Show<QuestTaskWindow>(new QuestTaskWindowArgs(quest, null, isDummy: true));
+        var window = game.Window<QuestTaskWindow>();
+        game.Until(() => window.Answers.Count >= 2);
+        game.Wait(1);
+        var her = Round.Get<CharacterModule>().GetCharacterForQuest(quest)!;
+        game.Tap(window.Answers.Single(widget => widget.Answer?.Index == 1)._button);
+        game.Until(() => !window.IsShowing(), limitSeconds: 5);
+
+        game.Until(() => !her.SceneObject.ActiveSelf, limitSeconds: 60, description: "her going out");
+        game.Shot("going-out/1-out");
+        var (_, marker) = Home.MarkedPiece();
+        game.Tap(marker.Button);
+        game.Until(() => game.Says("[interaction_message_character_is_out]"), 2, description: "her answer from town");
+        game.Wait(0.5);
+        game.Shot("going-out/2-marker");
+        Assert.False(her.SceneObject.ActiveSelf, "she came back for a tap on a marker");
+        game.Until(() => her.SceneObject.ActiveSelf, limitSeconds: 60, description: "her coming back");
+        var result = game.Window<QuestRewardWindow>();
+        game.Wait(3);
+        game.Shot("going-out/3-result");
+        Assert.True(result.IsShowing());
+    }
 }

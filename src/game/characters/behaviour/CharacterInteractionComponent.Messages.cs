@@ -14,6 +14,8 @@ public partial class CharacterInteractionComponent
     // The bubble saying that the character is busy, while it says so; it goes as soon as the character is free.
     private CharacterMessageHud? _busyBubble;
 
+    private const string OutMessageKey = "[interaction_message_character_is_out]";
+
     /// <summary>
     /// Shows the text over the character for a while, and not at all when there is nothing to say, which would leave an
     /// empty bubble in the way of the next one. A need or a waiting meal shown there gives way to it, since the text
@@ -56,6 +58,13 @@ public partial class CharacterInteractionComponent
     /// </summary>
     public void TryShowOwnBusyMessage()
     {
+        // Gone out of the house she has no bubble in sight and no place to turn the view to: the answer comes as a
+        // toast, or a tap on a marker meanwhile looked dead.
+        if (!_character.SceneObject.ActiveInHierarchy)
+        {
+            _context?.ShowMessageNotification(OutMessageKey);
+            return;
+        }
         var isShown = TryShowMessage("[interaction_message_character_is_busy]");
         if (_character.HudBehaviour?.MessageHud?.GetHudOrDefault() is not { } bubble)
             return;
