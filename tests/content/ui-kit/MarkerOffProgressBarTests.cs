@@ -380,12 +380,21 @@ public sealed class MarkerOffProgressBarTests : EngineTest
     }
 
     // She walks off the screen, at its side or off the top by a corner: her mood and her bar go with her, over her
-    // head, rather than stay pinned by the edge over the garden with nothing of hers under them.
+    // head, rather than stay pinned by the edge over the garden with nothing of hers under them. While she is still in
+    // sight by a top corner, so near the top that they reach past it, they stay whole across the screen over her.
     [Theory]
-    [InlineData(1324, 828, 1.1f, 0.5f)] // off the right
-    [InlineData(1324, 828, 1.02f, 0.95f)] // by the top, just off the right, where her mood peeked from under the gear
-    [InlineData(540, 960, -0.2f, 0.75f)] // off the left of a phone
-    public void Her_overlays_go_with_her_off_the_screen(int width, int height, float x, float y)
+    [InlineData(1324, 828, 1.1f, 0.5f, false)] // off the right
+    [InlineData(1324, 828, 1.02f, 0.95f, false)] // by the top just off the right: her mood peeked from under the gear
+    [InlineData(540, 960, -0.2f, 0.75f, false)] // off the left of a phone
+    [InlineData(1324, 828, 0.99f, 0.9f, true)] // in sight by the top right of a wide screen
+    [InlineData(540, 960, 0.02f, 0.91f, true)] // in sight by the top left of a phone
+    public void Her_overlays_go_with_her_off_the_screen_and_stay_whole_across_it_while_she_is_in_sight(
+        int width,
+        int height,
+        float x,
+        float y,
+        bool isInSight
+    )
     {
         Host.Resize(new Vector2Int(width, height));
         var (canvas, controller) = Hud();
@@ -394,10 +403,17 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Host.RunFor(0.5);
 
         var (shown, head) = (Shown(bar, mood), she.ScreenRect.Center);
-        Assert.True(
-            MathF.Abs(shown.Center.X - head.X) < shown.Width / 2 && shown.YMin >= head.Y,
-            $"her overlays at {shown} hang on the screen away from her head at {head}"
-        );
+        Assert.True(shown.YMin >= head.Y, $"her overlays at {shown} stand below her head at {head}");
+        if (isInSight)
+            Assert.True(
+                shown.XMin >= 0 && shown.XMax <= width,
+                $"her overlays at {shown} over her head at {head} are cut by the side of the {width}-wide screen"
+            );
+        else
+            Assert.True(
+                MathF.Abs(shown.Center.X - head.X) < shown.Width / 2,
+                $"her overlays at {shown} hang on the screen away from her head at {head}"
+            );
     }
 
     // She walks under a locked room's label: it holds its place, to be read and tapped where it was, and her mood and

@@ -267,13 +267,14 @@ public abstract class HudCanvasContainer : Behaviour
             var shift = new Vector2(0, head.Y + gap - bounds.YMin);
             // Nothing brings them down onto her: by the top of the screen or under a head-up control they stay over
             // her head, partly off the screen or drawn under the control, where kept whole they covered her face.
-            // Nor are they slid along the edge onto the screen where they stand past its top, or so far off a side
-            // that over her head they would show nothing: they go with her, as the house does, rather than hang by the
-            // edge or under a control over nothing of hers.
+            // Nor are they slid along the edge onto the screen where they stand past its top once her head has left
+            // it, or so far off a side that over her head they would show nothing: they go with her, as the house
+            // does, rather than hang by the edge or under a control over nothing of hers. While she is in sight by a
+            // top corner they still slide along the side, whole across the screen over her.
             var over = new Rect(bounds.Min + shift, bounds.Size);
             var onto = HudItem.OntoScreen(over, low, high);
-            if (onto.Y >= 0 && IsOnScreen(over))
-                shift += onto;
+            if (IsOnScreen(over) && (onto.Y >= 0 || IsOnScreen(head)))
+                shift += onto with { Y = MathF.Max(onto.Y, 0) };
             var offControls = StepOffControls(new Rect(bounds.Min + shift, bounds.Size), low, high);
             if (offControls.Y >= 0)
                 shift += offControls;
@@ -329,6 +330,8 @@ public abstract class HudCanvasContainer : Behaviour
     private static readonly List<float> FigureUp = [];
 
     private static bool IsOnScreen(Rect bounds) => bounds.Overlaps(new Rect(Vector2.Zero, Screen.Size));
+
+    private static bool IsOnScreen(Vector2 point) => new Rect(Vector2.Zero, Screen.Size).Contains(point);
 
     // The least step aside or up that takes her overlays off every marker, onto no head-up control and whole on the
     // screen, within her reach; the step they took in the last frame while it still serves, so that they do not trade
