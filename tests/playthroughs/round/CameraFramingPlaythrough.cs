@@ -763,13 +763,18 @@ public sealed class CameraFramingPlaythrough
     }
 
     // The first repair the lesson asks for, seen from where the player turned and zoomed the view, runs with her, her
-    // mood and her bar with its hurry-up button inside the screen and clear of every head-up control: zoomed in, she
-    // mended the toilet with her hurry-up under the wardrobe's button at a wide screen's edge, and zoomed out on a
-    // phone under its camera button at the edge.
+    // mood and her bar with its hurry-up button well inside the screen and clear of every head-up control, by at least
+    // the camera button's width: zoomed in, she mended the toilet with her hurry-up beside the camera button and under
+    // the wardrobe's at a wide screen's edge, and zoomed out on a phone under its camera button at the edge.
     [Theory]
     [InlineData(1440, 900, 180f, 2)]
     [InlineData(540, 960, 270f, -2)]
-    public void The_first_repair_runs_in_sight_clear_of_the_head_up(int width, int height, float yaw, int notches)
+    public void The_first_repair_runs_well_inside_the_screen_clear_of_the_head_up(
+        int width,
+        int height,
+        float yaw,
+        int notches
+    )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = EnterAgain(game);
@@ -813,14 +818,16 @@ public sealed class CameraFramingPlaythrough
             .Areas.Where(area => area.SceneObject.ActiveInHierarchy && CanvasGroup.OpacityOf(area) > 0)
             .Select(area => (area.Transform.Path, Rect: area.ScreenRect))
             .ToList();
+        var margin = shown.Single(control => control.Path.EndsWith("/camera", StringComparison.Ordinal)).Rect.Width;
+        var reach = new Rect(seen.Min - new Vector2(margin), seen.Size + new Vector2(2 * margin));
         Assert.True(
-            seen.XMin >= 0 && seen.YMin >= 0 && seen.XMax <= Screen.Width && seen.YMax <= Screen.Height,
-            $"she, her mood and her bar at {seen} are cut by the screen's edge"
+            reach.XMin >= 0 && reach.YMin >= 0 && reach.XMax <= Screen.Width && reach.YMax <= Screen.Height,
+            $"she, her mood and her bar at {seen} stand within {margin} of the screen's edge"
         );
-        var over = shown
-            .Where(control => control.Rect.Overlaps(seen))
+        var near = shown
+            .Where(control => control.Rect.Overlaps(reach))
             .Select(control => $"{control.Path} at {control.Rect}");
-        Assert.True(!over.Any(), $"she, her mood and her bar at {seen} lie under {string.Join(", ", over)}");
+        Assert.True(!near.Any(), $"she, her mood and her bar at {seen} stand by {string.Join(", ", near)}");
     }
 
     // The camera lesson asks for a turn and a zoom; the first lesson then turns the view to the broken toilet at the

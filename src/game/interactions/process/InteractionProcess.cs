@@ -4,6 +4,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 using R3;
 
 namespace LittleGables.Game.Interactions;
@@ -333,9 +334,18 @@ public abstract partial class InteractionProcess : IDisposable
         // turns to her where she, her mood or her bar with its hurry-up would lie off the screen or under the head-up's
         // buttons, as the first repair under a phone's camera button or the party's dance at a jukebox under a phone's
         // column. What she takes up by herself, as the toilet she mends as it breaks, leaves the view where the
-        // player has it: it slid after her while nobody touched the screen.
+        // player has it: it slid after her while nobody touched the screen. One made to be seen, as the first repair,
+        // keeps her well in from the edges and the buttons, where her hurry-up is not pressed for one of them.
         if (!IsRestoreProcess && IsPlayerChoice && Owner.NotNull())
-            _cameraModule?.RevealActivity(Owner.SceneObject, new ActivityOnScreen(Owner).Seen, CameraFocusSeconds);
+        {
+            var keptIn = _withFocus ? HudKeptClear.FigureKeptInUnits : 0;
+            _cameraModule?.RevealActivity(
+                Owner.SceneObject,
+                new ActivityOnScreen(Owner).Seen,
+                CameraFocusSeconds,
+                keptIn
+            );
+        }
         if (ProcessBehaviour is { AnimationElementStartPoint: InteractionStageId.In } point)
             SpawnAnimationElements(point);
         if (_withLook)

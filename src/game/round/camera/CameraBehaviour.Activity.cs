@@ -12,6 +12,10 @@ public sealed partial class CameraBehaviour
     // hurry-up button does not touch a control it could be pressed for. A view where they are all in sight stays.
     private const float ActivityClearUnits = 24;
 
+    // How much further in than the least a view that turns to an activity made to be seen brings them, so that she
+    // moving as she works does not take them out of the band they are kept in.
+    private const float ActivityTurnSlack = 1.25f;
+
     // The few steps that take them off one control and onto another before the view gives up and centres on her.
     private const int ActivityClearSteps = 6;
 
@@ -24,7 +28,7 @@ public sealed partial class CameraBehaviour
 
     // The character at an activity the player asked for, while the view watches that she stays in sight with it, and
     // where the view stood at the last look.
-    private (SceneObject Figure, Func<Camera, Rect?> Seen, float Until, float Seconds)? _activity;
+    private (SceneObject Figure, Func<Camera, Rect?> Seen, float Until, float Seconds, float KeptIn)? _activity;
     private Vector2? _activityLook;
 
     /// <summary>
@@ -34,16 +38,21 @@ public sealed partial class CameraBehaviour
     /// phone she mended the toilet with her hurry-up under the camera button at the edge. Where they are all in sight
     /// the view stays as the player left it, however near a control they stand, since a view gliding by itself
     /// carries the markers from under a finger on its way to them; a finger on the view lets her go. None from
-    /// <paramref name="seen"/> has the view fly to her.
+    /// <paramref name="seen"/> has the view fly to her. An activity made to be seen, as the first repair a lesson asks
+    /// for, keeps them <paramref name="keptInUnits"/> of the head-up layer in from the edges and off the controls:
+    /// seen by the camera button at the phone's top, her hurry-up was pressed for it.
     /// </summary>
-    public void RevealActivity(SceneObject figure, Func<Camera, Rect?> seen, float duration) =>
-        (_activity, _activityLook) = ((figure, seen, Time.UnscaledNow + ActivityWatchSeconds, duration), null);
+    public void RevealActivity(SceneObject figure, Func<Camera, Rect?> seen, float duration, float keptInUnits) =>
+        (_activity, _activityLook) = (
+            (figure, seen, Time.UnscaledNow + ActivityWatchSeconds, duration, keptInUnits),
+            null
+        );
 
     // Once a frame, before the player's fingers move the view. The view turns to her once at most, and not at all
     // once the player or another feature has moved it meanwhile.
     private void KeepActivityInSight()
     {
-        if (_activity is not var (figure, seeing, until, seconds))
+        if (_activity is not var (figure, seeing, until, seconds, keptIn))
             return;
         var look = new Vector2(Pivot.Position.X, Pivot.Position.Z);
         var isMovedByAnother = _activityLook is { } last && Vector2.Distance(last, look) > ActivityMovedMetres;
@@ -64,10 +73,11 @@ public sealed partial class CameraBehaviour
             FocusByTime(figure, seconds);
             return;
         }
-        if (ShiftClear(seen, 0) == Vector2.Zero)
+        var pixels = HeadUpPixelsPerUnit();
+        if (ShiftClear(seen, keptIn * pixels) == Vector2.Zero)
             return;
         _activity = null;
-        var clear = ActivityClearUnits * HeadUpPixelsPerUnit();
+        var clear = MathF.Max(ActivityClearUnits, keptIn * ActivityTurnSlack) * pixels;
         if (PanFor(figure.Transform.Position, ShiftClear(seen, clear)) is { } pivot)
             StartPan(pivot, seconds);
         else

@@ -217,11 +217,12 @@ public sealed partial class CameraModule : IClientContextModule
     public void Reveal(SceneObject target, float duration) => Rig.Reveal(target, duration, covered: default);
 
     /// <summary>
-    /// Turns the view to a character at her activity only where she, her mood and her bar would not stand well inside
-    /// the screen and clear of the head-up's controls; see <see cref="CameraBehaviour.RevealActivity"/>.
+    /// Turns the view to a character at her activity only where she, her mood and her bar would lie off the screen or
+    /// under the head-up's controls, or nearer them than what an activity made to be seen keeps; see
+    /// <see cref="CameraBehaviour.RevealActivity"/>.
     /// </summary>
-    public void RevealActivity(SceneObject figure, Func<Camera, Rect?> seen, float duration) =>
-        Rig.RevealActivity(figure, seen, duration);
+    public void RevealActivity(SceneObject figure, Func<Camera, Rect?> seen, float duration, float keptInUnits) =>
+        Rig.RevealActivity(figure, seen, duration, keptInUnits);
 
     /// <summary>Flies to where the object stands now, its height included.</summary>
     public Task FocusBySpeed(SceneObject target, float speed) => Rig.FocusBySpeed(target.Transform.Position, speed);

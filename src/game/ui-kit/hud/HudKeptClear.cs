@@ -20,8 +20,9 @@ public static class HudKeptClear
 
     /// <summary>
     /// How far in from the screen's edges and off the head-up's controls her mood and her activity's bar may step to
-    /// get off the markers of pieces, in the head-up layer's units: a little more than one of its buttons is wide, so
-    /// that the hurry-up button is not read as one of them, nor pressed for one.
+    /// get off the markers of pieces, and the view of an activity made to be seen keeps them, in the head-up layer's
+    /// units: a little more than one of its buttons is wide, so that the hurry-up button is not read as one of them,
+    /// nor pressed for one.
     /// </summary>
     public const float FigureKeptInUnits = 160;
 
