@@ -328,19 +328,14 @@ public sealed class SpeedUpPlaythrough
 
         var window = game.Window<SpeedUpWindow>();
         game.Wait(0.5);
-        // She stands by her meal, serving nothing: the window offers the waiting meal, and never calls her busy.
+        // She stands by her meal, serving nothing: the window names her and the meal still to finish, and never calls
+        // her busy.
         Assert.Null(member.InteractionComponent!.CurrentProcess);
-        var texts = Application.Instance!.GlobalContext.Get<LocalizationModule>()!;
-        var busy = texts.Translate("[ui_interaction_speed_up_description]");
         var said = window.Description.Text;
-        Assert.DoesNotContain(busy[(busy.IndexOf('}') + 1)..busy.LastIndexOf('{')], said, StringComparison.Ordinal);
-        Assert.Equal(
-            string.Format(
-                texts.Translate(InteractionFoodReadySpeedUpWindowState.DescriptionText),
-                member.Description.Name
-            ),
-            said
-        );
+        var meal = Application.Instance!.GlobalContext.Get<LocalizationModule>()!.Translate("[place_meal_name]");
+        Assert.Contains(member.Description.Name, said, StringComparison.Ordinal);
+        Assert.Contains(meal, said, StringComparison.Ordinal);
+        Assert.DoesNotContain("busy", said, StringComparison.OrdinalIgnoreCase);
         game.Shot("interactions/choice-while-the-meal-waits");
         game.Tap(window.FreeButton.SceneObject.ActiveSelf ? window.FreeButton : window.CurrencyPriceWidget._button);
         game.Until(

@@ -11,9 +11,6 @@ namespace LittleGables.Game.Interactions;
 public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window, IClientContext context)
     : SpeedUpWindowState(window, context)
 {
-    /// <summary>What the window says of the waiting meal, with the owner's name.</summary>
-    public const string DescriptionText = "[ui_interaction_food_speed_up_description]";
-
     private CommonConfig.InteractionConfig _interactionCommonConfig = new();
     private InteractionConfig? _interactionConfig;
     private InteractionFoodSpeedUpWindowArgs? _args;
@@ -33,8 +30,12 @@ public sealed class InteractionFoodReadySpeedUpWindowState(SpeedUpWindow window,
             SpeedUpWindow.ShowAvatar(data);
         _interactionCommonConfig = ClientContext.GetCommonConfig().Interaction;
         _interactionConfig = ClientContext.GetInteractionConfigStorage().GetConfig(_args.InteractionId);
-        // The meal waits for her, she is doing nothing: the words of a running activity would call her busy.
-        TranslatableText.Keep(SpeedUpWindow.Description, DescriptionText, _args.Owner.Description.Name);
+        TranslatableText.Keep(
+            SpeedUpWindow.Description,
+            "[ui_interaction_speed_up_description]",
+            _args.Owner.Description.Name,
+            _interactionConfig is null ? "" : ClientContext.Translate(_interactionConfig.GetInteractionNameKey())
+        );
         var analyticsName = _interactionConfig?.InteractionType.GetMemberDescription() ?? "";
         SpeedUpWindow.AdsPriceWidget.Setup(ClientContext, AdsType.Rewarded, Source.InteractionSpeedUp, analyticsName);
         SpeedUpWindow.CurrencyPriceWidget.Setup(
