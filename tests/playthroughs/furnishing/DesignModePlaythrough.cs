@@ -495,33 +495,6 @@ public sealed class DesignModePlaythrough
         );
     }
 
-    /// <summary>
-    /// A bedside table led out of the house behind the bedroom's far wall, which the view leaves standing, is hidden by
-    /// that wall as it would be put down there, on a phone and a desktop; against the wall's face in the room it is seen
-    /// whole. Drawn over the wall, it seemed to stand in the room against it, red at every cell along it.
-    /// </summary>
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1440, 900)]
-    public void A_piece_led_out_behind_a_standing_wall_is_hidden_by_it(int width, int height)
-    {
-        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
-        Enter(game);
-        var stand = PickNewInTheViewAsItWas(game, "bedside_cottage");
-        Round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, 17, 0);
-        // The bedroom's back row, between its window and the garden door, and the lawn behind that wall.
-        foreach (var (cell, isInRoom) in new[] { (new Vector2Int(11, 13), true), (new Vector2Int(11, 14), false) })
-        {
-            stand.PlaceTemporarilySilent(stand.CombinedTemporaryCoordinates with { Coordinates = cell });
-            game.Wait(0.3);
-            var (shown, within, underWalls) = PixelsShown(stand);
-            var where =
-                $"the stand at {cell} on a screen of {Screen.Size} shows {shown} of the {within} pixels round it";
-            Assert.True(isInRoom ? shown >= within / 8 : shown < within / 16, where);
-            Assert.True(isInRoom || underWalls >= within / 8, $"{where}, {underWalls} of them under the walls");
-        }
-    }
-
     // What the frame shows of the piece, by what is drawn with it and without it, of the pixels its shape spans on the
     // screen; and how many of those it would take with no walls, but where the walls are drawn over it.
     private static (int Shown, int Within, int UnderWalls) PixelsShown(PropBehaviour piece)

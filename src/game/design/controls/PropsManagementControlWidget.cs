@@ -655,10 +655,8 @@ public sealed class PropsManagementControlWidget : Behaviour
     // beside it, except a wall piece whose face looks away: that one hangs on the far side of its wall, which hides it
     // where the wall stands and shows its back over a wall the view cuts down. A piece that stands on the floor behind
     // a wall the view cuts down is drawn as it will stand there too, its foot behind the low wall, which hides no more
-    // of it: drawn over that wall it seemed to stand on it, out of its room. So is one led out of the house behind a
-    // wall that stands: drawn over that wall it seemed to stand against it in the room, red wherever it was moved along
-    // it. The walls alone hide it then: drawn among the rest, a sink held in the shower's corner or a bedside table
-    // held over the bed was hidden whole.
+    // of it: drawn over that wall it seemed to stand on it, out of its room. The walls alone hide it then: drawn among
+    // the rest, a sink held in the shower's corner or a bedside table held over the bed was hidden whole.
     private void ShowInFront(PropBehaviour prop)
     {
         if (prop.Representation is not { } model)
@@ -668,9 +666,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         var across =
             element?.Facing is { } facing && camera is not null ? Across(facing, camera.Transform.Forward) : -1;
         var isFacingAway = element is not null && across > 0;
-        var isBehindWall = element?.Facing is null && camera is not null && IsBehindWallBeforeIt(prop, camera);
+        var isBehindCutWall = element?.Facing is null && camera is not null && IsBehindCutWall(prop, camera);
         model.SetDrawnInFront(prop.IsMoving && !isFacingAway);
-        LetWallsHideHeldPiece(prop.IsMoving && !isFacingAway && isBehindWall);
+        LetWallsHideHeldPiece(prop.IsMoving && !isFacingAway && isBehindCutWall);
         _isFacingAway = isFacingAway;
         _isEdgeOn = element?.Facing is not null && MathF.Abs(across) < EdgeOnShare;
         _isWholeOverCutWall = element is { IsOnCutWall: true, IsLowered: false };
@@ -682,9 +680,8 @@ public sealed class PropsManagementControlWidget : Behaviour
             walls.IsDrawnOverInFront = isHiding;
     }
 
-    // Whether a wall between one of the piece's cells and the eye hides it as it will stand there: one the view cuts
-    // down, or the house's own wall with the piece out of the house behind it.
-    private bool IsBehindWallBeforeIt(PropBehaviour prop, Camera camera)
+    // Whether a wall the view cuts down stands between one of the piece's cells and the eye.
+    private bool IsBehindCutWall(PropBehaviour prop, Camera camera)
     {
         if (_buildingModule?.BuildingBehaviour is not { } building)
             return false;
@@ -694,19 +691,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         placement.CollectOccupiedCells(_cells);
         foreach (var cell in _cells)
         {
-            var isOutside = !IsRoomCell(cell);
-            if (toEye.X != 0 && IsWallBefore(cell, cell with { X = cell.X + toEye.X }, isOutside))
+            var (besideX, besideZ) = (cell with { X = cell.X + toEye.X }, cell with { Y = cell.Y + toEye.Y });
+            if (toEye.X != 0 && !_cells.Contains(besideX) && building.IsWallCutZ(Wall(cell, besideX), placement.Floor))
                 return true;
-            if (toEye.Y != 0 && IsWallBefore(cell, cell with { Y = cell.Y + toEye.Y }, isOutside))
+            if (toEye.Y != 0 && !_cells.Contains(besideZ) && building.IsWallCutX(Wall(cell, besideZ), placement.Floor))
                 return true;
         }
         return false;
 
-        bool IsWallBefore(Vector2Int cell, Vector2Int beside, bool isOutside) =>
-            !_cells.Contains(beside)
-            && (building.IsWallCutBetween(cell, beside, placement.Floor) || (isOutside && IsRoomCell(beside)));
-
-        bool IsRoomCell(Vector2Int cell) => _roomsModule?.GetRoomByCoordinateInRoom(cell, placement.Floor) is not null;
+        static Vector2Int Wall(Vector2Int a, Vector2Int b) => new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     // How far a wall piece's face turns from the eye, seen from above: -1 looking straight at the eye, 0 along the
