@@ -10,6 +10,12 @@ namespace LittleGables.Playthroughs;
 /// <summary>Every place the family visits opens without a fault, with whoever lives or works there at home.</summary>
 public sealed class VisitHostsPlaythrough
 {
+    // Long enough for the host, left to herself after the welcome, to go about her house more than once.
+    private const double StaySeconds = 60;
+
+    // How far from a wall the feet of one standing still keep: nearer, her body shows through it.
+    private const float WallClearance = 0.2f;
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     [Theory]
@@ -34,5 +40,45 @@ public sealed class VisitHostsPlaythrough
             character => character.Description.PresetId == host
         );
         game.Shot("visits/" + house.ToConfigId().Replace("round_id_", ""));
+    }
+
+    [Theory]
+    [InlineData(RoundId.GuestHouse01)]
+    [InlineData(RoundId.GuestHouse02)]
+    [InlineData(RoundId.GuestHouse03)]
+    public void The_host_stays_in_her_house_with_the_guest_standing_clear_of_its_walls(RoundId house)
+    {
+        using var game = Home.Enter();
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
+        game.Until(() => Round is { IsLoaded: true } round && round.RoundId == house);
+        var flows = Round.Get<FlowPointModule>();
+        game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 40, description: "the arrival");
+        var rooms = Round.Get<RoomsModule>();
+        var host = Round
+            .Get<CharacterModule>()
+            .GetCharacterBehaviourByPresetId(Round.Get<CustomizationModule>().GetGuestPresetId(house))!;
+        for (var waited = 0.0; waited < StaySeconds; waited += 0.5)
+        {
+            game.Wait(0.5);
+            var feet = host.Position;
+            var room = rooms.GetRoomByCoordinateInRoom(new((int)MathF.Floor(feet.X), (int)MathF.Floor(feet.Z)));
+            Assert.True(
+                room is not null,
+                $"after {waited + 0.5} s the host stands outside her house, at {feet}, for "
+                    + host.InteractionComponent?.CurrentProcess?.RelevantConfig.InteractionType
+            );
+            if (host.NavigationBehaviour is not { IsMoving: false })
+                continue;
+            // Where she stops, her feet are clear of the room's walls; walking she may brush a doorway's side.
+            var (min, max) = room!.GetExactlyAABB();
+            var clearance = MathF.Min(
+                MathF.Min(feet.X - min.X, max.X - feet.X),
+                MathF.Min(feet.Z - min.Z, max.Z - feet.Z)
+            );
+            Assert.True(
+                clearance >= WallClearance,
+                $"the host stops {clearance:0.00} m from a wall of {room.RoomId}, at {feet}"
+            );
+        }
     }
 }

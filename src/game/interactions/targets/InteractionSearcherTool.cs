@@ -1,6 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 
@@ -19,6 +20,7 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
 {
     private CharacterModule? Characters => context.Get<CharacterModule>();
     private PropsModule? Props => context.Get<PropsModule>();
+    private RoomsModule? Rooms => context.Get<RoomsModule>();
 
     public List<(InteractionConfig Config, PropBehaviour Prop)> ValidateInteraction(ValidateInteractionInfo info)
     {
@@ -86,10 +88,15 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
     {
         if (Props is not { } props)
             return null;
+        // The host of a visited house stays in with her guest: a bench out in her garden took her out of the back
+        // door and out of sight, while the guest stood waiting in the living room.
+        var keepsIndoors = character.IsNpc && context is RoundContext { RoundType: RoundType.GuestHouse };
         var candidates = new List<InteractionStartInfo>();
         foreach (var prop in props.InteractableProps)
         {
             if (!IsWithinReach(prop, character) || prop.InteractiveBehaviour is not { } interactive)
+                continue;
+            if (keepsIndoors && IsOutdoors(prop))
                 continue;
             foreach (var config in interactive.RequestActionConfig(character, true, true))
             {
@@ -108,5 +115,11 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
             }
         }
         return candidates.Count == 0 ? null : candidates[Rng.Range(0, candidates.Count)];
+    }
+
+    private bool IsOutdoors(PropBehaviour prop)
+    {
+        var at = prop.CombinedTemporaryCoordinates;
+        return Rooms?.GetRoomByCoordinateInRoom(at.Coordinates, at.Floor) is null;
     }
 }
