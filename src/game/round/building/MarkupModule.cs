@@ -36,6 +36,7 @@ public sealed class MarkupModule : IClientContextModule
     private readonly Dictionary<(Vector2Int Cell, int Floor), List<PropBehaviour>> _maps = [];
     private readonly HashSet<int> _availableInteractionIndex = [];
     private readonly List<Vector2Int> _cells = [];
+    private readonly List<Vector2Int> _pieceCells = [];
     private readonly List<Renderer> _drawn = [];
     private readonly List<Vector2Int> _spots = [];
     private readonly List<Vector2> _places = [];
@@ -171,6 +172,24 @@ public sealed class MarkupModule : IClientContextModule
                 return false;
         }
         return rugCells.Count > 0;
+    }
+
+    /// <summary>
+    /// Whether a piece stands on the cell of that floor. The ground that characters walk on reaches in under the edge of
+    /// a piece, so a spot found there is drawn on its seat, rim or top.
+    /// </summary>
+    public bool IsUnderPiece(Vector2Int cell, int floor)
+    {
+        foreach (var prop in _propsModule?.Props ?? [])
+        {
+            var at = prop.CombinedTemporaryCoordinates;
+            if (at.Floor != floor || !HidesFloor(prop.Layer))
+                continue;
+            at.CollectOccupiedCells(_pieceCells);
+            if (_pieceCells.Contains(cell))
+                return true;
+        }
+        return false;
     }
 
     // Something laid on the floor for the room's look; dirt is the house's own and is cleared, not laid.

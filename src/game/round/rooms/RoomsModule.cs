@@ -19,6 +19,7 @@ public sealed class RoomsModule : IClientContextModule
     private SerializationModule _serializationModule = null!;
     private LockedZonesModule? _lockedZonesModule;
     private BuildingModule? _buildingModule;
+    private MarkupModule? _markupModule;
     private RoomsTransformBehaviour? _transformBehaviour;
     private readonly List<RoomBehaviour> _rooms = [];
     private readonly HashSet<Vector2Int> _outsideLookup = [];
@@ -35,6 +36,7 @@ public sealed class RoomsModule : IClientContextModule
         _serializationModule = context.Get<SerializationModule>();
         _lockedZonesModule = context.Get<LockedZonesModule>();
         _buildingModule = context.Get<BuildingModule>();
+        _markupModule = context.Get<MarkupModule>();
         var size = _context.GridSize;
         _coordinatesOutsideBuilding = new List<Vector2Int>(Math.Max(0, size.X * size.Y));
     }
@@ -111,6 +113,7 @@ public sealed class RoomsModule : IClientContextModule
             if (
                 NavMesh.SamplePosition(spot, out var hit, MathF.Max(radius, RoomSpotMargin))
                 && IsWithin(hit.Position, low, high)
+                && !IsUnderPiece(hit.Position, room.Description.FloorIndex)
             )
                 return hit.Position;
         }
@@ -123,6 +126,11 @@ public sealed class RoomsModule : IClientContextModule
         static bool IsWithin(Vector3 point, Vector3 low, Vector3 high) =>
             point.X >= low.X && point.X <= high.X && point.Z >= low.Z && point.Z <= high.Z;
     }
+
+    // A pet or a person sent there would stand on the piece's seat or rim.
+    private bool IsUnderPiece(Vector3 spot, int floor) =>
+        GridTools.ConvertWorldPositionToCoordinates(spot, true, _context.GridSize) is (true, var cell)
+        && (_markupModule?.IsUnderPiece(cell, floor) ?? false);
 
     public bool IsOutside(Vector2Int cell) => _outsideLookup.Contains(cell);
 
