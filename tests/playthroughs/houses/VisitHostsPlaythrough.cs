@@ -11,7 +11,7 @@ namespace LittleGables.Playthroughs;
 public sealed class VisitHostsPlaythrough
 {
     // Long enough for the host, left to herself after the welcome, to go about her house more than once.
-    private const double StaySeconds = 60;
+    private const double StaySeconds = 240;
 
     // How far from a wall the feet of one standing still keep: nearer, her body shows through it.
     private const float WallClearance = 0.2f;
@@ -57,10 +57,17 @@ public sealed class VisitHostsPlaythrough
         var host = Round
             .Get<CharacterModule>()
             .GetCharacterBehaviourByPresetId(Round.Get<CustomizationModule>().GetGuestPresetId(house))!;
+        // The guest stays where she was welcomed, as while the player looks round.
+        var guest = Round.Get<CharacterModule>().ActiveCharacter!;
+        guest.AIBehaviour?.DisableBehavior();
         for (var waited = 0.0; waited < StaySeconds; waited += 0.5)
         {
             game.Wait(0.5);
             var feet = host.Position;
+            Assert.True(
+                host.CharacterData?.FloorIndex == guest.CharacterData?.FloorIndex,
+                $"after {waited + 0.5} s the host has gone to another floor than her guest's, at {feet}"
+            );
             var room = rooms.GetRoomByCoordinateInRoom(new((int)MathF.Floor(feet.X), (int)MathF.Floor(feet.Z)));
             Assert.True(
                 room is not null,

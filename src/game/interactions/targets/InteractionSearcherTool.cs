@@ -64,7 +64,19 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
 
     // A prop in a locked room is out of reach, though the floor's paths run to it: its door stays shut to the family.
     public bool IsWithinReach(PropBehaviour prop, CharacterBehaviour character) =>
-        IsFloorReachable(prop, character) && !prop.IsInLockedZone();
+        IsFloorReachable(prop, character) && !prop.IsInLockedZone() && (!IsHost(character) || IsByTheGuest(prop));
+
+    // The host of a visited house stays in with her guest, on the guest's floor: a bench out in her garden took her out
+    // of the back door, and her toilet upstairs up the stairs, out of sight while the guest stood waiting below.
+    private bool IsHost(CharacterBehaviour character) =>
+        character.IsNpc && context is RoundContext { RoundType: RoundType.GuestHouse };
+
+    private bool IsByTheGuest(PropBehaviour prop)
+    {
+        var at = prop.CombinedTemporaryCoordinates;
+        var guestFloor = Characters?.ActiveCharacter?.CharacterData?.FloorIndex ?? 0;
+        return at.Floor == guestFloor && Rooms?.GetRoomByCoordinateInRoom(at.Coordinates, at.Floor) is not null;
+    }
 
     /// <summary>Whether the character can walk to the prop's floor: the same one, or by stairs on every floor between.</summary>
     public bool IsFloorReachable(PropBehaviour? prop, CharacterBehaviour? character)
@@ -88,15 +100,10 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
     {
         if (Props is not { } props)
             return null;
-        // The host of a visited house stays in with her guest: a bench out in her garden took her out of the back
-        // door and out of sight, while the guest stood waiting in the living room.
-        var keepsIndoors = character.IsNpc && context is RoundContext { RoundType: RoundType.GuestHouse };
         var candidates = new List<InteractionStartInfo>();
         foreach (var prop in props.InteractableProps)
         {
             if (!IsWithinReach(prop, character) || prop.InteractiveBehaviour is not { } interactive)
-                continue;
-            if (keepsIndoors && IsOutdoors(prop))
                 continue;
             foreach (var config in interactive.RequestActionConfig(character, true, true))
             {
@@ -115,11 +122,5 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
             }
         }
         return candidates.Count == 0 ? null : candidates[Rng.Range(0, candidates.Count)];
-    }
-
-    private bool IsOutdoors(PropBehaviour prop)
-    {
-        var at = prop.CombinedTemporaryCoordinates;
-        return Rooms?.GetRoomByCoordinateInRoom(at.Coordinates, at.Floor) is null;
     }
 }
