@@ -4,6 +4,7 @@ using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -160,6 +161,18 @@ internal static class Home
     {
         game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
         game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
+    }
+
+    /// <summary>Goes on a visit to the house and waits until the guest is welcomed and the player takes over.</summary>
+    public static void Visit(Play game, RoundId house)
+    {
+        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
+        game.Until(() =>
+            Application.Instance.LocalContext is RoundContext { IsLoaded: true } round && round.RoundId == house
+        );
+        AwaitHouse(game);
+        var flows = Round.Get<FlowPointModule>();
+        game.Until(() => flows is null || !flows.IsAnyCutsceneActive, limitSeconds: 40, description: "the arrival");
     }
 
     /// <summary>As <see cref="Enter(Action{RestorationData})"/>, and also waits for the furniture to stand.</summary>

@@ -1,5 +1,4 @@
 using LittleGables.Game.AppShell;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -20,10 +19,7 @@ public sealed class WanderSpotsPlaythrough
     public void A_spot_to_go_to_in_a_room_is_a_free_floor_cell_and_never_on_a_piece(RoundId house)
     {
         using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
-        game.Until(() => Round is { IsLoaded: true } round && round.RoundId == house);
-        var flows = Round.Get<FlowPointModule>();
-        game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 40, description: "the arrival");
+        Home.Visit(game, house);
         var standing = new Dictionary<Vector2Int, string>();
         foreach (var prop in Round.Get<PropsModule>().Props)
         {

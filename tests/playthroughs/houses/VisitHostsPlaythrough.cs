@@ -1,7 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
-using LittleGables.Game.Flows;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 
@@ -27,11 +26,7 @@ public sealed class VisitHostsPlaythrough
     public void The_place_opens_and_the_visitors_are_welcomed_by_whoever_lives_or_works_there(RoundId house)
     {
         using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
-        game.Until(() => Round is { IsLoaded: true } round && round.RoundId == house);
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        var flows = Round.Get<FlowPointModule>();
-        game.Until(() => flows is null || !flows.IsAnyCutsceneActive, limitSeconds: 40, description: "the arrival");
+        Home.Visit(game, house);
         game.Wait(1);
         var host = Round.Get<CustomizationModule>().GetGuestPresetId(house);
         Assert.False(string.IsNullOrEmpty(host), $"{house} has nobody living there");
@@ -49,10 +44,7 @@ public sealed class VisitHostsPlaythrough
     public void The_host_stays_in_her_house_with_the_guest_standing_clear_of_its_walls(RoundId house)
     {
         using var game = Home.Enter();
-        Application.Instance!.GlobalContext.Get<RoundSwitchingModule>().LoadGuest(house);
-        game.Until(() => Round is { IsLoaded: true } round && round.RoundId == house);
-        var flows = Round.Get<FlowPointModule>();
-        game.Until(() => !flows.IsAnyCutsceneActive, limitSeconds: 40, description: "the arrival");
+        Home.Visit(game, house);
         var rooms = Round.Get<RoomsModule>();
         var host = Round
             .Get<CharacterModule>()
