@@ -1,3 +1,4 @@
+using LittleGables.Content.AppShell;
 using LittleGables.Content.Kit;
 using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
@@ -105,11 +106,12 @@ internal sealed class HudContent : IFeatureContent
         );
         container._uiContainer = ui.Transform;
 
-        // Near the house the overlays are a little larger, and far above it they shrink to keep the rooms in view.
+        // Near the house the overlays are a little larger, and far above it they shrink to keep the rooms in view, to
+        // their least at the height of the far end they were tuned at; higher still they stay so.
         scalable.AddComponent<HudScaler>(scaler =>
         {
             scaler._scaleRoot = scalable.Transform;
-            scaler._scaleCurve = Curve.Smooth((0, 1.1f), (0.5f, 0.9f), (1, 0.7f));
+            scaler._scaleCurve = Curve.Linear((0, 1.1f), (CameraRig.TunedShare, 0.7f));
         });
         return root;
     }

@@ -3,6 +3,7 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
 
@@ -100,6 +101,32 @@ public sealed class CameraPlaythrough
             $"the bathroom pointed at on {pointer} is drawn at {seen}"
         );
         game.Shot("house/wheeled-on-bathroom");
+    }
+
+    // The overlays over the family shrink as the camera draws back, by its height over the house, as they were sized:
+    // from 1.1 of their size at the nearest to 0.7 about 80 units back, and no smaller beyond, however far the camera
+    // may stand. Measured over the whole reach, a farther limit left them larger at each distance, over the same rooms.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void The_overlays_over_the_family_keep_their_size_at_each_distance(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var scaled = Scenes.FindComponents<HudScaler>().Single()._scaleRoot;
+        game.Wait(1);
+        var sizes = new[] { (16f, 1.06f), (38f, 0.94f), (64f, 0.80f), (80f, 0.72f), (108f, 0.7f) };
+        var shown = sizes
+            .Select(tuned =>
+            {
+                rig.StandBack(tuned.Item1);
+                rig.FocusImmediately(rig.Transform.Position);
+                game.Step(3);
+                return (tuned.Item1, MathF.Round(scaled.LocalScale.X, 2));
+            })
+            .ToArray();
+        Assert.Equal(sizes, shown);
     }
 
     private static Vector2 PixelOf(CameraBehaviour rig, Vector3 world)

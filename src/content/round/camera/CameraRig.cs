@@ -13,11 +13,14 @@ internal static class CameraRig
     // and the two rows of buttons along the foot leave it late in the game.
     private static readonly Vector2Int AltitudeLimits = new(8, 100);
 
-    // The wheel's pace is tuned to a camera standing 16 to 80 units back and kept as the reach grows: a notch moves the
-    // camera the same metres however far back it may stand, while a pinch, which follows the fingers, sweeps it all.
-    private static readonly Vector2Int WheelPaceLimits = new(8, 72);
-    private static readonly float WheelScaleShare =
-        (float)(WheelPaceLimits.Y - WheelPaceLimits.X) / (AltitudeLimits.Y - AltitudeLimits.X);
+    // The wheel's pace and the overlays' sizes were tuned while the far limit stood at 72, a camera 80 units back; they
+    // keep to that as the reach grows: a notch moves the camera the same metres however far back it may stand, while a
+    // pinch, which follows the fingers, sweeps it all, and the overlays reach their least size at the height they did.
+    private const int TunedFarLimit = 72;
+
+    /// <summary>The share of the zoom, and of the camera's height between the limits, that the tuned reach spans.</summary>
+    internal static readonly float TunedShare =
+        (float)(TunedFarLimit - AltitudeLimits.X) / (AltitudeLimits.Y - AltitudeLimits.X);
 
     // A wide window shows a whole cottage with its garden from 38 units; a tall one stands 64 back, where the cottage
     // just fills its width and its rooms are large enough to tap.
@@ -43,7 +46,7 @@ internal static class CameraRig
             rig._altitudeLimitsRode = rig._altitudeLimitsDesign = AltitudeLimits;
             rig._defaultCameraScale = Screen.Width >= Screen.Height ? WideDefaultScale : TallDefaultScale;
             rig._defaultCameraRotation = DefaultYaw;
-            rig._wheelScaleShare = WheelScaleShare;
+            rig._wheelScaleShare = TunedShare;
         });
     }
 }
