@@ -529,7 +529,7 @@ public sealed class HeadUpRowsPlaythrough
         var head = bather.HudBehaviour!.HudTarget;
         var wanted = new Vector2(x, y) * (Vector2)Screen.Size;
         // The view comes nearer and the player drags it until her head stands at that spot of the screen.
-        rig._currentScale = 0.1f;
+        rig.StandBack(22.4f);
         game.Wait(0.5);
         for (var round = 0; round < 4; round++)
         {
