@@ -206,19 +206,35 @@ public sealed partial class ContentCheck
     // The star road's card shows a story's name and its windows and strip its title: they are one text, or the story
     // the road promised seems to start as another.
     [Fact]
-    public void A_story_has_one_name_on_the_star_road_and_in_its_windows()
-    {
-        var stories = Enum.GetValues<HistoryId>().Where(id => id != HistoryId.None).ToList();
+    public void A_story_has_one_name_on_the_star_road_and_in_its_windows() =>
         AssertNone(
-            from language in ConfigPath.AvailableLanguages
-            let texts = TextsOf(language)
-            from story in stories
-            let name = texts.GetValueOrDefault($"[{story.GetMemberDescription()}]", "")
-            let title = texts.GetValueOrDefault($"[{story.GetMemberDescription()}_title]", "")
-            where name != title
-            select $"{story} in {language}: titled \"{title}\" but named \"{name}\""
+            from text in StoryTexts()
+            where text.Name != text.Title
+            select $"{text.Story} in {text.Language}: titled \"{text.Title}\" but named \"{text.Name}\""
         );
-    }
+
+    // Two cells of the star road, or two stories' windows, under one name cannot be told apart.
+    [Fact]
+    public void No_two_stories_share_a_title_in_a_language() =>
+        AssertNone(
+            from text in StoryTexts()
+            where text.Title.Length > 0
+            group text.Story by (text.Language, Title: text.Title.ToLowerInvariant()) into same
+            where same.Count() > 1
+            select $"{string.Join(" and ", same)} in {same.Key.Language}: titled alike, \"{same.Key.Title}\""
+        );
+
+    private static IEnumerable<(Language Language, HistoryId Story, string Name, string Title)> StoryTexts() =>
+        from language in ConfigPath.AvailableLanguages
+        let texts = TextsOf(language)
+        from story in Enum.GetValues<HistoryId>()
+        where story != HistoryId.None
+        select (
+            language,
+            story,
+            texts.GetValueOrDefault($"[{story.GetMemberDescription()}]", ""),
+            texts.GetValueOrDefault($"[{story.GetMemberDescription()}_title]", "")
+        );
 
     /// <summary>Names of needs and skills that a language spells as English does.</summary>
     private static readonly (Language Language, InventoryItemId Stat)[] StatNamesAsInEnglish =
