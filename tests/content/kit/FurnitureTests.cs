@@ -43,6 +43,14 @@ public sealed class FurnitureTests : EngineTest
         Assert.Equal("", string.Join('\n', faults));
     }
 
+    [Fact]
+    public void A_lamp_shade_wears_the_lamp_paint_on_its_cloth_not_only_its_rims()
+    {
+        var shade = Fittings.Shade(0.3f, 0.38f, Paint.Teal).PaintedAreas().ToList();
+        var painted = shade.Where(stroke => stroke.Paint.Color == Paint.Teal.Color).Sum(stroke => stroke.Area);
+        Assert.InRange(painted / shade.Sum(stroke => stroke.Area), 0.5f, 1);
+    }
+
     /// <summary>
     /// Whoever sits on a sofa or an armchair sits back in it, the small of the back against its back: with the hips
     /// half a seat out from the back, a sitter perched on the front edge, legs hanging over it.

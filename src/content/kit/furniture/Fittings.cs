@@ -47,13 +47,13 @@ public static class Fittings
             .Add(Tube(0.021f, (0, 0, 0), (0, 0.2f, 0), (0, 0.26f, -0.09f), (0, 0.18f, -0.17f)), metal)
             .Pair(RoundedCylinder(0.03f, 0.06f), metal, at: (0.11f, 0, 0));
 
-    /// <summary>A lit lamp shade.</summary>
-    public static Model Shade(float radius, float height, Paint trim) =>
+    /// <summary>A lit lamp shade, its cloth in the given paint.</summary>
+    public static Model Shade(float radius, float height, Paint cloth) =>
         new Model()
-            .Add(Lathe((radius, 0), (radius * 0.62f, height)).TwoSided(), Lamplight)
+            .Add(Lathe((radius, 0), (radius * 0.62f, height)).TwoSided(), cloth.Glowing)
             .Add(Lathe((radius * 0.62f, height), (0, height * 0.7f)), Hex(0xFFF6C8).Glowing)
-            .Add(Ring(radius, 0.014f), trim)
-            .Add(Ring(radius * 0.62f, 0.012f), trim, at: (0, height, 0));
+            .Add(Ring(radius, 0.014f), cloth)
+            .Add(Ring(radius * 0.62f, 0.012f), cloth, at: (0, height, 0));
 
     /// <summary>A looking glass in a frame that follows an outline.</summary>
     public static Model LookingGlass(Vector2[] outline, Paint frame) =>

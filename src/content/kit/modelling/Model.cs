@@ -147,6 +147,23 @@ public sealed partial class Model
             attachment.Piece?.Extend(ref min, ref max, [attachment.Placement, .. outer]);
     }
 
+    /// <summary>The surface each stroke covers, in square metres, with its paint, in the order the strokes were added.</summary>
+    internal IEnumerable<(Paint Paint, float Area)> PaintedAreas() =>
+        Flattened().Select(stroke => (stroke.Paint, AreaOf(stroke.Shape, stroke.Placement)));
+
+    private static float AreaOf(Shape shape, Matrix4x4 placement)
+    {
+        var area = 0f;
+        for (var i = 0; i < shape.Triangles.Length; i += 3)
+        {
+            var a = placement.TransformPoint(shape.Points[shape.Triangles[i]].Position);
+            var b = placement.TransformPoint(shape.Points[shape.Triangles[i + 1]].Position);
+            var c = placement.TransformPoint(shape.Points[shape.Triangles[i + 2]].Position);
+            area += Vector3.Cross(b - a, c - a).Length() / 2;
+        }
+        return area;
+    }
+
     private IEnumerable<Stroke> Flattened() =>
         _strokes.Concat(
             _attachments.SelectMany(attachment =>

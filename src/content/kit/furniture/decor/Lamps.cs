@@ -25,10 +25,10 @@ internal sealed class Lamps : IFurniture
     public static Model TableLamp(Paint glaze) =>
         new Model()
             .Add(Lathe((0.05f, 0), (0.09f, 0.07f), (0.07f, 0.14f), (0.02f, 0.19f), (0.02f, 0.26f)), glaze.Glossy)
-            .Add(Fittings.Shade(0.17f, 0.21f, Coral), at: (0, 0.23f, 0))
+            .Add(Fittings.Shade(0.17f, 0.21f, Lamplight), at: (0, 0.23f, 0))
             .Lamp(at: (0, 0.3f, 0), range: 1.3f);
 
-    private static Model Standard(Paint trim) =>
+    private static Model Standard(Paint cloth) =>
         new Model()
             .Add(
                 Lathe(
@@ -43,7 +43,7 @@ internal sealed class Lamps : IFurniture
                 ),
                 Walnut
             )
-            .Add(Fittings.Shade(0.3f, 0.38f, trim), at: (0, 1.3f, 0))
+            .Add(Fittings.Shade(0.3f, 0.38f, cloth), at: (0, 1.3f, 0))
             .Lamp(at: (0, 1.4f, 0));
 
     private static Model Tripod(Paint wood) =>
@@ -80,11 +80,11 @@ internal sealed class Lamps : IFurniture
             .Around(6, Ball(0.03f, 0.02f, 0.03f, sides: 7), White.Glowing, radius: 0.14f, at: (0, 0.325f, 0))
             .Lamp(at: (0, 0.3f, 0), range: 1.1f);
 
-    private static Model Sconce(Paint trim) =>
+    private static Model Sconce(Paint cloth) =>
         new Model()
             .Add(Extrusion(Outline.Ellipse(0.14f, 0.24f, 16), 0.03f), Brass, at: (0, 1.62f, -0.015f))
             .Add(Tube(0.016f, (0, 1.62f, -0.02f), (0, 1.56f, -0.12f), (0, 1.62f, -0.2f), (0, 1.76f, -0.2f)), Brass)
-            .Add(Fittings.Shade(0.15f, 0.19f, trim), at: (0, 1.72f, -0.2f))
+            .Add(Fittings.Shade(0.15f, 0.19f, cloth), at: (0, 1.72f, -0.2f))
             .Lamp(at: (0, 1.7f, -0.3f), range: 1.3f);
 
     private static Model Cord(float bottom, Paint paint) =>
