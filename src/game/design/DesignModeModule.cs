@@ -855,7 +855,6 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         if (target == current.Coordinates)
             return;
         var prop = _selectedProp;
-        target = OverItsWallTop(prop, current, target);
         // The controls keep the piece they hold in sight, and within the grid, as the finger leads it past either.
         if (GetInterfaceOrNull()?.PropsControl is { } controls && controls.Target == prop)
         {
@@ -899,41 +898,6 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
                 y = 0;
             return new Vector3(x * Constants.CellSize.X, 0, y * Constants.CellSize.Y);
         }
-    }
-
-    // A finger over the top of a standing wall a piece hangs on, or just past it, is measured on the floor hidden behind
-    // that wall, where a room or the garden beyond may take the piece: it stays on its wall, level with the finger. One
-    // cell through the wall still takes it onto the wall's other face, a longer drag on past the wall into the room
-    // beyond, and a wall the view cuts down leaves the floor behind it in sight, where the finger is what it shows.
-    private Vector2Int OverItsWallTop(PropBehaviour prop, CombinedCoordinates current, Vector2Int target)
-    {
-        if (
-            prop.Layer != PropLayer.Paint
-            || _markupModule is null
-            || _buildingModule?.BuildingBehaviour is not { } building
-            || _cameraModule?.Camera is not { } camera
-            || !_markupModule.TryGetWallBehind(
-                current.Rotation,
-                current.GetOccupiedCells(),
-                current.Floor,
-                out var wall
-            )
-            || building.IsWallCutBetween(wall.A, wall.B, current.Floor)
-        )
-            return target;
-        var across = wall.B - wall.A;
-        var past = (target.X - wall.A.X) * across.X + (target.Y - wall.A.Y) * across.Y;
-        return past < 2 || past > CellsBehindWallTop(camera) ? target : target - across * past;
-    }
-
-    // How far behind a standing wall, in cells, the eye's line just over its top meets the floor.
-    private static int CellsBehindWallTop(Camera camera)
-    {
-        var forward = camera.Transform.Forward;
-        if (forward.Y > -0.01f)
-            return 0;
-        var level = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
-        return (int)MathF.Ceiling(GridTools.WallHeight * level / -forward.Y / Constants.CellSize.Y) + 1;
     }
 
     // A piece may have been moved since the last drag without one, as a new wall piece is hung where the eye sees it:

@@ -623,10 +623,10 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// The round mirror led a cell or two along the wall it hangs on, the finger let go of just over that wall's top,
-    /// stays on that wall under the finger, from every side the view turns to, on a phone and a desktop. A new mirror
-    /// first hangs where the eye sees it, away from the spot its sticker asked for; the drag was measured from that spot
-    /// and threw the mirror onto a wall across the bathroom.
+    /// The round mirror led a cell or two along the wall it hangs on stays on that wall under the finger, from every
+    /// side the view turns to, on a phone and a desktop. A new mirror first hangs where the eye sees it, away from the
+    /// spot its sticker asked for; the drag was measured from that spot and threw the mirror onto a wall across the
+    /// bathroom.
     /// </summary>
     [Theory]
     [InlineData(1440, 900, null)]
@@ -636,11 +636,7 @@ public sealed class WallPiecesPlaythrough
     [InlineData(1440, 900, 197f)]
     [InlineData(540, 960, 197f)]
     [InlineData(540, 960, 287f)]
-    public void A_mirror_led_along_its_wall_past_the_wall_s_top_stays_on_that_wall_under_the_finger(
-        int width,
-        int height,
-        float? yaw
-    )
+    public void A_mirror_led_along_its_wall_stays_on_that_wall_under_the_finger(int width, int height, float? yaw)
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var round = (RoundContext)Application.Instance!.LocalContext!;
@@ -665,21 +661,11 @@ public sealed class WallPiecesPlaythrough
                 && round.Get<RoomsModule>().GetRoomByCoordinateInRoom(cell, start.Floor)?.RoomId == "bathroom"
             );
 
-        var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        var foot =
-            (
-                GridTools.ConvertToWorldPosition(target, start.Floor)
-                + GridTools.ConvertToWorldPosition(target + across, start.Floor)
-            ) / 2;
-        var top = foot;
-        foreach (var vertex in walls.WorldVertices())
-        {
-            if (MathF.Abs(vertex.X - foot.X) < 0.8f && MathF.Abs(vertex.Z - foot.Z) < 0.8f)
-                top.Y = MathF.Max(top.Y, vertex.Y);
-        }
-        var (footPixel, topPixel) = (Targets.PixelOf(foot), Targets.PixelOf(top));
-        var letGo = topPixel + Vector2.Normalize(topPixel - footPixel) * PastWallTopPixels;
         var handle = round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._drag;
+        var letGo =
+            handle.ScreenRect.Center
+            + Targets.PixelOf(GridTools.ConvertToWorldPosition(target, start.Floor))
+            - Targets.PixelOf(GridTools.ConvertToWorldPosition(start.Coordinates, start.Floor));
         game.Host.Press(handle.ScreenRect.Center);
         game.Host.MoveTo(letGo, 24);
         game.Wait(0.2);
@@ -689,15 +675,12 @@ public sealed class WallPiecesPlaythrough
         var end = mirror.CombinedTemporaryCoordinates;
         var moved = end.Coordinates - target;
         var where =
-            $"seen from {yaw}°, the mirror led from {start.Coordinates} facing {start.Rotation} towards {target}, let go of at {letGo} over the wall's top at {topPixel}, is at {end.Coordinates} facing {end.Rotation}";
+            $"seen from {yaw}°, the mirror led from {start.Coordinates} facing {start.Rotation} towards {target}, let go of at {letGo}, is at {end.Coordinates} facing {end.Rotation}";
         Assert.True(end.Rotation == start.Rotation, where);
         Assert.True(moved.X * across.X + moved.Y * across.Y == 0, $"{where}, off its wall");
         Assert.True(Math.Abs(moved.X * along.X + moved.Y * along.Y) <= 1, $"{where}, away from the finger");
         Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
     }
-
-    // How far past the top of a wall, up the screen, the finger is let go of.
-    private const float PastWallTopPixels = 10f;
 
     private const string StepRoomTold = "To finish its step, place it in the room: Bathroom";
 
