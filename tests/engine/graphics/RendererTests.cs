@@ -21,6 +21,26 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_copy_is_drawn_as_its_original_is_in_front_in_order_and_in_shadow()
+    {
+        // Cell markers are copies of one template, and the facing arrows on them must stay over the piece in hand.
+        var original = new SceneObject().AddComponent<MeshRenderer>(added =>
+            (added.IsDrawnInFront, added.SortingOrder, added.Shadows, added.ReceivesShadows) = (
+                true,
+                3,
+                ShadowMode.Off,
+                false
+            )
+        );
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.Equal(
+            (true, 3, ShadowMode.Off, false),
+            (copy.IsDrawnInFront, copy.SortingOrder, copy.Shadows, copy.ReceivesShadows)
+        );
+    }
+
+    [Fact]
     public void A_slots_override_wins_over_the_renderers_which_wins_over_the_material()
     {
         var material = new Material().SetFloat("_Fill", 1);
