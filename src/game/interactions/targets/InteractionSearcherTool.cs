@@ -1,7 +1,6 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
-using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 
@@ -20,7 +19,6 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
 {
     private CharacterModule? Characters => context.Get<CharacterModule>();
     private PropsModule? Props => context.Get<PropsModule>();
-    private RoomsModule? Rooms => context.Get<RoomsModule>();
 
     public List<(InteractionConfig Config, PropBehaviour Prop)> ValidateInteraction(ValidateInteractionInfo info)
     {
@@ -64,19 +62,7 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
 
     // A prop in a locked room is out of reach, though the floor's paths run to it: its door stays shut to the family.
     public bool IsWithinReach(PropBehaviour prop, CharacterBehaviour character) =>
-        IsFloorReachable(prop, character) && !prop.IsInLockedZone() && (!IsHost(character) || IsByTheGuest(prop));
-
-    // The host of a visited house stays in with her guest, on the guest's floor: a bench out in her garden took her out
-    // of the back door, and her toilet upstairs up the stairs, out of sight while the guest stood waiting below.
-    private bool IsHost(CharacterBehaviour character) =>
-        character.IsNpc && context is RoundContext { RoundType: RoundType.GuestHouse };
-
-    private bool IsByTheGuest(PropBehaviour prop)
-    {
-        var at = prop.CombinedTemporaryCoordinates;
-        var guestFloor = Characters?.ActiveCharacter?.CharacterData?.FloorIndex ?? 0;
-        return at.Floor == guestFloor && Rooms?.GetRoomByCoordinateInRoom(at.Coordinates, at.Floor) is not null;
-    }
+        IsFloorReachable(prop, character) && !prop.IsInLockedZone();
 
     /// <summary>Whether the character can walk to the prop's floor: the same one, or by stairs on every floor between.</summary>
     public bool IsFloorReachable(PropBehaviour? prop, CharacterBehaviour? character)
