@@ -83,7 +83,7 @@ public static class CharacterTemplates
         });
         var volume = root.AddComponent<NavModifierVolume>(volume =>
         {
-            volume.Size = footprint;
+            volume.Size = HeldCut(footprint);
             volume.Center = new Vector3(0, footprint.Y / 2, 0);
         });
         character._navigationBehaviour = root.AddComponent<TNavigation>(navigation =>
@@ -96,6 +96,18 @@ public static class CharacterTemplates
         if (typeof(TCharacter) != typeof(RobotCharacterBehaviour))
             AddAI<CommonAIBehaviour>(root, character);
         return (root, character);
+    }
+
+    /// <summary>
+    /// What a character held at a piece cuts out of the walking ground: her footprint less the clearance that the ground
+    /// keeps from anything cut, so that others keep to the edge of her footprint. The whole footprint, with that
+    /// clearance added, was a metre across: seated by a doorway or before a sofa, she closed the way past her, and the
+    /// others walked out of the house and round it to the other side.
+    /// </summary>
+    internal static Vector3 HeldCut(Vector3 footprint)
+    {
+        var clearance = 2 * NavSurface.DefaultAgentRadiusMetres;
+        return new Vector3(MathF.Max(footprint.X - clearance, 0), footprint.Y, MathF.Max(footprint.Z - clearance, 0));
     }
 
     /// <summary>The autonomous behaviour and the runner of its trees.</summary>
