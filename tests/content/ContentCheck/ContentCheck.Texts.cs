@@ -637,12 +637,22 @@ public sealed partial class ContentCheck
             { Language.Turkish, "ders" },
         };
 
+    // Each of the toasts a lock gives, by what holds its lesson back; the ones with a place take a name or a count.
+    private static readonly (string Key, bool HasPlace)[] LockToasts =
+    [
+        ("[ui_notification_opens_next]", false),
+        ("[ui_notification_opens_after_lesson]", false),
+        ("[ui_notification_opens_when_free]", true),
+        ("[ui_notification_wardrobe_opens]", true),
+    ];
+
     [Theory, MemberData(nameof(WordsForWhatALockWaitsFor))]
     public void A_lock_whose_stars_are_had_says_what_it_still_waits_for(Language language, string word) =>
         AssertNone(
-            from text in new[] { TextsOf(language)["[ui_notification_opens_next]"] }
-            where !text.Contains(word, StringComparison.OrdinalIgnoreCase)
-            select $"[ui_notification_opens_next] in {language}: \"{text}\" does not say it waits for its {word}"
+            from toast in LockToasts
+            let text = TextsOf(language)[toast.Key]
+            where !text.Contains(word, StringComparison.OrdinalIgnoreCase) || text.Contains("{0}") != toast.HasPlace
+            select $"{toast.Key} in {language}: \"{text}\" does not say it waits for its {word}, with its place"
         );
 
     [Fact]

@@ -102,10 +102,10 @@ public sealed partial class Play : IDisposable
     public bool Shows<T>()
         where T : Window => FindWindow<T>() is not null;
 
-    /// <summary>Whether a toast on show says the text of <paramref name="key"/>.</summary>
-    public bool Says(string key) =>
+    /// <summary>Whether a toast on show says the text of <paramref name="key"/>, with its places filled.</summary>
+    public bool Says(string key, params string?[] values) =>
         FindWindow<MessageNotificationWidget>() is { } toasts
-        && Application.Instance?.GlobalContext.Get<LocalizationModule>()?.Translate(key) is { } text
+        && Application.Instance?.GlobalContext.Get<LocalizationModule>()?.Translate(key, values) is { } text
         && toasts.Items.Any(item => item.SceneObject.ActiveInHierarchy && item.Text == text);
 
     /// <summary>The open window of a class, once there is one.</summary>

@@ -1,4 +1,6 @@
+using System.Globalization;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -10,6 +12,7 @@ using LittleGables.Game.Props;
 using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 using static LittleGables.Playthroughs.TutorialExtrasPlaythrough;
 
 namespace LittleGables.Playthroughs;
@@ -44,19 +47,7 @@ public sealed class JobsAndHousesPlaythrough
     [Fact]
     public void The_job_map_and_wardrobe_buttons_open_as_soon_as_their_lessons_are_done_however_they_were_done()
     {
-        using var game = Enter(
-            new Lesson(
-                [
-                    typeof(TutorialJobScenario),
-                    typeof(TutorialGuestVisitScenario),
-                    typeof(TutorialHousePreviewScenario),
-                    typeof(TutorialClosetUseMenuScenario),
-                    typeof(TutorialClosetUsePropScenario),
-                ],
-                () => true,
-                _ => { }
-            )
-        );
+        using var game = EnterWithLocks(typeof(TutorialJobScenario));
         var hud = game.Window<LiveModeInterface>();
         TutorialLockedButtonWidget[] locks =
         [
@@ -73,6 +64,46 @@ public sealed class JobsAndHousesPlaythrough
 
         Assert.False(hud.JobWidget.IsLocked || hud.MapButtonWidget.IsLocked || hud.CustomizationButtonWidget.IsLocked);
         Assert.All(locks, shown => Assert.False(ShowsStars(shown)));
+    }
+
+    // At the map's stars the lock said it opened "once nothing else is under way" for minutes while she slept, with
+    // nothing on screen; the wardrobe's showed 40 stars and opened at 31 with the dresser. A tap on a lock names what
+    // its lesson waits for: the dresser or the stars, and, once the stars are had, her while she is busy.
+    [Fact]
+    public void A_tap_on_a_locked_button_names_what_its_lesson_waits_for()
+    {
+        using var game = EnterWithLocks();
+        var hud = game.Window<LiveModeInterface>();
+        var stars = Settings.ClosetUseMenuTutorialStars.ToString(CultureInfo.InvariantCulture);
+        game.Tap(hud.CustomizationButtonWidget._button);
+        game.Until(() => game.Says(CustomizationButtonWidget.OpensWithDresserText, stars), 2, "the dresser named");
+        Assert.False(game.Shows<HowToWindow>(), "a lock that a dresser opens explained by stars alone");
+        game.Wait(0.5); // the toast fades in
+        game.Shot("lessons/wardrobe-lock-names-the-dresser");
+        Lessons.SetClosetUseCompleted();
+
+        var her = Round.Get<CharacterModule>().ActiveCharacter!;
+        var busy = her.InteractionComponent!.Lock.LockOne(GameLocks.InteractionLock);
+        Inventory.AddItem(InventoryItemId.CurrencyStars, Settings.GuestVisitTutorialStars, Source.Cheats, true, null);
+        game.Wait(QuietSeconds);
+        game.Until(
+            () => !PutAway(game) && Round.Get<InterfaceModule>().IsInterfaceReadyForShowing(),
+            limitSeconds: 30,
+            description: "the home to be free"
+        );
+        game.Tap(hud.MapButtonWidget.Button);
+        var name = her.Description.CharacterName;
+        game.Until(() => game.Says(TutorialLockedButtonWidget.OpensWhenFreeText, name), 2, "her named");
+        game.Wait(0.5);
+        game.Shot("lessons/map-lock-names-her");
+        Assert.True(hud.MapButtonWidget.IsLocked);
+
+        busy.Dispose();
+        game.Until(() => !game.Says(TutorialLockedButtonWidget.OpensWhenFreeText, name), 10, "the toast to go");
+        game.Until(() => !PutAway(game) && Round.Get<InterfaceModule>().IsInterfaceReadyForShowing(), 30);
+        game.Tap(hud.MapButtonWidget.Button);
+        game.Until(() => game.Says(TutorialLockedButtonWidget.OpensNextText), 2, "the lock opening next");
+        Assert.False(game.Says(TutorialLockedButtonWidget.OpensWhenFreeText, name), "her named once she is free");
     }
 
     // A lesson lifts its button's lock first and is marked done only at its end; the head-up window is shown again in
@@ -427,6 +458,22 @@ public sealed class JobsAndHousesPlaythrough
     }
 
     // The windows that greet a returning player or a new level, closed by their own buttons; true when one was.
+    // The home with the map's and the wardrobe's lessons still to come, and the others given.
+    private static Play EnterWithLocks(params Type[] alsoPending) =>
+        Enter(
+            new Lesson(
+                [
+                    .. alsoPending,
+                    typeof(TutorialGuestVisitScenario),
+                    typeof(TutorialHousePreviewScenario),
+                    typeof(TutorialClosetUseMenuScenario),
+                    typeof(TutorialClosetUsePropScenario),
+                ],
+                () => true,
+                _ => { }
+            )
+        );
+
     private static bool PutAway(Play game)
     {
         foreach (var window in Scenes.FindComponents<Window>().Where(w => w.IsShowing()).Reverse())

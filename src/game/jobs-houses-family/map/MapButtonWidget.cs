@@ -95,7 +95,10 @@ public sealed class MapButtonWidget : Behaviour
             return;
         if (_isLocked)
         {
-            _lockedButtonWidget.Explain(_context);
+            _lockedButtonWidget.Explain(
+                _context,
+                _context.Get<RoundTutorialModule>()?.Get<TutorialGuestVisitScenario>()
+            );
             return;
         }
         _uiModule.Show<MapWindow>();

@@ -93,7 +93,10 @@ public sealed class PartyButtonWidget : Behaviour, IHudTime
             return;
         if (_isLocked)
         {
-            _lockedButtonWidget.Explain(_context);
+            _lockedButtonWidget.Explain(
+                _context,
+                _context.Get<RoundTutorialModule>()?.Get<TutorialPartyInviteScenario>()
+            );
             return;
         }
         _context.GetLocalUIModule().Show<PartySelectWindow>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
@@ -13,6 +14,8 @@ namespace LittleGables.Game.Round;
 public sealed class CustomizationButtonWidget : Behaviour
 {
     private const float ShakeSeconds = 0.7f;
+
+    internal const string OpensWithDresserText = "[ui_notification_wardrobe_opens]";
 
     [Authored]
     internal Button _button = null!;
@@ -89,13 +92,28 @@ public sealed class CustomizationButtonWidget : Behaviour
         );
     }
 
+    // The closet lesson that opens the wardrobe comes as soon as a dresser stands in the house, whatever the stars, and
+    // at the lock's stars in a house without one: the count alone told only the second way, so the wardrobe opened
+    // well before it.
+    private void ExplainLock(IClientContext context)
+    {
+        if (_lockedButtonWidget.ShowsStarsNeeded)
+            TutorialLockedButtonWidget.ShowText(
+                context,
+                OpensWithDresserText,
+                context.GetCommonConfig().Tutorial.ClosetUseMenuTutorialStars.ToString(CultureInfo.InvariantCulture)
+            );
+        else
+            TutorialLockedButtonWidget.ExplainHold(context, lesson: null);
+    }
+
     private void OnButton()
     {
         if (_context is null)
             return;
         if (_isLocked)
         {
-            _context.ShowHowToPlay();
+            ExplainLock(_context);
             return;
         }
         if (_characterModule?.ActiveCharacter is not { } character || _customizationModule is not { } customization)

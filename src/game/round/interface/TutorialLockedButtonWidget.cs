@@ -3,6 +3,8 @@ using LittleGables.Engine.Tweening;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Economy;
+using LittleGables.Game.Tutorials;
+using LittleGables.Game.UiKit;
 
 namespace LittleGables.Game.Round;
 
@@ -16,6 +18,8 @@ public sealed class TutorialLockedButtonWidget : Behaviour
     private const float LockedAlpha = 0.6f;
 
     internal const string OpensNextText = "[ui_notification_opens_next]";
+    internal const string OpensAfterLessonText = "[ui_notification_opens_after_lesson]";
+    internal const string OpensWhenFreeText = "[ui_notification_opens_when_free]";
 
     [Authored]
     internal Image? _imageIcon;
@@ -67,14 +71,41 @@ public sealed class TutorialLockedButtonWidget : Behaviour
 
     /// <summary>
     /// Tells a player who taps the locked button what it waits for: how stars open locks while they are missing, and
-    /// that it opens next once they are had, as its lesson comes when the character is free.
+    /// once they are had what holds its lesson back, where that is something the player can see: the lesson under way
+    /// or the character being busy.
     /// </summary>
-    public void Explain(IClientContext context)
+    public void Explain(IClientContext context, TutorialScenarioBase? lesson)
     {
         if (ShowsStarsNeeded)
             context.ShowHowToPlay();
         else
-            context.ShowMessageNotification(OpensNextText);
+            ExplainHold(context, lesson);
+    }
+
+    /// <summary>What holds the lesson back once its stars are had, or that it opens next when nothing visible does.</summary>
+    public static void ExplainHold(IClientContext context, TutorialScenarioBase? lesson)
+    {
+        var lessons = context.Get<RoundTutorialModule>();
+        switch (lessons?.HoldOf(lesson))
+        {
+            case LessonHold.OtherLesson:
+                context.ShowMessageNotification(OpensAfterLessonText);
+                break;
+            case LessonHold.CharacterBusy when lessons.ActiveCharacterName is { Length: > 0 } name:
+                ShowText(context, OpensWhenFreeText, name);
+                break;
+            default:
+                context.ShowMessageNotification(OpensNextText);
+                break;
+        }
+    }
+
+    internal static void ShowText(IClientContext context, string key, string value)
+    {
+        if (context.GetGlobal<LocalizationModule>() is { } texts)
+            MessageNotificationWidget.ShowTextOn(context, texts.Translate(key, value));
+        else
+            context.ShowMessageNotification(key);
     }
 
     protected override void OnUpdate() => ShowStarsNeeded();
