@@ -193,6 +193,18 @@ public sealed class QuestAnswersPlaythrough
         Assert.True(Answer(window, 0)._noPropMarker!.ActiveSelf);
         Assert.True(Answer(window, 1)._noPropMarker!.ActiveSelf);
 
+        // Each answer's tag names the piece it waits for: "needs furniture" alone left the player to guess which.
+        var texts = Global.Get<LocalizationModule>();
+        string Needed(int index) =>
+            Global
+                .GetPropConfigStorage()
+                .GetAllPropsWithAvailableInteraction(Answer(window, index).Answer!.InteractionConfig)
+                .First(config => config.IsInCatalog || Round.IsDevelopment())
+                .PropType.GetLocalizationKey();
+        string Tag(int index) => Answer(window, index)._noPropMarker!.GetComponentInChildren<Engine.UI.Label>()!.Text;
+        Assert.Equal(texts.Translate(QuestTaskAnswerBaseWidget.NoPieceNamedText, texts.Translate(Needed(1))), Tag(1));
+        Assert.Equal(texts.Translate(QuestTaskAnswerBaseWidget.NoPieceText), Tag(0)); // a mess is no piece to buy
+
         // No piece the player could place cleans: the question stays, with a word why, and no empty window opens.
         game.Tap(Answer(window, 0)._button);
         game.Window<MessageNotificationWidget>();

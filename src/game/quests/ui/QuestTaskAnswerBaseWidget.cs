@@ -5,6 +5,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
 
@@ -18,6 +19,9 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
 {
     public const string NoPropLog = "quest answer: no prop no interaction ";
     public const string BusyLog = "quest answer: character is busy for answer";
+    internal const string NoPieceText = "[ui_quest_task_window_no_prop]";
+    internal const string NoPieceNamedText = "[ui_quest_task_window_no_prop_named]";
+    internal const string NoPieceNamedToast = "[ui_notification_no_props_named]";
 
     private static readonly AnalyticFlowPoint[] AnalyticFlowPoints =
     [
@@ -56,6 +60,10 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
     private bool _isAds;
     private bool _isCharacterCanRefusesQuest;
     private bool _isProcessing;
+
+    // The key of the name of the kind of piece the answer waits for; empty when it waits for none, or for one that no
+    // catalogue offers.
+    private string _neededPiece = "";
 
     protected IClientContext? Context => _context;
     public QuestTaskAnswer? Answer => _answer;
@@ -108,6 +116,39 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         var isPossible = interactions?.IsInteractionPossible(answer) ?? false;
         _noPropMarker?.SetActive(!isPossible);
         _needsPropMarker?.SetActive(isPossible && interactions!.IsRequeriedProp(answer));
+        _neededPiece = isPossible ? "" : NeededPiece(context, answer.InteractionConfig);
+        NameNeededPiece(context);
+    }
+
+    // The kind of the first piece a catalogue offers for the interaction: "needs furniture" alone left the player to
+    // guess which. A mess that only a clean-up serves is no piece to name.
+    private static string NeededPiece(IClientContext context, InteractionConfig interaction) =>
+        context
+            .GetPropConfigStorage()
+            ?.GetAllPropsWithAvailableInteraction(interaction)
+            .Find(config => PropsSkipScroll.IsOffered(context, config))
+            ?.PropType.GetLocalizationKey()
+        ?? "";
+
+    private void NameNeededPiece(IClientContext context)
+    {
+        if (_noPropMarker?.GetComponentInChildren<Label>() is not { } label)
+            return;
+        if (_neededPiece.Length == 0 || context.GetGlobal<LocalizationModule>() is not { } texts)
+        {
+            TranslatableText.Keep(label, NoPieceText);
+            return;
+        }
+        var piece = _neededPiece;
+        TranslatableText.Keep(label, () => texts.Translate(NoPieceNamedText, texts.Translate(piece)));
+    }
+
+    private void ShowNoPiece()
+    {
+        if (_neededPiece.Length > 0)
+            _context!.ShowMessageNotification(NoPieceNamedToast, _neededPiece);
+        else
+            _context!.ShowMessageNotificationNoPropForInteraction();
     }
 
     /// <summary>Takes the answer: closes the window, keeps its choice and asks the character to perform it.</summary>
@@ -297,14 +338,14 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
         // With nothing to place, the skip window would be an empty dead end: the question stays for another answer.
         if (editable && !PropsSkipWindow.HasPropsFor(_context, interaction))
         {
-            _context.ShowMessageNotificationNoPropForInteraction();
+            ShowNoPiece();
             return false;
         }
         _window!.Close(true);
         if (editable)
             _context.Get<UIModule>().Show<PropsSkipWindow>(new PropsSkipWindowArgs(interaction, true));
         else
-            _context.ShowMessageNotificationNoPropForInteraction();
+            ShowNoPiece();
         return false;
     }
 
@@ -312,7 +353,7 @@ public abstract class QuestTaskAnswerBaseWidget : Behaviour
     {
         if (!IsInteractionPossible(interactions))
         {
-            _context!.ShowMessageNotificationNoPropForInteraction();
+            ShowNoPiece();
             Log.Error(NoPropLog + _answer!.InteractionConfig.InteractionId);
             return false;
         }
