@@ -384,6 +384,41 @@ public sealed class DayPlaythrough
         Assert.Equal(before + coins, Coins);
     }
 
+    // Paid for a meeting in town, she walked to the door and back, and the player saw no result: the quest of the day,
+    // with markers tapped while she is out, takes its price once and ends with its result and the meeting's gains once.
+    [Fact]
+    public void A_paid_outing_takes_its_price_once_and_ends_with_its_result_once()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Wait(1);
+        Routine.Rewind(7, TimeOfDay.Noon);
+        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the noon quest");
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        var window = OpenQuest(game, button, "quest_noon_friend");
+        game.Until(() => window.Answers.Count >= 2);
+        var paid = window.Answers.Single(widget => widget.Answer?.Index == 1);
+        var price = -paid.Answer!.Prices.Single(entry => entry.ItemId == InventoryItemId.CurrencyCoins).Count;
+        var before = Coins;
+        game.Tap(paid._button);
+        var her = Round.Get<CharacterModule>().GetCharacterForQuest(Quests.CurrentQuestConfig!)!;
+        game.Until(() => !her.SceneObject.ActiveSelf, limitSeconds: 60, description: "her going out");
+        var (_, marker) = Home.MarkedPiece();
+        game.Tap(marker.Button);
+        game.Wait(1);
+        game.Tap(marker.Button);
+
+        game.Until(game.Shows<QuestRewardWindow>, PartOfDaySeconds, "the result of the meeting");
+        var result = game.Window<QuestRewardWindow>();
+        game.Until(() => result.Characteristics.Count == 2, limitSeconds: 5, description: "the meeting's gains");
+        CloseReward(game, "day/meeting");
+        game.Wait(3);
+        Assert.False(game.Shows<QuestRewardWindow>(), "the result came twice");
+        Assert.Equal(before - price, Coins);
+    }
+
     private static bool IsAsleep() =>
         Round
             .Get<CharacterModule>()
