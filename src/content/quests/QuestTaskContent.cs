@@ -182,10 +182,13 @@ internal sealed class QuestTaskContent : IFeatureContent
     {
         var prices = PriceRow(out var slots);
         var chance = Skin.Tag("", Tone.Rare, 54).Named("chance").Hidden();
+        // The tag of a piece the answer waits for stands under its words, where the piece's name leaves them the
+        // card's width: beside them it squeezed a French answer onto four lines.
         var texts = Ui.Column(
                 Skin.Strong(out Label plain).Wide().Set<Label>(label => label.Wraps = true),
                 Skin.Strong(out Label withChance).Wide().Set<Label>(label => label.Wraps = true).Hidden(),
-                chance
+                chance,
+                NoPiece(out var noProp)
             )
             .Gap(8)
             .Wide()
@@ -193,7 +196,7 @@ internal sealed class QuestTaskContent : IFeatureContent
         var ads = Skin.AdPrice(out AdsPriceWidget adPrice, ButtonSize.Small)
             .Saying(AdsPriceWidget.DefaultLabelLocalizationKey)
             .Hidden();
-        var side = Ui.Column(prices, ads, Requirement(out var requirement), Markers(out var noProp, out var needsProp))
+        var side = Ui.Column(prices, ads, Requirement(out var requirement), NeedsPiece(out var needsProp))
             .Gap(8)
             .Named("side");
         var card = Skin.ListRow(texts, side).Gap(20).Width(AnswerWidth).Named("answer");
@@ -308,11 +311,13 @@ internal sealed class QuestTaskContent : IFeatureContent
     }
 
     private static SceneObject Markers(out SceneObject noProp, out SceneObject needsProp) =>
-        Ui.Row(
-                Skin.Status(Tone.Alert, Icons.Warning, "[ui_quest_task_window_no_prop]", 54).Bind(out noProp).Hidden(),
-                Ui.Icon(Icons.Furnish, 48).Named("needs-prop").Bind(out needsProp).Hidden()
-            )
-            .Named("markers");
+        Ui.Row(NoPiece(out noProp), NeedsPiece(out needsProp)).Named("markers");
+
+    private static SceneObject NoPiece(out SceneObject noProp) =>
+        Skin.Status(Tone.Alert, Icons.Warning, "[ui_quest_task_window_no_prop]", 54).Bind(out noProp).Hidden();
+
+    private static SceneObject NeedsPiece(out SceneObject needsProp) =>
+        Ui.Icon(Icons.Furnish, 48).Named("needs-prop").Bind(out needsProp).Hidden();
 
     private static SceneObject Trivia(out QuestTriviaQuestionContainer panel)
     {
