@@ -7,7 +7,7 @@ namespace LittleGables.Playthroughs;
 /// <summary>
 /// What a lesson's hand and hint lie on, read from where the screen shows them: the controls other than the one
 /// pointed at, the words of the screen, the title and the frame of the window round the target, the hand under the
-/// hint, and the screen's edge.
+/// hint, and the screen's edge; and how far the hint stands from what is pointed at.
 /// </summary>
 internal static class HintCrowding
 {
@@ -24,8 +24,15 @@ internal static class HintCrowding
 
     private const float HiddenWordShare = 0.25f;
 
-    /// <summary>One line for each thing the hand or the hint lies on, naming both and where they are.</summary>
-    public static List<string> Of(TutorialShadingWidget shade)
+    // The most that lies between the hint and what it points at, in canvas units: the rules set its middle 400 above
+    // or below the target's.
+    private const float NextToUnits = 500;
+
+    /// <summary>
+    /// One line for each thing the hand or the hint lies on, naming both and where they are, and for a hint that
+    /// stands apart from what it points at where <paramref name="isNextTo"/>.
+    /// </summary>
+    public static List<string> Of(TutorialShadingWidget shade, bool isNextTo = true)
     {
         var found = new List<string>();
         if (shade.Target is not { } target || target.IsNull())
@@ -43,6 +50,14 @@ internal static class HintCrowding
             parts.Add(("hint's portrait", ((RectTransform)bubble._transformAvatar).ScreenRect));
         }
         var at = $"pointing at {target.Path} at {aimed}";
+        // The hint stands next to what it points at: in the town's house window it stood in the far corner.
+        if (isNextTo && bubble._transformBackground.SceneObject.ActiveInHierarchy)
+        {
+            var hint = ((RectTransform)bubble.Transform).ScreenRect;
+            var berth = NextToUnits * UIScaleModule.ScaleFor(Screen.Size);
+            if (TutorialBubbleElement.Gap(hint, aimed) is var gap && gap > berth)
+                found.Add($"the hint at {hint} stands {gap:0} px from its target, beyond {berth:0}, {at}");
+        }
         foreach (var (name, rect) in parts)
         {
             if (screen.Union(name == "hand" ? box : rect) != screen)
@@ -105,10 +120,13 @@ internal static class HintCrowding
                 found.Add($"the hand at {hand} hides \"{word.Text}\" at {word.ShownTextBounds}, {at}");
         }
 
-        // The faces over the family that tell their moods.
+        // The faces over the family that tell their moods, where no window the target lies in hides them, as the town
+        // map hides the home.
         foreach (var mood in Scenes.FindComponents<CharacterStateHud>())
         {
             if (!mood._image.IsActiveAndEnabled || CanvasGroup.OpacityOf(mood._image.RectTransform) <= 0)
+                continue;
+            if (window is not null && Canvas.IsDrawnOver((RectTransform)window.Transform, mood._image.RectTransform))
                 continue;
             var face = mood._image.RectTransform.ScreenRect;
             foreach (var (name, part) in parts)

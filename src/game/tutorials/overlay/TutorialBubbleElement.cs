@@ -28,6 +28,10 @@ public sealed class TutorialBubbleElement : Behaviour
     // height is worth as much as a quarter of its height squared of a row kept in sight.
     private const float MoveCostShare = 0.25f;
 
+    // How far from its target the bubble may move to keep off what is read, as a share of the distance the rules set
+    // between its middle and the target's.
+    private const float ReachShare = 1.25f;
+
     // Steps of the search for a clear place, as a share of the bubble's height.
     private const float SearchStepShare = 0.25f;
 
@@ -83,6 +87,9 @@ public sealed class TutorialBubbleElement : Behaviour
 
     [Authored]
     internal CharacterMiniAvatar? _characterAvatar;
+
+    // Where the layout puts the bubble across the screen, before it follows a target.
+    private float? _restX;
 
     private float _anchoredOffset;
     private float _extraOffset;
@@ -171,8 +178,14 @@ public sealed class TutorialBubbleElement : Behaviour
     {
         if ((_self ??= Transform as RectTransform) is not { } self || target.IsNull())
             return;
-        var position = self.Position;
-        self.Position = position with { Y = target.WorldCenter.Y };
+        // Both coordinates are put back each frame, so that no move of an earlier frame or an earlier target adds up:
+        // the bubble stands over the target, or as near it as its rest in the layout lets it reach.
+        self.AnchoredPosition = self.AnchoredPosition with
+        {
+            X = _restX ??= self.AnchoredPosition.X,
+        };
+        self.Position = self.Position with { Y = target.WorldCenter.Y };
+        self.Position += new Vector3(Reach(self.ScreenRect, target.WorldCenter.X), 0, 0);
         var isBelow = false;
         if (_anchoredOffset > 0)
         {
@@ -222,7 +235,19 @@ public sealed class TutorialBubbleElement : Behaviour
         if (_hand is { } hand)
             keptClear.Add(hand);
         var frame = _targetPanel is { } panel && !panel.IsNull() ? panel.ScreenRect : (Rect?)null;
-        var best = FindClearPlace(bubble, hole, inside, _shown, _contentShift, keptClear, frame);
+        // It may move a little farther from the target than the rules set it above or below, and no farther: kept off
+        // a window's words by a place anywhere on the screen, it stood at a far corner from what it spoke of.
+        var reach = _anchoredOffset > 0 ? ReachShare * _anchoredOffset * pixelsPerUnit : float.PositiveInfinity;
+        var best = FindClearPlace(
+            bubble,
+            hole,
+            inside,
+            _shown,
+            _contentShift,
+            keptClear,
+            frame,
+            (target.ScreenRect, reach)
+        );
         _contentShift = best;
         if (best != Vector2.Zero)
             self.AnchoredPosition += best / pixelsPerUnit;
@@ -334,8 +359,10 @@ public sealed class TutorialBubbleElement : Behaviour
     /// <summary>
     /// How far to move <paramref name="bubble"/> so that it covers as little of <paramref name="content"/> as it can,
     /// for as short a move as it can, staying off <paramref name="hole"/> and <paramref name="keptClear"/> and inside
-    /// <paramref name="inside"/>, and wholly in or wholly out of the panel <paramref name="frame"/> of the window it
-    /// explains; the move of the last frame, <paramref name="held"/>, holds while it is about as good.
+    /// <paramref name="inside"/>, wholly in or wholly out of the panel <paramref name="frame"/> of the window it
+    /// explains, and within the reach of <paramref name="near"/>'s target, or as far as it starts from it; where no
+    /// such place is to be had, as near as one is. The move of the last frame, <paramref name="held"/>, holds while it
+    /// is about as good.
     /// </summary>
     internal static Vector2 FindClearPlace(
         Rect bubble,
@@ -344,16 +371,36 @@ public sealed class TutorialBubbleElement : Behaviour
         List<ShownGraphic> content,
         Vector2 held,
         List<Rect>? keptClear = null,
-        Rect? frame = null
+        Rect? frame = null,
+        (Rect Target, float Reach)? near = null
     )
     {
         keptClear ??= NoneKeptClear;
-        var here = Cost(bubble, bubble, hole, inside, content, keptClear, frame);
+        // Where the rules put it farther off, it may stand as far off as that.
+        var reach = near is var (target, most) ? (target, MathF.Max(most, Gap(bubble, target))) : near;
+        var place = Search(bubble, hole, inside, content, held, keptClear, frame, reach);
+        return place ?? Search(bubble, hole, inside, content, held, keptClear, frame, null) ?? held;
+    }
+
+    // The best move within reach; null where no place there is to be had.
+    private static Vector2? Search(
+        Rect bubble,
+        Rect hole,
+        Rect inside,
+        List<ShownGraphic> content,
+        Vector2 held,
+        List<Rect> keptClear,
+        Rect? frame,
+        (Rect Target, float Reach)? reach
+    )
+    {
+        var here = Cost(bubble, bubble, hole, inside, content, keptClear, frame, reach);
         if (here == 0)
             return Vector2.Zero;
         var (best, bestCost) = (Vector2.Zero, here);
         var heldPlace = new Rect(bubble.Min + held, bubble.Size);
-        var heldCost = held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear, frame);
+        var heldCost =
+            held == Vector2.Zero ? here : Cost(heldPlace, bubble, hole, inside, content, keptClear, frame, reach);
         var step = MathF.Max(bubble.Height * SearchStepShare, 1);
         // Added one by one: a collection handed to AddRange is made anew on every call.
         Columns.Clear();
@@ -387,18 +434,20 @@ public sealed class TutorialBubbleElement : Behaviour
             foreach (var row in Rows)
                 Consider(new Vector2(x, Inside(row, bubble.Height, inside.YMin, inside.YMax)));
         }
-        return heldCost <= bestCost + HoldShare * bubble.Width * bubble.Height ? held : best;
+        if (heldCost <= bestCost + HoldShare * bubble.Width * bubble.Height && heldCost < float.MaxValue)
+            return held;
+        return bestCost < float.MaxValue ? best : null;
 
         void Consider(Vector2 min)
         {
-            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content, keptClear, frame);
+            var cost = Cost(new Rect(min, bubble.Size), bubble, hole, inside, content, keptClear, frame, reach);
             if (cost < bestCost)
                 (best, bestCost) = (min - bubble.Min, cost);
         }
     }
 
     // What a place costs: the area of what it covers, and its distance from where the rules put the bubble; a place on
-    // the hole, on a part kept clear or off the screen is not to be had.
+    // the hole, on a part kept clear, off the screen or out of reach of the target is not to be had.
     private static float Cost(
         Rect place,
         Rect from,
@@ -406,10 +455,13 @@ public sealed class TutorialBubbleElement : Behaviour
         Rect inside,
         List<ShownGraphic> content,
         List<Rect> keptClear,
-        Rect? frame
+        Rect? frame,
+        (Rect Target, float Reach)? near
     )
     {
         if (place.Overlaps(hole) && !from.Overlaps(hole))
+            return float.MaxValue;
+        if (near is var (target, reach) && Gap(place, target) > reach + 0.5f)
             return float.MaxValue;
         if (place.XMin < inside.XMin - 0.5f || place.XMax > inside.XMax + 0.5f)
             return float.MaxValue;
@@ -423,13 +475,16 @@ public sealed class TutorialBubbleElement : Behaviour
                 return float.MaxValue;
         }
         var cost = Vector2.Distance(place.Min, from.Min) * from.Height * MoveCostShare;
-        // Across the window's frame it hid the edge that tells where the window ends, however little of it lay there.
+        // Across the window's frame it hid the edge that tells where the window ends, however little of it lay there;
+        // near the target it never stands there, and goes farther off first.
         if (frame is { } panel && place.Intersect(panel) is { Width: > 0, Height: > 0 } within)
         {
             var astride = MathF.Min(
                 within.Width * within.Height,
                 place.Width * place.Height - within.Width * within.Height
             );
+            if (near is not null && astride >= 1)
+                return float.MaxValue;
             cost += astride * ReadWeight;
         }
         foreach (var shown in content)
@@ -447,6 +502,12 @@ public sealed class TutorialBubbleElement : Behaviour
         }
         return cost;
     }
+
+    // How far across the screen the bubble's span moves for its width to reach over the target's middle.
+    private static float Reach(Rect span, float x) =>
+        x < span.XMin ? x - span.XMin
+        : x > span.XMax ? x - span.XMax
+        : 0;
 
     /// <summary>Whether the bubble goes below a target whose centre is <paramref name="y"/> pixels up a screen of <paramref name="height"/>.</summary>
     public static bool IsBelow(float y, float height, TutorialHintPosition hintPosition) =>
@@ -482,6 +543,13 @@ public sealed class TutorialBubbleElement : Behaviour
     // A bubble larger than the area keeps its top on screen, where the text begins.
     private static float Inside(float min, float size, float areaMin, float areaMax) =>
         size > areaMax - areaMin ? areaMax - size : Math.Clamp(min, areaMin, areaMax - size);
+
+    /// <summary>How far apart two boxes are on the screen; nothing where they overlap.</summary>
+    internal static float Gap(Rect a, Rect b) =>
+        new Vector2(
+            MathF.Max(0, MathF.Max(a.XMin - b.XMax, b.XMin - a.XMax)),
+            MathF.Max(0, MathF.Max(a.YMin - b.YMax, b.YMin - a.YMax))
+        ).Length();
 
     private static Rect Around(Rect rect, Vector2 margin) => Rect.FromMinMax(rect.Min - margin, rect.Max + margin);
 
