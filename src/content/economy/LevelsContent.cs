@@ -3,7 +3,6 @@ using LittleGables.Content.UiKit;
 using LittleGables.Engine.UI;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Round;
-using LittleGables.Game.UiKit;
 
 namespace LittleGables.Content.Economy;
 
@@ -23,8 +22,8 @@ internal sealed partial class LevelsContent : IFeatureContent
     }
 
     // The road runs inside a framed sheet under its ribbon, so that it reads as one window however wide the screen. Its
-    // counters stand in the head-up display's place at the top of the screen, over the dimmed ones, and as those do
-    // they send the story's panel, which they are wider than, down clear of them under the shade. Its help
+    // counters stand in the head-up display's place at the top of the screen, over the dimmed ones, and the story's
+    // panel beside those keeps its place under the shade, as the other head-up counters and panels do. Its help
     // button at the end of its ribbon, clear of the star level drawn in the opposite corner of the screen and of the
     // head-up settings button under the counters.
     private static SceneObject Road()
@@ -35,8 +34,7 @@ internal sealed partial class LevelsContent : IFeatureContent
             counters = CurrencyBar
                 .Build(out window._currencyContainerWidget)
                 .Named("counters")
-                .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin)
-                .Add<KeptClearArea>();
+                .Pin(Alignment.TopRight, Skin.ScreenMargin, Skin.ScreenMargin);
             var help = Skin.RoundButton(out window._buttonInfo, Tone.Sky, Icons.Question, HelpSize)
                 .Named("help")
                 .CenterOn(Alignment.TopRight, HelpInset - RoadFramePadding.Right, HelpDrop - RoadFramePadding.Top);

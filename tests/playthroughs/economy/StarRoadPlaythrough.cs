@@ -76,33 +76,42 @@ public sealed class StarRoadPlaythrough
     }
 
     /// <summary>
-    /// The road's counters, wider than the head-up ones whose place they take, and the running story's panel under the
-    /// road's shade keep clear of each other: the counters were drawn over the panel, whose title showed only its first
-    /// letters beside them.
+    /// The running story's panel keeps its place on the head-up display as the road opens over it, and lies under the
+    /// road's shade as the other head-up counters and panels do, the road's counters in the head-up ones' place drawn
+    /// over it: it jumped along the top of the screen away from the road's counters, over the garden.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void The_road_s_counters_and_the_story_s_panel_keep_clear_of_each_other(int width, int height)
+    public void The_story_s_panel_keeps_its_place_under_the_road_s_shade(int width, int height)
     {
         using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height));
         var tracker = game.Window<LiveModeInterface>()._gradeInfoWidget;
         tracker._container.SetActive(true);
         tracker._labelTitle.Text = "The Clever Home";
+        var band = (RectTransform)tracker._buttonOpen.Transform;
+        game.Wait(0.5);
+        var before = band.ScreenRect;
         Round.Get<UIModule>().Show<ExperienceRoadWindow>();
         var road = game.Window<ExperienceRoadWindow>();
         game.Until(() => road.CurrentState == Window.State.Shown);
         game.Wait(0.5);
         game.Shot($"star-road/story-{width}x{height}");
 
-        var band = ((RectTransform)tracker._buttonOpen.Transform).ScreenRect;
-        var panel = band.Union(((RectTransform)tracker._progressWidget.Transform.Parent!).ScreenRect);
-        var counters = ((RectTransform)road._currencyContainerWidget.Transform).ScreenRect;
-        Assert.False(panel.Overlaps(counters), $"the road's counters {counters} lie on the story's panel {panel}");
+        var after = band.ScreenRect;
         Assert.True(
-            new Rect(Vector2.Zero, Screen.Size).Contains(panel.Min),
-            $"the story's panel {panel} leaves the screen"
+            Vector2.Distance(before.Min, after.Min) < 1,
+            $"the story's panel moved from {before} to {after} as the road opened"
         );
+        Assert.True(
+            new Rect(Vector2.Zero, Screen.Size).Contains(after.Min),
+            $"the story's panel {after} leaves the screen"
+        );
+        var shade = (RectTransform)road.Transform.Find("background")!;
+        Assert.True(shade.SceneObject.ActiveInHierarchy, "the road has no shade");
+        Assert.True(Canvas.IsDrawnOver(shade, band), "the story's panel is drawn over the road's shade");
+        var counters = (RectTransform)road._currencyContainerWidget.Transform;
+        Assert.True(Canvas.IsDrawnOver(counters, band), "the story's panel is drawn over the road's counters");
     }
 
     /// <summary>
