@@ -54,6 +54,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     private DesignSelectionTool? _selectionTool;
     private DesignLiveModeSelectionTool? _liveModeSelectionTool;
     private readonly PropDragSmoothing _dragSmoothing = new();
+    private readonly List<Vector2Int> _heldCells = [];
 
     // The cell the finger last led the selected piece to, where it may have been held short of it.
     private Vector2Int? _ledTo;
@@ -849,12 +850,12 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         _heldShort = Vector3.Zero;
         if (_selectedProp.IsNull())
             return;
-        var target = _selectedProp.PendingDragCoordinates + delta;
+        var prop = _selectedProp;
+        var current = prop.CombinedTemporaryCoordinates;
+        var target = BeforeStandingWall(prop, current, prop.PendingDragCoordinates + delta);
         _ledTo = target;
-        var current = _selectedProp.CombinedTemporaryCoordinates;
         if (target == current.Coordinates)
             return;
-        var prop = _selectedProp;
         // The controls keep the piece they hold in sight, and within the grid, as the finger leads it past either.
         if (GetInterfaceOrNull()?.PropsControl is { } controls && controls.Target == prop)
         {
@@ -867,7 +868,8 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
                 && controls.IsPastFreeView(Input.GetTouch(0).Position)
             )
                 _heldShort = HeldShort(edge, target);
-            target = kept;
+            // Held short of a finger led on past a wall, it may come to the strip of garden that wall hides.
+            target = BeforeStandingWall(prop, current, kept);
         }
         else if (!Fits(target))
             return;
@@ -898,6 +900,51 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
                 y = 0;
             return new Vector3(x * Constants.CellSize.X, 0, y * Constants.CellSize.Y);
         }
+    }
+
+    // The garden just behind a wall of the house that the view leaves standing is hidden by that wall, and a finger over
+    // the wall's face is measured there: a piece of the room led so stays in the room against the wall, under the finger
+    // and in sight. Led on past the hidden strip, it goes out onto the garden, seen above the wall's top.
+    private Vector2Int BeforeStandingWall(PropBehaviour prop, CombinedCoordinates current, Vector2Int target)
+    {
+        if (
+            prop.Layer == PropLayer.Paint
+            || _roomsModule is not { } rooms
+            || _buildingModule?.BuildingBehaviour is not { } building
+            || _cameraModule?.Camera is not { } camera
+        )
+            return target;
+        var forward = camera.Transform.Forward;
+        if (forward.Y > -0.01f || !IsRoomCell(current.Coordinates))
+            return target;
+        var toEyeX = new Vector2Int(-MathF.Sign(forward.X), 0);
+        var toEyeZ = new Vector2Int(0, -MathF.Sign(forward.Z));
+        (current with { Coordinates = target }).CollectOccupiedCells(_heldCells);
+        var (backX, backY) = (0, 0);
+        foreach (var cell in _heldCells)
+        {
+            if (IsRoomCell(cell))
+                continue;
+            backX = Math.Max(backX, CellsToHidingWall(cell, toEyeX, MathF.Abs(forward.X) / Constants.CellSize.X));
+            backY = Math.Max(backY, CellsToHidingWall(cell, toEyeZ, MathF.Abs(forward.Z) / Constants.CellSize.Y));
+        }
+        return target - new Vector2Int(MathF.Sign(forward.X) * backX, MathF.Sign(forward.Z) * backY);
+
+        // How many cells toward the eye stands the wall of the house that hides this cell, or 0 for none: the eye's line
+        // over a cell's middle clears the wall's top once the cell lies far enough behind it.
+        int CellsToHidingWall(Vector2Int cell, Vector2Int toEye, float alongPerCell)
+        {
+            var hidden = GridTools.WallHeight * alongPerCell / -forward.Y;
+            for (var steps = 1; toEye != Vector2Int.Zero && steps - 0.5f < hidden; steps++)
+            {
+                var (from, to) = (cell + toEye * (steps - 1), cell + toEye * steps);
+                if (IsRoomCell(to))
+                    return building.IsWallCutBetween(from, to, current.Floor) ? 0 : steps;
+            }
+            return 0;
+        }
+
+        bool IsRoomCell(Vector2Int cell) => rooms.GetRoomByCoordinateInRoom(cell, current.Floor) is not null;
     }
 
     // A piece may have been moved since the last drag without one, as a new wall piece is hung where the eye sees it:

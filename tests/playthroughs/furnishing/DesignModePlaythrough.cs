@@ -495,6 +495,70 @@ public sealed class DesignModePlaythrough
         );
     }
 
+    /// <summary>
+    /// A bedside table led from the bedroom's back row with the finger up over the face of the far wall, which the view
+    /// leaves standing, stays in that row against the wall, drawn under the finger, on a phone and a desktop and with
+    /// the view turned either way: measured on the lawn the wall hides, it went out behind the wall, where it could
+    /// not be seen, and let go there it was told it does not fit.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 17)]
+    [InlineData(540, 960, 343)]
+    [InlineData(1440, 900, 17)]
+    [InlineData(1440, 900, 343)]
+    public void A_piece_led_with_the_finger_over_a_standing_wall_s_face_stays_against_it_in_sight(
+        int width,
+        int height,
+        float yaw
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        Enter(game);
+        var stand = PickNewInTheViewAsItWas(game, "bedside_cottage");
+        Round.Get<CameraModule>().CameraBehaviour!.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        // The bedroom's back row, between its window and the garden door, and the lawn behind that wall.
+        var (row, lawn) = (new Vector2Int(11, 13), new Vector2Int(11, 14));
+        stand.PlaceTemporarilySilent(stand.CombinedTemporaryCoordinates with { Coordinates = row });
+        stand.CommitDrag();
+        game.Wait(0.5);
+        var foot = Targets.PixelOf(stand.Transform.Position);
+        var wall = (GridTools.ConvertToWorldPosition(row) + GridTools.ConvertToWorldPosition(lawn)) / 2;
+        // The highest spot of the wall's face that lies over the lawn just behind it, not over the lawn further back.
+        var (face, aimed) = (foot, row);
+        for (var up = 0.8f; up > 0 && aimed != lawn; up -= 0.1f)
+        {
+            face = Targets.PixelOf(wall + new Vector3(0, GridTools.WallHeight * up, 0));
+            (_, aimed) = GridTools.ConvertWorldPositionToCoordinates(
+                Play.OnFloor(face, stand.Transform.Position.Y),
+                true,
+                Round.GridSize
+            );
+        }
+        Assert.True(aimed == lawn, $"no spot of the wall's face is over the lawn at {lawn}");
+        var from = Controls._drag.ScreenRect.Center;
+        var finger = from + (face - foot);
+
+        game.Host.Press(from);
+        game.Host.MoveTo(finger, 10);
+        game.Wait(0.5);
+        var (shown, within, _) = PixelsShown(stand);
+        game.Host.Release();
+        game.Wait(0.5);
+
+        var where =
+            $"on a screen of {Screen.Size} seen from {yaw}°, the finger over the wall's face {face.Y - foot.Y:0} px above its foot";
+        Assert.True(
+            stand.CombinedTemporaryCoordinates.Coordinates == row,
+            $"the stand stands on {stand.CombinedTemporaryCoordinates.Coordinates}, not against the wall on {row}, {where}"
+        );
+        Assert.True(shown >= within / 8, $"the stand held shows {shown} of the {within} pixels round it, {where}");
+        var drawn = Targets.DrawnOnScreen(stand);
+        Assert.True(
+            drawn.XMin <= finger.X && finger.X <= drawn.XMax,
+            $"the stand is drawn at {drawn}, not under the finger at {finger}, {where}"
+        );
+    }
+
     // What the frame shows of the piece, by what is drawn with it and without it, of the pixels its shape spans on the
     // screen; and how many of those it would take with no walls, but where the walls are drawn over it.
     private static (int Shown, int Within, int UnderWalls) PixelsShown(PropBehaviour piece)
@@ -796,7 +860,7 @@ public sealed class DesignModePlaythrough
         var foot = Targets.PixelOf(piece.Transform.Position);
         var tall = Targets.DrawnOnScreen(piece).YMax - foot.Y;
         // The finger lifts up the screen from the foot, and across it by a share of its width, over the highest cell
-        // where the piece's top stands a little below the panel.
+        // of a room where the piece's top stands a little below the panel: not over the strip of lawn behind a wall.
         var (lift, aimed) = (foot, here);
         for (var y = panel - tall - 4; y > foot.Y; y -= 4)
         {
@@ -806,6 +870,8 @@ public sealed class DesignModePlaythrough
                 true,
                 Round.GridSize
             );
+            if (Round.Get<RoomsModule>().GetRoomByCoordinateInRoom(aimed) is null)
+                continue;
             var shift = GridTools.ConvertToWorldPosition(aimed) - GridTools.ConvertToWorldPosition(here);
             if (Targets.PixelOf(piece.Transform.Position + shift).Y + tall < panel - 4)
                 break;
@@ -2311,12 +2377,15 @@ public sealed class DesignModePlaythrough
         var grip = Controls._drag.ScreenRect.Center - Targets.PixelOf(piece.Transform.Position);
         var size = piece.CombinedTemporaryCoordinates;
         bool Fits(Vector2Int cell) => GridTools.IsCoordinatesFit(size with { Coordinates = cell }, Round.GridSize);
-        // The corner of the ground floor's rooms drawn highest, where the piece still fits on the grid.
-        var corner = Round
-            .Get<RoomsModule>()
-            .Rooms.Where(room => room.Description.FloorIndex == 0)
-            .SelectMany(room => room.GetRoomCellCoordinates())
-            .Where(Fits)
+        // The corner of the ground floor's rooms drawn highest, where the piece stands whole in its room.
+        var rooms = Round.Get<RoomsModule>().Rooms.Where(room => room.Description.FloorIndex == 0).ToList();
+        var corner = rooms
+            .SelectMany(room =>
+                room.GetRoomCellCoordinates()
+                    .Where(cell =>
+                        Fits(cell) && (size with { Coordinates = cell }).GetOccupiedCells().All(room.IsCoordinateInside)
+                    )
+            )
             .MaxBy(cell => Targets.PixelOf(CellCentre(cell)).Y);
         var faults = new List<string>();
         var finger = Controls._drag.ScreenRect.Center;

@@ -110,10 +110,10 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
-    /// A new glass shower let go of where it does not fit, led up into the wall behind it and then aside into the one
-    /// beside it, on a phone and a desktop, says so in one place each time: just by it and its controls, below them or
-    /// else above them, rather than at the top of the screen where the shower leaves that clear and in the middle of
-    /// the screen where it does not.
+    /// A new glass shower let go of where it does not fit, led aside onto the toilet beside it, then up past the wall
+    /// behind it onto the lawn, seen above that wall's top, and along the lawn, on a phone and a desktop, says so in one
+    /// place each time: just by it and its controls, below them or else above them, rather than at the top of the
+    /// screen where the shower leaves that clear and in the middle of the screen where it does not.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -123,17 +123,20 @@ public sealed class HeldPieceControlsPlaythrough
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var shower = PickFromTheMirrorSticker(game, "shower_glass");
         game.Wait(1.5);
-        var faults = new List<string>();
+        var (faults, letGoOn) = (new List<string>(), new List<Vector2Int>());
         var told = 0;
-        foreach (var way in (Vector2[])[new(0, 1), new(0, 1), new(-1, 0.1f), new(1, 0.2f), new(-1, 0.1f)])
+        // In pixels: a cell aside onto the toilet, on past the side wall the view cuts down onto the lawn, back onto the
+        // toilet and into the shower's corner, then up past the strip of lawn the back wall hides.
+        foreach (var way in (Vector2[])[new(-50, 5), new(-150, -30), new(150, 30), new(50, 5), new(0, 180)])
         {
             var press = Controls._drag.ScreenRect.Center;
             game.Host.Press(press);
-            game.Host.MoveTo(press + Vector2.Normalize(way) * 50, 5);
+            game.Host.MoveTo(press + way, 5);
             game.Wait(0.2);
             game.Host.Release();
             game.Wait(0.6);
             Canvas.UpdateAll();
+            letGoOn.Add(shower.CombinedTemporaryCoordinates.Coordinates);
             var shown = game.Window<MessageNotificationWidget>()
                 .Items.Where(item => item.SceneObject.ActiveInHierarchy && !item.IsFading)
                 .ToList();
@@ -151,7 +154,10 @@ public sealed class HeldPieceControlsPlaythrough
                 );
         }
 
-        Assert.True(told > 1, $"the shower was told it does not fit {told} times");
+        Assert.True(
+            told > 1,
+            $"the shower let go on {string.Join(", ", letGoOn)} was told it does not fit {told} times"
+        );
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
