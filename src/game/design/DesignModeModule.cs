@@ -206,10 +206,19 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         box.Size = size;
     }
 
+    private void SimulateSelectionTool(float deltaSeconds)
+    {
+        if (_selectionTool is null)
+            return;
+        _selectionTool.Raised =
+            _selectedProp.NotNull() && _selectedProp.Layer == PropLayer.CompositeUp ? _selectedProp : null;
+        _selectionTool.Simulate(deltaSeconds);
+    }
+
     private void OnUpdate(float deltaSeconds)
     {
         if (_isEnabled.Value)
-            _selectionTool?.Simulate(deltaSeconds);
+            SimulateSelectionTool(deltaSeconds);
         else
             _liveModeSelectionTool?.Simulate(deltaSeconds);
 

@@ -559,6 +559,54 @@ public sealed class DesignModePlaythrough
         );
     }
 
+    /// <summary>
+    /// A kettle, a microwave or an espresso machine led by its handle with the finger onto the top of a kitchen counter,
+    /// over its middle or its back, stands on that counter, on a phone and a desktop: measured on the floor behind the
+    /// counter, the finger over its top led the piece a cell past it, through the wall into the room beyond, where it
+    /// did not fit.
+    /// </summary>
+    [Theory]
+    [InlineData("kettle", 540, 960)]
+    [InlineData("kettle", 1440, 900)]
+    [InlineData("microwave", 1440, 900)]
+    [InlineData("coffee_machine", 540, 960)]
+    public void A_small_appliance_led_onto_a_counter_s_top_stands_on_it(string propId, int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        Enter(game);
+        var piece = PickNewInTheViewAsItWas(game, propId);
+        var counters = Round.Get<PropsModule>().Props.Where(prop => prop.Description.PropId == "worn_counter").ToList();
+        Assert.NotEmpty(counters);
+        // On the kitchen floor, two rows before the counters along its back wall.
+        var start = new Vector2Int(13, 6);
+        var faults = new List<string>();
+        foreach (var counter in counters)
+        {
+            foreach (var back in new[] { 0f, 0.3f })
+            {
+                piece.PlaceTemporarilySilent(piece.CombinedTemporaryCoordinates with { Coordinates = start });
+                piece.CommitDrag();
+                game.Wait(0.5);
+                var cell = counter.CombinedTemporaryCoordinates.Coordinates;
+                var top =
+                    GridTools.ConvertToWorldPosition(cell)
+                    + new Vector3(0, LittleGables.Content.Kit.Places.CounterHeight, back);
+                var from = Controls._drag.ScreenRect.Center;
+                game.Host.Press(from);
+                game.Host.MoveTo(from + Targets.PixelOf(top) - Targets.PixelOf(piece.Transform.Position), 10);
+                game.Wait(0.3);
+                game.Host.Release();
+                game.Wait(0.5);
+                var stands = piece.CombinedTemporaryCoordinates.Coordinates;
+                if (stands != cell || !piece.IsPositionValid)
+                    faults.Add(
+                        $"the {propId} led over the top of the counter on {cell}, {back} m behind its middle, stands on {stands}, valid: {piece.IsPositionValid}"
+                    );
+            }
+        }
+        Assert.True(faults.Count == 0, $"on a screen of {Screen.Size}:\n" + string.Join('\n', faults));
+    }
+
     // What the frame shows of the piece, by what is drawn with it and without it, of the pixels its shape spans on the
     // screen; and how many of those it would take with no walls, but where the walls are drawn over it.
     private static (int Shown, int Within, int UnderWalls) PixelsShown(PropBehaviour piece)

@@ -28,6 +28,9 @@ public sealed class DesignSelectionTool : SelectionBase
     public DesignSelectionTool(RoundContext context)
         : base(context) { }
 
+    /// <summary>The piece being led when it stands on others' tops: a finger over a top is measured on that top.</summary>
+    public PropBehaviour? Raised { get; set; }
+
     public event Func<PropBehaviour, bool>? OnPropSelectionAttempt;
     public event Action<Vector2Int>? OnGridCellSelectionAttempt;
 
@@ -55,7 +58,7 @@ public sealed class DesignSelectionTool : SelectionBase
         if (Input.TouchCount != 1 || Input.GetTouch(0) is not { IsLifted: false } touch)
             return;
         (_initialTouchPosition, _currentTouchPosition) = (touch.Position, touch.Position);
-        _initialWorldPosition = DetectWorldPosition(touch.Position);
+        _initialWorldPosition = LedWorldPosition(touch.Position);
         (_isTouching, _isDragTouching, _isCarrying) = (true, true, true);
     }
 
@@ -79,7 +82,7 @@ public sealed class DesignSelectionTool : SelectionBase
             if (!_isTouching)
             {
                 _isDragTouching = InputDragUIComponent.Is;
-                _initialWorldPosition = DetectWorldPosition(touch.Position);
+                _initialWorldPosition = LedWorldPosition(touch.Position);
                 if (_isDragTouching)
                     OnGridCellDragStart?.Invoke();
             }
@@ -107,7 +110,7 @@ public sealed class DesignSelectionTool : SelectionBase
             // The finger that holds a piece holds the view too: a flight to the piece still under way, or any other,
             // would slide the ground and the piece with it from under the finger.
             _cameraModule?.Hold();
-            _currentWorldPosition = DetectWorldPosition(touch.Position);
+            _currentWorldPosition = LedWorldPosition(touch.Position);
             var delta = _currentWorldPosition - _initialWorldPosition;
             var cells = new Vector2Int(
                 (int)MathF.Round(delta.X / Constants.CellSize.X, MidpointRounding.ToEven),
@@ -116,6 +119,9 @@ public sealed class DesignSelectionTool : SelectionBase
             OnGridCellDragAttempt?.Invoke(cells);
         }
     }
+
+    private Vector3 LedWorldPosition(Vector2 screenPosition) =>
+        Raised.NotNull() ? DetectWorldPositionForRaised(screenPosition, Raised) : DetectWorldPosition(screenPosition);
 
     /// <summary>A tap at a screen position: a prop on the shown floor, a room cell behind a wall, or a floor cell.</summary>
     public void DetectObject(Vector2 screenPosition)

@@ -10,6 +10,11 @@ public abstract class SelectionBase
 {
     public const float MaxDistance = 1000f;
 
+    // A hit whose face looks up this much is on a top, not on a front or a side.
+    private const float TopNormalY = 0.7f;
+
+    private readonly RaycastHit[] _hits = new RaycastHit[8];
+
     protected readonly RoundContext _context;
     protected readonly CameraModule? _cameraModule;
     protected readonly PropsModule? _propsModule;
@@ -71,6 +76,30 @@ public abstract class SelectionBase
         return Physics.Raycast(ray, out var hit, MaxDistance, LayerMask.Of(LayersConfig.Zero.Id))
             ? ProjectOntoViewingFloorPlane(hit.Point)
             : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// As <see cref="DetectWorldPosition"/> for a raised item being led, except over the top of a piece that others
+    /// stand on, where the point is the one on that top under the screen position: measured on the floor behind it, a
+    /// finger over a counter against a wall would lead a kettle a cell past the counter, through the wall.
+    /// </summary>
+    public Vector3 DetectWorldPositionForRaised(Vector2 screenPosition, PropBehaviour raised)
+    {
+        if (Camera is not { } camera)
+            return Vector3.Zero;
+        var ray = camera.ScreenPointToRay(screenPosition);
+        var count = Physics.RaycastAll(ray, _hits, MaxDistance, LayerMask.Of(LayersConfig.PropSelectable.Id));
+        for (var index = 0; index < count; index++)
+        {
+            var hit = _hits[index];
+            var prop = TryFindPropBehaviour(hit.Collider.SceneObject);
+            if (prop.IsNull() || prop == raised || prop.Layer == PropLayer.CompositeUp)
+                continue;
+            if (prop.Layer is PropLayer.CompositeBase or PropLayer.CompositeBaseCentered && hit.Normal.Y > TopNormalY)
+                return hit.Point with { Y = ViewedFloorHeight };
+            break;
+        }
+        return DetectWorldPosition(screenPosition);
     }
 
     /// <summary>The grid cell under the middle of the screen, where a new prop goes by default.</summary>
