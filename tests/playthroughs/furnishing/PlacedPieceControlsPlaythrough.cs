@@ -202,6 +202,133 @@ public sealed class PlacedPieceControlsPlaythrough
                 faults.Add($"{how}: the lesson's hand at {hand} over the {name} at {rect}");
     }
 
+    /// <summary>
+    /// A rubber plant in the furnished bathroom, taken up to be moved, led by its handle towards the toilet, to a cell
+    /// where the screen's edge leaves its controls their places, and back, then given its colours, on a phone and a
+    /// desktop, has none of its controls over it, and each control shown stands where it stood from the plant's foot
+    /// when it was taken up, but for one forced off another piece, a panel or the screen's edge: after each drag the sell
+    /// tag and the store button
+    /// lay over the plant, and every button took a new place round it, so the finger hunted for the tick.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 5, 12)]
+    [InlineData(1440, 900, 5, 12)]
+    public void A_plant_moved_about_the_bathroom_keeps_its_controls_off_it_and_in_their_places(
+        int width,
+        int height,
+        int x,
+        int z
+    )
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        var props = Round.Get<PropsModule>();
+        foreach (var (id, cell) in new[] { ("shower_glass", new Vector2Int(4, 13)), ("bath_clawfoot", new(4, 9)) })
+            props.Create(id, cell, 0, false, 0);
+        var plant = props.Create("plant_rubber", new Vector2Int(6, 11), 0, false, 0)!;
+        game.Until(() => plant.IsPropInit);
+        game.Wait(0.5);
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        game.Wait(0.8);
+        game.Tap(game.Window<DesignModeInterface>().CatalogGroupScroll.MoveButton!);
+        game.Wait(0.8);
+        // The bathroom seen near, as the player zoomed in on it, with no edge of the screen to slide the controls.
+        var rig = Round.Get<CameraModule>().CameraBehaviour!;
+        rig.StandBack(20);
+        rig.FocusImmediately(plant.Transform.Position);
+        game.Wait(1);
+        Assert.True(Design.PropSelectionAttempt(plant, false));
+        game.Wait(2);
+        var taken = FromFoot(plant);
+        var faults = new List<string>();
+        var steps = new (string How, Action Make)[]
+        {
+            ("led into the toilet's corner", () => Drag(new Vector2Int(x, z))),
+            ("led back", () => Drag(new Vector2Int(6, 11))),
+            ("given its colours", () => game.Tap(Controls._buttonPaint)),
+        };
+        void Drag(Vector2Int cell)
+        {
+            game.DragPiece(plant, cell);
+            Assert.Equal(cell, plant.CombinedTemporaryCoordinates.Coordinates);
+        }
+
+        for (var step = 0; step < steps.Length; step++)
+        {
+            var (how, make) = steps[step];
+            make();
+            game.Wait(1.5);
+            game.Shot($"furnishing/moved-plant-{width}x{height}-{step}");
+            var drawn = Targets.DrawnOnScreen(plant).Grow(-2);
+            foreach (var (name, offset, rect) in FromFoot(plant))
+            {
+                if (rect.Overlaps(drawn))
+                    faults.Add($"{how}: the {name} at {rect} over the plant drawn at {drawn}");
+                // The turn button stands over the middle of the plant, raised clear of all its model, whose top the
+                // view shows higher or lower from cell to cell.
+                if (
+                    name != Controls._buttonRotate.SceneObject.Name
+                    && taken.FirstOrDefault(part => part.Name == name) is { Name: not null } before
+                    && Vector2.Distance(before.Offset, offset) > NudgePixels
+                    && !IsForcedAside(new Rect(rect.Min + before.Offset - offset, rect.Size), plant)
+                )
+                    faults.Add($"{how}: the {name} stands {offset} from the plant's foot, taken up at {before.Offset}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults) + $"\non a screen of {Screen.Size}");
+    }
+
+    // How far a control may be nudged out from a piece drawn a little larger as it is led nearer the eye.
+    private const float NudgePixels = 3;
+
+    private static PropsManagementControlWidget Controls =>
+        Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
+
+    // Whether a control is forced aside from its place: there it would lie off the screen, on the catalogue, above the
+    // foot of the panels along the top or under a head-up button, over the piece itself, drawn larger nearer the eye,
+    // or over another piece, where a tap reads as that one's.
+    private static bool IsForcedAside(Rect place, PropBehaviour piece)
+    {
+        var covered = Round.Get<CameraModule>().CameraBehaviour!.CoveredBottomShare * Screen.Height;
+        var panels = HudKeptClear
+            .Areas.Where(area => area.SceneObject.ActiveInHierarchy && area.ScreenRect.Center.Y > Screen.Height / 2f)
+            .Where(area => area.ScreenRect.XMax > Screen.Width * 0.2f && area.ScreenRect.XMin < Screen.Width * 0.8f)
+            .Select(area => area.ScreenRect.YMin)
+            .DefaultIfEmpty(Screen.Height)
+            .Min();
+        var free = new Rect(0, covered, Screen.Width, panels - covered);
+        return free.Union(place) != free
+            || HeadUpButtons().Any(head => head.Item2.Overlaps(place))
+            || place.Overlaps(Targets.DrawnOnScreen(piece))
+            || ShowsOtherPiece(place, piece);
+    }
+
+    // Whether the screen shows a piece other than the given one anywhere across the middle of the rectangle.
+    private static bool ShowsOtherPiece(Rect rect, PropBehaviour piece)
+    {
+        var camera = Round.Get<CameraModule>().Camera!;
+        foreach (var across in new[] { 0.1f, 0.25f, 0.5f, 0.75f, 0.9f })
+        {
+            var pixel = new Vector2(rect.X + across * rect.Width, rect.Center.Y);
+            if (
+                Physics.Raycast(camera.ScreenPointToRay(pixel), out var hit, 1000, LayerMask.Raycastable)
+                && SelectionBase.TryFindPropBehaviour(hit.Collider.SceneObject) is { } under
+                && under != piece
+            )
+                return true;
+        }
+        return false;
+    }
+
+    // Each control shown, where its middle stands from the piece's foot on the screen, and where it lies.
+    private static List<(string Name, Vector2 Offset, Rect Rect)> FromFoot(PropBehaviour piece)
+    {
+        Canvas.UpdateAll();
+        var foot = Targets.PixelOf(piece.Transform.Position);
+        return ControlsOnScreen().Select(part => (part.Name, part.Rect.Center - foot, part.Rect)).ToList();
+    }
+
     private static IEnumerable<(string Name, Rect Rect)> ControlsOnScreen()
     {
         var controls = Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;

@@ -456,7 +456,11 @@ public sealed class PropsManagementControlWidget : Behaviour
         // A piece that only takes another's place, as a colour does, stands where that one stood, and what was said of
         // it, as the room it has to go in, holds for it too.
         if (prop != _behaviour && !_isSwapping)
+        {
             (_isSideTurned, _isOutsideStepRoom, _ledShortOf) = (false, false, null);
+            _laidOutHeld.Forget();
+            _turnedHeld.Forget();
+        }
         // The same buttons now buy, turn or store another piece, as a copy laid beside the one just bought: a quick
         // second tap meant for the tick or the copy button of the first is not taken by the copy's, come in its place.
         if (prop.NotNull() && prop != _behaviour)
@@ -1673,17 +1677,137 @@ public sealed class PropsManagementControlWidget : Behaviour
         }
         for (var group = 0; group < SideGroups; group++)
             pushes[group + SideGroups] = pushes[group];
+        // Where the controls settled round the piece where it was taken up, they keep their places round it wherever it
+        // is led, held or let go of: settled anew at every cell, each group took a new side of the piece after every
+        // drag, and the finger that had found the tick hunted for it again. A group that would come there over the
+        // piece, off the free part of the screen or under a head-up button, or once let go of over another piece,
+        // settles as it would with none kept, and comes back to its place once the piece is led on.
+        var held = pushes == _turnedPushes ? _turnedHeld : _laidOutHeld;
+        held.ForgetIfViewMoved(camera);
+        Span<Vector2> basic = stackalloc Vector2[Groups];
+        pushes.CopyTo(basic);
+        Span<Rect> heads = stackalloc Rect[MostHeadUpButtons];
+        heads = heads[..HeadUpButtons(heads)];
+        var kept = 0;
+        for (var group = 0; group < pushes.Length; group++)
+            if (
+                held.Has(group)
+                && !(IsPieceHeld && !_isLaidOutAsLetGo)
+                && !IsOver(group, held[group], drawn, scale)
+                && IsOnFreeScreen(group, held[group], heads, scale)
+            )
+                (pushes[group], kept) = (held[group], kept | 1 << group);
         // Controls move with a piece in hand as it is led, and settle off the pieces round it once it is let go.
         if (IsPieceHeld && !_isLaidOutAsLetGo)
             return;
         var cache = pushes == _turnedPushes ? _turnedKeptOff : _laidOutKeptOff;
         if (cache.TryReuse(pushes, camera, _root.Transform.Position, drawn, ShownParts()))
             return;
-        var isOwnKeptClear = _behaviour.IsPending;
+        var (isPending, asides) = (_behaviour.IsPending, 0);
         for (var group = 0; group < pushes.Length; group++)
-            if (group != CentreGroup && (!isOwnKeptClear || !HasKeptSide(group)))
-                pushes[group] = KeptOffOtherPieces(group, pushes, drawn, camera, scale, isOwnKeptClear);
+        {
+            if (group == CentreGroup)
+                continue;
+            if ((kept & 1 << group) != 0 && IsOverOtherPiece(group, pushes[group], camera, scale))
+                (kept, asides, pushes[group]) = (kept & ~(1 << group), asides | 1 << group, basic[group]);
+            if ((kept & 1 << group) == 0 && (!isPending || !HasKeptSide(group)))
+                pushes[group] = KeptOffOtherPieces(group, pushes, drawn, camera, scale);
+            // Stepping off another piece, a group goes no further than onto the piece it serves: it stays in its place
+            // instead, as the piece in hand must be seen.
+            if ((asides & 1 << group) != 0 && IsOver(group, pushes[group], drawn, scale))
+                pushes[group] = held[group];
+        }
+        held.Keep(pushes, ShownGroups() & ~kept & ~asides, _behaviour.CombinedTemporaryCoordinates.Coordinates);
         cache.Keep(pushes);
+    }
+
+    // Whether every control of the group, moved by the push, lies whole on the free part of the screen, a margin in from
+    // its edges, and under no head-up button.
+    private bool IsOnFreeScreen(int group, Vector2 push, ReadOnlySpan<Rect> heads, float scale)
+    {
+        var free = LayoutArea();
+        var (low, high) = (free.Min + new Vector2(ScreenMarginPixels), free.Max - new Vector2(ScreenMarginPixels));
+        foreach (var part in _keptOnScreen)
+        {
+            if (!part.SceneObject.ActiveInHierarchy || Group(part) != group)
+                continue;
+            var moved = Moved(part.ScreenRect, push * scale);
+            if (moved.XMin < low.X || moved.YMin < low.Y || moved.XMax > high.X || moved.YMax > high.Y)
+                return false;
+            foreach (var head in heads)
+                if (head.Overlaps(moved))
+                    return false;
+        }
+        return true;
+    }
+
+    // Which groups have a control shown, one bit each.
+    private int ShownGroups()
+    {
+        var shown = 0;
+        foreach (var part in _keptOnScreen)
+            if (part.SceneObject.ActiveInHierarchy)
+                shown |= 1 << Group(part);
+        return shown;
+    }
+
+    // Where the controls settled round the piece in hand, laid out and with the upper ones turned side for side.
+    private readonly HeldPushes _laidOutHeld = new();
+    private readonly HeldPushes _turnedHeld = new();
+
+    private sealed class HeldPushes
+    {
+        // A zoom that brings the view nearer or further by this many metres makes the piece another size among its
+        // controls.
+        private const float ZoomMetres = 0.01f;
+
+        private readonly Vector2[] _pushes = new Vector2[Groups];
+        private int _known;
+
+        // The cell the piece stood on as they settled, where they settle again as the piece stands there still.
+        private Vector2Int _cell;
+        private (Quaternion Turn, float Field, Vector2 Screen, float Height) _view;
+
+        public Vector2 this[int group] => _pushes[group];
+
+        public bool Has(int group) => (_known & 1 << group) != 0;
+
+        public void Forget() => _known = 0;
+
+        /// <summary>Forgets the pushes once the view has turned or zoomed; a pan leaves them.</summary>
+        public void ForgetIfViewMoved(Camera camera)
+        {
+            (Quaternion Turn, float Field, Vector2 Screen, float Height) view = (
+                camera.Transform.Rotation,
+                camera.FieldOfView,
+                Screen.Size,
+                camera.Transform.Position.Y
+            );
+            if (
+                view.Turn != _view.Turn
+                || view.Field != _view.Field
+                || view.Screen != _view.Screen
+                || MathF.Abs(view.Height - _view.Height) > ZoomMetres
+            )
+                (_known, _view) = (0, view);
+        }
+
+        /// <summary>
+        /// Keeps the pushes of the groups given, one bit each, as they settled with the piece on the cell: those that
+        /// have none kept, and, on the cell where they were first kept, the others too.
+        /// </summary>
+        public void Keep(Vector2[] pushes, int settled, Vector2Int cell)
+        {
+            if (_known == 0)
+                _cell = cell;
+            for (var group = 0; group < pushes.Length; group++)
+            {
+                if ((settled & 1 << group) == 0 || (cell != _cell && Has(group)))
+                    continue;
+                _pushes[group] = pushes[group];
+                _known |= 1 << group;
+            }
+        }
     }
 
     // Whether the group holds the tick, the cross or their prices, which a piece being placed keeps where they stand.
@@ -1748,19 +1872,14 @@ public sealed class PropsManagementControlWidget : Behaviour
 
     // A group of controls of a placed piece taken up to be moved that would stand over another piece, where it reads as
     // that one's, as the sell tag of an old bed laid over the new bed beside it, slides the shortest way in towards its
-    // own piece's foot, across, up or down or both, to where none of it shows another piece or comes over another
-    // group: over its own piece, if it must be, where it reads as that piece's. A piece being placed keeps its own
-    // drawing clear as well, as it must be seen where it goes: beside a new bed led up to the old one, the copy button
-    // stood on the old bed, where a tap meant for that bed bought a second new one. Where no such spot is on the way,
-    // the group stays as laid out.
-    private Vector2 KeptOffOtherPieces(
-        int group,
-        Vector2[] pushes,
-        Rect drawn,
-        Camera camera,
-        float scale,
-        bool isOwnKeptClear
-    )
+    // own piece's foot, across, up or down or both, to where none of it shows another piece, its own piece or another
+    // group, as a piece in hand must be seen where it goes: a plant moved beside the toilet had its sell tag and store
+    // button slid in over it, and only its red corners showed. A placed piece whose group finds no such spot lets it
+    // come over itself, where it reads as that piece's, before it goes further off. A piece being placed anew may not
+    // be covered at all: its controls may slide two of their widths further off and along its sides instead. Beside a
+    // new bed led up to the old one, the copy button stood on the old bed, where a tap meant for that bed bought a
+    // second new one. Where no such spot is on the way, the group stays as laid out.
+    private Vector2 KeptOffOtherPieces(int group, Vector2[] pushes, Rect drawn, Camera camera, float scale)
     {
         var (push, reach, parts) = (pushes[group], Vector2.Zero, 0);
         foreach (var part in _keptOnScreen)
@@ -1771,14 +1890,15 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (parts == 0 || !IsOverOtherPiece(group, push, camera, scale))
             return push;
         reach = reach / parts + push;
+        var isPending = _behaviour!.IsPending;
         // It never slides further from its piece than it was laid out, off to a side, where it would stand as near
-        // another; a piece being placed, which its controls may not cover, lets them go two of their widths further.
-        var away = Distance(group, push, drawn, scale) + (isOwnKeptClear ? 2 * Widest(group) : 0);
+        // another, but for a piece being placed anew, which lets it go two of its widths further.
+        var near = Distance(group, push, drawn, scale);
+        var far = near + 2 * Widest(group);
         // Along the way to the foot, or across it, up or down, slanting off to either side by half as much.
         var aside = MathF.Max(MathF.Abs(reach.X), MathF.Abs(reach.Y)) / 2;
-        // A piece being placed may not be covered, so its controls may also slide along its sides, as far as they may
-        // go off from it.
-        var along = isOwnKeptClear ? 2 * Widest(group) / scale : 0;
+        // Slid along the sides of a piece being placed anew, as far as its controls may go off from it.
+        var along = 2 * Widest(group) / scale;
         ReadOnlySpan<Vector2> ways =
         [
             new(0, -reach.Y),
@@ -1793,22 +1913,30 @@ public sealed class PropsManagementControlWidget : Behaviour
             new(0, along),
             new(0, -along),
         ];
-        ways = isOwnKeptClear ? ways : ways[..^4];
-        for (var step = 1; step <= PullSteps; step++)
+        if (isPending)
+            return SlidOff(ways, far, isOwnKeptClear: true) ?? push;
+        return SlidOff(ways[..^4], near, isOwnKeptClear: true)
+            ?? SlidOff(ways[..^4], near, isOwnKeptClear: false)
+            ?? push;
+
+        Vector2? SlidOff(ReadOnlySpan<Vector2> ways, float away, bool isOwnKeptClear)
         {
-            foreach (var way in ways)
+            for (var step = 1; step <= PullSteps; step++)
             {
-                var slid = push + way * step / PullSteps;
-                if (
-                    Distance(group, slid, drawn, scale) <= away
-                    && !(isOwnKeptClear && IsOver(group, slid, drawn, scale))
-                    && !IsOverOtherGroup(group, slid, pushes, scale)
-                    && !IsOverOtherPiece(group, slid, camera, scale)
-                )
-                    return slid;
+                foreach (var way in ways)
+                {
+                    var slid = push + way * step / PullSteps;
+                    if (
+                        Distance(group, slid, drawn, scale) <= away
+                        && !(isOwnKeptClear && IsOver(group, slid, drawn, scale))
+                        && !IsOverOtherGroup(group, slid, pushes, scale)
+                        && !IsOverOtherPiece(group, slid, camera, scale)
+                    )
+                        return slid;
+                }
             }
+            return null;
         }
-        return push;
     }
 
     // The steps, each a share of the way to the piece's foot, in which a group slides.
@@ -2410,7 +2538,7 @@ public sealed class PropsManagementControlWidget : Behaviour
         // A piece of another colour swapped in is laid out before it stands where the one it replaces stood, and
         // without its model: it keeps that one's sides, as a piece that does not move keeps them.
         if (!_isSwapping)
-            (_sideWidth, _isSideTurned) = (width, IsTurnedAt(laidOut, free));
+            (_sideWidth, _isSideTurned) = (width, IsTurnedAt(WithColours(laidOut), free));
         if (_isSideTurned)
             LayOutSide(true);
         if (ShownBounds() is not { } bounds)
@@ -2420,6 +2548,13 @@ public sealed class PropsManagementControlWidget : Behaviour
         if (_slidPixels != Vector2.Zero)
             _root.Transform.Position += new Vector3(_slidPixels, 0);
     }
+
+    // The controls' bounds with the colours column where it would stand, while the pencil that opens it shows: the
+    // side is chosen for the column open or shut, so that opening it turns no button over from under the finger.
+    private Rect WithColours(Rect laidOut) =>
+        _buttonPaint.SceneObject.ActiveInHierarchy && _paletteWidget?.Transform is RectTransform colours
+            ? laidOut.Union(colours.ScreenRect)
+            : laidOut;
 
     // Whether the upper controls go over to the piece's left, laid out as they would reach: where they would reach into
     // the walls and floor buttons' column or past the screen's right edge, or a width of the piece back from there
