@@ -32,8 +32,9 @@ public static class Input
     private static int _secondTapReport;
 
     // When the latest fingers lifted, the latest last: a press is judged by the lifts before it, though its own lift
-    // may have been reported since, as a quick tap's is before the frame that hands its press out.
-    private static readonly double[] LiftSeconds = new double[4];
+    // may have been reported since, as a quick tap's is before the frame that hands its press out. Enough of them are
+    // kept to follow a burst of taps back to before something that came in the middle of it.
+    private static readonly double[] LiftSeconds = new double[16];
     private static int _lifts;
 
     // The frame clock in the frame before this one, the last in which the fingers stood as they did then.
@@ -159,13 +160,48 @@ public static class Input
     public static bool AreHandsOffFor(double seconds) =>
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - _lastTouchedSeconds > seconds;
 
+    /// <summary>The longest gap between two taps of one burst: a player who leaves the screen alone longer has paused.</summary>
+    public const double BurstGapSeconds = 1.2;
+
+    /// <summary>
+    /// How much longer than the gap before it a gap between taps has to be to be a pause, however short: a player who
+    /// stops tapping to read slows down markedly, where one who keeps on tapping keeps his pace.
+    /// </summary>
+    public const double PauseOverBurstGap = 1.5;
+
     /// <summary>
     /// Whether a press came before the player had left the screen alone for <paramref name="readSeconds"/> since
     /// something came before his eyes: counted from the later of its coming and his last lift before the press, so
-    /// that a tap of a rhythm begun before it came is no answer to it.
+    /// that a tap of a rhythm begun before it came is no answer to it. Nor is a press that keeps up a burst of taps
+    /// begun before it came, however slow the burst, until the player pauses: taps a second apart through a reward
+    /// and the offer that followed it were all aimed at the reward. A single tap before it came is no burst, and a
+    /// press that follows it after the reading time answers what came.
     /// </summary>
     public static bool IsUnreadAt(double pressedSeconds, double shownSeconds, double readSeconds) =>
-        pressedSeconds - Math.Max(shownSeconds, LastLiftBefore(pressedSeconds)) < readSeconds;
+        pressedSeconds - Math.Max(shownSeconds, LastLiftBefore(pressedSeconds)) < readSeconds
+        || KeepsUpBurstSince(shownSeconds, pressedSeconds);
+
+    // Whether the press and the lifts before it make one burst, each gap short and none markedly longer than the one
+    // before it, that holds at least two taps besides the press and went on from before the moment. A burst that goes
+    // back past the lifts kept began long after that moment.
+    private static bool KeepsUpBurstSince(double shownSeconds, double pressedSeconds)
+    {
+        var (later, laterGap, taps) = (pressedSeconds, double.NaN, 0);
+        for (var i = 1; i <= Math.Min(_lifts, LiftSeconds.Length); i++)
+        {
+            var lifted = LiftSeconds[(_lifts - i) % LiftSeconds.Length];
+            if (lifted >= pressedSeconds)
+                continue;
+            var gap = later - lifted;
+            if (gap > BurstGapSeconds || laterGap >= PauseOverBurstGap * gap)
+                return false;
+            taps++;
+            if (lifted < shownSeconds && taps >= 2)
+                return true;
+            (later, laterGap) = (lifted, gap);
+        }
+        return false;
+    }
 
     /// <summary>
     /// When the player last lifted a finger from a tap or a hold before a moment, in <see cref="Clock.RealSeconds"/>:

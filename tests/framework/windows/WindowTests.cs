@@ -405,26 +405,15 @@ public sealed class WindowTests : EngineTest
     {
         const double RhythmSeconds = 0.45;
         const int RhythmTaps = 6;
-        var spot = new Rect(600, 300, 200, 100);
-        Offer<Page>(
-            typeof(WindowFadeTweenAnimator),
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot).Add<DeliberateControl>()
-        );
+        OfferWithPrice<Page>(typeof(WindowFadeTweenAnimator), new Rect(600, 300, 200, 100));
         _ui.Preload<Page>();
         var page = _ui.GetWindow<Page>();
         var (price, paid) = (page.GetComponentInChildren<Button>(includeInactive: true)!, 0);
         price.Clicked += () => paid++;
         var opener = _ui.Creator.Root.Button(new Rect(0, 0, 100, 100));
         opener.Clicked += () => _ui.Show<Page>();
-        void RunFor(double seconds) =>
-            Host.Step(Math.Max(0, (int)Math.Ceiling(seconds / frameSeconds - 1e-4)), frameSeconds);
-        void Tap(Vector2 at)
-        {
-            MouseFingers.MoveTo(at);
-            MouseFingers.SetButton(MouseButton.Left, isDown: true);
-            MouseFingers.SetButton(MouseButton.Left, isDown: false);
-            Host.Step(2, frameSeconds);
-        }
+        void RunFor(double seconds) => RunInFrames(seconds, frameSeconds);
+        void Tap(Vector2 at) => TapInOneFrame(at, frameSeconds);
         Host.RunFor(2);
         if (opening == "by itself")
             _ui.Show<Page>();
@@ -450,6 +439,92 @@ public sealed class WindowTests : EngineTest
         Tap(at);
 
         Assert.Equal((paidInRhythm, false, paidInRhythm + 1), (rhythmPaid, stoodBack, paid));
+    }
+
+    // A reward's Collect closes its page; the stars fly, and an offer follows by itself with its price where Collect
+    // stood, as soon as the player is at rest or at once from the tap's own work. A player who taps Collect in a burst,
+    // pressing and lifting in one frame, buys nothing with the rest of it, however slow the burst; one who had been
+    // tapping slowly about the house before, and taps Collect once, buys with his first tap after reading the offer,
+    // and a burst buys at its first tap after a pause.
+    [Theory]
+    [InlineData("at rest", "a burst", 0.4, 1.0 / 60)]
+    [InlineData("at rest", "a burst", 0.9, 0.25)]
+    [InlineData("from the tap's work", "a burst", 0.4, 1.0 / 60)]
+    [InlineData("from the tap's work", "a burst", 0.4, 0.25)]
+    [InlineData("from the tap's work", "a burst", 0.6, 0.25)]
+    [InlineData("from the tap's work", "a burst", 0.9, 1.0 / 60)]
+    [InlineData("from the tap's work", "a burst", 0.9, 0.25)]
+    [InlineData("from the tap's work", "a single tap", 0.8, 1.0 / 60)]
+    [InlineData("from the tap's work", "a single tap", 0.8, 0.25)]
+    [InlineData("from the tap's work", "a single tap", 1.5, 1.0 / 60)]
+    [InlineData("at rest", "a single tap", 0.8, 1.0 / 60)]
+    [InlineData("at rest", "a single tap", 1.5, 0.25)]
+    public void A_burst_of_taps_through_a_reward_buys_nothing_on_the_offer_that_follows_it_and_a_read_tap_buys(
+        string follows,
+        string collecting,
+        double seconds,
+        double frameSeconds
+    )
+    {
+        const int BurstTaps = 8;
+        const double SlowPlaySeconds = 3;
+        OfferPageWithButton(new Rect(600, 300, 200, 100));
+        OfferWithPrice<Notice>(typeof(WindowRegularTweenAnimator), new Rect(600, 280, 200, 100));
+        _ui.Preload<Page>();
+        _ui.Preload<Notice>();
+        var reward = _ui.GetWindow<Page>();
+        var offer = _ui.GetWindow<Notice>();
+        var (price, paid) = (offer.GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        price.Clicked += () => paid++;
+        reward.GetComponentInChildren<Button>(includeInactive: true)!.Clicked += () =>
+        {
+            _ui.DirectlyHide<Page>();
+            Follow().Forget();
+        };
+        async Task Follow()
+        {
+            await Wait.Seconds(0.6);
+            if (follows == "at rest")
+                await Wait.Until(() => Window.IsPlayerAtRest);
+            _ui.Show<Notice>();
+        }
+        void RunFor(double seconds) => RunInFrames(seconds, frameSeconds);
+        var at = reward.GetComponentInChildren<Button>(includeInactive: true)!.RectTransform.ScreenRect.Center;
+        void Tap() => TapInOneFrame(at, frameSeconds);
+        Host.RunFor(2);
+        _ui.Show<Page>();
+        Host.RunUntil(() => reward.CurrentState == Window.State.Shown, limitSeconds: 3);
+        Host.RunFor(1);
+
+        if (collecting == "a single tap")
+        {
+            for (var tap = 0; tap < 3; tap++)
+            {
+                TapInOneFrame(new Vector2(50, 50), frameSeconds);
+                RunFor(SlowPlaySeconds);
+            }
+            Tap();
+            Host.RunUntil(() => offer.CurrentState == Window.State.Shown, limitSeconds: 5);
+            RunFor(seconds);
+            Tap();
+            Assert.Equal(1, paid);
+            return;
+        }
+        var shownAt = -1;
+        for (var tap = 0; tap < BurstTaps; tap++)
+        {
+            Tap();
+            RunFor(seconds - 2 * frameSeconds);
+            if (shownAt < 0 && offer.IsShowing())
+                shownAt = tap;
+        }
+        Assert.True(shownAt >= 0 || follows == "at rest", "the offer never followed the tap's work");
+        Host.RunUntil(() => offer.CurrentState == Window.State.Shown && !offer.IsSteppedBack, limitSeconds: 5);
+        var burstPaid = paid;
+        RunFor(Input.BurstGapSeconds + frameSeconds);
+        Tap();
+
+        Assert.Equal((0, 1), (burstPaid, paid));
     }
 
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
@@ -1213,6 +1288,27 @@ public sealed class WindowTests : EngineTest
             typeof(WindowFadeTweenAnimator),
             dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
         );
+
+    // A window filling the screen with a price at the spot, which pays at a tap.
+    private static void OfferWithPrice<T>(Type animator, Rect spot)
+        where T : Window =>
+        Offer<T>(
+            animator,
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot).Add<DeliberateControl>()
+        );
+
+    // Runs the frames, of the given length, that make up so many seconds.
+    private void RunInFrames(double seconds, double frameSeconds) =>
+        Host.Step(Math.Max(0, (int)Math.Ceiling(seconds / frameSeconds - 1e-4)), frameSeconds);
+
+    // A tap pressed and lifted within one frame, and the two frames that hand it out.
+    private void TapInOneFrame(Vector2 at, double frameSeconds)
+    {
+        MouseFingers.MoveTo(at);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2, frameSeconds);
+    }
 
     // Counts the times the window steps back out of sight.
     private static Func<int> StandsBack(Window window)
