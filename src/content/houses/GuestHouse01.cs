@@ -82,12 +82,13 @@ internal static class GuestHouse01
             .Prop("pc_desk", (5, 6), storey: 1)
             .Prop("gym_treadmill", (10, 3), Face.North, storey: 1)
             .Prop("garden_swing", (13, 7), storey: 1)
-            // Pastimes: stars and keeping fit in the garden, a jukebox in the kitchen, a drawing table for the children.
+            // Pastimes: stars and keeping fit in the garden; a jukebox and the children's drawing table in the kitchen's
+            // corner: by the living room's east wall the table closed the one way round someone standing before the sofa.
             .Prop("telescope", (13, 14))
             .Prop("gym_yoga_mat", (13, 11))
             .Prop("gym_dumbbells", (6, 12), Face.East)
             .Prop("jukebox", (16, 4), Face.West)
-            .Prop("child_table", (11, 3), Face.West)
+            .Prop("child_table", (16, 3), Face.West)
             // The pets' corners: bowls against the kitchen's east wall, a litter tray beside the television.
             .Prop("pet_bowls", (16, 6), Face.West)
             .Prop("pet_litter_tray", (10, 8))

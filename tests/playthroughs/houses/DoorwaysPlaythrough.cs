@@ -13,13 +13,6 @@ public sealed class DoorwaysPlaythrough
     private const float HeldFromDoorwayMetres = 0.75f;
     private const float SampleMetres = 0.05f;
 
-    // Greta's living room is crossed only before its sofa, a metre wide, and the landing of its kitchen doorway lies in
-    // that lane: whoever stands there stands in the one way, and the others go round her by the garden.
-    private static readonly HashSet<(RoundId, string, string, string)> StoodInTheOnlyWay =
-    [
-        (RoundId.GuestHouse01, "kitchen", "living_room", "living_room"),
-    ];
-
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
@@ -50,8 +43,6 @@ public sealed class DoorwaysPlaythrough
             var (middle, across) = Middle(edges, from.CombinedCoordinates.Floor);
             var at = middle + across * side * HeldFromDoorwayMetres;
             var room = rooms.GetRoomByCoordinateInRoom(CellOf(at), from.CombinedCoordinates.Floor)!;
-            if (house is { } shown && StoodInTheOnlyWay.Contains((shown, from.RoomId, to.RoomId, room.RoomId)))
-                continue;
             Assert.True(held.NavigationBehaviour!.Warp(at), $"nobody can stand at {at} in the {room.RoomId}");
             game.Wait(0.5);
             using (held.NavigationBehaviour.NavMeshAgentLock())
