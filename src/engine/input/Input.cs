@@ -161,7 +161,7 @@ public static class Input
         Current.Count == 0 && Pending.Count == 0 && Clock.RealSeconds - _lastTouchedSeconds > seconds;
 
     /// <summary>The longest gap between two taps of one burst: a player who leaves the screen alone longer has paused.</summary>
-    public const double BurstGapSeconds = 1.2;
+    public const double BurstGapSeconds = 1.0;
 
     /// <summary>
     /// How much longer than the gap before it a gap between taps has to be to be a pause, however short: a player who
