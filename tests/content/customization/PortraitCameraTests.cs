@@ -74,6 +74,51 @@ public sealed class PortraitCameraTests : EngineTest
         EngineObject.Destroy(picture);
     }
 
+    /// <summary>
+    /// A portrait taken of a woman given tan skin and chestnut hair shows that skin and that hair: both darker than the
+    /// ready-made woman's peach skin and ginger hair, and the hair a red brown rather than an orange.
+    /// </summary>
+    [Fact]
+    public void A_portrait_shows_the_chosen_skin_and_hair_and_not_the_ready_made_look()
+    {
+        Assert.SkipWhen(Display.ShouldSkip, Display.SkipReason);
+        using var window = GameWindow.Open();
+        var stage = CustomizationStage.Build(new SceneObject("round").Transform);
+        var container = stage.Require<CustomizationContainerBehaviour>();
+        var ready = FittingRoom.DefaultLook(Physique.Woman);
+        var chosen = FittingRoom.DefaultLook(Physique.Woman);
+        chosen.Colors[CustomizationColorType.Body] = "skin_tan";
+        chosen.Colors[CustomizationColorType.Hair] = "hair_chestnut";
+
+        var (readyHair, readySkin) = HairAndSkin(stage, container, ready);
+        var (chosenHair, chosenSkin) = HairAndSkin(stage, container, chosen);
+
+        Assert.True(Lightness(chosenHair) < Lightness(readyHair) - 0.05f, $"chestnut {chosenHair}, ginger {readyHair}");
+        Assert.True(Lightness(chosenSkin) < Lightness(readySkin) - 0.05f, $"tan {chosenSkin}, peach {readySkin}");
+        // Ginger is orange, its green well over half its red; chestnut's green is under half.
+        Assert.True(chosenHair.G / chosenHair.R < 0.5f, $"chestnut is drawn {chosenHair}, an orange");
+    }
+
+    private static (Color Hair, Color Skin) HairAndSkin(
+        CustomizationCameraBehaviour stage,
+        CustomizationContainerBehaviour container,
+        CharacterDescription description
+    )
+    {
+        var body = FittingRoom.Dress(description, container.Container);
+        container.RefreshCustomization();
+        stage.SetupAvatarCamera(description);
+        var picture = stage.RenderAvatar()!;
+        var colours = (CrownColour(picture), ForeheadColour(picture));
+        EngineObject.Destroy(picture);
+        // Off the stage at once, so that the next portrait shows no one else.
+        body.SetActive(false);
+        EngineObject.Destroy(body);
+        return colours;
+    }
+
+    private static float Lightness(Color colour) => (colour.R + colour.G + colour.B) / 3;
+
     /// <summary>Fainter than this, the picture shows no more than a hint of a thing.</summary>
     private const float Faint = 0.5f;
 
@@ -132,12 +177,23 @@ public sealed class PortraitCameraTests : EngineTest
 
     private const int CrownSamples = 6;
 
+    // The middle of the forehead, a third of the picture below the crown, between the fringe and the nose.
+    private static Color ForeheadColour(Texture picture) =>
+        picture.GetPixel(picture.Width / 2, CrownRow(picture) - picture.Height / 3);
+
+    // The first row drawn solid in the portrait's middle column, from the top.
+    private static int CrownRow(Texture picture)
+    {
+        var y = picture.Height - 1;
+        while (y >= 0 && picture.GetPixel(picture.Width / 2, y).A < 250)
+            y--;
+        return y;
+    }
+
     private static Color CrownColour(Texture picture)
     {
         var x = picture.Width / 2;
-        var y = picture.Height - 1;
-        while (y >= 0 && picture.GetPixel(x, y).A < 250)
-            y--;
+        var y = CrownRow(picture);
         Assert.True(y >= CrownSamples, "the portrait's middle column is empty");
         var (r, g, b) = (0f, 0f, 0f);
         for (var i = 2; i < 2 + CrownSamples; i++)
