@@ -202,6 +202,113 @@ public sealed class NewPieceSpotPlaythrough
         Assert.True(rug.ValidatePlace(), $"a rug at {rug.CombinedTemporaryCoordinates} half under the shower");
     }
 
+    // A drawn box may reach this far into a neighbour's before the two are said to stand in each other.
+    private const float DrawnMarginMetres = 0.06f;
+
+    /// <summary>
+    /// A bath led round a shower already put down, at each of its four turns, is refused wherever its cells meet the
+    /// shower's or what is drawn of the two meets, and goes down beside the shower at each turn with the two drawn
+    /// apart: the shower's glass must never stand through the bath's end.
+    /// </summary>
+    [Fact]
+    public void A_bath_led_round_a_shower_is_refused_wherever_the_two_would_stand_in_each_other()
+    {
+        using var game = Bathroom();
+        var shower = Put(game, "shower_glass", new Vector2Int(5, 10));
+        var showerCells = shower.CombinedTemporaryCoordinates.GetOccupiedCells();
+        var bath = Ask(game, "bath_clawfoot");
+        var faults = new List<string>();
+        foreach (var rotation in Enum.GetValues<Rotation>())
+        {
+            var besideAndFitting = 0;
+            for (var x = 2; x <= 8; x++)
+            for (var y = 7; y <= 13; y++)
+            {
+                bath.PlaceTemporarilySilent(
+                    bath.CombinedTemporaryCoordinates with
+                    {
+                        Coordinates = new Vector2Int(x, y),
+                        Rotation = rotation,
+                    }
+                );
+                game.Step();
+                var cells = bath.CombinedTemporaryCoordinates.GetOccupiedCells();
+                var isSharingCells = cells.Any(showerCells.Contains);
+                var isDrawnInto = Drawn(bath).Grow(-DrawnMarginMetres).Intersects(Drawn(shower));
+                var fits = bath.ValidatePlace();
+                if (fits && (isSharingCells || isDrawnInto))
+                    faults.Add(
+                        $"{bath.CombinedTemporaryCoordinates}: fits, {(isSharingCells ? "on the shower's cells" : "drawn into the shower")} ({Drawn(bath)} and {Drawn(shower)})"
+                    );
+                if (fits && IsBeside(cells, showerCells) && !isSharingCells)
+                    besideAndFitting++;
+            }
+            if (besideAndFitting == 0)
+                faults.Add($"{rotation}: the bath fits nowhere beside the shower");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// A bath put down beside a shower, at any turn, stands in the same cells and is drawn in the same place after the
+    /// game is started again, still clear of the shower.
+    /// </summary>
+    [Theory]
+    [InlineData(Rotation.Up)]
+    [InlineData(Rotation.Right)]
+    [InlineData(Rotation.Down)]
+    [InlineData(Rotation.Left)]
+    public void A_bath_put_down_beside_a_shower_stands_clear_of_it_after_a_restart(Rotation rotation)
+    {
+        using var game = Bathroom();
+        var shower = Put(game, "shower_glass", new Vector2Int(5, 10));
+        var showerCells = shower.CombinedTemporaryCoordinates.GetOccupiedCells();
+        var bath = Ask(game, "bath_clawfoot");
+        var spot = (
+            from x in Enumerable.Range(2, 7)
+            from y in Enumerable.Range(7, 7)
+            let placement = bath.CombinedTemporaryCoordinates with
+            {
+                Coordinates = new Vector2Int(x, y),
+                Rotation = rotation,
+            }
+            let cells = placement.GetOccupiedCells()
+            where !cells.Any(showerCells.Contains)
+            where IsBeside(cells, showerCells)
+            select placement
+        ).First(placement =>
+        {
+            bath.PlaceTemporarilySilent(placement);
+            return bath.ValidatePlace();
+        });
+        Assert.True(bath.ApplyPosition(false));
+        Round.Get<DesignModeModule>().ResetSelectedProp();
+        game.Wait(1);
+        var before = (bath.CombinedTemporaryCoordinates, Drawn(bath), Drawn(shower));
+
+        game.Restart();
+        Home.AwaitHouse(game);
+        game.Until(() => Round.Get<PropsModule>().IsInit);
+        game.Wait(1);
+        var props = Round.Get<PropsModule>();
+        var baths = props.Props.Where(prop => prop.Description.PropId == "bath_clawfoot").ToList();
+        var showers = props.Props.Where(prop => prop.Description.PropId == "shower_glass").ToList();
+        var after = (baths.Single().CombinedTemporaryCoordinates, Drawn(baths.Single()), Drawn(showers.Single()));
+        Assert.Equal(before, after);
+    }
+
+    // Whether one of the cells has a side against one of the others.
+    private static bool IsBeside(List<Vector2Int> cells, List<Vector2Int> others) =>
+        cells.Exists(cell => others.Exists(other => Math.Abs(cell.X - other.X) + Math.Abs(cell.Y - other.Y) == 1));
+
+    // What is drawn of a piece, in the world, less its shadow on the floor.
+    private static Bounds Drawn(PropBehaviour piece) =>
+        piece
+            .SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(part => part.IsActiveAndEnabled && part.Bounds.Size.Y > 0.01f)
+            .Select(part => part.Bounds)
+            .Aggregate((all, part) => all.Including(part));
+
     // A piece put down where the player asks, as from the catalogue.
     private static PropBehaviour Put(Play game, string id, Vector2Int cell)
     {
