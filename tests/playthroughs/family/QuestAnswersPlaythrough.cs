@@ -193,7 +193,8 @@ public sealed class QuestAnswersPlaythrough
         Assert.True(Answer(window, 0)._noPropMarker!.ActiveSelf);
         Assert.True(Answer(window, 1)._noPropMarker!.ActiveSelf);
 
-        // Each answer's tag names the piece it waits for: "needs furniture" alone left the player to guess which.
+        // Each answer's tag names the catalogue group of the piece it waits for, as a place to find one: "needs
+        // furniture" alone left the player to guess which, and the group's plural name after it read as a heading.
         var texts = Global.Get<LocalizationModule>();
         string Needed(int index) =>
             Global
@@ -202,7 +203,7 @@ public sealed class QuestAnswersPlaythrough
                 .First(config => config.IsInCatalog || Round.IsDevelopment())
                 .PropType.GetLocalizationKey();
         string Tag(int index) => Answer(window, index)._noPropMarker!.GetComponentInChildren<Engine.UI.Label>()!.Text;
-        Assert.Equal(texts.Translate(QuestTaskAnswerBaseWidget.NoPieceNamedText, texts.Translate(Needed(1))), Tag(1));
+        Assert.Equal("Needs a piece from: " + texts.Translate(Needed(1)), Tag(1));
         Assert.Equal(texts.Translate(QuestTaskAnswerBaseWidget.NoPieceText), Tag(0)); // a mess is no piece to buy
 
         // No piece the player could place cleans: the question stays, with a word why, and no empty window opens.
