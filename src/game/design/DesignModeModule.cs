@@ -912,8 +912,9 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     }
 
     // The garden just behind a wall of the house that the view leaves standing is hidden by that wall, and a finger over
-    // the wall's face is measured there: a piece of the room led so stays in the room against the wall, under the finger
-    // and in sight. Led on past the hidden strip, it goes out onto the garden, seen above the wall's top.
+    // the wall's face is measured there: a piece the drag took up in a room stays in the room against the wall, under
+    // the finger and in sight, even brought back over the face from the garden beyond. Led on past the hidden strip, it
+    // goes out onto the garden, seen above the wall's top.
     private Vector2Int BeforeStandingWall(PropBehaviour prop, CombinedCoordinates current, Vector2Int target)
     {
         if (
@@ -924,7 +925,7 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         )
             return target;
         var forward = camera.Transform.Forward;
-        if (forward.Y > -0.01f || !IsRoomCell(current.Coordinates))
+        if (forward.Y > -0.01f || !IsRoomCell(prop.PendingDragCoordinates))
             return target;
         var toEyeX = new Vector2Int(-MathF.Sign(forward.X), 0);
         var toEyeZ = new Vector2Int(0, -MathF.Sign(forward.Z));

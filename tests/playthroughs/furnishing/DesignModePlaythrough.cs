@@ -498,8 +498,9 @@ public sealed class DesignModePlaythrough
     /// <summary>
     /// A bedside table led from the bedroom's back row with the finger up over the face of the far wall, which the view
     /// leaves standing, stays in that row against the wall, drawn under the finger, on a phone and a desktop and with
-    /// the view turned either way: measured on the lawn the wall hides, it went out behind the wall, where it could
-    /// not be seen, and let go there it was told it does not fit.
+    /// the view turned either way, and so does one led on out onto the lawn beyond and brought back over the face in
+    /// the same press: measured on the lawn the wall hides, it went out behind the wall, where it could not be seen,
+    /// and let go there it was told it does not fit.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 17)]
@@ -524,10 +525,11 @@ public sealed class DesignModePlaythrough
         var foot = Targets.PixelOf(stand.Transform.Position);
         var wall = (GridTools.ConvertToWorldPosition(row) + GridTools.ConvertToWorldPosition(lawn)) / 2;
         // The highest spot of the wall's face that lies over the lawn just behind it, not over the lawn further back.
-        var (face, aimed) = (foot, row);
+        var (face, onFace, aimed) = (foot, wall, row);
         for (var up = 0.8f; up > 0 && aimed != lawn; up -= 0.1f)
         {
-            face = Targets.PixelOf(wall + new Vector3(0, GridTools.WallHeight * up, 0));
+            onFace = wall + new Vector3(0, GridTools.WallHeight * up, 0);
+            face = Targets.PixelOf(onFace);
             (_, aimed) = GridTools.ConvertWorldPositionToCoordinates(
                 Play.OnFloor(face, stand.Transform.Position.Y),
                 true,
@@ -556,6 +558,35 @@ public sealed class DesignModePlaythrough
         Assert.True(
             drawn.XMin <= finger.X && finger.X <= drawn.XMax,
             $"the stand is drawn at {drawn}, not under the finger at {finger}, {where}"
+        );
+
+        // With the view drawn back a little, so that the lawn behind the house is clear of the panels along the top: on
+        // up the wall's face and on past it until the stand goes out onto the lawn seen above the wall's top, and back
+        // down over the face, in one press.
+        game.Wheel(new Vector2(Screen.Width / 2f, Screen.Height * 0.3f), -3);
+        game.Wait(1);
+        from = Controls._drag.ScreenRect.Center;
+        foot = Targets.PixelOf(stand.Transform.Position);
+        var back = from + (Targets.PixelOf(onFace) - foot);
+        game.Host.Press(from);
+        game.Host.MoveTo(back, 10);
+        for (var lift = 1; lift < 40 && stand.CombinedTemporaryCoordinates.Coordinates == row; lift++)
+        {
+            game.Host.MoveTo(back + new Vector2(0, 5 * lift), 1);
+            game.Wait(0.1);
+        }
+        game.Wait(0.3);
+        var outOn = stand.CombinedTemporaryCoordinates.Coordinates;
+        game.Host.MoveTo(back, 10);
+        game.Wait(0.5);
+        game.Host.Release();
+        game.Wait(0.5);
+
+        Assert.True(outOn != row, $"the stand led on past the wall stayed on {row}, {where}");
+        Assert.True(
+            stand.CombinedTemporaryCoordinates.Coordinates == row,
+            $"the stand led out onto {outOn} and back over the wall's face stands on "
+                + $"{stand.CombinedTemporaryCoordinates.Coordinates}, not against the wall on {row}, {where}"
         );
     }
 
