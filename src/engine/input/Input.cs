@@ -181,10 +181,12 @@ public static class Input
         pressedSeconds - Math.Max(shownSeconds, LastLiftBefore(pressedSeconds)) < readSeconds
         || KeepsUpBurstSince(shownSeconds, pressedSeconds);
 
-    // Whether the press and the lifts before it make one burst, each gap short and none markedly longer than the one
-    // before it, that holds at least two taps besides the press and went on from before the moment. A burst that goes
-    // back past the lifts kept began long after that moment.
-    private static bool KeepsUpBurstSince(double shownSeconds, double pressedSeconds)
+    /// <summary>
+    /// Whether a press and the lifts before it make one burst of taps that went on from before a moment: each gap short
+    /// and none markedly longer than the one before it, with at least two taps besides the press. A burst that goes
+    /// back past the lifts kept began long after that moment.
+    /// </summary>
+    public static bool KeepsUpBurstSince(double shownSeconds, double pressedSeconds)
     {
         var (later, laterGap, taps) = (pressedSeconds, double.NaN, 0);
         for (var i = 1; i <= Math.Min(_lifts, LiftSeconds.Length); i++)

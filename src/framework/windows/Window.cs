@@ -242,11 +242,14 @@ public abstract class Window : BaseWindow
 
     /// <summary>
     /// Counts the guard's moment of a step that <see cref="GuardStep"/> guarded afresh from the frame being worked on,
-    /// the one that shows the step whole, and lets a hold kept while it came in go.
+    /// the one that shows the step whole, and lets a hold kept while it came in go. The step waits for the player to
+    /// have had the reading time since, and to have ended a burst of taps begun before it came: a tap on its way as the
+    /// step came, as on a marker while a lesson came up by itself, goes where it was aimed.
     /// </summary>
     protected void GuardStepFromNow()
     {
         _pressGuard?.HoldFor(EventSystem.ArrivalGuardSeconds);
+        _pressGuard?.HoldUnreadFor(ReadingSeconds);
         HoldGuard(false);
     }
 
@@ -255,6 +258,7 @@ public abstract class Window : BaseWindow
     {
         var guard = _pressGuard ??= CreateGuard();
         guard.IsUnseen = false;
+        guard.ReleaseUnread();
         if (EventSystem.IsAnswering)
             return false;
         (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (stepsBack, toControlsAlone);

@@ -452,15 +452,18 @@ public sealed class LessonsPlaythrough
     // A lesson's step that comes by itself keeps a press off from the frame that shows its shade whole, as a window does
     // from the frame that shows it grown: the shade fades in over a few frames, the first of them showing the house all
     // but clear, and a tap on Furnish made as the shade was first drawn, or just after it had darkened, was taken by the
-    // shade and opened nothing. The tap opens the catalogue, and the step comes back once it has closed.
+    // shade and opened nothing. So was one made half a second after, by a player whose tap was on its way as the shade
+    // came, before he could read it. The tap opens the catalogue, and the step comes back once it has closed.
     [Theory]
-    [InlineData(0.016, false)]
-    [InlineData(0.016, true)]
-    [InlineData(0.1, false)]
-    [InlineData(0.1, true)]
+    [InlineData(0.016, -1)] // as the shade is first drawn
+    [InlineData(0.016, 0.1)]
+    [InlineData(0.1, -1)]
+    [InlineData(0.1, 0.1)]
+    [InlineData(0.016, 0.5)]
+    [InlineData(0.1, 0.6)]
     public void Furnish_tapped_as_a_lessons_shade_comes_in_opens_the_catalogue_and_the_lesson_comes_after(
         double frame,
-        bool isAfterShadeWhole
+        double secondsAfterShadeWhole
     )
     {
         using var game = Enter();
@@ -474,9 +477,8 @@ public sealed class LessonsPlaythrough
         game.Step(5, frame);
         Round.Get<RoundTutorialModule>().StartDebug<TutorialUseToiletScenario>();
         game.Until(() => shade.IsShading, 5, description: "the lesson's shade");
-        // A tenth of a second after the shade is whole, on quick frames as on slow ones.
-        if (isAfterShadeWhole)
-            game.Step((int)Math.Round((TutorialShadingWidget.FadeTime + 0.1) / frame), frame);
+        if (secondsAfterShadeWhole >= 0)
+            game.Step((int)Math.Round((TutorialShadingWidget.FadeTime + secondsAfterShadeWhole) / frame), frame);
 
         TapInOneFrame(game, at, frame);
         game.Until(() => game.Shows<DesignModeInterface>(), 2, description: "design mode from the tap");

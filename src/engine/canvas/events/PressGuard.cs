@@ -22,6 +22,12 @@ public sealed class PressGuard : Behaviour
     private double _readAskedSeconds;
     private double _readSeconds = double.NegativeInfinity;
 
+    // The same for every press under the object, as for a lesson's step that came by itself, counted from that frame
+    // alone: the player's taps on what he sees after it are his answers to it.
+    private int _stepFrame;
+    private double _stepAskedSeconds;
+    private double _stepReadSeconds = double.NegativeInfinity;
+
     /// <summary>
     /// While set, as while the object is still coming in, presses are kept off however long that takes.
     /// </summary>
@@ -76,7 +82,8 @@ public sealed class PressGuard : Behaviour
             (_fromFrame, _seconds) = (frame, seconds);
     }
 
-    public void Release() => (_seconds, IsHeld) = (double.NegativeInfinity, false);
+    public void Release() =>
+        (_seconds, _stepReadSeconds, IsHeld) = (double.NegativeInfinity, double.NegativeInfinity, false);
 
     /// <summary>
     /// Keeps presses off the <see cref="DeliberateControl"/>s under the object, from the frame being worked on, which
@@ -90,6 +97,16 @@ public sealed class PressGuard : Behaviour
         (_readFrame, _readAskedSeconds, _readSeconds) = (DrawnFrames.Working, Clock.RealSeconds, seconds);
 
     public void ReleaseDeliberate() => _readSeconds = double.NegativeInfinity;
+
+    /// <summary>
+    /// Keeps every press off the object, from the frame being worked on, which shows it whole, for so many seconds, and
+    /// for as long as a burst of taps begun before that frame goes on: such a press was on its way as the object came,
+    /// aimed at what lay there, and is held as by <see cref="HoldFor"/>.
+    /// </summary>
+    public void HoldUnreadFor(double seconds) =>
+        (_stepFrame, _stepAskedSeconds, _stepReadSeconds) = (DrawnFrames.Working, Clock.RealSeconds, seconds);
+
+    public void ReleaseUnread() => _stepReadSeconds = double.NegativeInfinity;
 
     /// <summary>
     /// Whether a guard on the object hit or on one above it holds off a press made at a moment, for itself or for a
@@ -137,16 +154,26 @@ public sealed class PressGuard : Behaviour
     }
 
     // Timed from the frame that showed the object whole. A frame not yet drawn has not been seen at all.
-    private bool IsHoldingDeliberateAt(double pressedSeconds)
+    private bool IsHoldingDeliberateAt(double pressedSeconds) =>
+        !double.IsNegativeInfinity(_readSeconds)
+        && Input.IsUnreadAt(pressedSeconds, SeenSeconds(_readFrame, _readAskedSeconds), _readSeconds);
+
+    private bool IsHoldingUnreadAt(double pressedSeconds)
     {
-        if (double.IsNegativeInfinity(_readSeconds))
+        if (double.IsNegativeInfinity(_stepReadSeconds))
             return false;
-        var drawn = DrawnFrames.SecondsOf(_readFrame);
-        var seen = double.IsNegativeInfinity(drawn) ? _readAskedSeconds : drawn;
-        return Input.IsUnreadAt(pressedSeconds, seen, _readSeconds);
+        var seen = SeenSeconds(_stepFrame, _stepAskedSeconds);
+        return pressedSeconds - seen < _stepReadSeconds || Input.KeepsUpBurstSince(seen, pressedSeconds);
+    }
+
+    private static double SeenSeconds(int frame, double askedSeconds)
+    {
+        var drawn = DrawnFrames.SecondsOf(frame);
+        return double.IsNegativeInfinity(drawn) ? askedSeconds : drawn;
     }
 
     private bool IsHoldingAt(double pressedSeconds) =>
         IsHeld
-        || (!double.IsNegativeInfinity(_seconds) && pressedSeconds < DrawnFrames.SecondsOf(_fromFrame) + _seconds);
+        || (!double.IsNegativeInfinity(_seconds) && pressedSeconds < DrawnFrames.SecondsOf(_fromFrame) + _seconds)
+        || IsHoldingUnreadAt(pressedSeconds);
 }
