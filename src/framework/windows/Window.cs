@@ -244,12 +244,13 @@ public abstract class Window : BaseWindow
     /// Counts the guard's moment of a step that <see cref="GuardStep"/> guarded afresh from the frame being worked on,
     /// the one that shows the step whole, and lets a hold kept while it came in go. The step waits for the player to
     /// have had the reading time since, and to have ended a burst of taps begun before it came: a tap on its way as the
-    /// step came, as on a marker while a lesson came up by itself, goes where it was aimed.
+    /// step came, as on a marker while a lesson came up by itself, goes where it was aimed. A tap on
+    /// <paramref name="answer"/>, what the step asks for, is the player's from the frame that shows it.
     /// </summary>
-    protected void GuardStepFromNow()
+    protected void GuardStepFromNow(Transform? answer = null)
     {
         _pressGuard?.HoldFor(EventSystem.ArrivalGuardSeconds);
-        _pressGuard?.HoldUnreadFor(ReadingSeconds);
+        _pressGuard?.HoldUnreadFor(ReadingSeconds, answer);
         HoldGuard(false);
     }
 

@@ -27,6 +27,7 @@ public sealed class PressGuard : Behaviour
     private int _stepFrame;
     private double _stepAskedSeconds;
     private double _stepReadSeconds = double.NegativeInfinity;
+    private Transform? _stepAnswer;
 
     /// <summary>
     /// While set, as while the object is still coming in, presses are kept off however long that takes.
@@ -52,7 +53,7 @@ public sealed class PressGuard : Behaviour
     /// </summary>
     public bool IsUnseen { get; set; }
 
-    public bool IsHolding => IsHoldingAt(Clock.RealSeconds);
+    public bool IsHolding => IsHoldingAt(null, Clock.RealSeconds);
 
     /// <summary>
     /// When the frame was drawn that first showed the object, of the holds since it came: what the player saw before
@@ -101,10 +102,16 @@ public sealed class PressGuard : Behaviour
     /// <summary>
     /// Keeps every press off the object, from the frame being worked on, which shows it whole, for so many seconds, and
     /// for as long as a burst of taps begun before that frame goes on: such a press was on its way as the object came,
-    /// aimed at what lay there, and is held as by <see cref="HoldFor"/>.
+    /// aimed at what lay there, and is held as by <see cref="HoldFor"/>. A press on <paramref name="answer"/>, what the
+    /// object asks the player to tap, is his answer from the frame that shows it, unless it keeps up such a burst.
     /// </summary>
-    public void HoldUnreadFor(double seconds) =>
-        (_stepFrame, _stepAskedSeconds, _stepReadSeconds) = (DrawnFrames.Working, Clock.RealSeconds, seconds);
+    public void HoldUnreadFor(double seconds, Transform? answer = null) =>
+        (_stepFrame, _stepAskedSeconds, _stepReadSeconds, _stepAnswer) = (
+            DrawnFrames.Working,
+            Clock.RealSeconds,
+            seconds,
+            answer
+        );
 
     public void ReleaseUnread() => _stepReadSeconds = double.NegativeInfinity;
 
@@ -146,7 +153,10 @@ public sealed class PressGuard : Behaviour
             var components = node.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is PressGuard { IsActiveAndEnabled: true } guard && guard.IsHoldingAt(pressedSeconds))
+                if (
+                    components[i] is PressGuard { IsActiveAndEnabled: true } guard
+                    && guard.IsHoldingAt(hit, pressedSeconds)
+                )
                     return guard;
             }
         }
@@ -158,12 +168,14 @@ public sealed class PressGuard : Behaviour
         !double.IsNegativeInfinity(_readSeconds)
         && Input.IsUnreadAt(pressedSeconds, SeenSeconds(_readFrame, _readAskedSeconds), _readSeconds);
 
-    private bool IsHoldingUnreadAt(double pressedSeconds)
+    private bool IsHoldingUnreadAt(Transform? hit, double pressedSeconds)
     {
         if (double.IsNegativeInfinity(_stepReadSeconds))
             return false;
         var seen = SeenSeconds(_stepFrame, _stepAskedSeconds);
-        return pressedSeconds - seen < _stepReadSeconds || Input.KeepsUpBurstSince(seen, pressedSeconds);
+        var readSeconds =
+            _stepAnswer is not null && hit is not null && hit.IsChildOf(_stepAnswer) ? 0 : _stepReadSeconds;
+        return pressedSeconds - seen < readSeconds || Input.KeepsUpBurstSince(seen, pressedSeconds);
     }
 
     private static double SeenSeconds(int frame, double askedSeconds)
@@ -172,8 +184,8 @@ public sealed class PressGuard : Behaviour
         return double.IsNegativeInfinity(drawn) ? askedSeconds : drawn;
     }
 
-    private bool IsHoldingAt(double pressedSeconds) =>
+    private bool IsHoldingAt(Transform? hit, double pressedSeconds) =>
         IsHeld
         || (!double.IsNegativeInfinity(_seconds) && pressedSeconds < DrawnFrames.SecondsOf(_fromFrame) + _seconds)
-        || IsHoldingUnreadAt(pressedSeconds);
+        || IsHoldingUnreadAt(hit, pressedSeconds);
 }

@@ -254,14 +254,16 @@ public sealed class TutorialShadingWidget : Window
     // A step that came by itself keeps presses off for the guard's moment from the frame that shows its shade whole, as
     // a window does from the frame that shows it grown: on a busy machine's slow frames the first frame of the step
     // still shows the house clear, and a press made as the next one reached the screen was aimed at what lay beneath.
-    // A press on the control that the hole shows goes to it all the same, meanwhile as after.
+    // A press on the control that the hole shows goes to it all the same, meanwhile as after. A tap elsewhere in the
+    // reading time was on its way as the step came and goes where it was aimed; one on the hole, once the step shows
+    // whole, is the player's answer to it, unless it keeps up a burst begun before.
     private void FadeIn(bool isGuarded, CancellationToken cancellation)
     {
         if (_maskedImage is null)
             return;
         if (isGuarded)
             HoldGuard(true);
-        Fade(_colorMaskable, cancellation, isGuarded ? GuardStepFromNow : null).Forget();
+        Fade(_colorMaskable, cancellation, isGuarded ? () => GuardStepFromNow(_button?.Transform) : null).Forget();
     }
 
     /// <summary>The next tap on the hole, or anywhere for a simple hint, runs <paramref name="action"/>, once.</summary>
