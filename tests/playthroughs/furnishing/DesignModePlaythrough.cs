@@ -1902,6 +1902,53 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A new clawfoot bath with its colours shut, led right across the screen by the finger in the shortest steps the
+    /// grid gives, on a phone and a desktop, keeps its controls' sides as the pencil opens the colours at each cell: the
+    /// pencil stays on its side of the bath, under the finger that opened it, and the copy button does not take its
+    /// place.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(1440, 900, 8)]
+    public void Colours_opened_again_after_being_shut_turn_no_control_over(int width, int height, int notches)
+    {
+        using var game = HoldNewNearer(width, height, notches, "bath_clawfoot", out var bath, out _);
+        float AtX() => Targets.PixelOf(bath.Transform.Position).X;
+        bool IsPencilRight() => OnScreen(Controls._buttonPaint).X > AtX();
+        game.Tap(Controls._buttonPaint);
+        game.Wait(0.5);
+
+        var faults = new List<string>();
+        for (var step = 0; step < 60 && AtX() < Screen.Width - 40; step++)
+        {
+            // The nearby cell a little right of the bath, at about its height: finer steps than a cell's width, so
+            // that one falls where only the column open would reach the screen's edge.
+            var (here, at) = (bath.CombinedTemporaryCoordinates.Coordinates, Targets.PixelOf(bath.Transform.Position));
+            var next = Enumerable
+                .Range(-3, 7)
+                .SelectMany(x => Enumerable.Range(-3, 7), (x, z) => here + new Vector2Int(x, z))
+                .Select(cell => (Cell: cell, At: Targets.PixelOf(CellCentre(cell))))
+                .Where(cell => cell.At.X > at.X + 3 && MathF.Abs(cell.At.Y - at.Y) < 60)
+                .MinBy(cell => cell.At.X);
+            if (next.At.X >= Screen.Width - 40)
+                break;
+            game.DragPiece(bath, next.Cell);
+            Canvas.UpdateAll();
+            var wasRight = IsPencilRight();
+            game.Tap(Controls._buttonPaint);
+            game.Wait(0.5);
+            Canvas.UpdateAll();
+            if (IsPencilRight() != wasRight)
+                faults.Add(
+                    $"at x {AtX():0} opening the colours sent the pencil to the bath's {(wasRight ? "left" : "right")}"
+                );
+            game.Tap(Controls._buttonPaint);
+            game.Wait(0.5);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults) + $"\non a screen of {Screen.Size}");
+    }
+
+    /// <summary>
     /// A new glass shower led by a held finger up to the top of the screen, off the house, and let go there, on a phone
     /// and a desktop, says it does not fit where the message covers neither the shower nor any of its controls, which
     /// stand up there under the panels along the top.

@@ -2550,10 +2550,11 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     // The controls' bounds with the colours column where it would stand, while the pencil that opens it shows: the
-    // side is chosen for the column open or shut, so that opening it turns no button over from under the finger.
+    // side is chosen for the column open or shut, so that opening it turns no button over from under the finger. The
+    // column is taken at its resting size, as the pencil shuts it by shrinking it to nothing and opens it past its size.
     private Rect WithColours(Rect laidOut) =>
         _buttonPaint.SceneObject.ActiveInHierarchy && _paletteWidget?.Transform is RectTransform colours
-            ? laidOut.Union(colours.ScreenRect)
+            ? laidOut.Union(RestingRect(colours))
             : laidOut;
 
     // Whether the upper controls go over to the piece's left, laid out as they would reach: where they would reach into
