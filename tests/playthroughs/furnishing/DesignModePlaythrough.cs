@@ -729,6 +729,69 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A Retro TV against the living room's front wall, beside the front door, turned through its four facings by taps
+    /// on the turn button, fits exactly when its screen looks into the room, where it is watched from: facing the wall
+    /// it is refused, facing the room or along the wall it is taken, on a phone and a desktop.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_tv_beside_the_front_door_fits_facing_the_room_and_not_the_wall(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
+        var cells = Room("living_room").GetRoomCellCoordinates();
+        var forward = Round.Get<CameraModule>().Camera!.Transform.Forward;
+        var (toWall, along) =
+            MathF.Abs(forward.Z) >= MathF.Abs(forward.X)
+                ? (new Vector2Int(0, -Math.Sign(forward.Z)), new Vector2Int(1, 0))
+                : (new Vector2Int(-Math.Sign(forward.X), 0), new Vector2Int(0, 1));
+        var doorCells = new List<Vector2Int>();
+        foreach (var door in Round.Get<PropsModule>().Props.Where(prop => prop.Layer == PropLayer.Door))
+            doorCells.AddRange(door.CombinedTemporaryCoordinates.GetOccupiedCells());
+        bool IsFront(Vector2Int cell) => cells.Contains(cell) && !cells.Contains(cell + toWall);
+        bool IsDoorway(Vector2Int cell) => doorCells.Contains(cell) || doorCells.Contains(cell + toWall);
+        var beside = cells.First(cell =>
+            IsFront(cell)
+            && !IsDoorway(cell)
+            && (IsFront(cell + along) && IsDoorway(cell + along) || IsFront(cell - along) && IsDoorway(cell - along))
+        );
+        var tv = PickNew(game, "tv_retro");
+        tv.PlaceTemporarily(beside);
+        game.Wait(1);
+
+        var seen = new List<string>();
+        for (var turn = 0; turn < 4; turn++)
+        {
+            // The piece's forward is the way its screen looks, as its shot shows.
+            var front = tv.Transform.Forward;
+            var looks =
+                MathF.Abs(front.X) >= MathF.Abs(front.Z)
+                    ? new Vector2Int(Math.Sign(front.X), 0)
+                    : new Vector2Int(0, Math.Sign(front.Z));
+            var facing =
+                looks == toWall ? "the wall"
+                : looks == -toWall ? "the room"
+                : "along the wall";
+            seen.Add($"facing {facing}: {(tv.IsPositionValid ? "fits" : "refused")}");
+            game.Shot($"furnishing/tv-beside-door-{width}x{height}-{turn}");
+            game.Tap(Controls._buttonRotate);
+            game.Wait(1);
+        }
+        Assert.True(
+            seen.Order()
+                .SequenceEqual([
+                    "facing along the wall: fits",
+                    "facing along the wall: fits",
+                    "facing the room: fits",
+                    "facing the wall: refused",
+                ]),
+            $"the TV at {beside} beside the front door on a screen of {Screen.Size}, turn by turn: {string.Join(", ", seen)}"
+        );
+    }
+
+    /// <summary>
     /// A new vanity sink put down behind a glass shower in the bathroom, or beside it, has its move badge and its stars
     /// over itself or the floor, never over the shower, where the shower read as the piece in hand, on a phone and a
     /// desktop: laid out below the sink's foot, both stood on the shower before it.
