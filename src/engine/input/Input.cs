@@ -173,9 +173,10 @@ public static class Input
     /// Whether a press came before the player had left the screen alone for <paramref name="readSeconds"/> since
     /// something came before his eyes: counted from the later of its coming and his last lift before the press, so
     /// that a tap of a rhythm begun before it came is no answer to it. Nor is a press that keeps up a burst of taps
-    /// begun before it came, however slow the burst, until the player pauses: taps a second apart through a reward
-    /// and the offer that followed it were all aimed at the reward. A single tap before it came is no burst, and a
-    /// press that follows it after the reading time answers what came.
+    /// begun before it came, however slow the burst, until the player pauses or has tapped once on what came after it
+    /// had stood in sight for a gap of the burst: taps a second apart through a reward and the offer that followed it
+    /// were all aimed at the reward. A single tap before it came is no burst, and a press that follows it after the
+    /// reading time answers what came.
     /// </summary>
     public static bool IsUnreadAt(double pressedSeconds, double shownSeconds, double readSeconds) =>
         pressedSeconds - Math.Max(shownSeconds, LastLiftBefore(pressedSeconds)) < readSeconds
@@ -194,6 +195,10 @@ public static class Input
             var lifted = LiftSeconds[(_lifts - i) % LiftSeconds.Length];
             if (lifted >= pressedSeconds)
                 continue;
+            // A tap he made once what came had stood before his eyes for a whole gap of the burst saw it, and came to
+            // nothing: the burst is over, and the press after it is his answer, however steady his pace.
+            if (lifted >= shownSeconds + BurstGapSeconds)
+                return false;
             var gap = later - lifted;
             if (gap > BurstGapSeconds || laterGap >= PauseOverBurstGap * gap)
                 return false;

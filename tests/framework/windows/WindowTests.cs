@@ -442,10 +442,10 @@ public sealed class WindowTests : EngineTest
     }
 
     // A reward's Collect closes its page; the stars fly, and an offer follows by itself with its price where Collect
-    // stood, as soon as the player is at rest or at once from the tap's own work. A player who taps Collect in a burst,
-    // pressing and lifting in one frame, buys nothing with the rest of it, however slow the burst; one who had been
-    // tapping slowly about the house before, and taps Collect once, buys with his first tap after reading the offer,
-    // and a burst buys at its first tap after a pause.
+    // stood, as soon as the player is at rest or at once from the tap's own work. A player who taps Collect four times
+    // in a burst, pressing and lifting in one frame, buys nothing with the rest of it, however slow the burst; one who
+    // had been tapping slowly about the house before, and taps Collect once, buys with his first tap after reading the
+    // offer, and a burst buys at its first tap after a pause.
     [Theory]
     [InlineData("at rest", "a burst", 0.4, 1.0 / 60)]
     [InlineData("at rest", "a burst", 0.9, 0.25)]
@@ -466,28 +466,17 @@ public sealed class WindowTests : EngineTest
         double frameSeconds
     )
     {
-        const int BurstTaps = 8;
+        const int BurstTaps = 4;
         const double SlowPlaySeconds = 3;
-        OfferPageWithButton(new Rect(600, 300, 200, 100));
-        OfferWithPrice<Notice>(typeof(WindowRegularTweenAnimator), new Rect(600, 280, 200, 100));
-        _ui.Preload<Page>();
-        _ui.Preload<Notice>();
-        var reward = _ui.GetWindow<Page>();
-        var offer = _ui.GetWindow<Notice>();
-        var (price, paid) = (offer.GetComponentInChildren<Button>(includeInactive: true)!, 0);
-        price.Clicked += () => paid++;
-        reward.GetComponentInChildren<Button>(includeInactive: true)!.Clicked += () =>
-        {
-            _ui.DirectlyHide<Page>();
-            Follow().Forget();
-        };
-        async Task Follow()
-        {
-            await Wait.Seconds(0.6);
-            if (follows == "at rest")
-                await Wait.Until(() => Window.IsPlayerAtRest);
-            _ui.Show<Notice>();
-        }
+        var (reward, offer, paid) = RewardFollowedByOffer(
+            typeof(WindowRegularTweenAnimator),
+            async () =>
+            {
+                await Wait.Seconds(0.6);
+                if (follows == "at rest")
+                    await Wait.Until(() => Window.IsPlayerAtRest);
+            }
+        );
         void RunFor(double seconds) => RunInFrames(seconds, frameSeconds);
         var at = reward.GetComponentInChildren<Button>(includeInactive: true)!.RectTransform.ScreenRect.Center;
         void Tap() => TapInOneFrame(at, frameSeconds);
@@ -507,7 +496,7 @@ public sealed class WindowTests : EngineTest
             Host.RunUntil(() => offer.CurrentState == Window.State.Shown, limitSeconds: 5);
             RunFor(seconds);
             Tap();
-            Assert.Equal(1, paid);
+            Assert.Equal(1, paid());
             return;
         }
         var shownAt = -1;
@@ -520,11 +509,68 @@ public sealed class WindowTests : EngineTest
         }
         Assert.True(shownAt >= 0 || follows == "at rest", "the offer never followed the tap's work");
         Host.RunUntil(() => offer.CurrentState == Window.State.Shown && !offer.IsSteppedBack, limitSeconds: 5);
-        var burstPaid = paid;
+        var burstPaid = paid();
         RunFor(Input.BurstGapSeconds + frameSeconds);
         Tap();
 
-        Assert.Equal((0, 1), (burstPaid, paid));
+        Assert.Equal((0, 1), (burstPaid, paid()));
+    }
+
+    // A player who means to buy a price that came by itself after her tap: she tapped about the house just before,
+    // or tapped twice on purpose, and buys once she has read it; or she taps at her own slow pace all along, and the
+    // price she keeps tapping on is hers once a tap of hers has landed on it after it stood in sight for a gap of her
+    // burst, within four taps, not when the taps kept from before it run out. Each is given by the gaps of her taps
+    // before the last one that brought the price, how soon after it the price came, and when she taps on it whole:
+    // after a read, or on at her pace.
+    [Theory]
+    [InlineData("a tap about the house just before", new[] { 0.9 }, 0.0, "read")]
+    [InlineData("a tap about the house just before, the offer later", new[] { 0.9 }, 0.3, "read")]
+    [InlineData("two taps on purpose a second apart", new[] { 1.0 }, 0.0, "read")]
+    [InlineData("two taps on purpose 0.8 s apart", new[] { 0.8 }, 0.0, "read")]
+    [InlineData("a steady tapper a second apart", new[] { 1.0, 1.0, 1.0 }, 0.0, "pace")]
+    [InlineData("a steady tapper 1.1 s apart", new[] { 1.1, 1.1, 1.1 }, 0.3, "pace")]
+    [InlineData("a steady tapper 0.9 s apart", new[] { 0.9, 0.9, 0.9 }, 0.3, "pace")]
+    public void A_player_who_means_to_buy_a_price_that_came_after_her_tap_buys_it(
+        string player,
+        double[] gaps,
+        double followSeconds,
+        string then
+    )
+    {
+        const double FrameSeconds = 1.0 / 60;
+        var (reward, offer, paid) = RewardFollowedByOffer(
+            typeof(WindowFadeTweenAnimator),
+            () => Wait.Seconds(followSeconds)
+        );
+        var at = reward.GetComponentInChildren<Button>(includeInactive: true)!.RectTransform.ScreenRect.Center;
+        Host.RunFor(2);
+        _ui.Show<Page>();
+        Host.RunUntil(() => reward.CurrentState == Window.State.Shown, limitSeconds: 3);
+        Host.RunFor(3);
+        bool IsWhole() => offer.CurrentState == Window.State.Shown && !offer.IsSteppedBack;
+
+        foreach (var gap in gaps)
+        {
+            TapInOneFrame(new Vector2(50, 50), FrameSeconds);
+            RunInFrames(gap - 2 * FrameSeconds, FrameSeconds);
+        }
+        TapInOneFrame(at, FrameSeconds);
+        var (pace, tapsOnIt, tapsAllowed) = (gaps[^1], 0, then == "read" ? 1 : 4);
+        if (then == "read")
+        {
+            Host.RunUntil(IsWhole, limitSeconds: 5);
+            RunInFrames(DeliberateControl.ReadingSeconds, FrameSeconds);
+            TapInOneFrame(at, FrameSeconds);
+            tapsOnIt = 1;
+        }
+        for (var tap = 0; tap < 20 && paid() == 0 && tapsOnIt < tapsAllowed; tap++)
+        {
+            RunInFrames(pace - 2 * FrameSeconds, FrameSeconds);
+            tapsOnIt += IsWhole() ? 1 : 0;
+            TapInOneFrame(at, FrameSeconds);
+        }
+
+        Assert.True(paid() == 1, $"{player}: {tapsOnIt} taps on the offer standing whole bought nothing");
     }
 
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
@@ -1288,6 +1334,29 @@ public sealed class WindowTests : EngineTest
             typeof(WindowFadeTweenAnimator),
             dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
         );
+
+    // A reward page whose Collect closes it, and an offer that follows by itself once the wait is over, with its price
+    // over where Collect stood; and how many times the price has paid.
+    private (Page Reward, Notice Offer, Func<int> Paid) RewardFollowedByOffer(Type animator, Func<Task> wait)
+    {
+        OfferPageWithButton(new Rect(600, 300, 200, 100));
+        OfferWithPrice<Notice>(animator, new Rect(600, 280, 200, 100));
+        _ui.Preload<Page>();
+        _ui.Preload<Notice>();
+        var (reward, offer, paid) = (_ui.GetWindow<Page>(), _ui.GetWindow<Notice>(), 0);
+        offer.GetComponentInChildren<Button>(includeInactive: true)!.Clicked += () => paid++;
+        reward.GetComponentInChildren<Button>(includeInactive: true)!.Clicked += () =>
+        {
+            _ui.DirectlyHide<Page>();
+            Follow().Forget();
+        };
+        async Task Follow()
+        {
+            await wait();
+            _ui.Show<Notice>();
+        }
+        return (reward, offer, () => paid);
+    }
 
     // A window filling the screen with a price at the spot, which pays at a tap.
     private static void OfferWithPrice<T>(Type animator, Rect spot)
