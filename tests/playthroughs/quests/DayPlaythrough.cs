@@ -254,14 +254,7 @@ public sealed class DayPlaythrough
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
         game.Wait(1);
-        Routine.Rewind(0, TimeOfDay.Noon);
-        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the noon quest");
-        var button = Scenes
-            .FindComponents<LiveModeInterface>()
-            .Single(window => window.IsShowing())
-            ._questTaskRegularWidget;
-        var window = OpenQuest(game, button, "quest_noon_lunch");
-        game.Until(() => window.Answers.Count >= 2);
+        var window = OpenNoonQuest(game, day: 0, "quest_noon_lunch");
         game.Tap(
             window
                 .Answers.Single(widget => widget.Answer?.InteractionConfig.InteractionType == InteractionType.Cooking)
@@ -391,14 +384,7 @@ public sealed class DayPlaythrough
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
         game.Wait(1);
-        Routine.Rewind(7, TimeOfDay.Noon);
-        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the noon quest");
-        var button = Scenes
-            .FindComponents<LiveModeInterface>()
-            .Single(window => window.IsShowing())
-            ._questTaskRegularWidget;
-        var window = OpenQuest(game, button, "quest_noon_friend");
-        game.Until(() => window.Answers.Count >= 2);
+        var window = OpenNoonQuest(game, day: 7, "quest_noon_friend");
         var paid = window.Answers.Single(widget => widget.Answer?.Index == 1);
         var price = -paid.Answer!.Prices.Single(entry => entry.ItemId == InventoryItemId.CurrencyCoins).Count;
         var before = Coins;
@@ -426,6 +412,20 @@ public sealed class DayPlaythrough
             .Any(member =>
                 member.IsFamily && member.InteractionComponent?.CurrentProcess?.RelevantConfig.IsNightSleep == true
             );
+
+    // The day's noon quest, with its window open on at least two answers.
+    private static QuestTaskWindow OpenNoonQuest(Play game, int day, string id)
+    {
+        Routine.Rewind(day, TimeOfDay.Noon);
+        game.Until(() => Quests.CurrentQuestConfig is not null, limitSeconds: 5, description: "the noon quest");
+        var button = Scenes
+            .FindComponents<LiveModeInterface>()
+            .Single(window => window.IsShowing())
+            ._questTaskRegularWidget;
+        var window = OpenQuest(game, button, id);
+        game.Until(() => window.Answers.Count >= 2);
+        return window;
+    }
 
     private static QuestTaskWindow OpenQuest(Play game, QuestTaskRegularWidget button, string id)
     {
