@@ -30,8 +30,22 @@ public sealed class JobCentrePlaythrough
         Assert.True(EventSystem.HitTest(place)?.Transform.IsChildOf(collected.Transform), "the collected card stays");
         game.Hold(place, seconds: 0);
         game.Until(() => handler.State == JobTaskState.Cooldown);
+        // She reads the collected card and moves on to the next: every card is still where she saw it, the reload's
+        // time above them and the collected card's place at the end waiting until she stops tapping.
+        var below = info.Tasks.SkipWhile(task => task != collected).ElementAt(1);
+        var belowPlace = ((RectTransform)below.Transform).ScreenRect.Center;
+        for (var look = 0; look < 2; look++)
+        {
+            game.Wait(1.2);
+            Assert.True(
+                EventSystem.HitTest(place)?.Transform.IsChildOf(collected.Transform),
+                "the collected card moved"
+            );
+            Assert.True(EventSystem.HitTest(belowPlace)?.Transform.IsChildOf(below.Transform), "the next card moved");
+            game.TapScreen(place);
+        }
         game.Until(() => worker.Points > points || game.Shows<JobLevelWindow>());
-        game.Wait(1.5);
+        game.Wait(TouchWatch.RowByRowSeconds + 1);
         game.Shot("jobs/5-claimed");
         Assert.DoesNotContain(info.Tasks, task => task.Handler is { State: JobTaskState.Pending });
         Assert.Equal(handler.TaskId, info.Tasks.Last(task => task.SceneObject.ActiveSelf).TaskId);
@@ -182,8 +196,49 @@ public sealed class JobCentrePlaythrough
         EventSystem.HitTest(place)?.Transform.IsChildOf(collected.Transform) == false
         && info.Tasks.All(task => !task.IsBusy);
 
+    // A task done brings the line saying when done tasks come back over the cards: it waits while the player taps
+    // them, as it pushed every card down under a tap aimed at the next one, and comes once she stops.
+    [Fact]
+    public void A_task_done_while_the_player_taps_the_cards_leaves_every_card_where_she_saw_it()
+    {
+        using var game = Home.Enter();
+        var (_, info, handler) = StartATask(game);
+        var cards = info.Tasks.Where(task => task.SceneObject.ActiveSelf).ToList();
+        Rect[] Places() => [.. cards.Select(card => ((RectTransform)card.Transform).ScreenRect)];
+        var seen = Places();
+        var between = new Vector2(seen[0].Center.X, (seen[0].YMin + seen[1].YMax) / 2);
+        Assert.False(info._containerTimer.ActiveInHierarchy, "no task is done yet");
+
+        game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration - 1));
+        game.TapScreen(between);
+        game.Until(() => handler.State == JobTaskState.Completed, 1.5, "the task to be done");
+        game.Step();
+        Assert.False(info._containerTimer.ActiveInHierarchy, "the done tasks' timer came in under her tap");
+        Assert.Equal(seen, Places());
+
+        game.Wait(TouchWatch.RowByRowSeconds);
+        Assert.True(info._containerTimer.ActiveInHierarchy, "the done tasks' timer shows once she stops");
+    }
+
     // Takes the first job offered and works a free task of it to its end, the job centre left open on its pay.
     private static (JobInfoWidget Info, JobTaskHandler Handler) WorkATask(Play game)
+    {
+        var (window, info, handler) = StartATask(game);
+        var sheet = (RectTransform)window.Transform.Find("window")!;
+        var came = sheet.ScreenRect;
+        game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration + 2));
+        game.Until(() => handler.State == JobTaskState.Completed);
+        game.Wait(0.5);
+        game.Shot("jobs/4-reward");
+        // The line saying when done tasks come back comes over the list, and the window grows downwards for it: grown
+        // about its middle, it rose under the finger about to collect.
+        Assert.True(info._containerTimer.ActiveInHierarchy, "the done tasks' timer shows");
+        Assert.Equal(came.YMax, sheet.ScreenRect.YMax, 0.5f);
+        return (info, handler);
+    }
+
+    // Takes the first job offered and starts a free task of it, the job centre left open on the task at work.
+    private static (JobWindow Window, JobInfoWidget Info, JobTaskHandler Handler) StartATask(Play game)
     {
         game.Wait(1);
         var hud = game.Window<LiveModeInterface>();
@@ -211,17 +266,6 @@ public sealed class JobCentrePlaythrough
         game.AnswerReminderQuestion();
         game.Wait(0.5);
         game.Shot("jobs/3-at-work");
-
-        var sheet = (RectTransform)window.Transform.Find("window")!;
-        var came = sheet.ScreenRect;
-        game.SkipTime(TimeSpan.FromSeconds(handler.TaskDuration + 2));
-        game.Until(() => handler.State == JobTaskState.Completed);
-        game.Wait(0.5);
-        game.Shot("jobs/4-reward");
-        // The line saying when done tasks come back comes over the list, and the window grows downwards for it: grown
-        // about its middle, it rose under the finger about to collect.
-        Assert.True(info._containerTimer.ActiveInHierarchy, "the done tasks' timer shows");
-        Assert.Equal(came.YMax, sheet.ScreenRect.YMax, 0.5f);
-        return (info, handler);
+        return (window, info, handler);
     }
 }

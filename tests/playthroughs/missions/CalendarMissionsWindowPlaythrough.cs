@@ -235,7 +235,10 @@ public sealed class CalendarMissionsWindowPlaythrough
 
         Assert.Equal(tapped, keys.Where(Calendar.IsTaskClaimed));
         Assert.Equal(tapped, window.ScrollWidget.ShownItems.Take(2).Select(row => row.TaskKey));
-        game.Wait(1.5);
+        // Rows are worked down one by one, so the list waits a little longer than a quick run of taps.
+        game.Wait(1.2);
+        Assert.Equal(tapped, window.ScrollWidget.ShownItems.Take(2).Select(row => row.TaskKey));
+        game.Wait(TouchWatch.RowByRowSeconds);
         game.Until(() => !window.HasBusyItems);
         Assert.Equal(tapped, window.ScrollWidget.ShownItems.TakeLast(2).Select(row => row.TaskKey));
         Assert.True(window.ScrollWidget.ShownItems.First().IsClaimable);

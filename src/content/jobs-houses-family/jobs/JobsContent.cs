@@ -184,6 +184,7 @@ internal sealed partial class JobsContent : IFeatureContent
             .Named("select-tasks")
             .Bind(out info._containerSelectTasks);
         info._taskTouches = taskList.AddComponent<TouchWatch>();
+        info._taskTouches.InUseSeconds = TouchWatch.RowByRowSeconds;
         var refresh = Ui.Row(
                 Skin.Caption("[ui_job_window_new_offers_description]").Align(Alignment.Left).Wide(),
                 Skin.AdPrice(out info._buttonRefreshJobsAds, ButtonSize.Small).Saying("[ui_job_window_new_offers]")

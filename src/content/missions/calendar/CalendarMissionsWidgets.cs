@@ -116,6 +116,7 @@ internal static class CalendarMissionsWidgets
         content.Pad(new Padding(34, 34, 22, 22));
         list = well.AddComponent<CalendarMissionsScrollWidget>();
         (list._scrollRect, list._content, list._touches) = (view, content.Rect, well.AddComponent<TouchWatch>());
+        list._touches.InUseSeconds = TouchWatch.RowByRowSeconds;
         return well;
     }
 

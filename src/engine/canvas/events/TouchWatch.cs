@@ -13,14 +13,25 @@ public sealed class TouchWatch : Behaviour
     /// </summary>
     public const double RunOfTapsSeconds = 0.6;
 
+    /// <summary>
+    /// How long a list whose rows the player works down one by one is left alone before it may reorder or take a new
+    /// line: between rows she reads what her tap did and moves on, more slowly than a run of taps on one control.
+    /// </summary>
+    public const double RowByRowSeconds = 2;
+
+    /// <summary>How long after a finger comes down or lifts on the area the player still counts as at work on it.</summary>
+    [Authored]
+    public double InUseSeconds { get; set; } = RunOfTapsSeconds;
+
     private double _touchedSeconds = double.NegativeInfinity;
     private double _shownSeconds = double.PositiveInfinity;
 
     /// <summary>
-    /// Whether a finger is on the area, or was pressed or lifted there less than a run of taps ago. A finger that came
-    /// down before the area was shown, as the tap that opened its window, was not aimed at it.
+    /// Whether a finger is on the area, or was pressed or lifted there a moment ago (a run of taps, unless the area
+    /// asks for longer). A finger that came down before the area was shown, as the tap that opened its window, was not
+    /// aimed at it.
     /// </summary>
-    public bool IsTouched => IsFingerOver() || Clock.RealSeconds - _touchedSeconds < RunOfTapsSeconds;
+    public bool IsTouched => IsFingerOver() || Clock.RealSeconds - _touchedSeconds < InUseSeconds;
 
     // Looked at in every frame, as a tap's coming down and its lifting each have a frame of their own, which the
     // owner may not ask about.

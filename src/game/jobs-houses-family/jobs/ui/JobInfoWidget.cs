@@ -372,6 +372,10 @@ public sealed partial class JobInfoWidget : Behaviour
             _isTitleAllCooling = isAllCooling;
             TranslatableText.Keep(_labelReloadTitle, isAllCooling ? NewTasksKey : DoneTasksBackKey);
         }
+        // The lines above the cards come and go only while the player leaves the cards alone, as they push every card
+        // along: a tap aimed at a card as the reload's time came in above it landed between two.
+        if (_taskTouches.IsTouched)
+            return;
         var isChanged = SetShown(_containerTimer, isTimerShown);
         var isReloadShown = isAllCooling && system.CanReloadByPlayer();
         isChanged |= SetShown(_containerReload, isReloadShown);
