@@ -189,7 +189,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
                         Skin.Close(out window._buttonClose),
                         background,
                         OfferPieces.Countdown(out window._labelTimer!),
-                        (isFirstHers ? Ui.Row(set2, set1) : Ui.Row(set1, set2)).Gap(30),
+                        (isFirstHers ? Ui.Cards(set2, set1) : Ui.Cards(set1, set2)).Gap(30),
                         OfferPieces.Purchase(
                             out window._buttonPurchaseFull,
                             Tone.Rose,
@@ -222,7 +222,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
                     Skin.Title("[ui_offer_seasonal_outfit_title]", Tone.Alert),
                     Skin.Close(out window._buttonClose),
                     OfferPieces.Countdown(out window._labelTimer!),
-                    Ui.Row(male, female).Gap(30),
+                    Ui.Cards(male, female).Gap(30),
                     OfferPieces.Purchase(out window._buttonPurchaseFull, Tone.Alert, caption: "[ui_offer_outfit_both]")
                 )
                 .Gap(22);
@@ -254,6 +254,7 @@ internal sealed class OfferWindowsContent : IFeatureContent
         return Skin.Card(
                 Ui.Row(Ui.Icon(icon, 72), Skin.Strong(name)).Gap(10),
                 pieces,
+                Ui.Spring(),
                 Ui.Box(buy.Pin(Alignment.Center), owned.Pin(Alignment.Center)).Size(420, 100)
             )
             .Named("choice")

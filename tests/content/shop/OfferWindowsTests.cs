@@ -394,5 +394,54 @@ public sealed class OfferWindowsTests : OfferHomeTest
         }
     }
 
+    // The two cards of an outfit offer stand as one: in German the tea house's "for him" named its pieces on three
+    // lines, so its card rose taller than hers and the two buy buttons sat at different heights.
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.German)]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.French)]
+    [InlineData(Language.Portuguese)]
+    [InlineData(Language.Turkish)]
+    public void The_cards_of_every_outfit_offer_share_one_height_and_their_buttons_one_line(Language language)
+    {
+        Host.Run(Home.Global.Get<LocalizationModule>().SwitchLanguage(language));
+        var japanese = Show<OfferJapaneseOutfitWindow>(Args("offer_japanese_outfit_both_sets"));
+        Host.RunFor(0.5);
+        var faults = Uneven(japanese, japanese._buttonPurchaseSet1, japanese._buttonPurchaseSet2).ToList();
+        Home.Windows.DirectlyHide<OfferJapaneseOutfitWindow>();
+        Host.RunFor(0.5);
+        var tropical = Show<OfferTropicalOutfitWindow>(Args("offer_tropical_outfit_both_sets"));
+        Host.RunFor(0.5);
+        faults.AddRange(Uneven(tropical, tropical._buttonPurchaseSet1, tropical._buttonPurchaseSet2));
+        Home.Windows.DirectlyHide<OfferTropicalOutfitWindow>();
+        Host.RunFor(0.5);
+        var winter = Show<OfferXmasOutfitWindow>(Args("offer_christmas_outfit_full"));
+        Host.RunFor(0.5);
+        faults.AddRange(Uneven(winter, winter._buttonPurchaseMale, winter._buttonPurchaseFemale));
+        Assert.Empty(faults);
+
+        static IEnumerable<string> Uneven(Window window, OfferPurchaseButton first, OfferPurchaseButton second)
+        {
+            var (a, b) = (CardOf(first), CardOf(second));
+            var (buttonA, buttonB) = (
+                ((RectTransform)first.Transform).ScreenRect,
+                ((RectTransform)second.Transform).ScreenRect
+            );
+            if (MathF.Abs(a.Height - b.Height) > 0.5f || MathF.Abs(a.Y - b.Y) > 0.5f)
+                yield return $"{window.GetType().Name}: cards {a} and {b}";
+            if (MathF.Abs(buttonA.Y - buttonB.Y) > 0.5f)
+                yield return $"{window.GetType().Name}: buttons at {buttonA.Y} and {buttonB.Y}";
+        }
+
+        static Rect CardOf(OfferPurchaseButton button)
+        {
+            var card = button.Transform;
+            while (card.SceneObject.Name != "choice")
+                card = card.Parent!;
+            return ((RectTransform)card).ScreenRect;
+        }
+    }
+
     private OfferCommonWindowArgs Args(string row) => new(Home.Row(row));
 }

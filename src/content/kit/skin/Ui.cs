@@ -25,6 +25,13 @@ public static class Ui
     /// <summary>Children from left to right, centred.</summary>
     public static SceneObject Row(params SceneObject[] children) => Node("row").AsRow().With(children);
 
+    /// <summary>
+    /// Cards from left to right, each as high as the tallest, so that what a card keeps at its foot behind a
+    /// <see cref="Spring"/> stands on one line with its neighbours'.
+    /// </summary>
+    public static SceneObject Cards(params SceneObject[] cards) =>
+        Row(cards).Set<RowLayout>(row => row.ExpandHeight = true);
+
     /// <summary>Equal cells, filled row by row, whose texts of one style share one size.</summary>
     public static SceneObject Grid(int columns, (float Width, float Height) cell, params SceneObject[] children) =>
         Node("grid")
