@@ -119,11 +119,14 @@ internal sealed class QuestTaskContent : IFeatureContent
     /// <summary>The coloured header: the category's or story line's name and icon.</summary>
     internal static SceneObject Title(out QuestTitleWidget widget)
     {
+        // The name and its icon keep to the room the portrait leaves them, the name on one line: as wide as its
+        // words, a long name ran under the portrait, and breaking, its second line rose over the band.
         var regular = Ui.Row(
                 Ui.Icon(out Image icon, 96, Icons.QuestDaily),
-                Skin.Heading(out Label regularLabel).Colored(Color.White)
+                Skin.Heading(out Label regularLabel).Colored(Color.White).Set<Label>(label => label.Wraps = false)
             )
             .Gap(18)
+            .Width(AnswerWidth)
             .Named("regular");
         // The story line's name keeps to one line above its stars: a second line would push the first over the band.
         var grade = Ui.Column(

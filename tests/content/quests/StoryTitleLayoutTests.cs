@@ -69,6 +69,40 @@ public sealed class StoryTitleLayoutTests : EngineTest
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // A story line's end titles its reward card with the line's name beside its icon, in the row a quest's category
+    // takes, and the portrait keeps the band's left end: in German "Ein tierischer Freund" ran from the portrait's
+    // cheek and broke onto a second line that rose over the band.
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_story_name_stands_on_the_band_beside_the_portrait_where_its_end_titles_the_card(Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/reward-story-end")).Create();
+        Host.RunFor(0.5);
+        var texts = LocalizationModule.Standalone!;
+        Host.Run(texts.SwitchLanguage(language));
+        var title = Scenes.FindComponents<QuestTitleWidget>().Single();
+        var avatar = title._avatarTitleWidget!;
+        avatar._rawImage.SceneObject.SetActive(true);
+        // A figure whose shoulders take half its picture, standing in its middle.
+        (avatar._infoCharacterWidthFactor, avatar._infoCharacterCenterFactor) = (0.5f, 0.5f);
+        avatar.Place(((RectTransform)title.Transform).Rect.Width);
+        var (label, icon) = (title._labelTitleRegular, title._imageIconRegular);
+        var faults = new List<string>();
+        foreach (var story in Enum.GetValues<HistoryId>().Where(story => story != HistoryId.None))
+        {
+            label.Text = texts.Translate(QuestTitleWidget.HistoryKey(story));
+            Host.Step(1);
+            var (lettering, picture, band) = (Lettering(label), Box(icon), Box(title._imageBackground));
+            var drawn = avatar._rawImage.RectTransform.ScreenRect;
+            var shoulders = drawn.Center.X + drawn.Width * avatar._infoCharacterWidthFactor / 2;
+            if (label.Overflows || !Holds(band.Grow(2), lettering) || !Holds(band.Grow(2), picture))
+                faults.Add($"{story} \"{label.Text}\" {lettering} or its icon {picture} leaves its band {band}");
+            if (picture.XMin < shoulders)
+                faults.Add($"{story} \"{label.Text}\" and its icon {picture} run into the portrait, to {shoulders}");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     private const float Clearance = 0.15f;
 
     private static bool Holds(Rect outer, Rect inner) =>
