@@ -545,13 +545,15 @@ public sealed class WardrobePlaythrough
         Assert.True(storage.IsCustomizationPurchased(Slippers));
         Assert.Equal(gems - 10, inventory.GetItem(InventoryItemId.CurrencyGems));
         Assert.False(window.ButtonPurchase.SceneObject.ActiveSelf, "a bought item is not offered again");
-        // The bought card stays in its cell, faded as taken, for as long as the list is on show, so that the cards
-        // after it stay where the player's finger expects them.
+        // The bought card stays in its cell for as long as the list is on show, so that the cards after it stay where
+        // the player's finger expects them, and is drawn whole with no mark of something new: faded, with its badge,
+        // her own slippers read as a locked card.
         game.Wait(2);
         Assert.Equal(places, others.Select(PlaceOf));
         var bought = shop.GetWidgetWithId(Slippers)!;
         Assert.NotEqual(bought, EventSystem.HitTest(PlaceOf(bought))?.GetComponentInParent<ClosetItemWidget>());
-        Assert.Equal(Vacancy.TakenAlpha, CanvasGroup.OpacityOf((RectTransform)bought.Transform), 3);
+        Assert.Equal(1, CanvasGroup.OpacityOf((RectTransform)bought.Transform), 3);
+        Assert.False(bought._notification.ActiveInHierarchy, "the bought card is still marked new");
         // It says it is owned: with its price kept, it read as an item greyed for want of gems.
         Assert.False(bought._containerPurchase.ActiveInHierarchy, "the bought card still wears its price");
         Assert.False(bought._containerAds.ActiveInHierarchy, "the bought card still wears its advert price");

@@ -13,12 +13,16 @@ public sealed class Vacancy : Behaviour
 
     private CanvasGroup? _group;
 
-    /// <summary>Marks the object taken where it stands, until the row is laid out afresh.</summary>
-    public static void Leave(SceneObject child)
+    /// <summary>
+    /// Marks the object taken where it stands, until the row is laid out afresh. One that went to the player rather
+    /// than away, as a piece of clothing she bought, is drawn whole at <paramref name="alpha"/> one: faded, it read as
+    /// locked.
+    /// </summary>
+    public static void Leave(SceneObject child, float alpha = TakenAlpha)
     {
         var vacancy = child.GetComponent<Vacancy>() ?? child.AddComponent<Vacancy>();
         vacancy._group ??= child.GetComponent<CanvasGroup>() ?? child.AddComponent<CanvasGroup>();
-        (vacancy._group.Alpha, vacancy._group.Interactable, vacancy._group.BlocksRaycasts) = (TakenAlpha, false, false);
+        (vacancy._group.Alpha, vacancy._group.Interactable, vacancy._group.BlocksRaycasts) = (alpha, false, false);
         vacancy._group.Enabled = true;
         vacancy.Enabled = true;
     }

@@ -186,13 +186,14 @@ public sealed class ClosetItemWidget : Behaviour
         }
         if (isBought)
         {
-            // Bought in view, the card stays in its place, faded as taken, so that the cards after it do not slide
-            // under the finger that bought it; the list closes up when it is laid out anew. It says it is owned
-            // rather than keep a price that a greyed card would show for an item the player cannot pay for.
+            // Bought in view, the card stays in its place, so that the cards after it do not slide under the finger
+            // that bought it; the list closes up when it is laid out anew. It says it is owned, drawn whole and with
+            // no mark of something new: faded, or with its price kept, it read as locked or as greyed for want of gems.
             if (_isOffered && SceneObject.ActiveSelf)
             {
                 ShowFooter(_containerOwned);
-                Vacancy.Leave(SceneObject);
+                _notification.SetActive(false);
+                Vacancy.Leave(SceneObject, alpha: 1);
             }
             else
                 SceneObject.SetActive(false);
