@@ -16,11 +16,7 @@ public sealed class StoryTitleLayoutTests : EngineTest
     [Theory, MemberData(nameof(Languages))]
     public void Every_story_name_stands_whole_on_the_ribbon_beside_its_icon(Language language)
     {
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/history")).Create();
-        Host.RunFor(0.5);
-        var texts = LocalizationModule.Standalone!;
-        Host.Run(texts.SwitchLanguage(language));
+        var texts = Open("quests/history", language);
         var title = Scenes.FindComponents<HistoryWindowTitle>().Single();
         var (label, icon, band) = (title._labelTitleHistory, title._imageHistoryType, Drawn(title._imageBackground));
         var faults = new List<string>();
@@ -48,11 +44,7 @@ public sealed class StoryTitleLayoutTests : EngineTest
     [Theory, MemberData(nameof(Languages))]
     public void Every_story_name_stays_on_the_quest_windows_band_above_its_stars(Language language)
     {
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/task-story")).Create();
-        Host.RunFor(0.5);
-        var texts = LocalizationModule.Standalone!;
-        Host.Run(texts.SwitchLanguage(language));
+        var texts = Open("quests/task-story", language);
         var title = Scenes.FindComponents<QuestTitleWidget>().Single();
         // The character's picture takes the band's left end, as in the game.
         title._avatarTitleWidget!.Place(((RectTransform)title.Transform).Rect.Width);
@@ -75,11 +67,7 @@ public sealed class StoryTitleLayoutTests : EngineTest
     [Theory, MemberData(nameof(Languages))]
     public void Every_story_name_stands_on_the_band_beside_the_portrait_where_its_end_titles_the_card(Language language)
     {
-        Exhibit.PrepareRun();
-        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == "quests/reward-story-end")).Create();
-        Host.RunFor(0.5);
-        var texts = LocalizationModule.Standalone!;
-        Host.Run(texts.SwitchLanguage(language));
+        var texts = Open("quests/reward-story-end", language);
         var title = Scenes.FindComponents<QuestTitleWidget>().Single();
         var avatar = title._avatarTitleWidget!;
         avatar._rawImage.SceneObject.SetActive(true);
@@ -104,6 +92,17 @@ public sealed class StoryTitleLayoutTests : EngineTest
     }
 
     private const float Clearance = 0.15f;
+
+    // The gallery's screen, in the language, with the texts that speak it.
+    private LocalizationModule Open(string screen, Language language)
+    {
+        Exhibit.PrepareRun();
+        ((SceneExhibit)Assert.Single(Exhibit.All(), exhibit => exhibit.Name == screen)).Create();
+        Host.RunFor(0.5);
+        var texts = LocalizationModule.Standalone!;
+        Host.Run(texts.SwitchLanguage(language));
+        return texts;
+    }
 
     private static bool Holds(Rect outer, Rect inner) =>
         inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;

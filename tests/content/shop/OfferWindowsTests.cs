@@ -12,6 +12,8 @@ namespace LittleGables.Content.Tests;
 /// <summary>The shipped offer windows over the shipped offers: what a purchase completes, a day's claim, and the timers.</summary>
 public sealed class OfferWindowsTests : OfferHomeTest
 {
+    public static TheoryData<Language> Languages => [.. ConfigPath.AvailableLanguages];
+
     private const string Energy = "offer_energy_01";
     private const string Week = "offer_calendar_week";
 
@@ -328,13 +330,7 @@ public sealed class OfferWindowsTests : OfferHomeTest
     // set is hers, showed her set on the left where the island and the winter offers show his, and a player who
     // bought by habit from one side got the other body's clothes. Each set is pictured and named for whom it is: both
     // windows of two sets once showed a dress on the first and named them "First set" and "Second set".
-    [Theory]
-    [InlineData(Language.English)]
-    [InlineData(Language.German)]
-    [InlineData(Language.Spanish)]
-    [InlineData(Language.French)]
-    [InlineData(Language.Portuguese)]
-    [InlineData(Language.Turkish)]
+    [Theory, MemberData(nameof(Languages))]
     public void Every_outfit_offer_shows_his_set_on_the_left_and_hers_on_the_right_each_pictured_and_named(
         Language language
     )
@@ -396,13 +392,7 @@ public sealed class OfferWindowsTests : OfferHomeTest
 
     // The two cards of an outfit offer stand as one: in German the tea house's "for him" named its pieces on three
     // lines, so its card rose taller than hers and the two buy buttons sat at different heights.
-    [Theory]
-    [InlineData(Language.English)]
-    [InlineData(Language.German)]
-    [InlineData(Language.Spanish)]
-    [InlineData(Language.French)]
-    [InlineData(Language.Portuguese)]
-    [InlineData(Language.Turkish)]
+    [Theory, MemberData(nameof(Languages))]
     public void The_cards_of_every_outfit_offer_share_one_height_and_their_buttons_one_line(Language language)
     {
         Host.Run(Home.Global.Get<LocalizationModule>().SwitchLanguage(language));
