@@ -301,6 +301,43 @@ public sealed class CameraFramingPlaythrough
         AssertFramed(round, "after the turn", within: 0.07f, fills: 0.8f);
     }
 
+    // Wheeled out as far as it goes, from off to one side of the house, the view stands back further than the house
+    // opened, and the house comes whole to the middle of the band the rows leave, as near as the rooms' corners
+    // without walls let the drawn house be centred; turned from there by the keys, it stays whole in the middle at
+    // each heading. The distance limits alone let a wide window draw back until the house was a small patch, which the
+    // pan bounds held off to one side and the turns swung further off.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Wheeled_fully_out_the_house_stays_whole_in_the_middle_at_each_turn(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        var round = (RoundContext)Application.Instance!.LocalContext!;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        game.Wait(1);
+        rig.FrameHouseSmoothly();
+        game.Wait(1.5);
+        var opening = rig.Scale;
+        for (var notch = 0; notch < 40; notch++)
+        {
+            game.Wheel(new Vector2(Screen.Width * 0.25f, Screen.Height * 0.6f), -1);
+            game.Step(2);
+        }
+        game.Wait(1.5);
+        Assert.True(rig.Scale > opening, $"the wheel drew the view back only to {rig.Scale}, from {opening}");
+        AssertFramed(round, "wheeled fully out", within: 0.06f, fills: 0.7f);
+        for (var turn = 1; turn <= 5; turn++)
+        {
+            Keyboard.ReportKey(turn % 2 == 0 ? Key.Q : Key.E, isDown: true);
+            game.Wait(0.2 * turn);
+            Keyboard.ReportKey(turn % 2 == 0 ? Key.Q : Key.E, isDown: false);
+            game.Wait(1.5);
+            var yaw = rig.Transform.EulerAngles.Y;
+            game.Shot($"framing/fully-out-{width}x{height}-{yaw:F0}");
+            AssertFramed(round, $"fully out and turned to {yaw:F0} degrees", within: 0.06f, fills: 0.7f);
+        }
+    }
+
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]

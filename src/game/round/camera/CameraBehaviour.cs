@@ -159,7 +159,7 @@ public sealed partial class CameraBehaviour : Behaviour
     private bool _isFramingPending;
 
     // Whether a turn of the player's is under way, and whether the house's framing goes round with it: it does for a
-    // turn begun at the opening zoom of the house's own view, until the player zooms.
+    // turn begun at the opening zoom of the house's own view, or at its far limit, until the player zooms.
     private bool? _isTurnFramed;
 
     // Where the last focus aimed, until the player moves the view: one in the garden is kept in view beside the house,
@@ -616,9 +616,12 @@ public sealed partial class CameraBehaviour : Behaviour
     public Rect GetBounds()
     {
         var bounds = _mode == CameraMode.Rode ? _moveLimitsRode : _moveLimitsDesign;
-        return _framedGround is { } framed
-            ? Rect.FromMinMax(Vector2.Min(bounds.Min, framed.Min), Vector2.Max(bounds.Max, framed.Max))
-            : bounds;
+        foreach (var shown in (ReadOnlySpan<Rect?>)[_framedGround, _farGround])
+        {
+            if (shown is { } framed)
+                bounds = Rect.FromMinMax(Vector2.Min(bounds.Min, framed.Min), Vector2.Max(bounds.Max, framed.Max));
+        }
+        return bounds;
     }
 
     public void SetAltitudeOffset(float altitude, bool immediately)
@@ -796,7 +799,11 @@ public sealed partial class CameraBehaviour : Behaviour
     /// </summary>
     public Task LeaveRoomToZoom()
     {
-        var scale = Math.Clamp(_currentScale, ZoomRoomShare, 1 - FarZoomRoomShare);
+        var scale = Math.Clamp(
+            _currentScale,
+            ZoomRoomShare,
+            MathF.Max(ZoomRoomShare, PlayersFarthestScale - FarZoomRoomShare)
+        );
         if (_camera is null || scale == _currentScale)
             return Task.CompletedTask;
         FlyTo(Pivot.Position, Pivot.Rotation, scale, ZoomRoomSeconds);
@@ -959,18 +966,27 @@ public sealed partial class CameraBehaviour : Behaviour
             CameraTween = null;
             (_focusTarget, _focusMargin, _keptArea, _isFocusHeld) = (null, Vector2.Zero, null, false);
             _keptCover = Maths.Clamp01(CoveredBottomShare);
-            _framedRows = _headUpRows;
-            var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
-            _defaultCameraScale = scale;
-            (centre, _currentScale) = KeptAt(centre, Pivot.Rotation, _cameraTiltCurrent, scale);
-            Pivot.Position = centre with { Y = _altitudeOffsetSmooth };
-            _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
+            if (!KeepsCentredAtFarLimit())
+            {
+                _framedRows = _headUpRows;
+                var (centre, scale) = FramingAt(plan, Pivot.Rotation, _cameraTiltCurrent);
+                _defaultCameraScale = scale;
+                (centre, _currentScale) = KeptAt(centre, Pivot.Rotation, _cameraTiltCurrent, scale);
+                Pivot.Position = centre with { Y = _altitudeOffsetSmooth };
+                _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
+            }
         }
         if (fingers == 0 && RotationVelocity == 0 && ScaleVelocity == 0)
             _isTurnFramed = null;
     }
 
-    private void BeginTurn() => _isTurnFramed ??= _mode == CameraMode.Rode && IsOpeningZoom(_currentScale);
+    private void BeginTurn()
+    {
+        if (_isTurnFramed is not null)
+            return;
+        _isTurnAtFarLimit = _mode == CameraMode.Rode && IsAtFarLimit;
+        _isTurnFramed = _isTurnAtFarLimit || (_mode == CameraMode.Rode && IsOpeningZoom(_currentScale));
+    }
 
     private void LeaveZoomToPlayer()
     {
@@ -1197,7 +1213,12 @@ public sealed partial class CameraBehaviour : Behaviour
     // The pivot's place and the zoom at which the house, seen at this yaw and tilt, is centred and fills the view
     // between the head-up rows; the ground seen there joins the pan bounds. The view is tried out there and put back as
     // it was.
-    private (Vector3 Centre, float Scale) FramingAt(Rect plan, Quaternion yaw, float tilt)
+    private (Vector3 Centre, float Scale) FramingAt(
+        Rect plan,
+        Quaternion yaw,
+        float tilt,
+        float fillShare = HouseFillShare
+    )
     {
         var (position, rotation, scale, currentTilt) = (
             Pivot.Position,
@@ -1217,7 +1238,7 @@ public sealed partial class CameraBehaviour : Behaviour
             var (lower, upper) = BetweenRows(0);
             // The box's middle on screen is not its middle on the ground: the walls' tops lean away from the camera.
             centre += GroundShift((min + max) / 2 - new Vector2(0.5f, (lower + upper) / 2));
-            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (upper - lower)) / HouseFillShare;
+            var extent = MathF.Max(max.X - min.X, (max.Y - min.Y) / (upper - lower)) / fillShare;
             var distance = CameraDistance(limits) * extent;
             _currentScale = Maths.Clamp01((distance - 2 * limits.X) / (limits.Y - limits.X));
         }
@@ -2052,10 +2073,10 @@ public sealed partial class CameraBehaviour : Behaviour
 
         if (MathF.Abs(ScaleVelocity) > _scaleMinimumScaleInertiaSpeed)
         {
-            ZoomAbout(
-                _zoomCentre,
-                Maths.Clamp01(_currentScale + ScaleVelocity * TunedFrameSeconds * Steps(_scaleInertiaDamping, frames))
-            );
+            var old = _currentScale;
+            var wanted = Maths.Clamp01(old + ScaleVelocity * TunedFrameSeconds * Steps(_scaleInertiaDamping, frames));
+            ZoomAbout(_zoomCentre, HeldAtFarLimit(old, wanted));
+            CentreOnReachingFarLimit(old);
             ScaleVelocity *= MathF.Pow(_scaleInertiaDamping, frames);
             LeaveZoomToPlayer();
             _movedByPlayerFrame = Time.FrameCount;
@@ -2110,7 +2131,9 @@ public sealed partial class CameraBehaviour : Behaviour
             var old = _currentScale;
             _zoomCentre = gesture.Center;
             var step = 1 - MathF.Pow(gesture.PinchScale, GetCameraSensitivity()) * _scaleSensitivity;
-            ZoomAbout(_zoomCentre, Maths.Clamp01(old + step * (gesture.IsMouse ? _wheelScaleShare : 1)));
+            var wanted = Maths.Clamp01(old + step * (gesture.IsMouse ? _wheelScaleShare : 1));
+            ZoomAbout(_zoomCentre, HeldAtFarLimit(old, wanted));
+            CentreOnReachingFarLimit(old);
             if (_currentScale != old)
             {
                 LetGoOfAim();
