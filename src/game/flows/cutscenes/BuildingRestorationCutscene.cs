@@ -234,8 +234,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
         var target = GetRoomFocus(_restorationRoomBehaviour);
         if (_character is null)
         {
-            _cameraModule?.FocusByTime(target, FocusSeconds);
-            _cameraModule?.ZoomToDefault(ZoomSeconds);
+            _cameraModule?.ShowWorkedOnRoom(_restorationRoomBehaviour.ReferenceRoom, target, FocusSeconds, ZoomSeconds);
             await Wait.Seconds(FocusSeconds, cancellation);
             return;
         }
@@ -256,8 +255,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
             character.CharacterData?.SetFloor(floor, false);
             _characterModule?.RefreshFloorVisibilityFor(character);
         }
-        _cameraModule?.FocusByTime(target, FocusSeconds);
-        _cameraModule?.ZoomToDefault(ZoomSeconds);
+        _cameraModule?.ShowWorkedOnRoom(room, target, FocusSeconds, ZoomSeconds);
         if (character.AnimationBehaviour is { } animation)
             await animation.PlayHappyAnimation(false).WaitAsync(cancellation);
     }
@@ -337,8 +335,7 @@ public sealed class BuildingRestorationCutscene : ICutscene
         await Wait.Seconds(NextRoomDelaySeconds, TimeKind.Real);
         if (next.ReferenceRoom is { } room)
             _buildingModule?.ShowFloor(room.Description.FloorIndex);
-        _cameraModule?.FocusByTime(GetRoomFocus(next), FocusSeconds);
-        _cameraModule?.ZoomToDefault(NextRoomZoomSeconds);
+        _cameraModule?.ShowWorkedOnRoom(next.ReferenceRoom, GetRoomFocus(next), FocusSeconds, NextRoomZoomSeconds);
     }
 
     // The saved record keeps a quest's id after some activities end, so the quest button and a running activity say
