@@ -413,11 +413,15 @@ public abstract class Window : BaseWindow
         // A window that came by itself keeps presses off for the guard's moment from the frame that shows it whole, not
         // from its first: on slow frames it comes in over as few as one or two of them, half grown or faded, and a
         // press made as the next frame was worked out was aimed at what the player could read before. Its prices and
-        // claims wait longer, for the player to have stopped and read it.
+        // claims wait longer, for the player to have stopped and read it. None of its controls, an answer that costs
+        // nothing as much as a price, takes a tap that keeps up a burst begun before it came; but the head-up buttons,
+        // which come back by themselves behind whatever the player does, are his to tap at any pace.
         if (isGuarded)
         {
             _pressGuard.HoldFor(EventSystem.ArrivalGuardSeconds);
             _pressGuard.HoldDeliberateFor(ReadingSeconds);
+            if (!UIModule.Manager.IsBackdrop(this))
+                _pressGuard.HoldBurstsOffEveryControl();
         }
         _pressGuard.IsHeld = false;
     }

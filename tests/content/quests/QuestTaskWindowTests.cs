@@ -630,11 +630,12 @@ public sealed class QuestTaskWindowTests : EngineTest
         string name
     ) => Assert.Equal(name, QuestTaskAnswerSpecialWidget.PictureName(pattern, body));
 
-    // A player in a hurry taps Tasks, or is tapping when a call comes, and goes on tapping where the answers come, at
-    // his rhythm, each press and release in one frame: an answer that costs something came under his still finger and
-    // waits until he has stopped to read it, as every price does; one that costs nothing takes his tap once the window
-    // stands, as does one whose only price an energy discount brings to nothing. Before, a tap 0.3 s in chose the
-    // first answer and paid its energy unread.
+    // A quest or a call comes by itself as a player in a hurry taps where its answers come, at his rhythm, each press
+    // and release in one frame: no answer takes a tap of the rhythm it came under, as his taps were aimed at what lay
+    // there, and a free one, as much as a paid one, started what he never chose. Once he has paused, one that costs
+    // nothing takes his tap at once, as does one whose only price an energy discount brings to nothing, while one
+    // that costs something waits until he has stopped long enough to read it, as every price does. Before, a tap 0.3 s
+    // in chose the first answer and paid its energy unread, and a free answer took a later tap of the rhythm.
     [Theory]
     [InlineData("quest", "paid")]
     [InlineData("quest", "free")]
@@ -642,9 +643,13 @@ public sealed class QuestTaskWindowTests : EngineTest
     [InlineData("call", "paid")]
     [InlineData("call", "free")]
     [InlineData("call", "discounted to nothing")]
-    public void An_answer_that_costs_something_takes_no_tap_of_a_rhythm_it_came_under(string asker, string price)
+    public void No_answer_takes_a_tap_of_a_rhythm_it_came_under_and_only_a_paid_one_waits_to_be_read(
+        string asker,
+        string price
+    )
     {
         const double RhythmSeconds = 0.3;
+        const double PauseSeconds = 0.6;
         var isFree = price != "paid";
         if (price == "discounted to nothing")
             Assert.True(_home.GlobalContext.GetGlobal<BuffsModule>().ClaimBuff("energy_discount_50", Source.Cheats));
@@ -694,15 +699,15 @@ public sealed class QuestTaskWindowTests : EngineTest
         }
         TakeErrors();
 
-        Assert.True(
-            takes.Contains(true) == isFree,
-            isFree ? $"the answer {price} never took a tap" : "the paid answer took a tap of the rhythm"
-        );
-        if (isFree)
-            return;
+        Assert.False(takes.Contains(true), $"the answer {price} took a tap of the rhythm");
         Assert.True(window.IsShowing(), "the window went before its answers were read");
         Assert.Equal(energy, _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
-        Host.RunFor(DeliberateControl.ReadingSeconds + 0.2);
+        Host.RunFor(PauseSeconds);
+        Assert.True(
+            EventSystem.TakesPressAt(at) == isFree,
+            isFree ? $"the answer {price} took no tap after a pause" : "the paid answer took a tap before it was read"
+        );
+        Host.RunFor(DeliberateControl.ReadingSeconds);
         Assert.True(EventSystem.TakesPressAt(at), "the answer takes a tap once the player has stopped to read it");
     }
 

@@ -167,8 +167,12 @@ public sealed class WindowTests : EngineTest
             },
             got
         );
-        // The tap opened nothing, and the window comes again as it lifts, by itself as before.
+        // The tap opened nothing, and the window comes again as it lifts, by itself as before. Where the window took
+        // it, a press that went straight on would keep up the player's taps from before the window came, aimed at what
+        // lay there: the window is his once he has paused.
         Assert.True(page.IsShowing());
+        if (reached != "control")
+            Host.RunFor(Input.BurstGapSeconds);
         Assert.Equal(reached != "control", EventSystem.TakesPressAt(button.RectTransform.ScreenRect.Center));
     }
 
@@ -573,6 +577,92 @@ public sealed class WindowTests : EngineTest
         Assert.True(paid() == 1, $"{player}: {tapsOnIt} taps on the offer standing whole bought nothing");
     }
 
+    // A choice that comes by itself, its free answer over a marker of the room and over where a reward's Collect
+    // stood, each press and lift in one frame: a tap on the marker in the frame the choice comes reaches the marker,
+    // and the choice comes after it; a tap on the answer once the player has read it picks it; and a burst of taps
+    // through the reward's Collect into the choice that follows picks nothing, however slow, until the player pauses.
+    [Theory]
+    [InlineData("a tap on the marker as it comes", 0, 0, 1.0 / 60)]
+    [InlineData("a tap on the marker as it comes", 0, 0, 0.25)]
+    [InlineData("a tap on the answer once read", 0, 0, 1.0 / 60)]
+    [InlineData("a burst through the reward", 8, 0.4, 1.0 / 60)]
+    [InlineData("a burst through the reward", 4, 0.9, 1.0 / 60)]
+    [InlineData("a burst through the reward", 4, 0.9, 0.25)]
+    public void A_choice_that_comes_by_itself_takes_no_tap_aimed_at_what_lay_there_and_answers_one_made_on_it(
+        string play,
+        int burstTaps,
+        double burstGapSeconds,
+        double frameSeconds
+    )
+    {
+        var (_, markerTaps) = OfferPageOverButton(new Rect(600, 300, 200, 100));
+        Offer<Notice>(
+            typeof(WindowRegularTweenAnimator),
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 280, 200, 100))
+        );
+        _ui.Preload<Page>();
+        _ui.Preload<Notice>();
+        var (reward, choice, picked) = (_ui.GetWindow<Page>(), _ui.GetWindow<Notice>(), 0);
+        var answer = choice.GetComponentInChildren<Button>(includeInactive: true)!;
+        answer.Clicked += () => picked++;
+        var collect = reward.GetComponentInChildren<Button>(includeInactive: true)!;
+        collect.Clicked += () =>
+        {
+            _ui.DirectlyHide<Page>();
+            Follow().Forget();
+        };
+        async Task Follow()
+        {
+            await Wait.Seconds(0.6);
+            _ui.Show<Notice>();
+        }
+        var at = collect.RectTransform.ScreenRect.Center;
+        void Tap() => TapInOneFrame(at, frameSeconds);
+        void ReadIt()
+        {
+            Host.RunUntil(() => choice.CurrentState == Window.State.Shown && !choice.IsSteppedBack, limitSeconds: 5);
+            RunInFrames(Window.ReadingSeconds, frameSeconds);
+        }
+        Host.RunFor(2);
+
+        if (play == "a tap on the marker as it comes")
+        {
+            Host.Step(1, frameSeconds);
+            _ui.Show<Notice>();
+            Tap();
+            Assert.Equal((1, 0), (markerTaps(), picked));
+            ReadIt();
+            Tap();
+            Assert.Equal((1, 1), (markerTaps(), picked));
+            return;
+        }
+        if (play == "a tap on the answer once read")
+        {
+            _ui.Show<Notice>();
+            ReadIt();
+            Tap();
+            Assert.Equal((0, 1), (markerTaps(), picked));
+            return;
+        }
+        _ui.Show<Page>();
+        Host.RunUntil(() => reward.CurrentState == Window.State.Shown, limitSeconds: 3);
+        Host.RunFor(1);
+        var tapsOnChoice = 0;
+        for (var tap = 0; tap < burstTaps; tap++)
+        {
+            tapsOnChoice += choice.CurrentState == Window.State.Shown && !choice.IsSteppedBack ? 1 : 0;
+            Tap();
+            RunInFrames(burstGapSeconds - 2 * frameSeconds, frameSeconds);
+        }
+        Assert.True(tapsOnChoice > 1, $"only {tapsOnChoice} taps of the burst fell on the choice standing");
+        var burstPicked = picked;
+        ReadIt();
+        RunInFrames(Input.BurstGapSeconds, frameSeconds);
+        Tap();
+
+        Assert.Equal((0, 1), (burstPicked, picked));
+    }
+
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
     // tapped just after the frame that first shows it whole, before the player could read it, or a moment later.
     [Theory]
@@ -742,6 +832,34 @@ public sealed class WindowTests : EngineTest
         Host.Tap(button);
 
         Assert.Equal((0, 0, true, false), (clicks, belowClicks, layer.IsShowing(), layer.IsSteppedBack));
+    }
+
+    // A player tapping away in a burst, each press and lift in one frame, as the head-up windows come back by
+    // themselves, as after a lesson that hid them: their buttons are his to tap at his pace once their first moment is
+    // over, where a window that presents itself takes none of the burst.
+    [Fact]
+    public void A_head_up_window_that_comes_back_by_itself_takes_the_taps_of_a_burst_after_its_first_moment()
+    {
+        const double BurstGapSeconds = 0.6;
+        const double FrameSeconds = 1.0 / 60;
+        var spot = new Rect(600, 300, 200, 100);
+        Offer<Layer>(dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot));
+        _ui.Manager.Backdrop = [typeof(Layer)];
+        _ui.Preload<Layer>();
+        var (button, clicks) = (_ui.GetWindow<Layer>().GetComponentInChildren<Button>(includeInactive: true)!, 0);
+        button.Clicked += () => clicks++;
+        var at = button.RectTransform.ScreenRect.Center;
+        Host.RunFor(2);
+
+        for (var tap = 0; tap < 5; tap++)
+        {
+            if (tap == 2)
+                _ui.Show<Layer>();
+            TapInOneFrame(at, FrameSeconds);
+            RunInFrames(BurstGapSeconds - 2 * FrameSeconds, FrameSeconds);
+        }
+
+        Assert.True(clicks > 0, "the head-up button took no tap of the burst it came back under");
     }
 
     // A window that stepped back is not open for what waits on windows, and lets the next one come first, though that
