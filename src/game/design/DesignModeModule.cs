@@ -861,7 +861,9 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
             return;
         var prop = _selectedProp;
         var current = prop.CombinedTemporaryCoordinates;
-        var target = BeforeStandingWall(prop, current, prop.PendingDragCoordinates + delta);
+        // Where in the cell it is led to the finger leads the piece, from the cell's middle, in shares of a cell.
+        var offCentre = _selectionTool is { } tool ? tool.LedCells - new Vector2(delta.X, delta.Y) : Vector2.Zero;
+        var target = BeforeStandingWall(prop, current, prop.PendingDragCoordinates + delta, offCentre);
         _ledTo = target;
         if (target == current.Coordinates)
             return;
@@ -877,8 +879,10 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
                 && controls.IsPastFreeView(Input.GetTouch(0).Position)
             )
                 _heldShort = HeldShort(edge, target);
-            // Held short of a finger led on past a wall, it may come to the strip of garden that wall hides.
-            target = BeforeStandingWall(prop, current, kept);
+            // Held short of a finger led on past a wall, it may come to the strip of garden that wall hides; taken
+            // back off it toward the eye, which with the view turned is also across the screen, only while in sight.
+            var offStrip = BeforeStandingWall(prop, current, kept, Vector2.Zero);
+            target = offStrip == kept || controls.StaysInSight(prop, current.Coordinates, offStrip) ? offStrip : kept;
         }
         else if (!Fits(target))
             return;
@@ -915,7 +919,12 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
     // the wall's face is measured there: a piece the drag took up in a room stays in the room against the wall, under
     // the finger and in sight, even brought back over the face from the garden beyond. Led on past the hidden strip, it
     // goes out onto the garden, seen above the wall's top.
-    private Vector2Int BeforeStandingWall(PropBehaviour prop, CombinedCoordinates current, Vector2Int target)
+    private Vector2Int BeforeStandingWall(
+        PropBehaviour prop,
+        CombinedCoordinates current,
+        Vector2Int target,
+        Vector2 offCentre
+    )
     {
         if (
             prop.Layer == PropLayer.Paint
@@ -927,25 +936,34 @@ public sealed partial class DesignModeModule : IClientContextModule, IGameMode
         var forward = camera.Transform.Forward;
         if (forward.Y > -0.01f || !IsRoomCell(prop.PendingDragCoordinates))
             return target;
+        var eye = camera.Transform.Position;
         var toEyeX = new Vector2Int(-MathF.Sign(forward.X), 0);
         var toEyeZ = new Vector2Int(0, -MathF.Sign(forward.Z));
+        var (awayX, awayZ) = (offCentre.X * MathF.Sign(forward.X), offCentre.Y * MathF.Sign(forward.Z));
+        var off = new Vector3(offCentre.X * Constants.CellSize.X, 0, offCentre.Y * Constants.CellSize.Y);
         (current with { Coordinates = target }).CollectOccupiedCells(_heldCells);
         var (backX, backY) = (0, 0);
         foreach (var cell in _heldCells)
         {
             if (IsRoomCell(cell))
                 continue;
-            backX = Math.Max(backX, CellsToHidingWall(cell, toEyeX, MathF.Abs(forward.X) / Constants.CellSize.X));
-            backY = Math.Max(backY, CellsToHidingWall(cell, toEyeZ, MathF.Abs(forward.Z) / Constants.CellSize.Y));
+            // How far behind a wall the eye's line to the point the finger led to in this cell stays below its top.
+            var led = GridTools.ConvertToWorldPosition(cell, current.Floor) + off;
+            var rise = (eye.Y - led.Y) / GridTools.WallHeight;
+            if (rise <= 1)
+                continue;
+            var hiddenX = MathF.Abs(eye.X - led.X) / rise / Constants.CellSize.X;
+            var hiddenZ = MathF.Abs(eye.Z - led.Z) / rise / Constants.CellSize.Y;
+            backX = Math.Max(backX, CellsToHidingWall(cell, toEyeX, hiddenX, awayX));
+            backY = Math.Max(backY, CellsToHidingWall(cell, toEyeZ, hiddenZ, awayZ));
         }
         return target - new Vector2Int(MathF.Sign(forward.X) * backX, MathF.Sign(forward.Z) * backY);
 
-        // How many cells toward the eye stands the wall of the house that hides this cell, or 0 for none: the eye's line
-        // over a cell's middle clears the wall's top once the cell lies far enough behind it.
-        int CellsToHidingWall(Vector2Int cell, Vector2Int toEye, float alongPerCell)
+        // How many cells toward the eye stands the wall of the house that hides the point the finger led to in this
+        // cell, so far from its middle away from the eye, or 0 for none.
+        int CellsToHidingWall(Vector2Int cell, Vector2Int toEye, float hidden, float away)
         {
-            var hidden = GridTools.WallHeight * alongPerCell / -forward.Y;
-            for (var steps = 1; toEye != Vector2Int.Zero && steps - 0.5f < hidden; steps++)
+            for (var steps = 1; toEye != Vector2Int.Zero && steps - 0.5f + away < hidden; steps++)
             {
                 var (from, to) = (cell + toEye * (steps - 1), cell + toEye * steps);
                 if (IsRoomCell(to))

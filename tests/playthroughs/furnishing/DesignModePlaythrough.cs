@@ -498,9 +498,10 @@ public sealed class DesignModePlaythrough
     /// <summary>
     /// A bedside table led from the bedroom's back row with the finger up over the face of the far wall, which the view
     /// leaves standing, stays in that row against the wall, drawn under the finger, on a phone and a desktop and with
-    /// the view turned either way, and so does one led on out onto the lawn beyond and brought back over the face in
-    /// the same press: measured on the lawn the wall hides, it went out behind the wall, where it could not be seen,
-    /// and let go there it was told it does not fit.
+    /// the view turned either way, with the finger low on the face or just under its top, and so does one led on out
+    /// onto the lawn beyond and brought back over the face in the same press: measured on the lawn the wall hides, it
+    /// went out behind the wall, where it could not be seen, and let go there it was told it does not fit; just under
+    /// the top it went out a cell further, onto the lawn beyond the wall.
     /// </summary>
     [Theory]
     [InlineData(540, 960, 17)]
@@ -558,6 +559,22 @@ public sealed class DesignModePlaythrough
         Assert.True(
             drawn.XMin <= finger.X && finger.X <= drawn.XMax,
             $"the stand is drawn at {drawn}, not under the finger at {finger}, {where}"
+        );
+
+        // Just under the wall's top, where the finger is still over the face though its line of sight meets the lawn in
+        // the second cell behind the wall.
+        var high = Targets.PixelOf(wall + new Vector3(0, GridTools.WallHeight * 0.95f, 0));
+        from = Controls._drag.ScreenRect.Center;
+        foot = Targets.PixelOf(stand.Transform.Position);
+        game.Host.Press(from);
+        game.Host.MoveTo(from + (high - foot), 10);
+        game.Wait(0.5);
+        game.Host.Release();
+        game.Wait(0.5);
+        Assert.True(
+            stand.CombinedTemporaryCoordinates.Coordinates == row,
+            $"the stand led with the finger just under the wall's top, {high.Y - foot.Y:0} px above its foot, stands on "
+                + $"{stand.CombinedTemporaryCoordinates.Coordinates}, not against the wall on {row}, {where}"
         );
 
         // With the view drawn back a little, so that the lawn behind the house is clear of the panels along the top: on

@@ -2252,6 +2252,23 @@ public sealed class PropsManagementControlWidget : Behaviour
     }
 
     /// <summary>
+    /// Whether the piece, moved from the cell it stands on to another, would be as much in sight there, with room for
+    /// its controls, as where it stands.
+    /// </summary>
+    public bool StaysInSight(PropBehaviour prop, Vector2Int from, Vector2Int to)
+    {
+        if (
+            _cameraModule?.Camera is not { IsActiveAndEnabled: true } camera
+            || DrawnVertices(prop) is not [_, ..] vertices
+        )
+            return true;
+        var onCell = prop.WorldPosition - prop.Transform.Position;
+        var reachAbove = ControlsReachAbove();
+        var allowed = HiddenPixels(camera, prop, vertices, reachAbove, onCell) + HiddenTolerancePixels;
+        return HiddenPixels(camera, prop, vertices, reachAbove, onCell + Along(to - from)) <= allowed;
+    }
+
+    /// <summary>
     /// The cell a piece in hand goes to as the finger lets go of it over the cell it last led it to, from where it
     /// stands: that cell, where the piece would be seen whole but was held short of it so that its upper controls kept
     /// room above it below the panels along the top, if the finger lifts below them, the piece fits there and the

@@ -31,6 +31,9 @@ public sealed class DesignSelectionTool : SelectionBase
     /// <summary>The piece being led when it stands on others' tops: a finger over a top is measured on that top.</summary>
     public PropBehaviour? Raised { get; set; }
 
+    /// <summary>How far the finger has led the piece in this drag, in cells and their shares, before it is rounded.</summary>
+    public Vector2 LedCells { get; private set; }
+
     public event Func<PropBehaviour, bool>? OnPropSelectionAttempt;
     public event Action<Vector2Int>? OnGridCellSelectionAttempt;
 
@@ -112,9 +115,10 @@ public sealed class DesignSelectionTool : SelectionBase
             _cameraModule?.Hold();
             _currentWorldPosition = LedWorldPosition(touch.Position);
             var delta = _currentWorldPosition - _initialWorldPosition;
+            LedCells = new Vector2(delta.X / Constants.CellSize.X, delta.Z / Constants.CellSize.Y);
             var cells = new Vector2Int(
-                (int)MathF.Round(delta.X / Constants.CellSize.X, MidpointRounding.ToEven),
-                (int)MathF.Round(delta.Z / Constants.CellSize.Y, MidpointRounding.ToEven)
+                (int)MathF.Round(LedCells.X, MidpointRounding.ToEven),
+                (int)MathF.Round(LedCells.Y, MidpointRounding.ToEven)
             );
             OnGridCellDragAttempt?.Invoke(cells);
         }
