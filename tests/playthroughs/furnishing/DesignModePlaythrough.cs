@@ -809,6 +809,86 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A slim wardrobe against a wall right before one of the house's windows is refused, where it stood over the glass
+    /// with the window's top showing above it; against the same wall beside the window it fits, and so does a bedside
+    /// table with its lamp before the window, on a phone and a desktop.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_tall_piece_is_refused_before_a_window_and_a_low_one_fits(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var rooms = Round.Get<RoomsModule>();
+        var openings = Round
+            .Get<PropsModule>()
+            .Props.Where(prop => prop.Layer.IsWallEmbedded())
+            .SelectMany(prop => prop.CombinedTemporaryCoordinates.GetOccupiedCells())
+            .ToHashSet();
+        static bool IsAlong(Vector2Int step, Vector2Int across) => step == across || step == -across;
+        static Rotation FacingFrom(Vector2Int step) =>
+            step.Y > 0 ? Rotation.Up
+            : step.Y < 0 ? Rotation.Down
+            : step.X > 0 ? Rotation.Right
+            : Rotation.Left;
+        bool IsClearRoomCell(Vector2Int cell, RoomBehaviour room) =>
+            rooms.GetRoomByCoordinateInRoom(cell, 0) == room && !openings.Contains(cell);
+        // A window's cell in a room, with a cell of the room against the same wall beside it, clear of the openings.
+        var (before, beside, intoRoom) = Round
+            .Get<PropsModule>()
+            .Props.Where(prop => prop.Layer == PropLayer.Window && prop.CombinedTemporaryCoordinates.Floor == 0)
+            .SelectMany(window =>
+            {
+                var cells = window.CombinedTemporaryCoordinates.GetOccupiedCells();
+                var inside = cells.Where(cell => rooms.GetRoomByCoordinateInRoom(cell, 0) is not null).ToList();
+                if (inside.Count == 0)
+                    return [];
+                var cell = inside[0];
+                var room = rooms.GetRoomByCoordinateInRoom(cell, 0)!;
+                var across = cells.Exists(other => other.X == cell.X && other != cell)
+                    ? new Vector2Int(1, 0)
+                    : new Vector2Int(0, 1);
+                var outside = cells.First(other => other != cell && !IsAlong(other - cell, across));
+                return new[] { cell + across, cell - across }
+                    .Where(next => IsClearRoomCell(next, room))
+                    .Select(next => (cell, next, FacingFrom(cell - outside)));
+            })
+            .First();
+
+        var seen = new List<string>();
+        (string PropId, Vector2Int Cell, string At)[] cases =
+        [
+            ("wardrobe_slim", before, "before"),
+            ("wardrobe_slim", beside, "beside"),
+            ("bedside_cottage", before, "before"),
+        ];
+        foreach (var (propId, cell, at) in cases)
+        {
+            var piece = PickNew(game, propId);
+            // Turned to face the room from that wall first, where it stands.
+            piece.PlaceTemporarilySilent(piece.CombinedTemporaryCoordinates with { Rotation = intoRoom });
+            piece.PlaceTemporarily(cell);
+            game.Wait(1);
+            var stands = piece.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(cell);
+            seen.Add(
+                $"{propId} {at} the window: {(!stands ? "moved off" : piece.IsPositionValid ? "fits" : "refused")}"
+            );
+            game.Shot($"furnishing/{propId}-{at}-window-{width}x{height}");
+            game.Tap(Controls._buttonCancel);
+            game.Until(() => Design.SelectedProp is null, 3, "the cross puts the piece back");
+        }
+        Assert.True(
+            seen.SequenceEqual([
+                "wardrobe_slim before the window: refused",
+                "wardrobe_slim beside the window: fits",
+                "bedside_cottage before the window: fits",
+            ]),
+            $"against the wall at {before}, beside at {beside}, on a screen of {Screen.Size}: {string.Join(", ", seen)}"
+        );
+    }
+
+    /// <summary>
     /// A new vanity sink put down behind a glass shower in the bathroom, or beside it, has its move badge and its stars
     /// over itself or the floor, never over the shower, where the shower read as the piece in hand, on a phone and a
     /// desktop: laid out below the sink's foot, both stood on the shower before it.

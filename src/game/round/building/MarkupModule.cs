@@ -108,7 +108,42 @@ public sealed class MarkupModule : IClientContextModule
         isValid &= TryValidateOutdoorProps(prop);
         isValid &= TryValidateIndoorProps(prop);
         isValid &= LeavesEveryRugInSight(prop);
+        isValid &= LeavesEveryWindowClear(prop);
         return isValid && KeepsWaysOpen(prop);
+    }
+
+    /// <summary>
+    /// Whether, with the prop where it stands, every window at its back keeps its glass in sight: a piece with its back
+    /// to a window that rises past the window's middle, as a wardrobe does, would stand across the glass with only the
+    /// window's top showing above it. A chest, a counter or a bedside table with its lamp leaves the window clear, and
+    /// so does a bed with its foot or side to it, over which the window is seen.
+    /// </summary>
+    public bool LeavesEveryWindowClear(PropBehaviour prop)
+    {
+        if (!HidesFloor(prop.Layer))
+            return true;
+        var placement = prop.CombinedTemporaryCoordinates;
+        placement.CollectOccupiedCells(_pieceCells);
+        float? top = null;
+        foreach (var cell in _pieceCells)
+        {
+            if (!_maps.TryGetValue((cell, placement.Floor), out var props))
+                continue;
+            // The cell across the wall behind the piece, which a window at its back takes as well.
+            var behind = cell * 2 - placement.Rotation.GetNextCellByRotationDirection(cell);
+            foreach (var other in props)
+            {
+                if (other.Layer != PropLayer.Window || ReferenceEquals(other, prop))
+                    continue;
+                other.CombinedTemporaryCoordinates.CollectOccupiedCells(_cells);
+                if (!_cells.Contains(behind))
+                    continue;
+                top ??= BuiltBounds(prop)?.Max.Y - prop.Transform.Position.Y;
+                if (top > BuiltBounds(other)?.Center.Y - other.Transform.Position.Y)
+                    return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -813,6 +848,18 @@ public sealed class MarkupModule : IClientContextModule
             if (renderer.IsActiveAndEnabled)
                 all = all?.Including(renderer.Bounds) ?? renderer.Bounds;
         }
+        _drawn.Clear();
+        return all;
+    }
+
+    // The world box round the whole of a piece's model, what the view hides of it while it cuts the walls down too.
+    private Bounds? BuiltBounds(PropBehaviour prop)
+    {
+        _drawn.Clear();
+        prop.SceneObject.GetComponentsInChildren(includeInactive: true, results: _drawn);
+        Bounds? all = null;
+        foreach (var renderer in _drawn)
+            all = all?.Including(renderer.Bounds) ?? renderer.Bounds;
         _drawn.Clear();
         return all;
     }
