@@ -178,6 +178,40 @@ public sealed class NavAgentTests : EngineTest
             Assert.Equal(Vector3.Zero, other.Transform.Position);
     }
 
+    /// <summary>
+    /// Someone held at a piece has her agent off and cannot step aside: the others keep about a body's width from her, as
+    /// they do from each other, on open ground as just beyond a doorway, and still get by.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f, 0.1f)] // on the walker's line
+    [InlineData(false, 0f, 0.3f)] // a little to its side, where the walker would have brushed her shoulder
+    [InlineData(true, 0.75f, 0f)] // three quarters of a metre past the middle of a doorway, in front of it
+    [InlineData(true, 0.75f, 0.3f)] // there, and to one side of it
+    public void Walkers_keep_clear_of_someone_held_and_pass_her(bool isDoorway, float heldX, float heldZ)
+    {
+        NavMeshTests.Yard();
+        if (isDoorway)
+        {
+            GridHouse.Place("wall", new(0, 1.25f, -3), new(0.1f, 2.5f, 5), Layers.Default);
+            GridHouse.Place("wall", new(0, 1.25f, 3), new(0.1f, 2.5f, 5), Layers.Default);
+        }
+        var held = RootMotionWalker.At(new(heldX, 0, heldZ)).Agent;
+        held.Enabled = false;
+        var walker = RootMotionWalker.At(new(-3, 0, 0)).Agent;
+        Host.Step();
+        walker.SetDestination(new(3, 0, 0));
+
+        var nearest = float.MaxValue;
+        Host.RunUntil(() =>
+        {
+            nearest = MathF.Min(nearest, Vector2.Distance(walker.Transform.Position.XZ, held.Transform.Position.XZ));
+            return !walker.HasPath;
+        });
+
+        Assert.InRange(nearest, 0.4f, 10);
+        Assert.InRange(Vector3.Distance(walker.Transform.Position, new(3, 0, 0)), 0, ArrivalMetres);
+    }
+
     [Fact]
     public void A_link_is_held_until_completed_whatever_is_baked_or_asked_meanwhile()
     {

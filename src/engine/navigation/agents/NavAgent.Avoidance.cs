@@ -1,6 +1,8 @@
 namespace LittleGables.Engine.Navigation;
 
 // Avoidance is only good manners: where there is no room, agents brush through each other, so nobody is ever stuck for good.
+// An agent switched off on an active object still stands there, and is steered round and given way to like one at work;
+// as it cannot move aside, everyone gives way to it.
 public sealed partial class NavAgent
 {
     private const float LookAheadMetres = 1.5f;
@@ -54,7 +56,7 @@ public sealed partial class NavAgent
     {
         (NavAgent, Vector2)? nearest = null;
         var reach = MathF.Min(Vector2.Distance(spot.Point, _path.Corners[1].XZ), LookAheadMetres);
-        foreach (var other in All)
+        foreach (var other in Created)
         {
             if (
                 OffsetTo(other, spot) is not { } offset
@@ -89,10 +91,11 @@ public sealed partial class NavAgent
             return;
         var push = Vector2.Zero;
         var isPastSelf = false;
-        foreach (var other in All)
+        foreach (var other in Created)
         {
             isPastSelf |= ReferenceEquals(other, this);
-            if (other.AvoidancePriority > AvoidancePriority || OffsetTo(other, spot) is not { } offset)
+            var isGivenWay = !other.IsActiveAndEnabled || other.AvoidancePriority <= AvoidancePriority;
+            if (!isGivenWay || OffsetTo(other, spot) is not { } offset)
                 continue;
             var overlap = Radius + other.Radius - offset.Length();
             if (overlap > 0)
@@ -122,9 +125,14 @@ public sealed partial class NavAgent
 
     private Vector2? OffsetTo(NavAgent other, Spot from) =>
         !ReferenceEquals(other, this)
-        && !other.IsOnLink
-        && other._spot is { } spot
-        && MathF.Abs(spot.Patch.Height - from.Patch.Height) < SameStoreyMetres
-            ? spot.Point - from.Point
+        && other.StandsAt is { } at
+        && MathF.Abs(at.Y - from.Position.Y) < SameStoreyMetres
+            ? at.XZ - from.Point
             : null;
+
+    /// <summary>Where the agent's body is on the ground: at work, where it walks; switched off, where its object stands.</summary>
+    private Vector3? StandsAt =>
+        IsActiveAndEnabled ? (IsOnLink ? null : _spot?.Position)
+        : SceneObject.ActiveInHierarchy ? Feet
+        : null;
 }
