@@ -85,6 +85,8 @@ public static class CharacterTemplates
         {
             volume.Size = HeldCut(footprint);
             volume.Center = new Vector3(0, footprint.Y / 2, 0);
+            // A round body takes the same ground whichever way it faces.
+            volume.TurnsWithObject = footprint.X != footprint.Z;
         });
         character._navigationBehaviour = root.AddComponent<TNavigation>(navigation =>
         {
@@ -100,9 +102,8 @@ public static class CharacterTemplates
 
     /// <summary>
     /// What a character held at a piece cuts out of the walking ground: her footprint less the clearance that the ground
-    /// keeps from anything cut, so that others keep to the edge of her footprint. The whole footprint, with that
-    /// clearance added, was a metre across: seated by a doorway or before a sofa, she closed the way past her, and the
-    /// others walked out of the house and round it to the other side.
+    /// keeps from anything cut, small enough that someone seated by a doorway or before a sofa leaves a way past her.
+    /// The others keep a body's width from her by stepping round her as they walk.
     /// </summary>
     internal static Vector3 HeldCut(Vector3 footprint)
     {

@@ -21,7 +21,17 @@ public class NavModifierVolume : Behaviour
     [Authored]
     public int Area { get; set; } = NavArea.NotWalkable;
 
-    internal Convex Shape => Convex.Box(Transform, Center, Size);
+    /// <summary>
+    /// Whether the box turns with its object. One that stands for something round is kept square to the ground's cells,
+    /// so that turning on the spot never makes it reach into more of them.
+    /// </summary>
+    [Authored]
+    public bool TurnsWithObject { get; set; } = true;
+
+    internal Convex Shape =>
+        TurnsWithObject
+            ? Convex.Box(Transform, Center, Size)
+            : Convex.Box(Transform.TransformPoint(Center), Size * Transform.WorldScale / 2, Quaternion.Identity);
 
     protected override void OnEnable() => All.Add(this);
 

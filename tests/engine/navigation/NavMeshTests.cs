@@ -138,6 +138,34 @@ public sealed class NavMeshTests : EngineTest
         Assert.Equal((true, false), (IsGround(default), IsGround(obstacle.Transform.Position)));
     }
 
+    /// <summary>A small box turned on its spot reaches into more cells of the ground, unless it is kept square to them.</summary>
+    [Theory]
+    [InlineData(false, 45, 0)]
+    [InlineData(false, 30, 0)]
+    [InlineData(true, 45, 0.1f)]
+    public void A_volume_kept_square_takes_the_same_ground_however_its_object_is_turned(
+        bool turnsWithObject,
+        float degrees,
+        float furtherMetres
+    )
+    {
+        var surface = Yard();
+        var volume = new SceneObject().AddComponent<NavModifierVolume>(added =>
+            (added.Size, added.TurnsWithObject) = (new(0.2f), turnsWithObject)
+        );
+        volume.Transform.Position = new(0.74f, 0, 0.02f);
+        Vector3 from = new(-4, 0, 0.02f),
+            to = new(4, 0, 0.02f);
+        surface.Build();
+        NavMesh.Raycast(from, to, out var unturned);
+
+        volume.Transform.EulerAngles = new(0, degrees, 0);
+        surface.Build();
+        NavMesh.Raycast(from, to, out var turned);
+
+        Assert.Equal(furtherMetres, unturned.Distance - turned.Distance, 0.002f);
+    }
+
     [Fact]
     public void An_area_left_out_of_the_mask_stops_rays_and_is_walked_round()
     {

@@ -13,6 +13,19 @@ public sealed class DoorwaysPlaythrough
     private const float HeldFromDoorwayMetres = 0.75f;
     private const float SampleMetres = 0.05f;
 
+    /// <summary>
+    /// How a seat puts her a little off the chair's cell: nearer the doorway, to one side, and turned, by centimetres
+    /// and degrees that change which cells of the ground her body reaches.
+    /// </summary>
+    private static readonly (float Nearer, float Aside, float Degrees)[] Seatings =
+    [
+        (0, 0, 0),
+        (0.01f, -0.02f, 0),
+        (0.01f, -0.02f, 45),
+        (-0.06f, 0.03f, 30),
+        (0.04f, 0.05f, 90),
+    ];
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext;
 
     /// <summary>
@@ -39,17 +52,21 @@ public sealed class DoorwaysPlaythrough
         var path = new NavPath();
         foreach (var (from, to, edges) in doorways)
         foreach (var side in new[] { 1f, -1f })
+        foreach (var (nearer, aside, degrees) in Seatings)
         {
             var (middle, across) = Middle(edges, from.CombinedCoordinates.Floor);
-            var at = middle + across * side * HeldFromDoorwayMetres;
+            var along = Vector3.Cross(Vector3.Up, across);
+            var at = middle + across * side * (HeldFromDoorwayMetres - nearer) + along * aside;
             var room = rooms.GetRoomByCoordinateInRoom(CellOf(at), from.CombinedCoordinates.Floor)!;
             Assert.True(held.NavigationBehaviour!.Warp(at), $"nobody can stand at {at} in the {room.RoomId}");
+            held.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180);
             game.Wait(0.5);
             using (held.NavigationBehaviour.NavMeshAgentLock())
             {
                 game.Wait(0.2);
                 Assert.True(NavMesh.CalculatePath(from.GetCenter(), to.GetCenter(), path));
-                var what = $"with her held at {held.Position} in the {room.RoomId}, the way from the {from.RoomId}";
+                var what =
+                    $"with her held at {held.Position}, turned {degrees}°, in the {room.RoomId}, the way from the {from.RoomId}";
                 AssertKeepsInside(rooms, path, from.CombinedCoordinates.Floor, doorways, what);
             }
             game.Wait(0.5);
