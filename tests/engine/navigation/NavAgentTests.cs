@@ -187,6 +187,7 @@ public sealed class NavAgentTests : EngineTest
     [InlineData(false, 0f, 0.3f)] // a little to its side, where the walker would have brushed her shoulder
     [InlineData(true, 0.75f, 0f)] // three quarters of a metre past the middle of a doorway, in front of it
     [InlineData(true, 0.75f, 0.3f)] // there, and to one side of it
+    [InlineData(false, 3.1f, 0f)] // where the walker is going: she comes up to her and stops
     public void Walkers_keep_clear_of_someone_held_and_pass_her(bool isDoorway, float heldX, float heldZ)
     {
         NavMeshTests.Yard();
@@ -209,7 +210,10 @@ public sealed class NavAgentTests : EngineTest
         });
 
         Assert.InRange(nearest, 0.4f, 10);
-        Assert.InRange(Vector3.Distance(walker.Transform.Position, new(3, 0, 0)), 0, ArrivalMetres);
+        var isInTheWay = Vector3.Distance(held.Transform.Position, new(3, 0, 0)) < walker.Radius + held.Radius;
+        var end = isInTheWay ? held.Transform.Position : new(3, 0, 0);
+        var reach = isInTheWay ? walker.Radius + held.Radius + 0.1f : ArrivalMetres;
+        Assert.InRange(Vector3.Distance(walker.Transform.Position, end), 0, reach);
     }
 
     [Fact]

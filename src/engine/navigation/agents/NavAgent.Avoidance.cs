@@ -71,6 +71,26 @@ public sealed partial class NavAgent
         return nearest;
     }
 
+    /// <summary>
+    /// Whether someone switched off stands on this agent's destination and it has come up against her: she cannot step
+    /// aside, so it is as near as it can come, and stops there rather than walk into her.
+    /// </summary>
+    private bool IsStoppedBySomeoneOnDestination(Spot spot)
+    {
+        if (!IsUnderWay)
+            return false;
+        var end = _path.Corners[^1].XZ;
+        foreach (var other in Created)
+        {
+            if (other.IsActiveAndEnabled || OffsetTo(other, spot) is not { } offset)
+                continue;
+            var touching = Radius + other.Radius;
+            if (offset.Length() <= touching && Vector2.Distance(spot.Point + offset, end) < touching)
+                return true;
+        }
+        return false;
+    }
+
     private float RoomToPass(NavAgent other) => Radius + other.Radius + PassingGapMetres;
 
     /// <summary>A point on the tangent that passes someone at a distance, if the way goes on from there.</summary>

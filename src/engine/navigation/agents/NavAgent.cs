@@ -123,6 +123,8 @@ public sealed partial class NavAgent : Behaviour
             return;
 
         GiveWay(deltaTime);
+        if (IsStoppedBySomeoneOnDestination(_spot.Value))
+            ResetPath();
         Walk(deltaTime);
         if (UpdatePosition)
             PlaceObject();
