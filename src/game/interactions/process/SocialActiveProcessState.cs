@@ -17,6 +17,12 @@ public class SocialActiveProcessState(SocialInteraction interactionProcess) : Ac
     /// <summary>The squared distance from its spot at which an owner whose walk ended is put onto it.</summary>
     private const float ReachTolerance = Motion.EngineExtension.ReachTolerance * Motion.EngineExtension.ReachTolerance;
 
+    /// <summary>How near the floor must come to a point for someone to stand on it.</summary>
+    private const float FreeFloorMetres = 0.1f;
+
+    /// <summary>The sides of the partner tried in turn, nearest the point's own first.</summary>
+    private static readonly float[] SideDegrees = [0, 45, -45, 90, -90, 135, -135, 180];
+
     private static readonly NavPath SharedPath = new();
 
     protected new SocialInteraction InteractionProcess { get; } = interactionProcess;
@@ -43,7 +49,7 @@ public class SocialActiveProcessState(SocialInteraction interactionProcess) : Ac
         var ownerFloor = process.CharacterData?.FloorIndex ?? 0;
         var partnerFloor = FloorOf(partner.Position.Y);
         float? targetHeight = ownerFloor != partnerFloor ? GridTools.GetFloorHeight(partnerFloor) : null;
-        if (CalculateTargetPoint(partner.Position, candidate.StopDistance, start, end, out var position, targetHeight))
+        if (TryFindFreeSpot(partner.Position, candidate.StopDistance, start, end, targetHeight) is { } position)
         {
             TargetPosition = position;
             point = candidate;
@@ -52,6 +58,33 @@ public class SocialActiveProcessState(SocialInteraction interactionProcess) : Ac
         if (!process.IsSilence)
             ShowMessage(InteractionCancelReason.WayNotAvailable.GetMessage());
         return false;
+    }
+
+    /// <summary>
+    /// The spot before the partner's point, or, where a piece she faces takes that place, the point turned round her to
+    /// the nearest side with free floor: the walk to a point over a piece ends on the floor nearest it, which may be
+    /// where she stands. She turns to whoever comes. With no free side, the spot before the point as it is.
+    /// </summary>
+    private static Vector3? TryFindFreeSpot(
+        Vector3 partnerPosition,
+        float distance,
+        Vector3 startPoint,
+        Vector3 endPoint,
+        float? targetFloorY
+    )
+    {
+        Vector3? first = null;
+        foreach (var degrees in SideDegrees)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180);
+            var end = partnerPosition + Vector3.Transform(endPoint - partnerPosition, turn);
+            if (!CalculateTargetPoint(partnerPosition, distance, startPoint, end, out var spot, targetFloorY))
+                continue;
+            if (distance > 0 || Vector2.Distance(spot.XZ, end.XZ) < FreeFloorMetres)
+                return spot;
+            first ??= spot;
+        }
+        return first;
     }
 
     /// <summary>The spot <paramref name="distance"/> short of the end of the walk from start to end, if it can be reached.</summary>
