@@ -16,6 +16,14 @@ public sealed class CharacterTouchTool
     public const float MaxDistance = 1000f;
     public const float MaxMovementThreshold = 3f;
 
+    /// <summary>A hit this far below the floor of the storey above the one on show is still on the storey on show.</summary>
+    private const float HiddenStoreyMarginMetres = 0.05f;
+
+    private const float PastHiddenMetres = 0.01f;
+
+    /// <summary>The floor, the pieces and the people of the storeys above that a tap may pass through.</summary>
+    private const int MaxHiddenHits = 8;
+
     private readonly CameraModule? _cameraModule;
     private readonly BuildingModule? _buildingModule;
     private Func<SceneObject, bool>? _interactiveObjectFilter;
@@ -75,6 +83,30 @@ public sealed class CharacterTouchTool
     private static bool IsFloor(int layer) =>
         layer == LayersConfig.Zero.Id || layer == LayersConfig.NavigationGround.Id;
 
+    /// <summary>
+    /// The nearest hit on what the player sees. The storeys above the one on show are hidden but keep their colliders,
+    /// as the walking ground is baked from them: a tap on a piece or a character under them passes through, rather than
+    /// send the character upstairs to the floor over it.
+    /// </summary>
+    private bool TryRaycastShown(Ray ray, LayerMask layers, out RaycastHit hit)
+    {
+        var hiddenFrom = _buildingModule is { IsRoofVisible: false } building
+            ? GridTools.GetFloorHeight(building.FloorIndex + 1) - HiddenStoreyMarginMetres
+            : float.PositiveInfinity;
+        var (origin, travelled) = (ray.Origin, 0f);
+        for (var hidden = 0; hidden <= MaxHiddenHits; hidden++)
+        {
+            if (!Physics.Raycast(new Ray(origin, ray.Direction), out hit, MaxDistance - travelled, layers))
+                return false;
+            if (hit.Point.Y < hiddenFrom)
+                return true;
+            origin = hit.Point + ray.Direction * PastHiddenMetres;
+            travelled += hit.Distance + PastHiddenMetres;
+        }
+        hit = default;
+        return false;
+    }
+
     /// <summary>Resolves one tap at a screen position.</summary>
     public void DetectObject(Vector2 screenPosition)
     {
@@ -87,7 +119,7 @@ public sealed class CharacterTouchTool
             LayersConfig.PropSelectable.Id,
             LayersConfig.CharacterSelectable.Id
         );
-        if (!Physics.Raycast(ray, out var hit, MaxDistance, layers))
+        if (!TryRaycastShown(ray, layers, out var hit))
             return;
 
         var hitObject = hit.Collider.SceneObject;

@@ -30,10 +30,12 @@ public sealed class MeetingPlaythrough
     /// <summary>
     /// On a visit the guest walked up to Greta at her kitchen table and the two stood in the same spot, the guest's legs
     /// through a chair: the place in front of Greta was taken by the furniture she faced. Whoever she faces, the one
-    /// who comes to talk stands a step from her on free floor, and they turn to each other.
+    /// who comes to talk stands a step from her on free floor, and they turn to each other. A tap on her opens her
+    /// menu with the storey above hidden: in Greta's house it sent the guest up the stairs to the floor over her.
     /// </summary>
     [Theory]
     [InlineData(null)]
+    [InlineData(RoundId.GuestHouse01)]
     [InlineData(RoundId.GuestHouse02)]
     [InlineData(RoundId.GuestHouse03)]
     public void Someone_tapped_while_facing_a_piece_is_met_a_step_away_on_free_floor(RoundId? house)
@@ -103,11 +105,6 @@ public sealed class MeetingPlaythrough
     /// <summary>Taps her, chooses to talk, and waits until the guest has come up to her and the talk has begun.</summary>
     private static void Talk(Play game, CharacterBehaviour guest, CharacterBehaviour host, string what)
     {
-        game.Until(
-            () => !guest.InteractionComponent!.Lock.IsLocked(GameLocks.InteractionChoiceLock),
-            limitSeconds: 30,
-            description: "the guest free to choose"
-        );
         Round.Get<CameraModule>().FocusByTime(host.SceneObject, 0.2f);
         game.Wait(0.5);
         game.TapWorld(host.Position + new Vector3(0, HeadMetres, 0));
@@ -117,7 +114,7 @@ public sealed class MeetingPlaythrough
         var talk = shown.Find(button => button.Config!.InteractionType == InteractionType.Social);
         Assert.True(
             talk is not null,
-            $"{what}, a tap on her opens a menu for {menu.TargetCharacter?.Description.CharacterName ?? "no one"} of {string.Join(", ", shown.Select(button => button.Config!.InteractionType))}"
+            $"{what}, a tap on her opens no menu of hers; the menu on show is for {menu.TargetCharacter?.Description.CharacterName ?? "no one"}"
         );
         game.Tap(talk.Button);
         game.Until(
