@@ -183,6 +183,15 @@ internal static class Home
         return game;
     }
 
+    /// <summary>As <see cref="EnterFurnished()"/>, and then on a visit to the house, when one is given.</summary>
+    public static Play EnterFurnished(RoundId? visited)
+    {
+        var game = EnterFurnished();
+        if (visited is { } house)
+            Visit(game, house);
+        return game;
+    }
+
     /// <summary>The first piece of the house whose marker is on show, with that marker.</summary>
     public static (PropBehaviour Piece, NotificationHud Marker) MarkedPiece() =>
         Round

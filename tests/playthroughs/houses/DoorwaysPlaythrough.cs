@@ -41,9 +41,7 @@ public sealed class DoorwaysPlaythrough
     [InlineData(RoundId.GuestHouse03)]
     public void The_way_between_two_rooms_keeps_inside_past_someone_held_beside_their_doorway(RoundId? house)
     {
-        using var game = Home.EnterFurnished();
-        if (house is { } visited)
-            Home.Visit(game, visited);
+        using var game = Home.EnterFurnished(house);
         var rooms = Round.Get<RoomsModule>();
         var held = Round.Get<CharacterModule>().ActiveCharacter!;
         held.AIBehaviour?.DisableBehavior();

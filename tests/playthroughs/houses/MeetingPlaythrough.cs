@@ -40,9 +40,7 @@ public sealed class MeetingPlaythrough
     [InlineData(RoundId.GuestHouse03)]
     public void Someone_tapped_while_facing_a_piece_is_met_a_step_away_on_free_floor(RoundId? house)
     {
-        using var game = Home.EnterFurnished();
-        if (house is { } visited)
-            Home.Visit(game, visited);
+        using var game = Home.EnterFurnished(house);
         var characters = Round.Get<CharacterModule>();
         var guest = characters.ActiveCharacter!;
         var host = house is { } guestHouse ? Host(characters, guestHouse) : Home.NewMember();
