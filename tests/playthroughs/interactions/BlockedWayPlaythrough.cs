@@ -131,19 +131,19 @@ public sealed class BlockedWayPlaythrough
         // An interaction holds her as it holds her at a piece: off the walking ground, standing where she is.
         using var busy = stand == Stand.BusyInTheCorner ? walker.NavigationBehaviour.NavMeshAgentLock() : null;
         game.Wait(1);
-        var shelf = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_bookshelf");
-        var home = shelf.Description.Coordinates;
+        // A counter, low under the window at its back: a shelf there would stand across the glass, refused for that.
+        var counter = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_counter");
+        var home = counter.Description.Coordinates;
 
-        var design = OpenDesignMode(game, shelf);
-        // Turned to the room, as its books face the wall a hand's width off where nobody stands to take one.
-        shelf.PlaceTemporarilySilent(shelf.CombinedTemporaryCoordinates with { Rotation = Rotation.Up });
-        shelf.PlaceTemporarily(KitchenCornerMouth);
-        Assert.Equal(isAccepted, shelf.ValidatePlace());
+        var design = OpenDesignMode(game, counter);
+        counter.PlaceTemporarilySilent(counter.CombinedTemporaryCoordinates with { Rotation = Rotation.Up });
+        counter.PlaceTemporarily(KitchenCornerMouth);
+        Assert.Equal(isAccepted, counter.ValidatePlace());
         game.Wait(0.5);
-        game.Shot($"ways/shelf-by-the-corner-{stand}");
+        game.Shot($"ways/counter-by-the-corner-{stand}");
         design.ResetSelection();
         CloseDesignMode(game, design);
-        Assert.Equal(isAccepted ? KitchenCornerMouth : home, shelf.Description.Coordinates);
+        Assert.Equal(isAccepted ? KitchenCornerMouth : home, counter.Description.Coordinates);
     }
 
     private static void MoveInDesignMode(Play game, PropBehaviour prop, Vector2Int cell)
