@@ -1470,8 +1470,9 @@ public sealed class RestorationLessonsPlaythrough
 
     // The needs lesson came due while a mess's panel was open: its finger pointed at the portrait that the panel hid or
     // covered, over a button of the panel that then took no tap. It waits for the portrait to be there to be tapped,
-    // though not for ever: a player who leaves the panel open gets the finger after a while, and its hole takes the
-    // tap.
+    // however long the player leaves the panel open: the panel fades the head-up out, and a finger given after a while
+    // lay on bare floor where the portrait would be, its hole taking only blind taps. Choosing the panel's action
+    // closes it, and the finger comes to the portrait.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -1507,13 +1508,19 @@ public sealed class RestorationLessonsPlaythrough
         }
         else
         {
+            // Well past the while after which a control drawn faded gets the finger all the same.
+            for (var second = 0; second < 15; second++)
+            {
+                game.Wait(1);
+                Assert.False(LitOnPortrait(), "the finger is on the portrait faded out under the open panel");
+            }
+            game.Tap(ShownMenu()!.Buttons[0].Button);
             game.Until(
                 LitOnPortrait,
                 limitSeconds: 10,
-                description: "the portrait lit in the end, the panel still open"
+                description: "the portrait lit once the panel's action was chosen"
             );
-            Assert.NotNull(ShownMenu());
-            game.TapScreen(Lit()!._maskRectTransform.ScreenRect.Center);
+            game.TapScreen(portrait.RectTransform.ScreenRect.Center);
         }
         game.Until(() => Round.Get<UIModule>().IsWindowSpawned<CharacterStatsWindow>(), 5, "the portrait's tap");
         cancel.Cancel();

@@ -50,9 +50,15 @@ public static class TutorialReach
         return over.NotNull() && over != target.GetComponentInParent<Window>();
     }
 
-    /// <summary>Whether the control is drawn at all, in a place on the screen.</summary>
+    /// <summary>
+    /// Whether the control is drawn at all, in a place on the screen. One faded out whole, as the head-up's controls
+    /// while a piece's menu is open along the bottom, is not: a finger there lies on the bare house.
+    /// </summary>
     public static bool IsDrawn(RectTransform target) =>
-        target.NotNull() && target.SceneObject.ActiveInHierarchy && IsMiddleOnScreen(target);
+        target.NotNull()
+        && target.SceneObject.ActiveInHierarchy
+        && CanvasGroup.OpacityOf(target) > 0
+        && IsMiddleOnScreen(target);
 
     private static bool IsMiddleOnScreen(RectTransform target)
     {
