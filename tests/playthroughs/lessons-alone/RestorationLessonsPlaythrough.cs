@@ -1218,12 +1218,17 @@ public sealed class RestorationLessonsPlaythrough
     }
 
     // The toilet the player chose is used to its end before the lesson takes her over, and no longer waited for than
-    // its own time and the walk; one her own behaviour took up is cut off at once, the mess lit within seconds.
+    // its own time and the walk; one her own behaviour took up is cut off at once, the mess lit within seconds. Chosen
+    // from the far end of the house, as the needs lesson's toilet from the kitchen, the walk there is waited for too:
+    // the lesson's allowance ran out as she sat down, cutting the visit off with the need unmet, and held her standing
+    // before the toilet while it pointed at the mess.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
     public void The_hard_tidying_lesson_lets_an_activity_the_player_chose_end_and_cuts_off_one_she_took_up_herself(
-        bool isChosen
+        bool isChosen,
+        bool isFarOff
     )
     {
         using var game = Enter(Home.Restored("bathroom", RestorationStageType.Decoration));
@@ -1235,6 +1240,18 @@ public sealed class RestorationLessonsPlaythrough
         var component = member.InteractionComponent!;
         var toilet = Round.Get<PropsModule>().Props.First(prop => prop.Type == PropType.Toilet);
         var sitting = Round.GetInteractionConfigStorage().GetConfig("sit_toilet")!;
+        var navigation = member.NavigationBehaviour!;
+        if (isFarOff)
+        {
+            var farthest = Round
+                .Get<PropsModule>()
+                .Props.Where(prop => prop.InteractiveBehaviour is not null)
+                .MaxBy(prop => Vector3.Distance(prop.Transform.Position, toilet.Transform.Position))!;
+            navigation.WarpToStartPosition(
+                navigation.GetClosestSafeDestinationOnFloor(farthest.Transform.Position, 0, 2)
+            );
+            game.Step();
+        }
         if (isChosen)
             new InteractionTryStartEvent(member, toilet.InteractiveBehaviour!, sitting).Launch();
         else
@@ -1245,14 +1262,26 @@ public sealed class RestorationLessonsPlaythrough
         var activity = component.CurrentProcess!;
         var ended = InteractionStatus.Idle;
         using var outcome = activity.Status.Subscribe(status => ended = status);
+        var walk = 0.0;
         var allowance = activity.TimeLeft + 15;
 
         var first = dirt.MinBy(piece => piece.Description.Uid)!;
         bool LitOnMess() => Lit() is { IsShading: true } shade && shade.Target == Marker(first)?.ImageContainer;
         using var cancel = new CancellationTokenSource();
         var run = new TutorialTidyBedroomHardScenario(Round).Start(cancel.Token);
-        game.Until(LitOnMess, limitSeconds: isChosen ? allowance + 5 : 5, description: "the mess lit");
+        game.Until(
+            () =>
+            {
+                if (navigation.IsMoving)
+                    walk += HeadlessHost.FrameSeconds;
+                return LitOnMess();
+            },
+            limitSeconds: isChosen ? allowance + 40 : 5,
+            description: "the mess lit"
+        );
         Assert.Equal(isChosen ? InteractionStatus.Completed : InteractionStatus.Failed, ended);
+        if (isFarOff)
+            Assert.True(walk > 15, $"the walk to the toilet took only {walk:0.#} s");
         Assert.False(component.CurrentProcess == activity);
         Assert.False(run.IsCompleted);
     }

@@ -77,23 +77,28 @@ public sealed class TutorialTidyBedroomHardScenario(RoundContext context) : Tuto
     /// before the lesson takes the character over: cut off, it would leave the need it meets unmet and the character
     /// standing where it was. What the character took up by herself is cut off at once. However often the lesson
     /// points at the mess again, it waits for chosen activities until <paramref name="waitEnds"/> at the latest, and
-    /// for each no longer than its own time and the walk allowance.
+    /// for each as long as it moves on: she walks to it or its count-down runs. An allowance counted from the lesson's
+    /// start ran out on a long walk, as from the kitchen to the toilet, and cut the visit off as she sat down.
     /// </summary>
     private static async Task LetChosenActivityEnd(CharacterBehaviour character, double waitEnds, CancellationToken ct)
     {
         if (character.InteractionComponent?.CurrentProcess is not { IsPlayerChoice: true } chosen)
             return;
-        var until = Math.Min(Time.UnscaledNow + MathF.Max(0, chosen.TimeLeft) + ActivityWalkSeconds, waitEnds);
+        var (timeLeft, movedAt) = (chosen.TimeLeft, Time.UnscaledNow);
         while (character.NotNull() && character.InteractionComponent?.CurrentProcess == chosen)
         {
-            if (Time.UnscaledNow >= until)
+            if (Time.UnscaledNow >= waitEnds || Time.UnscaledNow - movedAt >= StillActivitySeconds)
                 return;
             await Wait.NextFrame(ct);
+            if (chosen.TimeLeft != timeLeft || character.NavigationBehaviour is { IsMoving: true })
+                (timeLeft, movedAt) = (chosen.TimeLeft, Time.UnscaledNow);
         }
     }
 
-    /// <summary>Seconds allowed on top of an activity's own time for the walk to it and its clips.</summary>
-    private const double ActivityWalkSeconds = 15;
+    /// <summary>
+    /// Seconds a chosen activity may stand still, as in its clips or a walk that has lost its way, before it is cut off.
+    /// </summary>
+    private const double StillActivitySeconds = 15;
 
     /// <summary>The longest the lesson waits, in all, for activities the player chose before it cancels them.</summary>
     private const double MostActivityWaitSeconds = 60;
