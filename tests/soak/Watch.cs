@@ -10,7 +10,8 @@ namespace LittleGables.Soak;
 
 /// <summary>
 /// What must hold at every moment of a play: nothing keeps the pointer or the camera from the player for long, no
-/// activity stands still while the house's time runs, and no count in the household's inventory is below zero.
+/// activity stands still while the house's time runs, no character is left standing idle after an activity the player
+/// chose was cut short, and no count in the household's inventory is below zero.
 /// </summary>
 internal sealed class Watch
 {
@@ -24,12 +25,16 @@ internal sealed class Watch
 
     private readonly Dictionary<string, int> _heldSince = [];
     private readonly Dictionary<CharacterBehaviour, (object Activity, float TimeLeft, float Since)> _activities = [];
+    private readonly Dictionary<CharacterBehaviour, (InteractionProcess Chosen, float TimeLeft)> _chosen = [];
+    private readonly Dictionary<CharacterBehaviour, (string Activity, float TimeLeft, float Since)> _cutShort = [];
 
     /// <summary>Forgets what was held before a restart, whose frames count from zero again.</summary>
     public void Reset()
     {
         _heldSince.Clear();
         _activities.Clear();
+        _chosen.Clear();
+        _cutShort.Clear();
     }
 
     /// <summary>
@@ -55,6 +60,7 @@ internal sealed class Watch
                 throw new SoakException($"{name} has been held for more than {MostHeldFrames / 60} s of play.");
         }
         CheckActivitiesMove();
+        CheckChosenActivitiesEnd();
         if (Application.Instance?.GlobalContext.Get<ProfileModule>() is { IsSaveEnabled: true } profile)
         {
             foreach (var item in Enum.GetValues<InventoryItemId>())
@@ -108,6 +114,56 @@ internal sealed class Watch
         {
             if (!busy.Contains(character))
                 _activities.Remove(character);
+        }
+    }
+
+    /// <summary>
+    /// Fails on a character left with nothing to do for <see cref="MostStillSeconds"/> of the house's running time after
+    /// an activity the player chose was cut short at its place, its count-down under way: nothing in the house gave it
+    /// a reason, and she stands where it was, its need unmet. Her standing still is what shows: the activity itself
+    /// had moved until it ended, so the watch on activities never saw it.
+    /// </summary>
+    private void CheckChosenActivitiesEnd()
+    {
+        if (Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round)
+        {
+            _chosen.Clear();
+            _cutShort.Clear();
+            return;
+        }
+        var now = Time.Now;
+        var isHeld = round.Get<DesignModeModule>().IsEnabled.CurrentValue;
+        foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
+        {
+            var component = character.InteractionComponent;
+            var current = component?.CurrentProcess;
+            if (
+                _chosen.TryGetValue(character, out var seen)
+                && current != seen.Chosen
+                && !seen.Chosen.IsSucceeded
+                && seen.TimeLeft > 0
+            )
+                _cutShort[character] = (seen.Chosen.RelevantConfig.InteractionId, seen.TimeLeft, now);
+            if (current is { IsPlayerChoice: true } chosen && chosen.TimeLeft > 0 && chosen.TimeLeft < chosen.StartTime)
+                _chosen[character] = (chosen, chosen.TimeLeft);
+            else if (current != seen.Chosen)
+                _chosen.Remove(character);
+            if (!_cutShort.TryGetValue(character, out var cut))
+                continue;
+            var isDoingSomething =
+                current is not null
+                || component is { IsRequestWaiting: true }
+                || character.NavigationBehaviour is { IsMoving: true };
+            if (isDoingSomething || isHeld)
+                _cutShort.Remove(character);
+            else if (now - cut.Since > MostStillSeconds)
+            {
+                throw new SoakException(
+                    $"The {character.Description.CharacterType} {character.Description.CharacterName}'s chosen "
+                        + $"\"{cut.Activity}\" was cut short at {cut.TimeLeft:0.##} s left, and she has stood with "
+                        + $"nothing to do for {now - cut.Since:0} s of the house's time."
+                );
+            }
         }
     }
 
