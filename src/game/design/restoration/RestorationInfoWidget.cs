@@ -135,7 +135,7 @@ public sealed class RestorationInfoWidget : Behaviour
 
     /// <summary>
     /// Opens the gift of a finished stage that waits for its reward; otherwise shows the room's floor and turns the
-    /// view to the room, its open stickers in it, or outdoors to the nearest open sticker.
+    /// view to its nearest open sticker.
     /// </summary>
     public void FocusCurrentRoom()
     {
@@ -156,7 +156,8 @@ public sealed class RestorationInfoWidget : Behaviour
                     ? reference.GetCenter()
                     : _anchorsModule?.GetPosition(AnchorType.HouseBackyard) ?? Vector3.Zero
             );
-        _cameraModule.ShowWorkedOnRoom(room.ReferenceRoom, target, FocusSeconds, ZoomSeconds);
+        _cameraModule.FocusByTime(target, FocusSeconds);
+        _cameraModule.ZoomToDefault(ZoomSeconds);
     }
 
     /// <summary>The nearest place in the room that still asks for something, by straight distance.</summary>

@@ -234,7 +234,8 @@ public sealed class BuildingRestorationCutscene : ICutscene
         var target = GetRoomFocus(_restorationRoomBehaviour);
         if (_character is null)
         {
-            _cameraModule?.ShowWorkedOnRoom(_restorationRoomBehaviour.ReferenceRoom, target, FocusSeconds, ZoomSeconds);
+            _cameraModule?.FocusByTime(target, FocusSeconds);
+            _cameraModule?.ZoomToDefault(ZoomSeconds);
             await Wait.Seconds(FocusSeconds, cancellation);
             return;
         }
@@ -255,7 +256,8 @@ public sealed class BuildingRestorationCutscene : ICutscene
             character.CharacterData?.SetFloor(floor, false);
             _characterModule?.RefreshFloorVisibilityFor(character);
         }
-        _cameraModule?.ShowWorkedOnRoom(room, target, FocusSeconds, ZoomSeconds);
+        _cameraModule?.FocusByTime(target, FocusSeconds);
+        _cameraModule?.ZoomToDefault(ZoomSeconds);
         if (character.AnimationBehaviour is { } animation)
             await animation.PlayHappyAnimation(false).WaitAsync(cancellation);
     }
@@ -335,7 +337,8 @@ public sealed class BuildingRestorationCutscene : ICutscene
         await Wait.Seconds(NextRoomDelaySeconds, TimeKind.Real);
         if (next.ReferenceRoom is { } room)
             _buildingModule?.ShowFloor(room.Description.FloorIndex);
-        _cameraModule?.ShowWorkedOnRoom(next.ReferenceRoom, GetRoomFocus(next), FocusSeconds, NextRoomZoomSeconds);
+        _cameraModule?.FocusByTime(GetRoomFocus(next), FocusSeconds);
+        _cameraModule?.ZoomToDefault(NextRoomZoomSeconds);
     }
 
     // The saved record keeps a quest's id after some activities end, so the quest button and a running activity say

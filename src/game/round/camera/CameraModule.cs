@@ -23,10 +23,6 @@ public sealed partial class CameraModule : IClientContextModule
     // The share of the view that the room of a piece a lesson points at fills at least, once flown in on.
     private const float LessonRoomFillShare = 0.6f;
 
-    // The share of the free part of the screen that the room the player is at work on fills, framed there: the rooms
-    // beside it stay in sight round it.
-    private const float WorkedOnRoomFillShare = 0.45f;
-
     private IClientContext _context = null!;
     private LightModule _lightModule = null!;
     private QuestModule _questModule = null!;
@@ -161,24 +157,6 @@ public sealed partial class CameraModule : IClientContextModule
             seconds,
             betweenRows: true
         );
-    }
-
-    /// <summary>
-    /// Turns the view to the room the player is at work on, framed whole in the part of the screen that the head-up
-    /// leaves free, as when one of its stages is finished; the whole house is the player's to zoom out to. With no
-    /// room, as for the garden, the view goes to the point at the zoom at which the house opened.
-    /// </summary>
-    public void ShowWorkedOnRoom(RoomBehaviour? room, Vector3 point, float seconds, float zoomSeconds)
-    {
-        if (room.NotNull())
-        {
-            var (min, max) = room.GetExactlyAABB();
-            var plan = Rect.FromMinMax(new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
-            Rig.FrameInFreeView(plan, WorkedOnRoomFillShare, zoomSeconds);
-            return;
-        }
-        FocusByTime(point, seconds);
-        ZoomToDefault(zoomSeconds);
     }
 
     /// <summary>Brings the room whole into view as far as it must; see <see cref="CameraBehaviour.BringIntoView(Rect, float)"/>.</summary>
