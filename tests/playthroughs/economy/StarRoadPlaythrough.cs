@@ -5,6 +5,7 @@ using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.Shop;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -653,6 +654,50 @@ public sealed class StarRoadPlaythrough
     }
 
     // What the house brings by itself as it opens is answered first, until it has brought nothing for six seconds.
+    /// <summary>
+    /// The star goal comes when its road has filled to it, unlocked its level and paused, by the road's own times in the
+    /// house's seconds however slow the frames: on a busy machine's long frames each frame counted for a third of a
+    /// second at most and each step of the fill and the unlock took a frame of its own, so that the goal came six to
+    /// thirty seconds after the stars, over the road's OK the player was about to tap.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1.0 / 60)]
+    [InlineData(2, 1.0)]
+    [InlineData(3, 1.0)]
+    [InlineData(4, 1.0 / 60)]
+    [InlineData(4, 0.5)]
+    [InlineData(4, 1.0)]
+    [InlineData(5, 1.5)]
+    public void The_star_goal_comes_by_the_road_s_own_times_however_slow_the_frames(int level, double frameSeconds)
+    {
+        // The road's start, its fill to the goal, the unlock and the pause after it; a frame to open the road, and the
+        // frame on which the goal falls due.
+        const double RoadSeconds = 3.1;
+        var limit = RoadSeconds + 2 * frameSeconds;
+        using var game = Home.Enter(GameStart.Open);
+        var ui = Round.Get<UIModule>();
+        AnswerWhatTheHouseBrings(game);
+        StandJustShortOf(level);
+        AnswerWhatTheHouseBrings(game);
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var goalStars = levels.GetStarsForLevel(level);
+        Round.GetGlobal<CurrencyModule>().AddAnimated(InventoryItemId.CurrencyStars, 1, new SourceExtended(Source.Buy));
+        var inventory = Round.GetGlobal<ProfileModule>().Inventory;
+        game.Until(() => inventory.GetItem(InventoryItemId.CurrencyStars) >= goalStars, 10, "the star to land");
+        var seconds = 0.0;
+        while (!ui.IsWindowOpened<ExperienceLevelWindow>())
+        {
+            Assert.True(
+                seconds < limit,
+                $"no goal of {goalStars} stars {seconds:0.0} s after they landed, on frames of {frameSeconds:0.00} s"
+            );
+            game.Step(1, frameSeconds);
+            seconds += frameSeconds;
+        }
+        Assert.True(ui.IsWindowOpened<ExperienceRoadWindow>(), "the goal came without its road");
+        Assert.False(ui.GetWindow<ExperienceLevelWindow>().IsSteppedBack, "the goal came standing back");
+    }
+
     private static void AnswerWhatTheHouseBrings(Play game)
     {
         for (var (turns, still) = (0, 0); still < 20; turns++)
@@ -660,10 +705,10 @@ public sealed class StarRoadPlaythrough
             Assert.True(turns < 300, "the house never settled");
             game.Wait(0.3);
             still++;
-            if (game.Shows<DailyRewardsWindow>())
-                game.Tap<DailyRewardsWindow>("fullScreen");
-            else if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
+            if (game.Shows<RewardsWindow>() && game.Window<RewardsWindow>().IsClosable)
                 game.Tap<RewardsWindow>("close");
+            else if (game.Shows<DailyRewardsWindow>() && !game.Shows<RewardsWindow>())
+                game.Tap<DailyRewardsWindow>("fullScreen");
             else
                 continue;
             still = 0;
@@ -681,5 +726,23 @@ public sealed class StarRoadPlaythrough
                 0,
                 SavePriority.Priority
             );
+    }
+
+    // A player past the lessons one star short of the goal, every goal below it collected and shown on the road.
+    private static void StandJustShortOf(int level)
+    {
+        foreach (var lesson in Round.Get<RoundTutorialModule>().Scenarios.ToList())
+            lesson.Complete();
+        new RoundTutorialCompletedEvent().Launch();
+        var levels = Round.GetGlobal<ExperienceLevelModule>();
+        var user = Round.GetGlobal<ProfileModule>().User;
+        var stars = levels.GetStarsForLevel(level) - 1;
+        for (var below = 2; below < level; below++)
+            user.SetCollectedExperienceLevel(below);
+        Round
+            .GetGlobal<ProfileModule>()
+            .Inventory.AddItem(InventoryItemId.CurrencyStars, stars - levels.Stars, 0, SavePriority.Priority);
+        user.SetViewedExperience(stars);
+        levels.UpdateStarsCount();
     }
 }

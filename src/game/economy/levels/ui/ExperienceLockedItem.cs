@@ -108,17 +108,25 @@ public sealed class ExperienceLockedItem : Behaviour
         _root.LocalScale = Vector3.Zero;
     }
 
+    /// <summary>How long <see cref="Unlock"/> takes at its own pace, before the time-scale factor.</summary>
+    public const float UnlockSeconds = SwellSeconds + SettleSeconds + LockOpenSeconds + AfterSeconds;
+
+    private const float SwellSeconds = 0.15f;
+    private const float SettleSeconds = 0.1f;
+    private const float LockOpenSeconds = 0.15f;
+    private const float AfterSeconds = 0.2f;
+
     /// <summary>Opens the lock; the road sets the tile up again unlocked on its next hard redraw.</summary>
     public async Task Unlock(CancellationToken cancellation)
     {
         var f = TimeScaleFactor;
-        await _root.TweenScale(1.15f, 0.15f * f).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation);
-        await _root.TweenScale(1, 0.1f * f).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
+        await _root.TweenScale(1.15f, SwellSeconds * f).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation);
+        await _root.TweenScale(1, SettleSeconds * f).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
         _objectLocked.SetActive(false);
         _skeletonLock.ResetToSetupPose();
         _skeletonLock.Transform.LocalScale = Vector3.One;
         _skeletonLock.Play("unlock");
-        await Wait.Seconds(0.15f * f, TimeKind.Unscaled, cancellation);
+        await Wait.Seconds(LockOpenSeconds * f, TimeKind.Unscaled, cancellation);
         new AudioEvent(AudioType.UITrophyRewardItem, false).Launch();
         _imageBackground
             .TweenColor(_colorBackgroundRegular, 0.3f * f)
@@ -132,7 +140,7 @@ public sealed class ExperienceLockedItem : Behaviour
             .Unscaled()
             .AsTask(cancellation)
             .Forget();
-        await Wait.Seconds(0.2f * f, TimeKind.Unscaled, cancellation);
+        await Wait.Seconds(AfterSeconds * f, TimeKind.Unscaled, cancellation);
     }
 
     protected override void OnCreate() => _button.Clicked += OnButton;

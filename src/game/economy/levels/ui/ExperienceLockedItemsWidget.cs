@@ -107,6 +107,19 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
         _profileModule.Inventory.AddUnreadNewCustomization(outfits, CustomizationRegistry.Instance.MapBodyTypes);
     }
 
+    /// <summary>How long <see cref="Unlock"/> takes at its own pace, before the time-scale factor.</summary>
+    public float UnlockSeconds
+    {
+        get
+        {
+            var locks = _itemWidgets.Count(IsOpenedByUnlock);
+            return locks == 0 ? 0 : locks * UnlockStepSeconds + ExperienceLockedItem.UnlockSeconds;
+        }
+    }
+
+    private static bool IsOpenedByUnlock(ExperienceLockedItem item) =>
+        item.SceneObject.ActiveInHierarchy && item.IsLocked;
+
     /// <summary>Opens the locks of the page shown, one after another, and waits for the last.</summary>
     public async Task Unlock(CancellationToken cancellation)
     {
@@ -114,7 +127,7 @@ public sealed class ExperienceLockedItemsWidget : Behaviour
         var f = _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
         foreach (var item in _itemWidgets)
         {
-            if (!item.SceneObject.ActiveInHierarchy || !item.IsLocked)
+            if (!IsOpenedByUnlock(item))
                 continue;
             _unlocks.Add(item.Unlock(cancellation));
             await Wait.Seconds(UnlockStepSeconds * f, TimeKind.Unscaled, cancellation);

@@ -13,6 +13,8 @@ namespace LittleGables.Game.Economy;
 /// </remarks>
 public sealed class ExperienceRoadCell : RecyclingCell
 {
+    private const float UnlockedPauseSeconds = 0.1f;
+
     public const float TopProgressFactor = 0.333f;
 
     [Authored]
@@ -131,8 +133,12 @@ public sealed class ExperienceRoadCell : RecyclingCell
         await _historyInfoWidget.Unlock(cancellation);
         await _lockedItemsWidget.Unlock(cancellation);
         var f = _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
-        await Wait.Seconds(0.1f * f, TimeKind.Unscaled, cancellation);
+        await Wait.Seconds(UnlockedPauseSeconds * f, TimeKind.Unscaled, cancellation);
     }
+
+    /// <summary>How long <see cref="Unlock"/> takes at its own pace, before the time-scale factor.</summary>
+    public float UnlockSeconds =>
+        HistoryInfoWidget.UnlockSeconds + _lockedItemsWidget.UnlockSeconds + UnlockedPauseSeconds;
 
     protected override void OnCreate()
     {

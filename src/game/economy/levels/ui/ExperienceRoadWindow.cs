@@ -74,6 +74,9 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     private bool _isOpen;
     private bool _wasShown;
     private CancellationTokenSource _ctsAnimation = new();
+
+    // The moment, in real seconds, that the fill's present step is due.
+    private double _due;
     private readonly EventObserver<InventoryItemsUpdatedEvent> _observerInventory = new();
     private IGamePause? _pauseModule;
     private ExperienceLevelModule _levels = null!;
@@ -271,7 +274,8 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     {
         _isAnimating = true;
         FitScroll();
-        await Wait.Seconds(StartSeconds * TimeScaleFactor, TimeKind.Unscaled, cancellation);
+        _due = Clock.RealSeconds;
+        await Pace(StartSeconds * TimeScaleFactor, cancellation);
         var target = _experienceModel.Clone();
         for (var step = 0; step < _rowsCount; step++)
         {
@@ -331,15 +335,52 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     private async Task Fill(int aim, float duration, CancellationToken cancellation)
     {
         float from = _experienceModel.Experience;
-        for (var t = 0f; t < duration && !cancellation.IsCancellationRequested; )
+        var start = _due;
+        _due += duration;
+        while (!cancellation.IsCancellationRequested)
         {
-            await WhilePlayerLooksElsewhere(cancellation);
-            t += Time.UnscaledDeltaTime;
+            start += await HoldWhilePlayerLooksElsewhere(cancellation);
+            var t = (float)Math.Min(Clock.RealSeconds - start, duration);
             var k = Maths.Clamp01(0.5f - 0.5f * MathF.Cos(MathF.PI * t / duration));
             _experienceModel.Recalculate(from + (aim - from) * k);
             Redraw(isHard: false);
+            if (t >= duration)
+                break;
             await Wait.NextFrame(cancellation);
         }
+    }
+
+    // The fill keeps to its own times in real seconds, however long the frames: each step is due its time after the
+    // step before it was due, not after the frame that ended it. Frame time stops at a third of a second after a long
+    // frame, and each step that waits takes a frame at least, so that on a busy machine the goal came up to half a
+    // minute after the stars, over the road's OK.
+    private async Task Pace(float seconds, CancellationToken cancellation)
+    {
+        _due += seconds;
+        while (Clock.RealSeconds < _due)
+            await Wait.NextFrame(cancellation);
+    }
+
+    /// <returns>The real seconds the road stood waiting, by which its steps fall due later.</returns>
+    private async Task<double> HoldWhilePlayerLooksElsewhere(CancellationToken cancellation)
+    {
+        var from = Clock.RealSeconds;
+        await WhilePlayerLooksElsewhere(cancellation);
+        var held = Clock.RealSeconds - from;
+        _due += held;
+        return held;
+    }
+
+    // The level's goal waits for the unlock no longer than the unlock takes at its own pace; what is left of it plays
+    // on under the goal.
+    private async Task Unlock(ExperienceRoadCell cell, CancellationToken cancellation)
+    {
+        var unlock = cell.Unlock(cancellation);
+        var pace = Pace(cell.UnlockSeconds * TimeScaleFactor, cancellation);
+        if (await Task.WhenAny(unlock, pace) == unlock)
+            _due = Math.Min(_due, Clock.RealSeconds);
+        unlock.Forget();
+        pace.Forget();
     }
 
     private async Task ShowLevelUpAnimation(int level, bool animate, CancellationToken cancellation)
@@ -349,8 +390,8 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         if (animate)
         {
             if (cell is not null)
-                await cell.Unlock(cancellation);
-            await Wait.Seconds(LevelUpPauseSeconds * TimeScaleFactor, TimeKind.Unscaled, cancellation);
+                await Unlock(cell, cancellation);
+            await Pace(LevelUpPauseSeconds * TimeScaleFactor, cancellation);
         }
         var row = _rewards.GetReward(level);
         if (_levels.IsLevelCollected(level) || row is null)
@@ -364,6 +405,8 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
         await WhilePlayerLooksElsewhere(cancellation);
         UIModule.Show<ExperienceLevelWindow>(new ExperienceLevelWindowArgs(row.Condition, rewards));
         await UIModule.WaitUntilClose<ExperienceLevelWindow>(cancellation);
+        // The next level's fill starts once the player has collected this one's goal.
+        _due = Clock.RealSeconds;
         if (level is 2 or 3)
             CompleteLevelFlowPoint(level, row);
         if (row.HistoryId != HistoryId.None)

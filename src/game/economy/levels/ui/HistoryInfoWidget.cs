@@ -100,6 +100,14 @@ public sealed class HistoryInfoWidget : Behaviour
     /// <summary>Shows the card without its lock.</summary>
     public void AsSimple() => _disabledContainer.SetActive(false);
 
+    /// <summary>How long <see cref="Unlock"/> takes at its own pace, before the time-scale factor.</summary>
+    public const float UnlockSeconds = LockOpenSeconds + SwellSeconds + SettleSeconds + AfterSeconds;
+
+    private const float LockOpenSeconds = 0.2f;
+    private const float SwellSeconds = 0.2f;
+    private const float SettleSeconds = 0.1f;
+    private const float AfterSeconds = 0.2f;
+
     public async Task Unlock(CancellationToken cancellation)
     {
         var f = _context?.Application.LocalContext.Get<IGamePause>()?.TimeScaleFactor ?? 1;
@@ -108,14 +116,14 @@ public sealed class HistoryInfoWidget : Behaviour
         _skeletonLock.Transform.LocalScale = Vector3.One;
         _skeletonLock.Play("unlock");
         SendTallyoAnalytic();
-        await Wait.Seconds(0.2f * f, TimeKind.Unscaled, cancellation);
-        await _root.TweenScale(1.05f, 0.2f * f).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation);
+        await Wait.Seconds(LockOpenSeconds * f, TimeKind.Unscaled, cancellation);
+        await _root.TweenScale(1.05f, SwellSeconds * f).WithEase(Ease.InQuad).Unscaled().AsTask(cancellation);
         new AudioEvent(AudioType.UITrophyRewardBig, false).Launch();
         _effectUnlock.SetActive(true);
         _effectUnlock.Play();
         _disabledGroup.TweenAlpha(0, 0.4f * f).WithEase(Ease.InOutSine).Unscaled().AsTask(cancellation).Forget();
-        await _root.TweenScale(1, 0.1f * f).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
-        await Wait.Seconds(0.2f * f, TimeKind.Unscaled, cancellation);
+        await _root.TweenScale(1, SettleSeconds * f).WithEase(Ease.OutBack).Unscaled().AsTask(cancellation);
+        await Wait.Seconds(AfterSeconds * f, TimeKind.Unscaled, cancellation);
     }
 
     public void SendTallyoAnalytic()
