@@ -291,6 +291,73 @@ public sealed class RewardWindowsPlaythrough
     }
 
     /// <summary>
+    /// The star goal with the most rewards the goals give lays them out inside its window once they are in, every line
+    /// centred and every name beneath its picture, in each language and on both screens: the fourth of a row, a key,
+    /// stood cut by the window's right edge, its name short of its last letter.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "en")]
+    [InlineData(540, 960, "en")]
+    [InlineData(1440, 900, "es")]
+    [InlineData(540, 960, "es")]
+    [InlineData(1440, 900, "de")]
+    [InlineData(540, 960, "de")]
+    [InlineData(1440, 900, "pt")]
+    [InlineData(540, 960, "pt")]
+    [InlineData(1440, 900, "fr")]
+    [InlineData(540, 960, "fr")]
+    [InlineData(1440, 900, "tr")]
+    [InlineData(540, 960, "tr")]
+    public void The_richest_star_goal_s_rewards_lie_centred_inside_its_window(int width, int height, string language)
+    {
+        using var game = Home.Enter(GameStart.Open, screenSize: new Vector2Int(width, height), language: language);
+        var windows = Application.Instance!.LocalContext.Get<UIModule>();
+        var goals = Global.Get<RewardsModule>();
+        var richest = Enumerable
+            .Range(2, goals.GetMaxRewardedLevel() - 1)
+            .Select(level => (Level: level, Row: goals.GetReward(level)))
+            .Where(goal => goal.Row is not null)
+            .MaxBy(goal => goal.Row!.GetRewards().Count + (goal.Row.EnergyCap > 0 ? 1 : 0));
+        windows.Show<ExperienceRoadWindow>();
+        game.Wait(1);
+        var window = windows.Show<ExperienceLevelWindow>(
+            new ExperienceLevelWindowArgs(richest.Level, richest.Row!.GetRewards())
+        );
+        game.Until(() => window.IsClosable, limitSeconds: 10);
+        game.Wait(0.5);
+        game.Shot($"rewards/richest-goal-{width}x{height}-{language}");
+
+        var sheet = ((RectTransform)Targets.Find(window, "window")!).ScreenRect;
+        var cards = window
+            .AnimatedWidgets.Select(tile => (RectTransform)tile.Transform)
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.True(cards.Count >= 4, $"the richest goal shows {cards.Count} rewards");
+        foreach (var card in cards)
+            Assert.True(
+                sheet.Contains(card.ScreenRect.Min) && sheet.Contains(card.ScreenRect.Max),
+                $"a reward at {card.ScreenRect} stands outside its window at {sheet}"
+            );
+        foreach (var item in window.RewardItems.Where(item => IsDrawn((RectTransform)item._caption!.Transform)))
+        {
+            var words = item._caption!.ShownTextBounds;
+            Assert.False(item._caption.Overflows, $"the {item.InventoryItemId}'s name \"{item._caption.Text}\" is cut");
+            Assert.True(
+                sheet.Contains(words.Min) && sheet.Contains(words.Max),
+                $"the {item.InventoryItemId}'s name at {words} stands outside its window at {sheet}"
+            );
+        }
+        foreach (var line in cards.GroupBy(card => MathF.Round(card.ScreenRect.Center.Y)))
+        {
+            var (left, right) = (line.Min(card => card.ScreenRect.X), line.Max(card => card.ScreenRect.XMax));
+            Assert.True(
+                MathF.Abs((left + right) / 2 - sheet.Center.X) < 4,
+                $"a line of rewards from {left} to {right} in a window centred at {sheet.Center.X}"
+            );
+        }
+    }
+
+    /// <summary>
     /// A key in a reward names its kind beneath its picture, in a star goal's window and as it flies out of a chest.
     /// The four kinds look much alike and each is counted in a place of its own, and a star goal's bare key with its
     /// "1" left the player looking for it among the weekly missions' keys and in a house's price. The German and
