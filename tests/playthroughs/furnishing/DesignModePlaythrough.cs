@@ -810,13 +810,14 @@ public sealed class DesignModePlaythrough
 
     /// <summary>
     /// A slim wardrobe against a wall right before one of the house's windows is refused, where it stood over the glass
-    /// with the window's top showing above it; against the same wall beside the window it fits, and so does a bedside
-    /// table with its lamp before the window, on a phone and a desktop.
+    /// with the window's top showing above it; against the same wall beside the window it fits, and before the window
+    /// so do a bedside table with its lamp and the slender pieces that leave the window's upper part in sight, a floor
+    /// lamp, a telescope and an easel, on a phone and a desktop.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1440, 900)]
-    public void A_tall_piece_is_refused_before_a_window_and_a_low_one_fits(int width, int height)
+    public void A_tall_piece_is_refused_before_a_window_and_a_low_or_slender_one_fits(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         Enter(game);
@@ -862,6 +863,9 @@ public sealed class DesignModePlaythrough
             ("wardrobe_slim", before, "before"),
             ("wardrobe_slim", beside, "beside"),
             ("bedside_cottage", before, "before"),
+            ("lamp_standard", before, "before"),
+            ("telescope", before, "before"),
+            ("easel", before, "before"),
         ];
         foreach (var (propId, cell, at) in cases)
         {
@@ -883,6 +887,9 @@ public sealed class DesignModePlaythrough
                 "wardrobe_slim before the window: refused",
                 "wardrobe_slim beside the window: fits",
                 "bedside_cottage before the window: fits",
+                "lamp_standard before the window: fits",
+                "telescope before the window: fits",
+                "easel before the window: fits",
             ]),
             $"against the wall at {before}, beside at {beside}, on a screen of {Screen.Size}: {string.Join(", ", seen)}"
         );

@@ -112,10 +112,14 @@ public sealed class MarkupModule : IClientContextModule
         return isValid && KeepsWaysOpen(prop);
     }
 
+    // The share of a window's height, from its top, that a piece with its back to it leaves in sight.
+    private const float WindowLeftInSightShare = 1f / 3;
+
     /// <summary>
     /// Whether, with the prop where it stands, every window at its back keeps its glass in sight: a piece with its back
-    /// to a window that rises past the window's middle, as a wardrobe does, would stand across the glass with only the
-    /// window's top showing above it. A chest, a counter or a bedside table with its lamp leaves the window clear, and
+    /// to a window that rises into the window's upper third, as a wardrobe does, would stand across the glass with only
+    /// the window's top showing above it. A chest, a counter or a bedside table with its lamp leaves the window clear,
+    /// and so do a floor lamp, a telescope or an easel, seen against the glass with the window's upper part above them;
     /// so does a bed with its foot or side to it, over which the window is seen.
     /// </summary>
     public bool LeavesEveryWindowClear(PropBehaviour prop)
@@ -139,7 +143,10 @@ public sealed class MarkupModule : IClientContextModule
                 if (!_cells.Contains(behind))
                     continue;
                 top ??= BuiltBounds(prop)?.Max.Y - prop.Transform.Position.Y;
-                if (top > BuiltBounds(other)?.Center.Y - other.Transform.Position.Y)
+                if (BuiltBounds(other) is not { } window)
+                    continue;
+                var clearFrom = window.Max.Y - window.Size.Y * WindowLeftInSightShare;
+                if (top > clearFrom - other.Transform.Position.Y)
                     return false;
             }
         }
