@@ -1,6 +1,7 @@
 using LittleGables.Game.Characters;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
+using LittleGables.Game.Round;
 
 namespace LittleGables.Game.Interactions;
 
@@ -19,6 +20,7 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
 {
     private CharacterModule? Characters => context.Get<CharacterModule>();
     private PropsModule? Props => context.Get<PropsModule>();
+    private RoomsModule? Rooms => context.Get<RoomsModule>();
 
     public List<(InteractionConfig Config, PropBehaviour Prop)> ValidateInteraction(ValidateInteractionInfo info)
     {
@@ -77,7 +79,9 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
 
     /// <summary>
     /// One of the interactions that the props on reachable floors offer the character now, drawn at random; empty
-    /// when there is none. Prop commands and the robot's tasks are never drawn.
+    /// when there is none. Prop commands and the robot's tasks are never drawn. In a house on a visit only the pieces in
+    /// its rooms are drawn: the host who asked the guest in stays in with her, where the pool or the grill in the garden
+    /// took her out of the front door and round the outside of her walls.
     /// </summary>
     public InteractionStartInfo? GetRandomInteractionWithProps(
         CharacterBehaviour character,
@@ -87,9 +91,12 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
         if (Props is not { } props)
             return null;
         var candidates = new List<InteractionStartInfo>();
+        var indoorsOnly = context is RoundContext { RoundType: RoundType.GuestHouse or RoundType.Party };
         foreach (var prop in props.InteractableProps)
         {
             if (!IsWithinReach(prop, character) || prop.InteractiveBehaviour is not { } interactive)
+                continue;
+            if (indoorsOnly && !IsIndoors(prop))
                 continue;
             foreach (var config in interactive.RequestActionConfig(character, true, true))
             {
@@ -108,5 +115,17 @@ public sealed partial class InteractionSearcherTool(IClientContext context)
             }
         }
         return candidates.Count == 0 ? null : candidates[Rng.Range(0, candidates.Count)];
+    }
+
+    private bool IsIndoors(PropBehaviour prop)
+    {
+        if (Rooms is not { } rooms)
+            return true;
+        foreach (var room in rooms.Rooms)
+        {
+            if (prop.IsInRoom(room))
+                return true;
+        }
+        return false;
     }
 }
