@@ -2,11 +2,12 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 
 namespace LittleGables.Playthroughs;
 
-/// <summary>What the guest finds on a visit: the host at home with her.</summary>
+/// <summary>What the guest finds on a visit: the host at home with her, under the sky of the family's hour.</summary>
 public sealed class VisitPlaythrough
 {
     /// <summary>How long the guest is left sitting in the host's house; long enough for several of the host's own picks.</summary>
@@ -44,6 +45,33 @@ public sealed class VisitPlaythrough
             );
         }
     }
+
+    /// <summary>
+    /// At night, the family's evening light at home and bright noon with long sun shadows across the street at the
+    /// neighbour's, as if the visit kept a clock of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(TimeOfDay.Morning)]
+    [InlineData(TimeOfDay.Night)]
+    public void A_visit_is_lit_by_the_familys_hour(TimeOfDay hour)
+    {
+        using var game = Home.EnterFurnished();
+        Round.GetGlobal<DailyRoutineModule>().Rewind(1, hour);
+        game.Wait(3);
+        var atHome = Suns();
+        Home.Visit(game, RoundId.GuestHouse01);
+        game.Wait(3);
+        Assert.Equal(atHome, Suns());
+    }
+
+    /// <summary>Every sun that shines on the house, by its colour, strength and way.</summary>
+    private static List<string> Suns() =>
+        [
+            .. Scenes
+                .FindComponents<Light>()
+                .Where(light => light.Type == LightType.Directional && light.IsActiveAndEnabled)
+                .Select(light => $"{light.Color} x{light.Intensity:0.00} from {light.Transform.Rotation}"),
+        ];
 
     private static bool IsIn(RoomBehaviour room, Vector3 at)
     {
