@@ -182,7 +182,12 @@ internal static class PropModels
     /// </summary>
     private static void AddFixedForm(SceneObject root, SceneObject whole, Bounds bounds)
     {
-        var scale = LoweredScale(bounds.Max.Y, CutHeight - LoweredMarginMetres);
+        // It keeps its depth, standing out from the wall as far as it did, so that a mirror lowered onto the same low
+        // wall above it stays behind it rather than covering it.
+        var scale = LoweredScale(bounds.Max.Y, CutHeight - LoweredMarginMetres) with
+        {
+            Z = 1,
+        };
         var foot = new Vector3(bounds.Center.X, 0, bounds.Max.Z);
         root.AddComponent<PropWallCutDependencyElement>(element =>
         {

@@ -973,6 +973,108 @@ public sealed class WallPiecesPlaythrough
         Assert.True(fromBehind > 0, "no view looked across the wall at the pieces' backs");
     }
 
+    /// <summary>
+    /// A piece standing on the floor fixed to a wall the view cuts down shows as itself from every side of the house,
+    /// wherever along the bathroom's walls it stands and whichever way it faces, in the middle of a wall or by a corner,
+    /// and a rail with the round mirror hung over it: on the low wall's face it is lowered with the wall keeping its
+    /// shape, and across the low wall, where the view looks over it into the piece's own room, it stands whole in that
+    /// room as everything by its wall does, instead of lowered behind the wall, which hid all but a line of its top.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_piece_fixed_to_a_cut_wall_shows_from_every_side_wherever_it_stands_along_the_bathroom_walls(
+        int width,
+        int height
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        var round = Enter(game);
+        game.Until(() => round.Get<PropsModule>().IsInit);
+        var props = round.Get<PropsModule>();
+        var markup = round.Get<MarkupModule>();
+        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
+        var design = round.Get<DesignModeModule>();
+        var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        var building = round.Get<BuildingModule>().BuildingBehaviour!;
+        var walls = building.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var (rail, sample) = (
+            props.Create("towel_rail", new Vector2Int(6, 9), Rotation.Up, false, 0)!,
+            props.Create("mirror_round", new Vector2Int(3, 9), Rotation.Up, false, 0)!
+        );
+        game.Until(() => rail.IsPropInit && sample.IsPropInit);
+        var (placing, railLayer, mirrorLayer) = (rail.CombinedTemporaryCoordinates, rail.Layer, sample.Layer);
+        props.Remove(rail);
+        props.Remove(sample);
+        game.Step();
+        // Every spot along the bathroom's walls a rail fits, in the middle of a wall and by its corners, each facing.
+        var spots = bathroom
+            .GetRoomCellCoordinates()
+            .SelectMany(cell =>
+                Enum.GetValues<Rotation>().Select(turn => placing with { Coordinates = cell, Rotation = turn })
+            )
+            .Where(spot => markup.IsValidPosition(spot, railLayer))
+            .ToList();
+        Assert.Equal(4, spots.Select(spot => spot.Rotation).Distinct().Count());
+        var (faults, fromBehind, cutViews) = (new List<string>(), 0, 0);
+        const string id = "towel_rail";
+        foreach (var spot in spots)
+        {
+            // The mirror hung over the rail where one hangs there, as a player furnishing the bathroom puts it.
+            var mirror = markup.IsValidPosition(spot, mirrorLayer)
+                ? props.Create("mirror_round", spot.Coordinates, spot.Rotation, false, 0)
+                : null;
+            // Picked, led to its spot and put down, as the player does.
+            design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[id]);
+            game.Until(() =>
+                design.SelectedProp is { IsPending: true, IsPropInit: true } && mirror?.IsPropInit != false
+            );
+            var piece = design.SelectedProp!;
+            piece.PlaceTemporarilySilent(spot);
+            new PropMovedEvent(piece).Launch();
+            game.Step();
+            piece.ApplyPosition(false);
+            design.ResetSelectedProp();
+            foreach (var yaw in Yaws)
+            {
+                rig.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+                game.Wait(0.3);
+                var ((bottom, top), wall) = (DrawnHeights(piece), WallTopAt(walls.WorldVertices(), piece));
+                var (pixels, shown, bare) = ShownOnScreen(piece, building);
+                var least = MetreOnScreen(round, piece) * FoundMetres;
+                var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
+                var isFromBehind = MarkupModule.IsFaceInSight(spot.Rotation, -new Vector2(eye.X, eye.Z));
+                var where =
+                    $"the {id} at {spot.Coordinates} facing {spot.Rotation}{(mirror is null ? "" : " by the mirror")} seen from {yaw}° (from behind: {isFromBehind}), drawn from {bottom} m to {top} m by a wall {wall} m high";
+                CheckDrawnInItsRoom(round, piece, where, faults);
+                // Seen along its wall it is as thin as it is deep, whatever is done with it; seen across the wall, most
+                // of it shows, over a box and a patch that a player finds at a glance. A standing wall shows it whole, and
+                // where the view leaves it off the screen or under the head-up rows there is nothing to find.
+                var (min, size) = DrawnOnScreen(piece);
+                var free = new Rect(Screen.Size * new Vector2(0.1f, 0.25f), Screen.Size * new Vector2(0.8f, 0.5f));
+                var isOnScreen = free.Contains(min) && free.Contains(min + size);
+                if (
+                    wall >= 1
+                    || !isOnScreen
+                    || !isFromBehind && !MarkupModule.IsFaceInSight(spot.Rotation, new Vector2(eye.X, eye.Z))
+                )
+                    continue;
+                (fromBehind, cutViews) = (fromBehind + (isFromBehind ? 1 : 0), cutViews + 1);
+                if (pixels < bare / 2 || shown.Width < least || shown.Height < least || pixels < least * least)
+                    faults.Add(
+                        $"{where} shows {pixels} of its {bare} pixels in {shown.Width} x {shown.Height} px, where {least} px each way is found"
+                    );
+            }
+            props.Remove(piece);
+            props.Remove(mirror);
+            game.Step();
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(fromBehind > 0, "no view looked across a wall at a piece's back");
+        Assert.True(cutViews > 0, "no view cut a wall a rail stands against");
+    }
+
     // What the frame shows of a piece: how many pixels it takes, in what box, and how many it would take were no walls
     // drawn before it.
     private static (int Pixels, Rect Box, int Bare) ShownOnScreen(PropBehaviour piece, BuildingBehaviour building)
