@@ -89,6 +89,26 @@ public sealed class OccasionWindowTests : EconomyTest
         Assert.False(visual._containerSkip.ActiveSelf, "a question is answered, not skipped");
     }
 
+    [Theory]
+    [InlineData(0, 1)] // a message goes on at a tap anywhere
+    [InlineData(2, 2)] // a question waits for one of its answers
+    public void A_tap_on_the_shade_beside_the_window_skips_only_a_message(int skips, int expectedStep)
+    {
+        EventSystem.Create();
+        Game.Ui.Show<OccasionWindow>(new OccasionWindowArgs(Visit(), isDummy: true));
+        for (var i = 0; i < skips; i++)
+            Shown.OnButtonSkipMini();
+        Host.Step(PopInFrames);
+
+        MouseFingers.MoveTo(new Vector2(10, 10));
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        Host.Step(2);
+
+        Assert.True(Shown.IsShowing());
+        Assert.Equal(expectedStep, Shown.CurrentStep);
+    }
+
     [Fact]
     public void A_gift_step_keeps_the_close_button_away_even_on_the_question()
     {
@@ -184,7 +204,9 @@ public sealed class OccasionWindowTests : EconomyTest
         window._canvas = root.AddComponent<CanvasGroup>();
         window._buttonClose = ButtonOn("close", at);
         window._buttonSkipMini = ButtonOn("skip", at);
+        ((RectTransform)at).Stretch();
         window._buttonSkipScreen = ButtonOn("skip screen", at);
+        ((RectTransform)window._buttonSkipScreen.Transform).Stretch();
         var visual = window._visual = Make<OccasionWindowVisual>("visual", at);
         var header = visual._header = Make<OccasionWindowHeader>("header", visual.Transform);
         header._decorationPhone = Node("phone", header.Transform);

@@ -109,7 +109,7 @@ public sealed class OccasionWindowVisual : Behaviour
             button.Transform.LocalScale = Vector3.Zero;
         }
         _windowRoot.LocalScale = Vector3.Zero;
-        _containerSkip.SetActive(false);
+        ShowSkipControls(false);
         _containerBlocker.SetActive(false);
     }
 
@@ -152,8 +152,17 @@ public sealed class OccasionWindowVisual : Behaviour
         foreach (var button in _answers)
             await Pop(button.Transform, cancellation);
         if (_isSkipMode)
-            _containerSkip.SetActive(true);
+            ShowSkipControls(true);
         _containerBlocker.SetActive(false);
+    }
+
+    // The window's shade skips too, as a tap anywhere on a message; beside a question it is only a shade, and a tap
+    // there answers nothing.
+    private void ShowSkipControls(bool isShown)
+    {
+        _containerSkip.SetActive(isShown);
+        if (_window is not null)
+            _window._buttonSkipScreen.Enabled = isShown;
     }
 
     private static Task<bool> Pop(Transform target, CancellationToken cancellation)
