@@ -420,38 +420,43 @@ public sealed class EventSystemTests : CanvasTest
     }
 
     // On a busy machine a frame takes long to work out, and a press made meanwhile, its press and release in one frame,
-    // was aimed at the frame on the screen: a control that the frame being worked out carried away, as the view carries
-    // the buttons of a piece along, or took away, as a window that closes, still stood under the finger the player saw,
-    // judged by its own shape there, as the hit test judges it.
+    // was aimed at the frame on the screen: a control that the frame being worked out carried away, as markers that
+    // slide aside for another, or took away, as a window that closes, still stood under the finger the player saw,
+    // judged by its own shape there, as the hit test judges it. One still there takes the tap, and none reaches the house.
     [Theory]
-    [InlineData("carried away", "a button", 0, 0, 0.25, 0.1, true)]
-    [InlineData("taken away", "a button", 0, 0, 0.25, 0.1, true)]
-    [InlineData("carried away", "a button", 0, 0, 0.25, 0, false)] // pressed once the new frame was on the screen
-    [InlineData("carried away", "a button", 0, 0, 1.0 / 60, 0.01, false)] // quick frames leave no time to aim at the frame before
-    [InlineData("carried away", "a diamond", -90, -40, 0.25, 0.1, false)] // in its rectangle's corner, outside the outline
-    [InlineData("carried away", "a diamond", 60, 0, 0.25, 0.1, true)]
-    [InlineData("carried away", "a button that takes presses beside it", 108, 0, 0.25, 0.1, true)]
-    [InlineData("carried away", "a button that takes presses beside it", 120, 0, 0.25, 0.1, false)]
-    public void A_press_aimed_at_a_control_on_the_screen_is_not_the_houses_though_the_next_frame_moved_it(
+    [InlineData("carried away", "a button", 0, 0, 0.25, 0.1, true, 1)]
+    [InlineData("taken away", "a button", 0, 0, 0.25, 0.1, true, 0)]
+    [InlineData("carried away", "a button", 0, 0, 0.25, 0, false, 0)] // pressed once the new frame was on the screen
+    [InlineData("carried away", "a button", 0, 0, 1.0 / 60, 0.01, false, 0)] // quick frames leave no time to aim at the frame before
+    [InlineData("carried away", "a diamond", -90, -40, 0.25, 0.1, false, 0)] // in its rectangle's corner, outside the outline
+    [InlineData("carried away", "a diamond", 60, 0, 0.25, 0.1, true, 1)]
+    [InlineData("carried away", "a button that takes presses beside it", 108, 0, 0.25, 0.1, true, 1)]
+    [InlineData("carried away", "a button that takes presses beside it", 120, 0, 0.25, 0.1, false, 0)]
+    [InlineData("carried onto another", "a button", 0, 0, 0.25, 0.1, true, 1)] // the one slid under the finger is left alone
+    public void A_press_aimed_at_a_control_on_the_screen_goes_to_it_though_the_next_frame_moved_it(
         string change,
         string control,
         float pressedRight,
         float pressedUp,
         double frameSeconds,
         double pressedSecondsAgo,
-        bool isOverInterface
+        bool isOverInterface,
+        int expectedClicks
     )
     {
+        var (clicks, othersClicks) = (0, 0);
+        // Beneath, so that it lies under the finger once the other has slid off it.
+        if (change == "carried onto another")
+            Root.Button(Area).Clicked += () => othersClicks++;
         var button = control == "a diamond" ? Diamond() : Root.Button(Area);
-        var clicks = 0;
         button.Clicked += () => clicks++;
         if (control.Contains("beside"))
             ((RectTransform)button.Transform).Graphic!.RaycastPadding = -10;
         Host.Step(3, frameSeconds);
-        if (change == "carried away")
-            ((RectTransform)button.Transform).AnchoredPosition += new Vector2(0, 300);
-        else
+        if (change == "taken away")
             button.SceneObject.SetActive(false);
+        else
+            ((RectTransform)button.Transform).AnchoredPosition += new Vector2(0, 300);
         Host.Step(1, frameSeconds);
 
         MouseFingers.MoveTo(Area.Center + new Vector2(pressedRight, pressedUp));
@@ -459,7 +464,7 @@ public sealed class EventSystemTests : CanvasTest
         MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedSecondsAgo);
         Host.Step(2, frameSeconds);
 
-        Assert.Equal((0, isOverInterface), (clicks, Input.Touches[0].BeganOverInterface));
+        Assert.Equal((expectedClicks, 0, isOverInterface), (clicks, othersClicks, Input.Touches[0].BeganOverInterface));
     }
 
     // A control carried from under a finger between its press and its lift, as the view moving under a piece's tick

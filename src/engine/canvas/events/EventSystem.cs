@@ -59,6 +59,10 @@ public sealed class EventSystem : Behaviour
     // Fingers lifted so far: a press that waited through no lift waited through no tap of the player's either.
     private static int _lifts;
 
+    // The fingers lifted by the time each of those two frames was drawn.
+    private static int _liftsDrawn;
+    private static int _liftsDrawnBefore;
+
     // What stands under the pointer while it keeps still, and when a control last came there or the interface left it
     // to the house: as a card that the re-flow after a tap moves under the finger, or a window that closes at a tap.
     private static Vector2 _stillAt = new(float.NaN);
@@ -87,6 +91,7 @@ public sealed class EventSystem : Behaviour
             _drawn.Forget();
             _drawnBefore.Forget();
             (_selected, Wheel.Hit, _lifts, _handedOut, _requests, _answeredUpTo) = (null, null, 0, null, 0, 0);
+            (_liftsDrawn, _liftsDrawnBefore) = (0, 0);
             (_stillAt, _lookedAt, _stillAim, _isStillOverInterface) = (
                 new Vector2(float.NaN),
                 new Vector2(float.NaN),
@@ -347,6 +352,7 @@ public sealed class EventSystem : Behaviour
         if (Current is not null)
             WatchUnderPointer();
         (_drawn, _drawnBefore) = (_drawnBefore, _drawn);
+        (_liftsDrawnBefore, _liftsDrawn) = (_liftsDrawn, _lifts);
         if (Current is not null && Time.UnscaledDeltaTime > SlowFrameSeconds)
             _drawn.Take(Clock.RealSeconds);
         else
@@ -357,9 +363,28 @@ public sealed class EventSystem : Behaviour
     // showed there, the player pressed, though the frame since has moved it away, as the view carries the buttons of a
     // piece along, or taken it away: such a press is the interface's, and never reaches the house behind.
     private static bool WasInterfaceShownThen(Vector2 position, double pressedSeconds) =>
-        pressedSeconds < _drawn.DrawnSeconds
-        && pressedSeconds >= _drawnBefore.DrawnSeconds
-        && _drawnBefore.Covers(position);
+        IsAimedAtFrameBefore(pressedSeconds) && _drawnBefore.Covers(position);
+
+    private static bool IsAimedAtFrameBefore(double pressedSeconds) =>
+        pressedSeconds < _drawn.DrawnSeconds && pressedSeconds >= _drawnBefore.DrawnSeconds;
+
+    // The control the player saw under his finger in the frame on the screen as he pressed, while it is still there,
+    // though the frame worked out since slid it from under the finger, as a marker making room for another. Where a
+    // tap of his was handed out since that frame, that tap may have put the control away, and what lies there now is
+    // what he tapped on to.
+    private static PressTargets? SeenUnder(Vector2 position, double pressedSeconds)
+    {
+        if (
+            !IsAimedAtFrameBefore(pressedSeconds)
+            || _lifts != _liftsDrawnBefore
+            || _drawnBefore.Find(position) is not { } seen
+        )
+            return null;
+        var targets = PressTargets.Of(seen);
+        return targets.Aim is { ActiveInHierarchy: true } && !PressGuard.Covers(seen.Transform, pressedSeconds)
+            ? targets
+            : null;
+    }
 
     private static void NoteTargetsUnder(int report, Vector2 position, double pressedSeconds)
     {
@@ -367,7 +392,9 @@ public sealed class EventSystem : Behaviour
             return;
         var targets = PressTargets.Under(position, pressedSeconds);
         // What a guard passed the press on to lay there before the guarded object came.
-        if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
+        if (targets.PassedBy is null && SeenUnder(position, pressedSeconds) is { } seen && seen.Aim != targets.Aim)
+            targets = seen;
+        else if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
     }

@@ -87,7 +87,8 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         return null;
     }
 
-    private static PressTargets Of(Graphic? hit)
+    /// <summary>What a press goes to on a graphic, without guards.</summary>
+    public static PressTargets Of(Graphic? hit)
     {
         var transform = hit?.Transform;
         var clicked = Handlers.Find<IPointerClickHandler>(transform);

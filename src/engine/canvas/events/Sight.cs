@@ -58,10 +58,13 @@ internal sealed class Sight
     }
 
     /// <summary>Whether something of the interface that takes the pointer was drawn at a pixel.</summary>
-    public bool Covers(Vector2 point)
+    public bool Covers(Vector2 point) => Find(point) is not null;
+
+    /// <summary>The topmost graphic that took the pointer at a pixel in that frame, as the hit test found it then.</summary>
+    public Graphic? Find(Vector2 point)
     {
         if (_seen.Count == 0)
-            return false;
+            return null;
         Prepare(point);
         foreach (var seen in _seen)
         {
@@ -72,9 +75,9 @@ internal sealed class Sight
                 RectTransform.TryRayToLocal(seen.LocalToWorld, _rays[seen.Eye], out var local)
                 && seen.Graphic.IsHit(local)
             )
-                return true;
+                return seen.Graphic;
         }
-        return false;
+        return null;
     }
 
     // As the hit test walks the objects: a node's clip and mask bound what lies under it, not the node itself; under a
