@@ -1046,20 +1046,79 @@ public sealed class DesignModePlaythrough
     )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        var (piece, from) = TakeUpNightstand(game, frameSeconds, isByBadge);
+        // Down and across the room, clear of the panels along the top and of the catalogue.
+        var to = from + new Vector2(130, -120);
+
+        CheckLedToTheLift(piece, from, to, frameSeconds, () => StampedDrag(game, from, to, frameSeconds));
+    }
+
+    /// <summary>
+    /// On a busy machine the press, a handful of moves and the lift of a drag bunch into a few long frames, the press
+    /// sharing its frame with the first moves and the lift with the last: a new nightstand taken by its body or by its
+    /// move badge ends on the cell under the point where the finger let go, on a phone and a desktop, and the view
+    /// stays where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0.25, 2, false, 130, -120)]
+    [InlineData(540, 960, 0.25, 2, true, 130, -120)]
+    [InlineData(540, 960, 0.5, 3, false, 90, 70)]
+    [InlineData(540, 960, 0.5, 3, true, 90, 70)]
+    [InlineData(540, 960, 0.35, 4, true, -150, -60)]
+    [InlineData(1440, 900, 0.25, 2, false, 130, -120)]
+    [InlineData(1440, 900, 0.5, 3, true, -120, 110)]
+    [InlineData(1440, 900, 0.35, 2, true, 160, 90)]
+    public void A_drag_bunched_into_a_few_long_frames_ends_under_the_lift(
+        int width,
+        int height,
+        double frameSeconds,
+        int movesPerFrame,
+        bool isByBadge,
+        int acrossPixels,
+        int upPixels
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        var (piece, from) = TakeUpNightstand(game, frameSeconds, isByBadge);
+        // Within the room it came up in, clear of the panels along the top and of the catalogue.
+        var to = from + new Vector2(acrossPixels, upPixels);
+
+        CheckLedToTheLift(
+            piece,
+            from,
+            to,
+            frameSeconds,
+            () => BunchedDrag(game, from, to, frameSeconds, movesPerFrame)
+        );
+    }
+
+    // A new drum nightstand, its model in and a few frames of the given length run, and where the finger takes it: by
+    // its body or by its move badge.
+    private static (PropBehaviour Piece, Vector2 From) TakeUpNightstand(Play game, double frameSeconds, bool isByBadge)
+    {
         Enter(game);
         var piece = PickNew(game, "bedside_drum");
         game.Until(() => piece.IsPropInit, 3, "the piece's model");
         game.Host.Step(3, frameSeconds);
         Canvas.UpdateAll();
+        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
+        return (piece, isByBadge ? badge.ScreenRect.Center : Targets.PixelOf(Middle(piece)));
+    }
+
+    // The piece's foot ends as far from where it stood as the finger went, within a cell, and the view did not move.
+    private static void CheckLedToTheLift(
+        PropBehaviour piece,
+        Vector2 from,
+        Vector2 to,
+        double frameSeconds,
+        Action drag
+    )
+    {
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var pivot = rig.Transform.Position;
         var foot = Targets.PixelOf(piece.Transform.Position);
-        var badge = (RectTransform)Controls._decorationMoveArrow!.Transform;
-        var from = isByBadge ? badge.ScreenRect.Center : Targets.PixelOf(Middle(piece));
-        // Down and across the room, clear of the panels along the top and of the catalogue.
-        var to = from + new Vector2(130, -120);
 
-        StampedDrag(game, from, to, frameSeconds);
+        drag();
         var put = Targets.PixelOf(piece.Transform.Position);
         var moved = Vector3.Distance(rig.Transform.Position, pivot);
 
@@ -1172,6 +1231,23 @@ public sealed class DesignModePlaythrough
             now += frameSeconds;
         }
         game.Host.Step(3, frameSeconds);
+    }
+
+    // The press and the first move in one frame, seven moves in all, so many to a frame, and the lift with the last,
+    // as a busy machine reads a drag of a second or two, the events coming faster than its frames.
+    private static void BunchedDrag(Play game, Vector2 from, Vector2 to, double frameSeconds, int movesPerFrame)
+    {
+        const int moves = 7;
+        MouseFingers.MoveTo(from);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        for (var move = 1; move <= moves; move++)
+        {
+            MouseFingers.MoveTo(Vector2.Lerp(from, to, (float)move / moves));
+            if (move % movesPerFrame == 1 && move < moves)
+                game.Host.Step(1, frameSeconds);
+        }
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Host.Step(4, frameSeconds);
     }
 
     // A frame as a busy machine gives them.
