@@ -356,6 +356,8 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     // minute after the stars, over the road's OK.
     private async Task Pace(float seconds, CancellationToken cancellation)
     {
+        // A step already due waits no frame, so the road's close or skip is heard here.
+        cancellation.ThrowIfCancellationRequested();
         _due += seconds;
         while (Clock.RealSeconds < _due)
             await Wait.NextFrame(cancellation);
@@ -377,10 +379,12 @@ public sealed class ExperienceRoadWindow : Window, IRecyclingSource
     {
         var unlock = cell.Unlock(cancellation);
         var pace = Pace(cell.UnlockSeconds * TimeScaleFactor, cancellation);
-        if (await Task.WhenAny(unlock, pace) == unlock)
-            _due = Math.Min(_due, Clock.RealSeconds);
+        var first = await Task.WhenAny(unlock, pace);
         unlock.Forget();
         pace.Forget();
+        cancellation.ThrowIfCancellationRequested();
+        if (first == unlock)
+            _due = Math.Min(_due, Clock.RealSeconds);
     }
 
     private async Task ShowLevelUpAnimation(int level, bool animate, CancellationToken cancellation)
