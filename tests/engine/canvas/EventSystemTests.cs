@@ -467,6 +467,34 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((expectedClicks, 0, isOverInterface), (clicks, othersClicks, Input.Touches[0].BeganOverInterface));
     }
 
+    // A bubble comes by itself under the finger the player holds still, in a frame a busy machine takes long to work out,
+    // and slides on in the next; his tap, pressed and lifted in one frame, was made while the screen showed it there.
+    // Sooner than the guard after it came, he aimed at what stood there before; later, he saw it.
+    [Theory]
+    [InlineData(0.25, 0)]
+    [InlineData(0.5, 1)]
+    public void A_control_that_came_under_a_still_pointer_and_slid_on_takes_a_press_only_once_it_could_be_seen(
+        double frameSeconds,
+        int expectedClicks
+    )
+    {
+        var (button, clicks) = (Root.Button(Area), 0);
+        button.Clicked += () => clicks++;
+        button.SceneObject.SetActive(false);
+        MouseFingers.MoveTo(Area.Center);
+        Host.Step(3, frameSeconds);
+        button.SceneObject.SetActive(true);
+        Host.Step(1, frameSeconds);
+        ((RectTransform)button.Transform).AnchoredPosition += new Vector2(0, 300);
+        Host.Step(1, frameSeconds);
+
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, 0.1);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, 0.1);
+        Host.Step(2, frameSeconds);
+
+        Assert.True(expectedClicks == clicks, $"the bubble that came and slid on took {clicks} of the tap");
+    }
+
     // A control carried from under a finger between its press and its lift, as the view moving under a piece's tick
     // carries the tick along: a finger that stayed where it pressed lifts from what it pressed; one that slid away from
     // it, or one whose control went, does not.

@@ -74,6 +74,11 @@ public sealed class EventSystem : Behaviour
     private static double _interfaceLeftSeconds = double.NegativeInfinity;
     private static double _wheelTurnedSeconds = double.NegativeInfinity;
 
+    // The same at the look before the latest: a control that came under the pointer then and slid on in the next frame
+    // is still guarded from the frame that showed it.
+    private static SceneObject? _stillAimBefore;
+    private static double _aimBeforeArrivedSeconds = double.NegativeInfinity;
+
     static EventSystem()
     {
         Loop.Register(Phase.InterfaceEvents, Dispatch);
@@ -92,6 +97,7 @@ public sealed class EventSystem : Behaviour
             _drawnBefore.Forget();
             (_selected, Wheel.Hit, _lifts, _handedOut, _requests, _answeredUpTo) = (null, null, 0, null, 0, 0);
             (_liftsDrawn, _liftsDrawnBefore) = (0, 0);
+            (_stillAimBefore, _aimBeforeArrivedSeconds) = (null, double.NegativeInfinity);
             (_stillAt, _lookedAt, _stillAim, _isStillOverInterface) = (
                 new Vector2(float.NaN),
                 new Vector2(float.NaN),
@@ -381,7 +387,10 @@ public sealed class EventSystem : Behaviour
         )
             return null;
         var targets = PressTargets.Of(seen);
-        return targets.Aim is { ActiveInHierarchy: true } && !PressGuard.Covers(seen.Transform, pressedSeconds)
+        return
+            targets.Aim is { ActiveInHierarchy: true } aim
+            && !PressGuard.Covers(seen.Transform, pressedSeconds)
+            && !HadJustArrived(position, aim, pressedSeconds)
             ? targets
             : null;
     }
@@ -408,6 +417,9 @@ public sealed class EventSystem : Behaviour
         var hit = HitTest(position);
         var aim = PressTargets.AimUnder(hit?.Transform);
         var now = Clock.RealSeconds;
+        (_stillAimBefore, _aimBeforeArrivedSeconds) = IsStill(position)
+            ? (_stillAim, _aimArrivedSeconds)
+            : (null, double.NegativeInfinity);
         if (!IsStill(position))
             (_stillAt, _aimArrivedSeconds, _interfaceLeftSeconds) = (
                 position,
@@ -439,17 +451,27 @@ public sealed class EventSystem : Behaviour
         && IsStill(position)
         && (
             ReferenceEquals(aim, _stillAim)
-                ? pressedSeconds - _aimArrivedSeconds < ArrivalGuardSeconds || IsUnread(aim, pressedSeconds)
+                ? IsGuardedSinceArrival(aim, _aimArrivedSeconds, pressedSeconds)
                 : pressedSeconds >= _lookedSeconds && !IsPlayersOwnChange(position)
         );
 
     // A price or a claim that came by itself waits until the player has left the screen alone for the reading time
     // since it came: a tap of his rhythm was aimed at what stood there before, as the claim of a job whose list then
     // sorts another job's price into its place.
-    private static bool IsUnread(SceneObject aim, double pressedSeconds) =>
-        !double.IsNegativeInfinity(_aimArrivedSeconds)
+    private static bool IsUnread(SceneObject aim, double arrivedSeconds, double pressedSeconds) =>
+        !double.IsNegativeInfinity(arrivedSeconds)
         && DeliberateControl.Marks(aim)
-        && Input.IsUnreadAt(pressedSeconds, _aimArrivedSeconds, DeliberateControl.ReadingSeconds);
+        && Input.IsUnreadAt(pressedSeconds, arrivedSeconds, DeliberateControl.ReadingSeconds);
+
+    private static bool IsGuardedSinceArrival(SceneObject aim, double arrivedSeconds, double pressedSeconds) =>
+        pressedSeconds - arrivedSeconds < ArrivalGuardSeconds || IsUnread(aim, arrivedSeconds, pressedSeconds);
+
+    // The control that the look before the latest found under the still pointer, while the guard from its arrival
+    // holds: the frame after slid it on, and what the player aimed at stood there before it came.
+    private static bool HadJustArrived(Vector2 position, SceneObject aim, double pressedSeconds) =>
+        ReferenceEquals(aim, _stillAimBefore)
+        && IsStill(position)
+        && IsGuardedSinceArrival(aim, _aimBeforeArrivedSeconds, pressedSeconds);
 
     private static bool HasInterfaceJustLeft(Vector2 position, double pressedSeconds) =>
         Current is not null
