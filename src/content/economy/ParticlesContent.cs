@@ -16,6 +16,10 @@ internal sealed partial class ParticlesContent : IFeatureContent
 
     private const float MarkSize = 96;
 
+    // Where the missions button's stand-in stands, in canvas units from the screen's top left.
+    private const float StandInX = 110;
+    private const float StandInY = 330;
+
     public void Declare(ContentCatalog catalog)
     {
         catalog.Window<CurrencyParticlesWidget>(CurrencyOverlay);
@@ -50,12 +54,14 @@ internal sealed partial class ParticlesContent : IFeatureContent
             Skin.Overlay<MissionsParticlesWidget>(widget =>
                 [
                     SpotNode("origin", 0, 0).Bind(out widget._defaultOrigin),
-                    SpotNode("target", 0, 700).Bind(out widget._defaultTarget),
-                    // The missions widget's stand-in, at its place by the left edge under the level. A point and its
-                    // stand-in wear the missions button's picture: a cup, the daily quests' own, leaving a counter
-                    // for the button read as a stray teacup over that counter.
+                    // Without a missions button points come down at its stand-in's place by the left edge under the
+                    // level, where the stand-in then lights.
+                    SpotNode("target", StandInX, StandInY, Alignment.TopLeft).Bind(out widget._defaultTarget),
+                    // The missions widget's stand-in. A point and its stand-in wear the missions button's picture: a
+                    // cup, the daily quests' own, leaving a counter for the button read as a stray teacup over that
+                    // counter.
                     Ui.Icon(out widget._imageTarget, MarkSize * 1.4f, MissionsButtonContent.Icon)
-                        .CenterOn(Alignment.TopLeft, 110, 330),
+                        .CenterOn(Alignment.TopLeft, StandInX, StandInY),
                     Templates(
                         Mark<MissionsParticleItemWidget>(MissionsButtonContent.Icon, out _, out _)
                             .Bind(out widget._template)
@@ -212,10 +218,11 @@ internal sealed partial class ParticlesContent : IFeatureContent
             })
         );
 
-    private static SceneObject SpotNode(string name, float x, float y) => Spot(name, x, y).SceneObject;
+    private static SceneObject SpotNode(string name, float x, float y, Alignment from = Alignment.Center) =>
+        Spot(name, x, y, from).SceneObject;
 
-    private static RectTransform Spot(string name, float x, float y) =>
-        Ui.Node(name).Size(8).CenterOn(Alignment.Center, x, y).Rect;
+    private static RectTransform Spot(string name, float x, float y, Alignment from = Alignment.Center) =>
+        Ui.Node(name).Size(8).CenterOn(from, x, y).Rect;
 
     // Where icons go while no counter of their item is on screen: off the top edge, as if to a hidden bar.
     private static SceneObject DefaultTarget(out CurrencyParticleTargetWidget target) =>

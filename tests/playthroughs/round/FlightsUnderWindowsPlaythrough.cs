@@ -276,6 +276,43 @@ public sealed class FlightsUnderWindowsPlaythrough
         Assert.True(lying.Count == 0, $"{string.Join(", ", lying.Select(f => f.Path))} still drawn after landing");
     }
 
+    /// <summary>
+    /// A mission point that lands while the star road is open comes down where the missions button's stand-in lights
+    /// for it: on a phone the road hides the button, and the point came down on the road's foot while the cup lit by
+    /// the top corner; beside the road it settled on the button while the cup lit over the tasks.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_mission_point_landing_over_the_star_road_comes_down_where_a_cup_lights_for_it(int width, int height)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height), draws: true);
+        Home.Reopen(game);
+        Application.Instance!.GlobalContext.Get<ProfileModule>().Tutorial.SetSimpleMissionCompleted();
+        Round.Get<UIModule>().Show<ExperienceRoadWindow>();
+        game.Wait(1);
+        Vector2? landed = null;
+        using var landing = new EventObserver<MissionsParticleEvent>(_ =>
+            landed = Scenes
+                .FindComponents<MissionsParticleItemWidget>()
+                .Where(point => point.SceneObject.ActiveInHierarchy)
+                .Select(point => (Vector2?)((RectTransform)point.Transform).ScreenRect.Center)
+                .FirstOrDefault()
+        );
+        Application.Instance.GlobalContext.Get<CurrencyModule>().ShowMissionParticleFromRectPosition(null);
+        game.Until(() => landed is not null, limitSeconds: 5, description: "the mission point landing");
+
+        // Looked at once the cup has grown to its full size.
+        game.Wait(0.4);
+        game.Shot($"flights/mission-point-over-the-road-{width}x{height}");
+        var cup = (RectTransform)Scenes.FindComponents<MissionsParticlesWidget>().First()._imageTarget.Transform;
+        var (lit, drawn) = (cup.ScreenRect, DrawnPixels.Of(cup));
+        Assert.True(
+            drawn > 0 && lit.Contains(landed!.Value),
+            $"the point came down at {landed}, the cup lit at {lit} with {drawn} pixels drawn"
+        );
+    }
+
     // What a counter of the item shows for a count: energy beside its cap, as the counters write it.
     private static string Read(InventoryItemId item, int count)
     {

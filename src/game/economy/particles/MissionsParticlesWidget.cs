@@ -7,7 +7,7 @@ namespace LittleGables.Game.Economy;
 
 /// <summary>
 /// Flies mission points to the missions widget once the player has learnt about missions; where that widget cannot be
-/// seen, its stand-in picture lights up in place.
+/// seen, its stand-in picture lights up where the point lands.
 /// </summary>
 [Window(WindowItemType.Widget)]
 public sealed class MissionsParticlesWidget : Window
@@ -48,6 +48,9 @@ public sealed class MissionsParticlesWidget : Window
 
     public void Release(MissionsParticleItemWidget item)
     {
+        // The stand-in lights where the point came down, which is the button's place while the button is there but
+        // hidden, as under the star road.
+        _imageTarget.Transform.Position = item.Transform.Position;
         AnimateTargetWidget();
         _pool?.Release(item);
     }
