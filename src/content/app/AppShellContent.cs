@@ -61,7 +61,7 @@ internal sealed class AppShellContent : IFeatureContent
         // nothing that moves with the house passes over it; and scaled as the windows are, so that it keeps its place
         // under the developer's buttons.
         var canvas = Canvas.CreateOverlay("canvas_monitor", (int)SortingOrderGroup.UI - 1).SceneObject;
-        UIScaleModule.Fit(canvas.AddComponent<CanvasScaler>());
+        UIScaleModule.FitAlways(canvas);
         var label = Ui.Text("", TextStyle.Outlined(34))
             .Align(Alignment.Right)
             .Pin(Alignment.TopRight, Skin.ScreenMargin, MonitorTop)

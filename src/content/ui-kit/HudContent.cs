@@ -91,7 +91,7 @@ internal sealed class HudContent : IFeatureContent
         // Beneath the windows, so that every window covers the overlays of the house.
         var screen = Canvas.CreateOverlay("screen canvas", (int)SortingOrderGroup.UIBack - 10).SceneObject;
         screen.Transform.SetParent(root.Transform);
-        UIScaleModule.Fit(screen.AddComponent<CanvasScaler>());
+        UIScaleModule.FitAlways(screen);
         controller._canvasGroup = screen.AddComponent<CanvasGroup>();
         var container = screen.AddComponent<ScreenCanvasHudContainer>();
         controller._screenSpaceContainer = container;

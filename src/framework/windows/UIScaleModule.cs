@@ -24,6 +24,13 @@ public sealed class UIScaleModule : IClientContextModule
     public static float ScaleFor(Vector2Int screen) =>
         IsTablet(screen) ? screen.Y / TabletResolution.Y : screen.X / PhoneResolution.X;
 
+    /// <summary>Gives a canvas of its own the layout of the window's shape, now and whenever the window changes it.</summary>
+    public static void FitAlways(SceneObject canvas)
+    {
+        Fit(canvas.AddComponent<CanvasScaler>());
+        canvas.AddComponent<FitsScreenLayout>();
+    }
+
     public static void Fit(CanvasScaler scaler) =>
         (scaler.ReferenceResolution, scaler.MatchWidthOrHeight) = IsIpad()
             ? (TabletResolution, 1)
