@@ -105,14 +105,16 @@ internal static class PropStations
         if (turned.Transform.FindDescendant("door") is null)
             return;
         shower.AnimationMixer = turned.AddComponent<AnimationMixer>();
-        var open = Pose.Rest.Turn("door", y: -100);
+        // Open square and no further, without a bounce: the door then lies over the square the bather steps in from,
+        // which nothing stands on; a wider swing put its edge into the piece beside that square.
+        var open = Pose.Rest.Turn("door", y: -90);
         shower.AnimationIn = CabinClip(
             "cabin-door-open",
             name =>
                 ClipBuilder
                     .Once(name, CabinDoorSeconds)
                     .Key(0, Pose.Rest)
-                    .Key(CabinDoorSeconds, open, Ease.OutBack)
+                    .Key(CabinDoorSeconds, open, Ease.OutCubic)
                     .Build()
         );
         shower.AnimationOut = CabinClip(

@@ -84,22 +84,7 @@ public sealed class InteractionsPlaythrough
     public void A_shower_runs_its_time_with_a_bar_that_fills_while_he_is_in_it(string showerId)
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
-        game.Wait(1);
-        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
-        var props = Round.Get<PropsModule>();
-        var placed = props.Create(showerId, new Vector2Int(4, 13), Rotation.Down, isPending: false, floorIndex: 0)!;
-        props.Save(placed);
-        Round.Get<BuildingModule>().RefreshNavigation();
-        game.Until(() => placed.IsPropInit, limitSeconds: 5);
-        var shower = placed.GetComponentInChildren<ShowerInteractiveBehaviour>(includeInactive: true)!;
-        var interactions = Round.Get<InteractionModule>();
-
-        Assert.True(
-            interactions.RequestInteraction(
-                bather,
-                new InteractionStartInfo(interactions.GetConfig("take_shower")!) { InteractiveObject = shower }
-            )
-        );
+        var (bather, _) = SendToANewShower(game, showerId, new Vector2Int(4, 13), Rotation.Down);
         ShowerInteractionProcess? process = null;
         game.Until(
             () =>
@@ -122,6 +107,90 @@ public sealed class InteractionsPlaythrough
             1 - (process.TimeLeft + 1) / process.StartTime,
             1 - (process.TimeLeft - 1) / process.StartTime
         );
+    }
+
+    /// <summary>
+    /// The glass shower's door, swung open as she steps in and shut behind her, stays over the shower's own square and
+    /// the square she steps in from, at every turn of the shower: it swung a tenth past square and bounced further
+    /// still, so that its edge went through the bath put down beside that square, as a player saw in the bathroom
+    /// with the shower against the wall and the bath behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(Rotation.Up)]
+    [InlineData(Rotation.Right)]
+    [InlineData(Rotation.Down)]
+    [InlineData(Rotation.Left)]
+    public void The_shower_door_swings_within_the_shower_and_the_square_before_it(Rotation rotation)
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        var (bather, placed) = SendToANewShower(game, "shower_glass", new Vector2Int(5, 11), rotation);
+        var spots = new List<Vector2Int>();
+        Round.Get<MarkupModule>().CollectUseSpots(placed, spots);
+        var allowed = placed.CombinedTemporaryCoordinates.GetOccupiedCells().Concat(spots).ToList();
+        var door = placed.Transform.FindDescendant("door")!;
+
+        // The door's widest reach over the ground, from her reaching the shower until she has been in it a while.
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var frames = 0;
+        while (
+            frames < 3600
+            && !(bather.InteractionComponent!.CurrentProcess is { } process && process.TimeLeft < process.StartTime - 1)
+        )
+        {
+            game.Step();
+            frames++;
+            foreach (var part in door.SceneObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (!part.IsActiveAndEnabled)
+                    continue;
+                min = Vector2.Min(min, new Vector2(part.Bounds.Min.X, part.Bounds.Min.Z));
+                max = Vector2.Max(max, new Vector2(part.Bounds.Max.X, part.Bounds.Max.Z));
+            }
+        }
+        Assert.True(frames < 3600, "she never got into the shower");
+        game.Shot($"interactions/shower-door-{rotation}");
+
+        var (from, to) = (
+            new Vector2(allowed.Min(cell => cell.X), allowed.Min(cell => cell.Y)),
+            new Vector2(allowed.Max(cell => cell.X) + 1, allowed.Max(cell => cell.Y) + 1)
+        );
+        Assert.True(
+            min.X >= from.X - GroundMarginMetres
+                && min.Y >= from.Y - GroundMarginMetres
+                && max.X <= to.X + GroundMarginMetres
+                && max.Y <= to.Y + GroundMarginMetres,
+            $"the door of the shower at {placed.CombinedTemporaryCoordinates} reaches over {min}..{max} on the ground, "
+                + $"beyond its square and the one before it, {from}..{to}"
+        );
+    }
+
+    // How far a swung door may lean past the edge of a square, as a piece's rim does.
+    private const float GroundMarginMetres = 0.02f;
+
+    // A new shower put down in the bathroom, and the family's active character sent to take it.
+    private static (CharacterBehaviour Bather, PropBehaviour Shower) SendToANewShower(
+        Play game,
+        string showerId,
+        Vector2Int cell,
+        Rotation rotation
+    )
+    {
+        game.Wait(1);
+        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
+        var props = Round.Get<PropsModule>();
+        var placed = props.Create(showerId, cell, rotation, isPending: false, floorIndex: 0)!;
+        props.Save(placed);
+        Round.Get<BuildingModule>().RefreshNavigation();
+        game.Until(() => placed.IsPropInit, limitSeconds: 5);
+        var shower = placed.GetComponentInChildren<ShowerInteractiveBehaviour>(includeInactive: true)!;
+        var interactions = Round.Get<InteractionModule>();
+        Assert.True(
+            interactions.RequestInteraction(
+                bather,
+                new InteractionStartInfo(interactions.GetConfig("take_shower")!) { InteractiveObject = shower }
+            )
+        );
+        return (bather, placed);
     }
 
     // Lying in the bath, her mood and her activity's bar floated over the bath mat where her head would be standing:
