@@ -595,6 +595,57 @@ public sealed class RestorationMarkersPlaythrough
         Assert.True(overHer > 0, "she never stood under a marker");
     }
 
+    // The view turned with its key held, a quarter round at a time, as a player turns it: the markers of pieces close
+    // together go round with it beside one another, and in every frame of the turn and after it a tap on the middle of
+    // each reaches that marker. Held back by their glide within the walls as their spots raced round, two lay on one
+    // another for a dozen frames, and a tap meant for one reached the other. In a small room on a phone they may still
+    // overlap at their rims for a moment as they settle.
+    [Theory]
+    [InlineData(1440, 900, "", "bathroom")]
+    [InlineData(540, 960, "", "bathroom")]
+    [InlineData(1440, 900, "bathroom bedroom living_room", "kitchen")]
+    [InlineData(540, 960, "bathroom bedroom living_room", "kitchen")]
+    public void The_markers_go_round_with_the_view_each_taking_the_tap_on_its_middle(
+        int width,
+        int height,
+        string done,
+        string room
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                foreach (var finished in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    Home.Restored(finished)(restoration);
+                Home.Restored(room, RestorationStageType.Renovation)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
+        game.Until(() => Markers().Count >= 2, limitSeconds: 10);
+        game.Wait(1);
+        var missed = new List<string>();
+        for (var turn = 0; turn < 8; turn++)
+        {
+            Keyboard.ReportKey(Key.E, isDown: true);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                if (frame == 30)
+                    Keyboard.ReportKey(Key.E, isDown: false);
+                game.Step();
+                foreach (var marker in Markers().Where(marker => marker.ApartBounds is not null))
+                {
+                    var middle = marker.ImageContainer.ScreenRect.Center;
+                    if (EventSystem.HitTest(middle) is { } hit && !hit.Transform.IsChildOf(marker.Transform))
+                        missed.Add(
+                            $"turn {turn}, frame {frame}: a tap on the marker at {middle} reaches {hit.Transform.Path}"
+                        );
+                }
+            }
+        }
+        Assert.True(missed.Count == 0, string.Join("\n", missed.Take(12)));
+    }
+
     // A step done hands the markers of a stage on to the next steps: the markers of steps still open stay where the
     // player saw them, and the one that comes makes room beside them.
     [Theory]

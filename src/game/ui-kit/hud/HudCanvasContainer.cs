@@ -128,6 +128,8 @@ public abstract class HudCanvasContainer : Behaviour
                 onInvalid(item, true);
         }
         ScaleMarkersToTheirRooms();
+        // Asked before the markers note where their spots are now.
+        var isViewTurning = IsViewTurning();
         foreach (var item in _activeWidgets)
             item.TakeHeldSpread();
         SpreadMarkers();
@@ -144,7 +146,33 @@ public abstract class HudCanvasContainer : Behaviour
             if (!item.IsKeptInSight())
                 LayOut(item, glide);
         }
+        // Their glide and what they keep clear of can leave markers on one another again, most of all as the view turns
+        // and their spots race round: two lay on one another for a dozen frames, where a tap on the middle of one
+        // reached the other. Those still on one another part once more by the least way, within the walls while the
+        // view stands, so that they stay over their room, and over a wall too while it turns, to glide back once it
+        // stands.
+        if (SpreadMarkers(isWithinWallsOnly: !isViewTurning))
+        {
+            foreach (var item in _activeWidgets)
+            {
+                item.KeepClear();
+                item.NoteSpread();
+                item.NoteLaidOut();
+            }
+        }
         LayOutFigures();
+    }
+
+    // How fast, in pixels a second, the spot of some marker must move across the screen for the view to be turning or
+    // sweeping: faster than a finger drags it slowly, slower than a turn of its key.
+    private const float TurningSpotPixelsPerSecond = 180;
+
+    private bool IsViewTurning()
+    {
+        var fastest = 0f;
+        foreach (var item in _activeWidgets)
+            fastest = MathF.Max(fastest, item.SpotMoved);
+        return Time.UnscaledDeltaTime > 0 && fastest / Time.UnscaledDeltaTime > TurningSpotPixelsPerSecond;
     }
 
     private static void LayOut(HudItem item, float glide)
@@ -537,9 +565,12 @@ public abstract class HudCanvasContainer : Behaviour
     // start from where they were spread to in the last frame, as far as the view has not moved since: a neighbour that
     // goes, as a mess is cleaned, leaves a gap rather than the others sliding back under the finger that is about to
     // tap the next, and one that comes moves the whole way to a free place beside those the player already sees.
-    private void SpreadMarkers()
+    // Answers whether any moved.
+    private bool SpreadMarkers(bool isWithinWallsOnly = false)
     {
-        for (var pass = 0; pass < SpreadPasses; pass++)
+        var isAnyMoved = false;
+        var passes = isWithinWallsOnly ? SpreadPasses / 2 : SpreadPasses;
+        for (var pass = 0; pass < passes; pass++)
         {
             // Overlapping pairs left, moved or not: one held by walls this pass may move in the next.
             var isMoved = false;
@@ -579,11 +610,13 @@ public abstract class HudCanvasContainer : Behaviour
                         continue;
                     back.Transform.Position -= new Vector3(way * MathF.Max(toBack, 0), 0);
                     ahead.Transform.Position += new Vector3(way * MathF.Max(toAhead, 0), 0);
+                    isAnyMoved = true;
                 }
             }
             if (!isMoved)
-                return;
+                return isAnyMoved;
         }
+        return isAnyMoved;
     }
 
     // The way two markers that lie on one another go apart, and how far each may go along it. Two of one room go along
