@@ -54,16 +54,7 @@ public sealed class RestorationMarkersPlaythrough
         RestorationStageType upTo
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                foreach (var finished in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                    Home.Restored(finished)(restoration);
-                Home.Restored(room, upTo)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = EnterAt(width, height, done, room, upTo);
         var restoration = Round.Get<BuildingRestorationModule>();
         game.Until(() => Markers().Count > 0, limitSeconds: 10);
         var current = restoration.GetCurrentRoom()!.ReferenceRoom!;
@@ -612,16 +603,7 @@ public sealed class RestorationMarkersPlaythrough
         string room
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            restoration =>
-            {
-                foreach (var finished in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                    Home.Restored(finished)(restoration);
-                Home.Restored(room, RestorationStageType.Renovation)(restoration);
-            },
-            screenSize: new Vector2Int(width, height)
-        );
+        using var game = EnterAt(width, height, done, room, RestorationStageType.Renovation);
         game.Until(() => Markers().Count >= 2, limitSeconds: 10);
         game.Wait(1);
         var missed = new List<string>();
@@ -835,6 +817,19 @@ public sealed class RestorationMarkersPlaythrough
 
     // How far a marker's edges go beyond its resting size as it breathes.
     private const float BreathPixels = 6;
+
+    // A home whose rooms named in done are restored, and whose room is restored up to the stage.
+    private static Play EnterAt(int width, int height, string done, string room, RestorationStageType upTo) =>
+        Home.Enter(
+            GameStart.Open,
+            restoration =>
+            {
+                foreach (var finished in done.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    Home.Restored(finished)(restoration);
+                Home.Restored(room, upTo)(restoration);
+            },
+            screenSize: new Vector2Int(width, height)
+        );
 
     private static List<NotificationHud> Markers() =>
         Scenes
