@@ -20,6 +20,12 @@ public sealed class BlockedWayPlaythrough
     private static readonly Vector2Int KitchenCorner = new(12, 3);
     private static readonly Vector2Int KitchenCornerMouth = new(13, 3);
 
+    /// <summary>Two bodies side by side; closer than this, one is inside the other.</summary>
+    private const float BodiesMetres = 0.4f;
+
+    /// <summary>Long enough to walk to the stove and begin cooking.</summary>
+    private const int ActivitySeconds = 15;
+
     private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
 
     /// <summary>
@@ -144,6 +150,84 @@ public sealed class BlockedWayPlaythrough
         design.ResetSelection();
         CloseDesignMode(game, design);
         Assert.Equal(isAccepted ? KitchenCornerMouth : home, counter.Description.Coordinates);
+    }
+
+    /// <summary>
+    /// Someone held where she stands, as a partner in a talk is, keeps her place before a piece: the player's character
+    /// sent to the piece's activity there does not end up inside her, whether she stood on its place before the choice
+    /// or stepped onto it during the walk; the activity is given up as taken.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_s_place_taken_by_someone_held_there_is_not_walked_into(bool isTakenOnTheWay)
+    {
+        using var game = Home.EnterFurnished();
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        var stove = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_stove");
+        var cooking = Round.Get<InteractionModule>().GetConfig("cooking")!;
+        var place = PlaceOf(game, walker, stove.InteractiveBehaviour!, cooking);
+        var held = Home.NewMember();
+        held.AIBehaviour?.DisableBehavior();
+        var livingRoom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        Assert.True(walker.NavigationBehaviour!.Warp(livingRoom.GetCenter()));
+        game.Wait(1);
+
+        IDisposable? hold = null;
+        void TakePlace(Vector3 at)
+        {
+            Assert.True(held.NavigationBehaviour!.Warp(at));
+            hold = held.NavigationBehaviour.NavMeshAgentLock();
+        }
+        if (!isTakenOnTheWay)
+            TakePlace(place);
+        var start = new InteractionStartInfo(cooking)
+        {
+            InteractiveObject = stove.InteractiveBehaviour,
+            IsPlayerChoice = true,
+        };
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(walker, start));
+        // Passing her on the way she may brush by; where she comes to stand counts.
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < ActivitySeconds * 60; frame++)
+        {
+            var navigation = walker.NavigationBehaviour!;
+            if (isTakenOnTheWay && hold is null && navigation.IsMoving)
+                TakePlace(navigation.Agent!.Destination);
+            game.Step();
+            if (hold is not null && !navigation.IsMoving)
+                nearest = MathF.Min(nearest, Vector2.Distance(walker.Position.XZ, held.Position.XZ));
+        }
+        var process = walker.InteractionComponent!.CurrentProcess;
+        hold?.Dispose();
+        Assert.True(
+            nearest >= BodiesMetres,
+            $"with someone held at {held.Position}, on the stove's place, the one sent to cook came to stand "
+                + $"{nearest:0.00} m from her, at {walker.Position}"
+        );
+        if (isTakenOnTheWay)
+            Assert.True(process is null, "the cooking went on with its place taken");
+    }
+
+    /// <summary>Where the character stands to do the activity at the piece, found by having her do it once.</summary>
+    private static Vector3 PlaceOf(
+        Play game,
+        CharacterBehaviour walker,
+        InteractiveBehaviour piece,
+        InteractionConfig activity
+    )
+    {
+        Assert.True(
+            Round
+                .Get<InteractionModule>()
+                .RequestInteraction(walker, new InteractionStartInfo(activity) { InteractiveObject = piece })
+        );
+        game.Until(() => walker.NavigationBehaviour!.Agent is { IsActiveAndEnabled: false }, limitSeconds: 30);
+        game.Wait(1);
+        var place = walker.Position;
+        walker.InteractionComponent!.CancelCurrentInteraction(false);
+        game.Wait(1);
+        return place;
     }
 
     private static void MoveInDesignMode(Play game, PropBehaviour prop, Vector2Int cell)

@@ -91,6 +91,27 @@ public sealed partial class NavAgent
         return false;
     }
 
+    /// <summary>
+    /// Whether someone switched off, other than <paramref name="except"/>, stands so near a place that a body of the
+    /// radius put there would be inside hers: she cannot step aside from it.
+    /// </summary>
+    public static bool IsSomeoneHeldAt(Vector3 place, float radius, NavAgent? except = null)
+    {
+        foreach (var other in Created)
+        {
+            if (
+                ReferenceEquals(other, except)
+                || other.IsActiveAndEnabled
+                || other.StandsAt is not { } at
+                || MathF.Abs(at.Y - place.Y) >= SameStoreyMetres
+            )
+                continue;
+            if (Vector2.Distance(at.XZ, place.XZ) < radius + other.Radius)
+                return true;
+        }
+        return false;
+    }
+
     private float RoomToPass(NavAgent other) => Radius + other.Radius + PassingGapMetres;
 
     /// <summary>A point on the tangent that passes someone at a distance, if the way goes on from there.</summary>

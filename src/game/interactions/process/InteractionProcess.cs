@@ -257,9 +257,13 @@ public abstract partial class InteractionProcess : IDisposable
     /// done: standing there instead would hold the character and its time left for good.
     /// </summary>
     [DoesNotReturn]
-    public void GiveUpOutOfReach()
+    public void GiveUpOutOfReach() => GiveUp(InteractionCancelReason.WayNotAvailable);
+
+    /// <summary>Ends the run without success where it stands, saying why over the character.</summary>
+    [DoesNotReturn]
+    public void GiveUp(InteractionCancelReason reason)
     {
-        Owner.InteractionComponent?.TryShowMessage(InteractionCancelReason.WayNotAvailable.GetMessage());
+        Owner.InteractionComponent?.TryShowMessage(reason.GetMessage());
         var token = UseToken;
         Cancel(false);
         throw new OperationCanceledException(token);

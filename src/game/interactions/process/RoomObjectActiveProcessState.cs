@@ -1,3 +1,4 @@
+using LittleGables.Engine.Navigation;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Props;
 using Motion = LittleGables.Game.AppShell.Motion;
@@ -41,6 +42,14 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
                 Log.Error("Interaction Id: " + id + " cant find props");
                 return false;
             }
+            // Someone held where she stands, as a partner in a talk, cannot step aside: her place is taken as surely
+            // as one at work there.
+            points.RemoveAll(candidate => IsStoodOn(process.Owner, candidate.TargetTransform!.Position));
+            if (points.Count == 0)
+            {
+                ShowMessage(InteractionCancelReason.ObjectBusy.GetMessage());
+                return false;
+            }
             point = points[0];
             return true;
         }
@@ -69,6 +78,9 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
             process.GiveUpOutOfReach();
         }
         glow?.Dispose();
+        // The walk stops against someone held on the point who came there meanwhile; sliding on would put her inside.
+        if (IsStoodOn(owner, destination.Position))
+            process.GiveUp(InteractionCancelReason.ObjectBusy);
         await PlaceOnPoint(owner, point, destination);
         if (
             process.Target is RoomObjectInteractiveBehaviour { WithCharge: true } roomObject
@@ -81,6 +93,9 @@ public class RoomObjectActiveProcessState(RoomObjectInteractionProcess interacti
             view.UpdateState(true, process.UseToken);
         }
     }
+
+    private static bool IsStoodOn(CharacterBehaviour owner, Vector3 place) =>
+        owner.NavigationBehaviour?.Agent is { } agent && NavAgent.IsSomeoneHeldAt(place, agent.Radius, agent);
 
     /// <summary>The squared distance from its point at which a character whose walk ended may slide onto it.</summary>
     private const float ReachTolerance = Motion.EngineExtension.ReachTolerance * Motion.EngineExtension.ReachTolerance;
