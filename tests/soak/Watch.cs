@@ -11,10 +11,18 @@ namespace LittleGables.Soak;
 /// <summary>
 /// What must hold at every moment of a play: nothing keeps the pointer or the camera from the player for long, no
 /// activity stands still while the house's time runs, no character is left standing idle after an activity the player
-/// chose was cut short, and no count in the household's inventory is below zero.
+/// chose was cut short, no one of the household leaves the house unless the player or an activity sends her out, and no
+/// count in the household's inventory is below zero.
 /// </summary>
 internal sealed class Watch
 {
+    /// <summary>The watch of the random player at play: a step out of the house takes a frame, and is seen in it.</summary>
+    private static Watch? _playing;
+
+    static Watch() => Loop.Register(Phase.LateUpdate, () => _playing?.FollowTheHousehold());
+
+    public Watch() => _playing = this;
+
     /// <summary>The longest, in frames played, that a blocker or a lock may stay on: the longest cutscene is far shorter.</summary>
     public const int MostHeldFrames = 90 * 60;
 
@@ -28,6 +36,12 @@ internal sealed class Watch
     private readonly Dictionary<CharacterBehaviour, (InteractionProcess Chosen, float TimeLeft)> _chosen = [];
     private readonly Dictionary<CharacterBehaviour, (string Activity, float TimeLeft, float Since)> _cutShort = [];
 
+    /// <summary>Half a person's width.</summary>
+    private const float BodyMetres = 0.25f;
+
+    private readonly Dictionary<CharacterBehaviour, Vector3> _inside = [];
+    private string? _leftTheHouse;
+
     /// <summary>Forgets what was held before a restart, whose frames count from zero again.</summary>
     public void Reset()
     {
@@ -35,6 +49,7 @@ internal sealed class Watch
         _activities.Clear();
         _chosen.Clear();
         _cutShort.Clear();
+        _inside.Clear();
     }
 
     /// <summary>
@@ -61,6 +76,8 @@ internal sealed class Watch
         }
         CheckActivitiesMove();
         CheckChosenActivitiesEnd();
+        if (_leftTheHouse is { } left)
+            throw new SoakException(left);
         if (Application.Instance?.GlobalContext.Get<ProfileModule>() is { IsSaveEnabled: true } profile)
         {
             foreach (var item in Enum.GetValues<InventoryItemId>())
@@ -154,7 +171,11 @@ internal sealed class Watch
                 current is not null
                 || component is { IsRequestWaiting: true }
                 || character.NavigationBehaviour is { IsMoving: true };
-            if (isDoingSomething || isHeld)
+            // The game holds her for the player: a lesson that has taken her over, or a menu on show, keeps her to
+            // the player's choices, and a cooked meal holds her until its icon over her head is tapped.
+            var isHeldForThePlayer =
+                character.IsLocked || character.AIBehaviour is CommonAIBehaviour { IsKeptToPlayersChoices: true };
+            if (isDoingSomething || isHeld || isHeldForThePlayer)
                 _cutShort.Remove(character);
             else if (now - cut.Since > MostStillSeconds)
             {
@@ -166,6 +187,70 @@ internal sealed class Watch
             }
         }
     }
+
+    /// <summary>
+    /// Notes, in the frame it happens, someone of the household stepping out of the house's rooms onto the lawn or the
+    /// path with no reason to: no activity, whose place may be in the garden, no scene or lesson that steers her, and no
+    /// walk whose end is out there, as a tap of the player's gives. Left to herself, and on her way from room to room,
+    /// she keeps to the house.
+    /// </summary>
+    private void FollowTheHousehold()
+    {
+        if (
+            _leftTheHouse is not null
+            || Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round
+        )
+            return;
+        var rooms = round.Get<RoomsModule>();
+        var isSteered = round.Get<FlowPointModule>().CutsceneLock.IsLocked();
+        foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
+        {
+            if (!character.IsFamily || character.NavigationBehaviour?.Agent is not { } agent)
+                continue;
+            var floor = character.CharacterData?.FloorIndex ?? 0;
+            var at = character.Transform.Position;
+            // In the house while she stands in a room, and out of it once none of her is in one: in the garden's
+            // doorway she is on her way one side or the other, and one sent out there has left it, whichever way she
+            // turns back.
+            var isSentOut =
+                agent.IsActiveAndEnabled
+                && agent.HasPath
+                && !IsInRoom(rooms, agent.Destination.X, agent.Destination.Z, floor);
+            if (IsInRoom(rooms, at.X, at.Z, floor) && !isSentOut)
+            {
+                _inside[character] = at;
+                continue;
+            }
+            if (isSentOut)
+                _inside.Remove(character);
+            if (IsPartlyInside(rooms, at, floor) || !_inside.Remove(character, out var from))
+                continue;
+            if (
+                isSteered
+                || character.IsLocked
+                || Activity(character) is not null
+                || character.InteractionComponent?.CurrentProcess is not null
+                || character.AIBehaviour is { IsEnabled: false }
+            )
+                continue;
+            var how = agent.HasPath
+                ? $"on her way to {agent.Destination}, in the house"
+                : "put there, with no walk under way";
+            _leftTheHouse =
+                $"The {character.Description.CharacterType} {character.Description.CharacterName} stepped out of the "
+                + $"house from {from} to {at} with nothing that sent her out: {how}.";
+        }
+    }
+
+    /// <summary>Whether any of her body is in a room, as in a doorway.</summary>
+    private static bool IsPartlyInside(RoomsModule rooms, Vector3 position, int floor) =>
+        IsInRoom(rooms, position.X - BodyMetres, position.Z - BodyMetres, floor)
+        || IsInRoom(rooms, position.X + BodyMetres, position.Z - BodyMetres, floor)
+        || IsInRoom(rooms, position.X - BodyMetres, position.Z + BodyMetres, floor)
+        || IsInRoom(rooms, position.X + BodyMetres, position.Z + BodyMetres, floor);
+
+    private static bool IsInRoom(RoomsModule rooms, float x, float z, int floor) =>
+        rooms.GetRoomByCoordinateInRoom(new Vector2Int((int)MathF.Floor(x), (int)MathF.Floor(z)), floor) is not null;
 
     /// <summary>
     /// What the character is busy with and the time left it shows: its running process, when that has time to count,

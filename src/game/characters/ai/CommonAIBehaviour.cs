@@ -139,6 +139,9 @@ public class CommonAIBehaviour : AIBehaviour
         });
     }
 
+    /// <summary>Whether something keeps her to the player's choices now, as a lesson waiting for one.</summary>
+    public bool IsKeptToPlayersChoices => _ownChoicesHeld > 0;
+
     private bool IsOnItsOwn => _currentBehaviourType == _characterType.ToIdleBehaviourType();
 
     /// <summary>Stops the running tree and starts the one of that type; a type without a tree leaves things as they are.</summary>

@@ -1,0 +1,137 @@
+using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
+using LittleGables.Game.Interactions;
+using LittleGables.Game.Props;
+using LittleGables.Game.Round;
+using LittleGables.Playthroughs;
+
+namespace LittleGables.Soak;
+
+/// <summary>What the random player's watch counts as a fault, in the house as the game leaves it.</summary>
+public sealed class WatchPlaythrough
+{
+    public enum Hold
+    {
+        Nothing,
+        Lesson,
+        Meal,
+    }
+
+    public enum Placing
+    {
+        TapOnTheLawn,
+        InTheGardenDoorway,
+        PutOnTheLawn,
+    }
+
+    /// <summary>The garden door of the bedroom, on the line of its back wall.</summary>
+    private static readonly Vector3 GardenDoorway = new(13.5f, 0, 14.05f);
+
+    /// <summary>The lawn behind the bedroom, a step from the garden door.</summary>
+    private static readonly Vector3 Lawn = new(12, 0, 15);
+
+    private static RoundContext Round => (RoundContext)Application.Instance!.LocalContext!;
+
+    /// <summary>
+    /// A character whose chosen activity was cut short, and whom nothing then gives a reason to move, is a fault once a
+    /// minute has gone by; one the game holds for the player meanwhile is not: a lesson that took her over waits for
+    /// the player's tap, and a cooked meal waits for the tap on its icon over her head.
+    /// </summary>
+    [Theory]
+    [InlineData(Hold.Nothing, true)]
+    [InlineData(Hold.Lesson, false)]
+    [InlineData(Hold.Meal, false)]
+    public void A_character_held_for_the_player_after_her_chosen_activity_was_cut_short_is_no_fault(
+        Hold hold,
+        bool isFault
+    )
+    {
+        using var game = Home.EnterFurnished();
+        var watch = new Watch();
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        var stove = Round.Get<PropsModule>().Props.First(prop => prop.Description.PropId == "worn_stove");
+        var start = new InteractionStartInfo(Round.Get<InteractionModule>().GetConfig("cooking")!)
+        {
+            InteractiveObject = stove.InteractiveBehaviour,
+            IsPlayerChoice = true,
+        };
+        Assert.True(Round.Get<InteractionModule>().RequestInteraction(cook, start));
+        game.Until(
+            () => cook.InteractionComponent!.CurrentProcess is { } cooking && cooking.TimeLeft < cooking.StartTime,
+            limitSeconds: 30,
+            description: "the cooking's count-down"
+        );
+        watch.Check();
+
+        var ai = (CommonAIBehaviour)cook.AIBehaviour!;
+        using var kept = hold == Hold.Lesson ? ai.HoldOwnChoices() : null;
+        cook.InteractionComponent!.CancelCurrentInteraction(false);
+        // Her controller comes back as the activity ends; switched off after that, nothing gives her a reason to move.
+        game.Wait(1);
+        if (hold == Hold.Nothing)
+            ai.DisableBehavior();
+        if (hold == Hold.Meal)
+        {
+            cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+            ai.Reset();
+        }
+        var fault = Watched(game, watch, Watch.MostStillSeconds + 10);
+        Assert.True(isFault == fault is not null, fault ?? $"held by the {hold}, she was not counted as left idle");
+    }
+
+    /// <summary>
+    /// Someone of the household out of the house is a fault only when nothing sent her out: the player's tap on the lawn
+    /// does, and one standing in the garden doorway is still in the house, but one put on the lawn with no walk of hers
+    /// left the house by no way at all.
+    /// </summary>
+    [Theory]
+    [InlineData(Placing.TapOnTheLawn, false)]
+    [InlineData(Placing.InTheGardenDoorway, false)]
+    [InlineData(Placing.PutOnTheLawn, true)]
+    public void Someone_out_of_the_house_is_a_fault_only_when_nothing_sent_her_out(Placing placing, bool isFault)
+    {
+        using var game = Home.EnterFurnished();
+        var watch = new Watch();
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        var navigation = walker.NavigationBehaviour!;
+        walker.AIBehaviour!.DisableBehavior();
+        Assert.True(navigation.Warp(Lawn - new Vector3(0, 0, 2.5f)));
+        game.Wait(1);
+        walker.AIBehaviour.EnableBehavior();
+        watch.Check();
+        switch (placing)
+        {
+            case Placing.TapOnTheLawn:
+                Round.Get<CameraModule>().FocusByTime(Lawn, 0.2f);
+                game.Wait(0.5);
+                game.TapWorld(Lawn);
+                break;
+            case Placing.InTheGardenDoorway:
+                Assert.True(navigation.Warp(GardenDoorway));
+                break;
+            case Placing.PutOnTheLawn:
+                Assert.True(navigation.Warp(Lawn));
+                break;
+        }
+        var fault = Watched(game, watch, 10);
+        Assert.True(isFault == fault is not null, fault ?? $"{placing}, she was not counted as out of the house");
+    }
+
+    /// <summary>Plays on, the watch looking after every second, and gives what it found wrong.</summary>
+    private static string? Watched(Play game, Watch watch, double seconds)
+    {
+        try
+        {
+            for (var second = 0; second < seconds; second++)
+            {
+                game.Wait(1);
+                watch.Check();
+            }
+            return null;
+        }
+        catch (SoakException fault)
+        {
+            return fault.Message;
+        }
+    }
+}
