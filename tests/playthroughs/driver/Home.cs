@@ -31,16 +31,24 @@ internal static class Home
     /// <param name="followsLessons">
     /// The player meets the lessons as a newcomer does, rather than having them behind.
     /// </param>
+    /// <param name="draws">The game draws into a window, so that the play can read what is drawn.</param>
     public static Play Enter(
         Action boot,
         Action<RestorationData>? saved = null,
         IEnumerable<string>? expected = null,
         Vector2Int? screenSize = null,
         bool followsLessons = false,
-        string language = "en"
+        string language = "en",
+        bool draws = false
     )
     {
-        var game = new Play(boot, language: language, followsLessons: followsLessons, screenSize: screenSize);
+        var game = new Play(
+            boot,
+            language: language,
+            followsLessons: followsLessons,
+            screenSize: screenSize,
+            draws: draws
+        );
         foreach (var fragment in expected ?? [])
             game.ExpectError(fragment);
         game.ExpectError("failed to sign in or restore auth session");
@@ -115,7 +123,7 @@ internal static class Home
         };
 
     /// <summary>
-    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?, bool, string)"/>, at the screen
+    /// As <see cref="Enter(Action, Action{RestorationData}, IEnumerable{string}, Vector2Int?, bool, string, bool)"/>, at the screen
     /// size, in a home whose bathroom is restored up to the stage.
     /// </summary>
     public static Play EnterRestored(

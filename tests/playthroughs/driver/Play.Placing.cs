@@ -39,6 +39,33 @@ public sealed partial class Play
     }
 
     /// <summary>
+    /// Turns the view by <paramref name="turn"/> degrees, then asks for a piece of the row's kind as the player does:
+    /// by its marker in the room being furnished, or from the room's own list. Answers once design mode is on.
+    /// </summary>
+    public void AskForPieceOf(PropConfig row, RoomBehaviour room, bool fromMarker, float turn)
+    {
+        var round = (RoundContext)Application.Instance!.LocalContext;
+        var rig = round.Get<CameraModule>().CameraBehaviour!;
+        Wait(1);
+        rig.Transform.Rotation = Quaternion.AngleAxis(turn, Vector3.Up) * rig.Transform.Rotation;
+        Wait(1);
+        var design = round.Get<DesignModeModule>();
+        if (fromMarker)
+        {
+            var stage = round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage;
+            var furnish = stage as RestorationFurnishStage ?? throw new PlayException($"{room.RoomId} is at {stage}");
+            bool IsMarker(RestorationNotificationTarget marker) =>
+                marker.IsWanted && marker.PropType == row.PropType && marker.Hud is not null;
+            Until(() => furnish.NotificationTargets.Any(IsMarker), 5, $"the {row.PropType} marker");
+            furnish.NotificationTargets.First(IsMarker).OnNotificationPressed();
+        }
+        else
+            design.OpenPropsMenuByPropsTypeWithPreferredRoom(row.PropType, room, null);
+        Until(() => design.IsEnabled.CurrentValue, 3, "design mode opens");
+        Wait(0.5);
+    }
+
+    /// <summary>
     /// A press on the middle of the piece's handle and a slide by the cells between its cell and the target, measured
     /// on the floor under the finger; the view follows a piece dragged far, so it may take more than one slide.
     /// </summary>

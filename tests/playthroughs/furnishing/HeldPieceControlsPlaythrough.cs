@@ -162,10 +162,11 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
-    /// A new sink led by its handle to each edge of the screen and let go of there stays whole in sight, with its
+    /// A new washer led by its handle to each edge of the screen and let go of there stays whole in sight, with its
     /// controls round it and none over it, when the player then pans the view towards that edge with a long drag begun
-    /// on the house or the lawn across the screen from it, on a phone and a desktop: the pan stops where the sink meets
-    /// the edge, and its glide with it, rather than carrying the sink off the screen and leaving its controls there.
+    /// on the house or the lawn across the screen from it, on a phone and a desktop: the pan stops where the washer
+    /// meets the edge, and its glide with it, rather than carrying the washer off the screen and leaving its controls
+    /// there.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -176,7 +177,7 @@ public sealed class HeldPieceControlsPlaythrough
     )
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
-        var sink = PickFromTheMirrorSticker(game, "sink_vanity");
+        var washer = PickFromTheMirrorSticker(game, "washing_machine");
         game.Wait(1.5);
         // The limit is asked every frame of a pan with the piece in hand, so it makes no garbage: here for a pan far
         // off the screen, which it cuts short probe by probe.
@@ -204,9 +205,9 @@ public sealed class HeldPieceControlsPlaythrough
             game.Host.MoveTo(from + toward * 1.5f, 12);
             game.Host.Release();
             game.Wait(1.5);
-            var how = $"sink let go at the {name} and the view panned towards it";
-            CheckInSight(sink, how, faults);
-            CheckClear(sink, how, faults);
+            var how = $"washer let go at the {name} and the view panned towards it";
+            CheckInSight(washer, how, faults);
+            CheckClear(washer, how, faults);
             LeadBack(game, middle);
         }
 
@@ -214,7 +215,7 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
-    /// A new sink moved by a tap on the floor as far to the right as its tick stands from its cancel has its controls
+    /// A new washer moved by a tap on the floor as far to the right as its tick stands from its cancel has its controls
     /// laid out round it there, its cancel where its tick was: a second tap made at once where the player saw the tick
     /// throws nothing away, while one made a moment after the guard's 0.3 seconds is the cancel's, as a player who saw
     /// it come there means it: held again in each frame that the tick's place stayed in mind, it took none until some
@@ -234,8 +235,8 @@ public sealed class HeldPieceControlsPlaythrough
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
-        var sink = PickFromTheMirrorSticker(game, "sink_vanity");
-        // Seen where the sticker opened the catalogue, before the view came in on the small sink: near its room's
+        var washer = PickFromTheMirrorSticker(game, "washing_machine");
+        // Seen where the sticker opened the catalogue, before the view came in on the small washer: near its room's
         // side, as the view frames it, a move of the tick's width would take it to the screen's edge, where the
         // controls are slid in and the cancel comes nowhere near the tick.
         var (view, zoom) = (rig.Transform.Position, rig._currentScale);
@@ -265,8 +266,8 @@ public sealed class HeldPieceControlsPlaythrough
             Assert.True(Design.SelectedProp is null, $"{what}, did not cancel");
         else
             Assert.True(
-                Design.SelectedProp == sink && sink.IsPending && Design.IsEnabled.CurrentValue,
-                $"{what}, threw the new sink away"
+                Design.SelectedProp == washer && washer.IsPending && Design.IsEnabled.CurrentValue,
+                $"{what}, threw the new washer away"
             );
     }
 
@@ -407,7 +408,7 @@ public sealed class HeldPieceControlsPlaythrough
     }
 
     /// <summary>
-    /// A new sink held by its handle at each edge and corner of the screen and dragged from there 70 and 100 pixels
+    /// A new washer held by its handle at each edge and corner of the screen and dragged from there 70 and 100 pixels
     /// each way, on a phone and a desktop, lands on the cell the finger leads it to, or short of it on the way there:
     /// never a cell aside or back, where the search for a spot that kept it and its controls in sight took it, a cell
     /// the wrong way along the foot of the view.
@@ -418,7 +419,7 @@ public sealed class HeldPieceControlsPlaythrough
     public void A_piece_dragged_at_an_edge_lands_under_the_finger_or_short_of_it_on_its_way(int width, int height)
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
-        var sink = PickFromTheMirrorSticker(game, "sink_vanity");
+        var washer = PickFromTheMirrorSticker(game, "washing_machine");
         game.Wait(1.5);
         var rig = Round.Get<CameraModule>().CameraBehaviour!;
         var middle = Ends()[0].At;
@@ -428,13 +429,13 @@ public sealed class HeldPieceControlsPlaythrough
             TakeUpAndLead(game, end);
             game.Host.Release();
             game.Wait(1.5);
-            var (start, view) = (sink.CombinedTemporaryCoordinates.Coordinates, rig.Transform.Position);
-            var height0 = GridTools.ConvertToWorldPosition(start, sink.CombinedTemporaryCoordinates.Floor).Y;
+            var (start, view) = (washer.CombinedTemporaryCoordinates.Coordinates, rig.Transform.Position);
+            var height0 = GridTools.ConvertToWorldPosition(start, washer.CombinedTemporaryCoordinates.Floor).Y;
             for (var way = 0; way < 8; way++)
                 foreach (var pixels in (float[])[70, 100])
                 {
-                    sink.PlaceTemporarily(start);
-                    sink.CommitDrag();
+                    washer.PlaceTemporarily(start);
+                    washer.CommitDrag();
                     rig.Transform.Position = view;
                     game.Wait(1);
                     var press = Controls._drag.ScreenRect.Center;
@@ -447,7 +448,7 @@ public sealed class HeldPieceControlsPlaythrough
                     game.Wait(0.3);
                     game.Host.Release();
                     game.Wait(0.3);
-                    var landed = sink.CombinedTemporaryCoordinates.Coordinates;
+                    var landed = washer.CombinedTemporaryCoordinates.Coordinates;
                     if (!IsBetween(landed.X, start.X, finger.X) || !IsBetween(landed.Y, start.Y, finger.Y))
                         faults.Add(
                             $"at the {name}, dragged {pixels} pixels at {way * 45} degrees from {start} towards {finger}: "

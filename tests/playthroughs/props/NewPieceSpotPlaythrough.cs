@@ -652,8 +652,8 @@ public sealed class NewPieceSpotPlaythrough
     /// </summary>
     [Theory]
     [InlineData("sink_vanity", 7, 10, Rotation.Left, 7, 10, Rotation.Left, true)]
-    [InlineData("sink_vanity", 7, 10, Rotation.Right, 7, 10, Rotation.Right, false)]
-    [InlineData("sink_vanity", 6, 11, Rotation.Up, 6, 11, Rotation.Up, true)]
+    [InlineData("stove_enamel", 7, 10, Rotation.Right, 7, 10, Rotation.Right, false)]
+    [InlineData("stove_enamel", 6, 11, Rotation.Up, 6, 11, Rotation.Up, true)]
     [InlineData("bath_clawfoot", 4, 10, Rotation.Down, 5, 10, Rotation.Right, true)]
     [InlineData("bath_clawfoot", 4, 10, Rotation.Left, 4, 10, Rotation.Down, true)]
     public void A_piece_being_placed_marks_the_side_it_is_used_from(

@@ -17,7 +17,7 @@ internal sealed class Bathroom : IFurniture
             new("shower_glass", PropType.Shower, (1, 1), GlassShower, Mint, Sky, Rose),
             new("shower_curtain", PropType.Shower, (1, 1), CurtainShower, Mustard, Coral, Teal),
             new("shower_walk_in", PropType.Shower, (2, 1), WalkInShower, Denim, Cream, Plum),
-            new Furnishing("toilet_cottage", PropType.Toilet, (1, 1), CottageToilet, Oak, Mint, Rose).PushedBack(),
+            new Furnishing("toilet_cottage", PropType.Toilet, (1, 1), CottageToilet, Oak, Mint, Rose).AgainstWall(),
             new Furnishing("toilet_high_tank", PropType.Toilet, (1, 1), HighTankToilet, Walnut, Teal).AgainstWall(),
             new Furnishing("toilet_pebble", PropType.Toilet, (1, 1), PebbleToilet, Sky, Slate, Plum).AgainstWall(),
             new Furnishing(
@@ -28,9 +28,9 @@ internal sealed class Bathroom : IFurniture
                 Sky,
                 Mint,
                 Coral
-            ).PushedBack(),
-            new Furnishing("sink_pedestal", PropType.Sink, (1, 1), PedestalSink, China, Rose, Mint).PushedBack(),
-            new Furnishing("sink_washstand", PropType.Sink, (1, 1), Washstand, Teal, Mustard, China).PushedBack(),
+            ).AgainstWall(),
+            new Furnishing("sink_pedestal", PropType.Sink, (1, 1), PedestalSink, China, Rose, Mint).AgainstWall(),
+            new Furnishing("sink_washstand", PropType.Sink, (1, 1), Washstand, Teal, Mustard, China).AgainstWall(),
             new Furnishing(
                 "sink_double",
                 PropType.DoubleSink,
@@ -39,7 +39,7 @@ internal sealed class Bathroom : IFurniture
                 Navy,
                 Cream,
                 Teal
-            ).PushedBack(),
+            ).AgainstWall(),
         ];
 
     /// <summary>A square-cornered basin with water in it.</summary>

@@ -34,8 +34,8 @@ internal sealed class KitchenUnits : IFurniture
                 Fronts
             ).AgainstWall(),
             new Furnishing("kitchen_island", PropType.KitchenIsland, (2, 1), Island, Fronts).WithTop(),
-            new Furnishing("kitchen_sink_butler", PropType.KitchenSink, (1, 1), ButlerSink, Fronts).PushedBack(),
-            new Furnishing("kitchen_sink_steel", PropType.KitchenSink, (1, 1), SteelSink, Fronts).PushedBack(),
+            new Furnishing("kitchen_sink_butler", PropType.KitchenSink, (1, 1), ButlerSink, Fronts).AgainstWall(),
+            new Furnishing("kitchen_sink_steel", PropType.KitchenSink, (1, 1), SteelSink, Fronts).AgainstWall(),
             // A plain unit in one paint, with which the developers' tools fill a house's grid.
             new Furnishing(
                 "kitchen_single",
