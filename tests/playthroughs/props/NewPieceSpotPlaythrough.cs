@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
@@ -742,6 +743,13 @@ public sealed class NewPieceSpotPlaythrough
     {
         var game = Home.Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
         game.Until(() => Round.Get<PropsModule>().IsInit);
+        // She waits in the living room, clear of the spots the plays try pieces on: none may be put down round her.
+        var living = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        Round
+            .Get<CharacterModule>()
+            .ActiveCharacter!.NavigationBehaviour!.WarpToStartPosition(
+                GridTools.ConvertToWorldPosition(living.GetCenterInt(), 0)
+            );
         game.Wait(1);
         return game;
     }

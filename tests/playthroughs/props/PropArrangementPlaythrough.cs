@@ -1,5 +1,6 @@
 using LittleGables.Content;
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -26,6 +27,14 @@ public sealed class PropArrangementPlaythrough
         game.Until(() => props.IsInit);
         var inventory = Application.Instance!.GlobalContext.Get<InventoryModule>();
         var living = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
+        // She waits in the bathroom, off the cells the pieces are tried on: none may be put down round her.
+        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
+        Round
+            .Get<CharacterModule>()
+            .ActiveCharacter!.NavigationBehaviour!.WarpToStartPosition(
+                GridTools.ConvertToWorldPosition(bathroom.GetCenterInt(), 0)
+            );
+        game.Step();
 
         // The design tools ask the props for just this: a temporary place, checked, then committed.
         inventory.AddProp("coffee_table_shelf");

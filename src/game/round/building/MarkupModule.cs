@@ -109,7 +109,38 @@ public sealed class MarkupModule : IClientContextModule
         isValid &= TryValidateIndoorProps(prop);
         isValid &= LeavesEveryRugInSight(prop);
         isValid &= LeavesEveryWindowClear(prop);
+        isValid &= StandsClearOfEveryone(prop);
         return isValid && KeepsWaysOpen(prop);
+    }
+
+    /// <summary>
+    /// Whether nobody stands on a cell that the piece, where it stands, would take up from the walkers: put down round
+    /// someone, it would hold her inside it until the ground left to walk on pushed her out after the tick.
+    /// </summary>
+    public bool StandsClearOfEveryone(PropBehaviour prop)
+    {
+        if (!BlocksWalking(prop.Layer))
+            return true;
+        var placement = prop.CombinedTemporaryCoordinates;
+        placement.CollectOccupiedCells(_pieceCells);
+        var agents = NavAgent.InScene;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            if (
+                agent.SceneObject.ActiveInHierarchy && IsStandingAmong(agent.FeetPosition, placement.Floor, _pieceCells)
+            )
+                return false;
+        }
+        return true;
+    }
+
+    private bool IsStandingAmong(Vector3 feet, int floor, IReadOnlyList<Vector2Int> cells)
+    {
+        if (MathF.Abs(feet.Y - GridTools.GetFloorHeight(floor)) > WalkerFloorToleranceMetres)
+            return false;
+        var (isOnGrid, cell) = GridTools.ConvertWorldPositionToCoordinates(feet, true, _context.GridSize);
+        return isOnGrid && IsAmong(cells, cell);
     }
 
     // The share of a window's height, from its top, that a piece with its back to it leaves in sight.
