@@ -5,6 +5,7 @@ using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Soak;
 
@@ -150,6 +151,9 @@ internal sealed class Watch
         }
         var now = Time.Now;
         var isHeld = round.Get<DesignModeModule>().IsEnabled.CurrentValue;
+        var isAwaitingChoice =
+            round.Get<RoundTutorialModule>().IsScenarioHandling
+            || round.Get<LiveModeModule>()?.Interface?.IsChoosingInteraction == true;
         foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
         {
             var component = character.InteractionComponent;
@@ -171,12 +175,10 @@ internal sealed class Watch
                 current is not null
                 || component is { IsRequestWaiting: true }
                 || character.NavigationBehaviour is { IsMoving: true };
-            // The game holds her for the player: a lesson that has taken her over, or a menu on show, keeps her to
-            // the player's choices, and a cooked meal holds her until its icon over her head is tapped.
-            var isHeldForThePlayer =
-                character.IsLocked || character.AIBehaviour is CommonAIBehaviour { IsKeptToPlayersChoices: true };
-            if (isDoingSomething || isHeld || isHeldForThePlayer)
+            if (isDoingSomething || isHeld)
                 _cutShort.Remove(character);
+            else if (IsHeldForThePlayer(character, isAwaitingChoice))
+                _cutShort[character] = (cut.Activity, cut.TimeLeft, now);
             else if (now - cut.Since > MostStillSeconds)
             {
                 throw new SoakException(
@@ -187,6 +189,16 @@ internal sealed class Watch
             }
         }
     }
+
+    /// <summary>
+    /// Whether the game keeps her standing for the player: a lesson under way or a menu on show keeps her to the
+    /// player's choices, and a cooked meal holds her until its icon over her head is tapped. A hold with neither a
+    /// lesson nor a menu behind it, or a lock on her activities with no meal, is no reason: it is what leaves someone
+    /// standing for good. Once the hold is over she has the full minute again to get going.
+    /// </summary>
+    private static bool IsHeldForThePlayer(CharacterBehaviour character, bool isAwaitingChoice) =>
+        character.CharacterData?.InteractionData.IsFoodReady == true
+        || (isAwaitingChoice && character.AIBehaviour is CommonAIBehaviour { IsKeptToPlayersChoices: true });
 
     /// <summary>
     /// Notes, in the frame it happens, someone of the household stepping out of the house's rooms onto the lawn or the

@@ -13,8 +13,16 @@ public sealed class WatchPlaythrough
     public enum Hold
     {
         Nothing,
-        Lesson,
+
+        /// <summary>The stove's menu, opened and left on show.</summary>
+        Menu,
         Meal,
+
+        /// <summary>A hold on her own choices with no lesson or menu behind it, as one left unreleased.</summary>
+        KeptWithNothingShown,
+
+        /// <summary>Her activities locked with no meal or scene, as a lock left unreleased.</summary>
+        Locked,
     }
 
     public enum Placing
@@ -34,14 +42,17 @@ public sealed class WatchPlaythrough
 
     /// <summary>
     /// A character whose chosen activity was cut short, and whom nothing then gives a reason to move, is a fault once a
-    /// minute has gone by; one the game holds for the player meanwhile is not: a lesson that took her over waits for
-    /// the player's tap, and a cooked meal waits for the tap on its icon over her head.
+    /// minute has gone by; one the game holds for the player meanwhile is not: a menu on show waits for the player's
+    /// choice, and a cooked meal waits for the tap on its icon over her head. A hold or a lock that nothing on screen
+    /// accounts for leaves her standing for good, and is the fault.
     /// </summary>
     [Theory]
     [InlineData(Hold.Nothing, true)]
-    [InlineData(Hold.Lesson, false)]
+    [InlineData(Hold.Menu, false)]
     [InlineData(Hold.Meal, false)]
-    public void A_character_held_for_the_player_after_her_chosen_activity_was_cut_short_is_no_fault(
+    [InlineData(Hold.KeptWithNothingShown, true)]
+    [InlineData(Hold.Locked, true)]
+    public void A_character_left_standing_after_her_chosen_activity_was_cut_short_is_a_fault_unless_held_for_the_player(
         Hold hold,
         bool isFault
     )
@@ -64,19 +75,27 @@ public sealed class WatchPlaythrough
         watch.Check();
 
         var ai = (CommonAIBehaviour)cook.AIBehaviour!;
-        using var kept = hold == Hold.Lesson ? ai.HoldOwnChoices() : null;
+        using var kept = hold == Hold.KeptWithNothingShown ? ai.HoldOwnChoices() : null;
         cook.InteractionComponent!.CancelCurrentInteraction(false);
         // Her controller comes back as the activity ends; switched off after that, nothing gives her a reason to move.
         game.Wait(1);
-        if (hold == Hold.Nothing)
+        using var locked =
+            hold == Hold.Locked ? cook.InteractionComponent.Lock.LockOne(GameLocks.InteractionLock) : null;
+        if (hold is Hold.Nothing or Hold.Locked)
             ai.DisableBehavior();
         if (hold == Hold.Meal)
         {
             cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
             ai.Reset();
         }
+        if (hold == Hold.Menu)
+        {
+            Assert.True(Round.Get<InteractionModule>().ShowInteractionMenu(stove.InteractiveBehaviour!));
+            game.Wait(0.5);
+            Assert.True(Round.Get<LiveModeModule>().Interface?.IsChoosingInteraction, "the stove's menu on show");
+        }
         var fault = Watched(game, watch, Watch.MostStillSeconds + 10);
-        Assert.True(isFault == fault is not null, fault ?? $"held by the {hold}, she was not counted as left idle");
+        Assert.True(isFault == fault is not null, fault ?? $"with {hold}, she was not counted as left idle");
     }
 
     /// <summary>
