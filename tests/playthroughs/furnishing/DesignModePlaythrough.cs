@@ -1092,6 +1092,61 @@ public sealed class DesignModePlaythrough
         );
     }
 
+    /// <summary>
+    /// On a phone, a new nightstand dragged once, onto another piece where it stands red or a short way over free floor,
+    /// and then again by its body or its move badge, about sixty pixels, in frames of a tenth to half a second: the
+    /// second drag leads the piece to the lift as the first did, begun at once, as the first one's lift, its word that
+    /// the piece does not fit and the piece's glide onto its cell are still being worked out, or after a pause.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1, true, false, 0)]
+    [InlineData(0.1, true, true, 0)]
+    [InlineData(0.25, true, false, 0)]
+    [InlineData(0.25, false, true, 0)]
+    [InlineData(0.35, true, true, 0)]
+    [InlineData(0.5, true, false, 0)]
+    [InlineData(0.5, false, false, 0)]
+    [InlineData(0.25, true, false, 4)]
+    [InlineData(0.35, true, true, 4)]
+    [InlineData(0.5, false, true, 4)]
+    public void A_second_drag_after_the_first_leads_the_piece_to_its_lift(
+        double frameSeconds,
+        bool isFirstOntoAnother,
+        bool isByBadge,
+        double pauseSeconds
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        var (piece, from) = TakeUpNightstand(game, frameSeconds, isByBadge: false);
+        var start = Targets.PixelOf(piece.Transform.Position);
+        var other = Round
+            .Get<PropsModule>()
+            .Props.Where(prop => prop != piece && prop.Layer == PropLayer.Full && prop.IsSelectable)
+            .Select(prop => (Prop: prop, Pixel: Targets.PixelOf(prop.Transform.Position)))
+            .Where(seen => seen.Pixel.Y > Screen.Height * 0.35f && seen.Pixel.Y < Screen.Height * 0.8f)
+            .Where(seen => seen.Pixel.X > 60 && seen.Pixel.X < Screen.Width - 60)
+            .MinBy(seen => Vector2.Distance(seen.Pixel, start));
+        var first = isFirstOntoAnother ? other.Pixel - start : new Vector2(60, -40);
+        StampedDrag(game, from, from + first, frameSeconds);
+        var wasRed = !piece.IsPositionValid;
+        Assert.True(wasRed == isFirstOntoAnother, $"led onto {other.Prop.PropConfig.PropId}: red {wasRed}");
+        game.Host.Step((int)Math.Ceiling(pauseSeconds / frameSeconds), frameSeconds);
+
+        // Back towards where it came up, from wherever the first drag left it.
+        var grip = isByBadge
+            ? ((RectTransform)Controls._decorationMoveArrow!.Transform).ScreenRect.Center
+            : Targets.PixelOf(Middle(piece));
+        var back = start - Targets.PixelOf(piece.Transform.Position);
+        var second = back.Length() < 1 ? new Vector2(-60, 0) : Vector2.Normalize(back) * 60;
+        CheckLedToTheLift(
+            piece,
+            grip,
+            grip + second,
+            frameSeconds,
+            () => StampedDrag(game, grip, grip + second, frameSeconds)
+        );
+    }
+
     // A new drum nightstand, its model in and a few frames of the given length run, and where the finger takes it: by
     // its body or by its move badge.
     private static (PropBehaviour Piece, Vector2 From) TakeUpNightstand(Play game, double frameSeconds, bool isByBadge)
