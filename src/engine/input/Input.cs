@@ -371,6 +371,9 @@ public static class Input
         var index = IndexOf(change.FingerId);
         if (index < 0)
         {
+            // A real finger waits for the frame after the one whose pinch or twist lifts.
+            if (change is { Phase: TouchPhase.Began, IsSynthetic: false } && HasSyntheticTouch())
+                return false;
             if (change.Phase == TouchPhase.Began)
                 Current.Add(
                     change.IsSynthetic
@@ -419,6 +422,16 @@ public static class Input
                 start = change.Position;
         }
         return start is { } from && Vector2.Distance(lift.Position, from) > HeldStillPixels;
+    }
+
+    private static bool HasSyntheticTouch()
+    {
+        foreach (var touch in Current)
+        {
+            if (touch.IsSynthetic)
+                return true;
+        }
+        return false;
     }
 
     private static int IndexOf(int fingerId)

@@ -61,6 +61,11 @@ public static class MouseFingers
             (_state.IsRightDown, _state.WasRightPressed) = (isDown, _state.WasRightPressed || isDown);
         else if (_state.IsLeftDown != isDown)
         {
+            // The pinch or twist under way lets go before the pointer's finger comes down, which then has a frame of
+            // its own: counted with them, the press was no single finger's, and a drag begun just after the wheel
+            // moved nothing.
+            if (isDown && _state.Fingers > 0)
+                LiftFingers();
             _state.IsLeftDown = isDown;
             ReportPointer(isDown ? TouchPhase.Began : TouchPhase.Ended, secondsAgo);
         }

@@ -101,6 +101,35 @@ public sealed class MouseFingersTests : EngineTest
         Assert.Equal(fingers, Input.TouchCount);
     }
 
+    // A press that comes down while the wheel's pinch or a twist is under way is the only finger on the screen in the
+    // frame that hands it out: counted with the gesture's fingers as they lifted, a drag of a piece begun just after a
+    // turn of the wheel was no single finger's, and moved nothing.
+    [Theory]
+    [InlineData("wheel", 3)]
+    [InlineData("wheel", 2)]
+    [InlineData("keys", 2)]
+    [InlineData("right button", 2)]
+    public void A_press_during_a_pinch_or_twist_comes_down_alone(string gesture, int framesBefore)
+    {
+        MouseFingers.MoveTo(new Vector2(400, 300));
+        if (gesture == "wheel")
+            MouseFingers.TurnWheel(new Vector2(0, 1));
+        else if (gesture == "keys")
+            Keyboard.ReportKey(Key.Q, isDown: true);
+        else
+            MouseFingers.SetButton(MouseButton.Right, true);
+        Host.Step(framesBefore);
+        Assert.True(Input.TouchCount > 0, $"the {gesture}'s fingers are down");
+
+        MouseFingers.SetButton(MouseButton.Left, true);
+        MouseFingers.MoveTo(new Vector2(460, 300));
+        MouseFingers.SetButton(MouseButton.Left, false);
+        var pressed = EachFrame(6, () => Input.Touches.ToArray())
+            .Single(touches => touches.Any(touch => touch is { IsSynthetic: false, Phase: TouchPhase.Began }));
+
+        Assert.Single(pressed);
+    }
+
     // A control in the middle of the screen, such as the handle of a piece being placed, takes the wheel's pinch when
     // the pointer is on it, but not the twist of the keys, which point at nothing; a window over the whole screen, as
     // a quest's over the house, takes both.

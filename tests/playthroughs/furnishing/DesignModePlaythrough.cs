@@ -1147,6 +1147,30 @@ public sealed class DesignModePlaythrough
         );
     }
 
+    /// <summary>
+    /// On a phone, a new nightstand dragged by its body or its move badge a frame after a turn of the wheel, while the
+    /// wheel's pinch is still under way, in frames of a tenth to half a second, ends under the lift: the press, counted
+    /// with the pinch's fingers, was no single finger's, and the piece stayed where it stood.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.25, false)]
+    [InlineData(0.25, true)]
+    [InlineData(0.5, true)]
+    public void A_drag_begun_just_after_a_turn_of_the_wheel_leads_the_piece(double frameSeconds, bool isByBadge)
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(540, 960));
+        var (piece, from) = TakeUpNightstand(game, frameSeconds, isByBadge);
+        var stood = piece.CombinedTemporaryCoordinates.Coordinates;
+        MouseFingers.MoveTo(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        MouseFingers.TurnWheel(new Vector2(0, 1));
+        game.Host.Step(1, frameSeconds);
+        var to = from + new Vector2(60, -40);
+
+        CheckLedToTheLift(piece, from, to, frameSeconds, () => StampedDrag(game, from, to, frameSeconds));
+        Assert.NotEqual(stood, piece.CombinedTemporaryCoordinates.Coordinates);
+    }
+
     // A new drum nightstand, its model in and a few frames of the given length run, and where the finger takes it: by
     // its body or by its move badge.
     private static (PropBehaviour Piece, Vector2 From) TakeUpNightstand(Play game, double frameSeconds, bool isByBadge)
