@@ -129,6 +129,13 @@ public abstract class Window : BaseWindow
     /// </summary>
     public const double ReadingSeconds = DeliberateControl.ReadingSeconds;
 
+    /// <summary>
+    /// How long a window that came by itself stands whole before it takes a press: the moment a player needs to see
+    /// that something new stands there, read what it asks and aim at it. A press sooner was aimed at what lay there
+    /// before, however she tapped until then, and goes there; one later is hers, at whatever pace she taps.
+    /// </summary>
+    public const double SightSeconds = 0.6;
+
     /// <summary>A smaller value stands higher in the stack.</summary>
     [Authored]
     internal int _windowPriority;
@@ -349,17 +356,27 @@ public abstract class Window : BaseWindow
     // the player saw there while it was away. A press that opened nothing, as one on the window's own shade or on the
     // road beneath it, brings it back as soon as it is over: it was away only for that press, and a player tapping
     // quickly through a chain of windows tapped each one as it came, so that the chain stood still for as long as he
-    // went on. The presses of such a coming again reach nothing but a control that lay beneath, as a head-up button or a
-    // marker, for which it stands back once more. One that comes again over another window keeps every press of its
-    // coming off that window too, whose work awaits it: sent on to the star road beneath, the taps of such a player sent
-    // each goal back again as it came, for as long as he tapped. One that came while the player was choosing from a
-    // menu waits, as for what a press opened, until he is at rest with nothing of his open, that menu included.
+    // went on. Once it had stood whole, it stands again at once as it stood, for what was left of its moment of sight:
+    // coming in anew, it kept a player tapping on at a steady pace off it for as long as she tapped, each of her taps
+    // landing in the moment of its latest coming. The presses of that moment reach nothing but a control that lay
+    // beneath, as a head-up button or a marker, for which it stands back once more. One that comes again over another
+    // window keeps every press of its coming off that window too, whose work awaits it: sent on to the star road
+    // beneath, the taps of such a player sent each goal back again as it came, for as long as he tapped. One that came
+    // while the player was choosing from a menu waits, as for what a press opened, until he is at rest with nothing of
+    // his open, that menu included.
     private async Task StepBack(bool waitsForRest = false)
     {
         if (_steppedBack is not null || IsDestroyed || CurrentState is State.Closed or State.Closing)
             return;
         var shows = _showsBegun;
-        CutAnimationShort();
+        // What of its moment of sight it has yet to stand whole in sight for: all of it while it still comes in. It
+        // stands again whole, not as far as it had come in, and a head-up window comes in again as it first did.
+        var (isBackdrop, guard) = (UIModule.Manager.IsBackdrop(this), _pressGuard!);
+        var sightLeft = guard.IsHeld ? SightSeconds : guard.HeldSecondsLeft;
+        if (isBackdrop)
+            CutAnimationShort();
+        else
+            FinishAnimation();
         var (before, wasChoosing) = (OpenWindows(), !waitsForRest && IsPlayerChoosing());
         var isAwayForPress = _isAwayForPress = () => (IsPlayerChoosing() && !wasChoosing) || IsAnyOpenBesides(before);
         var item = UIModule.Manager.SetAside(this);
@@ -381,7 +398,14 @@ public abstract class Window : BaseWindow
         if (!isShown)
             return;
         UIModule.Manager.PutBack(this, item);
-        await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway));
+        if (isAway || isBackdrop)
+        {
+            await ComeIn(GuardUnlessAnswering(stepsBack: isOverBackdrop, toControlsAlone: !isAway));
+            return;
+        }
+        (guard.PassesPressesBeneath, guard.PassesPressesToControlsAlone) = (isOverBackdrop, true);
+        if (sightLeft > 0)
+            guard.HoldFor(sightLeft);
     }
 
     private static bool IsPlayersFingerDown()
@@ -410,18 +434,16 @@ public abstract class Window : BaseWindow
     {
         _pressGuard!.IsHeld = true;
         await (_customAnimation ? AnimateShow() : _tweenAnimator?.Show() ?? Task.CompletedTask);
-        // A window that came by itself keeps presses off for the guard's moment from the frame that shows it whole, not
-        // from its first: on slow frames it comes in over as few as one or two of them, half grown or faded, and a
+        // A window that came by itself keeps presses off for its moment of sight from the frame that shows it whole,
+        // not from its first: on slow frames it comes in over as few as one or two of them, half grown or faded, and a
         // press made as the next frame was worked out was aimed at what the player could read before. Its prices and
-        // claims wait longer, for the player to have stopped and read it. None of its controls, an answer that costs
-        // nothing as much as a price, takes a tap that keeps up a burst begun before it came; but the head-up buttons,
-        // which come back by themselves behind whatever the player does, are his to tap at any pace.
+        // claims wait longer, for the player to have stopped and read it. The head-up buttons, which come back by
+        // themselves behind whatever the player does and ask nothing to be read, keep only the guard's moment.
         if (isGuarded)
         {
-            _pressGuard.HoldFor(EventSystem.ArrivalGuardSeconds);
+            var isBackdrop = UIModule.Manager.IsBackdrop(this);
+            _pressGuard.HoldFor(isBackdrop ? EventSystem.ArrivalGuardSeconds : SightSeconds);
             _pressGuard.HoldDeliberateFor(ReadingSeconds);
-            if (!UIModule.Manager.IsBackdrop(this))
-                _pressGuard.HoldBurstsOffEveryControl();
         }
         _pressGuard.IsHeld = false;
     }
@@ -708,6 +730,14 @@ public abstract class Window : BaseWindow
             return Task.CompletedTask;
         _engineAnimator.Play(state);
         return new Sequence().AppendInterval(_engineAnimator.GetCurrentState().Length).WithTarget(this).AsTask();
+    }
+
+    // The sequence that awaited the animation runs on inside this call, past each step brought to its end.
+    private void FinishAnimation()
+    {
+        if (_customAnimation)
+            Tween.KillAll(this);
+        _tweenAnimator?.Finish();
     }
 
     // The sequence that awaited the animation runs on to its end inside this call.

@@ -631,11 +631,11 @@ public sealed class QuestTaskWindowTests : EngineTest
     ) => Assert.Equal(name, QuestTaskAnswerSpecialWidget.PictureName(pattern, body));
 
     // A quest or a call comes by itself as a player in a hurry taps where its answers come, at his rhythm, each press
-    // and release in one frame: no answer takes a tap of the rhythm it came under, as his taps were aimed at what lay
-    // there, and a free one, as much as a paid one, started what he never chose. Once he has paused, one that costs
-    // nothing takes his tap at once, as does one whose only price an energy discount brings to nothing, while one
-    // that costs something waits until he has stopped long enough to read it, as every price does. Before, a tap 0.3 s
-    // in chose the first answer and paid its energy unread, and a free answer took a later tap of the rhythm.
+    // and release in one frame: no answer takes a tap in its first moment, which was aimed at what lay there. Past it
+    // one that costs nothing takes his next tap, as does one whose only price an energy discount brings to nothing,
+    // while one that costs something waits until he has stopped long enough to read it, as every price does. Before,
+    // a tap 0.3 s in chose the first answer and paid its energy unread, and later a free answer lost tap after tap of
+    // the rhythm.
     [Theory]
     [InlineData("quest", "paid")]
     [InlineData("quest", "free")]
@@ -643,13 +643,13 @@ public sealed class QuestTaskWindowTests : EngineTest
     [InlineData("call", "paid")]
     [InlineData("call", "free")]
     [InlineData("call", "discounted to nothing")]
-    public void No_answer_takes_a_tap_of_a_rhythm_it_came_under_and_only_a_paid_one_waits_to_be_read(
+    public void No_answer_takes_a_tap_in_its_first_moment_and_only_a_paid_one_waits_to_be_read_past_it(
         string asker,
         string price
     )
     {
         const double RhythmSeconds = 0.3;
-        const double PauseSeconds = 0.6;
+        const int RhythmTaps = 7;
         var isFree = price != "paid";
         if (price == "discounted to nothing")
             Assert.True(_home.GlobalContext.GetGlobal<BuffsModule>().ClaimBuff("energy_discount_50", Source.Cheats));
@@ -687,11 +687,12 @@ public sealed class QuestTaskWindowTests : EngineTest
         var energy = _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy);
 
         Ask();
-        var takes = new List<bool>();
-        for (var tap = 0; tap < 5 && window.IsShowing(); tap++)
+        var (came, taken) = (Time.UnscaledNow, new List<double>());
+        for (var tap = 0; tap < RhythmTaps && window.IsShowing(); tap++)
         {
             Host.RunFor(RhythmSeconds);
-            takes.Add(EventSystem.TakesPressAt(at));
+            if (EventSystem.TakesPressAt(at))
+                taken.Add(Time.UnscaledNow - came);
             MouseFingers.MoveTo(at);
             MouseFingers.SetButton(MouseButton.Left, isDown: true);
             MouseFingers.SetButton(MouseButton.Left, isDown: false);
@@ -699,15 +700,21 @@ public sealed class QuestTaskWindowTests : EngineTest
         }
         TakeErrors();
 
-        Assert.False(takes.Contains(true), $"the answer {price} took a tap of the rhythm");
+        var taps = string.Join(", ", taken.Select(seconds => $"{seconds:0.00} s"));
+        if (isFree)
+        {
+            Assert.True(taken.Count > 0 && !window.IsShowing(), $"the answer {price} never took a tap of the rhythm");
+            // Its coming in and its first moment, then a tap or two of the rhythm as it stands again after one.
+            Assert.True(
+                taken[0] >= Window.SightSeconds && taken[0] < Window.SightSeconds + 1,
+                $"the answer {price} took taps of the rhythm at {taps} after it came, not the first past its first moment"
+            );
+            return;
+        }
+        Assert.True(taken.Count == 0, $"the paid answer took a tap of the rhythm, at {taps} after it came");
         Assert.True(window.IsShowing(), "the window went before its answers were read");
         Assert.Equal(energy, _home.Inventory.GetItem(InventoryItemId.CurrencyEnergy));
-        Host.RunFor(PauseSeconds);
-        Assert.True(
-            EventSystem.TakesPressAt(at) == isFree,
-            isFree ? $"the answer {price} took no tap after a pause" : "the paid answer took a tap before it was read"
-        );
-        Host.RunFor(DeliberateControl.ReadingSeconds);
+        Host.RunFor(DeliberateControl.ReadingSeconds + 0.2);
         Assert.True(EventSystem.TakesPressAt(at), "the answer takes a tap once the player has stopped to read it");
     }
 

@@ -49,7 +49,7 @@ public sealed class ButtonTests : EngineTest
             })
         );
         var close = _ui.Show<Panel>().GetComponentInChildren<CloseButton>()!;
-        Host.RunFor(EventSystem.ArrivalGuardSeconds);
+        Host.RunFor(Window.SightSeconds);
 
         Host.Press(Centre(close));
         Host.Step(5);

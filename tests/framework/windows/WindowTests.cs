@@ -78,9 +78,9 @@ public sealed class WindowTests : EngineTest
     // back, and the tap goes to the control that lay there.
     [Theory]
     [InlineData("by itself", null, 0.1, "control")]
-    [InlineData("by itself", null, 0.5, "window")]
+    [InlineData("by itself", null, 0.8, "window")]
     [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.35, "control")] // it is still coming in
-    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 0.8, "window")] // a moment after it came in whole
+    [InlineData("by itself", typeof(WindowFadeTweenAnimator), 1.0, "window")] // a moment after it came in whole
     [InlineData("in answer to a tap", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", null, 0.05, "window")]
     [InlineData("in answer to a tap, once loaded", typeof(WindowFadeTweenAnimator), 0.1, "nothing")] // still coming
@@ -90,7 +90,7 @@ public sealed class WindowTests : EngineTest
     [InlineData("in answer to a key", null, 0.05, "window")]
     [InlineData("after a tap on a bare panel", null, 0.05, "control")] // it asked for nothing
     [InlineData("after a tap on the shield of a window coming", null, 0.05, "control")]
-    [InlineData("after a tap on the shield of a window coming", null, 0.5, "window")]
+    [InlineData("after a tap on the shield of a window coming", null, 0.8, "window")]
     public void A_window_that_comes_by_itself_lets_a_press_before_the_player_could_see_it_through_and_steps_back(
         string opening,
         Type? animator,
@@ -288,7 +288,7 @@ public sealed class WindowTests : EngineTest
         string secondTapReached
     )
     {
-        const double SecondTapSeconds = 1.7;
+        const double SecondTapSeconds = 1.9;
         var spot = new Rect(600, 300, 200, 100);
         var (control, controlClicks) = OfferPageOverButton(spot);
         _ui.Preload<Page>();
@@ -577,97 +577,83 @@ public sealed class WindowTests : EngineTest
         Assert.True(paid() == 1, $"{player}: {tapsOnIt} taps on the offer standing whole bought nothing");
     }
 
-    // A choice that comes by itself, its free answer over a marker of the room and over where a reward's Collect
-    // stood, each press and lift in one frame: a tap on the marker in the frame the choice comes reaches the marker,
-    // and the choice comes after it; a tap on the answer once the player has read it picks it; and a burst of taps
-    // through the reward's Collect into the choice that follows picks nothing, however slow, until the player pauses.
+    // A choice comes by itself, as a task's when its count-down ends, its free answer over a marker of the room that
+    // the player taps, each press and lift in one frame: once, some time after it began to come in, at rest before or
+    // after tapping at a pace of her own; or on at a steady pace from before it came. A tap in its first moment was
+    // aimed at the marker, however she tapped before, and goes there, the choice stepping back for it and standing
+    // again as the finger lifts; past that moment each tap of hers picks its answer, whatever her pace.
     [Theory]
-    [InlineData("a tap on the marker as it comes", 0, 0, 1.0 / 60)]
-    [InlineData("a tap on the marker as it comes", 0, 0, 0.25)]
-    [InlineData("a tap on the answer once read", 0, 0, 1.0 / 60)]
-    [InlineData("a burst through the reward", 8, 0.4, 1.0 / 60)]
-    [InlineData("a burst through the reward", 4, 0.9, 1.0 / 60)]
-    [InlineData("a burst through the reward", 4, 0.9, 0.25)]
-    public void A_choice_that_comes_by_itself_takes_no_tap_aimed_at_what_lay_there_and_answers_one_made_on_it(
-        string play,
-        int burstTaps,
-        double burstGapSeconds,
-        double frameSeconds
+    [InlineData(0, 0.1, 0, 1.0 / 60, 1, 0)]
+    [InlineData(0, 0.3, 0, 1.0 / 60, 1, 0)]
+    [InlineData(0, 0.5, 0, 1.0 / 60, 1, 0)]
+    [InlineData(0, 0.8, 0, 1.0 / 60, 1, 0)]
+    [InlineData(0, 1.2, 0, 1.0 / 60, 0, 1)]
+    [InlineData(0.4, 0.5, 0, 1.0 / 60, 1, 0)]
+    [InlineData(0.4, 0.8, 0, 1.0 / 60, 1, 0)]
+    [InlineData(0.4, 1.2, 0, 1.0 / 60, 0, 1)]
+    [InlineData(0.5, 0.1, 0.5, 1.0 / 60, 2, 4)] // the first as it comes in
+    [InlineData(0.5, 0.4, 0.5, 1.0 / 60, 2, 4)] // the first once it stands whole
+    [InlineData(0.7, 0.4, 0.7, 1.0 / 60, 1, 3)]
+    [InlineData(1.0, 0.4, 1.0, 1.0 / 60, 1, 2)]
+    [InlineData(0, 0.5, 0, 0.25, 1, 0)]
+    [InlineData(0, 1.25, 0, 0.25, 0, 1)]
+    [InlineData(0.5, 0.25, 0.5, 0.25, 3, 2)]
+    public void A_choice_that_comes_by_itself_takes_no_tap_in_its_first_moment_and_every_tap_after_it(
+        double paceBefore,
+        double firstTapSeconds,
+        double paceOn,
+        double frameSeconds,
+        int toMarker,
+        int picked
     )
     {
-        var (_, markerTaps) = OfferPageOverButton(new Rect(600, 300, 200, 100));
+        const double TappingSeconds = 3;
+        var spot = new Rect(600, 300, 200, 100);
+        var (marker, markerTaps) = (_ui.Creator.Root.Button(spot), 0);
+        marker.Clicked += () => markerTaps++;
         Offer<Notice>(
             typeof(WindowRegularTweenAnimator),
-            dressing: root => ((RectTransform)root.Transform).Stretch().Button(new Rect(600, 280, 200, 100))
+            dressing: root => ((RectTransform)root.Transform).Stretch().Button(spot)
         );
-        _ui.Preload<Page>();
         _ui.Preload<Notice>();
-        var (reward, choice, picked) = (_ui.GetWindow<Page>(), _ui.GetWindow<Notice>(), 0);
-        var answer = choice.GetComponentInChildren<Button>(includeInactive: true)!;
-        answer.Clicked += () => picked++;
-        var collect = reward.GetComponentInChildren<Button>(includeInactive: true)!;
-        collect.Clicked += () =>
-        {
-            _ui.DirectlyHide<Page>();
-            Follow().Forget();
-        };
-        async Task Follow()
-        {
-            await Wait.Seconds(0.6);
-            _ui.Show<Notice>();
-        }
-        var at = collect.RectTransform.ScreenRect.Center;
-        void Tap() => TapInOneFrame(at, frameSeconds);
-        void ReadIt()
-        {
-            Host.RunUntil(() => choice.CurrentState == Window.State.Shown && !choice.IsSteppedBack, limitSeconds: 5);
-            RunInFrames(Window.ReadingSeconds, frameSeconds);
-        }
+        var choice = _ui.GetWindow<Notice>();
+        var picks = 0;
+        choice.GetComponentInChildren<Button>(includeInactive: true)!.Clicked += () => picks++;
+        var at = marker.RectTransform.ScreenRect.Center;
         Host.RunFor(2);
+        for (var tap = 0; tap < 3 && paceBefore > 0; tap++)
+        {
+            TapInOneFrame(at, frameSeconds);
+            RunInFrames(paceBefore - 2 * frameSeconds, frameSeconds);
+        }
+        // A steady tapper's first tap on the choice keeps her pace.
+        RunInFrames(paceOn > 0 ? paceOn - firstTapSeconds - 2 * frameSeconds : 0, frameSeconds);
 
-        if (play == "a tap on the marker as it comes")
+        _ui.Show<Notice>();
+        var (came, markerBefore, reached) = (Time.UnscaledNow, markerTaps, new List<string>());
+        for (var next = firstTapSeconds; next < TappingSeconds; next += paceOn)
         {
-            Host.Step(1, frameSeconds);
-            _ui.Show<Notice>();
-            Tap();
-            Assert.Equal((1, 0), (markerTaps(), picked));
-            ReadIt();
-            Tap();
-            Assert.Equal((1, 1), (markerTaps(), picked));
-            return;
+            RunInFrames(came + next - Time.UnscaledNow, frameSeconds);
+            var (taken, pickedBefore, tapped) = (markerTaps, picks, Time.UnscaledNow - came);
+            TapInOneFrame(at, frameSeconds);
+            reached.Add(
+                $"{tapped:0.00} s {(picks > pickedBefore ? "answer" : markerTaps > taken ? "marker" : "nothing")}"
+            );
+            if (paceOn == 0)
+                break;
         }
-        if (play == "a tap on the answer once read")
-        {
-            _ui.Show<Notice>();
-            ReadIt();
-            Tap();
-            Assert.Equal((0, 1), (markerTaps(), picked));
-            return;
-        }
-        _ui.Show<Page>();
-        Host.RunUntil(() => reward.CurrentState == Window.State.Shown, limitSeconds: 3);
-        Host.RunFor(1);
-        var tapsOnChoice = 0;
-        for (var tap = 0; tap < burstTaps; tap++)
-        {
-            tapsOnChoice += choice.CurrentState == Window.State.Shown && !choice.IsSteppedBack ? 1 : 0;
-            Tap();
-            RunInFrames(burstGapSeconds - 2 * frameSeconds, frameSeconds);
-        }
-        Assert.True(tapsOnChoice > 1, $"only {tapsOnChoice} taps of the burst fell on the choice standing");
-        var burstPicked = picked;
-        ReadIt();
-        RunInFrames(Input.BurstGapSeconds, frameSeconds);
-        Tap();
 
-        Assert.Equal((0, 1), (burstPicked, picked));
+        Assert.True(
+            (markerTaps - markerBefore, picks) == (toMarker, picked),
+            $"taps after the choice came: {string.Join(", ", reached)}"
+        );
     }
 
     // On slow frames, as a busy machine gives them, a window that comes by itself comes in over a frame or two, and is
     // tapped just after the frame that first shows it whole, before the player could read it, or a moment later.
     [Theory]
     [InlineData(typeof(WindowFadeTweenAnimator), 0, "control")]
-    [InlineData(typeof(WindowFadeTweenAnimator), 0.5, "window")]
+    [InlineData(typeof(WindowFadeTweenAnimator), 0.75, "window")]
     [InlineData(typeof(WindowCanvasTweenAnimator), 0, "control")]
     public void On_slow_frames_a_window_that_comes_by_itself_lets_a_press_through_until_a_moment_after_it_is_whole(
         Type animator,
@@ -775,7 +761,7 @@ public sealed class WindowTests : EngineTest
     [InlineData(0.25, 0, "control")]
     [InlineData(0.25, 1, "control")]
     [InlineData(0, 60, "window")]
-    [InlineData(0.25, 4, "window")]
+    [InlineData(0.25, 5, "window")]
     public void A_window_that_comes_again_after_standing_back_lets_a_press_it_came_under_through(
         double frameSeconds,
         int framesAfter,

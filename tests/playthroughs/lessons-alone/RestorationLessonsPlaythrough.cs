@@ -1028,8 +1028,8 @@ public sealed class RestorationLessonsPlaythrough
             )
             ._labelCount.Text;
 
-    // A quick player taps as soon as the window shows: neither the advert that doubles the rewards nor the Collect may
-    // take that tap before every reward is on show.
+    // A quick player taps as soon as the window shows, without waiting for it to take her tap: neither the advert that
+    // doubles the rewards nor the Collect may take that tap before every reward is on show.
     [Fact]
     public void A_stage_reward_takes_no_collecting_tap_before_its_rewards_are_all_on_show()
     {
@@ -1043,12 +1043,12 @@ public sealed class RestorationLessonsPlaythrough
         game.Until(
             () =>
             {
-                var isAllShown = reward.AnimatedWidgets.All(tile => tile.Transform.LocalScale.X >= 0.99f);
                 foreach (var button in (Button[])[advert, reward._closeButton])
                 {
+                    var isAllShown = reward.AnimatedWidgets.All(tile => tile.Transform.LocalScale.X >= 0.99f);
                     Assert.False(button.IsInteractable && !isAllShown, $"{button.SceneObject.Name} live too early");
                     if (!isAllShown && button.SceneObject.ActiveInHierarchy)
-                        game.Tap(button);
+                        game.Host.Tap(button.RectTransform.ScreenRect.Center);
                 }
                 Assert.True(game.Shows<RestorationRewardWindow>(), "a tap during the reveal collected");
                 return reward.IsClosable;

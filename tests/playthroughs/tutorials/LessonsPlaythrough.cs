@@ -192,6 +192,7 @@ public sealed class LessonsPlaythrough
         Assert.False(window._buttonClose.SceneObject.ActiveSelf);
 
         var from = window.SliderQuestion.Slider._sliderUser.Handle!.ScreenRect.Center;
+        game.Until(() => EventSystem.TakesPressAt(from), limitSeconds: 3, description: "the slider taking a press");
         game.Drag(from, from + new Vector2(140, 0), frames: 12);
         game.Wait(2.5);
         Assert.False(window.SliderQuestion.IsCommitted);
@@ -679,6 +680,10 @@ public sealed class LessonsPlaythrough
             game.Step(1, slowFrameSeconds);
         }
 
+        // Collected once the reward has stood in sight for its first moment, which keeps a tap off it.
+        var collect = ((RectTransform)reward._closeButton.Transform).ScreenRect.Center;
+        game.Until(() => EventSystem.TakesPressAt(collect), limitSeconds: 3, description: "Collect taking a tap");
+        game.Wait(0.1);
         TapInSlowFrame(reward._closeButton);
         TapInSlowFrame(reward._closeButton);
         game.Step(framesAfterCollect - 1, slowFrameSeconds);

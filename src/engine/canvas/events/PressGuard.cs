@@ -22,10 +22,6 @@ public sealed class PressGuard : Behaviour
     private double _readAskedSeconds;
     private double _readSeconds = double.NegativeInfinity;
 
-    // Whether from that frame every control under the object, not only a deliberate one, takes no press that keeps up
-    // a burst of taps begun before it.
-    private bool _holdsBursts;
-
     // The same for every press under the object, as for a lesson's step that came by itself, counted from that frame
     // alone: the player's taps on what he sees after it are his answers to it.
     private int _stepFrame;
@@ -87,6 +83,21 @@ public sealed class PressGuard : Behaviour
             (_fromFrame, _seconds) = (frame, seconds);
     }
 
+    /// <summary>
+    /// How much of the moment that <see cref="HoldFor"/> began is left now: all of it while the frame it counts from
+    /// has yet to reach the screen.
+    /// </summary>
+    public double HeldSecondsLeft
+    {
+        get
+        {
+            if (double.IsNegativeInfinity(_seconds))
+                return 0;
+            var from = DrawnFrames.SecondsOf(_fromFrame);
+            return double.IsNegativeInfinity(from) ? _seconds : Math.Max(0, from + _seconds - Clock.RealSeconds);
+        }
+    }
+
     public void Release() =>
         (_seconds, _stepReadSeconds, IsHeld) = (double.NegativeInfinity, double.NegativeInfinity, false);
 
@@ -101,15 +112,7 @@ public sealed class PressGuard : Behaviour
     public void HoldDeliberateFor(double seconds) =>
         (_readFrame, _readAskedSeconds, _readSeconds) = (DrawnFrames.Working, Clock.RealSeconds, seconds);
 
-    public void ReleaseDeliberate() => (_readSeconds, _holdsBursts) = (double.NegativeInfinity, false);
-
-    /// <summary>
-    /// Keeps off every control under the object, from the frame that <see cref="HoldDeliberateFor"/> counts from, a
-    /// press that keeps up a burst of taps begun before it, as for a window that came by itself: such a press was on
-    /// its way to what lay there, and reaches nothing, where a choice that costs nothing took it and started what the
-    /// player never chose. A press after a pause, or once the object has stood in sight for a gap of the burst, is his.
-    /// </summary>
-    public void HoldBurstsOffEveryControl() => _holdsBursts = true;
+    public void ReleaseDeliberate() => _readSeconds = double.NegativeInfinity;
 
     /// <summary>
     /// Keeps every press off the object, from the frame being worked on, which shows it whole, for so many seconds, and
@@ -136,12 +139,11 @@ public sealed class PressGuard : Behaviour
 
     /// <summary>
     /// Whether a press made at a moment lands on a <see cref="DeliberateControl"/> that a guard above it holds off
-    /// while its object is read, or on any control under a guard that holds bursts off: such a press reaches nothing.
+    /// while its object is read: such a press reaches nothing.
     /// </summary>
     internal static bool HoldsDeliberate(Transform? hit, double pressedSeconds)
     {
-        var isDeliberate = DeliberateControl.Covers(hit);
-        if (!isDeliberate && PressTargets.AimUnder(hit) is null)
+        if (!DeliberateControl.Covers(hit))
             return false;
         for (var node = hit; node is not null; node = node.Parent)
         {
@@ -150,7 +152,7 @@ public sealed class PressGuard : Behaviour
             {
                 if (
                     components[i] is PressGuard { IsActiveAndEnabled: true } guard
-                    && guard.IsHoldingDeliberateAt(pressedSeconds, isDeliberate)
+                    && guard.IsHoldingDeliberateAt(pressedSeconds)
                 )
                     return true;
             }
@@ -177,15 +179,9 @@ public sealed class PressGuard : Behaviour
     }
 
     // Timed from the frame that showed the object whole. A frame not yet drawn has not been seen at all.
-    private bool IsHoldingDeliberateAt(double pressedSeconds, bool isDeliberate)
-    {
-        if (double.IsNegativeInfinity(_readSeconds))
-            return false;
-        var seen = SeenSeconds(_readFrame, _readAskedSeconds);
-        return isDeliberate
-            ? Input.IsUnreadAt(pressedSeconds, seen, _readSeconds)
-            : _holdsBursts && Input.KeepsUpBurstSince(seen, pressedSeconds);
-    }
+    private bool IsHoldingDeliberateAt(double pressedSeconds) =>
+        !double.IsNegativeInfinity(_readSeconds)
+        && Input.IsUnreadAt(pressedSeconds, SeenSeconds(_readFrame, _readAskedSeconds), _readSeconds);
 
     private bool IsHoldingUnreadAt(Transform? hit, double pressedSeconds)
     {

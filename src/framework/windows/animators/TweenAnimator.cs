@@ -18,6 +18,16 @@ public abstract class TweenAnimator : Behaviour
     /// <summary>Leaves everything where it stands and ends the running show or hide.</summary>
     public void Stop() => Tween.KillAll(this);
 
+    /// <summary>Brings the running show or hide to its end at once, each of its steps in turn.</summary>
+    public void Finish()
+    {
+        for (var step = 0; step < MostSteps && Tween.IsTweening(this); step++)
+            Tween.KillAll(this, complete: true);
+    }
+
+    // More steps than any show or hide plays one after another.
+    private const int MostSteps = 8;
+
     /// <summary>False when stopped. A missing part has no tween, and takes no time.</summary>
     protected Task<bool> Play(Tween? tween, Ease ease = Ease.InOutSine) =>
         tween?.WithEase(ease).Unscaled().WithId(this).AsTask() ?? Task.FromResult(true);
