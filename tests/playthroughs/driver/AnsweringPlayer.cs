@@ -45,6 +45,7 @@ internal sealed class AnsweringPlayer : IDisposable
         if (Application.Instance?.LocalContext is not RoundContext { IsLoaded: true })
             return false;
         return TapCreation()
+            || TapCloset()
             || TapLevel()
             || TapGift()
             || TapStory()
@@ -68,6 +69,17 @@ internal sealed class AnsweringPlayer : IDisposable
         _game.Tap<CustomizationWindow>("create");
         _game.Tap<YesNoWindow>("yes");
         _game.Until(() => Shown<CustomizationWindow>() is null, 20, "the creation to close");
+        return true;
+    }
+
+    // A closet that an answer opened, as to dress up for a party, the player leaves as it came.
+    private bool TapCloset()
+    {
+        if (Shown<CustomizationWindow>() is not { CustomizationMode: CustomizationModeType.Closet })
+            return false;
+        Note("closet");
+        _game.Tap<CustomizationWindow>("close");
+        _game.Until(() => Shown<CustomizationWindow>() is null, 20, "the closet to close");
         return true;
     }
 
