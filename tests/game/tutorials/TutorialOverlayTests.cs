@@ -431,6 +431,53 @@ public sealed class TutorialOverlayTests : EngineTest
         Assert.True(shift.Length() < bubble.Height, $"the bubble went {shift} off its place");
     }
 
+    // Her mood stood a pixel past the end of the bubble under the bath's marker that the hole lit: the bubble stayed
+    // flush with her face, and its frame, growing out of the portrait's side past its size before it settles, lay on it.
+    [Theory]
+    [InlineData(1440, 900, 0.44f, true)] // past the frame's growing end
+    [InlineData(1440, 900, 0.44f, false)] // past the portrait
+    [InlineData(540, 960, 0.5f, true)]
+    [InlineData(540, 960, 0.5f, false)]
+    public void The_bubble_keeps_a_margin_off_a_face_beside_it_while_its_frame_grows(
+        int width,
+        int height,
+        float pixelsPerUnit,
+        bool isPastFrame
+    )
+    {
+        var inside = new Rect(10, 10, width - 20, height - 20);
+        var frame = new Vector2(730, 154) * pixelsPerUnit;
+        var bubble = new Rect((width - 900 * pixelsPerUnit) / 2, height / 3f, 900 * pixelsPerUnit, frame.Y);
+        var hole = new Rect(bubble.X, bubble.YMax + 60, 110, 107);
+        var faceSize = 123 * pixelsPerUnit;
+        var face = new Rect(
+            isPastFrame ? bubble.XMax + 0.7f : bubble.XMin - 0.7f - faceSize,
+            bubble.Y - 14,
+            faceSize,
+            faceSize
+        );
+        var content = new List<ShownGraphic> { new(face, IsText: false, IsPicture: true, IsFigure: true) };
+
+        TutorialBubbleElement.KeepFacesClearOf(content, frame, TutorialBubbleElement.FaceMarginUnits * pixelsPerUnit);
+        var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, content, Vector2.Zero);
+
+        // The out-back ease runs a tenth past its end; the frame grows from its left end and from its middle up and down.
+        var place = new Rect(bubble.Min + shift, bubble.Size);
+        var overshoot = frame * 0.099f;
+        var drawn = Rect.FromMinMax(
+            place.Min - new Vector2(0, overshoot.Y / 2),
+            place.Max + new Vector2(overshoot.X, overshoot.Y / 2)
+        );
+        var margin = TutorialBubbleElement.FaceMarginUnits * pixelsPerUnit;
+        Assert.True(
+            TutorialBubbleElement.Gap(drawn, face) >= margin - 0.5f,
+            $"the bubble drawn at {drawn} comes within {margin} of the face {face}"
+        );
+        Assert.False(place.Overlaps(hole), $"the bubble {place} lies on the hole");
+        Assert.True(inside.Union(place) == inside, $"the bubble {place} leaves the screen");
+        Assert.True(shift.Length() < bubble.Height, $"the bubble went {shift} off its place");
+    }
+
     [Fact]
     public void The_highlight_frame_covers_the_screen_image_of_the_box()
     {

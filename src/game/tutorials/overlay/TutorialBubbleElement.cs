@@ -50,6 +50,13 @@ public sealed class TutorialBubbleElement : Behaviour
     // Kept between the bubble and a figure beside it, in pixels.
     private const float FigureBerthPixels = 4;
 
+    // Kept between a face and the bubble as it is drawn, in canvas units: a bubble laid edge to edge with her face
+    // read as lying on it.
+    internal const float FaceMarginUnits = 16;
+
+    // The frame grows out of the portrait's side past its laid-out size before it settles: by this share of its size.
+    private static readonly float FrameOvershootShare = OvershootOf(Ease.OutBack);
+
     private static readonly List<float> Columns = [];
     private static readonly List<float> Rows = [];
     private static readonly List<Rect> NoneKeptClear = [];
@@ -220,6 +227,8 @@ public sealed class TutorialBubbleElement : Behaviour
         if (bubble.Width <= 0 || bubble.Height <= 0 || pixelsPerUnit <= 0)
             return;
         ShownGraphics.Collect(_shown, SceneObject.GetComponentInParent<Window>()?.Transform ?? self);
+        if (_transformBackground is RectTransform frameRect)
+            KeepFacesClearOf(_shown, frameRect.Rect.Size * pixelsPerUnit, FaceMarginUnits * pixelsPerUnit);
         var backdrop = BackdropShare * bubble.Width * bubble.Height;
         for (var i = _shown.Count - 1; i >= 0; i--)
         {
@@ -251,6 +260,37 @@ public sealed class TutorialBubbleElement : Behaviour
         _contentShift = best;
         if (best != Vector2.Zero)
             self.AnchoredPosition += best / pixelsPerUnit;
+    }
+
+    /// <summary>
+    /// Widens each figure of <paramref name="shown"/> to where the bubble may not stand for its frame, of the laid-out
+    /// <paramref name="frame"/> size in pixels, to keep <paramref name="margin"/> pixels off the face at every moment:
+    /// the frame grows out of the portrait's side, on the bubble's right, and past its size before it settles, so it
+    /// reaches farther right, up and down than the bubble's place. Laid flush with her face, its growing end lay on it.
+    /// </summary>
+    internal static void KeepFacesClearOf(List<ShownGraphic> shown, Vector2 frame, float margin)
+    {
+        var reach = frame * FrameOvershootShare;
+        var before = new Vector2(margin + reach.X, margin + reach.Y / 2);
+        var after = new Vector2(margin, margin + reach.Y / 2);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].IsFigure)
+                shown[i] = shown[i] with
+                {
+                    Bounds = Rect.FromMinMax(shown[i].Bounds.Min - before, shown[i].Bounds.Max + after),
+                };
+        }
+    }
+
+    // How far past its end an ease runs at most, as a share of the way.
+    private static float OvershootOf(Ease ease)
+    {
+        const int Steps = 200;
+        var most = 1f;
+        for (var i = 1; i < Steps; i++)
+            most = MathF.Max(most, ease.Evaluate(i / (float)Steps));
+        return most - 1;
     }
 
     /// <summary>
