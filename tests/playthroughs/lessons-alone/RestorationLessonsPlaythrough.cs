@@ -577,14 +577,7 @@ public sealed class RestorationLessonsPlaythrough
     [Fact]
     public void The_soft_furnishing_lesson_points_at_each_sticker_after_its_delay_and_comes_back_to_one_left_unbought()
     {
-        using var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
-        var config = Round.GetCommonConfig();
-        (
-            config.Tutorial.FurnishBathRoomSoftTutorialSkipStars,
-            config.Tutorial.FurnishBathRoomSoftTutorialShowHintDelay
-        ) = (1000, 3);
-        var furnish = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
-        game.Until(() => furnish.NotificationTargets.Count(sticker => sticker.Hud is not null) == 3);
+        using var game = EnterFurnishing(out var furnish);
         var lesson = new TutorialFurnishBathRoomSoftScenario(Round);
         Assert.True(lesson.CanStart());
 
@@ -632,6 +625,42 @@ public sealed class RestorationLessonsPlaythrough
         game.Until(() => run.IsCompleted, limitSeconds: 10);
         Assert.True(run.IsCompletedSuccessfully);
         Assert.True(Lessons.IsFurnishBathRoomSoftCompleted);
+    }
+
+    /// <summary>A home at the bathroom's furnishing, its three stickers shown, the lesson's finger due 3 s after each.</summary>
+    private static Play EnterFurnishing(out RestorationFurnishStage furnish)
+    {
+        var game = Enter(Home.Restored("bathroom", RestorationStageType.Renovation));
+        var config = Round.GetCommonConfig();
+        (
+            config.Tutorial.FurnishBathRoomSoftTutorialSkipStars,
+            config.Tutorial.FurnishBathRoomSoftTutorialShowHintDelay
+        ) = (1000, 3);
+        var stage = Assert.IsType<RestorationFurnishStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => stage.NotificationTargets.Count(sticker => sticker.Hud is not null) == 3);
+        furnish = stage;
+        return game;
+    }
+
+    // A meal cooked before the furnishing began holds its cook until the player takes it from over her head, longer than
+    // the lesson waits for a character held by a scene: the lesson went on without her need, not ended as a failure.
+    [Fact]
+    public void The_soft_furnishing_lesson_goes_on_while_a_meal_waits_over_the_cook_s_head()
+    {
+        using var game = EnterFurnishing(out var furnish);
+        var cook = Round.Get<CharacterModule>().ActiveCharacter!;
+        cook.CharacterData!.InteractionData.FoodReadyInteractionId = "place_meal";
+        cook.AIBehaviour!.Reset();
+        game.Until(() => cook.IsLocked, limitSeconds: 2, description: "the meal to hold her");
+
+        using var cancel = new CancellationTokenSource();
+        var run = new TutorialFurnishBathRoomSoftScenario(Round).Start(cancel.Token);
+        game.Wait(TutorialFurnishBathRoomSoftScenario.CharacterIdleTimeoutSeconds + 3);
+        Assert.False(run.IsCompleted, "the lesson stays with the player");
+        Assert.False(Lessons.IsFurnishBathRoomSoftCompleted);
+        Assert.True(cook.CharacterData.InteractionData.IsFoodReady, "the meal still waits for the player");
+        Assert.NotNull(Finger(furnish.NotificationTargets[0].Hud!));
+        cancel.Cancel();
     }
 
     // The gentle lessons leave the house to the player for minutes; the star road must not wait for them to end, nor

@@ -27,6 +27,13 @@ public static class LessonWaits
     }
 
     /// <summary>
+    /// True while the character is held by her own play rather than by a scene: an activity under way, however long,
+    /// or a cooked meal waiting over her head for the player's tap. A soft lesson goes on beside either.
+    /// </summary>
+    public static bool IsHeldByPlay(CharacterBehaviour character) =>
+        character.InteractionComponent is { IsInteractionInProgress: true } || WaitingMeal.IsWaiting(character);
+
+    /// <summary>
     /// Runs a soft lesson: a cancellation inside a wait ends it quietly and any other failure is logged; either way the
     /// lesson stays pending, and the finger goes.
     /// </summary>

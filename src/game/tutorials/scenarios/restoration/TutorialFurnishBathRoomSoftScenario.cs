@@ -31,12 +31,14 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
         // Nothing is shaded or held: the player plays on, and what is earned meanwhile is presented at once.
         _isHouseLeftToPlayer = true;
         await Wait.Seconds(StartDelaySeconds, TimeKind.Unscaled, ct);
-        if (_context.Get<CharacterModule>()?.ActiveCharacter is null)
+        if (_context.Get<CharacterModule>()?.ActiveCharacter is not { } character)
         {
             CompleteOnFailure("No active character found");
             return;
         }
-        if (!await WaitForCharacterIdle(ct))
+        // The stickers need nothing of her: an activity of hers or a meal waiting over her head leaves the lesson to go
+        // on, and only a hold without either, as a scene's, is given its limited wait.
+        if (!LessonWaits.IsHeldByPlay(character) && !await WaitForCharacterIdle(character, ct))
         {
             CompleteOnFailure("character did not become idle");
             return;
@@ -123,8 +125,8 @@ public sealed class TutorialFurnishBathRoomSoftScenario(RoundContext context) : 
 
     private void DestroyFinger() => _finger.Destroy();
 
-    private Task<bool> WaitForCharacterIdle(CancellationToken ct) =>
-        LessonWaits.CharacterIdle(_context.Get<CharacterModule>()?.ActiveCharacter, CharacterIdleTimeoutSeconds, ct);
+    private static Task<bool> WaitForCharacterIdle(CharacterBehaviour character, CancellationToken ct) =>
+        LessonWaits.CharacterIdle(character, CharacterIdleTimeoutSeconds, ct);
 
     private async Task WaitForDesignModeClose(CancellationToken ct)
     {

@@ -47,7 +47,7 @@ public sealed class TutorialTidyBedroomSoftScenario(RoundContext context) : Tuto
         }
         // The cleaning begun as the hard lesson ended is waited for at the loop's head, however far its walk, and so is
         // a meal waiting over the head; only a hold without either, as a cutscene's, is given its limited wait.
-        if (!IsAtActivity(character) && !IsMealWaiting(character) && !await WaitForCharacterIdle(character, ct))
+        if (!LessonWaits.IsHeldByPlay(character) && !await WaitForCharacterIdle(character, ct))
         {
             CompleteOnFailure("character did not become idle");
             return;
