@@ -117,6 +117,30 @@ public sealed class RestorationLessonsPlaythrough
         Assert.False(run.IsCompleted);
     }
 
+    // The floor's sticker opens its materials without the lesson too, as while the lesson waits its turn behind a
+    // restart: the lesson that came after it found no floor to point at and ended as a failure.
+    [Fact]
+    public void A_floor_laid_before_its_lesson_runs_retires_the_lesson_and_leaves_the_wall_s_to_come()
+    {
+        using var game = Enter();
+        var config = Round.GetCommonConfig().Tutorial;
+        (config.RestoreBathFloorTutorialSkipStars, config.RestoreBathWallTutorialSkipStars) = (1000, 1000);
+        Round
+            .GetGlobal<InventoryModule>()
+            .AddItem(InventoryItemId.CurrencyCoins, 6000, Source.Shop, forceSave: true, null);
+        var renovation = Assert.IsType<RestorationRenovationStage>(Restoration.GetCurrentRoom()!.Stage);
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        var lesson = new TutorialRestoreBathFloorScenario(Round);
+        Assert.True(lesson.CanStart());
+
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, Restoration.GetCurrentRoom()!.ReferenceRoom!, "floor_oak");
+        Assert.False(renovation.IsCompleted, "the wall is still to do");
+        Assert.False(lesson.CanStart());
+        Assert.True(lesson.IsOutgrown());
+        Assert.True(new TutorialRestoreBathWallScenario(Round).CanStart());
+    }
+
     [Fact]
     public void The_floor_lesson_keeps_the_player_in_the_floor_materials_until_the_floor_is_laid()
     {

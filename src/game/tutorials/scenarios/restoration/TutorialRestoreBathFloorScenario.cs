@@ -27,7 +27,12 @@ public sealed class TutorialRestoreBathFloorScenario(RoundContext context) : Tut
 
     public override int GetOrderIndex() => _tutorialConfig.RestoreBathFloorTutorialOrderIndex;
 
-    protected override LessonGate Gate() => FirstQuestGate();
+    /// <summary>
+    /// A floor laid ahead of the lesson, in design mode opened on its own while the lesson waited its turn, leaves it
+    /// nothing to teach.
+    /// </summary>
+    protected override LessonGate Gate() =>
+        FirstQuestGate() is LessonGate.Run && IsFinishReplaced() ? LessonGate.Retire : FirstQuestGate();
 
     public override async Task Start(CancellationToken ct)
     {

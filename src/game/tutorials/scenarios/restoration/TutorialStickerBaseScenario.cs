@@ -92,6 +92,24 @@ public abstract class TutorialStickerBaseScenario(RoundContext context) : Tutori
         );
     }
 
+    /// <summary>
+    /// Whether the lesson's own room, now being restored, no longer shows the floor or wall that the stage's step for
+    /// the lesson's one kind wants gone: laid meanwhile, it leaves the sticker nothing to ask for.
+    /// </summary>
+    protected bool IsFinishReplaced()
+    {
+        if (GetTargetPropTypes() is not [var kind and (PropType.Floor or PropType.Wall)])
+            return false;
+        var room = Restoration?.GetCurrentRoom();
+        if (room is not { ReferenceRoom: { } reference } || room.RoomConfig.RoomId != GetRoomId())
+            return false;
+        var props = _context.GetConfigStorage<PropConfigStorage>();
+        if (FindStep(room.RoomConfig, GetTargetStageType(), kind, props) is not { } step)
+            return false;
+        var shown = kind == PropType.Floor ? reference.Description.FloorStyle : reference.Description.InsideWall;
+        return shown != step.ConditionPropId;
+    }
+
     /// <summary>The rules of <see cref="StickerGate"/>, in their order; the first that applies decides.</summary>
     public static (LessonGate Gate, string? Reason) DecideStart(
         int stars,
