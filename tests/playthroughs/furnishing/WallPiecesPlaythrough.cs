@@ -26,9 +26,9 @@ public sealed class WallPiecesPlaythrough
 
     private const float FillsLowWallShare = 0.7f;
 
-    // The least width the round mirror, 0.7 m across, takes on the screen as it first hangs, in metres across the
-    // view: turned some forty degrees from the eye, or less.
-    private const float FaceOnMetres = 0.5f;
+    // The least share of its own width that the round mirror's face takes across the view as it first hangs, lowered
+    // into a cut wall or not: turned some forty-five degrees from the eye, or less.
+    private const float FaceOnShare = 0.7f;
 
     private static RoundContext Enter(Play game)
     {
@@ -109,17 +109,18 @@ public sealed class WallPiecesPlaythrough
 
     /// <summary>
     /// Every piece of the shipped content that hangs on a wall or is fixed to one goes with its wall once put down, and
-    /// is seen whole while in hand, from every side, in the house as in design mode, and on a phone too. Put down on a
+    /// is drawn so while in hand, from every side, in the house as in design mode, and on a phone too. Put down on a
     /// wall the view cuts down, it is lowered into that wall on its own room's face, within the wall on the screen and,
     /// its face to the eye, big enough to be found there, unless it stands on the floor and the view looks across the
     /// wall at its back, when it stands whole in its room; on a standing wall it hangs where it was put. In hand it is
-    /// drawn whole where it will hang, over whatever stands before it, over a cut wall as over a standing one; seen
-    /// along its wall or from behind, a frame as wide as its face marks it, with its picture inside.
+    /// drawn as it will be once put down there, over whatever stands before it, lowered into a cut wall rather than
+    /// held up over the room behind it; seen along its wall or from behind, a frame as wide as its face marks it, with
+    /// its picture inside.
     /// </summary>
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void Every_wall_piece_goes_with_its_wall_once_put_down_and_is_seen_whole_in_hand(int width, int height)
+    public void Every_wall_piece_goes_with_its_wall_once_put_down_and_is_drawn_so_in_hand(int width, int height)
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
         var round = Enter(game);
@@ -179,7 +180,7 @@ public sealed class WallPiecesPlaythrough
                     game.Wait(0.1);
                     var where = $"at {spot} seen from {yaw}°";
                     CheckPutDown(round, piece, whole[piece], $"put down in design mode {where}", faults, views);
-                    CheckInHand(round, held, whole[piece], $"in hand {where}", faults, views);
+                    CheckInHand(round, held, whole[piece], DrawnHeights(piece), $"in hand {where}", faults, views);
                 }
             }
         }
@@ -348,6 +349,7 @@ public sealed class WallPiecesPlaythrough
         RoundContext round,
         PropBehaviour piece,
         (float Bottom, float Top) whole,
+        (float Bottom, float Top) putDown,
         string view,
         List<string> faults,
         WallViews views
@@ -357,10 +359,13 @@ public sealed class WallPiecesPlaythrough
         var where =
             $"the {piece.PropConfig.PropId} {view}, drawn from {bottom} m to {top} m at {new Rect(min, size)} px";
         CheckDrawnInItsRoom(round, piece, where, faults);
-        if (MathF.Abs(bottom - whole.Bottom) > Tolerance || MathF.Abs(top - whole.Top) > Tolerance)
-            faults.Add($"{where} is not whole, as it is from {whole.Bottom} m to {whole.Top} m");
+        if (MathF.Abs(bottom - putDown.Bottom) > Tolerance || MathF.Abs(top - putDown.Top) > Tolerance)
+            faults.Add(
+                $"{where} is not drawn as it is once put down there, from {putDown.Bottom} m to {putDown.Top} m"
+            );
         var (isAway, isFaceOn) = SeenBy(round, piece);
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
+        var wallVertices = walls.WorldVertices();
         var isStandsOnFloor = whole.Bottom < Tolerance;
         // Facing away it hangs on its wall's far face, which hides it where the wall stands; a piece standing on the
         // floor behind a cut wall is drawn behind it too, its foot behind the low wall.
@@ -383,22 +388,20 @@ public sealed class WallPiecesPlaythrough
             else if (!IsPictured(round))
                 faults.Add($"{where}, seen along its wall, leaves its frame empty");
         }
-        else if (WallTopAt(walls.WorldVertices(), piece) is var wall && wall >= 1)
+        else if (WallTopAt(wallVertices, piece) is var wall && wall >= 1)
         {
             if (outline is not null && !isStandsOnFloor)
                 faults.Add($"{where}, its face to the eye on a standing wall, is framed too at {outline}");
         }
-        // Whole over a wall the view cuts down, it stands out over the room behind: what marks it in hand reaches down
-        // to its spot on its own low wall on the screen, so that the player sees which wall it goes on.
-        else if (!isStandsOnFloor)
+        // On a wall the view cuts down it is lowered into that wall, in sight on its face, not held up in the air over
+        // the room behind with a frame round nothing.
+        else
         {
             views.HeldOverCut++;
-            var marked = Marked(new Rect(min, size), outline);
-            var spot = Targets.PixelOf(OnWallFace(piece) with { Y = (piece.WorldPosition.Y + wall) / 2 });
-            if (!marked.Contains(spot))
-                faults.Add(
-                    $"{where}, in hand over its cut wall, is marked at {marked}, apart from its low wall at {spot} px"
-                );
+            if (top > wall + Tolerance || !IsDrawnWithinItsWall(round, piece, wallVertices))
+                faults.Add($"{where}, in hand on its cut wall {wall} m high, stands out of that wall on the screen");
+            if (outline is not null)
+                faults.Add($"{where}, in hand on its cut wall, is framed at {outline}");
         }
     }
 
@@ -552,11 +555,13 @@ public sealed class WallPiecesPlaythrough
         var walls = round.Get<BuildingModule>().BuildingBehaviour!.BuildingWalls!.GetComponent<MeshRenderer>()!;
         var wall = WallTopAt(walls.WorldVertices(), mirror);
         var across = DrawnOnScreen(mirror).Size.X / MetreOnScreen(round, mirror);
+        var (min, max) = DrawnBounds(mirror);
+        var own = MathF.Max(max.X - min.X, max.Z - min.Z);
         var at = mirror.CombinedTemporaryCoordinates;
         var where =
-            $"seen from {yaw}°, the mirror at {at.Coordinates} facing {at.Rotation} by a wall {wall} m high, drawn {across} m across";
+            $"seen from {yaw}°, the mirror at {at.Coordinates} facing {at.Rotation} by a wall {wall} m high, drawn {across} m across of its {own} m";
         Assert.True(wall > 1 == isStanding, where);
-        Assert.True(isStanding || across >= FaceOnMetres, $"{where}, is seen at a slant");
+        Assert.True(isStanding || across >= FaceOnShare * own, $"{where}, is seen at a slant");
         Assert.Equal("bathroom", RoomDrawnIn(round, mirror));
     }
 
@@ -756,15 +761,18 @@ public sealed class WallPiecesPlaythrough
     }
 
     // The cell the first house's bathroom asks its mirror for.
-    private static Vector2Int MirrorStickerSpot(RoundContext round)
+    private static Vector2Int MirrorStickerSpot(RoundContext round) => StickerSpot(round, PropType.Mirror).Cell;
+
+    // The cell and turn the first house's bathroom asks a piece of the kind for.
+    private static (Vector2Int Cell, Rotation Turn) StickerSpot(RoundContext round, PropType type)
     {
         var step = round
             .GetConfigStorage<BuildingRestorationConfigStorage>()
             .Data.First(step =>
-                step.RoundId == RoundId.LivingHouse01 && step.RoomId == "bathroom" && step.PropType == PropType.Mirror
+                step.RoundId == RoundId.LivingHouse01 && step.RoomId == "bathroom" && step.PropType == type
             );
         var bathroom = round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
-        return bathroom.Description.Coordinates + new Vector2Int(step.X, step.Y);
+        return (bathroom.Description.Coordinates + new Vector2Int(step.X, step.Y), step.Rotation);
     }
 
     // Whether the view looks, seen from above, nearly straight along the x axis.
@@ -845,8 +853,8 @@ public sealed class WallPiecesPlaythrough
     /// <summary>
     /// A towel rail stands on the floor but is fixed to its wall: where the view cuts that wall down, the rail put down
     /// is drawn no higher than the lowered wall, so its towel never shows over the room behind, unless the view looks
-    /// across the wall at its back, into its own room; a standing wall shows it at its full height, and the rail being
-    /// placed stands whole wherever it goes.
+    /// across the wall at its back, into its own room; a standing wall shows it at its full height. The rail being
+    /// placed is drawn as the one put down is.
     /// </summary>
     [Fact]
     public void A_towel_rail_is_lowered_with_the_wall_it_is_fixed_to()
@@ -907,7 +915,7 @@ public sealed class WallPiecesPlaythrough
                 var where =
                     $"{(rail.IsPending ? "being placed" : "placed")} at {at.Coordinates} facing {at.Rotation} seen from {yaw}°: drawn from {bottom} m to {top} m by a wall {wall} m high";
                 var isCut = wall < 1;
-                if (!isCut || rail.IsPending || SeenBy(round, rail).IsAway)
+                if (!isCut || SeenBy(round, rail).IsAway)
                     Assert.True(bottom < Tolerance && top > 1, where);
                 else
                     Assert.True(top <= wall + Tolerance, where);

@@ -8,9 +8,9 @@ namespace LittleGables.Game.Props;
 /// down, so that it never stands taller than the wall around it: what hangs on a wall, or stands on the floor fixed to
 /// it, is lowered into the cut wall's height on its own room's face, so that the player finds it on its wall and never
 /// out over the room behind; what stands on the floor is seen whole from across the wall, in its own room. A piece in
-/// hand stands whole where it will hang or stand, whatever the view does to its wall, so that the player always sees
-/// what they are placing; once let go it goes with its wall again. A piece that rises along its walls, as a flight of
-/// stairs, is cut down where the view cuts any wall beside it.
+/// hand is drawn as it will be once let go, lowered with its wall, so that the player sees it where it will hang rather
+/// than in the air over the low wall. A piece that rises along its walls, as a flight of stairs, is cut down where the
+/// view cuts any wall beside it.
 /// </summary>
 public sealed class PropWallCutDependencyElement : PropAbstractContextElement
 {
@@ -75,7 +75,7 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     /// <summary>Whether the view cuts down the wall that the piece hangs on or is fixed to.</summary>
     public bool IsOnCutWall { get; private set; }
 
-    /// <summary>Whether the piece shows its lowered form now.</summary>
+    /// <summary>Whether the piece shows its lowered form now, or is lowered into its cut wall.</summary>
     public bool IsLowered { get; private set; }
 
     /// <inheritdoc cref="_loweredHeight"/>
@@ -153,11 +153,12 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     {
         Facing = _cells.Contains(a) ? a - b : b - a;
         var isCut = IsOnCutWall = building.IsWallCutBetween(a, b, floor);
-        var isPressed = isCut && _pressed is not null && !_wasMoving;
+        var isPressed = isCut && _pressed is not null;
         if (isPressed && _isWholeSeenFromBehind && IsSeenFromBehind(building, Facing.Value))
             isPressed = false;
         Handle(!isCut || _pressed is not null);
         Press(isPressed);
+        IsLowered |= isPressed;
     }
 
     // Whether the view the walls were cut for looks across the wall at the piece's back, from the wall's far side.

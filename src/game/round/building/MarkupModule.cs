@@ -800,8 +800,8 @@ public sealed class MarkupModule : IClientContextModule
     /// view cuts down every wall of the room whose face the eye sees, the wall turned most squarely to the eye is
     /// taken, and after it any wall whose face the eye sees; none when its room has no such wall. A piece on a wall the
     /// view looks along is a sliver, one on a wall whose face looks away hangs on the wall's far side, one on a wall
-    /// the view cuts down stands over the low wall and is let go of into it, and one behind a shower's glass or a
-    /// wardrobe is hidden by it, where it stands as well.
+    /// the view cuts down is lowered into the low wall, and one behind a shower's glass or a wardrobe is hidden by it,
+    /// where it stands as well.
     /// </summary>
     public CombinedCoordinates? FindWallSpotInSight(PropBehaviour prop, Vector2 eye)
     {
