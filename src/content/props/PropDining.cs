@@ -159,17 +159,17 @@ internal static class PropDining
         fridge.AnimationMixer = turned.AddComponent<AnimationMixer>();
         fridge.AnimationIn = Clip(
             "fridge-door-open",
-            name => ClipBuilder.Once(name, DoorSeconds).Key(0, Pose.Rest).Key(DoorSeconds, Open, Ease.OutBack).Build()
+            name => Swing(name, Pose.Rest, PropStations.DoorOpen, PropStations.DoorOpening)
         );
         fridge.AnimationOut = Clip(
             "fridge-door-shut",
-            name => ClipBuilder.Once(name, DoorSeconds).Key(0, Open).Key(DoorSeconds, Pose.Rest, Ease.InQuad).Build()
+            name => Swing(name, PropStations.DoorOpen, Pose.Rest, Ease.InQuad)
         );
         fridge.AudioSource = root.AddComponent<AudioSource>();
     }
 
-    /// <summary>The door turned out on its hinge, towards the one standing in front of it.</summary>
-    private static Pose Open => Pose.Rest.Turn("door", y: -105);
+    private static AnimationClip Swing(string name, Pose from, Pose to, Ease ease) =>
+        ClipBuilder.Once(name, DoorSeconds).Key(0, from).Key(DoorSeconds, to, ease).Build();
 
     /// <summary>The seat slides back from its table and in again over the time its sitter takes to get on or off.</summary>
     internal static AnimationClip Draw(string name, string piece)

@@ -97,6 +97,15 @@ internal static class PropStations
 
     private const float CabinDoorSeconds = 0.45f;
 
+    /// <summary>
+    /// A piece's hinged door swung open: square and no further, reached without a bounce. It then lies over the square
+    /// the one using the piece stands on, which nothing stands on; a wider swing put its edge into the piece beside
+    /// that square.
+    /// </summary>
+    internal static Pose DoorOpen => Pose.Rest.Turn("door", y: -90);
+
+    internal const Ease DoorOpening = Ease.OutCubic;
+
     private static readonly Dictionary<string, AnimationClip> CabinClips = [];
 
     /// <summary>A cabin's glass door swings out on its hinge for the one stepping in or out, and shuts behind them.</summary>
@@ -105,16 +114,14 @@ internal static class PropStations
         if (turned.Transform.FindDescendant("door") is null)
             return;
         shower.AnimationMixer = turned.AddComponent<AnimationMixer>();
-        // Open square and no further, without a bounce: the door then lies over the square the bather steps in from,
-        // which nothing stands on; a wider swing put its edge into the piece beside that square.
-        var open = Pose.Rest.Turn("door", y: -90);
+        var open = DoorOpen;
         shower.AnimationIn = CabinClip(
             "cabin-door-open",
             name =>
                 ClipBuilder
                     .Once(name, CabinDoorSeconds)
                     .Key(0, Pose.Rest)
-                    .Key(CabinDoorSeconds, open, Ease.OutCubic)
+                    .Key(CabinDoorSeconds, open, DoorOpening)
                     .Build()
         );
         shower.AnimationOut = CabinClip(

@@ -84,7 +84,7 @@ public sealed class InteractionsPlaythrough
     public void A_shower_runs_its_time_with_a_bar_that_fills_while_he_is_in_it(string showerId)
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
-        var (bather, _) = SendToANewShower(game, showerId, new Vector2Int(4, 13), Rotation.Down);
+        var (bather, _) = SendToANewPiece(game, showerId, "take_shower", new Vector2Int(4, 13), Rotation.Down);
         ShowerInteractionProcess? process = null;
         game.Until(
             () =>
@@ -110,35 +110,42 @@ public sealed class InteractionsPlaythrough
     }
 
     /// <summary>
-    /// The glass shower's door, swung open as she steps in and shut behind her, stays over the shower's own square and
-    /// the square she steps in from, at every turn of the shower: it swung a tenth past square and bounced further
-    /// still, so that its edge went through the bath put down beside that square, as a player saw in the bathroom
-    /// with the shower against the wall and the bath behind it.
+    /// A piece's hinged door, swung open as she uses the piece and shut again, stays over the piece's own square and
+    /// the square she uses it from, at every turn of the piece. The glass shower's door swung a tenth past square and
+    /// bounced further still, and its edge went through the bath put down beside that square, as a player saw in the
+    /// bathroom with the shower against the wall and the bath behind it. The fridge's door swung further still.
     /// </summary>
     [Theory]
-    [InlineData(Rotation.Up)]
-    [InlineData(Rotation.Right)]
-    [InlineData(Rotation.Down)]
-    [InlineData(Rotation.Left)]
-    public void The_shower_door_swings_within_the_shower_and_the_square_before_it(Rotation rotation)
+    [InlineData("shower_glass", "take_shower", Rotation.Up)]
+    [InlineData("shower_glass", "take_shower", Rotation.Right)]
+    [InlineData("shower_glass", "take_shower", Rotation.Down)]
+    [InlineData("shower_glass", "take_shower", Rotation.Left)]
+    [InlineData("fridge_retro", "use_fridge", Rotation.Up)]
+    [InlineData("fridge_retro", "use_fridge", Rotation.Right)]
+    [InlineData("fridge_retro", "use_fridge", Rotation.Down)]
+    [InlineData("fridge_retro", "use_fridge", Rotation.Left)]
+    [InlineData("fridge_larder", "use_fridge", Rotation.Down)]
+    public void A_hinged_door_swings_within_its_piece_and_the_square_before_it(
+        string propId,
+        string interactionId,
+        Rotation rotation
+    )
     {
         using var game = Home.Enter(Home.Restored("bathroom"));
-        var (bather, placed) = SendToANewShower(game, "shower_glass", new Vector2Int(5, 11), rotation);
+        var (user, placed) = SendToANewPiece(game, propId, interactionId, new Vector2Int(5, 11), rotation);
         var spots = new List<Vector2Int>();
         Round.Get<MarkupModule>().CollectUseSpots(placed, spots);
         var allowed = placed.CombinedTemporaryCoordinates.GetOccupiedCells().Concat(spots).ToList();
         var door = placed.Transform.FindDescendant("door")!;
 
-        // The door's widest reach over the ground, from her reaching the shower until she has been in it a while.
+        // The door's widest reach over the ground, from her setting off until she is done with the piece.
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var frames = 0;
-        while (
-            frames < 3600
-            && !(bather.InteractionComponent!.CurrentProcess is { } process && process.TimeLeft < process.StartTime - 1)
-        )
+        var (frames, isUsed) = (0, false);
+        while (frames < MaxUseFrames && !(isUsed && user.InteractionComponent!.CurrentProcess is null))
         {
             game.Step();
             frames++;
+            isUsed |= user.InteractionComponent!.CurrentProcess is { } process && process.TimeLeft < process.StartTime;
             foreach (var part in door.SceneObject.GetComponentsInChildren<MeshRenderer>())
             {
                 if (!part.IsActiveAndEnabled)
@@ -147,8 +154,8 @@ public sealed class InteractionsPlaythrough
                 max = Vector2.Max(max, new Vector2(part.Bounds.Max.X, part.Bounds.Max.Z));
             }
         }
-        Assert.True(frames < 3600, "she never got into the shower");
-        game.Shot($"interactions/shower-door-{rotation}");
+        Assert.True(frames < MaxUseFrames, $"she never finished with the {propId}");
+        game.Shot($"interactions/door-{propId}-{rotation}");
 
         var (from, to) = (
             new Vector2(allowed.Min(cell => cell.X), allowed.Min(cell => cell.Y)),
@@ -159,38 +166,42 @@ public sealed class InteractionsPlaythrough
                 && min.Y >= from.Y - GroundMarginMetres
                 && max.X <= to.X + GroundMarginMetres
                 && max.Y <= to.Y + GroundMarginMetres,
-            $"the door of the shower at {placed.CombinedTemporaryCoordinates} reaches over {min}..{max} on the ground, "
-                + $"beyond its square and the one before it, {from}..{to}"
+            $"the door of the {propId} at {placed.CombinedTemporaryCoordinates} reaches over {min}..{max} on the "
+                + $"ground, beyond its square and the one before it, {from}..{to}"
         );
     }
 
     // How far a swung door may lean past the edge of a square, as a piece's rim does.
     private const float GroundMarginMetres = 0.02f;
 
-    // A new shower put down in the bathroom, and the family's active character sent to take it.
-    private static (CharacterBehaviour Bather, PropBehaviour Shower) SendToANewShower(
+    // Long enough for her to walk over and take the longest use, a shower, to its end.
+    private const int MaxUseFrames = 7200;
+
+    // A new piece put down in the bathroom, and the family's active character sent to use it.
+    private static (CharacterBehaviour User, PropBehaviour Piece) SendToANewPiece(
         Play game,
-        string showerId,
+        string propId,
+        string interactionId,
         Vector2Int cell,
         Rotation rotation
     )
     {
         game.Wait(1);
-        var bather = Round.Get<CharacterModule>().ActiveCharacter!;
+        var user = Round.Get<CharacterModule>().ActiveCharacter!;
         var props = Round.Get<PropsModule>();
-        var placed = props.Create(showerId, cell, rotation, isPending: false, floorIndex: 0)!;
+        var placed = props.Create(propId, cell, rotation, isPending: false, floorIndex: 0)!;
         props.Save(placed);
         Round.Get<BuildingModule>().RefreshNavigation();
         game.Until(() => placed.IsPropInit, limitSeconds: 5);
-        var shower = placed.GetComponentInChildren<ShowerInteractiveBehaviour>(includeInactive: true)!;
+        var piece = placed.GetComponentInChildren<RoomObjectInteractiveBehaviour>(includeInactive: true)!;
         var interactions = Round.Get<InteractionModule>();
         Assert.True(
             interactions.RequestInteraction(
-                bather,
-                new InteractionStartInfo(interactions.GetConfig("take_shower")!) { InteractiveObject = shower }
+                user,
+                new InteractionStartInfo(interactions.GetConfig(interactionId)!) { InteractiveObject = piece }
             )
         );
-        return (bather, placed);
+        return (user, placed);
     }
 
     // Lying in the bath, her mood and her activity's bar floated over the bath mat where her head would be standing:
