@@ -289,6 +289,8 @@ public sealed partial class ContentCheck
             { "[ui_offer_calendar_title]", "[ui_live_offer_calendar]" },
             // The long press on an old piece is asked for so that it can be sold: the hint says so.
             { "[hint_tutorial_tap_and_hold]", "[ui_props_sell_confirm]" },
+            // The bed lesson's coins fly in as this hint shows: it says what they are for, or they read as a wrong sum.
+            { "[hint_tutorial_tap_and_hold]", "[ui_currency_coins_name]" },
         };
 
     /// <summary>A panel's heading and the word of a button that opens another panel, which it must not name.</summary>
