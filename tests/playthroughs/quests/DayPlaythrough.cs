@@ -1,3 +1,4 @@
+using System.Globalization;
 using LittleGables.Content;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
@@ -505,9 +506,24 @@ public sealed class DayPlaythrough
         game.Shot($"{shot}-revealed");
         game.Tap(window.SliderQuestion.OkButton);
         game.Until(() => !window.IsShowing());
+        game.Until(game.Shows<QuestRewardWindow>, PartOfDaySeconds, "the result of the quest");
+        var reward = game.Window<QuestRewardWindow>();
+        game.Until(() => reward._buttonCloseBackground.Enabled, limitSeconds: 10);
+        var promised = PromisedCoins(reward);
         CloseReward(game, shot);
+        game.Until(() => Coins != before, limitSeconds: 5);
         game.Wait(2);
-        Assert.True(Coins > before);
+        Assert.True(promised > 0, "the result promised no coins");
+        Assert.Equal(before + promised, Coins);
+    }
+
+    // The coins a revealed result's row reads, times the badge beside it: a row of "+40" marked "x2" pays 80.
+    private static int PromisedCoins(QuestRewardWindow reward)
+    {
+        var row = Assert.Single(reward.Currencies, row => row.ItemId == InventoryItemId.CurrencyCoins);
+        var shown = int.Parse(row._labelCount.Text.TrimStart('+'), CultureInfo.InvariantCulture);
+        var badge = row._containerMultiplier is { ActiveInHierarchy: true } ? row._labelMultiplier!.Text : "x1";
+        return shown * int.Parse(badge.TrimStart('x'), CultureInfo.InvariantCulture);
     }
 
     private static void CloseReward(Play game, string shot)
