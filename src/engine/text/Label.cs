@@ -85,6 +85,17 @@ public sealed partial class Label : Graphic, ILayoutElement
         set => SetText(ref field, value);
     }
 
+    /// <summary>
+    /// Whether a row keeps the text's whole width however little room it has, for a figure the player reads whole, such
+    /// as a time left: the texts beside it give way instead.
+    /// </summary>
+    [Authored]
+    public bool KeepsWidth
+    {
+        get;
+        set => SetText(ref field, value);
+    }
+
     /// <summary>Extra room after each character, in ems.</summary>
     [Authored]
     public float CharacterSpacing
@@ -187,7 +198,7 @@ public sealed partial class Label : Graphic, ILayoutElement
 
     public LayoutSize Measure(Axis axis) =>
         axis == Axis.Horizontal
-            ? new LayoutSize(0, PreferredWidth)
+            ? new LayoutSize(KeepsWidth ? PreferredWidth : 0, PreferredWidth)
             : new LayoutSize(MinFontSize is null ? PreferredHeight : 0, PreferredHeight);
 
     /// <summary>The target of the link at a point of the label's own space, if there is one.</summary>

@@ -144,6 +144,42 @@ public abstract class JobTaskListTests(int width, int height)
         Assert.Equal(withJob, window.ScreenRect);
     }
 
+    // The time until the tasks come back reads whole beside its words in every language, at each of its forms: the
+    // long German line took the row's room from the time, which ended in "59m…".
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.German)]
+    [InlineData(Language.French)]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.Portuguese)]
+    [InlineData(Language.Turkish)]
+    public void The_time_until_tasks_come_back_reads_whole_in_its_row(Language language)
+    {
+        var info = Open("jobs/window");
+        var texts = Host.Run(LocalizationModule.StartStandalone());
+        Host.Run(texts.SwitchLanguage(language));
+        var times = new LocalizationTools(texts);
+        info._containerTimer.SetActive(true);
+        var (title, time) = (info._labelReloadTitle, info._labelReloadTimer);
+        var row = (RectTransform)info._containerTimer.Transform;
+
+        foreach (var key in new[] { JobInfoWidget.NewTasksKey, JobInfoWidget.DoneTasksBackKey })
+        foreach (var left in new[] { new TimeSpan(0, 59, 59), new TimeSpan(23, 59, 0), new TimeSpan(1, 23, 59, 0) })
+        {
+            TranslatableText.Keep(title, () => texts.Translate(key));
+            time.Text = times.ConvertToLocalizedString(left);
+            Host.RunFor(0.2);
+
+            var seen = $"{key} with {time.Text}";
+            Assert.False(time.Overflows, $"the time of {seen} is cut");
+            Assert.True(time.ShownFontSize >= time.FontSize, $"the time of {seen} shrank to {time.ShownFontSize}");
+            var (shown, within) = (time.ShownTextBounds, row.ScreenRect.Grow(0.5f));
+            Assert.True(within.Union(shown) == within, $"the time of {seen} at {shown} leaves its row at {within}");
+            Assert.False(title.Overflows, $"the words of {seen} are cut");
+            Assert.False(title.ShownTextBounds.Overlaps(shown), $"the words of {seen} run into the time");
+        }
+    }
+
     private static JobInfoWidget Open(string exhibit)
     {
         GameContent.Install();

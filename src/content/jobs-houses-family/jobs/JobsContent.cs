@@ -151,7 +151,7 @@ internal sealed partial class JobsContent : IFeatureContent
         var timer = Ui.Row(
                 Ui.Icon(Icons.Clock, 56),
                 Skin.Body(out info._labelReloadTitle).Saying(JobInfoWidget.NewTasksKey),
-                Skin.Strong(out info._labelReloadTimer)
+                Skin.Strong(out info._labelReloadTimer).Whole()
             )
             .Named("reload-timer")
             .Gap(12)

@@ -127,6 +127,12 @@ public static partial class UiModifiers
             return node.Height(MathF.Ceiling(count * lineHeight + (count - 1) * label.LineSpacing * label.FontSize));
         }
 
+        /// <summary>
+        /// Keeps the text whole in its row, for a figure such as a time left: the words beside it wrap, shrink or end in
+        /// "…" rather than cut the figure.
+        /// </summary>
+        public SceneObject Whole() => node.Set<Label>(label => label.KeepsWidth = true);
+
         /// <summary>Turns the object anticlockwise.</summary>
         public SceneObject Turned(float degrees)
         {
