@@ -361,7 +361,12 @@ public static class Input
 
         Current.RemoveAll(static touch => touch.IsLifted);
         for (var i = 0; i < Current.Count; i++)
-            Current[i] = Current[i] with { Phase = TouchPhase.Stationary, PreviousPosition = Current[i].Position };
+            Current[i] = Current[i] with
+            {
+                Phase = TouchPhase.Stationary,
+                PreviousPosition = Current[i].Position,
+                IsResting = false,
+            };
         while (Pending.TryPeek(out var change) && TryApply(change))
             Pending.Dequeue();
     }
@@ -391,8 +396,16 @@ public static class Input
         }
 
         var touch = Current[index];
-        if (touch.Phase != TouchPhase.Stationary && (touch.Phase, change.Phase) != (TouchPhase.Moved, TouchPhase.Moved))
+        if (
+            (touch.Phase != TouchPhase.Stationary || touch.IsResting)
+            && (touch.Phase, change.Phase) != (TouchPhase.Moved, TouchPhase.Moved)
+        )
             return false;
+        if (change.Phase == TouchPhase.Stationary)
+        {
+            Current[index] = touch with { IsResting = true };
+            return true;
+        }
         if (change.Phase == TouchPhase.Ended && !change.IsSynthetic && !IsSeenHeldLongEnough(touch, change))
             return false;
         if (change.IsLifted || change.Position != touch.Position)

@@ -63,9 +63,14 @@ public static class MouseFingers
         {
             // The pinch or twist under way lets go before the pointer's finger comes down, which then has a frame of
             // its own: counted with them, the press was no single finger's, and a drag begun just after the wheel
-            // moved nothing.
+            // moved nothing. A turn by the keys rests first, as when its key is let go, or the view turned on under
+            // the press.
             if (isDown && _state.Fingers > 0)
+            {
+                if (_state.IsKeyTurn)
+                    StopKeyTurn();
                 LiftFingers();
+            }
             _state.IsLeftDown = isDown;
             ReportPointer(isDown ? TouchPhase.Began : TouchPhase.Ended, secondsAgo);
         }

@@ -39,6 +39,9 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
     /// </summary>
     internal double PressFrameSeconds { get; init; }
 
+    /// <summary>Held still for this frame by a report of its own, so that what comes after it waits for the next.</summary>
+    internal bool IsResting { get; init; }
+
     /// <summary>One of the fingers that act out a pinch or a twist for the mouse. They press no controls.</summary>
     public bool IsSynthetic { get; init; }
 

@@ -130,6 +130,28 @@ public sealed class MouseFingersTests : EngineTest
         Assert.Single(pressed);
     }
 
+    // A turn of the keys that a press cuts short rests a frame before its fingers lift, as when its key is let go: lifted
+    // straight from its motion, it left the view turning on by itself under the press.
+    [Fact]
+    public void A_turn_of_the_keys_cut_short_by_a_press_rests_before_it_lifts()
+    {
+        MouseFingers.MoveTo(new Vector2(400, 300));
+        Keyboard.ReportKey(Key.E, isDown: true);
+        Host.Step(3);
+
+        MouseFingers.SetButton(MouseButton.Left, true);
+        Keyboard.ReportKey(Key.E, isDown: false);
+        MouseFingers.SetButton(MouseButton.Left, false);
+        var twisting = EachFrame(
+                6,
+                () => (Fingers: Input.Touches.Where(touch => touch.IsSynthetic).ToArray(), Gesture.OfAllFingers)
+            )
+            .Where(frame => frame.Fingers.Length > 0)
+            .Select(frame => (frame.Fingers[0].Phase, frame.OfAllFingers.TwistDegrees));
+
+        Assert.Equal([(TouchPhase.Stationary, 0f), (TouchPhase.Cancelled, 0f)], twisting);
+    }
+
     // A control in the middle of the screen, such as the handle of a piece being placed, takes the wheel's pinch when
     // the pointer is on it, but not the twist of the keys, which point at nothing; a window over the whole screen, as
     // a quest's over the house, takes both.
