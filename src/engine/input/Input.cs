@@ -437,6 +437,20 @@ public static class Input
         return start is { } from && Vector2.Distance(lift.Position, from) > HeldStillPixels;
     }
 
+    /// <summary>Whether a real finger's change waits to be handed out, as a lift read after the button went up.</summary>
+    internal static bool IsRealChangePending
+    {
+        get
+        {
+            foreach (var change in Pending)
+            {
+                if (!change.IsSynthetic)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     private static bool HasSyntheticTouch()
     {
         foreach (var touch in Current)

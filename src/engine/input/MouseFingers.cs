@@ -64,13 +64,16 @@ public static class MouseFingers
             // The pinch or twist under way lets go before the pointer's finger comes down, which then has a frame of
             // its own: counted with them, the press was no single finger's, and a drag begun just after the wheel
             // moved nothing. A turn by the keys rests first, as when its key is let go, or the view turned on under
-            // the press.
+            // the press. The wheel turned with the press, not yet a pinch, is dropped as well: paid out after the
+            // lift, it zoomed the view away from the piece just put down.
             if (isDown && _state.Fingers > 0)
             {
                 if (_state.IsKeyTurn)
                     StopKeyTurn();
                 LiftFingers();
             }
+            else if (isDown)
+                (_state.OwedSpread, _state.OwedTwist) = (0, 0);
             _state.IsLeftDown = isDown;
             ReportPointer(isDown ? TouchPhase.Began : TouchPhase.Ended, secondsAgo);
         }
@@ -107,14 +110,20 @@ public static class MouseFingers
             LowerFingers(wanted, Input.PointerPosition, isAimed: true);
     }
 
-    private static void TakeUnusedScroll() => _state.OwedSpread += Input.Scroll.Y * SpreadPerNotch;
+    // The wheel turned while the button is held is dropped, as one turned with the press.
+    private static void TakeUnusedScroll()
+    {
+        if (!_state.IsLeftDown)
+            _state.OwedSpread += Input.Scroll.Y * SpreadPerNotch;
+    }
 
     private static void ReportPointer(TouchPhase phase, double secondsAgo = 0) =>
         Input.Report(new Touch(PointerFinger, phase, Input.PointerPosition), secondsAgo);
 
+    // The pointer's lift has a frame of its own too: fingers that came down with it made it no single finger's.
     private static int WantedFingers()
     {
-        if (_state.IsLeftDown)
+        if (_state.IsLeftDown || Input.IsRealChangePending)
             return 0;
         if (Keyboard.IsHeld(Key.F1))
             return 4;

@@ -152,6 +152,39 @@ public sealed class MouseFingersTests : EngineTest
         Assert.Equal([(TouchPhase.Stationary, 0f), (TouchPhase.Cancelled, 0f)], twisting);
     }
 
+    // A press lifts alone as it comes down alone, and leaves no turn of the wheel behind: a notch read with the press, or
+    // turned while it was held, was paid out as a pinch in the very frame it lifted, and zoomed the view away from the
+    // piece just put down. A twist still held goes on after the lift.
+    [Theory]
+    [InlineData("wheel with the press", false)]
+    [InlineData("wheel while held", false)]
+    [InlineData("keys", true)]
+    [InlineData("right button", true)]
+    public void A_press_lifts_alone_and_leaves_no_turn_of_the_wheel_behind(string gesture, bool isTwistAfter)
+    {
+        MouseFingers.MoveTo(new Vector2(400, 300));
+        if (gesture == "wheel with the press")
+            MouseFingers.TurnWheel(new Vector2(0, 1));
+        MouseFingers.SetButton(MouseButton.Left, true);
+        if (gesture == "keys")
+            Keyboard.ReportKey(Key.Q, isDown: true);
+        else if (gesture == "right button")
+            MouseFingers.SetButton(MouseButton.Right, true);
+        Host.Step(3);
+        if (gesture == "wheel while held")
+            MouseFingers.TurnWheel(new Vector2(0, 1));
+        Host.Step(3);
+
+        MouseFingers.SetButton(MouseButton.Left, false);
+        var frames = EachFrame(10, () => Input.Touches.ToArray());
+
+        Assert.Single(frames.Single(touches => touches.Any(touch => touch is { IsSynthetic: false, IsLifted: true })));
+        Assert.True(
+            isTwistAfter == frames.Any(touches => touches.Any(touch => touch.IsSynthetic)),
+            isTwistAfter ? "the twist still held did not go on" : "the wheel came down as a pinch after the lift"
+        );
+    }
+
     // A control in the middle of the screen, such as the handle of a piece being placed, takes the wheel's pinch when
     // the pointer is on it, but not the twist of the keys, which point at nothing; a window over the whole screen, as
     // a quest's over the house, takes both.
