@@ -432,7 +432,7 @@ public sealed class TutorialOverlayTests : EngineTest
     }
 
     // Her mood stood a pixel past the end of the bubble under the bath's marker that the hole lit: the bubble stayed
-    // flush with her face, and its frame, growing out of the portrait's side past its size before it settles, lay on it.
+    // flush with her face, and its frame, growing out of the portrait's side, lay on it.
     [Theory]
     [InlineData(1440, 900, 0.44f, true)] // past the frame's growing end
     [InlineData(1440, 900, 0.44f, false)] // past the portrait
@@ -461,9 +461,9 @@ public sealed class TutorialOverlayTests : EngineTest
         TutorialBubbleElement.KeepFacesClearOf(content, frame, TutorialBubbleElement.FaceMarginUnits * pixelsPerUnit);
         var shift = TutorialBubbleElement.FindClearPlace(bubble, hole, inside, content, Vector2.Zero);
 
-        // The out-back ease runs a tenth past its end; the frame grows from its left end and from its middle up and down.
+        // The frame grows from its left end and from its middle up and down, as far past its size as its ease runs.
         var place = new Rect(bubble.Min + shift, bubble.Size);
-        var overshoot = frame * 0.099f;
+        var overshoot = frame * TutorialBubbleElement.FrameOvershootShare;
         var drawn = Rect.FromMinMax(
             place.Min - new Vector2(0, overshoot.Y / 2),
             place.Max + new Vector2(overshoot.X, overshoot.Y / 2)

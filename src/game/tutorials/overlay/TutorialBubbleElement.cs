@@ -52,10 +52,14 @@ public sealed class TutorialBubbleElement : Behaviour
 
     // Kept between a face and the bubble as it is drawn, in canvas units: a bubble laid edge to edge with her face
     // read as lying on it.
-    internal const float FaceMarginUnits = 16;
+    internal const float FaceMarginUnits = 2;
 
-    // The frame grows out of the portrait's side past its laid-out size before it settles: by this share of its size.
-    private static readonly float FrameOvershootShare = OvershootOf(Ease.OutBack);
+    // The frame grows out of the portrait's side and comes to rest at its laid-out size without running past it: a
+    // frame that ran past it lay for a moment over the face the bubble had been kept clear of, and the words beside it.
+    private const Ease FrameGrowEase = Ease.OutCubic;
+
+    // How far past its laid-out size the frame reaches as it grows, as a share of that size.
+    internal static readonly float FrameOvershootShare = OvershootOf(FrameGrowEase);
 
     private static readonly List<float> Columns = [];
     private static readonly List<float> Rows = [];
@@ -613,7 +617,7 @@ public sealed class TutorialBubbleElement : Behaviour
             return;
         }
         if (!cancellation.IsCancellationRequested && this)
-            _ = _transformBackground.TweenScale(Vector3.One, FrameGrowSeconds).WithEase(Ease.OutBack).Unscaled();
+            _ = _transformBackground.TweenScale(Vector3.One, FrameGrowSeconds).WithEase(FrameGrowEase).Unscaled();
     }
 
     private CharacterBehaviour? ActiveCharacter() =>
