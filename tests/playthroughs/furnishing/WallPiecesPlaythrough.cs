@@ -983,8 +983,9 @@ public sealed class WallPiecesPlaythrough
 
     /// <summary>
     /// A piece standing on the floor fixed to a wall the view cuts down shows as itself from every side of the house,
-    /// wherever along the bathroom's walls it stands and whichever way it faces, in the middle of a wall or by a corner:
-    /// on the low wall's face it is lowered with the wall keeping its shape, and across the low wall, where the view looks over it into the piece's own room, it stands whole in that
+    /// wherever along the bathroom's walls it stands and whichever way it faces, in the middle of a wall or by a corner,
+    /// and a rail with the round mirror hung over it: on the low wall's face it is lowered with the wall keeping its
+    /// shape, and across the low wall, where the view looks over it into the piece's own room, it stands whole in that
     /// room as everything by its wall does, instead of lowered behind the wall, which hid all but a line of its top.
     /// </summary>
     [Theory]
@@ -1006,10 +1007,14 @@ public sealed class WallPiecesPlaythrough
         var rig = round.Get<CameraModule>().CameraBehaviour!;
         var building = round.Get<BuildingModule>().BuildingBehaviour!;
         var walls = building.BuildingWalls!.GetComponent<MeshRenderer>()!;
-        var rail = props.Create("towel_rail", new Vector2Int(6, 9), Rotation.Up, false, 0)!;
-        game.Until(() => rail.IsPropInit);
-        var (placing, railLayer) = (rail.CombinedTemporaryCoordinates, rail.Layer);
+        var (rail, sample) = (
+            props.Create("towel_rail", new Vector2Int(6, 9), Rotation.Up, false, 0)!,
+            props.Create("mirror_round", new Vector2Int(3, 9), Rotation.Up, false, 0)!
+        );
+        game.Until(() => rail.IsPropInit && sample.IsPropInit);
+        var (placing, railLayer, mirrorLayer) = (rail.CombinedTemporaryCoordinates, rail.Layer, sample.Layer);
         props.Remove(rail);
+        props.Remove(sample);
         game.Step();
         // Every spot along the bathroom's walls a rail fits, in the middle of a wall and by its corners, each facing.
         var spots = bathroom
@@ -1024,9 +1029,15 @@ public sealed class WallPiecesPlaythrough
         const string id = "towel_rail";
         foreach (var spot in spots)
         {
+            // The mirror hung over the rail where one hangs there, as a player furnishing the bathroom puts it.
+            var mirror = markup.IsValidPosition(spot, mirrorLayer)
+                ? props.Create("mirror_round", spot.Coordinates, spot.Rotation, false, 0)
+                : null;
             // Picked, led to its spot and put down, as the player does.
             design.PropSelectionAttempt(round.GetConfigStorage<PropConfigStorage>().Data[id]);
-            game.Until(() => design.SelectedProp is { IsPending: true, IsPropInit: true });
+            game.Until(() =>
+                design.SelectedProp is { IsPending: true, IsPropInit: true } && mirror?.IsPropInit != false
+            );
             var piece = design.SelectedProp!;
             piece.PlaceTemporarilySilent(spot);
             new PropMovedEvent(piece).Launch();
@@ -1043,7 +1054,7 @@ public sealed class WallPiecesPlaythrough
                 var eye = round.Get<CameraModule>().Camera!.Transform.Forward;
                 var isFromBehind = MarkupModule.IsFaceInSight(spot.Rotation, -new Vector2(eye.X, eye.Z));
                 var where =
-                    $"the {id} at {spot.Coordinates} facing {spot.Rotation} seen from {yaw}° (from behind: {isFromBehind}), drawn from {bottom} m to {top} m by a wall {wall} m high";
+                    $"the {id} at {spot.Coordinates} facing {spot.Rotation}{(mirror is null ? "" : " by the mirror")} seen from {yaw}° (from behind: {isFromBehind}), drawn from {bottom} m to {top} m by a wall {wall} m high";
                 CheckDrawnInItsRoom(round, piece, where, faults);
                 // Seen along its wall it is as thin as it is deep, whatever is done with it; seen across the wall, most
                 // of it shows, over a box and a patch that a player finds at a glance. A standing wall shows it whole, and
@@ -1064,6 +1075,7 @@ public sealed class WallPiecesPlaythrough
                     );
             }
             props.Remove(piece);
+            props.Remove(mirror);
             game.Step();
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
@@ -1180,23 +1192,26 @@ public sealed class WallPiecesPlaythrough
     }
 
     /// <summary>
-    /// A wall piece held on the very spot of one already on that wall's face, hung there or fixed to it, is refused,
-    /// its cell marked red for the player, from every side of the house and in both layouts; a cell along the same wall
-    /// onto free wall it fits, green. The two would share the wall's height, lowered together into it where the view
-    /// cuts it down, and the towel rail put over the mirror just hung stood in front of it and hid it.
+    /// A piece held on the spot of one already on that wall's face is marked as the layers have it, from every side of
+    /// the house and in both layouts: a mirror, picture or curtain over a towel rail or ladder fits, green, as a rail
+    /// does under a mirror, while two hung pieces, or a curtain and a mirror, are refused, red. A cell along the same
+    /// wall onto free wall fits, green, either way.
     /// </summary>
     [Theory]
-    [InlineData("mirror_round", "towel_rail", 1440, 900, 17f)]
-    [InlineData("towel_rail", "mirror_round", 540, 960, 107f)]
-    [InlineData("mirror_round", "towel_ladder", 540, 960, 197f)]
-    [InlineData("curtain_cafe", "towel_rail", 1440, 900, 287f)]
-    [InlineData("picture_sunset", "towel_ladder", 1440, 900, 107f)]
-    public void A_wall_piece_held_over_another_on_its_wall_is_red(
-        string hungId,
+    [InlineData("mirror_round", "towel_rail", 1440, 900, 17f, "green")]
+    [InlineData("towel_rail", "mirror_round", 540, 960, 107f, "green")]
+    [InlineData("mirror_round", "towel_ladder", 540, 960, 197f, "green")]
+    [InlineData("towel_rail", "curtain_cafe", 1440, 900, 287f, "green")]
+    [InlineData("picture_sunset", "towel_ladder", 1440, 900, 107f, "green")]
+    [InlineData("picture_sunset", "mirror_round", 1440, 900, 17f, "red")]
+    [InlineData("curtain_cafe", "mirror_round", 540, 960, 197f, "red")]
+    public void A_wall_piece_held_on_another_s_spot_is_marked_as_the_layers_have_it(
+        string putId,
         string heldId,
         int width,
         int height,
-        float yaw
+        float yaw,
+        string onItsSpot
     )
     {
         using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
@@ -1230,13 +1245,13 @@ public sealed class WallPiecesPlaythrough
                     markup.IsValidPosition(At(pair.Spot.Cell + pair.Along * step, pair.Spot.Turn), held.Layer)
                 )
             );
-        var hung = round.Get<PropsModule>().Create(hungId, spot.Cell, spot.Turn, false, 0)!;
-        game.Until(() => hung.IsPropInit);
-        var hungCells = hung.CombinedTemporaryCoordinates.GetOccupiedCells();
+        var put = round.Get<PropsModule>().Create(putId, spot.Cell, spot.Turn, false, 0)!;
+        game.Until(() => put.IsPropInit);
+        var putCells = put.CombinedTemporaryCoordinates.GetOccupiedCells();
         var beside = (
             Cell: new[] { 1, -1, 2, -2 }
                 .Select(step => spot.Cell + along * step)
-                .First(cell => !hungCells.Contains(cell)),
+                .First(cell => !putCells.Contains(cell)),
             spot.Turn
         );
 
@@ -1259,46 +1274,9 @@ public sealed class WallPiecesPlaythrough
             var at = held.CombinedTemporaryCoordinates;
             seen.Add($"{at.Coordinates} facing {at.Rotation}: {string.Join(", ", marked)}");
         }
-        Assert.Equal([$"{spot.Cell} facing {spot.Turn}: red", $"{beside.Cell} facing {beside.Turn}: green"], seen);
-    }
-
-    /// <summary>
-    /// A new wall piece asked for on a wall spot where another already hangs, or is fixed, never comes in green on that
-    /// piece's face, in both layouts: the towel rail asked for by its sticker came in on the very spot of the mirror
-    /// just hung, green, and was bought there in front of it.
-    /// </summary>
-    [Theory]
-    [InlineData(1440, 900, "mirror_round", PropType.TowelDryer, "towel_rail")]
-    [InlineData(540, 960, "mirror_round", PropType.TowelDryer, "towel_ladder")]
-    [InlineData(1440, 900, "towel_rail", PropType.Mirror, "mirror_round")]
-    [InlineData(540, 960, "curtain_cafe", PropType.TowelDryer, "towel_rail")]
-    public void A_new_wall_piece_never_comes_in_green_over_one_on_its_wall(
-        int width,
-        int height,
-        string firstId,
-        PropType nextType,
-        string nextId
-    )
-    {
-        using var game = Home.EnterToFurnish(new Vector2Int(width, height), RestorationStageType.Renovation);
-        var round = (RoundContext)Application.Instance!.LocalContext!;
-        game.Until(() => round.Get<RoundTutorialModule>().CanShowDesign);
-        var (cell, turn) = StickerSpot(round, nextType);
-        var first = round.Get<PropsModule>().Create(firstId, cell, turn, false, 0)!;
-        game.Until(() => first.IsPropInit);
-        var design = round.Get<DesignModeModule>();
-        design.OpenPropsMenuByPropsType(nextType, cell, turn, Source.BuildingRestoration, null);
-        game.Until(() => design.IsEnabled.CurrentValue);
-        var next = round.Get<PropsModule>().CreateAsPending(nextId, null, DesignModeStateType.Catalog)!;
-        game.Until(() => next.IsPropInit);
-        game.Wait(1);
-
-        var (put, came) = (first.CombinedTemporaryCoordinates, next.CombinedTemporaryCoordinates);
-        var isOnItsFace =
-            came.Rotation == put.Rotation && came.GetOccupiedCells().Intersect(put.GetOccupiedCells()).Any();
-        Assert.False(
-            isOnItsFace && next.IsPositionValid,
-            $"the {nextId} came in green at {came.Coordinates} facing {came.Rotation}, on the {firstId} put there"
+        Assert.Equal(
+            [$"{spot.Cell} facing {spot.Turn}: {onItsSpot}", $"{beside.Cell} facing {beside.Turn}: green"],
+            seen
         );
     }
 

@@ -78,9 +78,6 @@ public sealed class PropWallCutDependencyElement : PropAbstractContextElement
     /// <summary>Whether the piece shows its lowered form now, or is lowered into its cut wall.</summary>
     public bool IsLowered { get; private set; }
 
-    /// <summary>Whether the piece hangs on its wall or stands on the floor fixed to it, taking up the wall's face.</summary>
-    public bool IsWallPiece => _pressed is not null;
-
     /// <inheritdoc cref="_loweredHeight"/>
     public float LoweredHeight => _loweredHeight;
 

@@ -1072,26 +1072,11 @@ public sealed class MarkupModule : IClientContextModule
             if (!_maps.TryGetValue((cell, coordinates.Floor), out var props))
                 continue;
             foreach (var other in props)
-                if (
-                    !ReferenceEquals(other, target)
-                    && (IsInterceptLayer(other.Layer, layer) || IsOnSameWallFace(other, target, coordinates.Rotation))
-                )
+                if (!ReferenceEquals(other, target) && IsInterceptLayer(other.Layer, layer))
                     return true;
         }
         return false;
     }
-
-    // Two pieces on one wall face share its height, lowered into it together where the view cuts it down, so one
-    // would cover the other: a mirror and the towel rail fixed below it, or a curtain and a rail.
-    private static bool IsOnSameWallFace(PropBehaviour other, object? target, Rotation rotation) =>
-        target is PropBehaviour piece
-        && other.CombinedTemporaryCoordinates.Rotation == rotation
-        && IsWallPiece(piece)
-        && IsWallPiece(other);
-
-    private static bool IsWallPiece(PropBehaviour prop) =>
-        prop.SceneObject.GetComponentInChildren<PropWallCutDependencyElement>(includeInactive: true)
-            is { IsWallPiece: true };
 
     public bool IsInterceptLayer(PropLayer a, PropLayer b) => a == b || (_matrix?.IsCollisionAllowed(a, b) ?? false);
 
