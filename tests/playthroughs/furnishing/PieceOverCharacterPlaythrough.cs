@@ -35,12 +35,7 @@ public sealed class PieceOverCharacterPlaythrough
         bool fromMarker
     )
     {
-        using var game = Home.Enter(
-            GameStart.Open,
-            Home.Restored("bathroom", RestorationStageType.Renovation),
-            screenSize: new Vector2Int(width, height)
-        );
-        Home.GiveCoinsToSpare();
+        using var game = EnterToFurnishTheBathroom(width, height);
         var room = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
         var row = Round.GetConfigStorage<PropConfigStorage>().Data[propId];
         game.AskForPieceOf(row, room, fromMarker, turn);
@@ -80,15 +75,61 @@ public sealed class PieceOverCharacterPlaythrough
         );
         game.Tap(Controls._buttonOk);
         game.Wait(1);
-        Assert.False(
-            Round
-                .Get<PropsModule>()
-                .Props.Any(prop =>
-                    !prop.IsPending
-                    && prop.Description.PropId == propId
-                    && prop.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(under)
-                ),
-            $"the tick put the {propId} down round her at {under}"
+        Assert.False(IsPlacedOn(propId, under), $"the tick put the {propId} down round her at {under}");
+    }
+
+    /// <summary>
+    /// A piece that came in green is put down by the tick while someone crosses it on her way elsewhere: the held piece
+    /// is out of the walking ground, so she walks through it. The tick said it did not fit, left it unplaced and red
+    /// on the floor she had already left.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void A_piece_shown_free_is_put_down_by_the_tick_as_someone_walks_across_it(int width, int height)
+    {
+        using var game = EnterToFurnishTheBathroom(width, height);
+        var rooms = Round.Get<RoomsModule>().Rooms;
+        var bathroom = rooms.First(room => room.RoomId == "bathroom");
+        var row = Round.GetConfigStorage<PropConfigStorage>().Data["laundry_basket"];
+        game.AskForPieceOf(row, bathroom, fromMarker: false, turn: 0);
+        Design.PropSelectionAttempt(row);
+        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, "the pick makes a new laundry_basket");
+        game.Wait(1);
+        var piece = Design.SelectedProp!;
+        var cell = piece.CombinedTemporaryCoordinates.Coordinates;
+        Assert.True(piece.IsPositionValid, $"the laundry_basket comes in red at {piece.CombinedTemporaryCoordinates}");
+
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!.NavigationBehaviour!;
+        walker.WarpToStartPosition(GridTools.ConvertToWorldPosition(cell, 0));
+        var living = rooms.First(room => room.RoomId == "living_room");
+        walker.SetDestination(GridTools.ConvertToWorldPosition(living.GetCenterInt(), 0));
+        game.Tap(Controls._buttonOk);
+        game.Wait(1);
+        Assert.True(
+            IsPlacedOn("laundry_basket", cell),
+            $"the tick left the laundry_basket shown free at {cell} unplaced as she walked across it"
         );
     }
+
+    private static Play EnterToFurnishTheBathroom(int width, int height)
+    {
+        var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        Home.GiveCoinsToSpare();
+        return game;
+    }
+
+    // Whether a piece of the row has been put down over the cell.
+    private static bool IsPlacedOn(string propId, Vector2Int cell) =>
+        Round
+            .Get<PropsModule>()
+            .Props.Any(prop =>
+                !prop.IsPending
+                && prop.Description.PropId == propId
+                && prop.CombinedTemporaryCoordinates.GetOccupiedCells().Contains(cell)
+            );
 }

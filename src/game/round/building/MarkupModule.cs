@@ -115,7 +115,9 @@ public sealed class MarkupModule : IClientContextModule
 
     /// <summary>
     /// Whether nobody stands on a cell that the piece, where it stands, would take up from the walkers: put down round
-    /// someone, it would hold her inside it until the ground left to walk on pushed her out after the tick.
+    /// someone, it would hold her inside it until the ground left to walk on pushed her out after the tick. One on her
+    /// way somewhere is passing and is not in its way: the held piece is out of the walking ground, so the family, the
+    /// pets and the robot cross it, and a tick pressed as one goes by puts it down and the ground moves her on.
     /// </summary>
     public bool StandsClearOfEveryone(PropBehaviour prop)
     {
@@ -128,7 +130,10 @@ public sealed class MarkupModule : IClientContextModule
         {
             var agent = agents[i];
             if (
-                agent.SceneObject.ActiveInHierarchy && IsStandingAmong(agent.FeetPosition, placement.Floor, _pieceCells)
+                agent.SceneObject.ActiveInHierarchy
+                && !agent.HasPath
+                && !agent.PathPending
+                && IsStandingAmong(agent.FeetPosition, placement.Floor, _pieceCells)
             )
                 return false;
         }
