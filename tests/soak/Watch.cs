@@ -4,6 +4,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Flows;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
+using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -12,8 +13,8 @@ namespace LittleGables.Soak;
 /// <summary>
 /// What must hold at every moment of a play: nothing keeps the pointer or the camera from the player for long, no
 /// activity stands still while the house's time runs, no character is left standing idle after an activity the player
-/// chose was cut short, no one of the household leaves the house unless the player or an activity sends her out, and no
-/// count in the household's inventory is below zero.
+/// chose was cut short, no one of the household leaves the house unless the player or an activity sends her out or the
+/// house's doorways leave her no other way to where she goes, and no count in the household's inventory is below zero.
 /// </summary>
 internal sealed class Watch
 {
@@ -204,7 +205,7 @@ internal sealed class Watch
     /// Notes, in the frame it happens, someone of the household stepping out of the house's rooms onto the lawn or the
     /// path with no reason to: no activity, whose place may be in the garden, no scene or lesson that steers her, and no
     /// walk whose end is out there, as a tap of the player's gives. Left to herself, and on her way from room to room,
-    /// she keeps to the house.
+    /// she keeps to the house, unless no doorway leads from the one room to the other.
     /// </summary>
     private void FollowTheHousehold()
     {
@@ -243,6 +244,7 @@ internal sealed class Watch
                 || Activity(character) is not null
                 || character.InteractionComponent?.CurrentProcess is not null
                 || character.AIBehaviour is { IsEnabled: false }
+                || (agent.HasPath && IsRoundTheHouseTheOnlyWay(round, from, at, agent.Destination, floor))
             )
                 continue;
             var how = agent.HasPath
@@ -253,6 +255,60 @@ internal sealed class Watch
                 + $"house from {from} to {at} with nothing that sent her out: {how}.";
         }
     }
+
+    /// <summary>
+    /// Whether she went out by a door, on her way to a room that no doorway leads to from the room she left without a
+    /// step outside. A door taken out of its doorway leaves a whole wall there, and the room behind it, when another
+    /// door opens it to the garden, is reached only round the house.
+    /// </summary>
+    private static bool IsRoundTheHouseTheOnlyWay(RoundContext round, Vector3 from, Vector3 at, Vector3 to, int floor)
+    {
+        var rooms = round.Get<RoomsModule>();
+        if (RoomAt(rooms, from, floor) is not { } start || RoomAt(rooms, to, floor) is not { } end)
+            return false;
+        var (left, outside) = (Cell(from), Cell(at));
+        var isOutByADoor = false;
+        var doorways = new List<(RoomBehaviour, RoomBehaviour)>();
+        foreach (var prop in round.Get<PropsModule>().Props)
+        {
+            var placement = prop.CombinedTemporaryCoordinates;
+            if (prop.Layer is not (PropLayer.Door or PropLayer.Hole) || placement.Floor != floor)
+                continue;
+            var cells = placement.GetOccupiedCells();
+            isOutByADoor |= cells.Contains(left) || cells.Contains(outside);
+            for (var i = 0; i < cells.Count; i++)
+            for (var j = i + 1; j < cells.Count; j++)
+            {
+                if (
+                    Math.Abs(cells[i].X - cells[j].X) + Math.Abs(cells[i].Y - cells[j].Y) == 1
+                    && rooms.GetRoomByCoordinateInRoom(cells[i], floor) is { } one
+                    && rooms.GetRoomByCoordinateInRoom(cells[j], floor) is { } other
+                    && one != other
+                )
+                    doorways.Add((one, other));
+            }
+        }
+        if (!isOutByADoor)
+            return false;
+        var reached = new HashSet<RoomBehaviour> { start };
+        var next = new Queue<RoomBehaviour>([start]);
+        while (next.TryDequeue(out var room))
+        {
+            foreach (var (one, other) in doorways)
+            {
+                if (one == room && reached.Add(other))
+                    next.Enqueue(other);
+                else if (other == room && reached.Add(one))
+                    next.Enqueue(one);
+            }
+        }
+        return !reached.Contains(end);
+    }
+
+    private static Vector2Int Cell(Vector3 position) => new((int)MathF.Floor(position.X), (int)MathF.Floor(position.Z));
+
+    private static RoomBehaviour? RoomAt(RoomsModule rooms, Vector3 position, int floor) =>
+        rooms.GetRoomByCoordinateInRoom(Cell(position), floor);
 
     /// <summary>Whether any of her body is in a room, as in a doorway.</summary>
     private static bool IsPartlyInside(RoomsModule rooms, Vector3 position, int floor) =>

@@ -1,5 +1,6 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
@@ -134,6 +135,69 @@ public sealed class WatchPlaythrough
         }
         var fault = Watched(game, watch, 10);
         Assert.True(isFault == fault is not null, fault ?? $"{placing}, she was not counted as out of the house");
+    }
+
+    /// <summary>
+    /// A door taken out of its doorway leaves a whole wall there. Sent from the bedroom to the living room, whose only
+    /// door between them is that one, she goes out by the garden door and round the house to the front door, and that
+    /// is no fault; with the door in place she keeps to the house.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walk_round_the_house_is_no_fault_where_the_door_between_two_rooms_was_taken_out(bool isStored)
+    {
+        using var game = Home.EnterFurnished();
+        var watch = new Watch();
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        var rooms = Round.Get<RoomsModule>();
+        if (isStored)
+            StoreInDesignMode(game, BedroomDoor());
+        walker.AIBehaviour!.DisableBehavior();
+        Assert.True(walker.NavigationBehaviour!.Warp(InTheBedroom));
+        game.Wait(1);
+        walker.AIBehaviour.EnableBehavior();
+        watch.Check();
+        Round.Get<CameraModule>().FocusByTime(InTheLivingRoom, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(InTheLivingRoom);
+        var (wentOut, fault) = (false, (string?)null);
+        for (var second = 0; second < 60 && fault is null && !IsIn(rooms, walker.Position, "living_room"); second++)
+        {
+            fault = Watched(game, watch, 1);
+            wentOut |= rooms.GetRoomByCoordinateInRoom(Cell(walker.Position), 0) is null;
+        }
+        Assert.True(fault is null, fault);
+        Assert.True(IsIn(rooms, walker.Position, "living_room"), $"she stopped at {walker.Position}");
+        Assert.Equal(isStored, wentOut);
+    }
+
+    /// <summary>The bedroom's door from the living room, the only way between the two inside the house.</summary>
+    private static PropBehaviour BedroomDoor() =>
+        Round
+            .Get<PropsModule>()
+            .Props.Single(prop => prop.Layer == PropLayer.Door && prop.Description.Coordinates == new Vector2Int(9, 8));
+
+    private static readonly Vector3 InTheBedroom = new(10.5f, 0, 12.5f);
+    private static readonly Vector3 InTheLivingRoom = new(6.5f, 0, 6.5f);
+
+    private static Vector2Int Cell(Vector3 position) => new((int)MathF.Floor(position.X), (int)MathF.Floor(position.Z));
+
+    private static bool IsIn(RoomsModule rooms, Vector3 position, string room) =>
+        rooms.GetRoomByCoordinateInRoom(Cell(position), 0)?.Description.RoomId == room;
+
+    private static void StoreInDesignMode(Play game, PropBehaviour prop)
+    {
+        var design = Round.Get<DesignModeModule>();
+        _ = design.EnableMode(CancellationToken.None);
+        game.Wait(1);
+        Assert.True(design.PropSelectionAttempt(prop, false));
+        game.Step();
+        design.GetInterface().PropsControl.OnButtonInventory();
+        game.Step();
+        _ = design.DisableMode(CancellationToken.None);
+        game.Wait(1);
+        Assert.DoesNotContain(prop, Round.Get<PropsModule>().Props);
     }
 
     /// <summary>Plays on, the watch looking after every second, and gives what it found wrong.</summary>
