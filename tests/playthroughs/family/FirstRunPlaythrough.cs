@@ -1,3 +1,4 @@
+using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Customization;
@@ -107,6 +108,15 @@ public sealed class FirstRunPlaythrough
         Assert.Equal(0, Time.Scale);
         game.Wait(1.2);
         game.Shot("first-run/8-chapter");
+        // The house round the card is seen through its shade, as round every dimmed window.
+        var shade = (RectTransform)chapter.Transform.Find("background")!;
+        var sheet = (RectTransform)chapter.Transform.Find("window")!;
+        var underSheet = new Rect(0, 0, Screen.Width, sheet.ScreenRect.YMin);
+        var dimmed = DrawnPixels.Of(shade, underSheet);
+        Assert.True(
+            dimmed > underSheet.Width * underSheet.Height / 2,
+            $"only {dimmed} pixels of the house under the chapter card are dimmed"
+        );
         game.Tap<ChapterWindow>("ok");
         game.Wait(0.5);
         Assert.NotEqual(0, Time.Scale);
