@@ -279,6 +279,65 @@ public sealed class PlacedPieceControlsPlaythrough
         Assert.True(faults.Count == 0, string.Join("\n", faults) + $"\non a screen of {Screen.Size}");
     }
 
+    /// <summary>
+    /// A piece already in the house keeps the colour it was bought in, on a phone and a desktop: tapped in the house,
+    /// the rubber plant shows its pencil, whose colours are the plant's own colour alone, and a tap on that colour leaves
+    /// the plant as it is; the old bed, made in one colour, shows no pencil at all.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1440, 900)]
+    public void A_placed_piece_offers_its_own_colour_alone(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height));
+        var props = Round.Get<PropsModule>();
+        var plant = props.Create("plant_rubber", new Vector2Int(6, 11), 0, false, 0)!;
+        var bed = props.Props.First(prop => prop.Description.PropId == "worn_bed");
+        game.Until(() => plant.IsPropInit);
+        game.Wait(0.5);
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => Design.IsEnabled.CurrentValue, 3, "the design button opens design mode");
+        game.Wait(0.8);
+        game.Tap(game.Window<DesignModeInterface>().CatalogGroupScroll.MoveButton!);
+        game.Wait(0.8);
+
+        TakeUp(game, plant);
+        game.Tap(Controls._buttonPaint);
+        game.Wait(0.5);
+        var palette = Controls._paletteWidget!;
+        Assert.True(palette.SceneObject.ActiveInHierarchy, "the plant's pencil opens no colours");
+        var swatch = Assert.Single(Swatches(palette));
+        Assert.Equal(
+            (true, PropsRegistry.Instance!.GetColor(plant.PropConfig)),
+            (swatch.Toggle.IsOn, swatch.Background.Color)
+        );
+        game.Shot($"furnishing/placed-plant-colours-{width}x{height}");
+        game.Tap(swatch.Toggle);
+        game.Wait(0.5);
+        Assert.Equal((plant, "plant_rubber"), (Design.SelectedProp, plant.PropConfig.PropId));
+        Assert.Single(Swatches(palette));
+
+        game.Tap(Controls._buttonOk);
+        game.Wait(1);
+        TakeUp(game, bed);
+        Assert.False(Controls._buttonPaint.SceneObject.ActiveInHierarchy, "the old bed, in one colour, shows a pencil");
+
+        static IEnumerable<DesignPaletteWidgetItem> Swatches(DesignPaletteWidget palette) =>
+            palette
+                .GetComponentsInChildren<DesignPaletteWidgetItem>()
+                .Where(item => item.SceneObject.ActiveInHierarchy);
+    }
+
+    // A piece of the house tapped once the view has turned to it, and its controls come up round it.
+    private static void TakeUp(Play game, PropBehaviour piece)
+    {
+        Round.Get<CameraModule>().FocusByTime(piece.Transform.Position, 0.2f);
+        game.Wait(0.5);
+        game.TapWorld(piece.Transform.Position);
+        game.Until(() => Design.SelectedProp == piece, 5, $"a tap on the {piece.Description.PropId} takes it up");
+        game.Wait(1.5);
+    }
+
     // How far a control may be nudged out from a piece drawn a little larger as it is led nearer the eye.
     private const float NudgePixels = 3;
 
