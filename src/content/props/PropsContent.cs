@@ -133,6 +133,7 @@ internal sealed class PropsContent : IFeatureContent
             {
                 Size = new Vector2Int(design.Cells.Width, design.Cells.Depth),
                 Layer = design.Layer,
+                IsFixedToWall = design.IsFixedToWall,
                 Holes = design.Opening is { } opening
                     ? [.. Enumerable.Repeat(PropHoles.IndexOf(opening), design.Cells.Width)]
                     : [],

@@ -22,8 +22,8 @@ public sealed partial class PropsModule : IClientContextModule
     private readonly Dictionary<PropType, List<PropBehaviour>> _cacheTypes = [];
     private readonly Dictionary<int, StairsBehaviour> _stairs = [];
 
-    // A new piece asked for on a spot, judged again once its model is in: the spot asked for and where it came in.
-    private (PropBehaviour Prop, CombinedCoordinates Asked, CombinedCoordinates CameIn)? _awaitingModel;
+    // A new piece, judged again once its model is in: the spot asked for, if any, and where it came in.
+    private (PropBehaviour Prop, CombinedCoordinates? Asked, CombinedCoordinates CameIn)? _awaitingModel;
     private readonly ChargePropHandler _chargeHandler = new();
     private readonly AutoPlacePropsHandler _autoPlaceHandler = new();
     private IClientContext _context = null!;
@@ -204,15 +204,14 @@ public sealed partial class PropsModule : IClientContextModule
 
         if (reference.NotNull())
             prop.SnapToNearestValid();
-        else if (prop.Layer == PropLayer.Paint && _cameraModule?.Camera is { } camera)
-            prop.TryHangInSight(new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z));
-        if (reference.IsNull() && isSpotAskedFor)
-        {
-            var asked = prop.CombinedTemporaryCoordinates;
-            MoveOffATakenSpot(prop, asked);
-            if (!prop.IsPropInit)
-                _awaitingModel = (prop, asked, prop.CombinedTemporaryCoordinates);
-        }
+        else if (prop.Layer == PropLayer.Paint && _cameraModule?.Camera is not null)
+            prop.TryHangInSight(Eye());
+        CombinedCoordinates? asked = reference.IsNull() && isSpotAskedFor ? prop.CombinedTemporaryCoordinates : null;
+        if (asked is { } spot)
+            MoveOffATakenSpot(prop, spot);
+        prop.TryHangClearOfWallPieces(Eye());
+        if (!prop.IsPropInit && (asked is not null || MarkupModule.IsWallPiece(prop)))
+            _awaitingModel = (prop, asked, prop.CombinedTemporaryCoordinates);
         prop.SetPendingState(stateType);
         prop.SetPending();
         _designModeModule?.ResetSelectedProp();
@@ -225,7 +224,9 @@ public sealed partial class PropsModule : IClientContextModule
     // there, be it a piece put first or the worn one it is to replace. Another piece's cells are not all that can be in
     // the way: a bath asked for beside a basin that faces its spot stands where the basin is used from, and a mat
     // asked for where a bath was put would lie under it. One with no spot asked for stands under the middle of the
-    // screen, where the player looks.
+    // screen, where the player looks. A wall piece then moves on along the walls off any other wall piece it would
+    // share a cell with, though the two may share it: lowered together into a wall the view cuts down, the new one
+    // would be drawn over the other, which would seem gone.
     private void MoveOffATakenSpot(PropBehaviour prop, CombinedCoordinates asked)
     {
         if (
@@ -246,9 +247,18 @@ public sealed partial class PropsModule : IClientContextModule
         if (_awaitingModel is not var (awaited, asked, cameIn) || awaited != prop)
             return;
         _awaitingModel = null;
-        if (prop.IsPending && prop.CombinedTemporaryCoordinates == cameIn)
-            MoveOffATakenSpot(prop, asked);
+        if (!prop.IsPending || prop.CombinedTemporaryCoordinates != cameIn)
+            return;
+        if (asked is { } spot)
+            MoveOffATakenSpot(prop, spot);
+        prop.TryHangClearOfWallPieces(Eye());
     }
+
+    // Where the view looks, seen from above; none without a camera, which sees every face.
+    private Vector2 Eye() =>
+        _cameraModule?.Camera is { } camera
+            ? new Vector2(camera.Transform.Forward.X, camera.Transform.Forward.Z)
+            : Vector2.Zero;
 
     /// <summary>
     /// Whether a piece the player put, one of the catalogue's, stands on any cell of the placement where a piece of the

@@ -132,6 +132,136 @@ public sealed class MarkerSpotsPlaythrough
         AssertComesInFree(bed, oldBedCells);
     }
 
+    /// <summary>
+    /// A wall piece bought from its marker comes in on free wall, not on the cells of the wall pieces the player hung
+    /// or fixed round the marker first, in both layouts: a towel rail under the round mirror on the rail's marker, with
+    /// a picture either side of it, or a mirror over a towel ladder. The two may share those cells, green, but where
+    /// the view cut the wall down the rail came in drawn over the mirror, and the mirror seemed gone. With every cell
+    /// of the bathroom's walls taken, the rail still comes in green by its marker.
+    /// </summary>
+    [Theory]
+    [InlineData(1440, 900, "mirror_round", PropType.TowelDryer, false)]
+    [InlineData(540, 960, "mirror_round", PropType.TowelDryer, false)]
+    [InlineData(540, 960, "towel_ladder", PropType.Mirror, false)]
+    [InlineData(1440, 900, "mirror_round", PropType.TowelDryer, true)]
+    public void A_wall_piece_from_its_marker_comes_in_on_free_wall(
+        int width,
+        int height,
+        string firstId,
+        PropType kind,
+        bool isEveryWallTaken
+    )
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(width, height)
+        );
+        Home.GiveCoinsToSpare();
+        var furnish = Assert.IsType<RestorationFurnishStage>(
+            Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.Stage
+        );
+        var (put, spot, turn) = PutTheStepsBefore(kind);
+        var props = Round.Get<PropsModule>();
+        var first = props.Create(firstId, spot, turn, false, 0)!;
+        var along = turn is Rotation.Up or Rotation.Down ? new Vector2Int(1, 0) : new Vector2Int(0, 1);
+        put.Add(first);
+        put.AddRange(isEveryWallTaken ? HangOnEveryFreeWallCell() : HangBeside(spot, along, turn));
+        game.Until(() => put.TrueForAll(piece => piece.IsPropInit), 5, "the pieces put first show");
+        Assert.True(first.ValidatePlace(), $"the {firstId} does not fit on the {kind} marker at {spot} facing {turn}");
+        game.Until(() => Marker(furnish, kind)?.Hud is not null, 5, $"the {kind} marker shows");
+
+        var piece = Buy(game, furnish, kind);
+        game.Until(() => piece.IsPropInit, 3, "the new piece shows");
+        game.Wait(0.5);
+
+        var came = piece.CombinedTemporaryCoordinates;
+        var what = $"the {piece.Description.PropId} at {came.Coordinates} facing {came.Rotation}";
+        Assert.True(piece.ValidatePlace(), $"{what} comes in red");
+        if (isEveryWallTaken)
+        {
+            var (dx, dy) = (came.Coordinates.X - spot.X, came.Coordinates.Y - spot.Y);
+            Assert.True(Math.Abs(dx) + Math.Abs(dy) <= 1, $"{what} comes in away from its marker at {spot}");
+            return;
+        }
+        var over = Targets.DrawnOnScreen(piece);
+        foreach (var other in put.Where(other => other == first || other.Layer == PropLayer.Paint))
+        {
+            var (at, under) = (other.CombinedTemporaryCoordinates, Targets.DrawnOnScreen(other));
+            var about = $"the {other.Description.PropId} at {at.Coordinates} facing {at.Rotation}";
+            Assert.False(came.GetOccupiedCells().Intersect(at.GetOccupiedCells()).Any(), $"{what} comes in on {about}");
+            var covered = under.Overlaps(over) ? under.Intersect(over) : default;
+            Assert.True(
+                covered.Width * covered.Height < CoveredShare * under.Width * under.Height,
+                $"{what} is drawn over {covered} of {about}, drawn at {under}"
+            );
+        }
+    }
+
+    // The share of what a wall piece draws that one beside it on its wall may draw over, as they stand out of it.
+    private const float CoveredShare = 0.25f;
+
+    // A small picture on the wall either side of the spot, where one hangs.
+    private static IEnumerable<PropBehaviour> HangBeside(Vector2Int spot, Vector2Int along, Rotation turn)
+    {
+        var markup = Round.Get<MarkupModule>();
+        foreach (var cell in new[] { spot - along, spot + along })
+        {
+            var placement = new CombinedCoordinates(cell, turn, Vector2Int.One, Room.Description.FloorIndex);
+            if (markup.IsValidPosition(placement, PropLayer.Paint))
+                yield return Round.Get<PropsModule>().Create("picture_flower", cell, turn, false, 0)!;
+        }
+    }
+
+    // A mirror on every cell of the bathroom's walls that has room for one, and a curtain where a window leaves none.
+    private static List<PropBehaviour> HangOnEveryFreeWallCell()
+    {
+        var (props, markup) = (Round.Get<PropsModule>(), Round.Get<MarkupModule>());
+        var hung = new List<PropBehaviour>();
+        foreach (var cell in Room.GetOccupiedCells())
+        foreach (var (id, layer) in new[] { ("mirror_round", PropLayer.Paint), ("curtain_cafe", PropLayer.Drape) })
+        {
+            var turn = Enum.GetValues<Rotation>()
+                .Cast<Rotation?>()
+                .FirstOrDefault(turn =>
+                    markup.IsValidPosition(
+                        new CombinedCoordinates(cell, turn!.Value, Vector2Int.One, Room.Description.FloorIndex),
+                        layer
+                    )
+                );
+            if (turn is null)
+                continue;
+            hung.Add(props.Create(id, cell, turn.Value, false, 0)!);
+            break;
+        }
+        return hung;
+    }
+
+    // The pieces of the bathroom's steps before the kind's, each on its step's spot, as bought from their markers, so
+    // that the kind's marker is among those shown; and the spot of the kind's step.
+    private static (List<PropBehaviour> Put, Vector2Int Spot, Rotation Turn) PutTheStepsBefore(PropType kind)
+    {
+        var origin = Room.GetAACoordinates();
+        var steps = Round
+            .GetConfigStorage<BuildingRestorationConfigStorage>()
+            .Data.Where(step =>
+                step.RoundId == RoundId.LivingHouse01
+                && step.RoomId == "bathroom"
+                && step.Stage == RestorationStageType.Furnish
+            )
+            .ToList();
+        var put = steps
+            .TakeWhile(step => step.PropType != kind)
+            .Select(step =>
+                Round
+                    .Get<PropsModule>()
+                    .Create(step.PropIds[0], origin + new Vector2Int(step.X, step.Y), step.Rotation, false, 0)!
+            )
+            .ToList();
+        var asked = steps.First(step => step.PropType == kind);
+        return (put, origin + new Vector2Int(asked.X, asked.Y), asked.Rotation);
+    }
+
     private static RoomBehaviour Room => Round.Get<BuildingRestorationModule>().GetCurrentRoom()!.ReferenceRoom!;
 
     // The bathroom to furnish, with a shower bought from its marker and put down over the sink's marker.

@@ -301,6 +301,33 @@ public class PropBehaviour : Behaviour, ICullable
         return true;
     }
 
+    /// <summary>
+    /// Moves a wall piece that stands on a cell of another wall piece onto the nearest spot of its room's walls clear
+    /// of them, where it fits; a piece whose face the eye, looking along <paramref name="eye"/> (seen from above),
+    /// sees keeps it in sight. Where there is no such spot it stays. Answers whether it moved.
+    /// </summary>
+    public bool TryHangClearOfWallPieces(Vector2 eye)
+    {
+        if (_markupModule is not { } markup || !MarkupModule.IsWallPiece(this))
+            return false;
+        var start = _combinedTemporaryCoordinates;
+        if (!markup.IsOnAnotherWallPiece(start, this))
+            return false;
+        var isSeen = MarkupModule.IsFaceInSight(start.Rotation, eye);
+        if (
+            markup.FindWallSpotClearOfWallPieces(
+                this,
+                placement => !isSeen || MarkupModule.IsFaceInSight(placement.Rotation, eye)
+            )
+            is not { } found
+        )
+            return false;
+        PlaceTemporarilySilent(found);
+        OnCoordinatesChanged();
+        new PropMovedEvent(this).Launch();
+        return true;
+    }
+
     public void RotateTemporary()
     {
         _combinedTemporaryCoordinates.Rotation = NextRotation(_combinedTemporaryCoordinates.Rotation);

@@ -21,6 +21,13 @@ public sealed class RepresentationInfo
     [Authored]
     public bool GroundHole;
 
+    /// <summary>
+    /// Stands on the floor but is fixed to the wall at its back, as a towel rail, and so is lowered with that wall
+    /// where the view cuts it down, as what hangs on the wall is.
+    /// </summary>
+    [Authored]
+    public bool IsFixedToWall;
+
     /// <summary>A prop standing on a base is not looked for under this one.</summary>
     [Authored]
     public bool IsCompositeUpCheckIgnore;

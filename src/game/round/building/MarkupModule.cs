@@ -835,6 +835,42 @@ public sealed class MarkupModule : IClientContextModule
         return null;
     }
 
+    /// <summary>
+    /// Whether the piece hangs on its wall or stands on the floor fixed to it: where the view cuts that wall down, it
+    /// is lowered into the low wall together with every other such piece on it.
+    /// </summary>
+    public static bool IsWallPiece(PropBehaviour prop) =>
+        HangsOnWall(prop.Layer) || prop.RepresentationInfo.IsFixedToWall;
+
+    /// <summary>Whether a wall piece other than <paramref name="prop"/> takes up a cell of the placement.</summary>
+    public bool IsOnAnotherWallPiece(CombinedCoordinates placement, PropBehaviour prop)
+    {
+        foreach (var cell in placement.GetOccupiedCells())
+        {
+            if (!_maps.TryGetValue((cell, placement.Floor), out var props))
+                continue;
+            foreach (var other in props)
+                if (!ReferenceEquals(other, prop) && IsWallPiece(other))
+                    return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// For a wall piece: the fitting placement of its room nearest to where it stands on which no other wall piece
+    /// hangs or is fixed, turned away from its wall, and allowed by <paramref name="isAllowed"/>; none when the walls
+    /// of the room have no such spot left. The prop is left where it stood.
+    /// </summary>
+    public CombinedCoordinates? FindWallSpotClearOfWallPieces(
+        PropBehaviour prop,
+        Func<CombinedCoordinates, bool> isAllowed
+    ) =>
+        FindNearestWallSpot(
+            prop,
+            Math.Max(_context.GridSize.X, _context.GridSize.Y),
+            placement => isAllowed(placement) && !IsOnAnotherWallPiece(placement, prop)
+        );
+
     // The facing of the four whose face the eye sees most squarely.
     private static Rotation SquarestFacing(Vector2 eye) =>
         MathF.Abs(eye.X) > MathF.Abs(eye.Y)
