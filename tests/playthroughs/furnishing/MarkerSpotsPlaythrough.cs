@@ -174,6 +174,9 @@ public sealed class MarkerSpotsPlaythrough
         var piece = Buy(game, furnish, kind);
         game.Until(() => piece.IsPropInit, 3, "the new piece shows");
         game.Wait(0.5);
+        game.Shot(
+            $"marker-spots/{piece.Description.PropId}-by-the-{firstId}-{width}x{height}{(isEveryWallTaken ? "-walls-taken" : "")}"
+        );
 
         var came = piece.CombinedTemporaryCoordinates;
         var what = $"the {piece.Description.PropId} at {came.Coordinates} facing {came.Rotation}";
