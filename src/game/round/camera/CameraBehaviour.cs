@@ -247,6 +247,9 @@ public sealed partial class CameraBehaviour : Behaviour
     // Whether the head-up rows had not yet shown when the house was last framed at once, and have not shown since.
     private bool _areRowsAwaited;
 
+    // Whether the house was last framed at once for a window of a new shape, rather than as it opened.
+    private bool _isFramedForShape;
+
     // The frames the interface takes to lay itself out for a new shape of the window, and tell its rows.
     private const int RowsLayoutFrames = 3;
 
@@ -346,8 +349,8 @@ public sealed partial class CameraBehaviour : Behaviour
             _moveLimitsRode = asset.MoveLimitsRode;
         }
         UpdateCameraPosition();
-        Screen.Resized -= FrameHouse;
-        Screen.Resized += FrameHouse;
+        Screen.Resized -= FrameForShape;
+        Screen.Resized += FrameForShape;
     }
 
     public void Enable() => _camera.Enabled = true;
@@ -386,11 +389,11 @@ public sealed partial class CameraBehaviour : Behaviour
     public Task Unload()
     {
         _hudController = null;
-        Screen.Resized -= FrameHouse;
+        Screen.Resized -= FrameForShape;
         return Task.CompletedTask;
     }
 
-    protected override void OnDestroy() => Screen.Resized -= FrameHouse;
+    protected override void OnDestroy() => Screen.Resized -= FrameForShape;
 
     /// <summary>Puts the camera behind and above the pivot at the distance of the zoom scale.</summary>
     public void UpdateCameraPosition()
@@ -509,6 +512,16 @@ public sealed partial class CameraBehaviour : Behaviour
         _framedView = (Pivot.Position, Pivot.Rotation, _currentScale);
         _framedAtOnceFrame = Time.FrameCount;
         _areRowsAwaited = _headUpRows == default;
+        if (_isFramedForShape)
+            _hudController?.ViewFramedForNewShape();
+    }
+
+    // A window of a new shape frames the house at once, and again as its rows lay themselves out: the markers over the
+    // house go to the size each of those framings leaves them, where they would otherwise wait for the view to move.
+    private void FrameForShape()
+    {
+        _isFramedForShape = true;
+        FrameHouse();
     }
 
     /// <summary>
@@ -2222,6 +2235,7 @@ public sealed partial class CameraBehaviour : Behaviour
             return;
         _hudController = _context.Get<HUDModule>()?.HudController;
         _housePlan = GetHousePlan();
+        _isFramedForShape = false;
         FrameHouse();
         // Framed again once every module has had its say, so that a look at the active character on arrival does not
         // leave the house off-centre.

@@ -49,6 +49,12 @@ public abstract class HudCanvasContainer : Behaviour
 
     // The size the markers over the floor stand at, as a share of their full size, and each room's room for them.
     private float _markerScale = 1;
+
+    // The window's size when the markers last took their size, whether the view has since been framed for a new shape
+    // of it, and whether they are on their way to the size the new shape leaves them.
+    private Vector2Int _markerScaleScreen;
+    private bool _isNewShapeFramed;
+    private bool _isFollowingShape;
     private readonly List<(
         (Vector3 Min, Vector3 Max) Floor,
         int Count,
@@ -59,6 +65,9 @@ public abstract class HudCanvasContainer : Behaviour
     )> _rooms = [];
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
+
+    /// <summary>Has the markers go to the size the view leaves them, whether or not the view moves.</summary>
+    internal void FollowNewShape() => _isNewShapeFramed = true;
 
     /// <summary>The list itself, for the sorting to read without copying.</summary>
     internal List<HudItem> ActiveList => _activeWidgets;
@@ -236,21 +245,32 @@ public abstract class HudCanvasContainer : Behaviour
             fit = MathF.Min(fit, inRow);
         }
         fit = Maths.Clamp(fit, LeastMarkerScale, 1);
-        // Markers that come to an empty screen take their size at once; shown, they shrink as the rooms ask, and grow
-        // back only as the view moves, so that a neighbour that goes leaves the others as the player saw them.
+        // Markers that come to an empty screen take their size at once. Shown, they shrink as the rooms ask, and grow
+        // back only as the view moves, so that a neighbour that goes leaves the others as the player saw them; but
+        // after a window takes a new shape, and the framings of the house that come with it, they go to the size the
+        // new view leaves them at their full pace, the view standing or not: grown back only as the view moved, the
+        // markers of a phone's window widened to a desktop's kept nearly the phone's least size until the player moved
+        // the view. They go there step by step, as they shrink, rather than at once, so that they part among one
+        // another on the way: taken at once, two of the three markers of a phone's kitchen came to lie on one another
+        // for good.
         var (isAnyLaidOut, moved) = (false, 0f);
         foreach (var item in _activeWidgets)
         {
             isAnyLaidOut |= item.IsLaidOut;
             moved = MathF.Max(moved, item.SpotMoved);
         }
+        _isFollowingShape |= _isNewShapeFramed || _markerScaleScreen != Screen.Size;
+        (_markerScaleScreen, _isNewShapeFramed) = (Screen.Size, false);
         var step = MarkerScalePerSecond * Time.UnscaledDeltaTime;
         if (!isAnyLaidOut)
             _markerScale = fit;
         else if (fit < _markerScale)
             _markerScale = MathF.Max(_markerScale - step, fit);
+        else if (_isFollowingShape)
+            _markerScale = MathF.Min(_markerScale + step, fit);
         else if (fit > _markerScale + MarkerScaleSlack)
             _markerScale = MathF.Min(_markerScale + step * MathF.Min(1, moved / GrowWithViewPixels), fit);
+        _isFollowingShape &= _markerScale != fit;
         foreach (var item in _activeWidgets)
             item.StandAt(_markerScale);
     }

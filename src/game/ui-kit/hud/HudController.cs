@@ -144,6 +144,16 @@ public sealed class HudController : Behaviour
             canvas.Camera = camera;
     }
 
+    /// <summary>
+    /// Tells the overlays that the view has been framed afresh for a window of a new shape: the markers go to the size
+    /// the new view leaves them without waiting for the view to move.
+    /// </summary>
+    public void ViewFramedForNewShape()
+    {
+        _worldSpaceContainer.FollowNewShape();
+        _screenSpaceContainer.FollowNewShape();
+    }
+
     /// <summary>Places the overlays after the camera has moved, and takes back those whose target is gone.</summary>
     public void Tick()
     {
