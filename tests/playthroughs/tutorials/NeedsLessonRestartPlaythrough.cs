@@ -200,6 +200,35 @@ public sealed class NeedsLessonRestartPlaythrough
         game.Shot("tutorials/cleaning-lesson-after-the-quest");
     }
 
+    // A tap made as the view flies from the bubble to the bath, as on the design button, takes the player into
+    // design mode. The lesson points at the bath once the player is back in the house, where its tap opens the bath's
+    // menu: pointed at in design mode, the tap opened no menu and the lesson gave itself up.
+    [Fact]
+    public void Design_mode_opened_as_the_view_flies_to_the_bath_holds_the_needs_lesson_until_the_player_is_back()
+    {
+        using var game = Enter();
+        var needs = Scheduler.Get<TutorialUseBathScenario>()!;
+        var member = Round.Get<CharacterModule>().ActiveCharacter!;
+        game.Until(() => IsRunning(needs) && Time.Scale == 0, 60, "the bubble to wait for its tap");
+        game.FollowFinger(() => Time.Scale == 1, limitSeconds: 10, description: "the bubble's tap");
+        game.Tap<LiveModeInterface>(hud => hud._designWidget._button);
+        game.Until(() => !Round.IsLiveMode, 5, "design mode");
+
+        game.Wait(3);
+        Assert.True(ShownHint() is null, "the lesson points at the bath in design mode, where its tap opens no menu");
+        game.Tap<DesignModeInterface>("close");
+        game.Until(() => Round.IsLiveMode, 5, "the house as the family lives in it");
+
+        var bathHint = Round.GetGlobal<LocalizationModule>().Translate(BathHint);
+        game.FollowFinger(() => ShownHint() == bathHint, limitSeconds: 10, description: "the bath's hint");
+        game.FollowFinger(() => needs.IsCompleted(), limitSeconds: 60, description: "the lesson to end");
+        var bath = member.InteractionComponent!.CurrentProcess;
+        Assert.True(
+            bath is { IsPlayerChoice: true, Target.PropBehaviour.PropConfig.PropType: PropType.Bath },
+            $"she is at {bath?.InteractionConfig.InteractionId ?? "nothing"}, not at the bath the lesson pointed at"
+        );
+    }
+
     private static bool IsMealPointedAt(CharacterBehaviour member) =>
         WaitingMeal.IsWaiting(member) && WaitingMeal.Shown(member) is { } meal && WaitingMeal.IsPointedAt(meal);
 

@@ -751,6 +751,23 @@ public abstract class TutorialScenarioBase
             ? LessonGate.Run
             : LessonGate.Wait;
 
+    /// <summary>Whether the round shows the family's house as they live in it, where a piece's menu opens over it.</summary>
+    protected bool IsInLiveHouse => _context.IsLiveMode && _liveModeModule?.Interface is LiveModeInterface;
+
+    /// <summary>
+    /// Waits, with the screen left to the player, until the round is back in live mode: a press the player made while
+    /// the lesson readied its next step, as on a furnishing marker or the design button, may have opened design mode,
+    /// where a piece has no menu. Answers whether it had to wait.
+    /// </summary>
+    protected async Task<bool> UntilInLiveHouse(CancellationToken ct)
+    {
+        if (IsInLiveHouse)
+            return false;
+        SetBlocker(false);
+        await Wait.Until(() => IsInLiveHouse, ct);
+        return true;
+    }
+
     /// <summary>Whether the active character may be sent to a prop: no cutscene, live mode, and the character free.</summary>
     protected bool IsValidForInteractionTutorial() =>
         _flowPointModule?.CutsceneLock.IsLocked() != true

@@ -120,15 +120,16 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         Time.Scale = 1;
         await TutorialWaits.Seconds(PostBubbleClickFocusDelaySeconds, ct);
 
-        if (FindBathOrShowerProp() is not { } prop)
+        if (await HighlightBathAndWaitClick(ct) is not { } prop)
         {
             CompleteOnFailure("bath/shower prop disappeared after bubble click");
             return;
         }
-        await HighlightBathAndWaitClick(prop, ct);
         _globalTutorialModule.TryCompleteOnboardingFlow(
             new AnalyticFlowPointInfo(AnalyticFlowPoint.TutorialTapBathtub)
         );
+        if (_liveModeModule.Interface is LiveModeInterface shown)
+            live = shown;
         if (!await ShowInteractionMenuAndWaitClick(prop, live, ct))
         {
             Complete();
@@ -289,13 +290,36 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         return true;
     }
 
-    private async Task HighlightBathAndWaitClick(PropBehaviour prop, CancellationToken ct)
+    // The bath is pointed at in the house as the family lives in it, where its tap opens its menu. A press made as the
+    // view flew to it, as on a furnishing marker, took the player into design mode, where the lesson pointed at the
+    // bath all the same and, its tap opening nothing, gave itself up. The lesson waits for the player to come back,
+    // flies to the bath again, and points anew at the bath, which the player may have moved or sold meanwhile, as often
+    // as he leaves while it points. None when the house has neither bath nor shower left.
+    private async Task<PropBehaviour?> HighlightBathAndWaitClick(CancellationToken ct)
     {
         var highlight = TutorialWaits.FindWindow<TutorialHighlightingWidget>(_uiModule);
-        highlight?.SetTarget(prop.SceneObject);
-        await FocusAndClickWait(TutorialAnchorType.TutorialHighlight, _tutorialConfig.UseBathTutorialHintPropClick, ct);
-        SetBlocker(true);
-        highlight?.SetTarget(null);
+        while (true)
+        {
+            var wasAway = await UntilInLiveHouse(ct);
+            if (FindBathOrShowerProp() is not { } prop)
+                return null;
+            if (wasAway)
+            {
+                SetBlocker(true);
+                _cameraModule?.FocusForLesson(prop, CameraFocusSeconds);
+                await TutorialWaits.Seconds(CameraFocusSeconds, ct);
+            }
+            highlight?.SetTarget(prop.SceneObject);
+            await FocusAndClickWait(
+                TutorialAnchorType.TutorialHighlight,
+                _tutorialConfig.UseBathTutorialHintPropClick,
+                ct
+            );
+            SetBlocker(true);
+            highlight?.SetTarget(null);
+            if (IsInLiveHouse)
+                return prop;
+        }
     }
 
     private async Task<bool> ShowInteractionMenuAndWaitClick(
