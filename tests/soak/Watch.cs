@@ -42,7 +42,8 @@ internal sealed class Watch
     private const float BodyMetres = 0.25f;
 
     private readonly Dictionary<CharacterBehaviour, Vector3> _inside = [];
-    private string? _leftTheHouse;
+    private readonly Dictionary<CharacterBehaviour, (Vector2Int Cell, int Floor)> _stoodIn = [];
+    private string? _strayed;
 
     /// <summary>Forgets what was held before a restart, whose frames count from zero again.</summary>
     public void Reset()
@@ -52,6 +53,7 @@ internal sealed class Watch
         _chosen.Clear();
         _cutShort.Clear();
         _inside.Clear();
+        _stoodIn.Clear();
     }
 
     /// <summary>
@@ -78,7 +80,7 @@ internal sealed class Watch
         }
         CheckActivitiesMove();
         CheckChosenActivitiesEnd();
-        if (_leftTheHouse is { } left)
+        if (_strayed is { } left)
             throw new SoakException(left);
         if (Application.Instance?.GlobalContext.Get<ProfileModule>() is { IsSaveEnabled: true } profile)
         {
@@ -209,13 +211,14 @@ internal sealed class Watch
     /// </summary>
     private void FollowTheHousehold()
     {
-        if (
-            _leftTheHouse is not null
-            || Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round
-        )
+        if (_strayed is not null || Application.Instance?.LocalContext is not RoundContext { IsLoaded: true } round)
             return;
         var rooms = round.Get<RoomsModule>();
         var isSteered = round.Get<FlowPointModule>().CutsceneLock.IsLocked();
+        foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
+            FollowThroughWalls(round, character);
+        if (_strayed is not null)
+            return;
         foreach (var character in round.Get<CharacterModule>().GetAllCharacters())
         {
             if (!character.IsFamily || character.NavigationBehaviour?.Agent is not { } agent)
@@ -250,10 +253,68 @@ internal sealed class Watch
             var how = agent.HasPath
                 ? $"on her way to {agent.Destination}, in the house"
                 : "put there, with no walk under way";
-            _leftTheHouse =
+            _strayed =
                 $"The {character.Description.CharacterType} {character.Description.CharacterName} stepped out of the "
                 + $"house from {from} to {at} with nothing that sent her out: {how}.";
         }
+    }
+
+    /// <summary>
+    /// Notes, in the frame it happens, someone stepping from one cell into the next through a wall where no door or
+    /// hole opens it: a walk over ground baked with a gap there, or a slide onto a place on the wall's other side. A
+    /// character put somewhere at once, as a scene puts her at the door, moves farther than a cell in a frame and is
+    /// only followed from there.
+    /// </summary>
+    private void FollowThroughWalls(RoundContext round, CharacterBehaviour character)
+    {
+        if (character.NavigationBehaviour is not { } navigation || navigation.Agent is { IsOnLink: true })
+        {
+            _stoodIn.Remove(character);
+            return;
+        }
+        var floor = character.CharacterData?.FloorIndex ?? 0;
+        var cell = Cell(character.Transform.Position);
+        var hasStood = _stoodIn.TryGetValue(character, out var before);
+        _stoodIn[character] = (cell, floor);
+        if (!hasStood || before.Floor != floor || before.Cell == cell)
+            return;
+        var (dx, dz) = (cell.X - before.Cell.X, cell.Y - before.Cell.Y);
+        if (Math.Abs(dx) > 1 || Math.Abs(dz) > 1)
+            return;
+        var markup = round.Get<MarkupModule>();
+        var doorways = DoorwayCells(round, floor);
+        bool IsOpen(Vector2Int a, Vector2Int b) =>
+            !markup.IsWallBetween(a, b, floor) || doorways.Exists(cells => cells.Contains(a) && cells.Contains(b));
+        // Across a corner either way round will do.
+        var isOpen =
+            dx == 0 || dz == 0
+                ? IsOpen(before.Cell, cell)
+                : (
+                    IsOpen(before.Cell, before.Cell + new Vector2Int(dx, 0))
+                    && IsOpen(before.Cell + new Vector2Int(dx, 0), cell)
+                )
+                    || (
+                        IsOpen(before.Cell, before.Cell + new Vector2Int(0, dz))
+                        && IsOpen(before.Cell + new Vector2Int(0, dz), cell)
+                    );
+        if (isOpen || _strayed is not null)
+            return;
+        var doing = character.InteractionComponent?.CurrentProcess?.RelevantConfig.InteractionId ?? "nothing";
+        _strayed =
+            $"The {character.Description.CharacterType} {character.Description.CharacterName} crossed the wall "
+            + $"between {before.Cell} and {cell} on floor {floor}, where no doorway is, doing {doing}.";
+    }
+
+    private static List<IReadOnlyList<Vector2Int>> DoorwayCells(RoundContext round, int floor)
+    {
+        var doorways = new List<IReadOnlyList<Vector2Int>>();
+        foreach (var prop in round.Get<PropsModule>().Props)
+        {
+            var placement = prop.CombinedTemporaryCoordinates;
+            if (prop.Layer is PropLayer.Door or PropLayer.Hole && placement.Floor == floor)
+                doorways.Add(placement.GetOccupiedCells());
+        }
+        return doorways;
     }
 
     /// <summary>

@@ -172,6 +172,41 @@ public sealed class WatchPlaythrough
         Assert.Equal(isStored, wentOut);
     }
 
+    /// <summary>
+    /// Someone slid from the bathroom into the bedroom straight through the wall between them, which no doorway opens,
+    /// crossed it, and that is a fault; put there at once, as a scene puts someone, she never stood by the wall.
+    /// </summary>
+    [Theory]
+    [InlineData(0.6f, true)]
+    [InlineData(0f, false)]
+    public void Someone_passing_through_a_wall_where_no_doorway_is_is_a_fault(float slideSeconds, bool isFault)
+    {
+        using var game = Home.EnterFurnished();
+        var watch = new Watch();
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        var navigation = walker.NavigationBehaviour!;
+        walker.AIBehaviour!.DisableBehavior();
+        Assert.True(navigation.Warp(InTheBathroom));
+        game.Wait(1);
+        watch.Check();
+        using (navigation.NavMeshAgentLock())
+        {
+            _ = navigation.TranslateTo(
+                ByTheBathroomWallInTheBedroom,
+                slideSeconds,
+                false,
+                walker.Transform.Rotation,
+                true
+            );
+            game.Wait(1);
+        }
+        var fault = Watched(game, watch, 2);
+        Assert.True(isFault == fault is not null, fault ?? "she was not seen crossing the wall");
+    }
+
+    private static readonly Vector3 InTheBathroom = new(6.5f, 0, 11.5f);
+    private static readonly Vector3 ByTheBathroomWallInTheBedroom = new(9.5f, 0, 11.5f);
+
     /// <summary>The bedroom's door from the living room, the only way between the two inside the house.</summary>
     private static PropBehaviour BedroomDoor() =>
         Round
