@@ -10,6 +10,7 @@ using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
+using LittleGables.Game.Tutorials;
 using LittleGables.Game.UiKit;
 
 namespace LittleGables.Playthroughs;
@@ -585,6 +586,43 @@ public sealed class RestorationMarkersPlaythrough
             }
         }
         Assert.True(overHer > 0, "she never stood under a marker");
+    }
+
+    // The marker a lesson's hand points at stays whole as she walks under it: faded where her mood lay under it, the
+    // shower's marker the lesson asked for read as lying behind her face, and the hand as pointing at her.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void The_marker_a_lesson_points_at_stays_whole_over_her_as_she_walks_under_it(int width, int height)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(width, height), RestorationStageType.Renovation);
+        game.Until(() => Markers().Count == 3, limitSeconds: 10);
+        game.Wait(1);
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        var overHer = 0;
+        foreach (var sticker in Scenes.FindComponents<RestorationNotificationTarget>().Where(s => s.Hud is not null))
+        {
+            var marker = sticker.Hud!;
+            var finger = new TutorialFinger();
+            finger.Spawn(marker);
+            _ = walker.NavigationBehaviour!.WalkTo(sticker.Transform.Position, null, CancellationToken.None);
+            for (var i = 0; i < 150; i++)
+            {
+                game.Step();
+                foreach (var part in marker._keptApart)
+                {
+                    if (!HersDrawn().Exists(hers => hers.ScreenRect.Overlaps(part.ScreenRect.Grow(-BreathPixels))))
+                        continue;
+                    overHer++;
+                    Assert.True(
+                        CanvasGroup.OpacityOf(part) >= 1,
+                        $"walking to the {sticker.PropType}: the marker's {part.Name} the hand points at, over her, is drawn at opacity {CanvasGroup.OpacityOf(part)}"
+                    );
+                }
+            }
+            finger.Destroy();
+        }
+        Assert.True(overHer > 0, "her mood never lay under a marker the hand pointed at");
     }
 
     // The view turned with its key held, a quarter round at a time, as a player turns it: the markers of pieces close

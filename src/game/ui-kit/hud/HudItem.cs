@@ -280,6 +280,13 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     {
         if (_showsFiguresThrough.Count == 0 || _seeThrough is not { } group)
             return;
+        // The marker a lesson points at is whole over her from the moment the hand comes, for the player to see what
+        // it asks for.
+        if (HudKeptClear.IsPointedAt(Transform))
+        {
+            group.Alpha = 1;
+            return;
+        }
         var isOverFigure = false;
         if (CurrentState == State.Showed)
         {

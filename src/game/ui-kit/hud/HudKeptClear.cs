@@ -12,6 +12,7 @@ public static class HudKeptClear
     private static readonly List<RectTransform> AreasList = [];
     private static readonly List<IHudCover> CoversList = [];
     private static readonly List<RectTransform> InSightList = [];
+    private static readonly List<RectTransform> PointedAtList = [];
     private static readonly List<RectTransform> AlongTopList = [];
     private static readonly List<RectTransform> ComingAndGoingList = [];
     private static readonly List<Func<(Rect Work, Rect Within)?>> OffToastsList = [];
@@ -35,6 +36,7 @@ public static class HudKeptClear
             AreasList.Clear();
             CoversList.Clear();
             InSightList.Clear();
+            PointedAtList.Clear();
             AlongTopList.Clear();
             ComingAndGoingList.Clear();
             OffToastsList.Clear();
@@ -83,6 +85,34 @@ public static class HudKeptClear
     }
 
     public static void RemoveInSight(RectTransform area) => InSightList.Remove(area);
+
+    /// <summary>
+    /// Keeps an overlay that a lesson's hand points at whole: drawn faint where her mood or bar lay under it, the
+    /// marker the lesson asked for read as behind her face.
+    /// </summary>
+    public static void AddPointedAt(RectTransform area)
+    {
+        AddInSight(area);
+        if (!PointedAtList.Contains(area))
+            PointedAtList.Add(area);
+    }
+
+    public static void RemovePointedAt(RectTransform area)
+    {
+        RemoveInSight(area);
+        PointedAtList.Remove(area);
+    }
+
+    /// <summary>Whether a lesson's hand points at a part of what <paramref name="overlay"/> holds.</summary>
+    public static bool IsPointedAt(Transform overlay)
+    {
+        foreach (var area in PointedAtList)
+        {
+            if (area != null && area.Transform.IsChildOf(overlay))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Keeps the markers clear of where a control stood, on the screen, while the layer it belongs to is away only to

@@ -35,7 +35,7 @@ public sealed class TutorialFingerPointerWidget : Behaviour
         ReleasePointed();
         _parent = parent;
         if (parent is RectTransform pointed)
-            HudKeptClear.AddInSight(pointed);
+            HudKeptClear.AddPointedAt(pointed);
         _rectTransform = Transform as RectTransform;
         Transform.SetParent(parent, keepWorldPlacement: false);
         if (_rectTransform is not null)
@@ -68,7 +68,7 @@ public sealed class TutorialFingerPointerWidget : Behaviour
     private void ReleasePointed()
     {
         if (_parent is RectTransform pointed)
-            HudKeptClear.RemoveInSight(pointed);
+            HudKeptClear.RemovePointedAt(pointed);
     }
 
     private void DestroyWithoutParent()
