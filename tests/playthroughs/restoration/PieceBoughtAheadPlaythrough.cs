@@ -56,6 +56,7 @@ public sealed class PieceBoughtAheadPlaythrough
         AssertCountedOnce("as the furnishing opens");
         // The reward's coins land before the restart, which is about the nightstand alone.
         game.Wait(3);
+        game.Shot("bought-ahead/1-furnishing-opens");
 
         if (isCrash)
             game.KillAndRestart();
@@ -66,6 +67,7 @@ public sealed class PieceBoughtAheadPlaythrough
         game.Until(() => restoration.GetCurrentRoom()?.Stage is RestorationFurnishStage, 10, "the furnishing again");
         Assert.Contains(Round.Get<PropsModule>().Props, prop => prop.Description.Uid == uid && !prop.IsPending);
         AssertCountedOnce("after the restart");
+        game.Shot($"bought-ahead/2-after-{(isCrash ? "crash" : "restart")}");
     }
 
     private static void AssertCountedOnce(string when)
