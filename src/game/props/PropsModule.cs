@@ -209,6 +209,9 @@ public sealed partial class PropsModule : IClientContextModule
         CombinedCoordinates? asked = reference.IsNull() && isSpotAskedFor ? prop.CombinedTemporaryCoordinates : null;
         if (asked is { } spot)
             MoveOffATakenSpot(prop, spot);
+        // A wall piece moves on along the walls off any other wall piece it would share a cell with, though the two
+        // may share one: lowered together into a wall the view cuts down, the new one would be drawn over the other,
+        // which would seem gone.
         prop.TryHangClearOfWallPieces(Eye());
         if (!prop.IsPropInit && (asked is not null || MarkupModule.IsWallPiece(prop)))
             _awaitingModel = (prop, asked, prop.CombinedTemporaryCoordinates);
@@ -224,9 +227,7 @@ public sealed partial class PropsModule : IClientContextModule
     // there, be it a piece put first or the worn one it is to replace. Another piece's cells are not all that can be in
     // the way: a bath asked for beside a basin that faces its spot stands where the basin is used from, and a mat
     // asked for where a bath was put would lie under it. One with no spot asked for stands under the middle of the
-    // screen, where the player looks. A wall piece then moves on along the walls off any other wall piece it would
-    // share a cell with, though the two may share it: lowered together into a wall the view cuts down, the new one
-    // would be drawn over the other, which would seem gone.
+    // screen, where the player looks.
     private void MoveOffATakenSpot(PropBehaviour prop, CombinedCoordinates asked)
     {
         if (
