@@ -467,6 +467,44 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((expectedClicks, 0, isOverInterface), (clicks, othersClicks, Input.Touches[0].BeganOverInterface));
     }
 
+    // A lesson or a window comes up by itself over the screen in the frame that also carries the view away, as a lesson
+    // that swings the view to what it will point at; on a busy machine that frame takes long to work out, and the
+    // player's tap, its press and release in one frame, was made on the marker she saw on the screen meanwhile. The
+    // hold passes the press beneath it to that marker, where the frame on the screen showed it, never to the lawn that
+    // now lies under her finger; a press made once the new frame was on the screen was aimed at what it showed there.
+    [Theory]
+    [InlineData("a hold that shows nothing", 0.1, 1)]
+    [InlineData("a window coming in", 0.1, 1)]
+    [InlineData("a hold that shows nothing", 0, 0)] // pressed once the moved view was on the screen
+    [InlineData("a window coming in", 0, 0)]
+    public void A_press_passed_beneath_what_came_as_the_view_moved_goes_to_the_control_the_player_saw(
+        string came,
+        double pressedSecondsAgo,
+        int expectedClicks
+    )
+    {
+        const double frameSeconds = 0.25;
+        var (marker, clicks) = (Root.Button(Area), 0);
+        marker.Clicked += () => clicks++;
+        Host.Step(3, frameSeconds);
+        var cover = Canvas.CreateOverlay(sortingOrder: 1);
+        var (backdrop, coverClicks) = (cover.Button(new Rect(0, 0, 1000, 800)), 0);
+        backdrop.Clicked += () => coverClicks++;
+        var guard = cover.Add<PressGuard>();
+        guard.PassesPressesBeneath = true;
+        guard.HoldFor(EventSystem.ArrivalGuardSeconds);
+        (guard.IsHeld, guard.IsUnseen) = (true, came == "a hold that shows nothing");
+        ((RectTransform)marker.Transform).AnchoredPosition += new Vector2(0, 300);
+        Host.Step(1, frameSeconds);
+
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, pressedSecondsAgo);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, pressedSecondsAgo);
+        Host.Step(2, frameSeconds);
+
+        Assert.Equal((expectedClicks, 0), (clicks, coverClicks));
+    }
+
     // A bubble comes by itself under the finger the player holds still, in a frame a busy machine takes long to work out,
     // and slides on in the next; his tap, pressed and lifted in one frame, was made while the screen showed it there.
     // Sooner than the guard after it came, he aimed at what stood there before; later, he saw it.

@@ -400,13 +400,21 @@ public sealed class EventSystem : Behaviour
         if (Current is null)
             return;
         var targets = PressTargets.Under(position, pressedSeconds);
-        // What a guard passed the press on to lay there before the guarded object came.
-        if (targets.PassedBy is null && SeenUnder(position, pressedSeconds) is { } seen && seen.Aim != targets.Aim)
-            targets = seen;
+        // What a guard passed the press on to lay there before the guarded object came, as the frame being worked out
+        // stands now; where the press was aimed at the frame on the screen, what that showed under the finger is what
+        // the player pressed, though the frame that brought the guarded object also carried it away, as a lesson that
+        // swings the view to what it will point at carries the marker she tapped.
+        if (SeenUnder(position, pressedSeconds) is { } seen && seen.Aim != targets.Aim && IsSeenPressed(targets, seen))
+            targets = targets.PassedBy is { } guard ? seen.PassedBeneath(guard) : seen;
         else if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
     }
+
+    // Passed beneath a guard, the press goes to what the frame on the screen showed only where that lay outside the
+    // guarded object: one that the screen already showed there keeps its own guard's judgement.
+    private static bool IsSeenPressed(PressTargets targets, PressTargets seen) =>
+        targets.PassedBy is not { } guard || seen.Aim?.Transform.IsChildOf(guard.Transform) != true;
 
     // Looked at as each frame is drawn, so that what came under the pointer is timed from when the player could see it
     // there, however slow the frames: a press made sooner after that than the guard, or before it, was aimed at what

@@ -87,6 +87,9 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         return null;
     }
 
+    /// <summary>The same targets, reached by a press that a guard passed beneath its object.</summary>
+    public PressTargets PassedBeneath(PressGuard guard) => this with { PassedBy = guard };
+
     /// <summary>What a press goes to on a graphic, without guards.</summary>
     public static PressTargets Of(Graphic? hit)
     {
