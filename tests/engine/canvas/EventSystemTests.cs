@@ -472,13 +472,17 @@ public sealed class EventSystemTests : CanvasTest
     // player's tap, its press and release in one frame, was made on the marker she saw on the screen meanwhile. The
     // hold passes the press beneath it to that marker, where the frame on the screen showed it, never to the lawn that
     // now lies under her finger; a press made once the new frame was on the screen was aimed at what it showed there.
+    // The hold may also have stood over the screen for a while before the view moved, showing nothing.
     [Theory]
-    [InlineData("a hold that shows nothing", 0.1, 1)]
-    [InlineData("a window coming in", 0.1, 1)]
-    [InlineData("a hold that shows nothing", 0, 0)] // pressed once the moved view was on the screen
-    [InlineData("a window coming in", 0, 0)]
+    [InlineData("a hold that shows nothing", 0, 0.1, 1)]
+    [InlineData("a window coming in", 0, 0.1, 1)]
+    [InlineData("a hold that shows nothing", 2, 0.1, 1)]
+    [InlineData("a hold that shows nothing", 0, 0, 0)] // pressed once the moved view was on the screen
+    [InlineData("a window coming in", 0, 0, 0)]
+    [InlineData("a hold that shows nothing", 2, 0, 0)]
     public void A_press_passed_beneath_what_came_as_the_view_moved_goes_to_the_control_the_player_saw(
         string came,
+        int heldFramesBefore,
         double pressedSecondsAgo,
         int expectedClicks
     )
@@ -494,6 +498,7 @@ public sealed class EventSystemTests : CanvasTest
         guard.PassesPressesBeneath = true;
         guard.HoldFor(EventSystem.ArrivalGuardSeconds);
         (guard.IsHeld, guard.IsUnseen) = (true, came == "a hold that shows nothing");
+        Host.Step(heldFramesBefore, frameSeconds);
         ((RectTransform)marker.Transform).AnchoredPosition += new Vector2(0, 300);
         Host.Step(1, frameSeconds);
 

@@ -378,12 +378,12 @@ public sealed class EventSystem : Behaviour
     // though the frame worked out since slid it from under the finger, as a marker making room for another. Where a
     // tap of his was handed out since that frame, that tap may have put the control away, and what lies there now is
     // what he tapped on to.
-    private static PressTargets? SeenUnder(Vector2 position, double pressedSeconds)
+    private static PressTargets? SeenUnder(Vector2 position, double pressedSeconds, Transform? seenThrough = null)
     {
         if (
             !IsAimedAtFrameBefore(pressedSeconds)
             || _lifts != _liftsDrawnBefore
-            || _drawnBefore.Find(position) is not { } seen
+            || _drawnBefore.Find(position, seenThrough) is not { } seen
         )
             return null;
         var targets = PressTargets.Of(seen);
@@ -403,8 +403,14 @@ public sealed class EventSystem : Behaviour
         // What a guard passed the press on to lay there before the guarded object came, as the frame being worked out
         // stands now; where the press was aimed at the frame on the screen, what that showed under the finger is what
         // the player pressed, though the frame that brought the guarded object also carried it away, as a lesson that
-        // swings the view to what it will point at carries the marker she tapped.
-        if (SeenUnder(position, pressedSeconds) is { } seen && seen.Aim != targets.Aim && IsSeenPressed(targets, seen))
+        // swings the view to what it will point at carries the marker she tapped. A hold that shows nothing, as the
+        // lesson's while the view flies, she saw through in that frame too.
+        var seenThrough = targets.PassedBy is { IsUnseen: true } unseen ? unseen.Transform : null;
+        if (
+            SeenUnder(position, pressedSeconds, seenThrough) is { } seen
+            && seen.Aim != targets.Aim
+            && IsSeenPressed(targets, seen)
+        )
             targets = targets.PassedBy is { } guard ? seen.PassedBeneath(guard) : seen;
         else if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;

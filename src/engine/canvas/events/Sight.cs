@@ -60,14 +60,19 @@ internal sealed class Sight
     /// <summary>Whether something of the interface that takes the pointer was drawn at a pixel.</summary>
     public bool Covers(Vector2 point) => Find(point) is not null;
 
-    /// <summary>The topmost graphic that took the pointer at a pixel in that frame, as the hit test found it then.</summary>
-    public Graphic? Find(Vector2 point)
+    /// <summary>
+    /// The topmost graphic that took the pointer at a pixel in that frame, as the hit test found it then; past those
+    /// under <paramref name="seenThrough"/>, an object that showed nothing there, as a lesson's hold over the screen.
+    /// </summary>
+    public Graphic? Find(Vector2 point, Transform? seenThrough = null)
     {
         if (_seen.Count == 0)
             return null;
         Prepare(point);
         foreach (var seen in _seen)
         {
+            if (seenThrough is not null && seen.Graphic.Transform.IsChildOf(seenThrough))
+                continue;
             var (isShut, masking) = Enclosure(seen.Bound);
             if (isShut || masking.Hides(seen.Graphic))
                 continue;
