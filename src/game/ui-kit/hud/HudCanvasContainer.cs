@@ -247,13 +247,11 @@ public abstract class HudCanvasContainer : Behaviour
         }
         fit = Maths.Clamp(fit, LeastMarkerScale, 1);
         // Markers that come to an empty screen take their size at once. Shown, they shrink as the rooms ask, and grow
-        // back only as the view moves, so that a neighbour that goes leaves the others as the player saw them; but
-        // after a window takes a new shape, and the framings of the house that come with it, they go to the size the
-        // new view leaves them at their full pace, the view standing or not: grown back only as the view moved, the
-        // markers of a phone's window widened to a desktop's kept nearly the phone's least size until the player moved
-        // the view. They go there step by step, as they shrink, rather than at once, so that they part among one
-        // another on the way: taken at once, two of the three markers of a phone's kitchen came to lie on one another
-        // for good.
+        // back only as the view moves, so that a neighbour that goes leaves the others as the player saw them. A window
+        // of a new shape, and the framings of the house that come with it, jump the view without moving it, so then
+        // they go to the size the new view leaves them at their full pace, the view standing or not. They go there step
+        // by step rather than at once, so that they part among one another on the way: a small room's markers that
+        // change size in one frame can settle on one another.
         var (isAnyLaidOut, moved) = (false, 0f);
         foreach (var item in _activeWidgets)
         {

@@ -290,11 +290,11 @@ public sealed class TutorialUseBathScenario : TutorialScenarioBase
         return true;
     }
 
-    // The bath is pointed at in the house as the family lives in it, where its tap opens its menu. A press made as the
-    // view flew to it, as on a furnishing marker, took the player into design mode, where the lesson pointed at the
-    // bath all the same and, its tap opening nothing, gave itself up. The lesson waits for the player to come back,
-    // flies to the bath again, and points anew at the bath, which the player may have moved or sold meanwhile, as often
-    // as he leaves while it points. None when the house has neither bath nor shower left.
+    // The bath is pointed at only in the house as the family lives in it, where its tap opens its menu: design mode,
+    // opened by a press as the view flies to the bath (on a furnishing marker, say) or while the lesson points, has no
+    // menu to open. The lesson then waits for the player to come back, flies to the bath again and points anew, at the
+    // bath or shower found afresh, since the player may have moved or sold it meanwhile. None when the house has
+    // neither bath nor shower left.
     private async Task<PropBehaviour?> HighlightBathAndWaitClick(CancellationToken ct)
     {
         var highlight = TutorialWaits.FindWindow<TutorialHighlightingWidget>(_uiModule);
