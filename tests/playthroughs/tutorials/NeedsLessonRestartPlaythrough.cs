@@ -202,7 +202,8 @@ public sealed class NeedsLessonRestartPlaythrough
 
     // A tap made as the view flies from the bubble to the bath, as on the design button, takes the player into
     // design mode. The lesson points at the bath once the player is back in the house, where its tap opens the bath's
-    // menu: pointed at in design mode, the tap opened no menu and the lesson gave itself up.
+    // menu: pointed at in design mode, the tap opened no menu and the lesson gave itself up. Meanwhile the view moves
+    // under the player's drag, as design mode wants it.
     [Fact]
     public void Design_mode_opened_as_the_view_flies_to_the_bath_holds_the_needs_lesson_until_the_player_is_back()
     {
@@ -216,6 +217,14 @@ public sealed class NeedsLessonRestartPlaythrough
 
         game.Wait(3);
         Assert.True(ShownHint() is null, "the lesson points at the bath in design mode, where its tap opens no menu");
+        var pivot = Round.Get<CameraModule>().CameraBehaviour!.Transform;
+        var before = pivot.Position;
+        var middle = (Vector2)Screen.Size / 2;
+        game.Drag(middle, middle + new Vector2(160, 0), frames: 12);
+        Assert.True(
+            Vector3.Distance(before, pivot.Position) > 0.5f,
+            $"a drag in design mode left the view at {pivot.Position}, held by the waiting lesson"
+        );
         game.Tap<DesignModeInterface>("close");
         game.Until(() => Round.IsLiveMode, 5, "the house as the family lives in it");
 

@@ -757,14 +757,24 @@ public abstract class TutorialScenarioBase
     /// <summary>
     /// Waits, with the screen left to the player, until the round is back in live mode: a press the player made while
     /// the lesson readied its next step, as on a furnishing marker or the design button, may have opened design mode,
-    /// where a piece has no menu. Answers whether it had to wait.
+    /// where a piece has no menu. The view is the player's meanwhile, as design mode wants it. Answers whether it had
+    /// to wait.
     /// </summary>
     protected async Task<bool> UntilInLiveHouse(CancellationToken ct)
     {
         if (IsInLiveHouse)
             return false;
         SetBlocker(false);
-        await Wait.Until(() => IsInLiveHouse, ct);
+        var isViewHeld = _isCameraMoveDisabled;
+        _isCameraMoveDisabled = false;
+        try
+        {
+            await Wait.Until(() => IsInLiveHouse, ct);
+        }
+        finally
+        {
+            _isCameraMoveDisabled = isViewHeld;
+        }
         return true;
     }
 
