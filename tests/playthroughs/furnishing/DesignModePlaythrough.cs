@@ -1093,6 +1093,54 @@ public sealed class DesignModePlaythrough
     }
 
     /// <summary>
+    /// A small new piece pressed where it is drawn and dragged, in one frame or over many, follows the finger: its drawn
+    /// middle ends under the point where the finger let go, within a cell, on a phone and a desktop.
+    /// </summary>
+    [Theory]
+    [InlineData("kettle", 540, 960, 1, -70, 140)]
+    [InlineData("kettle", 540, 960, 20, -70, 140)]
+    [InlineData("kettle", 540, 960, 20, 90, -60)]
+    [InlineData("decor_tea_set", 540, 960, 20, 60, 90)]
+    [InlineData("kettle", 1440, 900, 1, -140, 120)]
+    [InlineData("kettle", 1440, 900, 20, -140, 120)]
+    [InlineData("decor_tea_set", 1440, 900, 1, 120, -80)]
+    public void A_small_piece_pressed_where_it_is_drawn_follows_the_finger(
+        string propId,
+        int width,
+        int height,
+        int frames,
+        int acrossPixels,
+        int upPixels
+    )
+    {
+        using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
+        Enter(game);
+        var piece = PickNew(game, propId);
+        game.Until(() => piece.IsPropInit, 3, "the piece's model");
+        game.Wait(0.5);
+        Canvas.UpdateAll();
+        var from = Targets.DrawnOnScreen(piece).Center;
+        var to = from + new Vector2(acrossPixels, upPixels);
+
+        MouseFingers.MoveTo(from);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true);
+        for (var move = 1; move <= 10; move++)
+        {
+            MouseFingers.MoveTo(Vector2.Lerp(from, to, move / 10f));
+            if (frames > 1)
+                game.Host.Step(frames / 10, HeadlessHost.FrameSeconds);
+        }
+        MouseFingers.SetButton(MouseButton.Left, isDown: false);
+        game.Wait(0.5);
+        var shown = Targets.DrawnOnScreen(piece).Center;
+
+        Assert.True(
+            Vector2.Distance(shown, to) < CellPixels(piece),
+            $"{propId} pressed at {from} and let go at {to} is drawn round {shown}, a cell is {CellPixels(piece)} px"
+        );
+    }
+
+    /// <summary>
     /// On a phone, a new nightstand dragged once, onto another piece where it stands red or a short way over free floor,
     /// and then again by its body or its move badge, about sixty pixels, in frames of a tenth to half a second: the
     /// second drag leads the piece to the lift as the first did, begun at once, as the first one's lift, its word that

@@ -172,6 +172,10 @@ public sealed class PropsManagementControlWidget : Behaviour
     // The owed look at the prop comes from a drag, which has left the prop under the finger.
     private bool _isFocusForDrop;
 
+    // The finger let go of the piece over a cell it was held short of, and the piece has been taken there: the move is
+    // the drag's, though no finger is down any more when it is followed.
+    private bool _isTakenToLetGo;
+
     // A look at the prop owed while a finger was still down, as on a lesson's hint that a hold took the prop up
     // through, made once it lifts: how near the view may stand to the prop already to be left as it is.
     private float? _heldLookThreshold;
@@ -559,7 +563,8 @@ public sealed class PropsManagementControlWidget : Behaviour
             rig.PanLimit = _panLimit ??= PanKeepingPieceInSight;
         _gridModule?.Track(prop);
         ResizeDragArea(prop);
-        var isDragged = IsPieceHeld;
+        var isDragged = IsPieceHeld || _isTakenToLetGo;
+        _isTakenToLetGo = false;
         if ((isTargetChanged && !_isSwapping) || isDragged)
             (_turnAnchor, _isTurnAside) = (null, false);
         // A piece that the finger takes up by its handle before the view has framed it is left framed as the finger
@@ -2291,8 +2296,9 @@ public sealed class PropsManagementControlWidget : Behaviour
         var onCell = prop.WorldPosition - prop.Transform.Position;
         if (!TryLayOutClearAt(prop, camera, vertices, onCell + Along(to - stands)))
             return null;
-        // Taken there by the finger, the piece keeps the side its move badge stood on.
+        // Taken there by the finger, the piece keeps the side its move badge stood on, and the view stays under it.
         _badgeCell = to;
+        _isTakenToLetGo = true;
         return to;
     }
 
