@@ -1,4 +1,5 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -39,30 +40,34 @@ public static class EngineExtension
 
     /// <summary>How far the agent walks to the point on that floor; -1 when it cannot get there.</summary>
     public static float CalculatePathDistance(this NavAgent agent, Vector3 target, int floorIndex) =>
-        Walk(agent.Transform.Position, target with { Y = GridTools.GetFloorHeight(floorIndex) });
+        Walk(agent, target with { Y = GridTools.GetFloorHeight(floorIndex) }, floorIndex);
 
     /// <summary>How far the agent walks to the nearest free place of the object's interactions; -1 when to none.</summary>
     public static float CalculatePathDistance(this NavAgent agent, InteractiveBehaviour? interactive)
     {
         if (interactive == null)
             return -1;
-        var height = GridTools.GetFloorHeight(InteractiveHelper.GetFloorIndex(interactive));
+        var floor = InteractiveHelper.GetFloorIndex(interactive);
+        var height = GridTools.GetFloorHeight(floor);
         var shortest = -1f;
         foreach (var info in interactive.InteractionInfos)
         {
             if (info == null || info.TargetTransform is not { } target || interactive.IsRelativeTransformLocked(target))
                 continue;
-            var length = Walk(agent.Transform.Position, target.Position with { Y = height });
+            var length = Walk(agent, target.Position with { Y = height }, floor);
             if (length >= 0 && (shortest < 0 || length < shortest))
                 shortest = length;
         }
         return shortest;
     }
 
-    private static float Walk(Vector3 from, Vector3 to) =>
-        NavMesh.CalculatePath(from, to, SharedPath, NavArea.All)
+    // A way that ends by the place but on the far side of a wall, where the nearest ground to a place hemmed in by
+    // pieces may lie, does not get there.
+    private static float Walk(NavAgent agent, Vector3 to, int floor) =>
+        NavMesh.CalculatePath(agent.Transform.Position, to, SharedPath, NavArea.All)
         && SharedPath.Status == NavPathStatus.Complete
         && EndsAt(SharedPath, to)
+        && agent.GetComponent<CharacterNavigationBehaviour>()?.IsWallBetween(SharedPath.Corners[^1], to, floor) != true
             ? SharedPath.GetPathLength()
             : -1;
 

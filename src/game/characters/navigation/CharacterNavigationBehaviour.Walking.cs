@@ -1,3 +1,5 @@
+using LittleGables.Game.Round;
+
 namespace LittleGables.Game.Characters;
 
 // The walk that an interaction waits for before it can begin.
@@ -23,8 +25,10 @@ public partial class CharacterNavigationBehaviour
     /// and a place that stays out of reach ends the walk with false rather than leaving the character standing for
     /// good, and so does one held where it stands for as long. A stopped walk that ended within
     /// <paramref name="reachTolerance"/> (a squared distance) counts as there; without one, wherever the way ended
-    /// does; one that goes on without getting nearer counts as there when it is that near. Design mode, which holds
-    /// the whole house still, does not count against the walk. <paramref name="eachFrame"/> runs on every frame.
+    /// does; one that goes on without getting nearer counts as there when it is that near. Near is never across a wall
+    /// that no door opens: a place off the ground, inside a shower against a wall, has its nearest ground on the far
+    /// side too, and she would be slid through the wall onto it. Design mode, which holds the whole house still, does
+    /// not count against the walk. <paramref name="eachFrame"/> runs on every frame.
     /// </summary>
     public async Task<bool> WalkTo(
         Vector3 destination,
@@ -38,7 +42,7 @@ public partial class CharacterNavigationBehaviour
         var nearest = float.MaxValue;
         var lastProgress = Time.Now;
         SetDestination(destination);
-        while (!IsTargetInRange(destination))
+        while (!IsTargetInRange(destination) || IsWallBetween(destination))
         {
             eachFrame?.Invoke();
             await Wait.NextFrame(token);
@@ -85,9 +89,17 @@ public partial class CharacterNavigationBehaviour
 
     // A walk that circles its place without getting nearer is as good as there once it is within reach of it.
     private bool IsNearEnough(Vector3 destination, float? reachTolerance, bool isWalking) =>
-        reachTolerance is { } tolerance ? IsTargetInRange(destination, tolerance)
+        reachTolerance is { } tolerance ? IsTargetInRange(destination, tolerance) && !IsWallBetween(destination)
         : isWalking ? IsTargetInRange(null, CirclingReach)
         : IsTargetInRange();
+
+    /// <summary>Whether a wall that no door or hole opens stands between her and the place, straight across.</summary>
+    public bool IsWallBetween(Vector3 place) =>
+        IsWallBetween(Transform.Position, place, _characterBehaviour?.CharacterData?.FloorIndex ?? 0);
+
+    /// <summary>Whether a wall that no door or hole opens stands between two places of the floor, straight across.</summary>
+    public bool IsWallBetween(Vector3 from, Vector3 to, int floor) =>
+        _context?.Get<MarkupModule>() is { } markup && markup.IsClosedWallAcross(from, to, floor);
 
     /// <summary>
     /// The squared distance from the end of its way within which a walk that no longer gets nearer is there.

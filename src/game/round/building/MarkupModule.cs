@@ -1142,6 +1142,65 @@ public sealed class MarkupModule : IClientContextModule
             || _roomsModule?.GetRoomByCoordinateInRoom(cells[^1], floor + 1) is not null;
     }
 
+    /// <summary>
+    /// Whether going straight from one place to the other on the floor passes through a wall where no door or hole opens
+    /// it: a character must never be slid, or counted as arrived, across one.
+    /// </summary>
+    public bool IsClosedWallAcross(Vector3 from, Vector3 to, int floor)
+    {
+        var (dx, dz) = (to.X - from.X, to.Z - from.Z);
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(dx * dx + dz * dz) / WallProbeMetres));
+        var cell = FlatCell(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            var next = FlatCell(Vector3.Lerp(from, to, (float)i / steps));
+            if (next == cell)
+                continue;
+            if (!IsOpenStep(cell, next, floor))
+                return true;
+            cell = next;
+        }
+        return false;
+    }
+
+    /// <summary>How far apart a straight way is looked at for the walls it meets: well under a cell.</summary>
+    private const float WallProbeMetres = 0.1f;
+
+    private static Vector2Int FlatCell(Vector3 position) =>
+        new((int)MathF.Floor(position.X / Constants.CellSize.X), (int)MathF.Floor(position.Z / Constants.CellSize.Y));
+
+    // A step across a corner is open when either way round it is.
+    private bool IsOpenStep(Vector2Int from, Vector2Int to, int floor)
+    {
+        var (dx, dz) = (to.X - from.X, to.Y - from.Y);
+        if (Math.Abs(dx) > 1 || Math.Abs(dz) > 1)
+            return false;
+        if (dx == 0 || dz == 0)
+            return IsOpenBetween(from, to, floor);
+        var (alongX, alongZ) = (from + new Vector2Int(dx, 0), from + new Vector2Int(0, dz));
+        return IsOpenBetween(from, alongX, floor) && IsOpenBetween(alongX, to, floor)
+            || IsOpenBetween(from, alongZ, floor) && IsOpenBetween(alongZ, to, floor);
+    }
+
+    private bool IsOpenBetween(Vector2Int a, Vector2Int b, int floor) =>
+        !HasWall(a, b, floor) || IsDoorwayBetween(a, b, floor);
+
+    private bool IsDoorwayBetween(Vector2Int a, Vector2Int b, int floor)
+    {
+        var props = _propsModule?.Props ?? [];
+        for (var i = 0; i < props.Count; i++)
+        {
+            var prop = props[i];
+            var placement = prop.CombinedTemporaryCoordinates;
+            if (prop.Layer is not (PropLayer.Door or PropLayer.Hole) || placement.Floor != floor)
+                continue;
+            placement.CollectOccupiedCells(_cells);
+            if (_cells.Contains(a) && _cells.Contains(b))
+                return true;
+        }
+        return false;
+    }
+
     public bool IsWallBetween(Vector2Int a, Vector2Int b, int floor) =>
         IsInterceptWall(GetManhattanPath(a, b), floor).IsIntercept;
 
