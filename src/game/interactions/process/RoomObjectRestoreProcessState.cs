@@ -1,6 +1,11 @@
+using Motion = LittleGables.Game.AppShell.Motion;
+
 namespace LittleGables.Game.Interactions;
 
-/// <summary>A resumed run on a prop: the saved point is taken back as it was, and the character put straight on it.</summary>
+/// <summary>
+/// A resumed run on a prop: the saved point is taken back as it was, and the character put straight on it, unless a
+/// wall stands between them.
+/// </summary>
 public class RoomObjectRestoreProcessState(RoomObjectInteractionProcess interactionProcess)
     : RestoreProcessState(interactionProcess)
 {
@@ -25,6 +30,14 @@ public class RoomObjectRestoreProcessState(RoomObjectInteractionProcess interact
         var owner = process.Owner;
         if (owner.NavigationBehaviour is { } navigation && process.ProcessBehaviour is { } point)
         {
+            // Resumed from across a wall, as a lesson may leave her, she walks round to the point rather than being
+            // put through the wall onto it.
+            if (
+                point.TargetTransform is { } stand
+                && navigation.IsWallBetween(stand.Position)
+                && !await navigation.WalkTo(stand.Position, ReachTolerance, process.UseToken)
+            )
+                process.GiveUpOutOfReach();
             // Held for the run, so that a main stage that takes no hold of its own still lets the character walk
             // off at the end.
             process.ProcessDisposable.Add(navigation.NavMeshAgentLock());
@@ -36,4 +49,7 @@ public class RoomObjectRestoreProcessState(RoomObjectInteractionProcess interact
         }
         await base.ProcessIn();
     }
+
+    /// <summary>The squared distance from its point at which a character who walked there may be put onto it.</summary>
+    private const float ReachTolerance = Motion.EngineExtension.ReachTolerance * Motion.EngineExtension.ReachTolerance;
 }
