@@ -249,6 +249,16 @@ public sealed class InteractionRowsPlaythrough
                 var isFollowUp = row.InteractionType.IsSequence() && resumedId == row.AdditionalInfo;
                 if (!isFollowUp && (!process.IsRestoreProcess || resumedId != row.InteractionId))
                     return $"Restarted: {resumedId} resumed instead";
+                // Woken in another room, she walks back to the piece first.
+                Await(
+                    game,
+                    () =>
+                        IsMidLoop(actor)
+                        || game.Shows<CustomizationWindow>()
+                        || actor.InteractionComponent.CurrentProcess is null,
+                    limitSeconds: 60,
+                    description: "the resumed run to be back at its piece"
+                );
                 Finish(game, actor);
                 break;
         }

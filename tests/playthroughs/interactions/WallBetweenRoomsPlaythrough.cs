@@ -1,6 +1,7 @@
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
+using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
 
@@ -63,6 +64,62 @@ public sealed class WallBetweenRoomsPlaythrough
         game.Wait(2);
         Assert.Equal("sit_toilet", sitter.InteractionComponent!.CurrentProcess?.RelevantConfig.InteractionId);
     }
+
+    /// <summary>
+    /// A place in the bathroom at the foot of the wall, with the bath put down over the ground round it, has its nearest
+    /// ground a step away in the bedroom: a walk there from the bedroom stopped at that step, counted as near enough, and the
+    /// activity slid her through the wall. Neither the walk nor the way counts as reaching it from that side.
+    /// </summary>
+    [Fact]
+    public void A_place_hemmed_in_across_the_wall_is_not_reached_from_the_bedroom_side()
+    {
+        using var game = Home.Enter(Home.Restored("bathroom"));
+        game.Wait(1);
+        var props = Round.Get<PropsModule>();
+        var bath = props.Create(
+            "bath_clawfoot",
+            new Vector2Int(7, 11),
+            Rotation.Left,
+            isPending: false,
+            floorIndex: 0
+        )!;
+        props.Save(bath);
+        game.Until(() => bath.IsPropInit, limitSeconds: 5);
+        Round.Get<BuildingModule>().RefreshNavigation();
+        var walker = Round.Get<CharacterModule>().ActiveCharacter!;
+        walker.AIBehaviour!.DisableBehavior();
+        var navigation = walker.NavigationBehaviour!;
+        Assert.True(navigation.Warp(ByTheBathroomWall + new Vector3(0.5f, 0, 0)));
+        game.Wait(1);
+
+        Assert.Equal(
+            -1,
+            LittleGables.Game.AppShell.Motion.EngineExtension.CalculatePathDistance(
+                navigation.Agent!,
+                HemmedInByTheBath,
+                0
+            )
+        );
+        var rooms = new List<string>();
+        Follow(rooms, walker.Position);
+        var walk = navigation.WalkTo(HemmedInByTheBath, Reach * Reach, CancellationToken.None);
+        game.Until(
+            () =>
+            {
+                Follow(rooms, walker.Position);
+                return walk.IsCompleted;
+            },
+            limitSeconds: 60,
+            description: "the walk ended"
+        );
+        Assert.False(walk.Result, $"she was counted there from {walker.Position}");
+        Assert.DoesNotContain("bathroom", rooms);
+    }
+
+    /// <summary>In the bathroom at the foot of the wall it shares with the bedroom, by the bath's head.</summary>
+    private static readonly Vector3 HemmedInByTheBath = new(7.95f, 0, 11.5f);
+
+    private const float Reach = LittleGables.Game.AppShell.Motion.EngineExtension.ReachTolerance;
 
     // The rooms she stands in, in turn.
     private static void Follow(List<string> rooms, Vector3 position)
