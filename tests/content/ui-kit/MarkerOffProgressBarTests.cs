@@ -489,19 +489,39 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         var (bar, mood) = Overlays(controller, she);
         Host.RunFor(1);
 
+        // Settled, they stand still, and so does how much of her shows through each.
+        var settled = markers.ConvertAll(marker =>
+            (marker.Transform.Position, CanvasGroup.OpacityOf(marker._icon.RectTransform))
+        );
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            for (var m = 0; m < markers.Count; m++)
+            {
+                var (at, opacity) = (
+                    markers[m].Transform.Position,
+                    CanvasGroup.OpacityOf(markers[m]._icon.RectTransform)
+                );
+                Assert.True(
+                    (at - settled[m].Item1).Length() < 0.5f && opacity == settled[m].Item2,
+                    $"{frame} frames after they settled a marker went from {settled[m]} to {(at, opacity)}"
+                );
+            }
+        }
         var hers = Shown(bar, mood);
-        var onHer = markers.FindAll(marker => Bubble(marker).ScreenRect.Overlaps(hers));
+        // A marker lies on her where any of it is drawn there, its badge as much as its bubble.
+        var onHer = markers.FindAll(marker => Drawn(marker).Overlaps(hers));
         Assert.True(onHer.Count > 0, $"her overlays at {hers} stepped off every marker");
         foreach (var marker in markers)
         {
             var opacity = CanvasGroup.OpacityOf(marker._icon.RectTransform);
             if (onHer.Contains(marker))
-                Assert.True(
-                    opacity <= 0.5f,
-                    $"a marker at {marker._icon.RectTransform.ScreenRect} hides her overlays at {hers}"
-                );
+                Assert.True(opacity <= 0.5f, $"a marker at {Drawn(marker)} hides her overlays at {hers}");
             else
-                Assert.Equal(1, opacity, 0.01f);
+                Assert.True(
+                    Math.Abs(opacity - 1) < 0.01f,
+                    $"a marker at {Drawn(marker)}, clear of her overlays at {hers}, is drawn at opacity {opacity}"
+                );
         }
 
         she.SceneObject.SetActive(false);
@@ -512,6 +532,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
     }
 
     private static RectTransform Bubble(NotificationHud marker) => (RectTransform)marker._imageHudButton.Transform;
+
+    // Where a marker is drawn: its bubble and its badge.
+    private static Rect Drawn(NotificationHud marker) =>
+        Bubble(marker).ScreenRect.Union(((RectTransform)marker._badgeButton!.Transform).ScreenRect);
 
     private static (Canvas, HudController) Hud()
     {
