@@ -1,5 +1,4 @@
 using LittleGables.Engine.Navigation;
-using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -67,7 +66,7 @@ public static class EngineExtension
         NavMesh.CalculatePath(agent.Transform.Position, to, SharedPath, NavArea.All)
         && SharedPath.Status == NavPathStatus.Complete
         && EndsAt(SharedPath, to)
-        && agent.GetComponent<CharacterNavigationBehaviour>()?.IsWallBetween(SharedPath.Corners[^1], to, floor) != true
+        && agent.GetComponent<IWallsAcross>()?.IsWallBetween(SharedPath.Corners[^1], to, floor) != true
             ? SharedPath.GetPathLength()
             : -1;
 

@@ -1,4 +1,5 @@
 using LittleGables.Engine.Navigation;
+using LittleGables.Game.AppShell.Motion;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Round;
 using LittleGables.Game.UiKit;
@@ -11,7 +12,7 @@ namespace LittleGables.Game.Characters;
 /// character and sets the walk animation's forward speed, and the distance covered comes from the walk's root motion.
 /// It also answers the player's taps with a destination and an arrow, crosses stairs, and performs scripted moves.
 /// </summary>
-public partial class CharacterNavigationBehaviour : Behaviour
+public partial class CharacterNavigationBehaviour : Behaviour, IWallsAcross
 {
     /// <summary>Compared with the squared distance, about 0.158 m.</summary>
     public const float DestinationTolerance = 0.025f;
