@@ -4,7 +4,6 @@ using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
-using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
@@ -721,56 +720,6 @@ public sealed class RestorationMarkersPlaythrough
         }
 
         // Where the marker of each kind of piece stands on the screen.
-        static Dictionary<PropType, Vector2> Places() =>
-            Scenes
-                .FindComponents<RestorationNotificationTarget>()
-                .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
-                .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
-    }
-
-    // A piece bought through the catalogue from its marker: once the view has come back and stands, the markers left
-    // stay where the player sees them for the seconds a tap takes. They crept together as the view settled, touched,
-    // and parted afresh another way, the rail's marker going aside and the mirror's sliding into its old place.
-    [Theory]
-    [InlineData(1440, 900)]
-    [InlineData(540, 960)]
-    public void A_piece_bought_from_its_marker_leaves_the_others_standing_once_the_view_stands(int width, int height)
-    {
-        using var game = Home.EnterToFurnish(new Vector2Int(width, height), RestorationStageType.Renovation);
-        game.Until(() => Markers().Count == 3, limitSeconds: 10);
-        var props = Round.Get<PropsModule>();
-        props.Create("shower_glass", new Vector2Int(4, 12), Rotation.Down, false, 0);
-        props.Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
-        game.Wait(2);
-        var design = Round.Get<DesignModeModule>();
-        var bathroom = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "bathroom");
-        foreach (var id in new[] { "sink_pedestal", "bath_mat_striped" })
-        {
-            var row = Round.GetConfigStorage<PropConfigStorage>().Data[id];
-            game.AskForPieceOf(row, bathroom, fromMarker: true, turn: 0);
-            design.PropSelectionAttempt(row);
-            game.Until(() => design.SelectedProp is { IsPending: true }, 3, $"the pick makes a new {id}");
-            game.Wait(1);
-            game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk);
-            game.Until(() => !design.IsEnabled.CurrentValue && Markers().Count == 3, 5, $"the {id} bought");
-            game.Wait(1);
-            var seen = Places();
-            var halfWidth = Markers()[0].ImageContainer.ScreenRect.Width / 2;
-            for (var frame = 0; frame < 180; frame++)
-            {
-                game.Step();
-                foreach (var (kind, place) in Places())
-                {
-                    if (!seen.TryGetValue(kind, out var was))
-                        continue;
-                    Assert.True(
-                        Vector2.Distance(place, was) <= halfWidth,
-                        $"{frame} frames after the {id} had been bought: the {kind} marker went from {was} to {place}"
-                    );
-                }
-            }
-        }
-
         static Dictionary<PropType, Vector2> Places() =>
             Scenes
                 .FindComponents<RestorationNotificationTarget>()

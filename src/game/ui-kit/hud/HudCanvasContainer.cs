@@ -139,10 +139,9 @@ public abstract class HudCanvasContainer : Behaviour
         ScaleMarkersToTheirRooms();
         // Asked before the markers note where their spots are now.
         var isViewTurning = IsViewTurning();
-        var heldSpotStep = TurningSpotPixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         foreach (var item in _activeWidgets)
             item.TakeHeldSpread();
-        SpreadMarkers(isWithinWallsOnly: false, heldSpotStep);
+        SpreadMarkers();
         var glide = MarkerGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         // What the markers keep in sight, as a locked room's label, finds its own place first, off the head-up
         // controls: laid out after a marker, it could slide onto the marker that had just kept off where it stood.
@@ -161,7 +160,7 @@ public abstract class HudCanvasContainer : Behaviour
         // reached the other. Those still on one another part once more by the least way, within the walls while the
         // view stands, so that they stay over their room, and over a wall too while it turns, to glide back once it
         // stands.
-        if (SpreadMarkers(isWithinWallsOnly: !isViewTurning, heldSpotStep))
+        if (SpreadMarkers(isWithinWallsOnly: !isViewTurning))
         {
             foreach (var item in _activeWidgets)
             {
@@ -585,7 +584,7 @@ public abstract class HudCanvasContainer : Behaviour
     // goes, as a mess is cleaned, leaves a gap rather than the others sliding back under the finger that is about to
     // tap the next, and one that comes moves the whole way to a free place beside those the player already sees.
     // Answers whether any moved.
-    private bool SpreadMarkers(bool isWithinWallsOnly, float heldSpotStep)
+    private bool SpreadMarkers(bool isWithinWallsOnly = false)
     {
         var isAnyMoved = false;
         var passes = isWithinWallsOnly ? SpreadPasses / 2 : SpreadPasses;
@@ -611,8 +610,7 @@ public abstract class HudCanvasContainer : Behaviour
                         first,
                         second,
                         isWithinWalls,
-                        isShortest: pass < SpreadPasses / 4,
-                        heldSpotStep
+                        isShortest: pass < SpreadPasses / 4
                     );
                     var (back, ahead) = isFirstBack
                         ? (_activeWidgets[i], _activeWidgets[j])
@@ -653,21 +651,9 @@ public abstract class HudCanvasContainer : Behaviour
         Rect firstBounds,
         Rect secondBounds,
         bool isWithinWalls,
-        bool isShortest,
-        float heldSpotStep
+        bool isShortest
     )
     {
-        // Two markers the player saw apart that come to touch again while their spots stand or creep, as the view
-        // settles, part along the line they stood on, each keeping its side: parted afresh along a side of the room, the
-        // rail's marker went aside and the mirror's slid into the place the player had seen it in, under her finger.
-        if (HeldWay(first, second, heldSpotStep) is { } held)
-        {
-            var kept = Part(first, second, firstBounds, secondBounds, held.Way, isWithinWalls: true, held.IsFirstBack);
-            if (kept.Fits)
-                return isWithinWalls
-                    ? kept
-                    : Part(first, second, firstBounds, secondBounds, held.Way, isWithinWalls: false, held.IsFirstBack);
-        }
         WaysList.Clear();
         WaysList.Add(Vector2.UnitX);
         if (
@@ -702,11 +688,10 @@ public abstract class HudCanvasContainer : Behaviour
         Rect firstBounds,
         Rect secondBounds,
         Vector2 way,
-        bool isWithinWalls,
-        bool? isFirstHeldBack = null
+        bool isWithinWalls
     )
     {
-        var isFirstBack = isFirstHeldBack ?? IsBehind(first, second, firstBounds, secondBounds, way);
+        var isFirstBack = IsBehind(first, second, firstBounds, secondBounds, way);
         var (back, ahead) = isFirstBack ? (first, second) : (second, first);
         var (backBounds, aheadBounds) = isFirstBack ? (firstBounds, secondBounds) : (secondBounds, firstBounds);
         var (backHeld, aheadHeld) = (back.SpreadRoom(isWithinWalls, way), ahead.SpreadRoom(isWithinWalls, way));
@@ -734,26 +719,6 @@ public abstract class HudCanvasContainer : Behaviour
     }
 
     private static readonly List<Vector2> WaysList = [];
-
-    // The line two markers both laid out in the last frame stood on then, carried with their spots, pointing right
-    // (or up), and whether the first stood back along it; none for markers not both shown, that stood on one spot, or
-    // whose spots moved apart or round one another by more than the step given since, as the view turns or a sticker
-    // is handed on.
-    private static (Vector2 Way, bool IsFirstBack)? HeldWay(HudItem first, HudItem second, float heldSpotStep)
-    {
-        if (first.HeldBeside is not { } was || second.HeldBeside is not { } other)
-            return null;
-        if (first.SpotBefore is not { } firstBefore || second.SpotBefore is not { } secondBefore)
-            return null;
-        if (Vector2.Distance(second.Spot - first.Spot, secondBefore - firstBefore) > heldSpotStep)
-            return null;
-        var line = other - was;
-        if (line.LengthSquared() < 1)
-            return null;
-        var way = Vector2.Normalize(line);
-        var isFirstBack = way.X > 1e-3f || (MathF.Abs(way.X) <= 1e-3f && way.Y > 0);
-        return (isFirstBack ? way : -way, isFirstBack);
-    }
 
     // How far along the way the one ahead must go from the one behind for neither to lie on the other, with a gap.
     private static float Apart(Rect back, Rect ahead, Vector2 way)

@@ -140,15 +140,6 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     /// </summary>
     internal Vector2? LaidOut => _laidOut;
 
-    /// <summary>
-    /// Where the overlay stood beside its spot at the end of the last frame's layout, carried to where the spot is now;
-    /// none for one newly shown.
-    /// </summary>
-    internal Vector2? HeldBeside => _laidOut is null ? null : _heldBeside;
-
-    /// <summary>Where on the screen the spot it marks lay in the last frame; none for one newly shown.</summary>
-    internal Vector2? SpotBefore { get; private set; }
-
     public override string ToString() => GetType().Name;
 
     public virtual void OnCreated()
@@ -518,7 +509,6 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     internal void TakeHeldSpread()
     {
         var moved = _lastSpot is { } last ? Vector2.Distance(last, _spot) : float.MaxValue;
-        SpotBefore = _lastSpot;
         _heldBeside = _laidOut is { } was && _lastSpot is { } before ? _spot + (was - before) : null;
         _lastSpot = _spot;
         // A spot that leaps further than the marker is wide in a frame is a new one, as a sticker handed on to the
