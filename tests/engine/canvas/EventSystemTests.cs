@@ -510,6 +510,32 @@ public sealed class EventSystemTests : CanvasTest
         Assert.Equal((expectedClicks, 0), (clicks, coverClicks));
     }
 
+    // The same hold that shows nothing, while a panel held as it slides in comes under the finger in the frame that
+    // carries the marker away: the player saw the marker, and the panel she never saw there keeps nothing from her.
+    [Fact]
+    public void A_press_through_a_hold_that_shows_nothing_reaches_the_control_seen_though_a_held_panel_slid_under_it()
+    {
+        const double frameSeconds = 0.25;
+        var (marker, clicks) = (Root.Button(Area), 0);
+        marker.Clicked += () => clicks++;
+        var (panel, panelClicks) = (Canvas.CreateOverlay().Button(new Rect(100, 500, 200, 100)), 0);
+        panel.Clicked += () => panelClicks++;
+        panel.Add<PressGuard>().IsHeld = true;
+        var hold = Canvas.CreateOverlay(sortingOrder: 1).Box(new Rect(0, 0, 1000, 800)).Add<PressGuard>();
+        (hold.PassesPressesBeneath, hold.IsHeld, hold.IsUnseen) = (true, true, true);
+        Host.Step(3, frameSeconds);
+        ((RectTransform)marker.Transform).AnchoredPosition += new Vector2(0, 300);
+        ((RectTransform)panel.Transform).AnchoredPosition += new Vector2(0, -400);
+        Host.Step(1, frameSeconds);
+
+        MouseFingers.MoveTo(Area.Center);
+        MouseFingers.SetButton(MouseButton.Left, isDown: true, 0.1);
+        MouseFingers.SetButton(MouseButton.Left, isDown: false, 0.1);
+        Host.Step(2, frameSeconds);
+
+        Assert.Equal((1, 0), (clicks, panelClicks));
+    }
+
     // A bubble comes by itself under the finger the player holds still, in a frame a busy machine takes long to work out,
     // and slides on in the next; his tap, pressed and lifted in one frame, was made while the screen showed it there.
     // Sooner than the guard after it came, he aimed at what stood there before; later, he saw it.

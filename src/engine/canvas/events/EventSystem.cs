@@ -404,14 +404,16 @@ public sealed class EventSystem : Behaviour
         // stands now; where the press was aimed at the frame on the screen, what that showed under the finger is what
         // the player pressed, though the frame that brought the guarded object also carried it away, as a lesson that
         // swings the view to what it will point at carries the marker she tapped. A hold that shows nothing, as the
-        // lesson's while the view flies, she saw through in that frame too.
-        var seenThrough = targets.PassedBy is { IsUnseen: true } unseen ? unseen.Transform : null;
+        // lesson's while the view flies, she saw through in that frame too, though what lies under the finger now keeps
+        // presses off itself, as a panel held while it slides in.
+        var passedBy = targets.PassedBy ?? PressTargets.UnseenHold(position, pressedSeconds);
+        var seenThrough = passedBy is { IsUnseen: true } ? passedBy.Transform : null;
         if (
             SeenUnder(position, pressedSeconds, seenThrough) is { } seen
             && seen.Aim != targets.Aim
-            && IsSeenPressed(targets, seen)
+            && IsSeenPressed(passedBy, seen)
         )
-            targets = targets.PassedBy is { } guard ? seen.PassedBeneath(guard) : seen;
+            targets = passedBy is { } guard ? seen.PassedBeneath(guard) : seen;
         else if (targets.PassedBy is null && HasJustArrived(position, targets.Aim, pressedSeconds))
             targets = PressTargets.None;
         WaitingPresses.Enqueue((report, targets, _lifts));
@@ -419,8 +421,8 @@ public sealed class EventSystem : Behaviour
 
     // Passed beneath a guard, the press goes to what the frame on the screen showed only where that lay outside the
     // guarded object: one that the screen already showed there keeps its own guard's judgement.
-    private static bool IsSeenPressed(PressTargets targets, PressTargets seen) =>
-        targets.PassedBy is not { } guard || seen.Aim?.Transform.IsChildOf(guard.Transform) != true;
+    private static bool IsSeenPressed(PressGuard? passedBy, PressTargets seen) =>
+        passedBy is null || seen.Aim?.Transform.IsChildOf(passedBy.Transform) != true;
 
     // Looked at as each frame is drawn, so that what came under the pointer is timed from when the player could see it
     // there, however slow the frames: a press made sooner after that than the guard, or before it, was aimed at what

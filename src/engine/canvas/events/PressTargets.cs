@@ -87,6 +87,16 @@ internal sealed record PressTargets(SceneObject? Clicked, SceneObject? Pressed, 
         return null;
     }
 
+    /// <summary>
+    /// The hold that shows nothing and passes presses beneath it over a pixel, for a press made at a moment, though what
+    /// lies beneath it now keeps that press off, as a panel held while it slides in.
+    /// </summary>
+    public static PressGuard? UnseenHold(Vector2 position, double pressedSeconds) =>
+        PressGuard.Holding(HitTester.Find(position, pressedSeconds: pressedSeconds)?.Transform, pressedSeconds)
+            is { IsUnseen: true, PassesPressesBeneath: true } hold
+            ? hold
+            : null;
+
     /// <summary>The same targets, reached by a press that a guard passed beneath its object.</summary>
     public PressTargets PassedBeneath(PressGuard guard) => this with { PassedBy = guard };
 
