@@ -24,7 +24,8 @@ public sealed class DesignModePlaythrough
     private static PropsManagementControlWidget Controls =>
         Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl;
 
-    private static void Enter(Play game)
+    /// <summary>Starts a returning player in the house, with design mode free to open.</summary>
+    internal static void Enter(Play game)
     {
         game.ExpectError("failed to sign in or restore auth session");
         game.ExpectError("data is not valid");

@@ -4,7 +4,6 @@ using LittleGables.Game.AppShell;
 using LittleGables.Game.Design;
 using LittleGables.Game.Props;
 using LittleGables.Game.Round;
-using LittleGables.Game.Tutorials;
 
 namespace LittleGables.Playthroughs;
 
@@ -34,7 +33,7 @@ public sealed class RedPieceDragPlaythrough
     )
     {
         using var game = new Play(GameStart.Open, screenSize: new Vector2Int(width, height));
-        Enter(game);
+        DesignModePlaythrough.Enter(game);
         Round.Get<CameraModule>().CameraBehaviour!.FrameHouse();
         game.Wait(0.5);
         var living = Round.Get<RoomsModule>().Rooms.First(room => room.RoomId == "living_room");
@@ -75,19 +74,5 @@ public sealed class RedPieceDragPlaythrough
         }
         MouseFingers.SetButton(MouseButton.Left, isDown: false);
         game.Host.Step(3, HeadlessHost.FrameSeconds);
-    }
-
-    private static void Enter(Play game)
-    {
-        game.ExpectError("failed to sign in or restore auth session");
-        game.ExpectError("data is not valid");
-        game.ExpectError("failed to load remote profile");
-        Preferences.SetInt("is_first_login_passed", 1);
-        game.Restart();
-        game.Until(() => Application.Instance?.LocalContext is RoundContext { IsLoaded: true });
-        game.Until(() => !Scenes.FindComponents<LoadingRoundWindow>().Exists(curtain => curtain.IsShowing()));
-        game.Until(() => Round.Get<PropsModule>().IsInit);
-        game.Until(() => Round.Get<RoundTutorialModule>().CanShowDesign);
-        game.Wait(1);
     }
 }
