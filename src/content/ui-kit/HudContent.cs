@@ -200,7 +200,7 @@ internal sealed class HudContent : IFeatureContent
     private static SceneObject InteractionProgress()
     {
         var root = UnderMarkers(Item<InteractionProgressHud>(out var item));
-        var content = Content(root, ProgressLift);
+        var content = OutUnderControls(item, Content(root, ProgressLift));
         var bar = Skin.Bar(out var fill, Tone.Go, ProgressHeight).Width(ProgressWidth).Named("progress");
         bar.Add<Slider>(out var slider);
         // Shown, never dragged: without a transition the disabled tint would fade the track into the floor.
@@ -235,7 +235,7 @@ internal sealed class HudContent : IFeatureContent
     private static SceneObject CharacterState()
     {
         var root = UnderMarkers(Item<CharacterStateHud>(out var item));
-        var content = Content(root, StateLift);
+        var content = OutUnderControls(item, Content(root, StateLift));
         var face = Ui.Icon(out item._image, StatePictureSize, Icons.MoodHigh);
         // Her mood stays over her head with her activity's bar, drawn under the markers of pieces she works under.
         item._followsFigure = [face.Rect];
@@ -363,6 +363,14 @@ internal sealed class HudContent : IFeatureContent
     private const int HerSortingOrder = (int)SortingOrderGroup.UIBack - 12;
     private const int BesideHerSortingOrder = (int)SortingOrderGroup.UIBack - 11;
     private const int SpeechSortingOrder = (int)SortingOrderGroup.UIBack - 9;
+
+    // Her mood and her activity's bar, which stand in the house over her, go out of sight where they could stand only
+    // on a head-up control, rather than peek from under it.
+    private static SceneObject OutUnderControls(HudItem item, SceneObject content)
+    {
+        item._outUnderControls = content.AddComponent<CanvasGroup>();
+        return content;
+    }
 
     private static SceneObject UnderMarkers(SceneObject root) =>
         root.Add<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, HerSortingOrder));

@@ -34,4 +34,39 @@ internal static class DrawnPixels
         EngineObject.Destroy(bare);
         return changed;
     }
+
+    /// <summary>
+    /// Of the pixels that the part changes, how many the cover leaves as they are, where it is drawn or not: none when
+    /// the cover, as a window's dimmer, is drawn over all of the part; all where the part is drawn over the cover.
+    /// </summary>
+    public static (int Uncovered, int Drawn) UnderCover(RectTransform part, RectTransform cover, int least = 8)
+    {
+        var (partScale, coverScale) = (part.LocalScale, cover.LocalScale);
+        var drawn = Graphics.CaptureScreen();
+        part.LocalScale = Vector3.Zero;
+        var withoutPart = Graphics.CaptureScreen();
+        part.LocalScale = partScale;
+        cover.LocalScale = Vector3.Zero;
+        var withoutCover = Graphics.CaptureScreen();
+        cover.LocalScale = coverScale;
+        var (uncovered, shown) = (0, 0);
+        var area = part.ScreenRect;
+        for (var y = Math.Max(0, (int)area.YMin); y < Math.Min(drawn.Height, (int)area.YMax); y++)
+        {
+            for (var x = Math.Max(0, (int)area.XMin); x < Math.Min(drawn.Width, (int)area.XMax); x++)
+            {
+                var pixel = drawn.GetPixel(x, y);
+                if (Differ(pixel, withoutPart.GetPixel(x, y)) <= least)
+                    continue;
+                shown++;
+                uncovered += Differ(pixel, withoutCover.GetPixel(x, y)) <= least ? 1 : 0;
+            }
+        }
+        EngineObject.Destroy(drawn);
+        EngineObject.Destroy(withoutPart);
+        EngineObject.Destroy(withoutCover);
+        return (uncovered, shown);
+
+        static int Differ(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+    }
 }

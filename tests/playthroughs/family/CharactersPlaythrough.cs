@@ -295,11 +295,11 @@ public sealed class CharactersPlaythrough
 
     /// <summary>
     /// Standing in the garden under the plate of the day along the top, with no room over it, she keeps her mood just
-    /// over her head, drawn under the plate as the house is, which stays whole over it: kept clear of the plate, the
-    /// face came down over her own.
+    /// over her head, and out of sight there, beneath the plate as the house is, which stays whole over it: kept clear
+    /// of the plate, the face came down over her own, and left as it was, it peeked from under the plate.
     /// </summary>
     [Fact]
-    public void Her_mood_stays_over_her_head_under_the_plate_of_the_day_as_she_stands_under_it()
+    public void Her_mood_stays_over_her_head_out_of_sight_under_the_plate_of_the_day_as_she_stands_under_it()
     {
         using var game = Home.Enter();
         var she = Characters.ActiveCharacter!;
@@ -323,24 +323,15 @@ public sealed class CharactersPlaythrough
         var faults = new List<string>();
         CheckMoodOverHer(she, mood, "under the day's plate", faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        // Back to front, as the screen draws them: a part of the plate comes after her face, over it.
-        var face = mood._image.RectTransform.ScreenRect;
-        var shown = new List<ShownGraphic>();
-        ShownGraphics.Collect(shown, except: null);
-        var faceAt = shown.FindIndex(graphic =>
-            (graphic.Bounds.Min - face.Min).Length() < 0.5f && (graphic.Bounds.Max - face.Max).Length() < 0.5f
-        );
-        Assert.True(faceAt >= 0, $"her face at {face} is not drawn");
-        var rim = plate.Grow(1);
+        var face = mood._image.RectTransform;
+        var plateShown = (RectTransform)Scenes.FindComponents<DailyRoutineWidget>().Single().Transform;
         Assert.True(
-            shown
-                .Skip(faceAt + 1)
-                .Any(graphic =>
-                    graphic.Bounds.Overlaps(face)
-                    && rim.Contains(graphic.Bounds.Min)
-                    && rim.Contains(graphic.Bounds.Max)
-                ),
-            $"her face at {face} is not drawn under the day's plate at {plate}"
+            Canvas.IsDrawnOver(plateShown, face),
+            $"her face at {face.ScreenRect} is drawn over the day's plate"
+        );
+        Assert.True(
+            CanvasGroup.OpacityOf(face) <= 0,
+            $"her face at {face.ScreenRect}, under the day's plate at {plate}, is drawn at {CanvasGroup.OpacityOf(face)}"
         );
     }
 

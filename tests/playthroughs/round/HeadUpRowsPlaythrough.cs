@@ -22,6 +22,10 @@ public sealed class HeadUpRowsPlaythrough
     // Every feature button up, as a player past the lessons has them, and the outfit offers that the star goals bring
     // running: on a phone the feature buttons and the offers lie in two rows along the foot of the screen.
     internal static Play EnterWithEveryButton(int width, int height, params string[] restored) =>
+        EnterWithEveryButton(width, height, draws: false, restored);
+
+    /// <param name="draws">The game draws into a window, so that the play can read what is drawn.</param>
+    internal static Play EnterWithEveryButton(int width, int height, bool draws, params string[] restored) =>
         EnterWithEveryButton(
             width,
             height,
@@ -29,12 +33,13 @@ public sealed class HeadUpRowsPlaythrough
             {
                 foreach (var room in restored)
                     Home.Restored(room)(restoration);
-            }
+            },
+            draws
         );
 
-    internal static Play EnterWithEveryButton(int width, int height, Action<RestorationData> saved)
+    internal static Play EnterWithEveryButton(int width, int height, Action<RestorationData> saved, bool draws = false)
     {
-        var game = Home.Enter(GameStart.Open, saved, screenSize: new Vector2Int(width, height));
+        var game = Home.Enter(GameStart.Open, saved, screenSize: new Vector2Int(width, height), draws: draws);
         foreach (var scenario in Round.Get<RoundTutorialModule>().Scenarios.ToList())
             scenario.Complete();
         // A newcomer the rooms bring to the family is taken as the player answering everything takes one.

@@ -280,7 +280,9 @@ public abstract class HudCanvasContainer : Behaviour
     // pieces, which stand still for the player to tap as she walks and works by them, have hers step into the room
     // beside or above them: lying on a marker, hers took the taps meant for it. Where no room is near, hers stay over
     // her, drawn under the marker, rather than float over the room behind. They glide to a new place, which the eye
-    // follows, and keep the one they found while it stays clear, rather than trade sides as she walks.
+    // follows, and keep the one they found while it stays clear, rather than trade sides as she walks. Where they
+    // still lie on a head-up control, as with her head just under the counters or just off the screen's side, they
+    // go out of sight until they stand clear again.
     private void LayOutFigures()
     {
         var (low, high) = HudItem.ScreenLimits();
@@ -312,7 +314,8 @@ public abstract class HudCanvasContainer : Behaviour
             var head = lead.Spot;
             var shift = new Vector2(0, head.Y + gap - bounds.YMin);
             // Nothing brings them down onto her: by the top of the screen or under a head-up control they stay over
-            // her head, partly off the screen or drawn under the control, where kept whole they covered her face.
+            // her head, partly off the screen or out of sight under the control, where kept whole they covered her
+            // face.
             // Nor are they slid along the edge onto the screen where they stand past its top once her head has left
             // it, or so far off a side that over her head they would show nothing: they go with her, as the house
             // does, rather than hang by the edge or under a control over nothing of hers. While she is in sight by a
@@ -335,11 +338,14 @@ public abstract class HudCanvasContainer : Behaviour
             var laid = new Rect(bounds.Min + shift, bounds.Size);
             _figureBounds.Add(laid);
             _figureShown.Add(laid);
+            // Where they can stand over her only on a head-up control, they are out of sight until they stand clear.
+            var isUnderControls = LiesOnShownControl(laid);
             for (var j = i; j < _activeWidgets.Count; j++)
             {
                 var item = _activeWidgets[j];
                 if (j != i && (item.FigureOverlayBounds is null || !IsSameFigure(lead, item)))
                     continue;
+                item.KeepOutFromUnderControls(isUnderControls, isAtOnce: was is null);
                 item.FigureOffset = offset;
                 if (shift != Vector2.Zero)
                     item.Transform.Position += new Vector3(shift, 0);
@@ -464,6 +470,21 @@ public abstract class HudCanvasContainer : Behaviour
             room = MathF.Min(room, apart);
         }
         return room;
+    }
+
+    private static bool LiesOnShownControl(Rect bounds)
+    {
+        foreach (var area in HudKeptClear.Areas)
+        {
+            if (
+                area != null
+                && area.SceneObject.ActiveInHierarchy
+                && CanvasGroup.OpacityOf(area) > 0
+                && area.ScreenRect.Overlaps(bounds)
+            )
+                return true;
+        }
+        return false;
     }
 
     private static bool LiesOnAny(Rect bounds, List<Rect> others, float gap)

@@ -69,6 +69,17 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     [Authored]
     internal CanvasGroup? _seeThrough;
 
+    /// <summary>
+    /// What takes an overlay that follows a character out of sight while it can stand over her head only on a head-up
+    /// control, and back once it stands clear of them: half under the gem counter, her face read as a fault of the
+    /// screen, and across the Missions button, her bar and its hurry-up read as a part of it.
+    /// </summary>
+    [Authored]
+    internal CanvasGroup? _outUnderControls;
+
+    // How long her overlays take to go out of sight under a head-up control, or to come back.
+    private const float UnderControlsFadeSeconds = 0.15f;
+
     // How opaque the label is while her overlays show through it, and how long it takes to fade either way.
     private const float SeeThroughOpacity = 0.35f;
     private const float SeeThroughFadeSeconds = 0.15f;
@@ -293,6 +304,21 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         var step = Time.UnscaledDeltaTime * (1 - SeeThroughOpacity) / SeeThroughFadeSeconds;
         group.Alpha =
             group.Alpha < opacity ? MathF.Min(group.Alpha + step, opacity) : MathF.Max(group.Alpha - step, opacity);
+    }
+
+    /// <summary>
+    /// Takes an overlay that follows a character out of sight while it lies on a head-up control, and brings it back
+    /// once it lies clear; at once for one that has only now come.
+    /// </summary>
+    internal void KeepOutFromUnderControls(bool isUnder, bool isAtOnce)
+    {
+        if (_outUnderControls is not { } group)
+            return;
+        var goal = isUnder ? 0f : 1f;
+        var step = isAtOnce ? 1 : Time.UnscaledDeltaTime / UnderControlsFadeSeconds;
+        group.Alpha = group.Alpha < goal ? MathF.Min(goal, group.Alpha + step) : MathF.Max(goal, group.Alpha - step);
+        // Out of the pointer's way as soon as it begins to go, and in it again only once it is whole.
+        group.BlocksRaycasts = group.Alpha >= 1;
     }
 
     // Where a shown part lies on the screen at its own resting size, so that a pulse does not make it sway.
@@ -1135,6 +1161,8 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         _hudTarget = null;
         (_keptOver, _keptOverWallsHeight, _isBesideHeadUp) = (null, 0, false);
         (_laidOut, _lastSpot, _spread, _heldBeside, FigureOffset) = (null, null, Vector2.Zero, null, null);
+        if (_outUnderControls.NotNull())
+            (_outUnderControls.Alpha, _outUnderControls.BlocksRaycasts) = (1, true);
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
