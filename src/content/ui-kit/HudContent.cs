@@ -191,7 +191,8 @@ internal sealed class HudContent : IFeatureContent
         item._keptApart = [bubble.Rect, badge.Rect];
         (item._keptOnScreen, item._keptBelowTop) = ([bubble.Rect, badge.Rect], Skin.HeadUpTopBand);
         item._showsFiguresThrough = [bubble.Rect, badge.Rect];
-        item._seeThrough = content.AddComponent<CanvasGroup>();
+        // Its badge stays whole meanwhile, which tells that the marker still asks to be tapped.
+        item._seeThrough = bubble.AddComponent<CanvasGroup>();
         content.With(bubble, badge);
         Pop(root, content);
         return root;

@@ -447,10 +447,10 @@ public sealed class MarkerOffProgressBarTests : EngineTest
             if (!Parts(bar, mood).Exists(part => part.ScreenRect.Overlaps(locked.ScreenRect)))
                 continue;
             under++;
-            shownThrough += CanvasGroup.OpacityOf(locked) <= 0.5f ? 1 : 0;
+            shownThrough += CanvasGroup.OpacityOf(locked) < ShownThroughOpacity ? 1 : 0;
         }
         Assert.True(under > 10, $"her overlays lay on the label in only {under} frames");
-        // The label takes some seven frames to fade under half as they come.
+        // The label takes a few frames to fade as they come.
         Assert.True(
             shownThrough >= under - 12,
             $"the label let her overlays show through in {shownThrough} of {under}"
@@ -467,7 +467,8 @@ public sealed class MarkerOffProgressBarTests : EngineTest
     // She works in a small room full of markers, with no room near for her mood and bar to step into: the markers lying
     // on them let them show through, so that the player still reads how far she has got, and are whole again once she
     // has gone. Over the bathroom's floor and wallpaper markers, and the broom of the mud she cleaned, her face and her
-    // bar were hidden.
+    // bar were hidden. Yet they still read as markers to tap: faded past half, badge and all, the wallpaper's beside
+    // a whole one read as one that could not be used.
     [Fact]
     public void Markers_that_her_mood_and_bar_cannot_step_off_let_them_show_through()
     {
@@ -515,8 +516,15 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         foreach (var marker in markers)
         {
             var opacity = CanvasGroup.OpacityOf(marker._icon.RectTransform);
+            var badge = CanvasGroup.OpacityOf((RectTransform)marker._badgeButton!.Transform);
             if (onHer.Contains(marker))
-                Assert.True(opacity <= 0.5f, $"a marker at {Drawn(marker)} hides her overlays at {hers}");
+            {
+                Assert.True(opacity < ShownThroughOpacity, $"a marker at {Drawn(marker)} hides her overlays at {hers}");
+                Assert.True(
+                    opacity >= 0.5f && badge >= 1,
+                    $"a marker at {Drawn(marker)} over her reads as not to be used, drawn at {opacity}, its badge at {badge}"
+                );
+            }
             else
                 Assert.True(
                     Math.Abs(opacity - 1) < 0.01f,
@@ -530,6 +538,9 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Host.RunFor(0.5);
         Assert.All(markers, marker => Assert.Equal(1, CanvasGroup.OpacityOf(marker._icon.RectTransform), 0.01f));
     }
+
+    // Under this, what lies on her mood and bar lets them show through.
+    private const float ShownThroughOpacity = 0.9f;
 
     private static RectTransform Bubble(NotificationHud marker) => (RectTransform)marker._imageHudButton.Transform;
 

@@ -80,8 +80,9 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     // How long her overlays take to go out of sight under a head-up control, or to come back.
     private const float UnderControlsFadeSeconds = 0.15f;
 
-    // How opaque the label is while her overlays show through it, and how long it takes to fade either way.
-    private const float SeeThroughOpacity = 0.35f;
+    // How opaque the label is while her overlays show through it, and how long it takes to fade either way. Faded
+    // further, a marker she stood by read as one that could not be used.
+    private const float SeeThroughOpacity = 0.6f;
     private const float SeeThroughFadeSeconds = 0.15f;
 
     /// <summary>The room kept between a kept-on-screen overlay and the screen's edges, in pixels.</summary>
