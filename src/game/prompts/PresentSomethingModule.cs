@@ -171,8 +171,12 @@ public sealed class PresentSomethingModule
         if (!isReady)
         {
             // A lesson that lets the player furnish and live on for minutes, as the first quests', has what is earned
-            // meanwhile presented at once.
-            if (_interfaceModule.IsInterfaceReadyForCelebration() && PresentCelebration())
+            // meanwhile presented at once, and gives way to one about what she has got to meanwhile, as the old bed
+            // once the bedroom's bed marker shows: nothing else asks for the lessons while one runs.
+            if (
+                _interfaceModule.IsInterfaceReadyForCelebration()
+                && (PresentCelebration() || (!isQuestBusy && LetInLessonOfPlayerAhead()))
+            )
                 SetCooldownUnlessLanding();
             return;
         }
@@ -233,6 +237,9 @@ public sealed class PresentSomethingModule
         || CheckAndPresentOutOfEnergy()
         || CheckAndPresentOutOfCash()
         || TryPresentInterstitial();
+
+    private bool LetInLessonOfPlayerAhead() =>
+        _tutorialModule is { IsScenarioHandling: true, IsHouseLeftToPlayer: true } && _tutorialModule.CheckTutorials();
 
     // A need or skill that rose a level is told with the rest of what was earned: left for the end of a lesson that
     // leaves the player the house for minutes, it came long after the level had shown in the results.
