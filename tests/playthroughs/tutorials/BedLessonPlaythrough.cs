@@ -5,6 +5,7 @@ using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
+using LittleGables.Game.Quests;
 using LittleGables.Game.Round;
 using LittleGables.Game.Tutorials;
 
@@ -77,6 +78,77 @@ public sealed class BedLessonPlaythrough
         }
     }
 
+    // A player who renews the bedroom while the lesson of the first quests still sees her through them is met by the
+    // bed lesson in the running game as soon as she is free, before the bed marker has sold her a bed to stand beside
+    // the old one. It waited its turn behind those quests, and with a lesson running nothing asked for it again: it
+    // came only after a restart, once the marker's bed stood.
+    [Fact]
+    public void A_player_who_renews_the_bedroom_between_the_first_quests_meets_the_bed_lesson_in_the_running_game()
+    {
+        using var game = NewPlayer();
+        var profile = Round.GetGlobal<ProfileModule>();
+        profile.Tutorial.SetCameraTutorialCompleted();
+        profile.Tutorial.SetFixToiletCompleted();
+        profile.Tutorial.SetRestoreBathFloorCompleted();
+        profile.Tutorial.SetRestoreBathWallCompleted();
+        profile.Tutorial.SetRestoreBathShowerCompleted();
+        profile.Tutorial.SetRestoreBathRoomCompleted();
+        profile.Tutorial.SetPresentQuestCompleted();
+        Home.Restored("bathroom")(profile.Restoration);
+        Home.Restored("bedroom", RestorationStageType.Cleaning)(profile.Restoration);
+        Home.GiveCoinsToSpare();
+        game.Restart();
+        Home.AwaitHouse(game);
+        var lessons = Round.Get<RoundTutorialModule>();
+        game.Until(() => lessons.IsRunning<TutorialPresentQuestScenario>(), limitSeconds: 10);
+        // The lesson opens the day's quest; its answer keeps her busy for a while, and the player renews the bedroom.
+        game.Until(() => game.Shows<QuestTaskWindow>(), limitSeconds: 20);
+        game.Wait(1);
+        var quest = game.Window<QuestTaskWindow>();
+        game.Tap(quest.Answers.First(answer => answer.Answer is { IsAds: false } && answer.IsEnough)._button);
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var renovation = Assert.IsType<RestorationRenovationStage>(restoration.GetCurrentRoom()!.Stage);
+        var bedroom = restoration.GetCurrentRoom()!.ReferenceRoom!;
+        game.Until(() => renovation.TargetWall?.Hud is not null);
+        game.Tap(renovation.TargetWall!.Hud!.Button);
+        Renew(game, bedroom, "wall_meadow");
+        game.Until(() => renovation.TargetFloor?.Hud is not null);
+        game.Tap(renovation.TargetFloor!.Hud!.Button);
+        Renew(game, bedroom, "floor_oak");
+        game.Until(() => game.Shows<RestorationRewardWindow>(), limitSeconds: 20);
+        var reward = game.Window<RestorationRewardWindow>();
+        game.Until(() => reward.IsClosable);
+        game.Tap(reward._closeButton);
+
+        // She closes what tells her something and waits, as the bed marker stands before her.
+        var isMet = false;
+        for (var waited = 0.0; waited < 90 && !isMet; waited += 0.1)
+        {
+            game.CloseTellingWindow();
+            game.Wait(0.1);
+            isMet = lessons.IsRunning<TutorialBedSellBuyScenario>();
+        }
+        Assert.True(isMet, $"no bed lesson 90 s after the bedroom's reward; {lessons.RunningName} runs");
+        Assert.False(Lessons.IsQueueQuestCompleted, "the first quests were over before the bed lesson came");
+
+        // It sells the old bed, puts the new one in its place and hands her back to the quests.
+        var props = Round.Get<PropsModule>();
+        var oldBedId = Round.GetCommonConfig().Tutorial.BedSellBuyTutorialSellPropItemId;
+        var oldBed = props.Props.Single(prop => prop.PropConfig.PropId == oldBedId);
+        game.FollowFinger(() => Lessons.IsBedSellBuyCompleted, limitSeconds: 60);
+        Assert.True(oldBed.IsNull() || !oldBed.SceneObject.ActiveInHierarchy, "the old bed still stands");
+        var bed = Assert.Single(props.PropsWithType(PropType.Bed), prop => !prop.IsPending);
+        Assert.Equal(LessonBed, bed.PropConfig.PropId);
+        var config = Round.GetCommonConfig().Tutorial;
+        var place = new Vector2Int(
+            config.BedSellBuyTutorialPropCoordinatesX,
+            config.BedSellBuyTutorialPropCoordinatesY
+        );
+        Assert.Equal(place, bed.Description!.Coordinates);
+        CloseDesignMode(game);
+        game.Until(() => lessons.IsRunning<TutorialPresentQuestScenario>(), limitSeconds: 30);
+    }
+
     // Picks the bed in the catalogue, lets it stand where it fits in the bedroom and buys it. The lessons leave the
     // view as the camera lesson's gestures took it; she frames the house with the camera button first, so that the bed
     // comes where the whole house is seen and its way to the bedroom lies in sight above the catalogue.
@@ -132,6 +204,17 @@ public sealed class BedLessonPlaythrough
             10,
             "design mode closed"
         );
+        game.Wait(1);
+    }
+
+    private static void Renew(Play game, RoomBehaviour room, string material)
+    {
+        var design = Round.Get<DesignModeModule>();
+        design.PropSelectionAttempt(Round.GetConfigStorage<PropConfigStorage>().GetConfig(material)!);
+        game.Wait(0.5);
+        var widget = Placing.RoomsControl.RoomWidgets.Single(candidate => candidate.RoomBehaviour == room);
+        game.Tap(widget._buttonOk.Button);
+        game.Until(() => !design.IsEnabled.CurrentValue);
         game.Wait(1);
     }
 

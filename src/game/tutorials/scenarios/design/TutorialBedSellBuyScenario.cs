@@ -41,25 +41,30 @@ public sealed class TutorialBedSellBuyScenario : TutorialAbstractDesignScenario
     public override int GetOrderIndex() => _tutorialConfig.BedSellBuyTutorialOrderIndex;
 
     /// <summary>
-    /// A bed of the player's own stands, bought before the lesson came: what is left to teach is the old bed's sale,
-    /// as soon as she is free, and with the old bed gone there is nothing left.
+    /// The player is at the bed on her own, whether or not the lessons before this one are done: the bedroom's walls
+    /// and floor are rewarded, so that its bed marker offers a new bed to stand beside the old one, or a bed of her own
+    /// already stands. The lesson meets her there, as soon as she is free, rather than in its turn, which the lesson
+    /// of the first quests holds back for as long as those quests take; with the old bed gone as well as a bed of her
+    /// own standing there is nothing left to teach.
     /// </summary>
-    public override bool IsPlayerAhead => !_tutorialData.IsBedSellBuyCompleted && HasPlacedBedOtherThanOld();
+    public override bool IsPlayerAhead =>
+        !_tutorialData.IsBedSellBuyCompleted && (IsBedroomRenewed() || HasPlacedBedOtherThanOld());
 
-    // Leaves the base's gate out: the goal and the live interface are looked at only once the run starts, unless the
-    // player is ahead of the lesson, who is not kept waiting for the bedroom's walls and floor.
+    // Leaves the base's gate out: the goal and the live interface are looked at only once the run starts. A player with
+    // a bed of her own standing is not kept waiting for the bedroom's walls and floor.
     protected override LessonGate Gate()
     {
         if (_tutorialData.IsBedSellBuyCompleted)
             return LessonGate.Wait;
-        var isAhead = IsPlayerAhead;
-        if (isAhead && !IsObjectToSellExist())
+        var hasOwnBed = HasPlacedBedOtherThanOld();
+        if (hasOwnBed && !IsObjectToSellExist())
             return LessonGate.Retire;
-        var isDue =
-            isAhead
-            || _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation);
+        var isDue = hasOwnBed || IsBedroomRenewed();
         return isDue && IsValidForInteractionTutorial() ? LessonGate.Run : LessonGate.Wait;
     }
+
+    private bool IsBedroomRenewed() =>
+        _profileModule.Restoration.IsRewarded(RoundId.LivingHouse01, BedroomId, RestorationStageType.Renovation);
 
     // The lesson follows the bedroom's reward at once: its coins land first, so that the bed's price given here comes
     // on its own and the reward's counter rises by what its window showed.
