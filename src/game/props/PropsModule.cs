@@ -228,15 +228,23 @@ public sealed partial class PropsModule : IClientContextModule
     // the way: a bath asked for beside a basin that faces its spot stands where the basin is used from, and a mat
     // asked for where a bath was put would lie under it. One with no spot asked for stands under the middle of the
     // screen, where the player looks.
+    // A spot that fits is not yet free when the view would not show the piece there, or the piece would stand before
+    // another so as to hide it: a mat behind the shower, a shower before the toilet that a lesson points at. Where the
+    // room has no spot both fitting and in sight, one that fits will do.
     private void MoveOffATakenSpot(PropBehaviour prop, CombinedCoordinates asked)
     {
+        var fits = prop.ValidatePlace();
         if (
-            prop.ValidatePlace()
+            (fits && IsInPlainSight(prop))
             || _roomsModule?.GetRoomByCoordinateInRoom(asked.Coordinates, asked.Floor) is not { } room
-            || FindFreeSpotInRoom(prop, room, asked.Coordinates) is not { } free
         )
             return;
-        prop.PlaceTemporarilySilent(free);
+        var free =
+            FindFreeSpotInRoom(prop, room, asked.Coordinates, isInSightAsked: true)
+            ?? (fits ? null : FindFreeSpotInRoom(prop, room, asked.Coordinates, isInSightAsked: false));
+        if (free is null)
+            return;
+        prop.PlaceTemporarilySilent(free.Value);
         prop.SnapToNearestValid();
     }
 
@@ -291,12 +299,17 @@ public sealed partial class PropsModule : IClientContextModule
     public bool HasFreeSpotInRoom(PropBehaviour prop, RoomBehaviour room) =>
         FindFreeSpotInRoom(prop, room, prop.CombinedTemporaryCoordinates.Coordinates) is not null;
 
-    private CombinedCoordinates? FindFreeSpotInRoom(PropBehaviour prop, RoomBehaviour room, Vector2Int start)
+    private CombinedCoordinates? FindFreeSpotInRoom(
+        PropBehaviour prop,
+        RoomBehaviour room,
+        Vector2Int start,
+        bool isInSightAsked = false
+    )
     {
         if (prop.CombinedTemporaryCoordinates.Floor != room.Description.FloorIndex)
             return null;
         var before = prop.CombinedTemporaryCoordinates;
-        var found = FindFreeSpotInRoom(before with { Coordinates = start }, prop.Layer, room, prop);
+        var found = FindFreeSpotInRoom(before with { Coordinates = start }, prop.Layer, room, prop, isInSightAsked);
         prop.PlaceTemporarilySilent(before);
         return found;
     }
@@ -304,13 +317,15 @@ public sealed partial class PropsModule : IClientContextModule
     /// <summary>
     /// The nearest placement of a footprint inside the room where a piece of the layer may stand, over the cells in the
     /// order of their walking distance from the start, each as the footprint stands and turned once. The piece, when
-    /// one is given, is tried on each and also judged by the rules of its own, and left on the last one tried.
+    /// one is given, is tried on each and also judged by the rules of its own, and left on the last one tried; with
+    /// <paramref name="isInSightAsked"/>, it must also be seen from the view there and leave what stands about it seen.
     /// </summary>
     public CombinedCoordinates? FindFreeSpotInRoom(
         CombinedCoordinates start,
         PropLayer layer,
         RoomBehaviour room,
-        PropBehaviour? prop = null
+        PropBehaviour? prop = null,
+        bool isInSightAsked = false
     )
     {
         if (_markupModule is not { } markup)
@@ -329,7 +344,7 @@ public sealed partial class PropsModule : IClientContextModule
             if (!markup.IsValid(placement, layer, prop, false))
                 return false;
             prop.PlaceTemporarilySilent(placement);
-            return markup.IsValid(prop) && markup.IsOnGridBounds(prop);
+            return markup.IsValid(prop) && markup.IsOnGridBounds(prop) && (!isInSightAsked || IsInPlainSight(prop));
         }
     }
 

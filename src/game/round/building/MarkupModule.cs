@@ -273,8 +273,11 @@ public sealed class MarkupModule : IClientContextModule
     // Something laid on the floor for the room's look; dirt is the house's own and is cleared, not laid.
     private static bool IsLaidRug(PropBehaviour prop) => prop.Layer == PropLayer.Floor && prop.Type != PropType.Dirt;
 
-    // A piece standing on its cells, over whatever lies on the floor there; a small item or a wall piece hides none.
-    private bool HidesFloor(PropLayer layer) =>
+    /// <summary>
+    /// Whether a piece of the layer stands on its cells, over whatever lies on the floor there; a small item or a wall
+    /// piece hides none.
+    /// </summary>
+    public bool HidesFloor(PropLayer layer) =>
         layer is not (PropLayer.Floor or PropLayer.CompositeUp) && BlocksWalking(layer);
 
     /// <summary>
