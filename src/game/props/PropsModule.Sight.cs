@@ -7,6 +7,10 @@ public sealed partial class PropsModule
     private const float HiddenShare = 1f / 3;
 
     private readonly List<MeshRenderer> _sightDrawn = [];
+    private readonly List<Vector3> _sightVertices = [];
+
+    // What the pieces about a new one draw, kept while one search for its spot runs: they stand still meanwhile.
+    private readonly Dictionary<PropBehaviour, Rect?> _sightBoxes = [];
 
     /// <summary>
     /// Whether a new piece, where it stands, is seen from the view and leaves what stands about it seen. The view cuts
@@ -38,7 +42,7 @@ public sealed partial class PropsModule
                 || other.CombinedTemporaryCoordinates.Floor != floor
                 || !other.SceneObject.ActiveInHierarchy
                 || !markup.HidesFloor(other.Layer)
-                || ScreenBox(camera, other) is not { } otherBox
+                || StandingScreenBox(camera, other) is not { } otherBox
             )
                 continue;
             var isNearer = Depth(other, eye) < depth;
@@ -66,18 +70,36 @@ public sealed partial class PropsModule
         return shared.Width * shared.Height / area;
     }
 
-    // The rectangle of the screen that what a piece draws takes; none before its model is shown.
+    /// <summary>Forgets what the pieces about a new one were seen to draw, as the view or the pieces may have moved.</summary>
+    private void ForgetSightBoxes() => _sightBoxes.Clear();
+
+    private Rect? StandingScreenBox(Camera camera, PropBehaviour prop)
+    {
+        if (!_sightBoxes.TryGetValue(prop, out var box))
+            _sightBoxes[prop] = box = ScreenBox(camera, prop);
+        return box;
+    }
+
+    // The rectangle of the screen that what a piece draws takes, round its very points rather than its boxes, which
+    // would stand well out of a plant's leaves; none before its model is shown.
     private Rect? ScreenBox(Camera camera, PropBehaviour prop)
     {
         _sightDrawn.Clear();
         prop.SceneObject.GetComponentsInChildren(results: _sightDrawn);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        _sightVertices.Clear();
         foreach (var renderer in _sightDrawn)
         {
-            if (renderer.IsActiveAndEnabled && renderer.ScreenRectOn(camera) is { } seen)
-                (min, max) = (Vector2.Min(min, seen.Min), Vector2.Max(max, seen.Max));
+            if (renderer.IsActiveAndEnabled)
+                renderer.AddWorldVertices(_sightVertices);
         }
         _sightDrawn.Clear();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in _sightVertices)
+        {
+            var seen = camera.WorldToScreenPoint(vertex).XY;
+            (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+        }
+        _sightVertices.Clear();
         return min.X <= max.X ? Rect.FromMinMax(min, max) : null;
     }
 }

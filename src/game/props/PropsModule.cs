@@ -233,19 +233,25 @@ public sealed partial class PropsModule : IClientContextModule
     // room has no spot both fitting and in sight, one that fits will do.
     private void MoveOffATakenSpot(PropBehaviour prop, CombinedCoordinates asked)
     {
+        var free = FindSpotInSight(prop, asked);
+        ForgetSightBoxes();
+        if (free is null)
+            return;
+        prop.PlaceTemporarilySilent(free.Value);
+        prop.SnapToNearestValid();
+    }
+
+    // Where a piece asked for at a spot should go instead; none when it may stay, or when its room has no better spot.
+    private CombinedCoordinates? FindSpotInSight(PropBehaviour prop, CombinedCoordinates asked)
+    {
         var fits = prop.ValidatePlace();
         if (
             (fits && IsInPlainSight(prop))
             || _roomsModule?.GetRoomByCoordinateInRoom(asked.Coordinates, asked.Floor) is not { } room
         )
-            return;
-        var free =
-            FindFreeSpotInRoom(prop, room, asked.Coordinates, isInSightAsked: true)
+            return null;
+        return FindFreeSpotInRoom(prop, room, asked.Coordinates, isInSightAsked: true)
             ?? (fits ? null : FindFreeSpotInRoom(prop, room, asked.Coordinates, isInSightAsked: false));
-        if (free is null)
-            return;
-        prop.PlaceTemporarilySilent(free.Value);
-        prop.SnapToNearestValid();
     }
 
     // Where a piece fits hangs on its use spots too, which come with its model: a piece whose model was not in yet was

@@ -128,6 +128,40 @@ public sealed class FirstPlaceInSightPlaythrough
         }
     }
 
+    /// <summary>
+    /// The plant bought from its marker in the bathroom's front corner, with the bath behind it, stays on its spot: its
+    /// leaves stand over a corner of the bath, which is seen. Judged by the boxes round their models rather than by
+    /// what they draw, the plant seemed to cover the bath and came in before the shower instead.
+    /// </summary>
+    [Fact]
+    public void A_new_piece_whose_spot_is_in_sight_stays_on_it()
+    {
+        using var game = Home.Enter(
+            GameStart.Open,
+            Home.Restored("bathroom", RestorationStageType.Renovation),
+            screenSize: new Vector2Int(1440, 900)
+        );
+        Home.GiveCoinsToSpare();
+        var stage = Round.Get<BuildingRestorationModule>().GetCurrentRoom()!;
+        var furnish = Assert.IsType<RestorationFurnishStage>(stage.Stage);
+        var origin = stage.ReferenceRoom!.GetAACoordinates();
+        var put = PutAll(
+            ("shower_glass", origin + new Vector2Int(0, 4), Rotation.Down),
+            ("sink_vanity", origin + new Vector2Int(3, 1), Rotation.Left),
+            ("mirror_round", origin + new Vector2Int(3, 4), Rotation.Down),
+            ("bath_tiled", origin + new Vector2Int(0, 1), Rotation.Down),
+            ("towel_rail", origin + new Vector2Int(3, 0), Rotation.Up),
+            ("bath_mat_striped", origin + new Vector2Int(1, 2), Rotation.Down)
+        );
+        game.Until(() => put.TrueForAll(standing => standing.IsPropInit), 5, "the pieces put first show");
+
+        var plant = Buy(game, furnish, PropType.Plant);
+        game.Until(() => plant.IsPropInit, 3, "the plant shows");
+        game.Wait(0.5);
+
+        Assert.Equal(origin, plant.CombinedTemporaryCoordinates.Coordinates);
+    }
+
     // The share of the first rectangle that the second covers.
     private static float Share(Rect covered, Rect by)
     {
