@@ -60,12 +60,11 @@ public sealed class StatProgressWidgetTests : EconomyTest
         Assert.Equal("Musique : niveau 1", bar._labelTitle.Text);
     }
 
-    // A story step's result read "Hunger:" with nothing after it, over a bar that showed only the part of her level
-    // she stood in, almost empty right after she ate.
+    // A result after a meal read "Hunger: level 5", as if she were very hungry: only a skill has levels.
     [Theory]
     [InlineData(InventoryItemId.CharacteristicHappiness, "Happiness: level 3")]
-    [InlineData(InventoryItemId.CharacteristicHunger, "Hunger: level 3")]
-    public void A_bar_names_its_level_for_a_skill_and_for_a_need_alike(InventoryItemId stat, string title)
+    [InlineData(InventoryItemId.CharacteristicHunger, "Hunger")]
+    public void A_bar_names_the_level_of_a_skill_and_a_need_by_its_name_alone(InventoryItemId stat, string title)
     {
         var root = RectTransform.Create("stat").SceneObject;
         var bar = root.AddComponent<StatProgressWidget>();

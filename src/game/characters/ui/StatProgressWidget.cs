@@ -7,8 +7,8 @@ using LittleGables.Game.Profile;
 namespace LittleGables.Game.Characters;
 
 /// <summary>
-/// A characteristic's bar that fills up to a new count, named with the level it stands in, and may celebrate each
-/// level it passes.
+/// A characteristic's bar that fills up to a new count, named with the level it stands in when it is a skill, and may
+/// celebrate each level it passes.
 /// </summary>
 public sealed class StatProgressWidget : ProgressWidget
 {
@@ -70,9 +70,13 @@ public sealed class StatProgressWidget : ProgressWidget
         base.ReDraw(info);
         if (_labelCurrent is not null)
             _labelCurrent.Text = info.Current.ToString();
-        // The name goes in as its key, so a bar kept from before a language switch shows the new language. A need
-        // fills level by level as a skill does, so it is named with its level too: the bar shows that level's part.
-        if (_labelTitle is not null && _characterData is not null)
+        // The name goes in as its key, so a bar kept from before a language switch shows the new language. Only a
+        // skill has levels: "Hunger: level 5" read as a very hungry character, so a need is named alone.
+        if (_labelTitle is null || _characterData is null)
+            return;
+        if (!_itemId.IsCharacteristic())
+            TranslatableText.Keep(_labelTitle, StatText.Key(_itemId));
+        else
             TranslatableText.Keep(
                 _labelTitle,
                 CharacterStatWidget.LevelInfoMask,

@@ -100,8 +100,8 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
         _currencyParticlesWidget = context.GetGlobal<UIModule>().GetWindow<CurrencyParticlesWidget>();
         (_characterData, _itemId, _isIncrement) = (characterData, itemId, delta > 0);
         _initialValue = forcedValue ?? _inventoryModule.GetItem(characterData, itemId) + BonusSum(_bonuses, itemId);
-        _model = _inventoryModule.CreateCharacteristicModel(itemId, _initialValue);
-        // A need cannot fall below the floor of the level it is in, so the row never promises more loss than that.
+        _model = CreateModel(_inventoryModule, itemId, characterData, _initialValue);
+        // A skill cannot fall below the floor of the level it is in, so the row never promises more loss than that.
         _deltaValue = Math.Max(delta, -(int)_model.LevelProgressRange.Min);
         _sliderBackgroundDelta.KillTweens();
         _statProgressWidget.ShowHeldLevel(null);
@@ -248,6 +248,25 @@ public sealed class QuestRewardCharacteristicWidget : Behaviour
     {
         _sliderBackgroundDelta.Color = isIncrement ? _colorSliderNewPositive : _colorSliderNewNegative;
         _statProgressWidget.SetSlider(isIncrement ? _sliderDelta : _sliderCurrent);
+    }
+
+    /// <summary>
+    /// A skill's bar shows the part of its level she has; a need has no levels, so its bar is the whole of it, from
+    /// empty to its cap: over a skill's levels a well-fed character's hunger read as a bar almost empty.
+    /// </summary>
+    private static ExperienceModel CreateModel(
+        InventoryModule inventory,
+        InventoryItemId itemId,
+        CharacterData character,
+        int count
+    )
+    {
+        if (itemId.IsCharacteristic())
+            return inventory.CreateCharacteristicModel(itemId, count);
+        var cap = inventory.GetMax(itemId, character.Description.CharacterType, Source.Undefined);
+        var model = new ExperienceModel(1, [Math.Max(1, cap)], isCapMaxLevel: true);
+        model.Recalculate(count);
+        return model;
     }
 
     private int BoostAmount => Math.Max(0, _context?.GetCommonConfig().Economy.CharacteristicsForAds ?? 0);
