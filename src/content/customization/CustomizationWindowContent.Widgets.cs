@@ -161,8 +161,15 @@ internal sealed partial class CustomizationWindowContent
         return root.Named(isPremium ? "premium" : "closet");
     }
 
-    private static SceneObject GroupScroll(out ClosetGroupScroll scroll) =>
-        Lists<ClosetGroupScroll, ClosetGroupWidget>(out scroll, GroupCell(), GroupCellHeight).Named("groups");
+    // The groups stay as they were set out, so a short last line stands in the middle under the centred title, as a
+    // full grid does: a man's ten groups lie four, four and two in the middle.
+    private static SceneObject GroupScroll(out ClosetGroupScroll scroll)
+    {
+        var list = Lists<ClosetGroupScroll, ClosetGroupWidget>(out scroll, GroupCell(), GroupCellHeight);
+        var grid = (GridLayout)scroll._layout;
+        (grid.HoldsWholeLines, grid.AlignsLastLine) = (false, true);
+        return list.Named("groups");
+    }
 
     // The shop's list, which loses an item with each purchase, says when it has none left; the closet's always holds
     // its entry for none.

@@ -44,6 +44,35 @@ public abstract class ClosetScrollLayoutTests(int width, int height)
         }
     }
 
+    // A man's ten groups lay four, four and two, the last two hanging to the left under the centred title; a woman's
+    // nine lie three by three. Every line of groups stands in the middle of the panel, whatever their number.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(9)]
+    [InlineData(7)]
+    public void Every_line_of_the_closet_groups_stands_in_the_middle_of_the_panel(int shown)
+    {
+        var window = Show();
+        var scroll = window._closetWidget._groupScroll;
+        var cards = scroll.Scroll.Content.GetComponentsInChildren<ClosetGroupWidget>();
+        for (var i = shown; i < cards.Count; i++)
+            cards[i].SceneObject.SetActive(false);
+        ((GridLayout)scroll._layout).ShareOut(shown);
+        Host.Step(3);
+
+        var middle = Box(window._closetWidget._labelTitle.Transform).Center.X;
+        var lines = cards.Take(shown).Select(card => Box(card.Transform)).GroupBy(box => MathF.Round(box.YMin));
+        Assert.True(lines.Count() > 1);
+        foreach (var line in lines)
+        {
+            var (left, right) = (line.Min(box => box.XMin), line.Max(box => box.XMax));
+            Assert.True(
+                MathF.Abs((left + right) / 2 - middle) <= 1,
+                $"a line of {line.Count()} groups from {left:0} to {right:0} stands off the panel's middle {middle:0}"
+            );
+        }
+    }
+
     private CustomizationWindow Show()
     {
         GameContent.Install();
