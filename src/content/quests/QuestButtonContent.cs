@@ -15,10 +15,13 @@ internal static class QuestButtonContent
 {
     private const float ButtonSize = 140;
     private const float TimerWidth = 210;
-    private const float TimerHeight = 60;
+    private const float TimerHeight = 92;
     private const float SpeedUpSize = 80;
-    private const float CaptionSize = 26;
-    private const float TimeSize = 30;
+
+    // Both lines of the time left read at the size of the buttons' names; a line's box is a little taller than its text.
+    private const float CaptionSize = 34;
+    private const float TimeSize = 34;
+    private const float LineHeight = 43;
     private const float SpeedUpGap = 10;
 
     // The energy that the quests' answers cost stands beside the button's face, its time to the next point below it.
@@ -112,11 +115,11 @@ internal static class QuestButtonContent
         // The time left says what it runs to, over it: a bare time beside an advert's button read as the advert's.
         var next = Ui.Text("[ui_live_interface_tasks_next]", TextStyle.On(Tone.Teal, CaptionSize))
             .Named("next")
-            .Span(Alignment.Top, 8, 1)
-            .Height(CaptionSize);
+            .Span(Alignment.Top, 8, 2)
+            .Height(LineHeight);
         var time = Ui.Text(out var timer, TextStyle.On(Tone.Teal, TimeSize))
-            .Span(Alignment.Bottom, 6, 1)
-            .Height(TimeSize + 2);
+            .Span(Alignment.Bottom, 6, 2)
+            .Height(LineHeight);
         var withSpeedUp = Ui.Node("with speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Left).Hidden();
         var withoutSpeedUp = Ui.Node("without speed-up").Size(TimerWidth, TimerHeight).Pin(Alignment.Center);
         // The speed-up hangs past the bar's end, so the time left keeps the bar's whole width.
