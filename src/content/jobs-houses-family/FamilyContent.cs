@@ -47,8 +47,9 @@ internal sealed class FamilyContent : IFeatureContent
                     Ui.Widget(out window._friendsWidget, (FriendsWidget list) => FriendsList(list)).Wide().Hidden()
                 )
                 .Gap(24)
-                .Pad(new Padding(40, 40, 40, 96))
-                .Fill(new Padding(0, 0, 0, -56));
+                .Pad(40)
+                // Off the screen's foot by the margin that the other panels along it keep, with its rim all round.
+                .Fill(new Padding(0, 0, 0, Skin.ScreenMargin));
             var slide = Ui.Node("window").Size(PanelWidth, PanelHeight).Pin(Alignment.Bottom).With(panel);
             window._root = slide.Rect;
             window._canvas = slide.AddComponent<CanvasGroup>();
