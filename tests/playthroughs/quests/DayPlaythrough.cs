@@ -532,9 +532,27 @@ public sealed class DayPlaythrough
         var reward = game.Window<QuestRewardWindow>();
         game.Until(() => reward._buttonCloseBackground.Enabled, limitSeconds: 10);
         game.Wait(0.5);
+        AssertNeedBarsShowAllOfTheNeed(reward);
         game.Shot($"{shot}-reward");
         game.Tap(reward._buttonHistoryEndOk);
         game.Until(() => !reward.IsShowing());
+    }
+
+    // A need has no levels: after "Raid the fridge" the hunger's bar stood almost empty, the part of a level she had
+    // reached. Its bar shows her hunger after the change, as a share of its cap.
+    private static void AssertNeedBarsShowAllOfTheNeed(QuestRewardWindow reward)
+    {
+        var hero = Round.Get<CharacterModule>().ActiveCharacter!.CharacterData!;
+        foreach (var row in reward.Characteristics.Where(row => !row.ItemId.IsCharacteristic()))
+        {
+            var cap = Inventory.GetMax(row.ItemId, hero.Description.CharacterType, Source.Undefined);
+            var after = Math.Min(1f, (Inventory.GetItem(hero, row.ItemId) + row.DeltaValue) / (float)cap);
+            var bar = row.DeltaValue > 0 ? row._sliderDelta : row._sliderCurrent;
+            Assert.True(
+                MathF.Abs(bar.Value - after) < 0.02f,
+                $"the bar of {row.ItemId} stands at {bar.Value:0.00} for {after:0.00} of the need"
+            );
+        }
     }
 
     /// <summary>Waits out the part of the day as a player would, taking the free speed-up when it comes.</summary>
