@@ -727,6 +727,63 @@ public sealed class RestorationMarkersPlaythrough
                 .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
     }
 
+    // Design mode comes and goes over a piece bought from its marker: once the view has come back and stands, every
+    // marker left stands where the player saw it before the tap, and a tap there reaches it. They came back laid out
+    // afresh, the mirror's on the other side of the rail's, and a tap on the mirror met the mat or the toilet.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Markers_come_back_where_they_stood_once_design_mode_has_closed(int width, int height)
+    {
+        using var game = Home.EnterToFurnish(new Vector2Int(width, height), RestorationStageType.Renovation);
+        game.Until(() => Markers().Count == 3, limitSeconds: 10);
+        var props = Round.Get<PropsModule>();
+        props.Create("shower_glass", new Vector2Int(4, 12), Rotation.Down, false, 0);
+        props.Create("bath_clawfoot", new Vector2Int(4, 10), Rotation.Down, false, 0);
+        game.Wait(2);
+        var design = Round.Get<DesignModeModule>();
+        var restoration = Round.Get<BuildingRestorationModule>();
+        var rows = Round.GetConfigStorage<PropConfigStorage>().Data;
+        var sink = rows["sink_pedestal"];
+        var seen = Places();
+        TapsTheMarker(sink.PropType, seen);
+        game.Wait(0.5);
+        design.PropSelectionAttempt(sink);
+        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new sink");
+        game.Wait(1);
+        game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk);
+        game.Until(() => !design.IsEnabled.CurrentValue && Markers().Count == 3, 5, "the sink bought");
+        game.Wait(1);
+        var halfWidth = Markers()[0].ImageContainer.ScreenRect.Width / 2;
+        foreach (var (kind, place) in Places())
+        {
+            if (seen.TryGetValue(kind, out var was))
+                Assert.True(
+                    Vector2.Distance(place, was) <= halfWidth,
+                    $"after the sink: the {kind} marker stood at {was} before and came back at {place}"
+                );
+        }
+        // The mirror's, the player's next tap a second later, is reached where it stood before the sink.
+        TapsTheMarker(PropType.Mirror, seen);
+
+        void TapsTheMarker(PropType kind, Dictionary<PropType, Vector2> places)
+        {
+            Assert.True(places.ContainsKey(kind), $"no {kind} marker among {string.Join(", ", places.Keys)}");
+            game.TapScreen(places[kind]);
+            game.Until(() => design.IsEnabled.CurrentValue, 3, $"a tap at {places[kind]} on the {kind} marker");
+            Assert.True(
+                restoration.GetArmedRoom(kind) is not null,
+                $"a tap at {places[kind]}, where the {kind} marker stood, opened design mode for something else"
+            );
+        }
+
+        static Dictionary<PropType, Vector2> Places() =>
+            Scenes
+                .FindComponents<RestorationNotificationTarget>()
+                .Where(sticker => sticker.Hud is { } hud && hud.SceneObject.ActiveInHierarchy)
+                .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
+    }
+
     // The bedroom's wallpaper and floor markers, from every side as the view turns round: each points past the top of
     // the low wall before the room, at the floor in sight beyond it. Pointing at the floor just behind that wall, the
     // tip stood on the wall itself, over the kitchen or the living room before it, and read as theirs.

@@ -64,7 +64,37 @@ public abstract class HudCanvasContainer : Behaviour
         float Deepest
     )> _rooms = [];
 
+    // Where each marker stood beside its spot as the display was hidden, held until it shows again and the view has
+    // come back and stands: laid out afresh through the view's flights away and back, the markers of a room came back
+    // in another order, and a tap where one had stood met its neighbour or the piece under them.
+    private readonly Dictionary<HudItem, (ITarget? Target, Vector2 Beside)> _heldPlaces = [];
+    private bool _isHidden;
+    private float _standingSeconds;
+
+    // How long the spots must stand still, once the display shows again, for the markers to be laid out again, and
+    // how far a spot may move in a frame while standing.
+    private const float StandingSecondsToLayOut = 0.2f;
+    private const float StandingSpotPixels = 0.5f;
+
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
+
+    /// <summary>
+    /// The display is hidden or shown again: hidden, the markers keep where they stood beside their spots, and shown,
+    /// they stand there until the view stands, to be laid out from there on.
+    /// </summary>
+    internal void HoldPlaces(bool isHidden)
+    {
+        if (isHidden && !_isHidden && _heldPlaces.Count == 0)
+        {
+            foreach (var item in _activeWidgets)
+            {
+                if (item.IsLaidOut && item.LaidOut is { } at)
+                    _heldPlaces[item] = (item.Target, at - item.Spot);
+            }
+        }
+        _isHidden = isHidden;
+        _standingSeconds = 0;
+    }
 
     /// <summary>Has the markers go to the size the view leaves them, whether or not the view moves.</summary>
     internal void FollowNewShape() => _isNewShapeFramed = true;
@@ -136,11 +166,20 @@ public abstract class HudCanvasContainer : Behaviour
             else
                 onInvalid(item, true);
         }
-        ScaleMarkersToTheirRooms();
+        var isHolding = _heldPlaces.Count > 0 && IsHolding();
+        if (isHolding)
+        {
+            foreach (var item in _activeWidgets)
+                item.StandAt(_markerScale);
+        }
+        else
+            ScaleMarkersToTheirRooms();
         // Asked before the markers note where their spots are now.
         var isViewTurning = IsViewTurning();
         foreach (var item in _activeWidgets)
             item.TakeHeldSpread();
+        if (isHolding)
+            StandHeld();
         SpreadMarkers();
         var glide = MarkerGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
         // What the markers keep in sight, as a locked room's label, finds its own place first, off the head-up
@@ -169,8 +208,41 @@ public abstract class HudCanvasContainer : Behaviour
                 item.NoteLaidOut();
             }
         }
+        // Those held stand where they were whatever came among them: one that came since is laid out beside them.
+        if (isHolding)
+            StandHeld();
         LayOutFigures();
     }
+
+    // Whether the markers held still stand where they stood beside their spots, at the size they had: while the display
+    // is hidden and until the view stands once it shows; let go, they are laid out as usual from where they stand.
+    private bool IsHolding()
+    {
+        var fastest = 0f;
+        foreach (var (item, held) in _heldPlaces)
+        {
+            if (IsStillHeld(item, held.Target))
+                fastest = MathF.Max(fastest, item.SpotMoved);
+        }
+        _standingSeconds = _isHidden || fastest > StandingSpotPixels ? 0 : _standingSeconds + Time.UnscaledDeltaTime;
+        if (_standingSeconds < StandingSecondsToLayOut)
+            return true;
+        _heldPlaces.Clear();
+        return false;
+    }
+
+    private void StandHeld()
+    {
+        foreach (var item in _activeWidgets)
+        {
+            if (_heldPlaces.TryGetValue(item, out var held) && IsStillHeld(item, held.Target))
+                item.StandHeld(held.Beside);
+        }
+    }
+
+    // A marker handed back and taken again for another target, or shown anew, holds no place.
+    private bool IsStillHeld(HudItem item, ITarget? target) =>
+        item.IsLaidOut && ReferenceEquals(item.Target, target) && _activeWidgets.Contains(item);
 
     // How fast, in pixels a second, the spot of some marker must move across the screen for the view to be turning or
     // sweeping: faster than a finger drags it slowly, slower than a turn of its key.

@@ -121,6 +121,8 @@ public sealed class HudController : Behaviour
     /// <summary>Shows or hides the whole display; overlays, pools and positions stay as they are.</summary>
     public void SetHudAlphaState(bool isVisible)
     {
+        _worldSpaceContainer.HoldPlaces(!isVisible);
+        _screenSpaceContainer.HoldPlaces(!isVisible);
         _canvasGroup.Alpha = isVisible ? 1 : 0;
         _canvasGroup.Interactable = isVisible;
         foreach (var raycaster in _graphicRaycasters)

@@ -584,6 +584,18 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     }
 
     /// <summary>
+    /// Stands as far beside its spot as it was held at, as though laid out there, so that the layout that follows
+    /// starts from that place and keeps its side by its neighbours.
+    /// </summary>
+    internal void StandHeld(Vector2 beside)
+    {
+        var at = _spot + beside;
+        Transform.Position = new Vector3(at, Transform.Position.Z);
+        _spread = at - _spreadFrom;
+        (_laidOut, _heldBeside) = (at, at);
+    }
+
+    /// <summary>
     /// Once the markers are spread and kept clear: remembers how far aside that took it, from the screen's edge and the
     /// head-up controls as well as from its neighbours.
     /// </summary>
