@@ -73,7 +73,7 @@ public abstract class HudCanvasContainer : Behaviour
 
     // How long the spots must stand still, once the display shows again, for the markers to be laid out again, and
     // how far a spot may move in a frame while standing.
-    private const float StandingSecondsToLayOut = 0.2f;
+    private const float StandingSecondsToLayOut = 0.05f;
     private const float StandingSpotPixels = 0.5f;
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
