@@ -4,6 +4,7 @@ using LittleGables.Engine.Collision;
 using LittleGables.Engine.UI;
 using LittleGables.Game.AppShell;
 using LittleGables.Game.Characters;
+using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
@@ -727,13 +728,18 @@ public sealed class RestorationMarkersPlaythrough
                 .ToDictionary(sticker => sticker.PropType, sticker => sticker.Hud!.ImageContainer.ScreenRect.Center);
     }
 
-    // Design mode comes and goes over a piece bought from its marker: once the view has come back and stands, every
-    // marker left stands where the player saw it before the tap, and a tap there reaches it. They came back laid out
-    // afresh, the mirror's on the other side of the rail's, and a tap on the mirror met the mat or the toilet.
+    // Design mode comes and goes over a piece bought from its marker, the sink and then the mat: once the view has come
+    // back and stood a second, every marker left stands where the player saw it before the tap, and a tap there
+    // reaches it. Laid out afresh as the view flew away and back they came back in another order, and once the mat's
+    // marker had gone on to the plant, the plant's pushed the rail's and the mirror's aside, so a tap on the mirror met
+    // the mat's marker or the toilet under them.
     [Theory]
     [InlineData(1440, 900)]
     [InlineData(540, 960)]
-    public void Markers_come_back_where_they_stood_once_design_mode_has_closed(int width, int height)
+    public void The_markers_seen_before_a_buy_stand_there_once_the_view_has_come_back_and_a_tap_there_reaches_them(
+        int width,
+        int height
+    )
     {
         using var game = Home.EnterToFurnish(new Vector2Int(width, height), RestorationStageType.Renovation);
         game.Until(() => Markers().Count == 3, limitSeconds: 10);
@@ -743,28 +749,47 @@ public sealed class RestorationMarkersPlaythrough
         game.Wait(2);
         var design = Round.Get<DesignModeModule>();
         var restoration = Round.Get<BuildingRestorationModule>();
+        var camera = Round.Get<CameraModule>().Camera!;
         var rows = Round.GetConfigStorage<PropConfigStorage>().Data;
-        var sink = rows["sink_pedestal"];
-        var seen = Places();
-        TapsTheMarker(sink.PropType, seen);
-        game.Wait(0.5);
-        design.PropSelectionAttempt(sink);
-        game.Until(() => design.SelectedProp is { IsPending: true }, 3, "the pick makes a new sink");
-        game.Wait(1);
-        game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk);
-        game.Until(() => !design.IsEnabled.CurrentValue && Markers().Count == 3, 5, "the sink bought");
-        game.Wait(1);
-        var halfWidth = Markers()[0].ImageContainer.ScreenRect.Width / 2;
-        foreach (var (kind, place) in Places())
+        foreach (var id in new[] { "sink_pedestal", "bath_mat_striped" })
         {
-            if (seen.TryGetValue(kind, out var was))
-                Assert.True(
-                    Vector2.Distance(place, was) <= halfWidth,
-                    $"after the sink: the {kind} marker stood at {was} before and came back at {place}"
+            var row = rows[id];
+            var seen = Places();
+            TapsTheMarker(row.PropType, seen);
+            game.Wait(0.5);
+            design.PropSelectionAttempt(row);
+            game.Until(() => design.SelectedProp is { IsPending: true }, 3, $"the pick makes a new {id}");
+            game.Wait(1);
+            game.Tap(Round.Get<UIModule>().GetWindow<DesignManagementInterface>().PropsControl._buttonOk);
+            game.Until(() => !design.IsEnabled.CurrentValue && Markers().Count == 3, 5, $"the {id} bought");
+            UntilTheViewHasStoodASecond();
+            var halfWidth = Markers()[0].ImageContainer.ScreenRect.Width / 2;
+            foreach (var (kind, place) in Places())
+            {
+                if (seen.TryGetValue(kind, out var was))
+                    Assert.True(
+                        Vector2.Distance(place, was) <= halfWidth,
+                        $"after the {id}: the {kind} marker stood at {was} before and came back at {place}"
+                    );
+            }
+            // One that came in meanwhile has found a free place beside them.
+            var shown = Markers();
+            for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+                Assert.False(
+                    shown[i].ApartBounds is { } one
+                        && shown[j].ApartBounds is { } other
+                        && one.Grow(-1).Overlaps(other.Grow(-1)),
+                    $"after the {id}: two markers lie on one another, {shown[i].ApartBounds} and {shown[j].ApartBounds}"
                 );
+            // The mirror's, the player's next tap, is reached where it stood before the buy.
+            TapsTheMarker(PropType.Mirror, seen);
+            // The catalogue comes up before its close can be tapped.
+            game.Wait(1);
+            game.Tap<DesignModeInterface>("close");
+            game.Until(() => !design.IsEnabled.CurrentValue, 3, "design mode closes");
+            UntilTheViewHasStoodASecond();
         }
-        // The mirror's, the player's next tap a second later, is reached where it stood before the sink.
-        TapsTheMarker(PropType.Mirror, seen);
 
         void TapsTheMarker(PropType kind, Dictionary<PropType, Vector2> places)
         {
@@ -775,6 +800,29 @@ public sealed class RestorationMarkersPlaythrough
                 restoration.GetArmedRoom(kind) is not null,
                 $"a tap at {places[kind]}, where the {kind} marker stood, opened design mode for something else"
             );
+        }
+
+        // The view has flown back and eased to a stop, and the player has taken a second to look.
+        void UntilTheViewHasStoodASecond()
+        {
+            var (at, facing, still) = (camera.Transform.Position, camera.Transform.Rotation, 0);
+            game.Until(
+                () =>
+                {
+                    var isStill =
+                        Vector3.Distance(at, camera.Transform.Position) < 1e-3f
+                        && Quaternion.Dot(facing, camera.Transform.Rotation) > 1 - 1e-7f;
+                    (at, facing, still) = (
+                        camera.Transform.Position,
+                        camera.Transform.Rotation,
+                        isStill ? still + 1 : 0
+                    );
+                    return still >= 6;
+                },
+                5,
+                "the view stands"
+            );
+            game.Wait(1);
         }
 
         static Dictionary<PropType, Vector2> Places() =>
@@ -1031,6 +1079,41 @@ public sealed class RestorationMarkersPlaythrough
             || floor.Z >= max.Z + WallSlackMetres
         )
             yield return $"{what}: its badge stands over {floor}, outside its {room} from {min} to {max}";
+    }
+
+    // The bathroom's markers, turned round by the key held for long and short times: once the view has stood two
+    // seconds, no two lie on one another by more than a rim. Parted along the line they had stood on as they settled,
+    // two by a wall on a phone lay a third of their width on one another for a second or more.
+    [Theory]
+    [InlineData(1440, 900)]
+    [InlineData(540, 960)]
+    public void Once_the_view_stands_after_a_turn_no_two_markers_lie_on_one_another(int width, int height)
+    {
+        using var game = EnterAt(width, height, "", "bathroom", RestorationStageType.Renovation);
+        game.Until(() => Markers().Count >= 2, limitSeconds: 10);
+        game.Wait(1);
+        foreach (var seconds in new[] { 1.0, 0.5, 1.0, 0.3, 0.7, 1.0, 0.5, 1.2, 0.4, 0.9 })
+        {
+            TurnTheView(game, seconds);
+            game.Wait(2);
+            for (var frame = 0; frame < 480; frame++)
+            {
+                game.Step();
+                var shown = Markers().Where(marker => marker.ApartBounds is not null).ToList();
+                for (var i = 0; i < shown.Count; i++)
+                for (var j = i + 1; j < shown.Count; j++)
+                {
+                    var (one, other) = (shown[i].ApartBounds!.Value, shown[j].ApartBounds!.Value);
+                    var across = MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin);
+                    var up = MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin);
+                    var rim = MathF.Min(one.Width, other.Width) / 8;
+                    Assert.False(
+                        MathF.Min(across, up) > rim,
+                        $"{frame} frames after a turn of {seconds} s had stood 2 s: {one} lies on {other}"
+                    );
+                }
+            }
+        }
     }
 
     // Turns the house with its key held for half a second, or as long as given, as a player turns it.

@@ -64,36 +64,57 @@ public abstract class HudCanvasContainer : Behaviour
         float Deepest
     )> _rooms = [];
 
-    // Where each marker stood beside its spot as the display was hidden, held until it shows again and the view has
-    // come back and stands: laid out afresh through the view's flights away and back, the markers of a room came back
-    // in another order, and a tap where one had stood met its neighbour or the piece under them.
-    private readonly Dictionary<HudItem, (ITarget? Target, Vector2 Beside)> _heldPlaces = [];
+    // Where each marker stood beside its spot as the display was hidden with the view standing, and the place in the
+    // world it marked: held while the display is hidden, through the view's flights away and back, and for as long as
+    // the view then stands.
+    // Laid out afresh meanwhile, the markers of a room came back in another order, and one that came in as a piece was
+    // bought pushed those the player had seen aside, so that a tap where one had stood met its neighbour or the piece
+    // under them. A marker whose place in the world has changed since, as a sticker handed on to the next step, holds
+    // nothing: it comes in as a new one, to a free place beside those held.
+    private readonly Dictionary<HudItem, (ITarget? Target, Vector3 Marks, Vector2 Beside)> _heldPlaces = [];
     private bool _isHidden;
+    private bool _isHolding;
+    private bool _hasStood;
     private float _standingSeconds;
 
-    // How long the spots must stand still, once the display shows again, for the markers to be laid out again, and
-    // how far a spot may move in a frame while standing.
-    private const float StandingSecondsToLayOut = 0.05f;
+    // How long the spots must stand still, once the display shows again, for the view to have come back, and how far
+    // a spot may move in a frame while standing.
+    private const float ComeBackStandingSeconds = 0.05f;
     private const float StandingSpotPixels = 0.5f;
+
+    // How far, in metres, what a marker marks may move for the marker still to hold its place.
+    private const float HeldMarksMetres = 0.01f;
 
     public IReadOnlyList<HudItem> ActiveHuds => _activeWidgets;
 
     /// <summary>
     /// The display is hidden or shown again: hidden, the markers keep where they stood beside their spots, and shown,
-    /// they stand there until the view stands, to be laid out from there on.
+    /// they stand there as the view comes back and while it stands, to be laid out from there on once it moves.
     /// </summary>
     internal void HoldPlaces(bool isHidden)
     {
-        if (isHidden && !_isHidden && _heldPlaces.Count == 0)
-        {
-            foreach (var item in _activeWidgets)
-            {
-                if (item.IsLaidOut && item.LaidOut is { } at)
-                    _heldPlaces[item] = (item.Target, at - item.Spot);
-            }
-        }
+        if (isHidden && !_isHidden)
+            TakeHeldPlaces();
         _isHidden = isHidden;
         _standingSeconds = 0;
+    }
+
+    // Markers on their way as the view moves hold nothing, as the layout has yet to keep them over their rooms; nor
+    // does what must stay in sight, as a locked room's label, which goes on finding its own place off the controls.
+    private void TakeHeldPlaces()
+    {
+        _heldPlaces.Clear();
+        _hasStood = false;
+        foreach (var item in _activeWidgets)
+        {
+            if (item.SpotMoved > StandingSpotPixels)
+                return;
+        }
+        foreach (var item in _activeWidgets)
+        {
+            if (item.IsLaidOut && item.LaidOut is { } at && item.Target is { } target && !item.IsKeptInSight())
+                _heldPlaces[item] = (target, target.GetWorldPosition(item.HudAlign), at - item.Spot);
+        }
     }
 
     /// <summary>Has the markers go to the size the view leaves them, whether or not the view moves.</summary>
@@ -166,8 +187,8 @@ public abstract class HudCanvasContainer : Behaviour
             else
                 onInvalid(item, true);
         }
-        var isHolding = _heldPlaces.Count > 0 && IsHolding();
-        if (isHolding)
+        _isHolding = _heldPlaces.Count > 0 && IsHolding();
+        if (_isHolding)
         {
             foreach (var item in _activeWidgets)
                 item.StandAt(_markerScale);
@@ -178,7 +199,7 @@ public abstract class HudCanvasContainer : Behaviour
         var isViewTurning = IsViewTurning();
         foreach (var item in _activeWidgets)
             item.TakeHeldSpread();
-        if (isHolding)
+        if (_isHolding)
             StandHeld();
         SpreadMarkers();
         var glide = MarkerGlidePixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0);
@@ -208,41 +229,51 @@ public abstract class HudCanvasContainer : Behaviour
                 item.NoteLaidOut();
             }
         }
-        // Those held stand where they were whatever came among them: one that came since is laid out beside them.
-        if (isHolding)
-            StandHeld();
         LayOutFigures();
     }
 
     // Whether the markers held still stand where they stood beside their spots, at the size they had: while the display
-    // is hidden and until the view stands once it shows; let go, they are laid out as usual from where they stand.
+    // is hidden, as the view comes back once it shows, and while it then stands. Once the view moves again, as it turns
+    // or sweeps, they are let go to be laid out as usual from where they stand.
     private bool IsHolding()
     {
         var fastest = 0f;
-        foreach (var (item, held) in _heldPlaces)
+        foreach (var item in _activeWidgets)
         {
-            if (IsStillHeld(item, held.Target))
+            if (IsHeld(item))
                 fastest = MathF.Max(fastest, item.SpotMoved);
         }
-        _standingSeconds = _isHidden || fastest > StandingSpotPixels ? 0 : _standingSeconds + Time.UnscaledDeltaTime;
-        if (_standingSeconds < StandingSecondsToLayOut)
+        if (_isHidden)
             return true;
-        _heldPlaces.Clear();
-        return false;
+        if (_hasStood && fastest > TurningSpotPixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0))
+        {
+            _heldPlaces.Clear();
+            return false;
+        }
+        _standingSeconds = fastest > StandingSpotPixels ? 0 : _standingSeconds + Time.UnscaledDeltaTime;
+        _hasStood |= _standingSeconds >= ComeBackStandingSeconds;
+        return true;
     }
 
     private void StandHeld()
     {
         foreach (var item in _activeWidgets)
         {
-            if (_heldPlaces.TryGetValue(item, out var held) && IsStillHeld(item, held.Target))
+            if (_heldPlaces.TryGetValue(item, out var held) && IsHeld(item))
                 item.StandHeld(held.Beside);
         }
     }
 
-    // A marker handed back and taken again for another target, or shown anew, holds no place.
-    private bool IsStillHeld(HudItem item, ITarget? target) =>
-        item.IsLaidOut && ReferenceEquals(item.Target, target) && _activeWidgets.Contains(item);
+    // Whether the marker stands where it was held this frame: still shown for the target it had, marking the same place.
+    private bool IsHeld(HudItem item) =>
+        _heldPlaces.TryGetValue(item, out var held)
+        && item.Target is { } target
+        && ReferenceEquals(target, held.Target)
+        && item.ApartBounds is not null
+        && Vector3.Distance(target.GetWorldPosition(item.HudAlign), held.Marks) <= HeldMarksMetres;
+
+    // A marker held while the spreading makes room for the others: those not held go round it.
+    private bool IsAnchored(HudItem item) => _isHolding && IsHeld(item);
 
     // How fast, in pixels a second, the spot of some marker must move across the screen for the view to be turning or
     // sweeping: faster than a finger drags it slowly, slower than a turn of its key.
@@ -708,14 +739,14 @@ public abstract class HudCanvasContainer : Behaviour
                     var (back, ahead) = isFirstBack
                         ? (_activeWidgets[i], _activeWidgets[j])
                         : (_activeWidgets[j], _activeWidgets[i]);
-                    var backShare = (back.IsLaidOut, ahead.IsLaidOut) switch
+                    var (toBack, toAhead) = (IsAnchored(back), IsAnchored(ahead)) switch
                     {
-                        (true, false) => 0,
-                        (false, true) => 1,
-                        _ => 0.5f,
+                        (true, false) => GoRound(apart, aheadRoom, isAheadHeld, backRoom, isWithinWalls),
+                        (false, true) => Swap(GoRound(apart, backRoom, isRoomHeld: true, aheadRoom, isWithinWalls)),
+                        _ => Share(back, ahead, apart, backRoom, aheadRoom, isAheadHeld),
                     };
-                    var toBack = MathF.Min(MathF.Max(apart * backShare, apart - aheadRoom), backRoom);
-                    var toAhead = isAheadHeld ? MathF.Min(apart - toBack, aheadRoom) : apart - toBack;
+                    if (!isWithinWalls)
+                        KeepPastWallsRound(back, ahead);
                     isMoved = true;
                     if (toBack <= 0 && toAhead <= 0)
                         continue;
@@ -730,6 +761,54 @@ public abstract class HudCanvasContainer : Behaviour
         return isAnyMoved;
     }
 
+    // How far each of two markers goes back and ahead along the way: a marker that comes beside one laid out in the
+    // last frame goes the whole way, and the other only as far as the walls or the screen leave the newcomer short.
+    private static (float Back, float Ahead) Share(
+        HudItem back,
+        HudItem ahead,
+        float apart,
+        float backRoom,
+        float aheadRoom,
+        bool isAheadHeld
+    )
+    {
+        var backShare = (back.IsLaidOut, ahead.IsLaidOut) switch
+        {
+            (true, false) => 0,
+            (false, true) => 1,
+            _ => 0.5f,
+        };
+        var toBack = MathF.Min(MathF.Max(apart * backShare, apart - aheadRoom), backRoom);
+        return (toBack, isAheadHeld ? MathF.Min(apart - toBack, aheadRoom) : apart - toBack);
+    }
+
+    // How far a marker goes round one held where the player saw it, and how far that one eases: the one going round
+    // goes as far as its room leaves it, past the walls too once they no longer hold, and the held one eases only by
+    // what the screen's edge or what must stay in sight leaves the other short of, beyond the walls.
+    private static (float Held, float Going) GoRound(
+        float apart,
+        float room,
+        bool isRoomHeld,
+        float heldRoom,
+        bool isWithinWalls
+    )
+    {
+        var going = isRoomHeld ? MathF.Min(apart, room) : apart;
+        return (isWithinWalls ? 0 : MathF.Min(apart - going, heldRoom), going);
+    }
+
+    // One that goes round a held marker past the walls stays there while the view stands.
+    private void KeepPastWallsRound(HudItem back, HudItem ahead)
+    {
+        var (isBackAnchored, isAheadAnchored) = (IsAnchored(back), IsAnchored(ahead));
+        if (isBackAnchored && !isAheadAnchored)
+            ahead.KeepPastWalls();
+        else if (isAheadAnchored && !isBackAnchored)
+            back.KeepPastWalls();
+    }
+
+    private static (float Back, float Ahead) Swap((float Held, float Going) way) => (way.Going, way.Held);
+
     // The way two markers that lie on one another go apart, and how far each may go along it. Two of one room go along
     // whichever side of its floor, or across the screen, takes them apart in the least way that its walls leave room
     // for; once that has not done for a while, as when three stand along a short wall and push one another back and
@@ -738,7 +817,7 @@ public abstract class HudCanvasContainer : Behaviour
     // Each goes half the way unless the screen's edge, the walls of the room a marker stands in or an
     // overlay that must stay in sight leave one of them less room; in the later passes the walls no longer hold them,
     // as markers on one another could be neither read nor tapped.
-    private static Parting BestWay(
+    private Parting BestWay(
         HudItem first,
         HudItem second,
         Rect firstBounds,
@@ -775,7 +854,9 @@ public abstract class HudCanvasContainer : Behaviour
     }
 
     // How two markers go apart along the way: which goes back, how far apart they must go, and how far each may go.
-    private static Parting Part(
+    // Within the walls a marker held where the player saw it has no room, so that the way chosen is the one that
+    // leaves the other room to go round it.
+    private Parting Part(
         HudItem first,
         HudItem second,
         Rect firstBounds,
@@ -788,13 +869,14 @@ public abstract class HudCanvasContainer : Behaviour
         var (back, ahead) = isFirstBack ? (first, second) : (second, first);
         var (backBounds, aheadBounds) = isFirstBack ? (firstBounds, secondBounds) : (secondBounds, firstBounds);
         var (backHeld, aheadHeld) = (back.SpreadRoom(isWithinWalls, way), ahead.SpreadRoom(isWithinWalls, way));
+        var (isBackAnchored, isAheadAnchored) = (isWithinWalls && IsAnchored(back), isWithinWalls && IsAnchored(ahead));
         return new Parting(
             way,
             isFirstBack,
             Apart(backBounds, aheadBounds, way),
-            MathF.Min(ScreenRoom(backBounds, -way), backHeld?.Back ?? float.MaxValue),
-            MathF.Min(ScreenRoom(aheadBounds, way), aheadHeld?.Ahead ?? float.MaxValue),
-            aheadHeld is not null
+            isBackAnchored ? 0 : MathF.Min(ScreenRoom(backBounds, -way), backHeld?.Back ?? float.MaxValue),
+            isAheadAnchored ? 0 : MathF.Min(ScreenRoom(aheadBounds, way), aheadHeld?.Ahead ?? float.MaxValue),
+            isAheadAnchored || aheadHeld is not null
         );
     }
 

@@ -546,10 +546,21 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         if (_laidOut is null || ApartBounds is null)
             _spread = Vector2.Zero;
         _spread *= 1 - MathF.Min(SpreadLetGoShare, moved / SpreadLetGoPixels);
-        _spread = HeldWithinWalls(_spread);
+        _isKeptPastWalls &= _laidOut is not null && moved <= StandingSpotPixels;
+        if (!_isKeptPastWalls)
+            _spread = HeldWithinWalls(_spread);
         if (_spread != Vector2.Zero)
             Transform.Position += new Vector3(_spread, 0);
     }
+
+    // Whether the marker went past the walls round markers held where the player saw them, to stay there while the
+    // view stands: taken back within the walls, it came down on them again and pushed them aside. How far, in pixels,
+    // a spot may move in a frame for the view to stand.
+    private bool _isKeptPastWalls;
+    private const float StandingSpotPixels = 0.5f;
+
+    /// <summary>Stays as far past the walls as it was spread, for as long as the view stands.</summary>
+    internal void KeepPastWalls() => _isKeptPastWalls = true;
 
     // As much of the way aside it was spread to as keeps its middle, its tip and its badge over the floor in sight, as
     // the view has turned since: held as it stood, it was carried past a wall over the room before, with no neighbour
@@ -1176,6 +1187,7 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
         (_laidOut, _lastSpot, _spread, _heldBeside, FigureOffset) = (null, null, Vector2.Zero, null, null);
         if (_outUnderControls.NotNull())
             (_outUnderControls.Alpha, _outUnderControls.BlocksRaycasts) = (1, true);
+        _isKeptPastWalls = false;
         if (_isCovered)
             SetCullingVisible(true);
         _isCovered = false;
