@@ -175,7 +175,12 @@ public sealed class PresentSomethingModule
             // once the bedroom's bed marker shows: nothing else asks for the lessons while one runs.
             if (
                 _interfaceModule.IsInterfaceReadyForCelebration()
-                && (PresentCelebration() || (!isQuestBusy && LetInLessonOfPlayerAhead()))
+                && (
+                    PresentCelebration()
+                    || (
+                        IsFreeForLessonOfPlayerAhead(isQuestBusy, isParty, isBundleNotice) && LetInLessonOfPlayerAhead()
+                    )
+                )
             )
                 SetCooldownUnlessLanding();
             return;
@@ -237,6 +242,14 @@ public sealed class PresentSomethingModule
         || CheckAndPresentOutOfEnergy()
         || CheckAndPresentOutOfCash()
         || TryPresentInterstitial();
+
+    // The lesson that takes over waits for what every other lesson waits for, bar the screen held by the one running.
+    private bool IsFreeForLessonOfPlayerAhead(bool isQuestBusy, bool isParty, bool isBundleNotice) =>
+        !isQuestBusy
+        && !isParty
+        && !isBundleNotice
+        && _propCreateCutscene is not { IsCompleted: false }
+        && !_uiModule.IsWindowOpened<RentOutEarningWindow>();
 
     private bool LetInLessonOfPlayerAhead() =>
         _tutorialModule is { IsScenarioHandling: true, IsHouseLeftToPlayer: true } && _tutorialModule.CheckTutorials();
