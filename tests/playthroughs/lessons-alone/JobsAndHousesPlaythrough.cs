@@ -5,6 +5,7 @@ using LittleGables.Game.Configs;
 using LittleGables.Game.Design;
 using LittleGables.Game.Economy;
 using LittleGables.Game.Flows;
+using LittleGables.Game.Interactions;
 using LittleGables.Game.JobsHousesFamily;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Prompts;
@@ -104,6 +105,34 @@ public sealed class JobsAndHousesPlaythrough
         game.Tap(hud.MapButtonWidget.Button);
         game.Until(() => game.Says(TutorialLockedButtonWidget.OpensNextText), 2, "the lock opening next");
         Assert.False(game.Says(TutorialLockedButtonWidget.OpensWhenFreeText, name), "her named once she is free");
+    }
+
+    // After a quest's answer she went into the shower of her own accord, with no bar over her, and the neighbour's
+    // lesson, its stars had, waited for her to come out while the map's lock said it opened once she was free. What
+    // she takes up on her own gives way to the lesson, as it does to a tap: the neighbour calls at once.
+    [Fact]
+    public void The_neighbours_call_comes_at_the_maps_stars_while_she_dozes_of_her_own_accord()
+    {
+        using var game = EnterWithLocks();
+        Lessons.SetClosetUseCompleted();
+        Settings.GuestVisitTutorialOrderIndex = 0;
+        var her = Round.Get<CharacterModule>().ActiveCharacter!;
+        var interactions = Round.Get<InteractionModule>();
+        var doze = interactions.GetConfig("sleep_in_place")!;
+        Assert.True(interactions.RequestInteraction(her, new InteractionStartInfo(doze) { IsSilence = true }));
+        game.Until(() => her.InteractionComponent?.CurrentProcess?.TimeLeft > 0, limitSeconds: 10);
+        var dozeLeft = her.InteractionComponent!.CurrentProcess!.TimeLeft;
+
+        Inventory.AddItem(InventoryItemId.CurrencyStars, Settings.GuestVisitTutorialStars, Source.Cheats, true, null);
+        var limit = QuietSeconds + 10;
+        Assert.True(dozeLeft > limit, $"a doze of {dozeLeft:F0} s ends within the wait and proves nothing");
+        game.Until(
+            () => !PutAway(game) && game.Shows<OccasionWindow>(),
+            limitSeconds: limit,
+            description: "the neighbour's call while she dozes"
+        );
+        game.Shot("lessons/neighbour-calls-through-her-doze");
+        Assert.False(her.InteractionComponent.IsFakeProcess, "she dozed on under the lesson");
     }
 
     // A lesson lifts its button's lock first and is marked done only at its end; the head-up window is shown again in

@@ -741,15 +741,23 @@ public abstract class TutorialScenarioBase
     protected int GetCompletedQuests() => _profileModule.Quests.TotalCompletedQuestContent;
 
     /// <summary>
-    /// Run once the player has the given stars and the character may be sent to a prop with the house's own buttons up;
-    /// wait until then.
+    /// Run once the player has the given stars and the character is free, or busy only with something she took up on
+    /// her own, with the house's own buttons up; wait until then. The lessons that open at stars stop whatever she is
+    /// at: what she does of her own accord shows no bar and may follow on from itself, so waiting for it left the
+    /// player with her standing about and a button that would not open.
     /// </summary>
     protected LessonGate RunFromStars(int stars) =>
         _experienceLevelModule.Stars >= stars
-        && IsValidForInteractionTutorial()
+        && (IsValidForInteractionTutorial() || IsBusyOnlyOnHerOwn())
         && _liveModeModule.Interface is LiveModeInterface
             ? LessonGate.Run
             : LessonGate.Wait;
+
+    /// <summary>Whether the active character would be free but for something she took up on her own.</summary>
+    private bool IsBusyOnlyOnHerOwn() =>
+        _flowPointModule?.CutsceneLock.IsLocked() != true
+        && _context.IsLiveMode
+        && _characterModule.ActiveCharacter?.InteractionComponent is { IsOnlyBusyOnHerOwn: true };
 
     /// <summary>Whether the round shows the family's house as they live in it, where a piece's menu opens over it.</summary>
     protected bool IsInLiveHouse => _context.IsLiveMode && _liveModeModule?.Interface is LiveModeInterface;
