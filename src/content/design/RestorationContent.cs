@@ -153,8 +153,7 @@ internal sealed class RestorationContent : IFeatureContent
                 [
                     Sparkles.Confetti("confetti", 1100).Bind(out window._particleSystem).Pin(Alignment.Center, 0, 60),
                     Ui.Box(
-                            Skin.Ribbon("", Tone.Alert)
-                                .Bind(out window._title)
+                            Skin.Ribbon(out window._title, Tone.Alert)
                                 .Bind(out window._ribbon)
                                 .Width(TitleWidth)
                                 .Pin(Alignment.Center)

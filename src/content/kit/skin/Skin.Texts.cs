@@ -31,6 +31,16 @@ public static partial class Skin
         return RibbonOf(tone, Lettering(tone, text));
     }
 
+    /// <summary>
+    /// A ribbon that stands on its own, whose lettering takes a second line where one line, shrunk as far as it may,
+    /// would not hold it, as a title that names a room.
+    /// </summary>
+    public static SceneObject Ribbon(out Label label, Tone? tone = null)
+    {
+        tone ??= Tone.Alert;
+        return RibbonOf(tone, Middle(Ui.Text(out label, TextStyle.On(tone, LetteringSize) with { Wraps = true })));
+    }
+
     // The ribbon rises this far over the top of the dialog's content.
     private const float RibbonRise = 66;
 
@@ -53,7 +63,10 @@ public static partial class Skin
             .With(letterings)
             .Add<KeptClearOfToasts>();
 
-    private static SceneObject Lettering(Tone tone, string text) => Middle(Ui.Text(text, TextStyle.On(tone, 66)));
+    private const float LetteringSize = 66;
+
+    private static SceneObject Lettering(Tone tone, string text) =>
+        Middle(Ui.Text(text, TextStyle.On(tone, LetteringSize)));
 
     // The band's middle, clear of its folded ends.
     private static SceneObject Middle(SceneObject part)
