@@ -137,8 +137,8 @@ public static class CharacterTemplates
         });
     }
 
-    /// <summary>The box that a tap on the character hits.</summary>
-    internal static void AddPickBox(SceneObject root, Vector3 size)
+    /// <summary>The box that a tap on the character hits; with a body bone, it stays under that bone.</summary>
+    internal static void AddPickBox(SceneObject root, Vector3 size, Transform? body = null)
     {
         var pick = new SceneObject("pick", root.Transform) { Layer = LayersConfig.CharacterSelectable.Id };
         pick.AddComponent<BoxCollider>(box =>
@@ -146,6 +146,8 @@ public static class CharacterTemplates
             box.Size = size;
             box.Center = new Vector3(0, size.Y / 2, 0);
         });
+        if (body is not null)
+            pick.AddComponent<CharacterPickBox>(follow => follow._body = body);
     }
 
     /// <summary>The figure's animator moves the root by root motion, and the animation drives its controller.</summary>

@@ -62,7 +62,11 @@ internal static class People
         animation.SpeakSound = CharacterTemplates.Voice(isFemale, CharacterTemplates.SpeakVoices);
         animation.AttentionSound = [isFemale ? AudioType.CharacterFemaleAttention1 : AudioType.CharacterMaleAttention1];
         animation.ChangeClothSound = AudioType.CharacterChangeCloth;
-        CharacterTemplates.AddPickBox(root, new Vector3(0.5f, 1.75f * scale, 0.4f));
+        CharacterTemplates.AddPickBox(
+            root,
+            new Vector3(0.5f, 1.75f * scale, 0.4f),
+            figure.Transform.FindDescendant(Hips)
+        );
         CharacterInteractions.Add(character, CharacterInteractions.PersonSelf, CharacterInteractions.PersonPartner);
         return root;
     }

@@ -1,4 +1,5 @@
 using LittleGables.Game.AppShell;
+using LittleGables.Game.Characters;
 using LittleGables.Game.Interactions;
 using LittleGables.Game.Profile;
 using LittleGables.Game.Props;
@@ -68,6 +69,41 @@ public sealed class SittingPlaythrough
         game.Wait(1);
         game.Shot("sitting/bed");
         Assert.NotNull(sleeper.InteractionComponent!.CurrentProcess);
+    }
+
+    // Seated at the table her body is drawn over the chair, well off the spot she stands on.
+    [Theory]
+    [InlineData(false, true)] // a seat the player chose: the tap is hers, and a busy character takes none
+    [InlineData(true, false)] // a seat of her own choosing gives way to the player's tap
+    public void A_tap_on_a_seated_character_is_hers_and_not_the_chairs(bool isSilence, bool keepsSitting)
+    {
+        using var game = Home.Enter();
+        var sitter = Home.NewActiveMember();
+        var chair = Interactive("worn_chair");
+        var sit = Round.GetInteractionConfigStorage().GetConfig("sit")!;
+        var component = sitter.InteractionComponent!;
+        _ = component.StartInteraction(
+            new InteractionStartInfo(sit)
+            {
+                InteractiveObject = chair,
+                InteractionCharacter = sitter,
+                IsSilence = isSilence,
+            }
+        );
+        var mixer = sitter.AnimationMixer!;
+        game.Until(() => mixer.Current?.Clip.Name.StartsWith("table-sit-loop") == true, limitSeconds: 30);
+        Round.Get<CameraModule>().FocusByTime(sitter.Position, 0.2f);
+        game.Wait(0.5);
+        var hip = sitter.GetAnimationPoint(CharacterAnimationPointType.Hip)!.Position;
+        var head = sitter.GetAnimationPoint(CharacterAnimationPointType.Head)!.Position;
+        var menus = new List<InteractiveBehaviour>();
+        using var menu = new EventObserver<InteractionShowMenuPropEvent>(menuEvent => menus.Add(menuEvent.Target));
+
+        game.TapWorld(Vector3.Lerp(hip, head, 0.5f));
+        game.Wait(1);
+
+        Assert.Empty(menus);
+        Assert.Equal(keepsSitting, component.CurrentProcess is not null);
     }
 
     private static InteractiveBehaviour Interactive(string propId) =>
