@@ -237,15 +237,19 @@ public abstract class HudCanvasContainer : Behaviour
     // or sweeps, they are let go to be laid out as usual from where they stand.
     private bool IsHolding()
     {
-        var fastest = 0f;
+        var (fastest, isAnyHeld) = (0f, false);
         foreach (var item in _activeWidgets)
         {
-            if (IsHeld(item))
-                fastest = MathF.Max(fastest, item.SpotMoved);
+            if (!IsHeld(item))
+                continue;
+            fastest = MathF.Max(fastest, item.SpotMoved);
+            isAnyHeld = true;
         }
         if (_isHidden)
             return true;
-        if (_hasStood && fastest > TurningSpotPixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0))
+        // With none of them left, as when the room's last piece is bought or its stickers go on to the next step,
+        // nothing would ever move fast enough to let go, and the markers that came in would keep the size of before.
+        if (!isAnyHeld || _hasStood && fastest > TurningSpotPixelsPerSecond * MathF.Max(Time.UnscaledDeltaTime, 0))
         {
             _heldPlaces.Clear();
             return false;
