@@ -66,21 +66,17 @@ public abstract class HudCanvasContainer : Behaviour
 
     // Where each marker stood beside its spot as the display was hidden with the view standing, and the place in the
     // world it marked: held while the display is hidden, through the view's flights away and back, and for as long as
-    // the view then stands.
-    // Laid out afresh meanwhile, the markers of a room came back in another order, and one that came in as a piece was
-    // bought pushed those the player had seen aside, so that a tap where one had stood met its neighbour or the piece
-    // under them. A marker whose place in the world has changed since, as a sticker handed on to the next step, holds
-    // nothing: it comes in as a new one, to a free place beside those held.
+    // the view then stands, so that the player finds each marker where she saw it and one that comes in meanwhile
+    // goes round them. A marker whose place in the world has changed since, as a sticker handed on to the next step,
+    // holds nothing: it comes in as a new one, to a free place beside those held.
     private readonly Dictionary<HudItem, (ITarget? Target, Vector3 Marks, Vector2 Beside)> _heldPlaces = [];
     private bool _isHidden;
     private bool _isHolding;
     private bool _hasStood;
     private float _standingSeconds;
 
-    // How long the spots must stand still, once the display shows again, for the view to have come back, and how far
-    // a spot may move in a frame while standing.
+    // How long the spots must stand still, once the display shows again, for the view to have come back.
     private const float ComeBackStandingSeconds = 0.05f;
-    private const float StandingSpotPixels = 0.5f;
 
     // How far, in metres, what a marker marks may move for the marker still to hold its place.
     private const float HeldMarksMetres = 0.01f;
@@ -107,7 +103,7 @@ public abstract class HudCanvasContainer : Behaviour
         _hasStood = false;
         foreach (var item in _activeWidgets)
         {
-            if (item.SpotMoved > StandingSpotPixels)
+            if (item.SpotMoved > HudItem.StandingSpotPixels)
                 return;
         }
         foreach (var item in _activeWidgets)
@@ -254,7 +250,7 @@ public abstract class HudCanvasContainer : Behaviour
             _heldPlaces.Clear();
             return false;
         }
-        _standingSeconds = fastest > StandingSpotPixels ? 0 : _standingSeconds + Time.UnscaledDeltaTime;
+        _standingSeconds = fastest > HudItem.StandingSpotPixels ? 0 : _standingSeconds + Time.UnscaledDeltaTime;
         _hasStood |= _standingSeconds >= ComeBackStandingSeconds;
         return true;
     }

@@ -554,10 +554,11 @@ public abstract class HudItem : Behaviour, IPoolElementCallback
     }
 
     // Whether the marker went past the walls round markers held where the player saw them, to stay there while the
-    // view stands: taken back within the walls, it came down on them again and pushed them aside. How far, in pixels,
-    // a spot may move in a frame for the view to stand.
+    // view stands rather than come down on them within the walls.
     private bool _isKeptPastWalls;
-    private const float StandingSpotPixels = 0.5f;
+
+    /// <summary>How far, in pixels, a spot may move in a frame for the view to count as standing.</summary>
+    internal const float StandingSpotPixels = 0.5f;
 
     /// <summary>Stays as far past the walls as it was spread, for as long as the view stands.</summary>
     internal void KeepPastWalls() => _isKeptPastWalls = true;
