@@ -243,6 +243,55 @@ public sealed class MarkerOffProgressBarTests : EngineTest
         Assert.True((bubble._imageContainer.ScreenRect.Center - before.Center).Length() < 1, "the bubble moved");
     }
 
+    // Stepped up off a piece's marker close up, her mood comes down with the marker as the view zooms out and draws it
+    // in towards her head, to just over it, and back to its height over her head once the marker has left it: a step
+    // kept in the screen's pixels while it stayed clear had her face float high over the sofa until she walked off.
+    [Theory]
+    [InlineData(1324, 828)]
+    [InlineData(540, 960)]
+    public void Her_mood_stepped_up_off_a_marker_comes_down_as_the_view_zooms_out(int width, int height)
+    {
+        Host.Resize(new Vector2Int(width, height));
+        var (canvas, controller) = Hud();
+        var she = Spot(canvas, 0.5f, 0.5f, 0);
+        var mood = controller.GetHudWidget<CharacterStateHud>();
+        mood.Setup(she.ToTarget());
+        Host.RunFor(0.5);
+        var face = mood._image.RectTransform.ScreenRect;
+        var head = she.ScreenRect.Center.Y;
+        var usual = face.YMin - head;
+        // Close up, the marker reaches up to near the top of her face.
+        var marker = controller.GetHudWidget<NotificationHud>();
+        var spot = Spot(canvas, 0.5f, 0.5f, 0);
+        marker.Setup(spot.ToTarget());
+        Host.RunFor(0.1);
+        var pressed = marker.PressedBounds!.Value;
+        var to =
+            new Vector2(face.Center.X, face.YMin + face.Height * 0.9f) - new Vector2(pressed.Center.X, pressed.YMax);
+        spot.AnchoredPosition += to / canvas.ScaleFactor;
+        Host.RunFor(0.5);
+        var closeUp = mood._image.RectTransform.ScreenRect.YMin - head;
+        Assert.True(closeUp > usual + face.Height * 0.8f, $"her face stands {closeUp} over her head beside the marker");
+        // The view zooms out over a second: the marker comes in towards her head, still on where her face would stand.
+        var drop = face.Height * 0.7f / canvas.ScaleFactor;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            spot.AnchoredPosition -= new Vector2(0, drop / 20);
+            Host.RunFor(0.05);
+        }
+        Host.RunFor(0.5);
+        var (now, marked) = (mood._image.RectTransform.ScreenRect, marker.PressedBounds!.Value);
+        Assert.False(now.Overlaps(marked), $"her face at {now} lies on the marker at {marked}");
+        Assert.True(
+            now.YMin - marked.YMax < 8,
+            $"her face stands {now.YMin - head} over her head, {now.YMin - marked.YMax} over the marker at {marked}"
+        );
+        // Zoomed out further, the marker is off where her face would stand over her head.
+        spot.AnchoredPosition -= new Vector2(0, face.Height * 2 / canvas.ScaleFactor);
+        Host.RunFor(0.5);
+        Assert.InRange(mood._image.RectTransform.ScreenRect.YMin - head, usual - 1, usual + 1);
+    }
+
     // What she says stands over her mood, and over her activity's bar while one runs, not on her face: brought down
     // close over her head, the face was hidden under "I'm busy right now".
     [Fact]

@@ -489,8 +489,8 @@ public abstract class HudCanvasContainer : Behaviour
     private static bool IsOnScreen(Vector2 point) => new Rect(Vector2.Zero, Screen.Size).Contains(point);
 
     // The least step aside or up that takes her overlays off every marker, onto no head-up control and whole on the
-    // screen, within her reach; the step they took in the last frame while it still serves, so that they do not trade
-    // sides as she walks; none when over her head is clear, or no step within reach is.
+    // screen, within her reach; while the step they took in the last frame still serves, the least on its side, so
+    // that they do not trade sides as she walks; none when over her head is clear, or no step within reach is.
     private Vector2 StepOffMarkers(Rect bounds, Vector2? kept, Vector2 low, Vector2 high)
     {
         var gap = SpreadGapPixels;
@@ -506,8 +506,10 @@ public abstract class HudCanvasContainer : Behaviour
         // Well in from the screen's edges and off the controls, unless they already stood nearer: a step off the
         // markers does not end with her hurry-up by a button, where it could be pressed for it.
         var keptIn = MathF.Min(KeptIn(bounds), HudKeptClear.FigureKeptInUnits * PixelScale());
-        if (kept is { } held && IsClearAt(held))
-            return held;
+        // A step kept from the last frame holds them to its side, aside or up, but no further from her head than the
+        // markers now ask: as the view zooms out the markers shrink towards her, and the step that cleared them close
+        // up left her face floating high over her.
+        var side = kept is { } held && IsClearAt(held) ? SideOf(held.X) : (int?)null;
         FigureAcross.Clear();
         FigureUp.Clear();
         FigureAcross.Add(0);
@@ -518,8 +520,8 @@ public abstract class HudCanvasContainer : Behaviour
             FigureAcross.Add(marker.XMax + gap - bounds.XMin);
             FigureUp.Add(marker.YMax + gap - bounds.YMin);
         }
-        var best = Vector2.Zero;
-        var bestLength = float.MaxValue;
+        var (best, onSide) = (Vector2.Zero, (Vector2?)null);
+        var (bestLength, onSideLength) = (float.MaxValue, float.MaxValue);
         foreach (var x in FigureAcross)
         {
             foreach (var y in FigureUp)
@@ -527,11 +529,19 @@ public abstract class HudCanvasContainer : Behaviour
                 var move = new Vector2(x, y);
                 // Up keeps them over her head: it is taken over a step aside as long.
                 var length = MathF.Abs(x) + y * 0.9f;
-                if (length < bestLength && IsClearAt(move))
-                    (best, bestLength) = (move, length);
+                var isOnSide = side == SideOf(x);
+                if ((length < bestLength || (isOnSide && length < onSideLength)) && IsClearAt(move))
+                {
+                    if (length < bestLength)
+                        (best, bestLength) = (move, length);
+                    if (isOnSide && length < onSideLength)
+                        (onSide, onSideLength) = (move, length);
+                }
             }
         }
-        return best;
+        if (side is null)
+            return best;
+        return onSide ?? kept ?? best;
 
         bool IsClearAt(Vector2 move)
         {
@@ -555,6 +565,9 @@ public abstract class HudCanvasContainer : Behaviour
             return true;
         }
     }
+
+    // Which way a step off the markers goes: to the left, straight up, or to the right.
+    private static int SideOf(float across) => MathF.Abs(across) < 0.5f ? 0 : MathF.Sign(across);
 
     // How far the bounds stand in from the screen's edges and off the nearest head-up control shown, in pixels.
     private static float KeptIn(Rect bounds)
