@@ -541,7 +541,7 @@ public abstract class HudCanvasContainer : Behaviour
         }
         if (side is null)
             return best;
-        return onSide ?? kept ?? best;
+        return onSide ?? best;
 
         bool IsClearAt(Vector2 move)
         {
