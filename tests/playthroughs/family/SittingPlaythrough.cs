@@ -71,31 +71,38 @@ public sealed class SittingPlaythrough
         Assert.NotNull(sleeper.InteractionComponent!.CurrentProcess);
     }
 
-    // Seated at the table her body is drawn over the chair, well off the spot she stands on.
+    // Seated at the table or lying in bed, her body is drawn well off the spot she stands on, over the piece.
     [Theory]
-    [InlineData(false, true)] // a seat the player chose: the tap is hers, and a busy character takes none
-    [InlineData(true, false)] // a seat of her own choosing gives way to the player's tap
-    public void A_tap_on_a_seated_character_is_hers_and_not_the_chairs(bool isSilence, bool keepsSitting)
+    [InlineData("worn_chair", "sit", "table-sit-loop", false, true)] // a seat the player chose: the tap is hers, and a busy character takes none
+    [InlineData("worn_chair", "sit", "table-sit-loop", true, false)] // a seat of her own choosing gives way to the player's tap
+    [InlineData("worn_bed", "sleep", "lie-loop", false, true)] // asleep in bed: not the bed's panel, and she sleeps on
+    public void A_tap_on_a_seated_or_lying_character_is_hers_and_not_the_pieces(
+        string propId,
+        string configId,
+        string loopClip,
+        bool isSilence,
+        bool keepsOn
+    )
     {
         using var game = Home.Enter();
-        var sitter = Home.NewActiveMember();
-        var chair = Interactive("worn_chair");
-        var sit = Round.GetInteractionConfigStorage().GetConfig("sit")!;
-        var component = sitter.InteractionComponent!;
+        var character = Home.NewActiveMember();
+        var piece = Interactive(propId);
+        var config = Round.GetInteractionConfigStorage().GetConfig(configId)!;
+        var component = character.InteractionComponent!;
         _ = component.StartInteraction(
-            new InteractionStartInfo(sit)
+            new InteractionStartInfo(config)
             {
-                InteractiveObject = chair,
-                InteractionCharacter = sitter,
+                InteractiveObject = piece,
+                InteractionCharacter = character,
                 IsSilence = isSilence,
             }
         );
-        var mixer = sitter.AnimationMixer!;
-        game.Until(() => mixer.Current?.Clip.Name.StartsWith("table-sit-loop") == true, limitSeconds: 30);
-        Round.Get<CameraModule>().FocusByTime(sitter.Position, 0.2f);
+        var mixer = character.AnimationMixer!;
+        game.Until(() => mixer.Current?.Clip.Name.StartsWith(loopClip) == true, limitSeconds: 40);
+        Round.Get<CameraModule>().FocusByTime(character.Position, 0.2f);
         game.Wait(0.5);
-        var hip = sitter.GetAnimationPoint(CharacterAnimationPointType.Hip)!.Position;
-        var head = sitter.GetAnimationPoint(CharacterAnimationPointType.Head)!.Position;
+        var hip = character.GetAnimationPoint(CharacterAnimationPointType.Hip)!.Position;
+        var head = character.GetAnimationPoint(CharacterAnimationPointType.Head)!.Position;
         var menus = new List<InteractiveBehaviour>();
         using var menu = new EventObserver<InteractionShowMenuPropEvent>(menuEvent => menus.Add(menuEvent.Target));
 
@@ -103,7 +110,7 @@ public sealed class SittingPlaythrough
         game.Wait(1);
 
         Assert.Empty(menus);
-        Assert.Equal(keepsSitting, component.CurrentProcess is not null);
+        Assert.Equal(keepsOn, component.CurrentProcess is not null);
     }
 
     private static InteractiveBehaviour Interactive(string propId) =>
