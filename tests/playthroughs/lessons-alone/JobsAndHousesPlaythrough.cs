@@ -135,6 +135,24 @@ public sealed class JobsAndHousesPlaythrough
         Assert.False(her.InteractionComponent.IsFakeProcess, "she dozed on under the lesson");
     }
 
+    // The lessons wait for a quest's answer until its result has been seen, she free or not: the map's lock, its
+    // stars had, names her meanwhile rather than say it opens next.
+    [Fact]
+    public void The_maps_lock_names_her_while_a_quests_result_is_still_to_come()
+    {
+        using var game = EnterWithLocks();
+        Lessons.SetClosetUseCompleted();
+        Round.Get<UIModule>().Show<QuestRewardWindow>(new QuestRewardWindowArgs([], (_, _) => { }));
+        var hud = game.Window<LiveModeInterface>();
+        game.Until(() => hud.QuestTaskRegularWidget.CurrentState == QuestTaskWidgetState.Processing, 5);
+
+        Inventory.AddItem(InventoryItemId.CurrencyStars, Settings.GuestVisitTutorialStars, Source.Cheats, true, null);
+        var lessons = Round.Get<RoundTutorialModule>();
+        var visit = lessons.Scenarios.OfType<TutorialGuestVisitScenario>().Single();
+        game.Until(visit.CanStart, 30, "the neighbour's lesson free to start but for the quest");
+        Assert.Equal(LessonHold.CharacterBusy, lessons.HoldOf(visit));
+    }
+
     // A lesson lifts its button's lock first and is marked done only at its end; the head-up window is shown again in
     // between, as it is when the windows before it close, and the button must stay open with no stars on it. A lesson
     // stopped before its end, as another takes its place, leaves the locks it lifted to come back.

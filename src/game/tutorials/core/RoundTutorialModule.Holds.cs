@@ -30,10 +30,13 @@ public sealed partial class RoundTutorialModule
             return LessonHold.OtherLesson;
         if (_context?.Get<ICutsceneState>()?.CutsceneLock.IsLocked() == true)
             return LessonHold.Scene;
+        // A quest's answer holds back every lesson until its result is seen, whatever the lesson's own rules say.
+        if (_interfaceModule?.IsQuestProcessing() == true)
+            return LessonHold.CharacterBusy;
         // What she is at holds back only a lesson that waits for it: one that starts by stopping her is not held.
         if (lesson?.CanStart() == true)
             return LessonHold.Nothing;
-        if (_interfaceModule?.IsQuestProcessing() == true || ActiveCharacter is { IsLocked: true })
+        if (ActiveCharacter is { IsLocked: true })
             return LessonHold.CharacterBusy;
         return LessonHold.Nothing;
     }
