@@ -742,9 +742,9 @@ public abstract class TutorialScenarioBase
 
     /// <summary>
     /// Run once the player has the given stars and the character is free, or busy only with something she took up on
-    /// her own, with the house's own buttons up; wait until then. The lessons that open at stars stop whatever she is
-    /// at: what she does of her own accord shows no bar and may follow on from itself, so waiting for it left the
-    /// player with her standing about and a button that would not open.
+    /// her own, with the house's own buttons up; wait until then. What she does of her own accord shows no bar and may
+    /// follow on from itself, so waiting for it left the player with her standing about and a button that would not
+    /// open; the neighbour's visit stops it, and the way to a house for sale leads through the map while she goes on.
     /// </summary>
     protected LessonGate RunFromStars(int stars) =>
         _experienceLevelModule.Stars >= stars
