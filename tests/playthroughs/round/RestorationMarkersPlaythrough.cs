@@ -438,6 +438,21 @@ public sealed class RestorationMarkersPlaythrough
         Assert.Equal(busy, said);
     }
 
+    // What the chosen work brings up as it ends, as a task's result, came by itself seconds after the choice: counted
+    // as the answer to the tap on the menu, it stood unguarded and took a tap the player aimed at a marker as it came.
+    [Fact]
+    public void What_a_choice_from_a_marker_s_menu_brings_up_as_it_ends_comes_by_itself()
+    {
+        using var game = Home.EnterRestored(new Vector2Int(540, 960));
+        SendHerToTheFirstMess(game);
+        bool? isAnswering = null;
+        using var ended = new EventObserver<CharacterInteractionCompletedEvent>(_ =>
+            isAnswering ??= EventSystem.IsAnswering
+        );
+        game.Until(() => isAnswering is not null, limitSeconds: EventSystem.UnansweredWorkSeconds);
+        Assert.False(isAnswering, "her work's end counted as answering the tap on the menu");
+    }
+
     // Zoomed in away from her while she works, the player taps a marker: her answer is said over her head, and the view
     // comes round to her, where the tap showed nothing at all.
     [Theory]

@@ -145,8 +145,13 @@ public sealed class InteractionWidget : Behaviour
         }
     }
 
+    // The menu that the player sees open or close for his press is its answer, as a window would be: what the work
+    // of that press brings up later, as the result of the interaction chosen here seconds after, comes by itself and
+    // keeps its guard against taps aimed at what stood there before it.
     public void Close(bool isSmooth)
     {
+        if (IsOpen)
+            EventSystem.NoteAnswer();
         IsOpen = false;
         ReleaseChoice();
         _onCloseCallback?.Invoke();
@@ -250,6 +255,7 @@ public sealed class InteractionWidget : Behaviour
             UpdateAccessibility(shown, propConfig);
         SetupTitle();
         IsOpen = true;
+        EventSystem.NoteAnswer();
         AwaitChoice();
         _animator.Show(shown).Forget();
         _startsWidget.Setup(propConfig);
@@ -264,6 +270,7 @@ public sealed class InteractionWidget : Behaviour
         var shown = SetupButtons(e.Configs);
         SetupTitle();
         IsOpen = true;
+        EventSystem.NoteAnswer();
         AwaitChoice();
         _animator.Show(shown).Forget();
         _startsWidget.Setup(null);
