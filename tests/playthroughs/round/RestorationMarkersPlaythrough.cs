@@ -438,6 +438,32 @@ public sealed class RestorationMarkersPlaythrough
         Assert.Equal(busy, said);
     }
 
+    // Her bubble is kept, by a lesson's words or by what she said a moment ago, as the player taps another marker
+    // while she works: the tap still gets its answer, as a toast, where it did nothing at all.
+    [Theory]
+    [InlineData(true)] // a lesson keeps her bubble
+    [InlineData(false)] // she said something else a moment ago
+    public void A_marker_tapped_while_she_works_and_her_bubble_is_kept_says_she_is_busy(bool isKeptByLesson)
+    {
+        using var game = Home.EnterRestored(new Vector2Int(540, 960));
+        var (second, she) = SendHerToTheFirstMess(game);
+        var interactions = she.InteractionComponent!;
+        if (isKeptByLesson)
+        {
+            Assert.True(she.HudBehaviour!.MessageHud!.TryActivateHud(out var lessons));
+            lessons.SetLocalizationKey("[interaction_message_target_character_is_busy]");
+            she.NeedHandleComponent!.SuppressReleaseForTutorial = true;
+        }
+        else
+            Assert.True(interactions.TryShowMessage("[interaction_message_target_character_is_busy]"));
+        game.Step();
+
+        game.Tap(second.Button);
+        game.Step();
+
+        Assert.True(game.Says("[ui_notification_character_is_busy]"), "the tap on the marker got no answer");
+    }
+
     // What the chosen work brings up as it ends, as a task's result, came by itself seconds after the choice: counted
     // as the answer to the tap on the menu, it stood unguarded and took a tap the player aimed at a marker as it came.
     [Fact]

@@ -66,7 +66,12 @@ public partial class CharacterInteractionComponent
             return;
         }
         var isShown = TryShowMessage("[interaction_message_character_is_busy]");
-        if (_character.HudBehaviour?.MessageHud?.GetHudOrDefault() is not { } bubble)
+        var bubble = _character.HudBehaviour?.MessageHud?.GetHudOrDefault();
+        // Her bubble may be kept by what she said a moment ago or by a lesson: the answer then comes as a toast, or the
+        // tap on the marker did nothing at all. One that already says she is busy has answered.
+        if (!isShown && (bubble is null || bubble != _busyBubble))
+            _context?.ShowMessageNotificationCharacterIsBusy();
+        if (bubble is null)
             return;
         _context?.Get<CameraModule>()?.RevealCharacter(_character);
         if (!isShown)
