@@ -54,11 +54,7 @@ internal sealed class DeveloperHouseContent : IFeatureContent
                     .Named("right")
                     .Gap(46)
                     .Set<LayoutGroup>(column => column.ChildAlignment = Alignment.BottomRight)
-                    .Pin(
-                        Alignment.BottomRight,
-                        Skin.ScreenMargin,
-                        Skin.ScreenMargin + LiveModeContent.CornerButton + 70
-                    ),
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, LiveModeContent.RightColumnFoot),
                 Ui.Node("character")
                     .Size(560, 210)
                     .With(LiveModeContent.Family(out hud._familyInfoWidget).Fill())
@@ -84,7 +80,7 @@ internal sealed class DeveloperHouseContent : IFeatureContent
                     .Named("bottom-right")
                     .Gap(20)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Bottom)
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin),
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + LiveModeContent.CornerNameHang),
                 Ui.Block(Color.Clear)
                     .Named("blocker")
                     .Fill()

@@ -224,7 +224,7 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Named("bottom-right")
                     .Gap(20)
                     .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Bottom)
-                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin)
+                    .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + CornerNameHang)
                     .Bind(out hud._cornerButtons),
                 OffersRow(hud),
                 Ui.Block(Color.Clear)
@@ -235,6 +235,10 @@ internal sealed class LiveModeContent : IFeatureContent
                     .Hidden(),
             ]);
         });
+
+    // How far the shop's and the furnish button's names hang below their balls, the larger furnish button's the
+    // furthest: the row stands that much higher, so that its names keep the screen's margin under them.
+    internal const float CornerNameHang = 24;
 
     // Over the shop and furnish buttons and their labels.
     internal const float RightColumnFoot = Skin.ScreenMargin + CornerButton + 70;

@@ -255,7 +255,7 @@ internal sealed class VisitModesContent : IFeatureContent
             .Named("bottom-right")
             .Gap(20)
             .Set<LayoutGroup>(row => row.ChildAlignment = Alignment.Bottom)
-            .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin);
+            .Pin(Alignment.BottomRight, Skin.ScreenMargin, Skin.ScreenMargin + LiveModeContent.CornerNameHang);
 
     private static SceneObject FamilyCorner(out FamilyInfoWidget family) =>
         Ui.Node("character")

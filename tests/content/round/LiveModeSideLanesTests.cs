@@ -775,6 +775,35 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         }
     }
 
+    // The shop's and the furnish button's names hung below their balls at the screen's foot, and the "p" of "Shop" was
+    // cut by the window's edge. In every language every head-up name stands off the foot by the kit's margin.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_head_up_names_stand_off_the_screens_foot_by_the_kits_margin(Language language)
+    {
+        var hud = Build();
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var names = hud.GetComponentsInChildren<Label>()
+            .Where(label => label.SceneObject.Name == Skin.HudNameName)
+            .Where(label => label.GetComponent<TranslatableText>() is not null)
+            .ToList();
+        foreach (var label in names)
+            label.Text = texts[label.Require<TranslatableText>().LocalizationKey];
+        Host.Step(3);
+        var margin = Skin.ScreenMargin * Screen.Height / CanvasHeight;
+
+        Assert.Contains(names, label => label.Transform.IsChildOf(hud._shopWidget.Transform));
+        foreach (var label in names)
+        {
+            var lettering = ButtonLetteringTests.Lettering(label);
+            Assert.True(
+                lettering.YMin >= margin - 0.5f,
+                $"\"{label.Text}\" at {lettering} comes within {lettering.YMin} pixels of the screen's foot"
+            );
+        }
+    }
+
     public static TheoryData<Language, bool> LanguagesEarlyAndLate =>
         new MatrixTheoryData<Language, bool>([.. ConfigPath.AvailableLanguages], [false, true]);
 
