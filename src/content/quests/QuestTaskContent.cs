@@ -44,6 +44,9 @@ internal sealed class QuestTaskContent : IFeatureContent
     private const float SpecialPictureSize = 200;
     private const float SliderTrackWidth = 820;
 
+    // As tall as the slider's groove, which the band of accepted guesses lies in.
+    private const float ThresholdHeight = 40;
+
     // The room under the player's track before the guess is in.
     private const float SliderFoot = 40;
 
@@ -443,12 +446,14 @@ internal sealed class QuestTaskContent : IFeatureContent
         var pointerDecoration = Ui.Node("pointer-decoration").Size(10);
         var choice = Bubble(out Label choiceLabel, Tone.Quiet).Named("choice-user");
         var autoBubble = Bubble(out Label autoLabel, Tone.Gold).Named("bubble-auto");
-        // The bubbles ride on the sliders' handles, so they follow the values; the band of accepted guesses rides on
-        // the right value's. The guess, once in, is pinned on its track, below the ends of the scale: where its bubble
-        // was, an end that comes back as the right value counts up away from it would lie under it.
-        var threshold = Ui.Block(Tone.Go.Top.WithAlpha(0.45f))
+        // The bubbles ride on the sliders' handles, so they follow the values; the band of accepted guesses, a rounded
+        // tint in the reveal track's groove, follows the right value's under its knob. The guess, once in, is pinned
+        // on its track, below the ends of the scale: where its bubble was, an end that comes back as the right value
+        // counts up away from it would lie under it.
+        var threshold = Ui.Picture(SkinArt.Flat(ThresholdHeight / 2))
+            .Colored(Tone.Go.Top.WithAlpha(0.45f))
             .Named("threshold")
-            .Size(SliderTrackWidth * 0.2f, 56)
+            .Size(SliderTrackWidth * 0.2f, ThresholdHeight)
             .CenterOn(Alignment.Center);
         userSlider.Handle!.SceneObject.With(
             userBubble.CenterOn(Alignment.Top, 0, -80),
@@ -457,8 +462,7 @@ internal sealed class QuestTaskContent : IFeatureContent
             choice.CenterOn(Alignment.Center)
         );
         autoSlider.Handle!.SceneObject.With(autoBubble.CenterOn(Alignment.Bottom, 0, -80));
-        threshold.Transform.SetParent(autoSlider.Handle.Transform, false);
-        threshold.Transform.SiblingIndex = 0;
+        threshold.Transform.SetParent(autoSlider.Fill!.Parent, false);
         foreach (var track in (Slider[])[userSlider, autoSlider])
             (track.MinValue, track.MaxValue, track.WholeNumbers) = (0, 100, true);
         // The ends of the scale, not faces: a face there read as a verdict on the guess.

@@ -401,7 +401,8 @@ public sealed class QuestTaskWindowTests : EngineTest
     }
 
     // The value bubbles ride on the handles; at either end of the scale they stay whole within the track's ends, and the
-    // band of accepted values round the right one, a fifth of the track wide, is cut there and whole elsewhere.
+    // band of accepted values round the right one, a fifth of the track wide, lies in the bar's groove under the knob,
+    // cut at the groove's rounded ends and whole elsewhere.
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
@@ -423,14 +424,24 @@ public sealed class QuestTaskWindowTests : EngineTest
         Host.RunFor(0.1);
         AssertWithin(slider._containerChoiceUser, slider._sliderUser);
         AssertWithin(slider._containerBubbleAuto, slider._sliderAuto);
-        AssertWithin(slider._containerThresholdArea, slider._sliderAuto);
-        var (band, track) = (
-            ((RectTransform)slider._containerThresholdArea).ScreenRect,
-            slider._sliderAuto.RectTransform.ScreenRect
+        var groove = (RectTransform)slider._sliderAuto.Fill!.Parent!;
+        var (band, track) = (((RectTransform)slider._containerThresholdArea).ScreenRect, groove.ScreenRect);
+        // The band is a tint in the groove: it stood past the bar's rounded end and was drawn over the knob.
+        var grown = track.Height * (QuestSliderQuestionSlider.ThresholdAreaCommitScale - 1) / 2 + 0.5f;
+        Assert.True(
+            band.YMin >= track.YMin - grown && band.YMax <= track.YMax + grown,
+            $"the band {band} stands out of the groove {track}"
+        );
+        Assert.True(
+            Canvas.IsDrawnOver(slider._sliderAuto.Handle!, (RectTransform)slider._containerThresholdArea),
+            "the band is drawn over the knob"
         );
         var handle = slider._sliderAuto.Handle!.ScreenRect.Center.X;
-        // Half the band: a fifth of the track, grown as the guess went in.
-        var half = track.Width * 0.1f * QuestSliderQuestionSlider.ThresholdAreaCommitScale;
+        // Half the band: a fifth of the slider, grown as the guess went in.
+        var half =
+            slider._sliderAuto.RectTransform.ScreenRect.Width
+            * 0.1f
+            * QuestSliderQuestionSlider.ThresholdAreaCommitScale;
         Assert.Equal(
             (Math.Max(handle - half, track.XMin), Math.Min(handle + half, track.XMax)),
             (band.XMin, band.XMax),

@@ -288,25 +288,25 @@ public sealed class QuestSliderQuestionSlider : Behaviour
 
     private static float BandWidth(Transform band) => band is RectTransform rect ? rect.SizeDelta.X : 0;
 
-    // The band of accepted values stays centred on the right value but ends where the track ends: near 0 or 100 its
-    // outer part, values the scale does not have, stood out past the end of the bar.
+    // The band of accepted values lies in the groove of the reveal track, under its knob, centred on the right value
+    // but ending where the groove ends: near 0 or 100 its outer part, values the scale does not have, stood out past
+    // the end of the bar.
     private static void CutAtTrackEnds(Transform band, Slider slider, float width)
     {
-        if (band is not RectTransform rect || !slider.SceneObject.ActiveInHierarchy || rect.Rect.Width <= 0)
+        if (
+            band is not RectTransform rect
+            || rect.Parent is not RectTransform groove
+            || slider.Handle is not { } handle
+            || !slider.SceneObject.ActiveInHierarchy
+            || rect.LocalScale.X <= 0
+        )
             return;
-        var space = slider.RectTransform;
-        var ends = space.Rect;
-        var shown = rect.BoundsIn(space);
-        var toTrack = shown.Width / rect.Rect.Width;
-        var parentToTrack = toTrack / rect.LocalScale.X;
-        if (toTrack <= 0 || !float.IsFinite(parentToTrack))
-            return;
-        var centre = shown.Center.X - rect.AnchoredPosition.X * parentToTrack;
-        var half = width * toTrack / 2;
+        var ends = groove.Rect;
+        var centre = handle.BoundsIn(groove).Center.X;
+        var scale = rect.LocalScale.X;
+        var half = width * scale / 2;
         var (low, high) = (Math.Max(centre - half, ends.XMin), Math.Min(centre + half, ends.XMax));
-        var cut = Math.Max(high - low, 0) / toTrack;
-        var shift = (Math.Max(high, low) + low) / 2 - centre;
-        var (size, offset) = (Math.Max(cut, 0.001f), shift / parentToTrack);
+        var (size, offset) = (Math.Max(high - low, 0.001f) / scale, (low + high) / 2 - ends.Center.X);
         if (rect.SizeDelta.X != size)
             rect.SizeDelta = rect.SizeDelta with { X = size };
         if (rect.AnchoredPosition.X != offset)
