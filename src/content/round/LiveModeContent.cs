@@ -41,8 +41,15 @@ internal sealed class LiveModeContent : IFeatureContent
     private const float FamilyWidth = 590;
     private const float FamilyButtonSize = 96;
     private const float FamilyButtonCenterX = 20;
-    private const float FamilyButtonRight = FamilyButtonCenterX + FamilyButtonSize / 2;
     private const float AtWorkTagHeight = 52;
+
+    // Where the at-work ribbon's foot stands from the portrait's corner's foot: a little below the portrait's, so that it
+    // covers her shoulders and not her face.
+    private const float AtWorkRibbonFoot = -6;
+    private const float AtWorkRibbonInset = 8;
+
+    // Half the change button's height over the ribbon's top.
+    private const float ChangeButtonCenterY = AtWorkRibbonFoot + AtWorkTagHeight + 38;
 
     // How far the gift's timer reaches below its button.
     private const float GiftTimerOverhang = 24;
@@ -580,11 +587,14 @@ internal sealed class LiveModeContent : IFeatureContent
             .With(
                 panel.Pin(Alignment.Left, AvatarSize - 36, 0),
                 portrait.Pin(Alignment.Left),
-                change.CenterOn(Alignment.BottomLeft, AvatarSize - 26, 20),
-                // Right of the family button, which covers the portrait's top left corner; long words run to the right.
-                // A quarter of it over the panel's top edge, short of the buttons that stand over the panel and clear
-                // of the hunger's icon below it.
-                atWork.Pin(Alignment.TopLeft, FamilyButtonRight + 8, -AtWorkTagHeight / 4)
+                // On the portrait's right side just over the at-work ribbon, short of the needs' icons.
+                change.CenterOn(Alignment.BottomLeft, AvatarSize - 30, ChangeButtonCenterY),
+                // A ribbon across the portrait's foot, a little narrower than the portrait so that it ends short of
+                // the needs' icons: over the needs panel's edge it lay on the portrait's top and ran into the family
+                // button, and above the panel it met the names of the buttons over it.
+                atWork
+                    .Width(AvatarSize - 2 * AtWorkRibbonInset)
+                    .Pin(Alignment.BottomLeft, AtWorkRibbonInset, AtWorkRibbonFoot)
             )
             .Add(out widget);
         widget.miniAvatarRaw = mini;

@@ -605,18 +605,54 @@ public abstract class LiveModeSideLanesTests(int width, int height)
         MathF.Abs(face.Center.Y - other.Center.Y) < face.Height / 2;
 
     // On the phone the "At work" pill on her portrait covered the name of the missions' button over it, and on a wide
-    // screen, moved down clear of it, the hunger's icon under it.
-    [Fact]
-    public void The_at_work_pill_lies_on_no_feature_button_nor_its_name_nor_a_need_icon()
+    // screen, moved down clear of it, the hunger's icon under it; then, a quarter of it over the needs panel, it lay on
+    // the portrait's top and ran into the family button at its corner, in the longer words of other languages too.
+    [Theory, MemberData(nameof(Languages))]
+    public void The_at_work_pill_lies_on_no_feature_button_nor_its_name_nor_the_portrait_family_button_or_needs(
+        Language language
+    )
     {
         var hud = Build();
         foreach (var widget in hud._liveOpsWidgetsBar._widgets.Skip(1))
             widget._root.SetActive(false);
         hud._buffIconsBar._canvasGroup.Alpha = 0;
         var pill = hud.CharacterWidget._objectAtWork;
+        var texts = JObject.Parse(Resources.ReadText(ConfigPath.GetLocalizationConfigPath(language))!)[
+            "data"
+        ]!.ToObject<Dictionary<string, string>>()!;
+        var words = pill.GetComponentInChildren<Label>()!;
+        words.Text = texts[words.Require<TranslatableText>().LocalizationKey];
+        hud.CharacterWidget._objectChangeCharacter.SetActive(true);
         pill.SetActive(true);
         Host.Step(3);
         var face = Whole((RectTransform)pill.Transform);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Union(face) == screen, $"the pill {face} leaves the screen {screen}");
+        var family = hud.FamilyInfoWidget;
+        var panel = family
+            .GetComponentsInChildren<RectTransform>()
+            .Single(part => part.SceneObject.Name == "needs-panel")
+            .ScreenRect;
+        // A ribbon across the portrait's foot: on her shoulders, not her face, and within the portrait's width.
+        var portrait = ((RectTransform)hud.CharacterWidget._buttonAvatar.Transform).ScreenRect;
+        Assert.True(
+            face.YMax <= portrait.YMin + portrait.Height * RibbonShareOfPortrait
+                && face.XMin >= portrait.XMin - 0.5f
+                && face.XMax <= portrait.XMax + 0.5f,
+            $"the pill {face} lies on the portrait's face {portrait}"
+        );
+        // The panel's left end lies under the portrait; what shows of it is right of the portrait.
+        var shownPanel = new Rect(portrait.XMax, panel.YMin, panel.XMax - portrait.XMax, panel.Height);
+        Assert.False(face.Overlaps(shownPanel), $"the pill {face} lies on the needs panel {shownPanel}");
+        foreach (
+            var part in new[]
+            {
+                (RectTransform)family._familyButtonWidget.Transform,
+                (RectTransform)hud.CharacterWidget._objectChangeCharacter.Transform,
+            }
+        )
+            Assert.False(face.Overlaps(part.ScreenRect), $"the pill {face} lies on {part.Path} {part.ScreenRect}");
 
         Assert.True(pill.ActiveInHierarchy);
         var features = hud
@@ -643,6 +679,9 @@ public abstract class LiveModeSideLanesTests(int width, int height)
             Assert.False(face.Overlaps(picture), $"the pill {face} lies on {icon.Path} {picture}");
         }
     }
+
+    // How far up the portrait the at-work ribbon across its foot may reach.
+    private const float RibbonShareOfPortrait = 0.3f;
 
     // The share of a need icon's square, all round, that its picture leaves empty.
     private const float IconRimShare = 0.2f;
