@@ -589,9 +589,9 @@ internal sealed class LiveModeContent : IFeatureContent
                 portrait.Pin(Alignment.Left),
                 // On the portrait's right side just over the at-work ribbon, short of the needs' icons.
                 change.CenterOn(Alignment.BottomLeft, AvatarSize - 30, ChangeButtonCenterY),
-                // A ribbon across the portrait's foot, a little narrower than the portrait so that it ends short of
-                // the needs' icons: over the needs panel's edge it lay on the portrait's top and ran into the family
-                // button, and above the panel it met the names of the buttons over it.
+                // A ribbon across the portrait's foot, clear of her face, of the family button on the portrait's top
+                // corner and of the names of the buttons over the panel; a little narrower than the portrait, so that
+                // it ends short of the needs' icons.
                 atWork
                     .Width(AvatarSize - 2 * AtWorkRibbonInset)
                     .Pin(Alignment.BottomLeft, AtWorkRibbonInset, AtWorkRibbonFoot)
