@@ -192,24 +192,12 @@ public sealed class FirstPlaceInSightPlaythrough
     }
 
     private static RestorationNotificationTarget? Marker(RestorationFurnishStage furnish, PropType kind) =>
-        furnish.NotificationTargets.FirstOrDefault(sticker => sticker.IsWanted && sticker.PropType == kind);
+        MarkerSpotsPlaythrough.Marker(furnish, kind);
 
-    // Taps the kind's marker and the cheapest card of that kind in the catalogue it opens; gives the new piece.
+    // Once the kind's marker shows, buys the cheapest card of that kind through it; gives the new piece.
     private static PropBehaviour Buy(Play game, RestorationFurnishStage furnish, PropType kind)
     {
         game.Until(() => Marker(furnish, kind)?.Hud is not null, 5, $"the {kind} marker shows");
-        game.Tap(Marker(furnish, kind)!.Hud!.Button);
-        game.Until(() => Design.IsEnabled.CurrentValue, 3, $"the {kind} marker opens the catalogue");
-        game.Wait(0.5);
-        var catalogue = Round.Get<UIModule>().GetWindow<DesignModeInterface>();
-        var card = new[] { catalogue.ItemTypeScroll, catalogue.ItemScroll }
-            .Where(list => list.SceneObject.ActiveInHierarchy)
-            .SelectMany(list => list.Items.Where(cell => cell.IsPopulated).Select(cell => cell.Widget!))
-            .Where(item => item.Face == "purchase" && item.Config.PropType == kind)
-            .MinBy(item => item.Config.PriceCount)!;
-        game.Tap(card.Button!);
-        game.Until(() => Design.SelectedProp is { IsPending: true }, 3, $"the card makes a new {kind}");
-        game.Wait(1);
-        return Design.SelectedProp!;
+        return MarkerSpotsPlaythrough.Buy(game, furnish, kind);
     }
 }

@@ -317,11 +317,11 @@ public sealed class MarkerSpotsPlaythrough
         Assert.Empty(placement.GetOccupiedCells().Intersect(taken));
     }
 
-    private static RestorationNotificationTarget? Marker(RestorationFurnishStage furnish, PropType kind) =>
+    internal static RestorationNotificationTarget? Marker(RestorationFurnishStage furnish, PropType kind) =>
         furnish.NotificationTargets.FirstOrDefault(sticker => sticker.IsWanted && sticker.PropType == kind);
 
     // Taps the kind's marker and the cheapest card of that kind in the catalogue it opens; gives the new piece.
-    private static PropBehaviour Buy(Play game, RestorationFurnishStage furnish, PropType kind)
+    internal static PropBehaviour Buy(Play game, RestorationFurnishStage furnish, PropType kind)
     {
         game.Tap(Marker(furnish, kind)!.Hud!.Button);
         game.Until(() => Design.IsEnabled.CurrentValue, 3, $"the {kind} marker opens the catalogue");
